@@ -1,0 +1,9 @@
+namespace Brakmoor.Game;
+
+public enum DamageType
+{
+    Bullet,
+    Explosion,
+    Roadkill,
+    Healing,
+}
