@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Brakmoor.Server;
+
+public sealed class Accounts(Database database, TimeProvider clock)
+{
+    private const int ShortestName = 2;
+    private const int LongestName = 25;
+
+    /// <param name="asker">The links of an account are shown to its owner only.</param>
+    public AccountInfo Info(string id, string? asker = null) => database.Read(sql => sql.Rows(
+        "SELECT name, created, (SELECT key FROM links WHERE account = $1 AND kind = $2) FROM accounts WHERE id = $1",
+        row => new AccountInfo(
+            id,
+            row.GetOptionalString(0),
+            DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(1)).UtcDateTime,
+            id == asker ? row.GetOptionalString(2) : null),
+        id, LinkKind.Games)).SingleOrDefault() ?? throw Unknown();
+
+    public bool Exists(string id) => TimeAway(id).HasValue;
+
+    public string IdOf(string displayName) =>
+        database.Read(sql => sql.Text("SELECT id FROM accounts WHERE name = $1 AND name = $1 COLLATE BINARY", displayName))
+        ?? throw Unknown();
+
+    /// <summary>Names that differ only in case count as the same, so that nobody passes for somebody else.</summary>
+    public void Rename(string id, string name)
+    {
+        var acceptable = name.Length is >= ShortestName and <= LongestName
+            && name == name.Trim()
+            && !name.Any(IsInvisible)
+            && NameFilter.IsClean(name);
+        Refusal.Unless(acceptable, "That name cannot be used.", ErrorCodes.UnacceptableName);
+        var renamed = database.Write(sql => sql.Run("UPDATE OR IGNORE accounts SET name = $2 WHERE id = $1", id, name));
+        Refusal.Unless(renamed == 1, "That name is taken.", ErrorCodes.NameNotAvailable);
+    }
+
+    public void SetBanned(string id, bool banned) =>
+        database.Write(sql => sql.Run("UPDATE accounts SET banned = $2 WHERE id = $1", id, banned));
+
+    public void Heartbeat(string id) =>
+        database.Write(sql => sql.Run("UPDATE accounts SET last_online = $2 WHERE id = $1", id, clock.UnixMilliseconds()));
+
+    /// <returns>Milliseconds since the last heartbeat, or null for an unknown account.</returns>
+    public ulong? TimeAway(string id) => (ulong?)database.Read(sql =>
+        sql.Number("SELECT max(0, $2 - last_online) FROM accounts WHERE id = $1", id, clock.UnixMilliseconds()));
+
+    internal static Refusal Unknown() => new(ErrorCodes.NotFound, "No such player.");
+
+    internal static bool IsBanned(Sql sql, string id) => sql.Number("SELECT banned FROM accounts WHERE id = $1", id) == 1;
+
+    internal void RequireOther(string caller, string other)
+    {
+        Refusal.Unless(other != caller, "Name somebody other than yourself.");
+        if (!Exists(other))
+        {
+            throw Unknown();
+        }
+    }
+
+    internal string Create(Sql sql)
+    {
+        var id = Tokens.NewId();
+        sql.Run("INSERT INTO accounts (id, created, last_online) VALUES ($1, $2, $2)", id, clock.UnixMilliseconds());
+        return id;
+    }
+
+    private static bool IsInvisible(char letter) => char.GetUnicodeCategory(letter)
+        is UnicodeCategory.Control or UnicodeCategory.Format
+        or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
+}

@@ -1,0 +1,21 @@
+namespace Brakmoor.Server;
+
+public enum SharedValueKind
+{
+    TitleData,
+    RemoteValues,
+}
+
+/// <summary>Texts that the operator sets and every game reads.</summary>
+public sealed class SharedValues(Database database, SharedValueKind kind)
+{
+    public Dictionary<string, string> All() => database.Read(sql => sql.Rows(
+        "SELECT key, value FROM shared_values WHERE kind = $1 ORDER BY key", row => (row.GetString(0), row.GetString(1)), kind))
+        .ToDictionary();
+
+    public void Set(string key, string value) =>
+        database.Write(sql => sql.Run("INSERT OR REPLACE INTO shared_values VALUES ($1, $2, $3)", kind, key, value));
+
+    public void Remove(string key) =>
+        database.Write(sql => sql.Run("DELETE FROM shared_values WHERE kind = $1 AND key = $2", kind, key));
+}

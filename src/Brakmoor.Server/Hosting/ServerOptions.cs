@@ -1,0 +1,17 @@
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
+
+namespace Brakmoor.Server;
+
+public sealed record ServerOptions(string DataFolder)
+{
+    /// <summary>Where to listen, separated by semicolons. By default a free port on loopback.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The operator's settings; see docs/server.md.</summary>
+    public IConfiguration Settings { get; init; } = new ConfigurationBuilder().Build();
+
+    public Action<ILoggingBuilder>? Logging { get; init; }
+}

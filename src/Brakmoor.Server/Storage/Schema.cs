@@ -1,0 +1,40 @@
+namespace Brakmoor.Server;
+
+/// <summary>Times are Unix milliseconds.</summary>
+internal static class Schema
+{
+    private const string Tables = """
+        CREATE TABLE accounts (
+            id TEXT PRIMARY KEY, name TEXT UNIQUE COLLATE NOCASE, created INTEGER NOT NULL,
+            last_online INTEGER NOT NULL, banned INTEGER NOT NULL DEFAULT 0) WITHOUT ROWID;
+        CREATE TABLE links (kind INTEGER, key TEXT, account TEXT NOT NULL, PRIMARY KEY (kind, key)) WITHOUT ROWID;
+        CREATE INDEX links_by_account ON links (account, kind);
+        CREATE TABLE tokens (serial INTEGER PRIMARY KEY, hash TEXT NOT NULL UNIQUE, kind INTEGER NOT NULL, owner TEXT NOT NULL);
+        CREATE INDEX tokens_by_owner ON tokens (owner, kind);
+        CREATE TABLE passphrases (
+            kind INTEGER, name TEXT COLLATE NOCASE, owner TEXT NOT NULL, salt BLOB NOT NULL, hash BLOB NOT NULL,
+            attempts INTEGER NOT NULL DEFAULT 0, locked_until INTEGER NOT NULL DEFAULT 0, PRIMARY KEY (kind, name));
+        CREATE TABLE achievements (player TEXT, id TEXT, progress REAL NOT NULL, PRIMARY KEY (player, id)) WITHOUT ROWID;
+        CREATE TABLE user_data (account TEXT, key TEXT, value TEXT NOT NULL, PRIMARY KEY (account, key));
+        CREATE TABLE shared_values (kind INTEGER, key TEXT, value TEXT NOT NULL, PRIMARY KEY (kind, key));
+        CREATE TABLE scores (
+            board INTEGER, account TEXT, value INTEGER NOT NULL, reached INTEGER NOT NULL,
+            PRIMARY KEY (board, account)) WITHOUT ROWID;
+        CREATE INDEX scores_by_rank ON scores (board, value DESC, reached, account);
+        CREATE TABLE friends (account TEXT NOT NULL, friend TEXT NOT NULL, UNIQUE (account, friend));
+        CREATE TABLE referrals (account TEXT PRIMARY KEY, inviter TEXT NOT NULL, device TEXT NOT NULL UNIQUE);
+        CREATE INDEX referrals_by_inviter ON referrals (inviter);
+        PRAGMA user_version = 1;
+        """;
+
+    public static void Create(Sql sql)
+    {
+        if (sql.Number("PRAGMA user_version") == 0)
+        {
+            sql.Run(Tables);
+
+            // Without a required version the game takes multiplayer to be switched off.
+            sql.Run("INSERT INTO shared_values VALUES ($1, $2, '1')", SharedValueKind.TitleData, DataKeys.MultiplayerVersion);
+        }
+    }
+}
