@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Reflection;
+using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
+using YamlDotNet.Serialization;
+using YamlDotNet.Serialization.NamingConventions;
+
+namespace Brakmoor.Engine;
+
+/// <summary>
+/// Reads authored files into classes with public fields or settable properties; keys are camelCase, an unknown key is an
+/// error and <c>&lt;&lt;: *anchor</c> inherits. Vectors, rectangles, curves and layer masks are lists of numbers, colours
+/// "#RRGGBB", and any type with a static <c>Load(string)</c> (a sprite, sound or template) is its path.
+/// </summary>
+public static class Yaml
+{
+    private static readonly IDeserializer Reader = new DeserializerBuilder()
+        .WithNamingConvention(CamelCaseNamingConvention.Instance)
+        .WithCaseInsensitivePropertyMatching()
+        .WithTypeConverter(new Shorthand())
+        .Build();
+
+    public static T Read<T>(string file)
+    {
+        try
+        {
+            string text = Assets.ReadText(file);
+            IParser parser = new Parser(new StringReader(text));
+            return Reader.Deserialize<T>(text.Contains("<<:") ? new MergingParser(parser) : parser)
+                ?? throw new ContentException(file, "is empty");
+        }
+        catch (YamlException exception)
+        {
+            throw new ContentException(file, $"line {exception.Start.Line}: {exception.GetBaseException().Message}", exception);
+        }
+    }
+
+    private sealed class Shorthand : IYamlTypeConverter
+    {
+        public bool Accepts(Type type) =>
+            (Nullable.GetUnderlyingType(type) ?? type) is var plain && (plain == typeof(Vector2) || plain == typeof(Rect)
+            || plain == typeof(Color) || plain == typeof(Curve) || plain == typeof(LayerMask) || Loader(plain) is not null);
+
+        public object? ReadYaml(IParser parser, Type type, ObjectDeserializer read)
+        {
+            type = Nullable.GetUnderlyingType(type) ?? type;
+            if (type == typeof(Vector2))
+                return new Vector2(Numbers(parser, 2));
+            if (type == typeof(Rect) && Numbers(parser, 4) is var box)
+                return new Rect(box[0], box[1], box[2], box[3]);
+            if (type == typeof(Curve))
+                return new Curve((Vector2[])read(typeof(Vector2[]))!);
+            if (type == typeof(LayerMask))
+                return LayerMask.Of((int[])read(typeof(int[]))!);
+            string text = parser.Consume<Scalar>().Value;
+            return type == typeof(Color) ? Color.Parse(text) : Loader(type)!.Invoke(null, [text]);
+        }
+
+        public void WriteYaml(IEmitter emitter, object? value, Type type, ObjectSerializer write) => throw new NotSupportedException();
+
+        private static MethodInfo? Loader(Type type) =>
+            type.GetMethod("Load", BindingFlags.Public | BindingFlags.Static, [typeof(string)]);
+
+        private static float[] Numbers(IParser parser, int count)
+        {
+            List<float> numbers = [];
+            parser.Consume<SequenceStart>();
+            while (!parser.TryConsume<SequenceEnd>(out _))
+                numbers.Add(float.Parse(parser.Consume<Scalar>().Value, CultureInfo.InvariantCulture));
+            return numbers.Count == count ? [.. numbers] : throw new FormatException($"expected {count} numbers");
+        }
+    }
+}

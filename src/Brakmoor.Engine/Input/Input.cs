@@ -1,0 +1,82 @@
+namespace Brakmoor.Engine;
+
+/// <summary>Keys and pointer as they stand in this frame. The host feeds it through the Send operations.</summary>
+public static class Input
+{
+    public static readonly Vector2 ScreenSize = new(1280, 720);
+
+    private static readonly Queue<(Key Key, bool Down, Vector2 Pointer)> Changes = new();
+    private static ulong held;
+    private static ulong pressed;
+    private static ulong released;
+    private static Vector2 nextPointer;
+    private static float nextWheel;
+    private static string nextTyped = "";
+
+    /// <summary>In screen pixels from the bottom left, whatever the window's real size.</summary>
+    public static Vector2 Pointer { get; private set; }
+
+    /// <summary>Notches turned in this frame; away from the player is positive.</summary>
+    public static float Wheel { get; private set; }
+
+    /// <summary>The characters typed in this frame; '\b' is a backspace, so that it repeats as the system's keys do.</summary>
+    public static string Typed { get; private set; } = "";
+
+    public static bool AnyHeld => held != 0;
+
+    public static bool IsHeld(Key key) => (held & Bit(key)) != 0;
+
+    public static bool WasPressed(Key key) => (pressed & Bit(key)) != 0;
+
+    public static bool WasReleased(Key key) => (released & Bit(key)) != 0;
+
+    /// <summary>Uses up this frame's press: only the first to ask gets it.</summary>
+    public static bool TakePress(Key key)
+    {
+        bool was = WasPressed(key);
+        pressed &= ~Bit(key);
+        return was;
+    }
+
+    public static void SendKey(Key key, bool down) => Changes.Enqueue((key, down, nextPointer));
+
+    public static void SendPointer(Vector2 position) => nextPointer = position;
+
+    public static void SendWheel(float notches) => nextWheel += notches;
+
+    public static void SendText(string text) => nextTyped += text;
+
+    public static void SendReleaseAll()
+    {
+        foreach (var key in Enum.GetValues<Key>())
+            SendKey(key, false);
+    }
+
+    internal static void BeginFrame()
+    {
+        pressed = released = 0;
+        (Pointer, Wheel, Typed) = (nextPointer, nextWheel, nextTyped);
+        (nextWheel, nextTyped) = (0, "");
+
+        // A key changes once a frame at most, so that even the shortest tap is seen held.
+        while (Changes.TryPeek(out var change) && ((pressed | released) & Bit(change.Key)) == 0)
+        {
+            Changes.Dequeue();
+            if (change.Down == IsHeld(change.Key))
+                continue;
+            held ^= Bit(change.Key);
+            (change.Down ? ref pressed : ref released) |= Bit(change.Key);
+            if (change.Key == Key.MouseLeft)
+                Pointer = change.Pointer;
+        }
+    }
+
+    internal static void Reset()
+    {
+        Changes.Clear();
+        (held, nextPointer, nextWheel, nextTyped) = (0, default, 0, "");
+        BeginFrame();
+    }
+
+    private static ulong Bit(Key key) => 1UL << (int)key;
+}

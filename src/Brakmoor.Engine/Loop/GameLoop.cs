@@ -1,0 +1,61 @@
+namespace Brakmoor.Engine;
+
+/// <summary>The engine's heartbeat. A host starts it, advances it frame by frame and stops it.</summary>
+public static class GameLoop
+{
+    public static Host Host { get; private set; } = null!;
+
+    /// <summary>The game wants to end; the host answers with <see cref="Stop"/>.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Begins an empty world. The host then loads the first scene.</summary>
+    public static void Start(Host host)
+    {
+        Host = host;
+        QuitRequested = false;
+        Dice.Shared = new(host.Seed);
+        Clock.Reset();
+        Input.Reset();
+        Assets.Reset();
+    }
+
+    public static void Advance(double seconds)
+    {
+        Clock.BeginFrame(seconds);
+        Input.BeginFrame();
+        Background.Deliver();
+        Scene.AdvanceLoad();
+        Steps.RunFirstFrames();
+        while (Clock.NextPhysicsStep())
+        {
+            Steps.Physics.Run();
+            Routines.Poll();
+        }
+        Steps.Frame.Run();
+        DelayedCalls.Poll();
+        Routines.Poll();
+        Steps.Animate.Run();
+        Steps.LateFrame.Run();
+        Steps.RunFirstFrames();
+        Destruction.Flush();
+    }
+
+    /// <summary>The window was minimised or came back.</summary>
+    public static void Pause(bool paused) => TellAll(component => component.OnPause(paused));
+
+    public static void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Runs the quit steps and destroys everything.</summary>
+    public static void Stop()
+    {
+        TellAll(static component => component.OnQuit());
+        Scene.Reset();
+        Destruction.Reset();
+        Steps.Reset();
+        Routines.Reset();
+        DelayedCalls.Reset();
+        Background.Reset();
+    }
+
+    private static void TellAll(Action<Component> step) => Scene.FindAll<Component>().ForEach(component => component.Guarded(step));
+}

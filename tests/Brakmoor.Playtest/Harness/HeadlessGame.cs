@@ -1,0 +1,93 @@
+using System.Runtime.CompilerServices;
+using Brakmoor.Content;
+
+namespace Brakmoor.Playtest;
+
+/// <summary>A clean game without a display, stepped by frames. Any logged error fails the step in which it happened.</summary>
+public sealed class HeadlessGame : IDisposable
+{
+    public const double FrameTime = 0.02;
+
+    private readonly bool ownsFolder;
+
+    /// <summary>Starts an empty world with the real content; load a scene or add objects to it.</summary>
+    public HeadlessGame(string? dataFolder = null, long seed = 1)
+    {
+        ownsFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("brakmoor-").FullName;
+        Log.Written += Entries.Add;
+        Start(seed);
+    }
+
+    public string DataFolder { get; }
+
+    public ContentCatalog Content { get; } = GameContent.Catalog();
+
+    /// <summary>Moves with the frames, and further when told to.</summary>
+    public ManualCalendar Calendar { get; } = new();
+
+    public Dictionary<string, string> Settings { get; } = [];
+
+    public List<LogEntry> Entries { get; } = [];
+
+    public void Frame(double seconds = FrameTime)
+    {
+        Background.Settle();
+        Calendar.Advance(TimeSpan.FromSeconds(seconds));
+        GameLoop.Advance(seconds);
+        ThrowErrors();
+    }
+
+    public void Run(double seconds)
+    {
+        for (long frames = (long)Math.Round(seconds / FrameTime); frames > 0; frames--)
+            Frame();
+    }
+
+    public void RunUntil(Func<bool> condition, double limit = 20, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (double waited = 0; !condition(); waited += FrameTime)
+        {
+            if (waited > limit)
+                throw new PlaytestFailure($"Waited {limit} s in scene {Scene.Number} for {what}");
+            Frame();
+        }
+    }
+
+    public void Load(int scene)
+    {
+        Scene.Load(scene);
+        Frame();
+    }
+
+    /// <summary>Quits and starts again on the same data folder, in an empty world.</summary>
+    public void Restart(long seed = 2)
+    {
+        GameLoop.Stop();
+        Start(seed);
+    }
+
+    public void Dispose()
+    {
+        GameLoop.Stop();
+        Log.Written -= Entries.Add;
+        if (ownsFolder)
+            Directory.Delete(DataFolder, recursive: true);
+        ThrowErrors();
+    }
+
+    private void Start(long seed)
+    {
+        ClassState.Reset();
+        GameLoop.Start(new(DataFolder, Content) { Seed = seed, Calendar = Calendar, Setting = Settings.GetValueOrDefault });
+    }
+
+    private void ThrowErrors()
+    {
+        if (!Entries.Exists(static entry => entry.Level == LogLevel.Error))
+            return;
+        string errors = string.Join("\n\n", Entries.Where(entry => entry.Level == LogLevel.Error).Take(5));
+        Entries.Clear();
+        throw new PlaytestFailure(errors);
+    }
+}
