@@ -16,6 +16,7 @@ public static class GameLoop
         Dice.Shared = new(host.Seed);
         Clock.Reset();
         Input.Reset();
+        SoundListener.Reset();
         Assets.Reset();
     }
 

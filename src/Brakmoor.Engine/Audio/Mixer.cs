@@ -1,0 +1,126 @@
+namespace Brakmoor.Engine;
+
+/// <summary>Sums what the sources play into stereo frames, which the host pulls on the main thread.</summary>
+public sealed class Mixer
+{
+    public const int SampleRate = Signal.Rate;
+
+    private const int Block = 256;
+    private const int MostOneShots = 48;
+    private const int MostOfOneSound = 5;
+
+    // Plays of a sound closer than this would only add up to one louder play.
+    private const int SameMoment = SampleRate / 40;
+
+    // A crowd of n playing one sound has n^0.3 times the power of one: twenty are 4 dB louder, not 13.
+    private const float CrowdExponent = -0.35f;
+
+    // The game's volumes are low (music 0.06, clicks 0.3), so there is room to bring the whole up.
+    private const float MasterGain = 3f / short.MaxValue;
+    private const float Ceiling = 0.9f;
+    private const float Recovery = 0.0002f;
+
+    private readonly List<Voice> voices = [];
+    private readonly Stack<Voice> spare = [];
+    private readonly Dictionary<Sound, (float Total, float Strongest)> crowds = [];
+    private readonly Vector2[] mix = new Vector2[Block];
+
+    // Its own dice: whether anyone listens must not change the play.
+    private readonly Random chance = new(1);
+
+    // Effects are rendered one after another, so that warming them up takes a single core.
+    private readonly TaskFactory effectRenderer = new(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
+    private float limiter = 1;
+
+    /// <summary>Has every effect rendered in the background, so that none is late the first time. Music waits its turn.</summary>
+    public void WarmUp()
+    {
+        foreach (string path in GameLoop.Host.Content.Assets.Keys.Where(path => path.StartsWith("audio/", StringComparison.Ordinal)))
+        {
+            if (Assets.TryLoad<Sound>(path) is { Recipe.Song: null } effect)
+                effect.Request(effectRenderer);
+        }
+    }
+
+    /// <summary>Fills the buffer with left and right samples in turn.</summary>
+    public void Read(Span<short> buffer)
+    {
+        for (int start = 0; start < buffer.Length; start += Block * 2)
+        {
+            var frames = mix.AsSpan(0, Math.Min(Block, (buffer.Length - start) / 2));
+            MixVoices(frames);
+            Limit(frames, buffer[start..]);
+        }
+    }
+
+    internal void Start(SoundSource source, Sound sound, float volume, bool oneShot)
+    {
+        sound.Request(sound.Recipe.Song is null ? effectRenderer : Task.Factory);
+        var voice = spare.TryPop(out var used) ? used : new();
+        voice.Begin(source, sound, volume, 1 + sound.Recipe.Vary * (chance.NextSingle() * 2 - 1), oneShot);
+
+        // Engines that start together would otherwise run in step and sound like one.
+        if (voice.Loops && sound.Recipe.Song is null)
+            voice.Position = chance.Next(Signal.Frames(sound.Length));
+        if (voice.Loops || MakeRoomFor(voice))
+            voices.Add(voice);
+        else
+            spare.Push(voice);
+    }
+
+    private bool MakeRoomFor(Voice newcomer)
+    {
+        Voice? oldest = null, oldestAlike = null;
+        int all = 0, alike = 0;
+        foreach (var voice in voices)
+        {
+            voice.Follow();
+            if (voice.Loops || voice.Released)
+                continue;
+            (oldest, all) = (oldest ?? voice, all + 1);
+            if (voice.Sound != newcomer.Sound)
+                continue;
+            (oldestAlike, alike) = (oldestAlike ?? voice, alike + 1);
+            if (voice.Position < SameMoment && voice.Power * 2 >= newcomer.Power)
+                return false;
+        }
+        if (newcomer.Power == 0)
+            return false;
+        if ((alike >= MostOfOneSound ? oldestAlike : all >= MostOneShots ? oldest : null) is { } evicted)
+            evicted.Released = true;
+        return true;
+    }
+
+    private void MixVoices(Span<Vector2> frames)
+    {
+        frames.Clear();
+        crowds.Clear();
+        foreach (var voice in voices)
+        {
+            voice.Follow();
+            var (total, strongest) = crowds.GetValueOrDefault(voice.Sound);
+            crowds[voice.Sound] = (total + voice.Power, Math.Max(strongest, voice.Power));
+        }
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            var (total, strongest) = crowds[voices[i].Sound];
+            if (voices[i].AddTo(frames, total > strongest ? MathF.Pow(total / strongest, CrowdExponent) : 1))
+                continue;
+            spare.Push(voices[i]);
+            voices.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Ducks at once under a peak and comes back slowly, so a loud moment is turned down and not cut off.</summary>
+    private void Limit(ReadOnlySpan<Vector2> frames, Span<short> buffer)
+    {
+        for (int i = 0; i < frames.Length; i++)
+        {
+            var frame = frames[i] * MasterGain;
+            float peak = Math.Max(Math.Abs(frame.X), Math.Abs(frame.Y));
+            limiter = Math.Min(limiter + (1 - limiter) * Recovery, Ceiling / Math.Max(peak, Ceiling));
+            buffer[2 * i] = (short)(frame.X * limiter * short.MaxValue);
+            buffer[2 * i + 1] = (short)(frame.Y * limiter * short.MaxValue);
+        }
+    }
+}

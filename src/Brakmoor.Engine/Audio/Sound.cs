@@ -1,0 +1,52 @@
+namespace Brakmoor.Engine;
+
+/// <summary>A clip, synthesised from its recipe only when a mixer wants to hear it.</summary>
+public sealed class Sound
+{
+    private readonly IReadOnlyDictionary<string, SoundLayer[]> instruments;
+    private bool requested;
+
+    internal Sound(string path, SoundRecipe recipe, IReadOnlyDictionary<string, SoundLayer[]> instruments)
+    {
+        (Path, Recipe, this.instruments) = (path, recipe, instruments);
+        Length = recipe.Length;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Seconds.</summary>
+    public float Length { get; }
+
+    public SoundRecipe Recipe { get; }
+
+    /// <summary>Null until a requested rendering has come back.</summary>
+    internal SoundSamples? Samples { get; private set; }
+
+    public static Sound Load(string path) => Assets.Load<Sound>(path);
+
+    /// <summary>Synthesises it on the calling thread.</summary>
+    public SoundSamples Render()
+    {
+        try
+        {
+            return Synthesiser.Render(Recipe, instruments);
+        }
+        catch (Exception exception) when (exception is FormatException or KeyNotFoundException or IndexOutOfRangeException)
+        {
+            throw new ContentException(Path, exception.Message, exception);
+        }
+    }
+
+    /// <summary>Has it rendered in the background, once.</summary>
+    internal void Request(TaskFactory renderer)
+    {
+        if (!requested)
+            BeginRendering(renderer);
+    }
+
+    private void BeginRendering(TaskFactory renderer)
+    {
+        requested = true;
+        Background.Run(() => renderer.StartNew(Render), samples => Samples = samples);
+    }
+}

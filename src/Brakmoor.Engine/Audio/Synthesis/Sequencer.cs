@@ -1,0 +1,72 @@
+namespace Brakmoor.Engine;
+
+/// <summary>Plays a song track by track and mixes it to stereo.</summary>
+internal static class Sequencer
+{
+    private const float RingOut = 4;
+    private const float HallSeconds = 2.4f;
+
+    /// <summary>Left and right, running on past the song's end while the last notes ring.</summary>
+    public static float[][] Render(Song song, IReadOnlyDictionary<string, SoundLayer[]> instruments)
+    {
+        var frames = Signal.Frames(song.Length + RingOut);
+        float[] left = new float[frames], right = new float[frames], hall = new float[frames], stem = new float[frames];
+        foreach (var (name, track) in song.Tracks)
+        {
+            Array.Clear(stem);
+            Perform(Score(song, name), instruments[track.Instrument], song.StepSeconds, stem);
+            if (track.Amp > 0)
+            {
+                SampleEffects.Drive(stem, track.Amp);
+                SampleEffects.Lowpass(stem, 3800, 1.2f);
+                SampleEffects.Lowpass(stem, 6000);
+                SampleEffects.Highpass(stem, 110);
+            }
+
+            Signal.Scale(stem, Signal.FromDecibels(track.Level) / Signal.Loudness(stem, 0.8f));
+            Signal.Add(stem, left, 0, MathF.Sqrt(1 - track.Pan));
+            Signal.Add(stem, right, track.Wide ? Signal.Frames(0.017) : 0, MathF.Sqrt(1 + track.Pan));
+            Signal.Add(stem, hall, 0, track.Reverb);
+            if (track.Echo > 0)
+            {
+                SampleEffects.Echo(stem, left, right, song.StepSeconds * 3, track.Echo);
+            }
+        }
+
+        SampleEffects.Reverb(hall, left, HallSeconds, 1);
+        SampleEffects.Reverb(hall, right, HallSeconds, 1, size: 46);
+        return [left, right];
+    }
+
+    /// <summary>Every note of one track, from the start of the song.</summary>
+    public static List<PlayedNote> Score(Song song, string track)
+    {
+        var notes = new List<PlayedNote>();
+        var start = 0;
+        foreach (var section in song.Sections)
+        {
+            if (section.Play.TryGetValue(track, out var pattern))
+            {
+                notes.AddRange(Notation.Read(pattern, section, song.Tracks[track]).Select(n => n with { Step = n.Step + start }));
+            }
+
+            start += section.Steps;
+        }
+
+        return notes;
+    }
+
+    private static void Perform(List<PlayedNote> score, SoundLayer[] instrument, float stepSeconds, float[] stem)
+    {
+        foreach (var alike in score.GroupBy(note => (note.Note, note.Steps)))
+        {
+            var held = (alike.Key.Steps - 0.3f) * stepSeconds;
+            var samples = new float[Signal.Frames(held + instrument.Max(layer => layer.End))];
+            LayerRenderer.Add(instrument, samples, Notation.Hertz(alike.Key.Note), held);
+            foreach (var note in alike)
+            {
+                Signal.Add(samples, stem, Signal.Frames((double)note.Step * stepSeconds), note.Force);
+            }
+        }
+    }
+}

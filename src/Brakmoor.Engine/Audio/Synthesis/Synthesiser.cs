@@ -1,0 +1,79 @@
+namespace Brakmoor.Engine;
+
+/// <summary>A rendered sound. A mono one has the same array on both sides.</summary>
+public sealed record SoundSamples(short[] Left, short[] Right);
+
+/// <summary>Renders a recipe. The same recipe always gives the same samples.</summary>
+internal static class Synthesiser
+{
+    private const float Ceiling = 0.95f;
+
+    public static SoundSamples Render(SoundRecipe recipe, IReadOnlyDictionary<string, SoundLayer[]> instruments)
+    {
+        var channels = recipe.Song is { } song ? Sequencer.Render(song, instruments) : [RenderEffect(recipe)];
+        var frames = Signal.Frames(recipe.Length);
+        foreach (var channel in channels)
+        {
+            SampleEffects.Highpass(channel, 25);
+            if (recipe.Song is null && recipe.Loop == 0)
+            {
+                FadeOut(channel.AsSpan(0, frames)[^Signal.Frames(recipe.Tail / 2)..]);
+            }
+            else
+            {
+                Signal.Fold(channel, frames);
+            }
+        }
+
+        var loudness = Signal.Loudness(channels[0].AsSpan(0, frames), recipe.Song is null ? 0.1f : 2);
+        var gain = Signal.FromDecibels(recipe.Level) / loudness;
+        var finished = Array.ConvertAll(channels, channel => Finish(channel.AsSpan(0, frames), gain));
+        return new(finished[0], finished[^1]);
+    }
+
+    private static float[] RenderEffect(SoundRecipe recipe)
+    {
+        var samples = new float[Signal.Frames(Math.Max(recipe.DryLength, recipe.Loop) + recipe.Tail + 0.2f)];
+        LayerRenderer.Add(recipe.Layers, samples, loop: recipe.Loop);
+        if (recipe.Speech is { } speech)
+        {
+            Signal.Add(Talker.Render(speech), samples, 0, 1);
+        }
+
+        if (recipe.Drive > 0)
+        {
+            SampleEffects.Drive(samples, recipe.Drive);
+        }
+
+        if (recipe.Echo[1] > 0)
+        {
+            SampleEffects.Echo(samples.ToArray(), samples, samples, recipe.Echo[0], recipe.Echo[1]);
+        }
+
+        if (recipe.Reverb[1] > 0)
+        {
+            SampleEffects.Reverb(samples, samples, recipe.Reverb[0], recipe.Reverb[1]);
+        }
+
+        return samples;
+    }
+
+    private static void FadeOut(Span<float> samples)
+    {
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] *= 1 - ((i + 1f) / samples.Length);
+        }
+    }
+
+    private static short[] Finish(ReadOnlySpan<float> samples, float gain)
+    {
+        var finished = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            finished[i] = (short)(Signal.Saturate(samples[i] * gain / Ceiling) * Ceiling * short.MaxValue);
+        }
+
+        return finished;
+    }
+}
