@@ -11,6 +11,7 @@ public static class GameLoop
     /// <summary>Begins an empty world. The host then loads the first scene.</summary>
     public static void Start(Host host)
     {
+        Preferences.Open(host.DataFolder);
         Host = host;
         QuitRequested = false;
         Dice.Shared = new(host.Seed);
@@ -39,6 +40,7 @@ public static class GameLoop
         Steps.LateFrame.Run();
         Steps.RunFirstFrames();
         Destruction.Flush();
+        Preferences.EndFrame();
     }
 
     /// <summary>The window was minimised or came back.</summary>
@@ -50,6 +52,15 @@ public static class GameLoop
     public static void Stop()
     {
         TellAll(static component => component.OnQuit());
+        Scene.Reset();
+        Preferences.EndFrame();
+        Abort();
+    }
+
+    /// <summary>Ends as a killed process does: no quit steps, and nothing more is saved.</summary>
+    public static void Abort()
+    {
+        Preferences.Close();
         Scene.Reset();
         Destruction.Reset();
         Steps.Reset();

@@ -60,10 +60,13 @@ public sealed class HeadlessGame : IDisposable
         Frame();
     }
 
-    /// <summary>Quits and starts again on the same data folder, in an empty world.</summary>
-    public void Restart(long seed = 2)
+    /// <summary>Quits, or is killed, and starts again on the same data folder, in an empty world.</summary>
+    public void Restart(bool killed = false, long seed = 2)
     {
-        GameLoop.Stop();
+        if (killed)
+            GameLoop.Abort();
+        else
+            GameLoop.Stop();
         Start(seed);
     }
 
