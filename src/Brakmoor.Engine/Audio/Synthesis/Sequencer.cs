@@ -17,6 +17,7 @@ internal static class Sequencer
             Perform(Score(song, name), instruments[track.Instrument], song.StepSeconds, stem);
             if (track.Amp > 0)
             {
+                SampleEffects.Highpass(stem, 280);
                 SampleEffects.Drive(stem, track.Amp);
                 SampleEffects.Lowpass(stem, 3800, 1.2f);
                 SampleEffects.Lowpass(stem, 6000);

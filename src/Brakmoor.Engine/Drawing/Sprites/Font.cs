@@ -1,0 +1,83 @@
+using SkiaSharp;
+
+namespace Brakmoor.Engine;
+
+/// <summary>A face of the game's typeface. Every measure is for a size of 1: multiply it by the size in pixels.</summary>
+public sealed class Font
+{
+    /// <summary>The size at which glyph sprites are recorded; they are rasterised at whatever size they are drawn.</summary>
+    private const float Em = 32;
+
+    private readonly SKFont face;
+    private readonly float slant;
+    private readonly Dictionary<char, Glyph> glyphs = [];
+
+    private Font(string file, float slant = 0)
+    {
+        var typeface = SKTypeface.FromStream(typeof(Font).Assembly.GetManifestResourceStream(file));
+        face = new(typeface, Em) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
+        this.slant = slant;
+        (Ascent, Descent, CapHeight) = (-face.Metrics.Ascent / Em, face.Metrics.Descent / Em, face.Metrics.CapHeight / Em);
+    }
+
+    public static Font Medium => field ??= new("Inter-Medium.ttf");
+
+    public static Font Bold => field ??= new("Inter-Bold.ttf");
+
+    public static Font BoldSlanted => field ??= new("Inter-Bold.ttf", slant: 0.2f);
+
+    public float Ascent { get; }
+
+    /// <summary>How far a line reaches below the baseline, as a positive number.</summary>
+    public float Descent { get; }
+
+    public float CapHeight { get; }
+
+    public float LineHeight => Ascent + Descent;
+
+    public float Advance(char letter) => GlyphOf(letter).Advance;
+
+    /// <summary>What to add to the advance between two letters.</summary>
+    public float Kerning(char left, char right) => 0;
+
+    /// <summary>The width of one line.</summary>
+    public float Measure(ReadOnlySpan<char> text)
+    {
+        float width = 0;
+        for (int i = 0; i < text.Length; i++)
+            width += Advance(text[i]) + (i > 0 ? Kerning(text[i - 1], text[i]) : 0);
+        return width;
+    }
+
+    /// <summary>Draws one letter with the pen on the baseline; pen and size are in the space of <paramref name="matrix"/>.</summary>
+    public void Draw(DrawList list, char letter, Vector2 pen, float size, in Matrix3x2 matrix, Color color)
+    {
+        if (GlyphOf(letter).Sprite is { } sprite)
+            list.Add(sprite, new Matrix3x2(size / Em, 0, 0, size / Em, pen.X, pen.Y) * matrix, color);
+    }
+
+    private Glyph GlyphOf(char letter)
+    {
+        if (glyphs.TryGetValue(letter, out var known))
+            return known;
+        ushort id = face.GetGlyph(letter);
+        var outline = char.IsControl(letter) ? null : face.GetGlyphPath(id);
+        float advance = char.IsControl(letter) ? 0 : face.GetGlyphWidths([id])[0] / Em;
+        return glyphs[letter] = new(id, advance, outline is { IsEmpty: false } ? SpriteOf(letter, outline) : null);
+    }
+
+    private Sprite SpriteOf(char letter, SKPath outline)
+    {
+        outline.Transform(SKMatrix.CreateSkew(-slant, 0));
+        var box = outline.TightBounds;
+        return new($"letter {letter}", () => Pictures.Record(Fill), new(box.Left, -box.Bottom, box.Width, box.Height)) { Margin = 3 };
+
+        void Fill(SKCanvas canvas)
+        {
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            canvas.DrawPath(outline, paint);
+        }
+    }
+
+    private readonly record struct Glyph(ushort Id, float Advance, Sprite? Sprite);
+}

@@ -1,0 +1,81 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Brakmoor.Engine;
+
+/// <summary>Measures and rasterises recorded drawings. They have y down, the engine's rectangles y up.</summary>
+internal static class Pictures
+{
+    /// <summary>No sprite reaches further from its pivot.</summary>
+    public const int Reach = 8192;
+
+    public static SKPicture Record(Action<SKCanvas> draw)
+    {
+        using var recorder = new SKPictureRecorder();
+        draw(recorder.BeginRecording(new(-Reach, -Reach, Reach, Reach), useRTree: true));
+        return recorder.EndRecording();
+    }
+
+    /// <summary>The recording only knows generous bounds, so the true ones are read from its coverage.</summary>
+    public static Rect Measure(SKPicture picture)
+    {
+        var rough = SKRectI.Ceiling(picture.CullRect, outwards: true);
+        if (rough.Width <= 0 || rough.Height <= 0)
+            return default;
+        int step = 1 + Math.Max(rough.Width, rough.Height) / 2048;
+        using var mask = new SKBitmap(rough.Width / step + 1, rough.Height / step + 1, SKColorType.Alpha8, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(mask);
+        canvas.Clear();
+        canvas.Scale(1f / step);
+        canvas.DrawPicture(picture, -rough.Left, -rough.Top);
+
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int y = 0; y < mask.Height; y++)
+        {
+            var row = mask.GetPixelSpan().Slice(y * mask.RowBytes, mask.Width);
+            if (row.IndexOfAnyExcept((byte)0) is var first and >= 0)
+                (min, max) = (Vector2.Min(min, new(first, y)), Vector2.Max(max, new(row.LastIndexOfAnyExcept((byte)0) + 1, y + 1)));
+        }
+        return min.X > max.X ? default : Rect.Between(InSprite(min), InSprite(max));
+
+        Vector2 InSprite(Vector2 point) => new(rough.Left + point.X * step, -rough.Top - point.Y * step);
+    }
+
+    public static uint[] Rasterise(SKPicture picture, SKColorFilter? filter, Rect area, int width, int height, int border)
+    {
+        int stride = width + 2 * border;
+        uint[] pixels = new uint[stride * (height + 2 * border)];
+        var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            var format = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(format, pin.AddrOfPinnedObject() + 4 * border * (stride + 1), 4 * stride);
+            using var paint = filter is null ? null : new SKPaint { ColorFilter = filter };
+            surface.Canvas.Scale(width / area.Width, height / area.Height);
+            surface.Canvas.DrawPicture(picture, -area.X, area.Max.Y, paint);
+        }
+        finally
+        {
+            pin.Free();
+        }
+        RepeatEdges(pixels, width, height, border);
+        return pixels;
+    }
+
+    /// <summary>Filtering reads past the edge; it must find the same colour there, or tiles would show seams.</summary>
+    private static void RepeatEdges(Span<uint> pixels, int width, int height, int border)
+    {
+        int stride = width + 2 * border;
+        for (int y = border; y < border + height; y++)
+        {
+            var row = pixels.Slice(y * stride, stride);
+            row[..border].Fill(row[border]);
+            row[^border..].Fill(row[border + width - 1]);
+        }
+        for (int y = 0; y < border; y++)
+        {
+            pixels.Slice(border * stride, stride).CopyTo(pixels[(y * stride)..]);
+            pixels.Slice((border + height - 1) * stride, stride).CopyTo(pixels[((border + height + y) * stride)..]);
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using SkiaSharp;
+
+namespace Brakmoor.Engine;
+
+/// <summary>The widths of a nine-slice sprite's borders, in pixels.</summary>
+public readonly record struct Slice(float Left, float Top, float Right, float Bottom);
+
+/// <summary>A vector picture with a pivot. Loading is cheap: it is parsed only when it is first measured or drawn.</summary>
+public sealed class Sprite
+{
+    public const float PixelsPerUnit = 24;
+
+    private static readonly SKColorFilter Greying = SKColorFilter.CreateColorMatrix(
+        [.3f, .59f, .11f, 0, 0, .3f, .59f, .11f, 0, 0, .3f, .59f, .11f, 0, 0, 0, 0, 0, 1, 0]);
+
+    private static readonly SKColorFilter Whitening = SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.SrcIn);
+
+    private readonly Lazy<SKPicture> picture;
+    private readonly Lazy<Rect> bounds;
+    private readonly SKColorFilter? filter;
+
+    internal Sprite(string path, Func<SKPicture> record, Rect? box = null)
+    {
+        (Path, picture, Margin) = (path, new(record), box is null ? 1 : 0);
+        bounds = new(() => box ?? Pictures.Measure(picture.Value));
+    }
+
+    private Sprite(Sprite plain, SKColorFilter filter) =>
+        (Path, picture, bounds, Margin, Slice, this.filter) =
+            (plain.Path, plain.picture, plain.bounds, plain.Margin, plain.Slice, filter);
+
+    /// <summary>A plain square of one world unit round its pivot, to be tinted and stretched.</summary>
+    public static Sprite White { get; } =
+        new("white", () => Pictures.Record(canvas => canvas.DrawColor(SKColors.White)), new(-12, -12, 24, 24));
+
+    /// <summary>A window switches this on to have sprites parsed off the main thread from the moment they are loaded.</summary>
+    public static bool WarmsUp { get; set; }
+
+    public string Path { get; }
+
+    /// <summary>In pixels round the pivot, y up.</summary>
+    public Rect Bounds => bounds.Value;
+
+    public Vector2 Size => Bounds.Size;
+
+    public Slice? Slice { get; internal init; }
+
+    public Sprite Grey => field ??= new(this, Greying);
+
+    /// <summary>Its shape in plain white, to be tinted.</summary>
+    public Sprite Silhouette => field ??= new(this, Whitening);
+
+    /// <summary>What is rasterised: the bounds and, unless it has a box, a clear rim that keeps turned edges smooth.</summary>
+    public Rect Extent => Rect.Between(Bounds.Min - new Vector2(Margin), Bounds.Max + new Vector2(Margin));
+
+    internal float Margin { get; init; }
+
+    /// <summary>The near and far look for each side; null when it has no side colours.</summary>
+    internal Sprite[]? Looks { get; init; }
+
+    /// <summary>The sprite of that sheet and id, such as "units/private/head".</summary>
+    public static Sprite Load(string path) => (Sheet.Find(path) ?? throw new ContentException(path, "there is no such sprite")).Warm();
+
+    public static bool Exists(string path) => Sheet.Find(path) is not null;
+
+    /// <summary>Every sprite of a sheet such as "units/private", in the order of the file.</summary>
+    public static IEnumerable<Sprite> AllOf(string sheet) => Sheet.Open(sheet)?.Values.AsEnumerable() ?? [];
+
+    public Sprite For(Side side, bool far = false) => Looks?[(int)side * 2 + (far ? 1 : 0)] ?? this;
+
+    /// <summary>Its <see cref="Extent"/> as premultiplied RGBA rows from the top, within a border that repeats the edge.</summary>
+    public uint[] Rasterise(int width, int height, int border) =>
+        Pictures.Rasterise(picture.Value, filter, Extent, width, height, border);
+
+    public override string ToString() => Path;
+
+    private Sprite Warm()
+    {
+        // A fault is kept by the lazy value and reported when the sprite is drawn.
+        if (WarmsUp && !picture.IsValueCreated)
+            Task.Run(() => (picture.Value, Bounds));
+        return this;
+    }
+}
