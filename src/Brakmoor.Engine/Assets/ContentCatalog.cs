@@ -35,6 +35,8 @@ public sealed class ContentCatalog
 
     public IReadOnlyDictionary<int, Func<IEnumerable<SceneObject>>> Scenes => scenes;
 
+    public LayerMatrix Layers { get; } = new();
+
     public void AddFile(string name, string text) => files[name] = () => new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text));
 
     /// <summary>Something made on first use and then kept, such as a settings record.</summary>

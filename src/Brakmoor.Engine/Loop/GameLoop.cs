@@ -31,6 +31,7 @@ public static class GameLoop
         while (Clock.NextPhysicsStep())
         {
             Steps.Physics.Run();
+            Physics.Step();
             Routines.Poll();
         }
         Steps.Frame.Run();
@@ -64,6 +65,7 @@ public static class GameLoop
         Scene.Reset();
         Destruction.Reset();
         Steps.Reset();
+        Physics.Reset();
         Routines.Reset();
         DelayedCalls.Reset();
         Background.Reset();

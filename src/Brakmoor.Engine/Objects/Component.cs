@@ -148,6 +148,31 @@ public abstract class Component : SceneElement
     {
     }
 
+    /// <summary>Contact steps reach the collider's object and its body's, disabled components included.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    protected internal virtual void OnCollisionEnter(Contact contact)
+    {
+    }
+
+    protected internal virtual void OnCollisionStay(Contact contact)
+    {
+    }
+
+    protected internal virtual void OnCollisionExit(Contact contact)
+    {
+    }
+
     protected internal virtual void OnDisable()
     {
     }

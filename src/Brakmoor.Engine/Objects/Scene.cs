@@ -6,6 +6,9 @@ public static class Scene
     private static readonly List<SceneObject> RootList = [];
     private static SceneLoad? loading;
 
+    /// <summary>Raised after a new scene's creation steps.</summary>
+    public static event Action? Loaded;
+
     /// <summary>The number of the loaded scene; -1 before the first.</summary>
     public static int Number { get; private set; } = -1;
 
@@ -93,12 +96,13 @@ public static class Scene
             Log.Exception(exception, $"scene {Number}");
         }
         load.Progress = 1;
+        Log.Guard(Loaded, "scene loaded");
     }
 
     internal static void Reset()
     {
         Clear(keepSurvivors: false);
-        (loading, Number) = (null, -1);
+        (loading, Number, Loaded) = (null, -1, null);
     }
 
     private static void Clear(bool keepSurvivors)

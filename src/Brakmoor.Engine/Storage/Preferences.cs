@@ -12,6 +12,8 @@ public static class Preferences
 
     public static int GetInt(string name, int fallback = 0) => values.GetValueOrDefault(name) as int? ?? fallback;
 
+    public static bool GetBool(string name, bool fallback = false) => GetInt(name, fallback ? 1 : 0) != 0;
+
     public static float GetFloat(string name, float fallback = 0) => values.GetValueOrDefault(name) switch
     {
         float number => number,
@@ -22,6 +24,8 @@ public static class Preferences
     public static string GetString(string name, string fallback = "") => values.GetValueOrDefault(name) as string ?? fallback;
 
     public static void SetInt(string name, int value) => Set(name, value);
+
+    public static void SetBool(string name, bool value) => SetInt(name, value ? 1 : 0);
 
     public static void SetFloat(string name, float value) => Set(name, float.IsFinite(value) ? value : 0);
 
