@@ -1,0 +1,6 @@
+namespace Brakmoor.Game;
+
+public interface IHasRating
+{
+    int getRating();
+}

@@ -1,0 +1,4 @@
+namespace Brakmoor.Game;
+
+/// <summary>Stands for a games service that this build does not use.</summary>
+public sealed class IosGamesServiceManager : Singleton<IosGamesServiceManager>;

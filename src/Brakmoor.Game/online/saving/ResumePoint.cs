@@ -1,0 +1,71 @@
+namespace Brakmoor.Game;
+
+/// <summary>The lives of an unfinished mission in a file, and a marker of the same name that says which mission.</summary>
+internal sealed class ResumePoint
+{
+    private const int None = 0;
+
+    private static readonly string SAVED_GAME = "77svdgm" + typeof(ResumePoint).Assembly.GetName().Version!.ToString(3);
+
+    private (int Mission, byte[] Lives)? unwritten;
+
+    private static string FilePath => Path.Combine(GameLoop.Host.DataFolder, SAVED_GAME);
+
+    public bool IsFor(int mission) => mission != None && Preferences.GetInt(SAVED_GAME) == mission;
+
+    public void Forget()
+    {
+        unwritten = null;
+        Preferences.SetInt(SAVED_GAME, None);
+    }
+
+    /// <summary>Wherever the process dies, the marker on the disk never stands beside another mission's lives.</summary>
+    public void Write(int mission, List<List<UnitMovementsRecord>> rounds)
+    {
+        unwritten = (mission, GraphCodec.Write(rounds));
+        if (IsFor(mission))
+        {
+            Commit();
+            return;
+        }
+
+        Preferences.SetInt(SAVED_GAME, None);
+        var lives = unwritten.Value.Lives;
+        Preferences.AfterSaved(() =>
+        {
+            if (unwritten?.Lives == lives)
+                Commit();
+        });
+    }
+
+    /// <returns>Null when the file is missing or damaged.</returns>
+    public List<List<UnitMovementsRecord>>? Read()
+    {
+        try
+        {
+            return File.Exists(FilePath) ? GraphCodec.Read<List<List<UnitMovementsRecord>>>(File.ReadAllBytes(FilePath)) : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"The mission's resume point cannot be read: {error.Message}");
+            return null;
+        }
+    }
+
+    private void Commit()
+    {
+        var (mission, lives) = unwritten!.Value;
+        unwritten = null;
+        try
+        {
+            string temporary = FilePath + ".new";
+            File.WriteAllBytes(temporary, lives);
+            File.Move(temporary, FilePath, overwrite: true);
+            Preferences.SetInt(SAVED_GAME, mission);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The mission's resume point was not saved: {error.Message}");
+        }
+    }
+}
