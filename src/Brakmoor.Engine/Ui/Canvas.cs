@@ -44,8 +44,8 @@ public sealed class Canvas : Visual
             if (HitTest(target.Children[i], point, tester) is { } hit)
                 return hit;
         }
-        bool takes = rect is not null && (rect.TakesClicks || target.Get<Control>() is not null) && rect.Contains(point);
-        return takes && tester?.Accepts(target) != false ? target : null;
+        bool takes = rect is not null && (rect.TakesClicks || target.Get<Control>() is not null || target.Get<ScrollView>() is not null);
+        return takes && rect!.Contains(point) && tester?.Accepts(target) != false ? target : null;
     }
 
     private static void Draw(DrawList list, SceneObject target)

@@ -48,7 +48,7 @@ public sealed class UiRect : Component
     /// <summary>Stands outside the parent's layout and padding, and adds nothing to the parent's size.</summary>
     public bool Floats { get; set; }
 
-    /// <summary>Stops clicks from reaching what lies behind it. A control always does.</summary>
+    /// <summary>Stops clicks from reaching what lies behind it. Controls and scroll views always do.</summary>
     public bool TakesClicks { get; set; }
 
     /// <summary>Cuts off its descendants at its edges, for drawing and for clicks.</summary>
@@ -99,7 +99,7 @@ public sealed class UiRect : Component
     internal void Occupy(int axis, float start, float length)
     {
         size[axis] = Math.Max(0, length - Margin.Total[axis]);
-        nextPlace[axis] = start + (axis == 0 ? Margin.Left : Margin.Bottom) + Pivot[axis] * size[axis];
+        nextPlace = nextPlace.WithElement(axis, start + (axis == 0 ? Margin.Left : Margin.Bottom) + Pivot[axis] * size[axis]);
     }
 
     /// <summary>Moves the object once both axes are settled.</summary>
