@@ -17,6 +17,7 @@ public static class GameLoop
         Dice.Shared = new(host.Seed);
         Clock.Reset();
         Input.Reset();
+        Ui.Reset();
         SoundListener.Reset();
         Assets.Reset();
     }
@@ -28,6 +29,7 @@ public static class GameLoop
         Background.Deliver();
         Scene.AdvanceLoad();
         Steps.RunFirstFrames();
+        Ui.ReadInput();
         while (Clock.NextPhysicsStep())
         {
             Steps.Physics.Run();
@@ -41,6 +43,7 @@ public static class GameLoop
         Steps.LateFrame.Run();
         Steps.RunFirstFrames();
         Destruction.Flush();
+        Ui.LayOut();
         Preferences.EndFrame();
     }
 

@@ -30,6 +30,8 @@ public sealed class HeadlessGame : IDisposable
 
     public List<LogEntry> Entries { get; } = [];
 
+    public Hands Hands => field ??= new(() => Frame());
+
     public void Frame(double seconds = FrameTime)
     {
         Background.Settle();

@@ -1,0 +1,62 @@
+namespace Brakmoor.Engine;
+
+/// <summary>Lets keys press the controls they are bound to, but only those that the pointer could press.</summary>
+internal static class UiKeys
+{
+    private static readonly List<Control> Controls = [];
+
+    public static void Add(Control control)
+    {
+        if (!Controls.Contains(control))
+            Controls.Add(control);
+    }
+
+    public static void Update()
+    {
+        Controls.RemoveAll(static control => !control.IsRunning && !control.HeldByKey);
+        for (int i = 0; i < Controls.Count; i++)
+        {
+            if (Controls[i] is { HeldByKey: true } control && !AnyHeld(control))
+                control.Hold(control.HeldByPointer, byKey: false);
+        }
+
+        // Later controls are the newer ones, which lie on top.
+        for (int i = Controls.Count - 1; i >= 0; i--)
+        {
+            var control = Controls[i];
+            if (control.Keys.Length > 0 && !control.HeldByKey)
+                TryPress(control);
+            if (control.HeldByKey && UiPointer.HeldOffUi && control.IsUsable && control.Keys.Contains(Key.MouseLeft))
+                control.Guarded(static self => ((Control)self).OnDrag());
+        }
+    }
+
+    public static void Reset() => Controls.Clear();
+
+    private static void TryPress(Control control)
+    {
+        foreach (var key in control.Keys)
+        {
+            if (!IsHeld(key) || !(control.Holds || Input.WasPressed(key)) || !control.IsReachable)
+                continue;
+            if (key != Key.MouseLeft)
+                Input.TakePress(key);
+            control.Hold(control.HeldByPointer, byKey: true);
+            control.Guarded(static self => ((Control)self).OnClick());
+            return;
+        }
+    }
+
+    private static bool AnyHeld(Control control)
+    {
+        foreach (var key in control.Keys)
+        {
+            if (IsHeld(key))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool IsHeld(Key key) =>
+        key == Key.MouseLeft ? UiPointer.HeldOffUi : Input.IsHeld(key) && (TextEntry.Focused is null || key is Key.Escape or Key.Enter);
+}
