@@ -12,7 +12,7 @@ public enum BodyKind
     Static,
 }
 
-/// <summary>Moves its object in the physics step. Setting the object's position puts it there without touching anything on the way.</summary>
+/// <summary>Moves its object in the physics step. Setting the object's position skips what lies on the way.</summary>
 public sealed class Body : Component
 {
     private Vector2 force;
