@@ -125,5 +125,6 @@ public sealed class Body : Component
 
     protected internal override void OnDestroy() => ReassignColliders();
 
-    private void ReassignColliders() => Owner.GetAllInTree<Collider>(includeInactive: true).ForEach(static part => part.Reshape());
+    private void ReassignColliders() =>
+        Owner.GetAllInTree<Collider>(includeInactive: true).ForEach(static part => part.Reshape());
 }

@@ -1,6 +1,6 @@
 namespace Brakmoor.Engine;
 
-/// <summary>The world's settings, and questions about it. Queries see triggers too, and everything where it is right now.</summary>
+/// <summary>The world's settings, and questions about it. Queries see triggers too, and never lag a step.</summary>
 public static class Physics
 {
     private const float LongestRay = 100_000;
