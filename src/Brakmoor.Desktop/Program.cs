@@ -1,6 +1,90 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Brakmoor.Content;
+using Brakmoor.Engine;
+
 namespace Brakmoor.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main()
+    {
+        try
+        {
+            using var window = DesktopWindow.Open();
+            Play(window);
+            return 0;
+        }
+        catch (Exception exception) when (exception is NoDisplayException or DataFolderException or ContentException)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+    }
+
+    private static void Play(DesktopWindow window)
+    {
+        var host = new Host(DataFolder(), GameContent.Catalog())
+        {
+            Seed = Random.Shared.NextInt64(),
+            Setting = Environment.GetEnvironmentVariable,
+            OpenLink = OpenInBrowser,
+        };
+
+        // The log is opened only once the folder is known to be ours; what is said before that waits.
+        List<LogEntry> early = [];
+        Log.Written += early.Add;
+        GameLoop.Start(host);
+        Log.Written -= early.Add;
+        using var log = new LogFile(host.DataFolder);
+        early.ForEach(log.Write);
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        try
+        {
+            Scene.Load(0);
+            window.Advance = GameLoop.Advance;
+            window.Run();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, "the window");
+            throw;
+        }
+        finally
+        {
+            GameLoop.Stop();
+        }
+    }
+
+    private static string DataFolder() => Environment.GetEnvironmentVariable("BRAKMOOR_DATA") is { Length: > 0 } chosen
+        ? Path.GetFullPath(chosen)
+        : Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            "Brakmoor");
+
+    /// <summary>Leaves through the quit steps; a second signal ends a game that no longer answers.</summary>
+    private static void Quit(PosixSignalContext signal)
+    {
+        signal.Cancel = !GameLoop.QuitRequested;
+        GameLoop.RequestQuit();
+    }
+
+    private static void OpenInBrowser(string link)
+    {
+        try
+        {
+            // Anything else could start a program instead of the browser.
+            if (Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "mailto")
+                Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+            else
+                Log.Warning($"'{link}' is not a link that a browser opens");
+        }
+        catch (Win32Exception exception)
+        {
+            Log.Warning($"The browser did not open: {exception.Message}");
+        }
+    }
 }

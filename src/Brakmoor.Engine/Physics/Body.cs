@@ -12,7 +12,7 @@ public enum BodyKind
     Static,
 }
 
-/// <summary>Moves its object in the physics step. Setting the object's position puts it there without touching anything on the way.</summary>
+/// <summary>Moves its object in the physics step. Setting the object's position skips what lies on the way.</summary>
 public sealed class Body : Component
 {
     private Vector2 force;
@@ -125,5 +125,6 @@ public sealed class Body : Component
 
     protected internal override void OnDestroy() => ReassignColliders();
 
-    private void ReassignColliders() => Owner.GetAllInTree<Collider>(includeInactive: true).ForEach(static part => part.Reshape());
+    private void ReassignColliders() =>
+        Owner.GetAllInTree<Collider>(includeInactive: true).ForEach(static part => part.Reshape());
 }

@@ -1,6 +1,6 @@
 namespace Brakmoor.Engine;
 
-/// <summary>The world's settings, and questions about it. Queries see triggers too, and everything where it is right now.</summary>
+/// <summary>The world's settings, and questions about it. Queries see triggers too, and never lag a step.</summary>
 public static class Physics
 {
     private const float LongestRay = 100_000;
@@ -20,7 +20,8 @@ public static class Physics
         RaycastAll(origin, direction, distance, mask, Hits) is [var nearest, ..] ? nearest : null;
 
     /// <summary>All hits, nearest first. Pass a list to have it refilled instead of a new one made.</summary>
-    public static List<RayHit> RaycastAll(Vector2 origin, Vector2 direction, float distance, LayerMask mask, List<RayHit>? hits = null)
+    public static List<RayHit> RaycastAll(
+        Vector2 origin, Vector2 direction, float distance, LayerMask mask, List<RayHit>? hits = null)
     {
         (hits ??= []).Clear();
         (direction, distance) = (direction.Direction(), MathF.Min(distance, LongestRay));
@@ -35,7 +36,7 @@ public static class Physics
         return hits;
     }
 
-    /// <summary>All that overlap an upright box, oldest first. Pass a list to have it refilled instead of a new one made.</summary>
+    /// <summary>All that overlap an upright box, oldest first. A list that is passed is refilled.</summary>
     public static List<Collider> OverlapBox(Vector2 centre, Vector2 size, LayerMask mask, List<Collider>? found = null)
     {
         Probe.SetBox(size, Matrix3x2.CreateTranslation(centre));

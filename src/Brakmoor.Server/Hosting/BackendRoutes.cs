@@ -8,12 +8,15 @@ internal static class BackendRoutes
 {
     private const int MaxPlayersInQuery = 100;
 
-    public static CallRouter For(Backend backend)
+    public static CallRouter For(Backend backend, RoomRegion[] regions)
     {
         var router = new CallRouter(backend.SignIns.Authenticate);
         MapIdentity(router, backend.SignIns, backend.Games);
         MapData(router, backend);
         MapFunctions(router, backend);
+        router.Open(RoomCalls.GetRegions, _ => regions);
+        router.Open(RoomCalls.CheckToken, hello =>
+            backend.SignIns.IsValidRoomToken(hello.Username, hello.ApplicationId, hello.Token));
         return router;
     }
 

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
 
 namespace Brakmoor.Server;
 
@@ -15,10 +16,15 @@ public sealed class ServerHost : IAsyncDisposable
     {
         Backend = new Backend(options);
         web = BuildWeb(options);
-        web.Run(BackendRoutes.For(Backend).Handle);
+        var settings = new RoomSettings(options);
+        var log = web.Services.GetRequiredService<ILogger<RoomServer>>();
+        Rooms = new RoomServer(settings.Address, hello => settings.CheckToken(Backend, hello), Backend.Invitations.Expire, log);
+        web.Run(BackendRoutes.For(Backend, settings.Regions(Rooms.Port)).Handle);
     }
 
     public Backend Backend { get; }
+
+    public RoomServer Rooms { get; }
 
     public Uri Address => new(web.Urls.First());
 
@@ -43,6 +49,7 @@ public sealed class ServerHost : IAsyncDisposable
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(2));
         await web.StopAsync(patience.Token).ConfigureAwait(false);
         await web.DisposeAsync().ConfigureAwait(false);
+        Rooms.Dispose();
         Backend.Dispose();
     }
 

@@ -56,6 +56,17 @@ public sealed class Font
             list.Add(sprite, new Matrix3x2(size / Em, 0, 0, size / Em, pen.X, pen.Y) * matrix, color);
     }
 
+    /// <summary>Draws one line round a point on its baseline.</summary>
+    public void DrawCentred(DrawList list, ReadOnlySpan<char> text, Vector2 middle, float size, in Matrix3x2 matrix, Color color)
+    {
+        var pen = middle - new Vector2(Measure(text) * size / 2, 0);
+        for (int i = 0; i < text.Length; i++)
+        {
+            Draw(list, text[i], pen, size, matrix, color);
+            pen.X += size * (Advance(text[i]) + (i + 1 < text.Length ? Kerning(text[i], text[i + 1]) : 0));
+        }
+    }
+
     private Glyph GlyphOf(char letter)
     {
         if (glyphs.TryGetValue(letter, out var known))

@@ -58,7 +58,8 @@ internal static class Pictures
         {
             pin.Free();
         }
-        RepeatEdges(pixels, width, height, border);
+        if (border > 0)
+            RepeatEdges(pixels, width, height, border);
         return pixels;
     }
 

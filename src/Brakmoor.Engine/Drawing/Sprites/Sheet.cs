@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
+using SkiaSharp;
 
 namespace Brakmoor.Engine;
 
@@ -53,7 +54,19 @@ internal static class Sheet
             looks[i] = Look((Side)(i / 2), far: i % 2 == 1);
         return looks?[0] ?? Look(Side.Player, far: false);
 
-        Sprite Look(Side side, bool far) => new(path, () => art.Record(group, side, far), box) { Slice = slice, Looks = looks };
+        Sprite Look(Side side, bool far) => new(path, () => Record(side, far), box) { Slice = slice, Looks = looks };
+
+        SKPicture Record(Side side, bool far)
+        {
+            try
+            {
+                return art.Record(group, side, far);
+            }
+            catch (Exception exception)
+            {
+                throw new ContentException(path, exception.Message, exception);
+            }
+        }
     }
 
     private static float[]? FourNumbers(XElement group, string attribute)

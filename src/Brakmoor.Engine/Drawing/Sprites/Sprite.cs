@@ -45,6 +45,9 @@ public sealed class Sprite
 
     public Slice? Slice { get; internal init; }
 
+    /// <summary>It can be measured without waiting for it to be parsed.</summary>
+    public bool IsReady => picture.IsValueCreated;
+
     public Sprite Grey => field ??= new(this, Greying);
 
     /// <summary>Its shape in plain white, to be tinted.</summary>
@@ -77,7 +80,7 @@ public sealed class Sprite
     private Sprite Warm()
     {
         // A fault is kept by the lazy value and reported when the sprite is drawn.
-        if (WarmsUp && !picture.IsValueCreated)
+        if (WarmsUp && !IsReady)
             Task.Run(() => (picture.Value, Bounds));
         return this;
     }

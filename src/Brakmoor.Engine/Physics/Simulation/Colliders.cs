@@ -3,7 +3,8 @@ namespace Brakmoor.Engine;
 /// <summary>The colliders that are switched on, by layer. Coming and going costs next to nothing, as pools need.</summary>
 internal static class Colliders
 {
-    public static readonly List<Collider>[] ByLayer = [.. Enumerable.Range(0, LayerMatrix.Count).Select(_ => new List<Collider>())];
+    public static readonly List<Collider>[] ByLayer =
+        [.. Enumerable.Range(0, LayerMatrix.Count).Select(_ => new List<Collider>())];
 
     private static long serials;
 
@@ -35,7 +36,8 @@ internal static class Colliders
                 if (collider.IsWatcher || (solidOnly && collider.IsTrigger))
                     continue;
                 var shape = collider.Shape;
-                if (shape.Min.X <= max.X && shape.Max.X >= min.X && shape.Min.Y <= max.Y && shape.Max.Y >= min.Y && collider.IsPresent)
+                if (shape.Min.X <= max.X && shape.Max.X >= min.X && shape.Min.Y <= max.Y && shape.Max.Y >= min.Y
+                    && collider.IsPresent)
                     found.Add(collider);
             }
         }

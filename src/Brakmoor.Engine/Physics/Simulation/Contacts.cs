@@ -9,7 +9,7 @@ internal enum ContactKind
     Watch,
 }
 
-/// <summary>Compares this step's contacts with the last one's and tells the components: exits first, then the rest as they happened.</summary>
+/// <summary>Tells components how their contacts changed in this step: exits first, then the rest as they happened.</summary>
 internal static class Contacts
 {
     private static readonly List<Touch> Reported = [];

@@ -1,6 +1,6 @@
 namespace Brakmoor.Engine;
 
-/// <summary>Moves one dynamic body among the solids: it rides its ground, is freed from overlaps, then slides along what it hits.</summary>
+/// <summary>Moves one dynamic body: it rides its ground, is freed from overlaps, then slides along what it hits.</summary>
 internal static class SolidMotion
 {
     /// <summary>A surface whose normal points up at least this much can be stood on.</summary>
@@ -57,8 +57,8 @@ internal static class SolidMotion
         Pairs.Clear();
         foreach (var own in body.Solids)
         {
-            var margin = new Vector2(reach);
-            Colliders.Gather(own.Shape.Min - margin, own.Shape.Max + margin, Physics.Layers.MaskOf(own.Owner.Layer), solidOnly: true, Near);
+            var (margin, mask) = (new Vector2(reach), Physics.Layers.MaskOf(own.Owner.Layer));
+            Colliders.Gather(own.Shape.Min - margin, own.Shape.Max + margin, mask, solidOnly: true, Near);
             foreach (var other in Near)
             {
                 if (other.Body != body)

@@ -58,12 +58,13 @@ internal static class Triggers
         var kind = a.IsWatcher ? ContactKind.Watch : ContactKind.Trigger;
         bool touching = Geometry.Separation(a.Shape, b.Shape).Gap <= 0;
 
-        // Looking back along the way finds what was passed through. It must not prolong a contact that has just ended.
-        if (touching || (travel != default && !Contacts.Holds(a, b, kind) && Geometry.Sweep(a.Shape, -travel, b.Shape, 0) is not null))
+        // Looking back finds what was passed through. It must not prolong a contact that has just ended.
+        if (touching
+            || (travel != default && !Contacts.Holds(a, b, kind) && Geometry.Sweep(a.Shape, -travel, b.Shape, 0) is not null))
             Contacts.Report(new(a, b, default, default), kind, Lead(a.Shape, b.Shape, travel));
     }
 
-    /// <summary>The share of the step since their fronts passed each other, so that a bullet meets the nearer target first.</summary>
+    /// <summary>The share of the step since their fronts met, so that a bullet hits the nearer target first.</summary>
     private static float Lead(Shape a, Shape b, Vector2 travel) =>
         travel.Direction() is var way && way == default ? 0 : (a.Reach(way) + b.Reach(-way)) / travel.Length();
 

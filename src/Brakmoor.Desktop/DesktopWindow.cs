@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using Brakmoor.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Brakmoor.Desktop;
+
+public sealed class NoDisplayException(string reason) : Exception($"Brakmoor cannot open its window: {reason}");
+
+/// <summary>Shows the running game and feeds it keys and mouse. <c>Run</c> keeps going until the game or the player quits.</summary>
+public sealed class DesktopWindow : Xna.Game
+{
+    private const int IconSize = 128;
+
+    /// <summary>A resize is over when the size has held for this many frames.</summary>
+    private const int SettlingFrames = 15;
+
+    private readonly Xna.GraphicsDeviceManager graphics;
+    private readonly WindowEvents events = new();
+    private readonly Renderer renderer;
+    private readonly DrawList list = new();
+    private Xna.Point windowedSize;
+    private long lastFrame;
+    private int framesAtThisSize = SettlingFrames;
+    private bool paused;
+
+    private DesktopWindow(bool verticalSync)
+    {
+        graphics = new(this)
+        {
+            PreferredBackBufferWidth = (int)Input.ScreenSize.X,
+            PreferredBackBufferHeight = (int)Input.ScreenSize.Y,
+            PreferredDepthStencilFormat = DepthFormat.None,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = verticalSync,
+            HardwareModeSwitch = false,
+        };
+        (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime) = (false, true, TimeSpan.Zero);
+        Window.AllowUserResizing = true;
+        Window.Title = "Brakmoor";
+        Window.ClientSizeChanged += (_, _) => framesAtThisSize = 0;
+        Window.TextInput += (_, typed) => Type(typed.Character);
+        graphics.ApplyChanges();
+        renderer = new(GraphicsDevice);
+        Sprite.WarmsUp = true;
+    }
+
+    /// <summary>Moves the game on by the seconds since the last frame. Whoever steps the game themselves leaves it empty.</summary>
+    public Action<double>? Advance { get; set; }
+
+    /// <summary>Of the last picture.</summary>
+    public int DrawCalls => renderer.DrawCalls;
+
+    public static DesktopWindow Open(bool verticalSync = true)
+    {
+        if (OperatingSystem.IsLinux() && Unset("DISPLAY") && Unset("WAYLAND_DISPLAY"))
+            throw new NoDisplayException("there is no display.");
+        try
+        {
+            return new(verticalSync);
+        }
+        catch (Exception exception)
+        {
+            throw new NoDisplayException($"no display with OpenGL answers. {exception.Message.ReplaceLineEndings(" ")}");
+        }
+
+        static bool Unset(string variable) => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
+    }
+
+    /// <summary>The scene as a window of that size shows it: RGBA rows from the top.</summary>
+    public byte[] Capture(int width, int height)
+    {
+        using var target = new RenderTarget2D(GraphicsDevice, width, height);
+        list.Build();
+        renderer.Draw(list, target, new(width, height));
+        GraphicsDevice.SetRenderTarget(null);
+        byte[] pixels = new byte[width * height * 4];
+        target.GetData(pixels);
+        return pixels;
+    }
+
+    protected override void BeginRun()
+    {
+        if (Advance is not null)
+            Sdl.SetIcon(Window.Handle, Sprite.Load("app/icon").Rasterise(IconSize, IconSize, border: 0), IconSize);
+        lastFrame = Stopwatch.GetTimestamp();
+    }
+
+    protected override void Update(Xna.GameTime time)
+    {
+        if (events.TakeFullScreenRequest())
+            ToggleFullScreen();
+        if (paused != events.Minimised)
+            GameLoop.Pause(paused = events.Minimised);
+        if (paused)
+        {
+            SuppressDraw();
+            Thread.Sleep(50);
+        }
+        else
+        {
+            long now = Stopwatch.GetTimestamp();
+            Advance?.Invoke(Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
+            lastFrame = now;
+        }
+        if (GameLoop.QuitRequested)
+            Exit();
+    }
+
+    protected override void Draw(Xna.GameTime time)
+    {
+        var size = GraphicsDevice.PresentationParameters.Bounds;
+        events.Box = new(size.Width, size.Height);
+        list.Build();
+        renderer.Draw(list, null, events.Box, resizing: framesAtThisSize < SettlingFrames);
+        framesAtThisSize = Math.Min(framesAtThisSize + 1, SettlingFrames);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing && renderer is not null)
+        {
+            events.Dispose();
+            renderer.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    private static void Type(char letter)
+    {
+        if (letter == '\b' || !char.IsControl(letter))
+            Input.SendText(letter.ToString());
+    }
+
+    private void ToggleFullScreen()
+    {
+        var display = GraphicsDevice.Adapter.CurrentDisplayMode;
+        if (!graphics.IsFullScreen)
+            windowedSize = Window.ClientBounds.Size;
+        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) =
+            graphics.IsFullScreen ? windowedSize : new(display.Width, display.Height);
+        graphics.ToggleFullScreen();
+    }
+}

@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+
+namespace Brakmoor.Desktop;
+
+/// <summary>The little of MonoGame's own window library that MonoGame does not pass on.</summary>
+internal static class Sdl
+{
+    private const string Library = "SDL2";
+
+    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, static (_, assembly, paths) => NativeLibrary.Load(
+        OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0",
+        assembly,
+        paths));
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int Watcher(nint context, nint message);
+
+    public static void SetIcon(nint window, uint[] rgba, int size)
+    {
+        var pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        nint surface = CreateSurface(pin.AddrOfPinnedObject(), size, size, 32, size * 4, 0xFF, 0xFF00, 0xFF0000, 0xFF000000);
+        SetWindowIcon(window, surface);
+        FreeSurface(surface);
+        pin.Free();
+    }
+
+    [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
+    public static extern void Watch(Watcher watcher, nint context);
+
+    [DllImport(Library, EntryPoint = "SDL_DelEventWatch")]
+    public static extern void Unwatch(Watcher watcher, nint context);
+
+    [DllImport(Library, EntryPoint = "SDL_CreateRGBSurfaceFrom")]
+    private static extern nint CreateSurface(nint pixels, int width, int height, int depth, int pitch, uint r, uint g, uint b, uint a);
+
+    [DllImport(Library, EntryPoint = "SDL_SetWindowIcon")]
+    private static extern void SetWindowIcon(nint window, nint surface);
+
+    [DllImport(Library, EntryPoint = "SDL_FreeSurface")]
+    private static extern void FreeSurface(nint surface);
+}

@@ -1,0 +1,130 @@
+using Brakmoor.Engine;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Brakmoor.Desktop;
+
+/// <summary>Sprites rasterised as finely as they are drawn, on worker threads, and packed into few textures.</summary>
+internal sealed class Atlas(GraphicsDevice device) : IDisposable
+{
+    private const int PageSize = 4096;
+    private const int Border = 2;
+
+    /// <summary>Up to this length on the screen a sprite gets spare texels, which keep it crisp when turned or between pixels.</summary>
+    private const float SmallSprite = 200;
+
+    private readonly Dictionary<(Sprite Sprite, int Level), Cell> cells = [];
+    private readonly List<Texture2D> textures = [];
+    private (Texture2D Texture, Shelves Shelves)? page;
+
+    /// <summary>Window pixels to one screen pixel. Changing it empties the atlas.</summary>
+    public float Density
+    {
+        get;
+        set
+        {
+            if (value != field)
+                Dispose();
+            field = value;
+        }
+    }
+
+    public long Texels { get; private set; }
+
+    /// <summary>The sprite's cell for that scale; a new one begins to rasterise at once.</summary>
+    public Cell Request(Sprite sprite, float scale)
+    {
+        var size = sprite.Extent.Size;
+        float length = MathF.Max(size.X, size.Y);
+
+        // Levels are half octaves, so that an animated scale is rasterised a few times and not in every frame.
+        float wanted = length * scale <= SmallSprite ? 2 * MathF.Log2(scale * 1.45f) : 2 * MathF.Ceiling(MathF.Log2(scale / 1.15f));
+        int level = Math.Clamp((int)MathF.Ceiling(wanted), length > SmallSprite ? -6 : -3, 6);
+        if (!cells.TryGetValue((sprite, level), out var cell))
+            cells[(sprite, level)] = cell = new(sprite, size * Density * MathF.Pow(2, level / 2f));
+        return cell;
+    }
+
+    /// <summary>Waits for the cell's pixels and gives them a place.</summary>
+    public void Upload(Cell cell)
+    {
+        uint[] pixels = cell.TakePixels();
+        var (width, height) = (cell.Width + 2 * Border, cell.Height + 2 * Border);
+        var (texture, x, y) = Place(width, height);
+        texture.SetData(0, new(x, y, width, height), pixels, 0, pixels.Length);
+        Texels += pixels.Length;
+
+        var extent = cell.Sprite.Extent;
+        cell.Texture = texture;
+        cell.ToTexture = Matrix3x2.CreateTranslation(-extent.X, -extent.Max.Y)
+            * Matrix3x2.CreateScale(cell.Width / extent.Width, -cell.Height / extent.Height)
+            * Matrix3x2.CreateTranslation(x + Border, y + Border)
+            * Matrix3x2.CreateScale(1f / texture.Width, 1f / texture.Height);
+    }
+
+    /// <summary>Frees everything; the atlas fills again as it is used.</summary>
+    public void Dispose()
+    {
+        textures.ForEach(texture => texture.Dispose());
+        textures.Clear();
+        cells.Clear();
+        (page, Texels) = (null, 0);
+    }
+
+    private (Texture2D Texture, int X, int Y) Place(int width, int height)
+    {
+        // A backdrop would crowd out a hundred small sprites, whose sharing of a page is what saves draw calls.
+        if (width * height > PageSize * PageSize / 32 || height > PageSize / 4)
+            return (NewTexture(width, height), 0, 0);
+        if (page?.Shelves.Take(width, height) is not { } place)
+        {
+            page = (NewTexture(PageSize, PageSize), new(PageSize, PageSize));
+            place = page.Value.Shelves.Take(width, height)!.Value;
+        }
+        return (page.Value.Texture, place.X, place.Y);
+    }
+
+    private Texture2D NewTexture(int width, int height)
+    {
+        textures.Add(new(device, width, height));
+        return textures[^1];
+    }
+
+    internal sealed class Cell
+    {
+        private Task<uint[]>? pixels;
+
+        public Cell(Sprite sprite, Vector2 texels)
+        {
+            texels = Vector2.Clamp(Vector2.Round(texels), Vector2.One, new(PageSize - 2 * Border));
+            (Sprite, Width, Height) = (sprite, (int)texels.X, (int)texels.Y);
+            pixels = Task.Run(() => sprite.Rasterise(Width, Height, Border));
+        }
+
+        public Sprite Sprite { get; }
+
+        public int Width { get; }
+
+        public int Height { get; }
+
+        /// <summary>Null until it is uploaded.</summary>
+        public Texture2D? Texture { get; set; }
+
+        /// <summary>From the sprite's pixels to texture coordinates.</summary>
+        public Matrix3x2 ToTexture { get; set; }
+
+        public uint[] TakePixels()
+        {
+            var work = pixels!;
+            pixels = null;
+            try
+            {
+                return work.GetAwaiter().GetResult();
+            }
+            catch (ContentException exception)
+            {
+                Log.Exception(exception, Sprite);
+                return new uint[(Width + 2 * Border) * (Height + 2 * Border)];
+            }
+        }
+    }
+}

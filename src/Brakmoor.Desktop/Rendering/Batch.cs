@@ -1,0 +1,68 @@
+using Brakmoor.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Brakmoor.Desktop;
+
+/// <summary>Gathers quads in the target's pixels, y down, and draws each run that shares a texture and a clip with one call.</summary>
+internal sealed class Batch : IDisposable
+{
+    private const int Capacity = 8192;
+
+    private readonly GraphicsDevice device;
+    private readonly BasicEffect effect;
+    private readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[Capacity * 4];
+    private readonly short[] indices = [.. Enumerable.Range(0, Capacity * 6).Select(i => (short)(i / 6 * 4 + "012023"[i % 6] - '0'))];
+    private (Texture2D? Texture, Xna.Rectangle Clip) run;
+    private int count;
+
+    public Batch(GraphicsDevice device) =>
+        (this.device, effect) = (device, new(device) { TextureEnabled = true, VertexColorEnabled = true });
+
+    public int DrawCalls { get; set; }
+
+    /// <summary>Clears a target, or the window for null, and draws there from now on.</summary>
+    public void Begin(RenderTarget2D? target, Xna.Color clear)
+    {
+        Flush();
+        device.SetRenderTarget(target);
+        device.Clear(ClearOptions.Target, clear, 0, 0);
+        effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, device.Viewport.Width, device.Viewport.Height, 0, -1, 1);
+        device.BlendState = BlendState.AlphaBlend;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = clipping;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+    }
+
+    public void Add(Texture2D texture, Xna.Rectangle clip, in Corners at, in Corners source, Vector4 tint)
+    {
+        if (texture != run.Texture || clip != run.Clip || count == Capacity)
+            Flush();
+        run = (texture, clip);
+        var color = new Xna.Color(tint.X, tint.Y, tint.Z, tint.W);
+        var corner = vertices.AsSpan(4 * count++, 4);
+        corner[0] = new(new(at.A, 0), color, source.A);
+        corner[1] = new(new(at.B, 0), color, source.B);
+        corner[2] = new(new(at.C, 0), color, source.C);
+        corner[3] = new(new(at.D, 0), color, source.D);
+    }
+
+    public void Flush()
+    {
+        if (count == 0)
+            return;
+        device.ScissorRectangle = run.Clip;
+        effect.Texture = run.Texture;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count * 4, indices, 0, count * 2);
+        count = 0;
+        DrawCalls++;
+    }
+
+    public void Dispose()
+    {
+        effect.Dispose();
+        clipping.Dispose();
+    }
+}

@@ -1,0 +1,191 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using LiteNetLib;
+using Microsoft.Extensions.Logging;
+
+namespace Brakmoor.Server;
+
+/// <summary>The room service of one region. One thread owns the socket and every room, so nothing here locks.</summary>
+public sealed class RoomServer : IDisposable
+{
+    private const int MaxMembers = 10_000;
+    private const int MaxUnchecked = 512;
+
+    /// <summary>A request is more work than an event, and counts as this many packets.</summary>
+    private const int RequestCost = 20;
+
+    /// <summary>Sent with a disconnect, so that a game can tell being thrown out from losing the server.</summary>
+    private static readonly byte[] Expelled = [1];
+
+    private readonly LiteNetManager network;
+    private readonly RoomDirectory directory;
+    private readonly Func<RoomHello, Task<bool>> checkToken;
+    private readonly ILogger log;
+    private readonly ConcurrentQueue<(LiteConnectionRequest Request, RoomHello? Hello)> checkedRequests = [];
+    private readonly Thread thread;
+    private int beingChecked;
+    private int relayed;
+    private volatile bool stopping;
+
+    internal RoomServer(IPEndPoint address, Func<RoomHello, Task<bool>> checkToken, Action<string> invitationEnded, ILogger log)
+    {
+        (this.checkToken, this.log, directory) = (checkToken, log, new(invitationEnded));
+        var events = new EventBasedLiteNetListener();
+        events.ConnectionRequestEvent += OnConnectionRequest;
+        events.PeerDisconnectedEvent += (peer, _) => Forget(peer);
+        events.NetworkReceiveEvent += (peer, reader, method) => OnPacket(peer, reader.GetRemainingBytesSpan(), method);
+        events.NetworkReceiveUnconnectedEvent += (sender, reader, _) => OnPing(sender, reader.GetRemainingBytesSpan());
+        network = new(events)
+        {
+            AutoRecycle = true,
+            IPv6Enabled = false,
+            UnconnectedMessagesEnabled = true,
+            UseNativeSockets = true,
+            MaxFragmentsCount = 1,
+            DisconnectTimeout = RoomWire.TimeoutMilliseconds,
+        };
+        if (!network.StartInManualMode(address.Address, IPAddress.IPv6Any, address.Port))
+            throw new IOException($"Failed to open the rooms' UDP port {address}.");
+        Port = network.LocalPort;
+        thread = new(Serve) { IsBackground = true, Name = "rooms" };
+        thread.Start();
+    }
+
+    public int Port { get; }
+
+    public int RoomCount => directory.Count;
+
+    public void Dispose()
+    {
+        stopping = true;
+        thread.Join();
+    }
+
+    private void Serve()
+    {
+        long last = Stopwatch.GetTimestamp();
+        while (!stopping)
+        {
+            relayed = 0;
+            long now = Stopwatch.GetTimestamp();
+            Turn((float)Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            last = now;
+            if (relayed < network.MaxPacketPerManualReceive / 2)
+                Thread.Sleep(network.ConnectedPeersCount + beingChecked > 0 ? 1 : 5);
+        }
+        network.Stop();
+    }
+
+    private void Turn(float elapsedMilliseconds)
+    {
+        try
+        {
+            network.PollEvents();
+            while (checkedRequests.TryDequeue(out var result))
+                Admit(result.Request, result.Hello);
+            network.ManualUpdate(elapsedMilliseconds);
+        }
+        catch (Exception fault)
+        {
+            log.LogError(fault, "The room service skipped a turn.");
+        }
+    }
+
+    private void OnPing(IPEndPoint sender, ReadOnlySpan<byte> packet)
+    {
+        if (packet.Length == RoomWire.PingBytes)
+            network.SendUnconnectedMessage(packet, sender);
+    }
+
+    private void OnConnectionRequest(LiteConnectionRequest request)
+    {
+        var hello = RoomWire.ReadControl<RoomHello>(request.Data.GetRemainingBytesSpan());
+        if (hello is null || beingChecked >= MaxUnchecked || network.ConnectedPeersCount >= MaxMembers)
+        {
+            request.RejectForce();
+            return;
+        }
+        beingChecked++;
+        Task.Run(async () => checkedRequests.Enqueue((request, await IsGenuine(hello) ? hello : null)));
+    }
+
+    private async Task<bool> IsGenuine(RoomHello hello)
+    {
+        try
+        {
+            return await checkToken(hello);
+        }
+        catch (Exception fault)
+        {
+            log.LogWarning("A room token could not be checked: {Reason}", fault.Message);
+            return false;
+        }
+    }
+
+    private void Admit(LiteConnectionRequest request, RoomHello? hello)
+    {
+        beingChecked--;
+        if (hello is null)
+            request.RejectForce();
+        else if (request.Accept() is { } peer)
+            peer.Tag = new RoomMember(peer, hello);
+    }
+
+    private void OnPacket(LiteNetPeer peer, ReadOnlySpan<byte> packet, DeliveryMethod method)
+    {
+        if (peer.Tag is not RoomMember member)
+            return;
+        bool reliable = method == DeliveryMethod.ReliableOrdered;
+        bool sound = packet.Length <= RoomWire.PieceBytes + 2 && packet switch
+        {
+            [(byte)RoomPacket.Event, _, ..] when reliable || method == DeliveryMethod.Unreliable => Relay(member, packet, method),
+            [(byte)RoomPacket.Piece, _, ..] when reliable => Relay(member, packet, method),
+            _ => reliable && member.Spend(RequestCost) && Answer(member, RoomWire.ReadControl<RoomRequest>(packet)),
+        };
+        if (!sound)
+            Expel(member);
+    }
+
+    private bool Relay(RoomMember sender, ReadOnlySpan<byte> packet, DeliveryMethod method)
+    {
+        if (method == DeliveryMethod.ReliableOrdered)
+            sender.EventBytes = packet[0] == (byte)RoomPacket.Piece ? sender.EventBytes + packet.Length - 1 : 0;
+        if (!sender.Spend(1) || sender.EventBytes > RoomWire.MaxEventBytes)
+            return false;
+        relayed++;
+        if (sender.Room?.OtherThan(sender) is not { } receiver)
+            return true;
+        receiver.Peer.Send(packet, method);
+        if (receiver.IsClogged)
+            Expel(receiver);
+        return true;
+    }
+
+    private bool Answer(RoomMember member, RoomRequest? request)
+    {
+        if (request is null || !Enum.IsDefined(request.Operation) || member.IsClogged)
+            return false;
+        if (request.Operation == RoomOperation.Goodbye)
+        {
+            Forget(member.Peer);
+            member.Peer.Disconnect();
+        }
+        else
+            directory.Handle(member, request);
+        return true;
+    }
+
+    private void Expel(RoomMember member)
+    {
+        Forget(member.Peer);
+        member.Peer.Disconnect(Expelled);
+    }
+
+    private void Forget(LiteNetPeer peer)
+    {
+        if (peer.Tag is RoomMember member)
+            directory.Remove(member);
+        peer.Tag = null;
+    }
+}

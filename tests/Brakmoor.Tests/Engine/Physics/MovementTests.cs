@@ -1,0 +1,129 @@
+namespace Brakmoor.Tests;
+
+public sealed class MovementTests : PhysicsTest
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void ABodyRestsExactly(float slope)
+    {
+        Floor(300, 7.3f).LocalAngle = slope;
+        var body = Soldier(301.7f, 90);
+        var listener = body.Owner.Add(new Listener());
+        Game.Run(3);
+        var rest = body.Position;
+        EachStep(200, () => Assert.Equal((rest, Vector2.Zero), (body.Position, body.Velocity)));
+        Assert.InRange(rest.Y, 7.29f, 8.2f);
+        body.Velocity = new(0, 25);
+        Game.Run(0.1);
+        Assert.Equal("hit+1 part", listener.Story);
+    }
+
+    [Fact]
+    public void RunningOverSeamsAndSmallStepsNeverSnags()
+    {
+        for (int i = 0; i < 30; i++)
+            Floor(i * 2, i < 15 ? 0 : 0.1f, 2);
+        var body = Soldier(0, 0);
+        EachStep(300, () => body.Velocity = body.Velocity with { X = 8 }, () => Assert.Equal(new Vector2(8, 0), body.Velocity));
+        Assert.Equal(48, body.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void PushingAgainstAStackedWallDoesNotSlowAFall()
+    {
+        for (int i = 0; i < 40; i++)
+            Place(1.1f, -i, Box(1, 1));
+        Body pushing = Soldier(0, 0), free = Soldier(-10, 0);
+        EachStep(50, () => pushing.Velocity = pushing.Velocity with { X = 8 });
+        Assert.Equal(free.Position.Y, pushing.Position.Y, 0.01f);
+        Assert.Equal(0, pushing.Position.X, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(-12, false)]
+    [InlineData(12, true)]
+    [InlineData(-12, true)]
+    public void ARiderStaysOnAPlatformMovedByPositionAndCanJumpOff(float speed, bool oneWay)
+    {
+        var platform = Floor(0, 0, 6, oneWay);
+        var body = Soldier(0, 1);
+        Game.Run(1);
+        void Move() => platform.Position += new Vector2(0, speed * Clock.PhysicsStep);
+        EachStep(100, Move, () =>
+        {
+            Assert.Equal(0, body.Velocity.Y);
+            Assert.Equal(platform.Position.Y, body.Position.Y, 0.011f);
+        });
+        body.Velocity = new(0, 25);
+        EachStep(5, Move);
+        Assert.True(body.Position.Y > platform.Position.Y + 0.5f);
+        EachStep(100, Move);
+        Assert.Equal(platform.Position.Y, body.Position.Y, 0.011f);
+    }
+
+    [Fact]
+    public void AOneWayPlatformIsPassedFromBelowAndBesideAndStoodOn()
+    {
+        Floor(0, 0);
+        Floor(5, 3, 6, oneWay: true);
+        var body = Soldier(0, 0);
+        EachStep(25, () => body.Velocity = body.Velocity with { X = 10 });
+        body.Velocity = new(0, 25);
+        Game.Run(2);
+        Assert.Equal(5, body.Position.X, 0.01f);
+        Assert.Equal(3, body.Position.Y, 0.01f);
+    }
+
+    [Fact]
+    public void LoosePartsTumbleApartAndComeToRestOnTheGround()
+    {
+        Physics.Layers.Set(1, LayerMask.Of(1), meet: false);
+        Floor(0, 0, 400);
+        var dice = new Dice(4);
+        SceneObject Part(int i) => new SceneObject("part") { Layer = 1, LocalAngle = i * 17 }.With(
+            new Body { Velocity = dice.InsideCircle() * 20, AngularVelocity = dice.Range(-700f, 700f) },
+            new BoxCollider { Size = new(dice.Range(0.4f, 2), 0.4f), Friction = 0.6f, Bounce = 0.3f });
+        var wreck = Scene.Add(Part(0).With(Enumerable.Range(1, 30).Select(Part)), new Vector2(0, 4), Rotation.FacingLeft);
+        Game.Run(5);
+        Assert.All(wreck.GetAllInTree<Body>(), part =>
+        {
+            var bounds = part.Owner.Require<Collider>().Bounds;
+            Assert.Equal((Vector2.Zero, 0f), (part.Velocity, part.AngularVelocity));
+            Assert.InRange(bounds.Y, -0.02f, 0.02f);
+            Assert.InRange(MathF.Min(bounds.Width, bounds.Height), 0.39f, 0.5f);
+        });
+    }
+
+    [Fact]
+    public void AGrenadeBouncesLowerEachTimeAndSettles()
+    {
+        Floor(0, 0);
+        var body = Place(0, 10.5f, new Body(), new CircleCollider { Bounce = 0.5f, Friction = 0.6f }).Require<Body>();
+        Game.RunUntil(() => body.Velocity.Y > 0);
+        Game.RunUntil(() => body.Velocity.Y <= 0);
+        Assert.InRange(body.Position.Y, 2.3f, 3.1f);
+        Game.Run(2);
+        Assert.Equal(Vector2.Zero, body.Velocity);
+    }
+
+    [Fact]
+    public void BodiesThatRunIntoEachOtherDoNotPassThrough()
+    {
+        Floor(0, 0);
+        Body left = Soldier(-3, 0), right = Soldier(3, 0);
+        EachStep(100, () => (left.Velocity, right.Velocity) = (new(8, 0), new(-8, 0)));
+        Assert.Equal(1.2f, right.Position.X - left.Position.X, 0.05f);
+    }
+
+    [Fact]
+    public void ABodyGoesAlongWithAParentMovedByPosition()
+    {
+        var body = new Body { Kind = BodyKind.Kinematic, Velocity = new(5, 0) };
+        var parent = Place(0, 0, new SceneObject("child").With(body));
+        parent.Rotation = Rotation.FacingLeft;
+        EachStep(50, () => parent.Position += new Vector2(0, 0.1f));
+        Assert.True(Vector2.Distance(new(5, 5), body.Position) < 0.01f);
+    }
+}
