@@ -39,6 +39,7 @@ internal static class Program
         Log.Written -= early.Add;
         using var log = new LogFile(host.DataFolder);
         early.ForEach(log.Write);
+        using var server = new GameServer(host);
 
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);

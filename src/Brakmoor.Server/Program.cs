@@ -30,7 +30,7 @@ internal static class Program
             Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         return new ServerOptions(settings["data"] ?? Path.Combine(applicationData, "Brakmoor.Server"))
         {
-            Urls = settings["urls"] ?? "http://127.0.0.1:8470",
+            Urls = settings["urls"] ?? $"http://127.0.0.1:{ServerOptions.UsualPort}",
             Settings = settings,
             Logging = logging => logging.AddSimpleConsole().AddFilter("Microsoft", LogLevel.Warning),
         };

@@ -35,9 +35,9 @@ public sealed class Mixer
     /// <summary>Has every effect rendered in the background, so that none is late the first time. Music waits its turn.</summary>
     public void WarmUp()
     {
-        foreach (string path in GameLoop.Host.Content.Assets.Keys.Where(path => path.StartsWith("audio/", StringComparison.Ordinal)))
+        foreach (string path in GameLoop.Host.Content.Assets.Keys)
         {
-            if (Assets.TryLoad<Sound>(path) is { Recipe.Song: null } effect)
+            if (path.StartsWith("audio/") && Assets.TryLoad<Sound>(path) is { Recipe.Song: null } effect)
                 effect.Request(effectRenderer);
         }
     }

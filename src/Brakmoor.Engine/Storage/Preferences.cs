@@ -44,18 +44,21 @@ public static class Preferences
 
     internal static void EndFrame()
     {
-        if (file is null || !(changed || afterSaved is not null || file.WantsRetry))
-            return;
-        var saving = file.Write(new(values));
-        if (afterSaved is { } callback)
-            Background.Run(() => saving, saved => (saved ? callback : () => AfterSaved(callback))());
-        (changed, afterSaved) = (false, null);
+        if (file is not null && (changed || afterSaved is not null || file.WantsRetry))
+            Await(file.Write(new(values)));
     }
 
     internal static void Close()
     {
         file?.Dispose();
         file = null;
+    }
+
+    private static void Await(Task<bool> saving)
+    {
+        if (afterSaved is { } callback)
+            Background.Run(() => saving, saved => (saved ? callback : () => AfterSaved(callback))());
+        (changed, afterSaved) = (false, null);
     }
 
     private static void Set(string name, object value)

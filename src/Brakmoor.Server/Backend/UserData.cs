@@ -10,6 +10,7 @@ public sealed class UserData(Database database)
     public Dictionary<string, string> Read(string account, string[] keys)
     {
         Refusal.Unless(keys.Length <= MaxKeys, $"Name at most {MaxKeys} keys.");
+        Refusal.Unless(keys.All(key => key is not null), "A key cannot be null.");
         return database.Read(sql => keys
             .Distinct()
             .SelectMany(key => sql.Rows(

@@ -5,13 +5,15 @@ namespace Brakmoor.Server;
 
 public sealed record ServerOptions(string DataFolder)
 {
+    public const int UsualPort = 8470;
+
     /// <summary>Where to listen, separated by semicolons. By default a free port on loopback.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>The operator's settings; see docs/server.md.</summary>
-    public IConfiguration Settings { get; init; } = new ConfigurationBuilder().Build();
+    public IConfiguration Settings { get; init; } = new ConfigurationBuilder().AddInMemoryCollection().Build();
 
     public Action<ILoggingBuilder>? Logging { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Brakmoor.Content;
+using Brakmoor.Desktop;
 
 namespace Brakmoor.Playtest;
 
@@ -29,6 +30,9 @@ public sealed class HeadlessGame : IDisposable
     public Dictionary<string, string> Settings { get; } = [];
 
     public List<LogEntry> Entries { get; } = [];
+
+    /// <summary>The built-in server, on this calendar, unless the settings name another before the first request.</summary>
+    public GameServer Server { get; private set; } = null!;
 
     public Hands Hands => field ??= new(() => Frame());
 
@@ -69,12 +73,14 @@ public sealed class HeadlessGame : IDisposable
             GameLoop.Abort();
         else
             GameLoop.Stop();
+        Server.Dispose();
         Start(seed);
     }
 
     public void Dispose()
     {
         GameLoop.Stop();
+        Server.Dispose();
         Log.Written -= Entries.Add;
         if (ownsFolder)
             Directory.Delete(DataFolder, recursive: true);
@@ -85,6 +91,7 @@ public sealed class HeadlessGame : IDisposable
     {
         ClassState.Reset();
         GameLoop.Start(new(DataFolder, Content) { Seed = seed, Calendar = Calendar, Setting = Settings.GetValueOrDefault });
+        Server = new(GameLoop.Host);
     }
 
     private void ThrowErrors()

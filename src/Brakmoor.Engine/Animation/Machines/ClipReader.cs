@@ -41,7 +41,9 @@ internal sealed class ClipReader(MachineState state, List<Channel> channels)
 
     private float TimeOf(string moment)
     {
-        float time = moment == "end" ? state.Length : moment is [.. var share, '%'] ? Number(share) / 100 * state.Length : Number(moment);
+        float time = moment == "end" ? state.Length
+            : moment is [.. var share, '%'] ? Number(share) / 100 * state.Length
+            : Number(moment);
         return time >= 0 && time <= state.Length ? time : throw new FormatException("lies outside the clip");
     }
 
@@ -64,7 +66,7 @@ internal sealed class ClipReader(MachineState state, List<Channel> channels)
             [var name, var type, var member] => (name, $"{type}.{member}"),
             _ => throw new FormatException("unknown key"),
         };
-        string first = Text(node is Dictionary<object, object?> timed ? timed.Values.FirstOrDefault() : List(node).FirstOrDefault());
+        string first = Text((node is Dictionary<object, object?> timed ? [.. timed.Values] : List(node)).FirstOrDefault());
         bool isSwitch = property is "sprite" or "active" || first is "true" or "false";
         var keys = ReadKeys(node, isSwitch);
         string[] components = property switch
@@ -81,7 +83,8 @@ internal sealed class ClipReader(MachineState state, List<Channel> channels)
                 index = channels.Count;
                 channels.Add(new(part, component, isSwitch));
             }
-            tracks.Add(new(index, [.. keys.Select(at => new TrackKey(at.Time, ValueOf(at.Value, channels[index]), at.Ease))], state.Loops));
+            var values = keys.Select(at => new TrackKey(at.Time, ValueOf(at.Value, channels[index]), at.Ease));
+            tracks.Add(new(index, [.. values], state.Loops));
         }
     }
 

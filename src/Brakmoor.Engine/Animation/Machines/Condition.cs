@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Brakmoor.Engine;
 
-/// <summary>Alternatives joined by <c>|</c>, each of terms joined by <c>&amp;</c>: <c>running &amp; !dead | stage > 1</c>.</summary>
+/// <summary>Alternatives joined by <c>|</c>, each of terms joined by <c>&amp;</c>.</summary>
 internal sealed class Condition(string text, Func<string, int> findParameter)
 {
     private const int End = -1;

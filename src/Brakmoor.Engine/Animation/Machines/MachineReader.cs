@@ -114,7 +114,7 @@ internal sealed class MachineReader
                 state.While = new(Text(value), FindParameter);
                 break;
             case "to":
-                Each(value, (target, condition) => state.Exits.Add((FindState(states, target), new(Text(condition), FindParameter))));
+                Each(value, (target, text) => state.Exits.Add((FindState(states, target), new(Text(text), FindParameter))));
                 break;
             case "then":
                 state.Exits.Add((FindState(states, Text(value)), new("end", FindParameter)));

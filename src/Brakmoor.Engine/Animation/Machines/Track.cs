@@ -43,7 +43,7 @@ internal sealed class Track(int channel, TrackKey[] keys, bool loops)
         return to.Ease == Ease.Smooth ? value + span * t * left * (slopes[next - 1] * left - slopes[next] * t) : value;
     }
 
-    /// <summary>The harmonic mean of the neighbouring slopes: a curve with it flows through its keys and never overshoots.</summary>
+    /// <summary>The harmonic mean of the neighbouring slopes: the curve flows through its keys and never overshoots.</summary>
     private static float SlopeAt(TrackKey[] keys, int index, bool loops)
     {
         int last = keys.Length - 1;

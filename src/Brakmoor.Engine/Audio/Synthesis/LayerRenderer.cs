@@ -7,7 +7,7 @@ internal static class LayerRenderer
     private const int Block = 16;
     private const float LoopOverlap = 0.05f;
 
-    /// <summary>Adds the layers to <paramref name="target"/>, pitched at <paramref name="hertz"/> unless they say otherwise.</summary>
+    /// <summary>Adds the layers to the target. Those without a pitch of their own play <paramref name="hertz"/>.</summary>
     public static void Add(SoundLayer[] layers, Span<float> target, float hertz = 440, float held = 0, float loop = 0)
     {
         var seed = 0;

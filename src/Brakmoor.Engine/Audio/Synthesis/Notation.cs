@@ -93,7 +93,9 @@ internal static class Notation
 
     private static string AfterLetter(string name, out int pitch)
     {
-        pitch = name is [>= 'A' and <= 'G', ..] ? "C D EF G A B".IndexOf(name[0]) : throw new FormatException($"'{name}' is no note");
+        pitch = name is [>= 'A' and <= 'G', ..]
+            ? "C D EF G A B".IndexOf(name[0])
+            : throw new FormatException($"'{name}' does not start with a note");
         var accidental = name switch { [_, '#', ..] => 1, [_, 'b', ..] => -1, _ => 0 };
         pitch += accidental;
         return name[(1 + Math.Abs(accidental))..];

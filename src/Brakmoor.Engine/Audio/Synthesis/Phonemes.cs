@@ -57,7 +57,8 @@ internal static class Phonemes
     private static Phoneme Vowel(float first, float second, float third, float seconds = 0.1f) =>
         new(seconds, new(first, second, third), 1);
 
-    private static Phoneme Hum(float first, float second, float third, float voice) => new(0.065f, new(first, second, third), voice);
+    private static Phoneme Hum(float first, float second, float third, float voice) =>
+        new(0.065f, new(first, second, third), voice);
 
     /// <summary>The mouth closes, then bursts open; an unvoiced stop also lets out a puff of air.</summary>
     private static Phoneme[] Stop(float second, float third, float burstPitch, bool voiced)

@@ -14,7 +14,9 @@ internal static class Signal
     {
         var place = Math.Min(progress, 1) * (points.Length - 1);
         var index = (int)place;
-        return index >= points.Length - 1 ? points[^1] : points[index] * MathF.Pow(points[index + 1] / points[index], place - index);
+        return index >= points.Length - 1
+            ? points[^1]
+            : points[index] * MathF.Pow(points[index + 1] / points[index], place - index);
     }
 
     /// <summary>Nearly straight around 0, and never beyond 1.</summary>

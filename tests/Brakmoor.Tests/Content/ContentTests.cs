@@ -1,0 +1,51 @@
+namespace Brakmoor.Tests;
+
+public sealed class ContentTests : GameTest
+{
+    [Fact]
+    public void NothingAuthoredIsBroken()
+    {
+        var problems = ContentCheck.Run();
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    [Fact]
+    public void EveryKindOfBrokenReferenceIsReportedWithItsSource()
+    {
+        var content = new ContentCatalog();
+        content.AddFile("art/torn.svg", "<svg>");
+        content.AddFile("rigs/bare.yaml", "{ sheet: none, parts: [{ name: head, sprite: hat }] }");
+        content.AddFile("rigs/knot.yaml", "parts: [{ name: a, parent: b }, { name: b, parent: a }]");
+        content.AddFile("animators/key.yaml", "states: { idle: { lenght: 1 } }");
+        content.AddFile("animators/lost.yaml", "states: { idle: { then: nowhere } }");
+        content.AddFile("animators/typo.yaml", "states: { idle: { when: runing } }");
+        content.AddFile(
+            "animators/gun.yaml",
+            "{ optional: [hat, wink], states: { idle: { arm.x: 1, hat.x: 1, events: { 0: [fire, wink] } } } }");
+        content.AddTemplate("gunner", () => new SceneObject("man").With(new Animator("gun"), new Holder()));
+        content.AddScene(3, () => [new SceneObject().With(new Holder { Needed = new(() => Template.Load("gone").Build()) })]);
+        GameLoop.Stop();
+        GameLoop.Start(new(Game.DataFolder, content));
+
+        string[] expected =
+        [
+            "animators/key.yaml: main: idle: lenght: unknown key",
+            "animators/lost.yaml: main: idle: then: unknown state 'nowhere'",
+            "animators/typo.yaml: main: idle: when: unknown parameter 'runing'",
+            "art/torn.svg: ",
+            "gunner: animators/gun.yaml: 'man' has no part 'arm'",
+            "gunner: animators/gun.yaml: nothing on 'man' receives the event 'fire'",
+            "gunner: man:Holder.Needed is not set",
+            "rigs/bare.yaml: head: there is no sprite 'none/hat'",
+            "rigs/knot.yaml: a: its parents form a circle",
+            "scene 3: gone: no Template has this path",
+        ];
+        Assert.Equal(expected, ContentCheck.Run(), (start, problem) => problem.StartsWith(start, StringComparison.Ordinal));
+    }
+
+    public sealed class Holder : Component
+    {
+        public Template Needed = null!;
+        public Template? Spare;
+    }
+}

@@ -1,0 +1,87 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+public sealed class CommunityTests : BackendTest
+{
+    [Fact]
+    public async Task TheLastValueRanksAndTheEarlierWinsATie()
+    {
+        var players = new Dictionary<string, BackendCaller>();
+        (string, int)[] results = [("Ann", 900), ("Bob", 50), ("Cid", 50), ("Dot", 70), ("Eve", 60), ("Ann", 10), ("Bob", 50)];
+        foreach (var (name, rating) in results)
+        {
+            players[name] = await Player(name);
+            await players[name].Send(Calls.SetStatistic, new(Statistics.SkirmishScore, rating));
+            Calendar.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        static string Rows(LeaderboardPage page) =>
+            string.Join(' ', page.Entries.Select(row => $"{row.Position}{row.DisplayName}"));
+        async Task<string> From(int start) =>
+            Rows(await players["Ann"].Send(Calls.GetLeaderboard, new(Statistics.SkirmishScore, start, 3)));
+        async Task<string> Around(string name) =>
+            Rows(await (await Player(name)).Send(Calls.GetLeaderboardAroundPlayer, new(Statistics.SkirmishScore, 3)));
+
+        Assert.Equal(["0Dot 1Eve 2Bob", "3Cid 4Ann", ""], [await From(0), await From(3), await From(5)]);
+        Assert.Equal(
+            ["0Dot 1Eve 2Bob", "2Bob 3Cid 4Ann", "4Ann"],
+            [await Around("Dot"), await Around("Cid"), await Around("New")]);
+    }
+
+    [Fact]
+    public async Task TheWeekRollsOverAtTheNextStart()
+    {
+        var ann = await Player("Ann");
+        async Task<BrawlData> State() => Json<BrawlData>(await ann.Send(ServerFunctions.GetChallengesState));
+        Task<LeaderboardPage> Board(string statistic, int? version = null) =>
+            ann.Send(Calls.GetLeaderboard, new(statistic, 0, 50, version));
+        var first = await State();
+        await ann.Send(Calls.SetStatistic, new(Statistics.ChallengesSingle, 300));
+        await ann.Send(Calls.SetStatistic, new(Statistics.SkirmishScore, 40));
+        int version = (await Board(Statistics.ChallengesSingle)).Version;
+        Assert.Equal(TimeSpan.FromDays(1).TotalMilliseconds, first.start - first.end);
+
+        Calendar.Advance(DateTimeOffset.FromUnixTimeMilliseconds(first.start - 1) - Calendar.GetUtcNow());
+        Assert.Equal(first, await State());
+        Assert.Single((await Board(Statistics.ChallengesSingle)).Entries);
+
+        Calendar.Advance(TimeSpan.FromMilliseconds(1));
+        var second = await State();
+        Assert.Equal((first.week + 1, first.nextIndex), (second.week, second.index));
+        Assert.Equal(TimeSpan.FromDays(6).TotalMilliseconds, second.end - first.start);
+        Assert.Equal(version + 1, (await Board(Statistics.ChallengesCoop)).Version);
+        Assert.Empty((await Board(Statistics.ChallengesSingle)).Entries);
+        Assert.Equal(300, Assert.Single((await Board(Statistics.ChallengesSingle, version)).Entries).StatValue);
+        Assert.Single((await Board(Statistics.SkirmishScore)).Entries);
+    }
+
+    [Fact]
+    public async Task AnInvitationReachesOnlyItsGuestAndEndsWithItsRoom()
+    {
+        var (ann, bob) = (await Player("Ann"), await Player("Bob"));
+        Task Invite(string room) => ann.Send(ServerFunctions.InviteToMultiplayerMatch, new(bob.Id, 37, room, "1"));
+        static async Task<PendingInvitation[]> Of(BackendCaller player) =>
+            Json<PendingInvitations>(await player.Send(ServerFunctions.GetMultiplayerInvites)).Invites;
+
+        await Invite("first");
+        await Invite("second");
+        Assert.Equal([new(37, ann.Id, "Ann", "second", "1")], await Of(bob));
+        Assert.Empty(await Of(ann));
+
+        Server.Backend.Invitations.Expire("second");
+        Assert.Empty(await Of(bob));
+        Server.Backend.Invitations.Expire("closed before it arrived");
+        await Invite("closed before it arrived");
+        Assert.Empty(await Of(bob));
+    }
+
+    [Fact]
+    public async Task AReferralCountsOnceForEachDevice()
+    {
+        var ann = await Player("Ann");
+        foreach (var (name, device) in new[] { ("Bob", "one"), ("Bob", "two"), ("Cid", "one"), ("Dot", "three") })
+            await (await Player(name)).Send(ServerFunctions.RegisterReferral, new(ann.Id, device));
+        Assert.Equal("2", await ann.Send(ServerFunctions.GetReferredCount));
+    }
+}
