@@ -38,7 +38,9 @@ public static class Clock
 
     public static bool InPhysicsStep { get; private set; }
 
-    internal static double ExactTime => InPhysicsStep ? StepCount * ExactStep : frameTime;
+    internal static double ExactTime => InPhysicsStep ? LastStepTime : frameTime;
+
+    internal static double LastStepTime => StepCount * ExactStep;
 
     internal static double ExactRealTime { get; private set; }
 

@@ -5,12 +5,16 @@ public static class Scene
 {
     private static readonly List<SceneObject> RootList = [];
     private static SceneLoad? loading;
+    private static double loadedAt;
 
     /// <summary>Raised after a new scene's creation steps.</summary>
     public static event Action? Loaded;
 
     /// <summary>The number of the loaded scene; -1 before the first.</summary>
     public static int Number { get; private set; } = -1;
+
+    /// <summary>Game seconds since it was loaded.</summary>
+    public static float Age => (float)(Clock.ExactTime - loadedAt);
 
     public static IReadOnlyList<SceneObject> Roots => RootList;
 
@@ -83,7 +87,7 @@ public static class Scene
             return;
         loading = null;
         Clear(keepSurvivors: true);
-        Number = load.Number;
+        (Number, loadedAt) = (load.Number, Clock.LastStepTime);
         try
         {
             SceneObject[] roots = [.. load.Build()];
@@ -102,7 +106,7 @@ public static class Scene
     internal static void Reset()
     {
         Clear(keepSurvivors: false);
-        (loading, Number, Loaded) = (null, -1, null);
+        (loading, Number, Loaded, loadedAt) = (null, -1, null, 0);
     }
 
     private static void Clear(bool keepSurvivors)

@@ -1,0 +1,195 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// The base of every mode. Each round reloads the scene; the first copy of the match object survives, and the copy that a
+/// reload brings only passes the round's hooks on to it.
+/// </summary>
+public abstract class MainGameController : mNetworkBehaviour, MissionController
+{
+    private const float AnalyticsInterval = 120;
+
+    public static MainGameController instance = null!;
+
+    public bool playerSelectedUnit;
+    public int playerUnit = 1;
+    public bool playerDead;
+    public int curRound;
+    public bool onSpawnCalled;
+    public bool alreadyWon;
+    public int enemiesLevel = 1;
+
+    private List<MissionController> controllers = [];
+
+    public bool previewShown { get; set; }
+
+    public int CurrentRound => curRound;
+
+    public abstract void MissionAwake();
+
+    public virtual void RoundAwake()
+    {
+        onSpawnCalled = false;
+        curRound++;
+    }
+
+    public abstract void RoundStart();
+
+    public abstract void ShowPreview();
+
+    public abstract void OnUnitSelected(int unitId, bool me);
+
+    public abstract void OnLocalPlayerDied();
+
+    public abstract void OnBackButtonPressed();
+
+    public abstract void RestartMission();
+
+    public abstract void StartNextRound();
+
+    public abstract string getGameTypeName();
+
+    public virtual void OnUnitSelectionConfirmed(int unitId) => OnUnitSelected(unitId, true);
+
+    public virtual void OnStartCloning()
+    {
+        ResumeGame();
+        GlobalCallbacksManager.Instance.startedCloning();
+    }
+
+    public virtual void OnSpawn() => onSpawnCalled = true;
+
+    public virtual void OnGameWon(float time) => alreadyWon = true;
+
+    public virtual void OnGameLost(string reason)
+    {
+    }
+
+    public virtual void cloneSpawned(UnitType unitType, bool isEnemy)
+    {
+    }
+
+    public virtual void cloneDied(UnitType unitType, bool isEnemy)
+    {
+    }
+
+    public virtual void skipPreview()
+    {
+    }
+
+    public virtual void DefendMachineDestroyed()
+    {
+    }
+
+    public virtual void DefendMachineStart(int defendTime)
+    {
+        if (defendTime != 0)
+            UiManager.getInstance()?.showDefendingTime(defendTime);
+    }
+
+    public virtual bool IsLastRound() =>
+        CloningManager.instance.getCloneCount() + 1 >= LevelsSettings.getCurrentLevelSettings()!.oneStarCloneCount;
+
+    public virtual bool getCloneAuthority(bool isEnemy) => true;
+
+    public virtual bool canSpawnClones() => true;
+
+    public virtual bool areClonesVurnable() => false;
+
+    public virtual int getEnemiesLevel() => enemiesLevel;
+
+    public virtual bool enemyLevelDecidedByGameController() => !MainSceneManager.isInMultiplayerMatch();
+
+    public virtual int getLocalUnitLevel(int unitId) => UserProgressManager.Instance.getUnitLevel(unitId);
+
+    public virtual int getUnitPrice(int defaultPrice, int unitId) => defaultPrice;
+
+    public virtual MoneyManagable getMoneyManager() => MoneyManager.instance;
+
+    public virtual CloneSelectionStrategy? getCloneSelectionStrategy() => null;
+
+    public virtual bool supportsAISkins() => false;
+
+    public virtual bool supportsDroppingBlueCoins() => true;
+
+    public virtual bool hasLocalOrOtherPlayerAISkin(EnemyUnitController enemy) => throw new NotImplementedException();
+
+    public virtual void Exit(int scene)
+    {
+        if (!SceneTransitionManager.Instance.goToScene(scene))
+            return;
+        ClearGameState();
+        GlobalCallbacksManager.Instance.gameSceneExit();
+    }
+
+    public virtual void ClearGameState()
+    {
+        UiManager.optionsDisplayed = false;
+        Owner.Destroy();
+    }
+
+    public void PauseGame() => GameTimeController.instance.pauseTime(true);
+
+    public void ResumeGame() => GameTimeController.instance.pauseTime(false);
+
+    public void SetAlreadyWon() => alreadyWon = true;
+
+    /// <summary>Answers whether the reload was accepted; it is not while the cover is still moving.</summary>
+    protected static bool reloadScene() => SceneTransitionManager.Instance.goToScene(MainSceneManager.getCurrentBuildIndex());
+
+    /// <summary>Starts the match afresh. A dropped reload leaves the running match as it is.</summary>
+    protected void restartMatch()
+    {
+        if (reloadScene())
+            ClearGameState();
+    }
+
+    /// <summary>Stores this round's lives and reloads, as soon as the cover is free to do so.</summary>
+    protected void reloadWithStoredRound()
+    {
+        CloningManager.instance.prepareForNextRound();
+        reloadWhenFree();
+    }
+
+    protected void reloadWhenFree()
+    {
+        Run(retry());
+
+        static IEnumerator<Wait> retry()
+        {
+            yield return Wait.Until(reloadScene);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (!instance.Exists())
+        {
+            instance = this;
+            Owner.SurviveSceneLoads();
+            Owner.GetAll<MissionController>().ForEach(controller => controller.MissionAwake());
+            CallAfter(AnalyticsInterval, logIngameTime, repeat: AnalyticsInterval);
+        }
+        controllers = instance.Owner.GetAll<MissionController>();
+        controllers.ForEach(controller => controller.RoundAwake());
+    }
+
+    protected override void OnFirstFrame()
+    {
+        // Switched off as well, so that the copy's clock and store take no step before the frame ends.
+        if (instance != this)
+        {
+            Owner.Active = false;
+            Owner.Destroy();
+        }
+        controllers.ForEach(controller => controller.RoundStart());
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.TakePress(Key.Escape))
+            OnBackButtonPressed();
+    }
+
+    private void logIngameTime() => AnalyticsManager.Instance.logIngameTime(getGameTypeName());
+}

@@ -1,0 +1,73 @@
+namespace Brakmoor.Game;
+
+/// <summary>The flight of the airdrop machine, after the story cards in the first life.</summary>
+public sealed class AirdropController : Component
+{
+    public static AirdropController instance = null!;
+
+    public SceneObject spawnMachine = null!;
+    public float machineFlySpeed;
+    public float flightStart;
+    public float spawnStart;
+    public float flightEnd;
+    public Template[] storyCards = [];
+
+    private float? mutedVolume;
+
+    public bool spawned { get; private set; }
+
+    private static UiManager hud => UiManager.getInstance()!;
+
+    public void playerSpawned()
+    {
+        spawned = true;
+        hud.showCloneButton(false);
+        hud.hideInfo(false);
+    }
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnFirstFrame() => Run(MainGameController.instance.curRound == 2 ? story() : flight(1));
+
+    protected override void OnDestroy() => unmute();
+
+    private IEnumerator<Wait> story()
+    {
+        (mutedVolume, SoundListener.Volume) = (SoundListener.Volume, 0);
+        yield return Wait.Seconds(1);
+        MainGameController.instance.PauseGame();
+        CardTipsController.showTips(storyCards, () =>
+        {
+            MainGameController.instance.ResumeGame();
+            unmute();
+
+            // The cards came a second into the round, which is when later flights start too.
+            Run(flight(0));
+        });
+    }
+
+    private void unmute() => (SoundListener.Volume, mutedVolume) = (mutedVolume ?? SoundListener.Volume, null);
+
+    private IEnumerator<Wait> flight(float wait)
+    {
+        yield return Wait.Seconds(wait);
+        spawnMachine.Position = spawnMachine.Position with { X = flightStart };
+        hud.hideInfo(true);
+        yield return Wait.For(flyTo(spawnStart, new(machineFlySpeed, 0)));
+        hud.showCloneButton(true);
+        yield return Wait.For(flyTo(flightEnd, new(machineFlySpeed, 0)));
+        if (!spawned)
+            hud.cloneButtonPressed();
+        yield return Wait.For(flyTo(flightEnd + 100, new(machineFlySpeed * 0.7f, 2)));
+        spawnMachine.Destroy();
+    }
+
+    private IEnumerator<Wait> flyTo(float x, Vector2 velocity)
+    {
+        while (spawnMachine.Position.X < x)
+        {
+            spawnMachine.Position += velocity * Clock.PhysicsStep;
+            yield return Wait.PhysicsStep;
+        }
+    }
+}

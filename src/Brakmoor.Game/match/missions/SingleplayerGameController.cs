@@ -1,0 +1,184 @@
+namespace Brakmoor.Game;
+
+/// <summary>A story mission: a preview, then one bought unit a life, until it is won or the lives are used up.</summary>
+public sealed class SingleplayerGameController : MainGameController
+{
+    private SceneObject? currentPlayer;
+
+    private static LevelSettings mission => LevelsSettings.getCurrentLevelSettings()!;
+
+    private static UiManager hud => UiManager.getInstance()!;
+
+    private static int storedRounds => CloningManager.instance.getCloneCount();
+
+    private PlayerUnit chosenUnit => ResourcesManager.Instance.getUnits().getUnit(playerUnit)!;
+
+    private List<int> unitsUsed => [.. CloningManager.instance.getClonesUsed(), playerUnit];
+
+    public static SingleplayerGameController? getInstance() => (SingleplayerGameController?)instance.IfExists();
+
+    public int getCurrentRound() => curRound;
+
+    public bool isPreviewShown() => previewShown;
+
+    public override string getGameTypeName() => "Singleplayer";
+
+    public override void MissionAwake()
+    {
+        if (GameSavingManager.Instance.hasSave(Scene.Number) && GameSavingManager.Instance.loadMissionState() is { } rounds)
+        {
+            CloningManager.findInstance();
+            CloningManager.instance.setCloneRecords(rounds);
+            (curRound, previewShown) = (rounds.Count + 1, true);
+        }
+        else if (mission.noPreviewOrCinematics)
+            (curRound, previewShown) = (curRound + 1, true);
+        if (OFFLINE_MODE)
+            MissionsSelectNavigator.selectedLevel = Scene.Number;
+    }
+
+    public override void RoundAwake()
+    {
+        base.RoundAwake();
+        enemiesLevel = mission.enemyLevel;
+        if (curRound == 2)
+            GlobalCallbacksManager.Instance.singleplayerGameStarted(Scene.Number);
+    }
+
+    public override void RoundStart()
+    {
+        if (!previewShown)
+        {
+            ShowPreview();
+            return;
+        }
+        CameraController.instance.setFollowTarget(SpawnMachineController.instance.getSpawnPlace());
+        PauseGame();
+        showCloneCount(storedRounds + 1);
+        hud.unitSelectionController.initialize(0);
+        if (storedRounds > 0)
+            GameSavingManager.Instance.saveMissionState(Scene.Number, CloningManager.instance.getCloneRecords(), getMoneyManager().getMoney());
+    }
+
+    public override void ShowPreview()
+    {
+        ResumeGame();
+        hud.setPreviewMode();
+        if (!mission.hasCinematics)
+            LevelPreviewController.instance.showPreview(previewEnded);
+    }
+
+    public override void skipPreview() => LevelPreviewController.instance.speedUpPreview();
+
+    public void previewEnded()
+    {
+        if (previewShown || !this.Exists())
+            return;
+        previewShown = true;
+        reloadWhenFree();
+    }
+
+    public override void OnUnitSelected(int unitId, bool me)
+    {
+        (playerUnit, playerSelectedUnit) = (unitId, true);
+        var purse = getMoneyManager();
+        purse.setMoney(purse.getMoney() - chosenUnit.getIUnitBluePrice());
+        OnStartCloning();
+    }
+
+    public override void OnStartCloning()
+    {
+        base.OnStartCloning();
+        hud.setPlayMode();
+        SpawnMachineController.instance.startCloning(storedRounds);
+    }
+
+    public override void OnSpawn()
+    {
+        base.OnSpawn();
+        currentPlayer = chosenUnit.spawn(SpawnMachineController.instance.getSpawnPlace(), -1);
+    }
+
+    public override void OnLocalPlayerDied()
+    {
+        if (alreadyWon)
+            return;
+        PauseGame();
+        if (IsLastRound())
+            OnGameLost("You have used all of your clones!");
+        else
+            hud.showDeathDialog();
+    }
+
+    public override void StartNextRound()
+    {
+        PauseGame();
+        reloadWithStoredRound();
+    }
+
+    public override void OnGameWon(float time)
+    {
+        base.OnGameWon(time);
+        PauseGame();
+        float missionTime = GameTimeController.instance.getCurrentMissionTime();
+        hud.showMissionCompletedPanel(missionTime, storedRounds + 1);
+        GameSavingManager.Instance.deleteSave();
+        GlobalCallbacksManager.Instance.singleplayerGameCompleted(Scene.Number, unitsUsed, missionTime);
+    }
+
+    public override void OnGameLost(string reason)
+    {
+        GameSavingManager.Instance.deleteSave();
+        hud.showMissionFailedPanel(reason);
+        reportFailure(lost: true);
+        PauseGame();
+    }
+
+    public override void RestartMission()
+    {
+        if (SceneTransitionManager.Instance.transiting)
+            return;
+        GameSavingManager.Instance.deleteSave();
+        reportFailure(lost: false);
+        restartMatch();
+    }
+
+    public override void Exit(int scene)
+    {
+        if (SceneTransitionManager.Instance.transiting)
+            return;
+        reportFailure(lost: false);
+        base.Exit(scene);
+    }
+
+    public override void DefendMachineDestroyed()
+    {
+        if (!currentPlayer.Exists() || playerDead)
+            return;
+
+        // A squad's root has no health of its own; its members do.
+        if (currentPlayer.Get<SquadController>() is { } squad)
+            squad.Members.ToList().ForEach(member => member.IfExists()?.Owner.Get<HealthCounter>()?.kill());
+        else
+            currentPlayer.Get<HealthCounter>()?.kill();
+    }
+
+    public override void OnBackButtonPressed() => hud.pausePressed();
+
+    private static void showCloneCount(int life)
+    {
+        var (limit, stars) = mission switch
+        {
+            { singleStarLevel: false, threeStarsCloneCount: var best } when life <= best => (best, 3),
+            { singleStarLevel: false, twoStarsCloneCount: var good } when life <= good => (good, 2),
+            var any => (any.oneStarCloneCount, 1),
+        };
+        CloneCountTextController.instance.setCloneCount($"{life}/{limit}", stars, mission.singleStarLevel);
+    }
+
+    private void reportFailure(bool lost)
+    {
+        if (!alreadyWon && (lost || curRound > 2))
+            GlobalCallbacksManager.Instance.singleplayerGameFailed(Scene.Number, unitsUsed, GameTimeController.instance.getCurrentMissionTime());
+    }
+}

@@ -1,0 +1,33 @@
+namespace Brakmoor.Game;
+
+/// <summary>The player's machine in a defend mission.</summary>
+public sealed class DefendMachineController : Component, Dieable
+{
+    public Animator machineAnimator = null!;
+    public int defendTime;
+    public SceneObject healthbar = null!;
+    public int level = 1;
+    public int targetActivationTimeout = 7;
+
+    public void onDie(bool showAnimation)
+    {
+        Scene.Find<DefendMissionTimerController>()?.stop();
+        Scene.Find<mDefendMissionTimerController>()?.Enabled = false;
+        CancelCalls();
+        machineAnimator.SetTrigger("destroyed");
+        healthbar.Active = false;
+        CameraController.instance.setSmoothFollowTarget(Owner);
+        CallAfter(3, () => MainGameController.instance.IfExists()?.DefendMachineDestroyed());
+    }
+
+    public void onDieFinal()
+    {
+    }
+
+    protected override void OnFirstFrame()
+    {
+        MainGameController.instance.DefendMachineStart(defendTime);
+        Owner.GetAllInTree<IUnitLevelScalable>(includeInactive: true).ForEach(part => part.setLevel(level));
+        CallAfter(targetActivationTimeout, () => Owner.Require<ShootableTarget>().Enabled = true);
+    }
+}

@@ -1,0 +1,210 @@
+namespace Brakmoor.Game;
+
+/// <summary>The scripted first mission: always unit 1, lives without limit, and instructions that wait for the player.</summary>
+public sealed class PrologGameController : MainGameController, Jumpable
+{
+    private const float maxSpeed = 30;
+
+    public Template[] storyTipCards = [];
+    public Template[] gameplayTipCards = [];
+    public Template[] gameplayTip2Cards = [];
+    public Template tapToContinuePrefab = null!;
+    public float leftBound;
+    public IngameTrigger shootWarningTrigger = null!;
+
+    private bool cinematicsShown;
+    private bool gameplayTipsShown;
+    private bool gameplayTips2Shown;
+    private UiUnitControlButtonManager? rightUIButton;
+    private UiUnitControlButtonManager? shootUIButton;
+    private UiUnitControlButtonManager? jumpUIButton;
+
+    public bool HasJumpedAlready { get; private set; }
+
+    private static GlobalCallbacksManager hub => GlobalCallbacksManager.Instance;
+
+    public static PrologGameController? getInstance() => (PrologGameController?)instance.IfExists();
+
+    public override string getGameTypeName() => "Singleplayer";
+
+    public override bool supportsDroppingBlueCoins() => false;
+
+    public override void ShowPreview() => throw new NotImplementedException();
+
+    public override void OnUnitSelected(int unitId, bool me) => throw new NotImplementedException();
+
+    public override void MissionAwake()
+    {
+    }
+
+    public void jumpUp(bool on) => HasJumpedAlready = true;
+
+    public override void RoundStart()
+    {
+        hub.onUnitUISpawned += OnUnitUISpawned;
+        if (!cinematicsShown)
+        {
+            PauseGame();
+            CardTipsController.showTips(storyTipCards, () =>
+            {
+                PrologObjectsController.instance.disableObjects(false);
+                ResumeGame();
+                Run(intro());
+            });
+            return;
+        }
+        PrologObjectsController.instance.disableObjects(true);
+        OnStartCloning();
+        CameraController.instance.setRightBound(52);
+        CameraController.instance.Position -= new Vector2(999, 0);
+    }
+
+    public override void OnStartCloning()
+    {
+        GameTimeController.instance.RoundStart();
+        SpawnMachineController.instance.startCloning(CloningManager.instance.getCloneCount());
+    }
+
+    public override void OnSpawn()
+    {
+        base.OnSpawn();
+        ResourcesManager.Instance.getUnits().getUnit(1)!.spawn(SpawnMachineController.instance.getSpawnPlace(), -1);
+        CallAfter(0.5f, showDueTips);
+    }
+
+    public override void OnLocalPlayerDied()
+    {
+        if (!alreadyWon)
+            StartNextRound();
+    }
+
+    public override void StartNextRound() => reloadWithStoredRound();
+
+    public override void OnGameWon(float time)
+    {
+        PauseGame();
+        PrologUiManager.getInstance()!.completed(GameTimeController.instance.getCurrentMissionTime(), CloningManager.instance.getCloneCount() + 1);
+    }
+
+    public override void OnBackButtonPressed() => PrologUiManager.getInstance()!.pause();
+
+    public override void RestartMission() => restartMatch();
+
+    public void ShowJumpWarning()
+    {
+        PauseGame();
+        ToastMessageManager.showMessage("Remember to jump to avoid the bullets.", null, 1.2f);
+        jumpUIButton?.StartPulsing();
+        waitForTap(ResumeGame);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GlobalCallbacksManager.InstanceIfAlive is not { } events)
+            return;
+        events.onUnitUISpawned -= OnUnitUISpawned;
+        events.onGoRight -= onGoRight;
+        events.onShoot -= onShoot;
+    }
+
+    private void OnUnitUISpawned(SceneObject right, SceneObject shoot, SceneObject jump)
+    {
+        hub.onUnitUISpawned -= OnUnitUISpawned;
+        rightUIButton = right.GetInTree<UiUnitControlButtonManager>();
+        shootUIButton = shoot.GetInTree<UiUnitControlButtonManager>();
+        jumpUIButton = jump.GetInTree<UiUnitControlButtonManager>();
+    }
+
+    private IEnumerator<Wait> intro()
+    {
+        cinematicsShown = true;
+        yield return Wait.RealSeconds(0.1f);
+        FredericoPrologController.instance.startMachine();
+        yield return Wait.RealSeconds(4.5f);
+        var camera = CameraController.instance;
+        float end = leftBound + Camera.Main!.HalfWidth;
+        for (float currentSpeed = 0; camera.Exists() && camera.Position.X > end;)
+        {
+            if (currentSpeed < maxSpeed)
+                currentSpeed += 6 * Clock.Delta;
+            float left = camera.Position.X - end;
+            camera.Position -= new Vector2((left >= 20 ? currentSpeed : left / 20 * currentSpeed + 0.2f) * Clock.Delta, 0);
+            yield return Wait.Frame;
+        }
+    }
+
+    private void showDueTips()
+    {
+        if (!gameplayTipsShown)
+        {
+            gameplayTipsShown = true;
+            showTips(gameplayTipCards, firstLife());
+        }
+        else if (!gameplayTips2Shown)
+        {
+            gameplayTips2Shown = true;
+            showTips(gameplayTip2Cards, secondLife());
+        }
+    }
+
+    private void showTips(Template[] cards, IEnumerator<Wait> instructions)
+    {
+        bool wasPaused = GameTimeController.instance.isPaused();
+        PauseGame();
+        CardTipsController.showTips(cards, () =>
+        {
+            PrologObjectsController.instance.disableObjects(true);
+            GameTimeController.instance.pauseTime(wasPaused);
+            Run(instructions);
+        });
+    }
+
+    private IEnumerator<Wait> firstLife()
+    {
+        shootWarningTrigger.Set(warnToShoot, true, GameLayers.EnemyBullet);
+        ToastMessageManager.showMessage("Hurry up!");
+        yield return Wait.Seconds(1);
+        rightUIButton?.StartPulsing();
+        ToastMessageManager.showMessage("Move right and confront Frederico!", null, 2);
+        hub.onGoRight += onGoRight;
+        PauseGame();
+    }
+
+    private void onGoRight()
+    {
+        hub.onGoRight -= onGoRight;
+        ResumeGame();
+    }
+
+    private void warnToShoot()
+    {
+        // Without controls, as after a death, nothing could end the pause.
+        if (shootUIButton?.Owner.ActiveInScene != true)
+            return;
+        ToastMessageManager.showMessage("Watch out! Shoot!");
+        PauseGame();
+        shootUIButton.StartPulsing();
+        hub.onShoot += onShoot;
+    }
+
+    private void onShoot()
+    {
+        hub.onShoot -= onShoot;
+        ResumeGame();
+    }
+
+    private IEnumerator<Wait> secondLife()
+    {
+        ToastMessageManager.showMessage("Wait a second!");
+        yield return Wait.Seconds(1);
+        PauseGame();
+        ToastMessageManager.showMessage("Stay close behind your older clone and use him as your shield!", null, 2.5f);
+        waitForTap(() =>
+        {
+            ResumeGame();
+            rightUIButton?.StartPulsing();
+        });
+    }
+
+    private void waitForTap(Action then) => tapToContinuePrefab.Spawn(BaseUiManager.instance.Owner).Require<TapToContinue>().Set(then);
+}
