@@ -1,0 +1,55 @@
+namespace Brakmoor.Game;
+
+/// <summary>A unit that a player steers, and whose life is recorded.</summary>
+public class PlayerCharacter : Character, Killable
+{
+    protected UnitRecorder? recorder;
+    protected SquadController? squadController;
+
+    public void setAsSquadUnit(SquadController squadController) => this.squadController = squadController;
+
+    /// <summary>Ends the life without a body or a final death; the caller reports it.</summary>
+    public virtual void kill() => onDie(false);
+
+    public override void onDie(bool showAnimation)
+    {
+        base.onDie(showAnimation);
+        recorder?.recordBoolAnimation(UnitBoolAnimationRecord.DEAD, true);
+        recorder?.endOfRecord();
+        if (showAnimation)
+            enableColliders(false);
+        if (squadController is not null)
+            squadController.unitDied(this);
+        else if (getLocalAuthority())
+            BaseUiManager.instance.IfExists()?.showUnitControl(false);
+    }
+
+    public override void onDieFinal()
+    {
+        base.onDieFinal();
+        if (squadController is not null)
+            squadController.unitDiedFinal(this);
+        else if (getLocalAuthority())
+            MainGameController.instance.IfExists()?.OnLocalPlayerDied();
+        else if (SOLO_MODE)
+            (MainGameController.instance.IfExists() as BaseSkirmishGameController)?.OnRemotePlayerDied();
+    }
+
+    public override bool hasLocalPlayerSkin() => getLocalAuthority();
+
+    public override bool hasOtherPlayerSkin() => !hasLocalPlayerSkin();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        recorder = Owner.Get<UnitRecorder>();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (squadController is not null)
+            return;
+        CameraController.instance.IfExists()?.setFollowTarget(Owner);
+        GlobalCallbacksManager.Instance.singleplayerCloneCreated(getUnitId());
+    }
+}

@@ -1,0 +1,50 @@
+namespace Brakmoor.Game;
+
+/// <summary>What is left of a unit: loose parts that fly off, lie a moment and fade.</summary>
+public sealed class DeadBodyController : Component
+{
+    public float effectorDelay = 0.5f;
+    public float fadeDelay = 1.5f;
+
+    /// <summary>What pushes the parts apart at first.</summary>
+    public Component? effector;
+
+    private bool localSkin;
+    private bool remoteSkin;
+    private int unitId = -1;
+
+    /// <summary>Leaves the wreck of something that is no catalogue unit.</summary>
+    public static void leaveWreck(Template template, SceneObject place, bool isEnemy, Vector2 velocity = default) =>
+        template.Spawn(place.Position, place.Rotation).Require<DeadBodyController>().initialise(isEnemy, velocity, -1, false, false);
+
+    public void initialise(bool isEnemy, Vector2 velocity, int unitId, bool localSkin, bool remoteSkin)
+    {
+        (this.unitId, this.localSkin, this.remoteSkin) = (unitId, localSkin, remoteSkin);
+        Run(decay());
+        Owner.GetAllInTree<Body>(includeInactive: true).ForEach(body => body.Velocity = velocity);
+        if (isEnemy)
+            Owner.broadcastEnemy();
+    }
+
+    public bool hasLocalPlayerSkin() => localSkin;
+
+    public bool hasOtherPlayerSkin() => remoteSkin;
+
+    public int getUnitId() => unitId;
+
+    private IEnumerator<Wait> decay()
+    {
+        yield return Wait.Seconds(effectorDelay);
+        Owner.Get<Collider>()?.Enabled = false;
+        effector?.Enabled = false;
+        yield return Wait.Seconds(fadeDelay);
+        var sprites = Owner.GetAllInTree<SpriteView>();
+        for (float alpha = 1 - Clock.PhysicsStep; alpha > -Clock.PhysicsStep / 2; alpha -= Clock.PhysicsStep)
+        {
+            yield return Wait.PhysicsStep;
+            foreach (var sprite in sprites)
+                sprite.Color = sprite.Color with { A = Math.Max(alpha, 0) };
+        }
+        Owner.Destroy();
+    }
+}

@@ -1,0 +1,38 @@
+namespace Brakmoor.Game;
+
+/// <summary>A machine's health, which grows with the enemies' level in whole steps of 500.</summary>
+public class MachineHealthCounter : HealthCounter
+{
+    public const int MACHINE_BASE_HEALTH = 500;
+    public const float MACHINE_LEVEL_INCREMENT = 1.2f;
+
+    protected override void OnFirstFrame()
+    {
+        int level = MainGameController.instance.IfExists()?.getEnemiesLevel() ?? 1;
+        customMaxHealth = MACHINE_BASE_HEALTH * Math.Max((int)MathF.Pow(MACHINE_LEVEL_INCREMENT, level - 1), 1);
+        base.OnFirstFrame();
+    }
+}
+
+/// <summary>The enemy's machine, whose driver flees at half health.</summary>
+public sealed class EnemyMachineHealthCounter : MachineHealthCounter
+{
+    public override void getHit(float damage, DamageType type)
+    {
+        base.getHit(damage, DamageType.Bullet);
+        if (currentHealth <= maxHealth * 0.5f)
+            Owner.Get<EnemyDestroyableMachineController>()?.fredericoFlee();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Owner.broadcastEnemy();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        Owner.broadcastEnemy();
+    }
+}

@@ -1,0 +1,133 @@
+namespace Brakmoor.Game;
+
+/// <summary>Running and jumping that the peer's copy of the unit follows: each change is sent, and all of it now and then.</summary>
+public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable, Cloneable
+{
+    private const byte RightMessage = 0;
+    private const byte LeftMessage = 1;
+    private const byte JumpMessage = 2;
+    private const byte RefreshMessage = 3;
+    private const float RefreshTime = 0.3f;
+
+    protected bool isEnemy;
+    protected bool isClone;
+
+    private float currentRefreshTime;
+    private bool jumpUpNetworkedThisFrame;
+    private bool jumpDownNetworkedNextFrame;
+
+    /// <summary>The control panel if this is the unit that the local player steers, else none.</summary>
+    protected UnitUIManager? controlPanel => this.controlPanelFor(isEnemy, isClone);
+
+    public void SetAsEnemy() => isEnemy = true;
+
+    public virtual void setClone()
+    {
+        groundChecker?.disable();
+        (isClone, Enabled, recorder) = (true, false, null);
+    }
+
+    public override void runLeft(bool on)
+    {
+        if ((on && runningRight) || runningLeft == on)
+            return;
+        startRunningLeft(on);
+        sendRunLeftRefreshMessage();
+    }
+
+    public override void runRight(bool on)
+    {
+        if ((on && runningLeft) || runningRight == on)
+            return;
+        startRunningRight(on);
+        sendRunRightRefreshMessage();
+    }
+
+    public override void jumpUp(bool on)
+    {
+        startJumping(on);
+        sendJumpingRefreshMessage();
+    }
+
+    public void stop()
+    {
+        runRight(false);
+        runLeft(false);
+        jumpUp(false);
+    }
+
+    public override void receiveNetworkMessage(mNetworkBehaviourMessage message)
+    {
+        switch (message.Category)
+        {
+            case RightMessage:
+                startRunningRight(message.getNextBoolean());
+                break;
+            case LeftMessage:
+                startRunningLeft(message.getNextBoolean());
+                break;
+            case JumpMessage:
+                jumpMessageReceived(message.getNextBoolean());
+                break;
+            case RefreshMessage:
+                var (right, left, jump) = (message.getNextBoolean(), message.getNextBoolean(), message.getNextBoolean());
+                startRunningRight(right);
+                startRunningLeft(left);
+                jumpMessageReceived(jump);
+                break;
+        }
+    }
+
+    /// <summary>A tap that arrives within one step is held for that step, or it would never lift the unit.</summary>
+    public void jumpMessageReceived(bool on)
+    {
+        if (on)
+        {
+            jumpUpNetworkedThisFrame = true;
+            startJumping(true);
+        }
+        else if (jumpUpNetworkedThisFrame)
+            jumpDownNetworkedNextFrame = true;
+        else if (!jumpDownNetworkedNextFrame)
+            startJumping(false);
+    }
+
+    public virtual void networkingUpdate()
+    {
+        if (jumpDownNetworkedNextFrame)
+            startJumping(false);
+        jumpUpNetworkedThisFrame = jumpDownNetworkedNextFrame = false;
+    }
+
+    public void refreshMovement()
+    {
+        if ((currentRefreshTime += Clock.PhysicsStep) <= RefreshTime)
+            return;
+        currentRefreshTime = 0;
+        send(RefreshMessage, runningRight, runningLeft, jumping);
+    }
+
+    public void sendRunLeftRefreshMessage() => send(LeftMessage, runningLeft);
+
+    public void sendRunRightRefreshMessage() => send(RightMessage, runningRight);
+
+    public void sendJumpingRefreshMessage() => send(JumpMessage, jumping);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        movementAwake();
+        runSpeed *= GameSpeedManager.Instance.getMovementSpeed();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        base.OnPhysicsStep();
+        if (hasPeer && hasAuthority())
+            refreshMovement();
+        networkingUpdate();
+    }
+
+    private void send(byte category, params ReadOnlySpan<bool> states) =>
+        sendNetworkBehaviourMessage(getBehaviourMessageBuilder(category).addBooleans(states), reliable: false, toAll: false);
+}

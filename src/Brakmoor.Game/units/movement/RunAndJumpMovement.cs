@@ -1,0 +1,124 @@
+namespace Brakmoor.Game;
+
+/// <summary>Running and jumping by held controls, with the animations and records that go with them.</summary>
+public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable, Dieable
+{
+    public float runSpeed;
+    public float jumpSpeed;
+
+    /// <summary>The first one below the unit if left out.</summary>
+    public GroundChecker? groundChecker;
+
+    /// <summary>Running turns the unit.</summary>
+    public bool rotate = true;
+
+    public bool runningRight;
+    public bool runningLeft;
+    public bool jumping;
+
+    protected bool animatingRun;
+    protected bool animatingJump;
+    protected float baseSpeed;
+    protected Body body = null!;
+    protected Animator animator = null!;
+    protected UnitRotator rotator = null!;
+
+    /// <summary>None on a clone, nor on a unit whose life is not kept.</summary>
+    protected UnitRecorder? recorder;
+
+    public bool isOnGround() => groundChecker?.isOnGround() == true;
+
+    public bool isRunningLeft() => runningLeft;
+
+    public void setBaseSpeed(float baseSpeed) => this.baseSpeed = baseSpeed;
+
+    public virtual float getBaseSpeed() => baseSpeed;
+
+    public void enableRotate(bool enable) => rotate = enable;
+
+    public virtual void runLeft(bool on) => startRunningLeft(on);
+
+    public virtual void runRight(bool on) => startRunningRight(on);
+
+    public virtual void jumpUp(bool on) => startJumping(on);
+
+    public virtual void onDie(bool showAnimation)
+    {
+        Enabled = false;
+        groundChecker?.disable();
+    }
+
+    public virtual void startRunningLeft(bool on)
+    {
+        runningLeft = on;
+        checkOrientation();
+        checkAnimation();
+    }
+
+    public virtual void startRunningRight(bool on)
+    {
+        runningRight = on;
+        checkOrientation();
+        checkAnimation();
+    }
+
+    public virtual void startJumping(bool on)
+    {
+        jumping = on;
+        checkAnimation();
+    }
+
+    public virtual void movementAwake()
+    {
+        body = Owner.Require<Body>();
+        animator = Owner.Require<Animator>();
+        rotator = Owner.Require<UnitRotator>();
+        recorder = Owner.Get<UnitRecorder>();
+        groundChecker ??= Owner.GetInTree<GroundChecker>();
+    }
+
+    public virtual void setRunning() => body.setVelocityX(getBaseSpeed() + (runningRight ? runSpeed : runningLeft ? -runSpeed : 0));
+
+    public virtual void setJumping()
+    {
+        if (jumping && isOnGround() && Math.Abs(body.Velocity.Y) < 0.01f)
+            body.setVelocityY(jumpSpeed);
+    }
+
+    public virtual void checkAnimation()
+    {
+        if ((runningLeft || runningRight) != animatingRun)
+            changeRunningAnimation(!animatingRun);
+        if (jumping != animatingJump)
+            changeJumpingnimation(jumping);
+    }
+
+    public virtual void changeRunningAnimation(bool on)
+    {
+        recorder?.recordBoolAnimation(UnitBoolAnimationRecord.RUNNING, on);
+        animatingRun = on;
+        animator.SetBool("running", on);
+    }
+
+    public virtual void changeJumpingnimation(bool on)
+    {
+        recorder?.recordBoolAnimation(UnitBoolAnimationRecord.JUMPING, on);
+        animatingJump = on;
+        animator.SetBool("jumping", on);
+    }
+
+    public virtual void checkOrientation()
+    {
+        bool right = !rotator.isFacingRight();
+        if (!rotate || !(right ? runningRight : runningLeft))
+            return;
+        rotator.setFacingRight(right, 1);
+        recorder?.recordRotatorState(right);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        setRunning();
+        setJumping();
+    }
+}
