@@ -46,7 +46,12 @@ internal static class Program
         try
         {
             Scene.Load(0);
-            window.Advance = GameLoop.Advance;
+            using var sound = SoundOutput.Open();
+            window.Advance = seconds =>
+            {
+                GameLoop.Advance(seconds);
+                sound?.Update(Camera.Main?.Position.X ?? 0);
+            };
             window.Run();
         }
         catch (Exception exception)

@@ -14,7 +14,7 @@ public sealed class Sql : IDisposable
         connection.Open();
 
         // With a write-ahead log this keeps every commit through a killed process, without a disk flush for each.
-        Run("PRAGMA synchronous = NORMAL; PRAGMA mmap_size = 268435456");
+        Run("PRAGMA synchronous = NORMAL");
     }
 
     /// <returns>The number of rows changed.</returns>

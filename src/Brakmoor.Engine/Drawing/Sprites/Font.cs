@@ -11,12 +11,15 @@ public sealed class Font
     private readonly SKFont face;
     private readonly float slant;
     private readonly Dictionary<char, Glyph> glyphs = [];
+    private readonly Dictionary<int, float> pairs = [];
+    private readonly KerningTable kerning;
 
     private Font(string file, float slant = 0)
     {
         var typeface = SKTypeface.FromStream(typeof(Font).Assembly.GetManifestResourceStream(file));
         face = new(typeface, Em) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
         this.slant = slant;
+        kerning = new(typeface.GetTableData(KerningTable.Tag));
         (Ascent, Descent, CapHeight) = (-face.Metrics.Ascent / Em, face.Metrics.Descent / Em, face.Metrics.CapHeight / Em);
     }
 
@@ -38,7 +41,12 @@ public sealed class Font
     public float Advance(char letter) => GlyphOf(letter).Advance;
 
     /// <summary>What to add to the advance between two letters.</summary>
-    public float Kerning(char left, char right) => 0;
+    public float Kerning(char left, char right)
+    {
+        if (!pairs.TryGetValue(left << 16 | right, out float share))
+            pairs[left << 16 | right] = share = kerning.Between(GlyphOf(left).Id, GlyphOf(right).Id) / (float)face.Typeface.UnitsPerEm;
+        return share;
+    }
 
     /// <summary>The width of one line.</summary>
     public float Measure(ReadOnlySpan<char> text)

@@ -1,0 +1,27 @@
+namespace Brakmoor.Engine;
+
+/// <summary>One short line in the world, centred on its object. It reads from left to right whichever way that faces.</summary>
+public sealed class WorldText(string text = "") : Visual
+{
+    private const int OutlineCopies = 8;
+
+    public string Text { get; set; } = text;
+
+    public Font Font { get => field ?? Font.Bold; set; }
+
+    /// <summary>The type's size in units.</summary>
+    public float Size { get; set; } = 0.6f;
+
+    public Color? Outline { get; set; }
+
+    protected internal override void Draw(DrawList list)
+    {
+        var matrix = DrawMatrix;
+        if (matrix.GetDeterminant() < 0)
+            matrix = Matrix3x2.CreateScale(-1, 1) * matrix;
+        var baseline = new Vector2(0, -Font.CapHeight * Size / 2);
+        for (int i = 0; i < OutlineCopies && Outline is { } ink; i++)
+            Font.DrawCentred(list, Text, baseline + new Rotation(i * 360f / OutlineCopies).Right * Size * 0.09f, Size, matrix, ink);
+        Font.DrawCentred(list, Text, baseline, Size, matrix, Color.White);
+    }
+}
