@@ -65,10 +65,10 @@ public sealed class GameSavingManager : Singleton<GameSavingManager>
         Preferences.SetInt(SwitchedFlag, 1);
     }
 
-    public void saveMissionState(int missionId, List<List<UnitMovementsRecord>> records)
+    public void saveMissionState(int missionId, List<List<UnitMovementsRecord>> records, int money)
     {
         if (UserProgressManager.Instance.IsMissionCompleted((LevelsProgressManager.MissionIndex)SceneNumbers.SecondMission))
-            resumePoint.Write(missionId, records);
+            resumePoint.Write(missionId, records, money);
     }
 
     public List<List<UnitMovementsRecord>>? loadMissionState() => resumePoint.Read();

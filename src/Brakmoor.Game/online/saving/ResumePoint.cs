@@ -7,7 +7,7 @@ internal sealed class ResumePoint
 
     private static readonly string SAVED_GAME = "77svdgm" + typeof(ResumePoint).Assembly.GetName().Version!.ToString(3);
 
-    private (int Mission, byte[] Lives)? unwritten;
+    private (int Mission, byte[] Lives, int Money)? unwritten;
 
     private static string FilePath => Path.Combine(GameLoop.Host.DataFolder, SAVED_GAME);
 
@@ -20,9 +20,9 @@ internal sealed class ResumePoint
     }
 
     /// <summary>Wherever the process dies, the marker on the disk never stands beside another mission's lives.</summary>
-    public void Write(int mission, List<List<UnitMovementsRecord>> rounds)
+    public void Write(int mission, List<List<UnitMovementsRecord>> rounds, int money)
     {
-        unwritten = (mission, GraphCodec.Write(rounds));
+        unwritten = (mission, ObjectGraph.Write(rounds), money);
         if (IsFor(mission))
         {
             Commit();
@@ -43,9 +43,9 @@ internal sealed class ResumePoint
     {
         try
         {
-            return File.Exists(FilePath) ? GraphCodec.Read<List<List<UnitMovementsRecord>>>(File.ReadAllBytes(FilePath)) : null;
+            return File.Exists(FilePath) ? ObjectGraph.Read<List<List<UnitMovementsRecord>>>(File.ReadAllBytes(FilePath)) : null;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or MalformedMessageException)
         {
             Log.Warning($"The mission's resume point cannot be read: {error.Message}");
             return null;
@@ -54,7 +54,7 @@ internal sealed class ResumePoint
 
     private void Commit()
     {
-        var (mission, lives) = unwritten!.Value;
+        var (mission, lives, money) = unwritten!.Value;
         unwritten = null;
         try
         {
@@ -62,6 +62,7 @@ internal sealed class ResumePoint
             File.WriteAllBytes(temporary, lives);
             File.Move(temporary, FilePath, overwrite: true);
             Preferences.SetInt(SAVED_GAME, mission);
+            new PersistedValue(PersistedKey.SAVED_BLU_COINS, 0).setValue(money);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
