@@ -1,0 +1,99 @@
+using Brakmoor.Desktop;
+using Brakmoor.Playtest;
+using Brakmoor.Server;
+using LoginResult = Brakmoor.Game.AccountManager.LoginResult;
+
+namespace Brakmoor.Tests;
+
+/// <summary>A game and a real server on loopback that outlives its restarts and reinstallations.</summary>
+public abstract class OnlineTest : IDisposable
+{
+    private readonly string serverFolder = Directory.CreateTempSubdirectory("brakmoor-").FullName;
+    private ServerHost? server;
+    private string address = "http://127.0.0.1:0";
+
+    protected OnlineTest()
+    {
+        StartServer();
+        Install();
+    }
+
+    protected HeadlessGame Game { get; private set; } = null!;
+
+    protected ManualCalendar ServerClock { get; } = new();
+
+    protected Backend Backend => server!.Backend;
+
+    protected static string MyId => BackendManager.Instance.backendId!;
+
+    public void Dispose()
+    {
+        StopServer();
+        Directory.Delete(serverFolder, recursive: true);
+        Game.Dispose();
+    }
+
+    protected void StartServer()
+    {
+        server = ServerHost.StartAsync(new(serverFolder) { Clock = ServerClock, Urls = address }).Result;
+        address = server.Address.ToString();
+    }
+
+    protected void StopServer()
+    {
+        server?.DisposeAsync().AsTask().Wait();
+        server = null;
+    }
+
+    /// <summary>Begins again with an empty data folder.</summary>
+    protected void Reinstall()
+    {
+        Game.Dispose();
+        Install();
+    }
+
+    protected void Restart(bool killed = false)
+    {
+        Game.Restart(killed);
+        StartServices();
+    }
+
+    /// <summary>Makes a request and steps frames until its one answer has come.</summary>
+    protected T Answer<T>(Action<Action<T>> request)
+    {
+        List<T> answers = [];
+        request(answers.Add);
+        Game.RunUntil(() => answers.Count > 0);
+        return Assert.Single(answers);
+    }
+
+    /// <summary>Signs in, and waits for what follows: the name, the recovery and the gift.</summary>
+    protected LoginResult SignIn()
+    {
+        var result = Answer<LoginResult>(AccountManager.Instance.tryAccountLogin);
+        Game.Run(2);
+        return result;
+    }
+
+    protected void SignInToGamesService()
+    {
+        var games = GamesServiceManager.Instance;
+        games.client.SignIn("ann", "moor and heather", () => games.login(silent: true), error => Assert.Fail(error.Message));
+        Game.RunUntil(() => games.authenticated);
+    }
+
+    private static void StartServices()
+    {
+        GamesServiceManager.Instance.initialise();
+        QuestsManager.Instance.initialise();
+        SkirmishRatingManager.Instance.initialise();
+        AccountManager.Instance.initialise();
+    }
+
+    private void Install()
+    {
+        Game = new();
+        Game.Settings[GameServer.AddressSetting] = address;
+        StartServices();
+    }
+}
