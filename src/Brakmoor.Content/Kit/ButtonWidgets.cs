@@ -1,0 +1,82 @@
+namespace Brakmoor.Content;
+
+/// <summary>Buttons. A button's first image is its "face" and its first label its caption.</summary>
+public static class ButtonWidgets
+{
+    extension(Kit)
+    {
+        public static SceneObject Button(string caption, Action? clicked) => Kit.Button(caption, Tone.Steel, clicked);
+
+        public static SceneObject Button(string caption, Tone tone, Action? clicked, string? icon = null) =>
+            Kit.Button(tone, clicked, icon is null ? null : Lettering(Kit.Icon(icon), tone), Lettering(Kit.Name(caption), tone))
+                .Named(caption);
+
+        /// <summary>A button round a row of any widgets.</summary>
+        public static SceneObject Button(Tone tone, Action? clicked, params IEnumerable<SceneElement?> parts) =>
+            Raised("", tone, clicked, Kit.Row(parts).Gap(10).Spaced(new(20, 0, 20, 6))).Tall(56);
+
+        /// <summary>Named after its icon.</summary>
+        public static SceneObject IconButton(string icon, Action? clicked, Tone tone = Tone.Steel) =>
+            Raised("", tone, clicked, Lettering(Kit.Icon(icon), tone).Spaced(new(0, 0, 0, 6))).Named(icon).Sized(56, 48);
+
+        public static SceneObject CloseButton(Action? clicked) => Kit.IconButton("close", clicked).Wide(48).OnKey(Key.Escape);
+
+        /// <summary>A caption and, in an ink well, a currency's icon and the part "price".</summary>
+        public static SceneObject PriceButton(string caption, Tone tone, Action? clicked, string currency, string price = "") =>
+            Kit.Button(
+                tone,
+                clicked,
+                Lettering(Kit.Heading(caption), tone),
+                Kit.Frame("tag", new UiStack { Gap = 6 }, Kit.Icon(currency), Kit.Value(price).Named("price"))
+                    .Tinted(Theme.Ink).Padded(new(8, 0, 12, 0)).Tall(36)).Named(caption);
+
+        /// <summary>A main menu's entry: a large icon, a title and a line below it. The one that plays is taller.</summary>
+        public static SceneObject MenuButton(string title, string line, string icon, Tone tone, Action? clicked)
+        {
+            bool steel = tone == Tone.Steel;
+            var wing = Kit.Image("ui/buttons/wing").Tinted((steel ? Theme.Panel : Theme.Blue) with { A = 0.4f });
+            return Raised("large-", tone, clicked, Kit.Row(
+                wing.Wide(112).FillHeight().With(Kit.Icon(icon, steel ? 48 : 64).Tinted(steel ? Theme.Cyan : Theme.Ink)),
+                Kit.Column(
+                    Lettering(Kit.Text(steel ? Theme.Heading : Theme.Display, title), tone),
+                    Kit.Text(Theme.Body, line).Tinted(steel ? Theme.Soft : Theme.Ink)).Gap(0).Aligned(Anchors.Left).FillWidth(),
+                Kit.Icon("next", 32).Tinted(steel ? Theme.Muted : Theme.Ink)).Fill().Spaced(new(0, 0, 20, 8)))
+                .Named(title).Sized(448, steel ? 88 : 136);
+        }
+
+        /// <summary>
+        /// A battle's control, labelled with its first key. Bind its <see cref="Control.Pressed"/> and Released. The part
+        /// "charge" is a radial fill for a cooldown, shown while it is not full.
+        /// </summary>
+        public static SceneObject RoundButton(string icon, params Key[] keys) =>
+            Round(new Button { Keys = keys, Holds = true }, Kit.Icon(icon, 36).Tinted(Theme.White)).Named(icon);
+
+        /// <summary>Dresses a stick, plain or derived, as a round control with the part "knob".</summary>
+        public static SceneObject RoundStick(Stick stick, params Key[] keys)
+        {
+            var knob = Kit.Image("ui/buttons/round-lit").Named("knob").Sized(56, 56).With(Kit.Icon("shoot", 30)).As(out UiRect rect);
+            (stick.Knob, stick.Range, stick.Keys, stick.Holds) = (rect, 24, keys, true);
+            return Round(stick, knob).Named("stick").Sized(88, 88);
+        }
+
+        public static SceneObject KeyCap(Key key) => Kit.Image("ui/buttons/key").Named("key").Tall(22).Padded(new(7, 0)).With(
+            Kit.Text(Theme.Caption with { Color = Theme.Ink, UpperCase = false }, key == Key.Escape ? "Esc" : key.ToString()));
+    }
+
+    private static SceneObject Lettering(SceneObject widget, Tone tone) => widget.Tinted(tone == Tone.Steel ? Theme.White : Theme.Ink);
+
+    private static SceneObject Raised(string size, Tone tone, Action? clicked, SceneObject content) => Kit.Box(
+        Kit.Image().Named("face").Cover(-4),
+        Kit.Image($"ui/buttons/{size}hover").Named("hover").Cover(-4).Hidden(),
+        content).Named("button").Pressable(new Button { Clicked = clicked }).With(new ButtonLook(size, tone, content));
+
+    private static SceneObject Round(Control control, SceneObject content) => Kit.Box(
+        control,
+        new RoundLook(),
+        Kit.Image("ui/buttons/round").Named("face").Fill().With(
+            Kit.Image("ui/buttons/round-lit").Named("lit").Cover().Hidden(),
+            Kit.Image("ui/buttons/round-charge").Named("charge").Cover().Set<UiImage>(image => image.FillMode = FillMode.Radial),
+            Kit.Image("ui/buttons/round-hover").Named("hover").Cover().Hidden(),
+            content),
+        control.Keys is [var key, ..] ? Kit.KeyCap(key).Floating().At(Anchors.Bottom, 0, -8) : null).Sized(68, 68);
+}
