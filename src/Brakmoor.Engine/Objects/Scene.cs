@@ -16,6 +16,9 @@ public static class Scene
     /// <summary>Game seconds since it was loaded.</summary>
     public static float Age => (float)(Clock.ExactTime - loadedAt);
 
+    /// <summary>Counts loads, so it tells a reloaded scene from the one before.</summary>
+    public static int LoadCount { get; private set; }
+
     public static IReadOnlyList<SceneObject> Roots => RootList;
 
     /// <summary>Brings a drawing-board object to life; its components are created before this returns.</summary>

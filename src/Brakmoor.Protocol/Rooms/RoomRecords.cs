@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Brakmoor.Protocol;
 
 /// <summary>Opens a connection. Only players with the same application id and game version can meet.</summary>
@@ -49,7 +51,11 @@ public enum RoomNoticeKind
 }
 
 /// <param name="Other">The room's other member, if there is one.</param>
-public sealed record RoomNotice(RoomNoticeKind Kind, string Room = "", int Actor = 0, RoomActor? Other = null);
+public sealed record RoomNotice(RoomNoticeKind Kind, string Room = "", int Actor = 0, RoomActor? Other = null)
+{
+    [JsonIgnore]
+    public bool IsAnswer => Kind <= RoomNoticeKind.Refused;
+}
 
 public sealed record RoomActor(int Number, string Account);
 

@@ -45,10 +45,10 @@ public class mNetworkBehaviour : Component
         if (OFFLINE_MODE)
             return;
 
-        // The two players' lobbies hold different things, and what those left behind must not shift the battle's numbers.
-        if (registryScene != Scene.Number)
+        // What the scene before left behind differs between the devices, and must not shift this one's numbers.
+        if (registryScene != Scene.LoadCount)
         {
-            registryScene = Scene.Number;
+            registryScene = Scene.LoadCount;
             clearState([.. instances.Values.Where(behaviour => behaviour.Exists())]);
         }
         if (networkIdentity == 0)

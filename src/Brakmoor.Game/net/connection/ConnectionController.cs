@@ -3,26 +3,182 @@ namespace Brakmoor.Game;
 /// <summary>Stands for the connection to the other player, from the first lobby until <see cref="exit"/>.</summary>
 public sealed class ConnectionController : Component
 {
-    private static ConnectionController? instance;
+    private const float LongestPause = 4;
 
-    private bool host;
+    public static ConnectionController instance = null!;
+
+    private LatencyCalculator latencyCalculator = new();
+    private mRealtimeClient? connectionClient;
+    private bool connectedToNameServer;
+    private float pauseTime;
+    private Action? onGameServerOutcome;
+    private Action<MatchmakingResult>? onMatchmakingResult;
+
+    public enum MatchmakingResult
+    {
+        WAITING,
+        SUCCESS,
+        INVITATION_DECLINED,
+        NO_CONNECTION,
+        RESTART,
+    }
+
+    /// <summary>A region's room server is connected, so a match can be asked for.</summary>
+    public bool connected { get; private set; }
+
+    public mPlayer? coPlayer { get; set; }
+
+    public mNetworkConnectionHandler? connectionHandler { get; set; }
+
+    private mRealtimeClient Client => connectionClient ??= mRealtimeClient.createClient(this);
 
     public static ConnectionController? getInstance() => instance.IfExists();
 
-    public bool isHost() => host;
-
-    public void setHost(bool host) => this.host = host;
-
     public void exit()
     {
-        instance = null;
+        (onGameServerOutcome, onMatchmakingResult) = (null, null);
+        connectionClient?.destroy();
+        instance = null!;
         mNetworkBehaviour.OFFLINE_MODE = true;
         Owner.Destroy();
     }
 
-    public void SendMessageToOtherPlayer(bool reliable, byte code, byte[] content)
+    /// <summary>Calls back whatever the outcome; <see cref="isConnectedToNameserver"/> tells it.</summary>
+    public void connectToNameServer(Action callback)
     {
+        mNetworkBehaviour.OFFLINE_MODE = false;
+        Client.connectToRealtime(succeeded =>
+        {
+            connectedToNameServer = succeeded;
+            callback();
+        });
     }
 
-    protected override void OnCreate() => instance = this;
+    /// <summary>Calls back once, on a later frame and whatever the outcome; <see cref="connected"/> tells it.</summary>
+    public void connectToGameServer(Action callback)
+    {
+        Client.connectToMaster(onConnectionChange);
+        onGameServerOutcome = callback;
+    }
+
+    public bool isConnectedToNameserver() => connectedToNameServer;
+
+    public bool isConnected() => connected;
+
+    public bool isInRoom() => connectionClient?.isInRoom() ?? false;
+
+    public bool isOnMatchakingRegion() => connectionClient?.getCurrentRegion() == mRealtimeClient.MATCHMAKING_REGION;
+
+    public bool isHost() => connectionClient?.isHost ?? false;
+
+    public void setHost(bool host) => Client.isHost = host;
+
+    public mPlayer? getCoplayer() => coPlayer;
+
+    public void setCoplayer(mPlayer? player) => coPlayer = player;
+
+    public int getLatency() => latencyCalculator.getLatencyInMs();
+
+    public void SendMessageToOtherPlayer(bool reliable, byte code, byte[] content)
+    {
+        if (mNetworkBehaviour.hasPeer)
+            connectionClient?.sendMessage(reliable, code, content);
+    }
+
+    public void SendMessageToAll(bool reliable, byte code, byte[] content)
+    {
+        connectionHandler?.handleMessage(content, code, reliable);
+        SendMessageToOtherPlayer(reliable, code, content);
+    }
+
+    public void sendRunnableMessage(mNetworkRunnableMessage message, bool toAll) =>
+        connectionHandler?.sendRunnableMessage(message, toAll);
+
+    public void MessageReceived(byte[] content, byte code)
+    {
+        if (code == mNetworkEventCode.REFRESH_LATENCY && isHost())
+            latencyCalculator.peerResponseReceived();
+        else if (code == mNetworkEventCode.REFRESH_LATENCY)
+            latencyCalculator.hostMessageReceived(content);
+        connectionHandler?.handleMessage(content, code, reliable: false);
+    }
+
+    public void sendPlayerData() => sendRunnableMessage(new mSetCoplayerRunnableMessage(mPlayer.ofLocalPlayer()), toAll: false);
+
+    public void inviteToCasualSkirmish(Action<MatchmakingResult> callback, string friendId) =>
+        Client.createCasualSkirmishInviteRoom(friendId, beginRequest(callback), inviter(friendId, SceneNumbers.Skirmish));
+
+    public void inviteToBrawl(Action<MatchmakingResult> callback, string friendId) =>
+        Client.createBrawlInviteRoom(friendId, beginRequest(callback), inviter(friendId, SceneNumbers.ChallengeLobby));
+
+    public void acceptInviteToCasualSkirmish(Action<MatchmakingResult> callback, Invitation invitation) =>
+        Client.joinInvitedRoom(invitation.roomId, beginRequest(callback));
+
+    public void acceptInviteToBrawl(Action<MatchmakingResult> callback, Invitation invitation) =>
+        acceptInviteToCasualSkirmish(callback, invitation);
+
+    public void findRankedQuickplaySkirmishMatch(Action<MatchmakingResult> callback) =>
+        Client.joinRankedSkirmishRoom(beginRequest(callback), SkirmishRatingManager.Instance.getRating());
+
+    /// <summary>A request that the player cancels never answers; one that lost its connection answers NO_CONNECTION.</summary>
+    public void LeaveRoomAndCancelMatchmaking(bool localConnectionLost)
+    {
+        Log.Guard(() => connectionHandler?.onDisconnect(localConnectionLost), this);
+        connectionClient?.leaveRoom();
+        if (localConnectionLost)
+            answerRequest(MatchmakingResult.NO_CONNECTION);
+        onMatchmakingResult = null;
+    }
+
+    public void onConnectionEnded(bool local)
+    {
+        answerRequest(MatchmakingResult.NO_CONNECTION);
+        LeaveRoomAndCancelMatchmaking(local);
+    }
+
+    protected override void OnCreate()
+    {
+        if (instance.Exists())
+        {
+            Owner.Destroy();
+            return;
+        }
+        instance = this;
+        Owner.SurviveSceneLoads();
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused)
+            pauseTime = Clock.RealTime;
+        else if (Clock.RealTime > pauseTime + LongestPause)
+            LeaveRoomAndCancelMatchmaking(localConnectionLost: true);
+    }
+
+    private static Action<string> inviter(string friendId, int levelId) =>
+        roomName => BackendManager.Instance.invitePlayerToMultiplayer(friendId, levelId, roomName);
+
+    private void onConnectionChange(bool up)
+    {
+        var waiting = onGameServerOutcome;
+        (connected, onGameServerOutcome) = (up, null);
+        waiting?.Invoke();
+    }
+
+    private Action<MatchmakingResult> beginRequest(Action<MatchmakingResult> callback)
+    {
+        mNetworkBehaviour.SOLO_MODE = false;
+        coPlayer = null;
+        latencyCalculator = new();
+        connectionHandler = new DefaultConnectionHandler();
+        onMatchmakingResult = callback;
+        return answerRequest;
+    }
+
+    private void answerRequest(MatchmakingResult result)
+    {
+        var waiting = onMatchmakingResult;
+        onMatchmakingResult = null;
+        waiting?.Invoke(result);
+    }
 }

@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Collections.Concurrent;
 using System.Net;
-using Brakmoor.Protocol;
 using LiteNetLib;
 
 namespace Brakmoor.Game;
@@ -120,7 +119,7 @@ public sealed class RoomLink
         if (notice.Kind is RoomNoticeKind.Left or RoomNoticeKind.OtherLeft)
             pieces.ResetWrittenCount();
         received.Enqueue(new(notice, 0, []));
-        if (notice.Kind <= RoomNoticeKind.Refused && unanswered.TryDequeue(out var answered))
+        if (notice.IsAnswer && unanswered.TryDequeue(out var answered))
             answered.SetResult();
     }
 }

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
-using Brakmoor.Protocol;
 using LiteNetLib;
 
 namespace Brakmoor.Game;

@@ -1,0 +1,53 @@
+using System.Buffers.Binary;
+
+namespace Brakmoor.Game;
+
+/// <summary>A smoothed one-way delay. The host probes and the other device answers; unprobed, it stays at 80 ms.</summary>
+public sealed class LatencyCalculator
+{
+    private const float ProbeInterval = 2;
+    private const float Smoothing = 0.3f;
+    private const float LongestSample = 60;
+
+    private bool running;
+    private float latency = 0.08f;
+    private float lastLatency;
+    private float lastUpdate;
+
+    public int getLatencyInMs() => (int)(latency * 1000);
+
+    public void hostMessageReceived(byte[] content)
+    {
+        if (!BinaryPrimitives.TryReadSingleLittleEndian(content, out float sample) || sample is not (>= 0 and <= LongestSample))
+            return;
+        lastLatency = sample;
+        interpolateLatency();
+        send([]);
+    }
+
+    public void peerResponseReceived()
+    {
+        lastLatency = (Clock.RealTime - lastUpdate) * 0.5f;
+        interpolateLatency();
+    }
+
+    public void interpolateLatency() => latency += (lastLatency - latency) * Smoothing;
+
+    public IEnumerator<Wait> latencyCalculatingRoutine()
+    {
+        (running, lastLatency) = (true, latency);
+        byte[] probe = new byte[sizeof(float)];
+        while (running)
+        {
+            lastUpdate = Clock.RealTime;
+            BinaryPrimitives.WriteSingleLittleEndian(probe, lastLatency);
+            send(probe);
+            yield return Wait.RealSeconds(ProbeInterval);
+        }
+    }
+
+    public void stop() => running = false;
+
+    private static void send(byte[] content) =>
+        ConnectionController.getInstance()?.SendMessageToOtherPlayer(reliable: false, mNetworkEventCode.REFRESH_LATENCY, content);
+}
