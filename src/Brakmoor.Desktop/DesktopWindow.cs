@@ -5,7 +5,8 @@ using Xna = Microsoft.Xna.Framework;
 
 namespace Brakmoor.Desktop;
 
-public sealed class NoDisplayException(string reason) : Exception($"Brakmoor cannot open its window: {reason}");
+public sealed class NoDisplayException(string reason)
+    : Exception($"Brakmoor needs a display with OpenGL and found none ({reason})");
 
 /// <summary>Shows the running game and feeds it keys and mouse. <c>Run</c> keeps going until the game or the player quits.</summary>
 public sealed class DesktopWindow : Xna.Game
@@ -14,6 +15,8 @@ public sealed class DesktopWindow : Xna.Game
 
     /// <summary>A resize is over when the size has held for this many frames.</summary>
     private const int SettlingFrames = 15;
+
+    private static readonly TimeSpan ShortestFrame = TimeSpan.FromMilliseconds(4);
 
     private readonly Xna.GraphicsDeviceManager graphics;
     private readonly WindowEvents events = new();
@@ -53,18 +56,17 @@ public sealed class DesktopWindow : Xna.Game
 
     public static DesktopWindow Open(bool verticalSync = true)
     {
-        if (OperatingSystem.IsLinux() && Unset("DISPLAY") && Unset("WAYLAND_DISPLAY"))
-            throw new NoDisplayException("there is no display.");
+        // Left to choose, the library would settle for a driver that shows nothing.
+        if (OperatingSystem.IsLinux())
+            Sdl.SetHint("SDL_VIDEODRIVER", Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "x11,wayland");
         try
         {
             return new(verticalSync);
         }
         catch (Exception exception)
         {
-            throw new NoDisplayException($"no display with OpenGL answers. {exception.Message.ReplaceLineEndings(" ")}");
+            throw new NoDisplayException(exception.Message.ReplaceLineEndings(" "));
         }
-
-        static bool Unset(string variable) => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
     }
 
     /// <summary>The scene as a window of that size shows it: RGBA rows from the top.</summary>
@@ -99,6 +101,9 @@ public sealed class DesktopWindow : Xna.Game
         }
         else
         {
+            // A covered window, or a driver that ignores the request, does not wait for the display.
+            if (graphics.SynchronizeWithVerticalRetrace && ShortestFrame - Stopwatch.GetElapsedTime(lastFrame) is { Ticks: > 0 } rest)
+                Thread.Sleep(rest);
             long now = Stopwatch.GetTimestamp();
             Advance?.Invoke(Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             lastFrame = now;

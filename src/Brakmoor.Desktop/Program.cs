@@ -46,6 +46,7 @@ internal static class Program
         try
         {
             Scene.Load(0);
+            Sprite.WarmAll();
             using var sound = SoundOutput.Open();
             window.Advance = seconds =>
             {

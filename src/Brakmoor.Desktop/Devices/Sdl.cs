@@ -24,6 +24,9 @@ internal static class Sdl
         pin.Free();
     }
 
+    [DllImport(Library, EntryPoint = "SDL_SetHint")]
+    public static extern int SetHint(string name, string value);
+
     [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static extern void Watch(Watcher watcher, nint context);
 

@@ -23,7 +23,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         set
         {
             if (value != field)
-                Dispose();
+                Clear();
             field = value;
         }
     }
@@ -61,14 +61,18 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
             * Matrix3x2.CreateScale(1f / texture.Width, 1f / texture.Height);
     }
 
-    /// <summary>Frees everything; the atlas fills again as it is used.</summary>
-    public void Dispose()
+    /// <summary>Frees all but one empty page; the atlas fills again as it is used.</summary>
+    public void Clear()
     {
-        textures.ForEach(texture => texture.Dispose());
-        textures.Clear();
+        foreach (var texture in textures.Where(texture => texture != page?.Texture))
+            texture.Dispose();
+        textures.RemoveAll(texture => texture.IsDisposed);
+        page?.Shelves.Clear();
         cells.Clear();
-        (page, Texels) = (null, 0);
+        Texels = 0;
     }
+
+    public void Dispose() => textures.ForEach(texture => texture.Dispose());
 
     private (Texture2D Texture, int X, int Y) Place(int width, int height)
     {

@@ -26,7 +26,7 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
             atlas.Density = box.Density;
         bool newScene = warmedScene != Scene.Number;
         if (newScene && atlas.Texels > TexelBudget * box.Density * box.Density)
-            atlas.Dispose();
+            atlas.Clear();
         var background = FindCells(list);
         if (newScene)
             WarmScene();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
@@ -10,16 +11,18 @@ internal static class Sheet
 {
     private const string PaletteFile = "art/palette.css";
 
-    private static readonly Dictionary<string, OrderedDictionary<string, Sprite>> Opened = [];
+    private static readonly ConcurrentDictionary<string, OrderedDictionary<string, Sprite>> Opened = [];
     private static readonly Dictionary<string, Sprite> ByPath = [];
 
     public static Sprite? Find(string path)
     {
-        if (!ByPath.ContainsKey(path) && path.LastIndexOf('/') is var cut and > 0)
-            Open(path[..cut]);
-        return ByPath.GetValueOrDefault(path);
+        if (ByPath.TryGetValue(path, out var sprite))
+            return sprite;
+        int cut = path.LastIndexOf('/');
+        return cut > 0 && Open(path[..cut])?.GetValueOrDefault(path[(cut + 1)..]) is { } found ? ByPath[path] = found : null;
     }
 
+    /// <summary>Any thread may ask.</summary>
     public static OrderedDictionary<string, Sprite>? Open(string name)
     {
         string file = $"art/{name}.svg";
@@ -40,9 +43,7 @@ internal static class Sheet
         {
             throw new ContentException(file, exception.Message, exception);
         }
-        foreach (var sprite in sprites.Values)
-            ByPath[sprite.Path] = sprite;
-        return Opened[name] = sprites;
+        return Opened.GetOrAdd(name, sprites);
     }
 
     private static Sprite Cut(string path, XElement group, SheetArt art)

@@ -36,6 +36,9 @@ public sealed class Sprite
     /// <summary>A window switches this on to have sprites parsed off the main thread from the moment they are loaded.</summary>
     public static bool WarmsUp { get; set; }
 
+    /// <summary>The names of all sheets, in order.</summary>
+    public static IEnumerable<string> Sheets => Assets.FilesIn("art/").Where(file => file.EndsWith(".svg")).Select(file => file[4..^4]);
+
     public string Path { get; }
 
     /// <summary>In pixels round the pivot, y up.</summary>
@@ -69,6 +72,13 @@ public sealed class Sprite
     /// <summary>Every sprite of a sheet such as "units/private", in the order of the file.</summary>
     public static IEnumerable<Sprite> AllOf(string sheet) => Sheet.Open(sheet)?.Values.AsEnumerable() ?? [];
 
+    /// <summary>Parses every sheet on one spare thread, so that what first appears in the middle of a round costs no frame.</summary>
+    public static void WarmAll()
+    {
+        string[] sheets = [.. Sheets];
+        new Thread(() => Array.ForEach(sheets, WarmSheet)) { IsBackground = true, Priority = ThreadPriority.Lowest }.Start();
+    }
+
     public Sprite For(Side side, bool far = false) => Looks?[(int)side * 2 + (far ? 1 : 0)] ?? this;
 
     /// <summary>Its <see cref="Extent"/> as premultiplied RGBA rows from the top, within a border that repeats the edge.</summary>
@@ -77,11 +87,26 @@ public sealed class Sprite
 
     public override string ToString() => Path;
 
-    private Sprite Warm()
+    /// <summary>Begins to parse it on a worker thread, if there is a window to show it in.</summary>
+    internal Sprite Warm()
     {
-        // A fault is kept by the lazy value and reported when the sprite is drawn.
         if (WarmsUp && !IsReady)
-            Task.Run(() => (picture.Value, Bounds));
+            Task.Run(Parse);
         return this;
     }
+
+    private static void WarmSheet(string sheet)
+    {
+        try
+        {
+            foreach (var look in AllOf(sheet).SelectMany(sprite => Enum.GetValues<Side>().Select(side => sprite.For(side))))
+                look.Parse();
+        }
+        catch (ContentException)
+        {
+            // Whoever loads or draws it meets the same fault and reports it.
+        }
+    }
+
+    private void Parse() => _ = (picture.Value, Bounds);
 }

@@ -23,6 +23,8 @@ public sealed class SpriteView(Sprite? sprite = null) : Visual
     /// </summary>
     public Vector2? Size { get; set; }
 
+    protected internal override void OnFirstFrame() => Sprite?.For(Side, Far).Warm();
+
     protected internal override void Draw(DrawList list)
     {
         if (Sprite?.For(Side, Far) is not { } shown)

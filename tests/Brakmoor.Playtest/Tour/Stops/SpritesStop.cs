@@ -6,9 +6,9 @@ internal sealed class SpritesStop : ITourStop
     public void Visit(HeadlessGame game, Tour tour)
     {
         Scene.Add(new SceneObject("camera").With(new Camera { Background = Color.Parse("#4A4A78") }));
-        foreach (string sheet in Assets.FilesIn("art/").Where(file => file.EndsWith(".svg")).Select(file => file[4..^4]).Where(tour.Wants))
+        foreach (string sheet in Sprite.Sheets.Where(tour.Wants))
         {
-            var page = Scene.Add(new SceneObject(sheet).With(new ContactSheet([.. Sprite.AllOf(sheet).Select(s => Sprite.Load(s.Path))])));
+            var page = Scene.Add(new SceneObject(sheet).With(new ContactSheet([.. Sprite.AllOf(sheet)])));
             tour.Shot(sheet);
             page.Destroy();
             game.Frame();
