@@ -23,7 +23,7 @@ public abstract class Character : mNetworkBehaviour, Dieable, ISetEnemy, Respawn
             return;
         var velocity = getCurrentVelocity();
         animator?.SetBool("dead", true);
-        body?.Type = BodyType.Static;
+        body?.Kind = BodyKind.Static;
         var place = deadBodySpawnPlace ?? Owner;
         deadBodyPrefab?.Spawn(place.Position, place.Rotation).Require<DeadBodyController>()
             .initialise(isEnemy, velocity, getUnitId(), hasLocalPlayerSkin(), hasOtherPlayerSkin());

@@ -78,7 +78,7 @@ public class CloneController : Character, Cloneable
 
     protected override void OnFirstFrame()
     {
-        body?.Type = BodyType.Static;
+        body?.Kind = BodyKind.Static;
         var match = MainGameController.instance.IfExists();
         if (match?.areClonesVurnable() != true)
             Owner.Get<HealthCounter>()?.setInvulnerable(true);

@@ -1,7 +1,7 @@
 namespace Brakmoor.Game;
 
 /// <summary>A trigger under a unit's feet.</summary>
-public sealed class GroundChecker : Component, ITriggerListener
+public sealed class GroundChecker : Component
 {
     public static readonly LayerMask GroundLayers = LayerMask.Of(GameLayers.Ground, GameLayers.Platform, GameLayers.OpenPlatform);
 
@@ -11,9 +11,9 @@ public sealed class GroundChecker : Component, ITriggerListener
 
     public void disable() => Owner.Active = false;
 
-    public void OnTriggerEnter(Collider other) => onGroundCount += GroundLayers.Has(other.Owner.Layer) ? 1 : 0;
+    protected override void OnTriggerEnter(Collider other) => onGroundCount += GroundLayers.Has(other.Owner.Layer) ? 1 : 0;
 
-    public void OnTriggerExit(Collider other) => onGroundCount -= GroundLayers.Has(other.Owner.Layer) ? 1 : 0;
+    protected override void OnTriggerExit(Collider other) => onGroundCount -= GroundLayers.Has(other.Owner.Layer) ? 1 : 0;
 
     protected override void OnCreate() => Owner.Layer = GameLayers.Pointer;
 }

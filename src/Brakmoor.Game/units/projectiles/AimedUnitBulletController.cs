@@ -1,0 +1,40 @@
+namespace Brakmoor.Game;
+
+/// <summary>Flies the way its muzzle points, up to a range.</summary>
+public class AimedUnitBulletController : UnitBulletController
+{
+    public float speed;
+    public float maxDistance;
+
+    protected Vector2 startPlace;
+
+    public override void initialize(SceneObject start)
+    {
+        base.initialize(start);
+        body?.Velocity = Owner.Rotation.Right * speed;
+        startPlace = Position;
+    }
+
+    public override void modifyBulletRange(float factor) => maxDistance *= factor;
+
+    public virtual void checkMaxDistance()
+    {
+        if (Vector2.DistanceSquared(startPlace, Position) > maxDistance * maxDistance)
+            impact();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        speed *= GameSpeedManager.Instance.getBulletSpeed();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        base.OnPhysicsStep();
+        if (!impacted)
+            checkMaxDistance();
+    }
+}
+
+public sealed class MultiplayerUnitBulletController : AimedUnitBulletController;

@@ -1,0 +1,32 @@
+namespace Brakmoor.Game;
+
+/// <summary>Releases a second projectile, such as an explosion, where it impacts.</summary>
+public class BulletCarryingAimedUnitBulletController : AimedUnitBulletController
+{
+    /// <summary>An inactive child.</summary>
+    public UnitBulletController carriedBullet = null!;
+
+    public override void initialize(SceneObject start)
+    {
+        carriedBullet.deinitialize();
+        base.initialize(start);
+    }
+
+    public override void modifyBulletDamage(float factor)
+    {
+        base.modifyBulletDamage(factor);
+        carriedBullet.modifyBulletDamage(factor);
+    }
+
+    public override void impact()
+    {
+        base.impact();
+        carriedBullet.Owner.Active = true;
+        carriedBullet.initialize(Owner);
+    }
+}
+
+public sealed class MultiplayerBulletCarryingBulletController : BulletCarryingAimedUnitBulletController
+{
+    public override void damageTarget(SceneObject target) => target.Get<HealthCounter>()?.getHit(damage, DamageType.Bullet);
+}
