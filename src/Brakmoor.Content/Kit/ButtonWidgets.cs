@@ -54,7 +54,8 @@ public static class ButtonWidgets
         /// <summary>Dresses a stick, plain or derived, as a round control with the part "knob".</summary>
         public static SceneObject RoundStick(Stick stick, params Key[] keys)
         {
-            var knob = Kit.Image("ui/buttons/round-lit").Named("knob").Sized(56, 56).With(Kit.Icon("shoot", 30)).As(out UiRect rect);
+            var knob = Kit.Image("ui/buttons/round-lit").Named("knob").Sized(56, 56).With(Kit.Icon("shoot", 30))
+                .As(out UiRect rect);
             (stick.Knob, stick.Range, stick.Keys, stick.Holds) = (rect, 24, keys, true);
             return Round(stick, knob).Named("stick").Sized(88, 88);
         }
@@ -63,7 +64,8 @@ public static class ButtonWidgets
             Kit.Text(Theme.Caption with { Color = Theme.Ink, UpperCase = false }, key == Key.Escape ? "Esc" : key.ToString()));
     }
 
-    private static SceneObject Lettering(SceneObject widget, Tone tone) => widget.Tinted(tone == Tone.Steel ? Theme.White : Theme.Ink);
+    private static SceneObject Lettering(SceneObject widget, Tone tone) =>
+        widget.Tinted(tone == Tone.Steel ? Theme.White : Theme.Ink);
 
     private static SceneObject Raised(string size, Tone tone, Action? clicked, SceneObject content) => Kit.Box(
         Kit.Image().Named("face").Cover(-4),

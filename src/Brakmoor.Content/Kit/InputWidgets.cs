@@ -7,10 +7,12 @@ public static class InputWidgets
     {
         public static SceneObject Switch(bool on = false, Action<bool>? changed = null) => Kit.Frame(
             "well",
-            Kit.Frame("fill", Kit.Caption("On").Tinted(Theme.Ink).At(Anchors.Left, 13)).Tinted(Theme.Green).Cover(2.5f).As(out SceneObject lit),
+            Kit.Frame("fill", Kit.Caption("On").Tinted(Theme.Ink).At(Anchors.Left, 13)).Tinted(Theme.Green).Cover(2.5f)
+                .As(out SceneObject lit),
             Kit.Caption("Off").At(Anchors.Right, -12).As(out SceneObject unlit),
             Kit.Image("ui/buttons/knob").Sized(44, 36).Floating().As(out UiRect knob),
-            new ToggleLook(lit, unlit) { Knob = knob }).Named("switch").Sized(88, 32).Pressable(new Toggle { IsOn = on, Changed = changed });
+            new ToggleLook(lit, unlit) { Knob = knob }).Named("switch").Sized(88, 32)
+                .Pressable(new Toggle { IsOn = on, Changed = changed });
 
         /// <summary>A row of <c>Tab</c>s, of which one is chosen.</summary>
         public static SceneObject Tabs(params IEnumerable<SceneElement?> tabs) =>
@@ -18,12 +20,14 @@ public static class InputWidgets
 
         public static SceneObject Tab(string caption, Action<bool>? changed = null, bool on = false) => Kit.Box(
             Kit.Caption(caption).Spaced(new(Theme.Gap, 0)).As(out SceneObject unlit),
-            Kit.Frame("tag", Kit.Caption(caption).Tinted(Theme.Ink)).Tinted(Theme.Cyan).Padded(new(Theme.Gap, 0)).Fill().As(out SceneObject lit),
+            Kit.Frame("tag", Kit.Caption(caption).Tinted(Theme.Ink)).Tinted(Theme.Cyan).Padded(new(Theme.Gap, 0)).Fill()
+                .As(out SceneObject lit),
             new ToggleLook(lit, unlit)).Named(caption).Fill().Pressable(new Toggle { IsOn = on, Changed = changed });
 
         public static SceneObject Slider(float value = 0, Action<float>? changed = null) => Kit.Box(
             new Slider { Value = value, Changed = changed },
-            Kit.Frame("track", Kit.Frame("fill").Tinted(Theme.Cyan).Cover(2.5f).As(out UiImage fill)).FillWidth().Tall(16).Spaced(new(-12, 0)),
+            Kit.Frame("track", Kit.Frame("fill").Tinted(Theme.Cyan).Cover(2.5f).As(out UiImage fill)).FillWidth().Tall(16)
+                .Spaced(new(-12, 0)),
             Kit.Image("ui/buttons/knob").Sized(28, 36).As(out UiRect knob),
             new SliderLook(fill, knob)).Named("slider").Padded(new(12, 0)).Sized(216, 36);
 
@@ -40,7 +44,8 @@ public static class InputWidgets
 
         /// <summary>A column, the part "content", that scrolls within whatever size it is given.</summary>
         public static SceneObject ScrollList(params IEnumerable<SceneElement?> parts) => Scrolling(
-            Kit.Column(parts).Gap(Theme.SmallGap).Aligned(Anchors.Top).FillWidth().At(Anchors.Top).Padded(new(0, 0, Theme.Gap, 0)),
+            Kit.Column(parts).Gap(Theme.SmallGap).Aligned(Anchors.Top).FillWidth().At(Anchors.Top)
+                .Padded(new(0, 0, Theme.Gap, 0)),
             Kit.Frame("fill").Wide(8).FillHeight().At(Anchors.Right),
             horizontal: false);
 
@@ -53,7 +58,8 @@ public static class InputWidgets
 
     private static SceneObject Scrolling(SceneObject content, SceneObject track, bool horizontal) => Kit.Box(
         content.Named("content").As(out UiRect rect),
-        track.Named("track").Tinted(Theme.Ink).Floating().With(Kit.Frame("fill").Tinted(Theme.Muted).Floating().As(out UiRect thumb)),
+        track.Named("track").Tinted(Theme.Ink).Floating()
+            .With(Kit.Frame("fill").Tinted(Theme.Muted).Floating().As(out UiRect thumb)),
         new ScrollView { Content = rect, Horizontal = horizontal },
         new ScrollLook(track.Require<UiRect>(), thumb)).Named("scroll").Fill().Masked();
 }

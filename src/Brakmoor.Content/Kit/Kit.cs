@@ -7,7 +7,8 @@ namespace Brakmoor.Content;
 public static class Kit
 {
     /// <summary>Lays its children over each other, and is as large as the largest.</summary>
-    public static SceneObject Box(params IEnumerable<SceneElement?> parts) => new SceneObject("box").With(new UiRect()).With(parts);
+    public static SceneObject Box(params IEnumerable<SceneElement?> parts) =>
+        new SceneObject("box").With(new UiRect()).With(parts);
 
     public static SceneObject Row(params IEnumerable<SceneElement?> parts) =>
         Box(new UiStack { Gap = Theme.Gap }).Named("row").With(parts);
@@ -22,8 +23,11 @@ public static class Kit
     /// <summary>Takes the room that a row or column has to spare.</summary>
     public static SceneObject Spacer() => Box().Fill();
 
-    /// <summary>A sprite at its own size; sized otherwise it keeps its proportions. The path may be left for code to set.</summary>
-    public static SceneObject Image(string? path = null) => Box(new UiImage(path is null ? null : Sprite.Load(path))).Named("image");
+    /// <summary>
+    /// A sprite at its own size; sized otherwise it keeps its proportions. The path may be left for code to set.
+    /// </summary>
+    public static SceneObject Image(string? path = null) =>
+        Box(new UiImage(path is null ? null : Sprite.Load(path))).Named("image");
 
     /// <summary>One of <c>art/ui/icons.svg</c>, white unless tinted.</summary>
     public static SceneObject Icon(string id, float size = 28) => Image($"ui/icons/{id}").Sized(size, size).Named("icon");
@@ -37,7 +41,8 @@ public static class Kit
     public static SceneObject Glow(Color color, float size) =>
         Image("ui/frames/glow").Named("glow").Tinted(color).Sized(size, size).Floating();
 
-    public static SceneObject Spinner(float size = 40) => Icon("spinner", size).Named("spinner").Tinted(Theme.Cyan).With(new Spin());
+    public static SceneObject Spinner(float size = 40) =>
+        Icon("spinner", size).Named("spinner").Tinted(Theme.Cyan).With(new Spin());
 
     /// <summary>Shows a rig, sprites or particles made for the world, with their origin at its middle.</summary>
     public static SceneObject Figure(SceneObject figure, float zoom = 1) =>

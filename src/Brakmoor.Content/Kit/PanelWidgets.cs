@@ -12,9 +12,9 @@ public static class PanelWidgets
             Kit.Box(new Canvas()).Named("screen").Cover().At(Anchors.BottomLeft).With(parts);
 
         /// <summary>The moor, under the violet veil of the inner screens unless told otherwise.</summary>
-        public static SceneObject Backdrop(bool veiled = true) => Kit.Image("ui/backdrops/moor").Named("backdrop").Cover().Solid().With(
+        public static SceneObject Backdrop(bool veiled = true) => Kit.Image("ui/backdrops/moor").Cover().Solid().With(
             veiled ? Kit.Wash(Theme.Veil) : null,
-            Kit.Frame("shade").FillWidth().Tall(128).At(Anchors.Top));
+            Kit.Frame("shade").FillWidth().Tall(128).At(Anchors.Top)).Named("backdrop");
 
         /// <summary>A column on a panel.</summary>
         public static SceneObject Panel(params IEnumerable<SceneElement?> parts) =>
@@ -24,13 +24,17 @@ public static class PanelWidgets
         public static SceneObject Panel(string title, params IEnumerable<SceneElement?> parts) =>
             Headed(46, [Kit.Name(title).Named("title")], Kit.Column(parts).Padded(new(Theme.Padding, Theme.Gap)));
 
-        /// <summary>A panel with a tall header that ends in a close button, also pressed by Esc, if there is an action for one.</summary>
+        /// <summary>
+        /// A panel with a tall header that ends in a close button, also pressed by Esc, if there is an action for
+        /// one.
+        /// </summary>
         public static SceneObject Window(string title, Action? close, params IEnumerable<SceneElement?> parts) => Headed(
             74,
             [Kit.Title(title).Named("title"), close is null ? null : Kit.Spacer(), close is null ? null : Kit.CloseButton(close)],
             Kit.Column(parts).Padded(Theme.Padding));
 
-        public static SceneObject Dialog(string title, params IEnumerable<SceneElement?> parts) => Kit.Dialog(title, 560, null, parts);
+        public static SceneObject Dialog(string title, params IEnumerable<SceneElement?> parts) =>
+            Kit.Dialog(title, 560, null, parts);
 
         public static SceneObject Dialog(string title, float width, Action? close, params IEnumerable<SceneElement?> parts) =>
             Kit.Modal(Kit.Window(title, close, parts).Wide(width)).Named(title);
@@ -40,7 +44,8 @@ public static class PanelWidgets
         /// activated, and out on <see cref="DialogExit.Close"/>. Another animator should inherit <c>ui/dialog</c>.
         /// </summary>
         public static SceneObject Modal(SceneObject window, string animator = "ui/dialog") =>
-            Kit.Screen(new UiGroup(), new Animator(animator), new DialogExit(), Kit.Wash(Theme.Dim).Solid(), window.Named("window"))
+            Kit.Screen(new UiGroup(), new Animator(animator), new DialogExit(), Kit.Wash(Theme.Dim).Solid(),
+                window.Named("window"))
                 .Set<Canvas>(canvas => canvas.Order = DialogOrder);
 
         /// <summary>A row sunk in ink, for values.</summary>
@@ -51,14 +56,18 @@ public static class PanelWidgets
         public static SceneObject Plate(params IEnumerable<SceneElement?> parts) =>
             Kit.Frame("plate", new UiStack { Gap = 12 }).Padded(new(Theme.Gap, Theme.SmallGap)).With(parts);
 
-        /// <summary>A picture with an optional band and a foot. Its first image is the frame, whose colour tells the rarity.</summary>
-        public static SceneObject Card(Color rarity, SceneObject picture, SceneObject? band, params IEnumerable<SceneElement?> foot) =>
+        /// <summary>
+        /// A picture with an optional band and a foot. Its first image is the frame, whose colour tells the rarity.
+        /// </summary>
+        public static SceneObject Card(Color rarity, SceneObject picture, SceneObject? band,
+            params IEnumerable<SceneElement?> foot) =>
             Kit.Column(
                 Kit.Frame("card").Tinted(rarity).Cover(new(-2, -2, -2, -8)),
                 Kit.Frame("card-light", picture).Named("picture").Fill().Masked(),
                 band is null ? null : Kit.Divider().Tinted(Theme.Ink),
                 band?.FillWidth().Tall(23).Padded(new(7, 0)),
-                Kit.Frame("card-foot", new UiStack { Vertical = true, Gap = 6 }).FillWidth().Padded(new(11, 8, 11, 11)).With(foot),
+                Kit.Frame("card-foot", new UiStack { Vertical = true, Gap = 6 }).FillWidth().Padded(new(11, 8, 11, 11))
+                    .With(foot),
                 Kit.Frame("card-rim", new TintedLike("card")).Named("rim").Cover(),
                 Kit.Frame("chosen").Cover(-6).Hidden()).Named("framed card").Gap(0).Padded(5).Sized(168, 256);
 
@@ -70,7 +79,8 @@ public static class PanelWidgets
 
         /// <summary>A mark on its parent's top right corner, such as "can be upgraded".</summary>
         public static SceneObject Badge(Color color, SceneObject content) =>
-            Kit.Frame("badge", content.Tinted(Theme.LetteringOn(color))).Tinted(color).Sized(36, 36).Floating().At(Anchors.TopRight, 8, 8);
+            Kit.Frame("badge", content.Tinted(Theme.LetteringOn(color))).Tinted(color).Sized(36, 36).Floating()
+                .At(Anchors.TopRight, 8, 8);
     }
 
     private static SceneObject Surface() => Kit.Frame("panel").Named("surface").Cover(new(-2, -2, -2, -10));

@@ -14,9 +14,11 @@ public static class TextWidgets
             UpperCase = style.UpperCase,
         }).Named("text");
 
-        public static SceneObject Display(string text = "") => Kit.Text(Theme.Display, text).Set<Label>(label => label.Shadow = Theme.Ink);
+        public static SceneObject Display(string text = "") =>
+            Kit.Text(Theme.Display, text).Set<Label>(label => label.Shadow = Theme.Ink);
 
-        public static SceneObject Title(string text = "") => Kit.Text(Theme.Title, text).Set<Label>(label => label.Shadow = Theme.Ink);
+        public static SceneObject Title(string text = "") =>
+            Kit.Text(Theme.Title, text).Set<Label>(label => label.Shadow = Theme.Ink);
 
         public static SceneObject Heading(string text = "") => Kit.Text(Theme.Heading, text);
 

@@ -9,7 +9,8 @@ public sealed class Canvas : Visual
     public Canvas() => SortingLayer = SortingLayers.UI;
 
     internal UiRect Rect =>
-        Owner.Get<UiRect>() ?? Owner.Add(new UiRect { FillsWidth = true, FillsHeight = true, Floats = true, Pivot = Anchors.BottomLeft });
+        Owner.Get<UiRect>()
+            ?? Owner.Add(new UiRect { FillsWidth = true, FillsHeight = true, Floats = true, Pivot = Anchors.BottomLeft });
 
     internal (int Layer, int Order) Depth => (LayerRank, Order);
 
@@ -33,7 +34,8 @@ public sealed class Canvas : Visual
 
     private static SceneObject? HitTest(SceneObject target, Vector2 point, ClickTester? tester)
     {
-        if (!target.Active || target.Get<UiGroup>() is { Enabled: true, BlocksClicks: false } || target.Get<Canvas>() is { Enabled: false })
+        if (!target.Active || target.Get<UiGroup>() is { Enabled: true, BlocksClicks: false }
+            || target.Get<Canvas>() is { Enabled: false })
             return null;
         tester = target.Get<ClickTester>() ?? tester;
         var rect = target.Get<UiRect>();
@@ -44,7 +46,8 @@ public sealed class Canvas : Visual
             if (HitTest(target.Children[i], point, tester) is { } hit)
                 return hit;
         }
-        bool takes = rect is not null && (rect.TakesClicks || target.Get<Control>() is not null || target.Get<ScrollView>() is not null);
+        bool takes = rect is not null
+            && (rect.TakesClicks || target.Get<Control>() is not null || target.Get<ScrollView>() is not null);
         return takes && rect!.Contains(point) && tester?.Accepts(target) != false ? target : null;
     }
 

@@ -30,7 +30,7 @@ public static class Ui
         foreach (var canvas in Canvases)
         {
             if (canvas.IsOutermost)
-                LayoutPass.Run(canvas.Rect);
+                canvas.Guarded(static self => LayoutPass.Run(((Canvas)self).Rect));
         }
     }
 

@@ -7,7 +7,8 @@ public static class Sight
         Scene.FindAll<Label>().Where(label => label.IsRunning && label.Text.Length > 0 && IsShown(label.Owner));
 
     /// <summary>The texts that do not fit their rectangles, with their objects.</summary>
-    public static List<string> Overflows => [.. Labels.Where(label => label.Overflows).Select(label => $"{label.Owner}: {label.Text}")];
+    public static List<string> Overflows =>
+        [.. Labels.Where(label => label.Overflows).Select(label => $"{label.Owner}: {label.Text}")];
 
     public static bool Reads(string text) => Labels.Any(label => label.Text.Contains(text, StringComparison.OrdinalIgnoreCase));
 
@@ -17,7 +18,8 @@ public static class Sight
         .OrderBy(control => control.IsReachable)
         .LastOrDefault();
 
-    public static string Describe() => string.Join(", ", Controls().Select(control => string.Join("/", Names(control).Distinct())));
+    public static string Describe() =>
+        string.Join(", ", Controls().Select(control => string.Join("/", Names(control).Distinct())));
 
     private static IEnumerable<Control> Controls() => Scene.FindAll<Control>().Where(control => IsShown(control.Owner));
 
@@ -27,5 +29,6 @@ public static class Sight
         .Prepend(control.Owner.Name);
 
     private static bool IsShown(SceneObject? target) =>
-        target is null || target.LocalScale is { X: not 0, Y: not 0 } && target.Get<UiGroup>() is not { Alpha: <= 0 } && IsShown(target.Parent);
+        target is null || target.LocalScale is { X: not 0, Y: not 0 } && target.Get<UiGroup>() is not { Alpha: <= 0 }
+            && IsShown(target.Parent);
 }

@@ -1,6 +1,8 @@
 namespace Brakmoor.Content;
 
-/// <summary>A battle's control lights up while it is held, dims while it is locked and shows its charge until that is full.</summary>
+/// <summary>
+/// A battle's control lights up while it is held, dims while it is locked and shows its charge until that is full.
+/// </summary>
 internal sealed class RoundLook : Component
 {
     private UiImage face = null!;

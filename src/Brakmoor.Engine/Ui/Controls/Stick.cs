@@ -1,6 +1,8 @@
 namespace Brakmoor.Engine;
 
-/// <summary>An on-screen stick. Derive from it or listen to <see cref="Control.Pressed"/>, <see cref="Moved"/> and Released.</summary>
+/// <summary>
+/// An on-screen stick. Derive from it or listen to <see cref="Control.Pressed"/>, <see cref="Moved"/> and Released.
+/// </summary>
 public class Stick : Control
 {
     /// <summary>How far the knob travels, in pixels.</summary>
@@ -13,7 +15,9 @@ public class Stick : Control
 
     public Action<Vector2>? Moved { get; set; }
 
-    /// <summary>A screen point. While the left button holds the stick from off the UI, it leans from there to the pointer.</summary>
+    /// <summary>
+    /// A screen point. While the left button holds the stick from off the UI, it leans from there to the pointer.
+    /// </summary>
     public Func<Vector2>? AimFrom { get; set; }
 
     internal override bool Drags => true;

@@ -58,5 +58,6 @@ internal static class UiKeys
     }
 
     private static bool IsHeld(Key key) =>
-        key == Key.MouseLeft ? UiPointer.HeldOffUi : Input.IsHeld(key) && (TextEntry.Focused is null || key is Key.Escape or Key.Enter);
+        key == Key.MouseLeft ? UiPointer.HeldOffUi : Input.IsHeld(key)
+            && (TextEntry.Focused is null || key is Key.Escape or Key.Enter);
 }

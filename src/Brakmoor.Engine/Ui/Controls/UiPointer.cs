@@ -32,7 +32,8 @@ internal static class UiPointer
 
     public static void Reset() => (held, scroll, Hovered, HeldOffUi) = (null, null, null, false);
 
-    private static ScrollView? ScrollAround(SceneObject? hit) => hit?.GetInParents<ScrollView>() is { IsRunning: true } view ? view : null;
+    private static ScrollView? ScrollAround(SceneObject? hit) =>
+        hit?.GetInParents<ScrollView>() is { IsRunning: true } view ? view : null;
 
     private static void Press(SceneObject? hit, Control? control)
     {

@@ -40,5 +40,6 @@ public sealed class UiGrid : UiLayout
     private int ColumnsIn(ReadOnlySpan<UiRect> items, float width) =>
         Columns > 0 ? Columns : Math.Max(1, (int)((width + Gap + 0.01f) / Math.Max(1, Cell(0, items) + Gap)));
 
-    private int Rows(ReadOnlySpan<UiRect> items, float width) => (int)MathF.Ceiling((float)items.Length / ColumnsIn(items, width));
+    private int Rows(ReadOnlySpan<UiRect> items, float width) =>
+        (int)MathF.Ceiling((float)items.Length / ColumnsIn(items, width));
 }

@@ -91,7 +91,9 @@ public sealed class UiRect : Component
     internal void Want(int axis, float content) =>
         Wanted = Wanted.WithElement(axis, (Fixed(axis) ?? content + Padding.Total[axis]) + Margin.Total[axis]);
 
-    /// <summary>Its length, margins included, where there is this much room. A fitted width gives way, so that text wraps.</summary>
+    /// <summary>
+    /// Its length, margins included, where there is this much room. A fitted width gives way, so that text wraps.
+    /// </summary>
     internal float LengthIn(int axis, float room) =>
         Fills(axis) ? room : axis == 0 && Width is null && !Floats && room > 0 ? Math.Min(Wanted.X, room) : Wanted[axis];
 

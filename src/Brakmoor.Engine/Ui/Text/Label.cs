@@ -1,6 +1,8 @@
 namespace Brakmoor.Engine;
 
-/// <summary>Draws text inside its object's rectangle. It understands colour and size tags unless it is <see cref="Plain"/>.</summary>
+/// <summary>
+/// Draws text inside its object's rectangle. It understands colour and size tags unless it is <see cref="Plain"/>.
+/// </summary>
 public sealed class Label(string text = "") : Visual, IUiContent
 {
     /// <summary>Rounding must not break a line that was measured to fit.</summary>

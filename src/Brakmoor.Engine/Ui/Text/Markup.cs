@@ -5,7 +5,9 @@ namespace Brakmoor.Engine;
 /// <summary>One character of a label; without a colour or size of its own it takes the label's.</summary>
 internal readonly record struct Letter(char Char, Color? Color, float? Size);
 
-/// <summary>Reads <c>&lt;color=#RRGGBB&gt;</c> and <c>&lt;size=24&gt;</c> tags. Anything else in angle brackets is text.</summary>
+/// <summary>
+/// Reads <c>&lt;color=#RRGGBB&gt;</c> and <c>&lt;size=24&gt;</c> tags. Anything else in angle brackets is text.
+/// </summary>
 internal static class Markup
 {
     private static readonly Stack<Color?> Colors = new();

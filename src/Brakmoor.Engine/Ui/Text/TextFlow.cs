@@ -23,7 +23,8 @@ internal sealed class TextFlow
     public float SizeAt(int index) => (Letters[index].Size ?? BaseSize) * Scale;
 
     public float AdvanceAt(int index) => SizeAt(index)
-        * (Font.Advance(Letters[index].Char) + (index + 1 < Letters.Count ? Font.Kerning(Letters[index].Char, Letters[index + 1].Char) : 0));
+        * (Font.Advance(Letters[index].Char)
+            + (index + 1 < Letters.Count ? Font.Kerning(Letters[index].Char, Letters[index + 1].Char) : 0));
 
     public void Break(float width, float scale)
     {

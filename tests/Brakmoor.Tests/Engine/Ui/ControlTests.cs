@@ -87,7 +87,8 @@ public class ControlTests : UiTest
     [Fact]
     public void AGroupTellsTheOldToggleFirstAndKeepsOneOn()
     {
-        Toggle first = new() { IsOn = true, Changed = on => heard.Add($"first {on}") }, second = new() { Changed = on => heard.Add($"second {on}") };
+        Toggle first = new() { IsOn = true, Changed = on => heard.Add($"first {on}") };
+        Toggle second = new() { Changed = on => heard.Add($"second {on}") };
         Show(Box(null, null, new UiStack(), new ToggleGroup(), Box(50, 50, first), Box(50, 50, second)));
         Hands.Click(second);
         Hands.Click(second);

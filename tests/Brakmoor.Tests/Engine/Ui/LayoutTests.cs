@@ -17,7 +17,8 @@ public class LayoutTests : UiTest
     [Fact]
     public void AColumnFitsItsContentWithinTheFrameAndKeepsOffsets()
     {
-        SceneObject first = Box(100, 40), second = Box(60, 20), column = Box(null, null, new UiStack { Vertical = true, Gap = 10 }, first, second);
+        SceneObject first = Box(100, 40), second = Box(60, 20);
+        var column = Box(null, null, new UiStack { Vertical = true, Gap = 10 }, first, second);
         column.Require<UiRect>().Padding = 5;
         Show(column);
         Assert.Equal(new(585, 320, 110, 80), BoundsOf(column));
@@ -51,7 +52,8 @@ public class LayoutTests : UiTest
     [InlineData("one two three", false, 0, null, true, 20)]
     [InlineData("one two three", false, 9, null, false, 20)]
     [InlineData("<color=#82dd61>one</color>\n<size=32>two</size>", false, 0, null, false, 60)]
-    public void TextWrapsShrinksAndOwnsUpToOverflow(string text, bool wraps, float least, float? height, bool overflows, float expected)
+    public void TextWrapsShrinksAndOwnsUpToOverflow(
+        string text, bool wraps, float least, float? height, bool overflows, float expected)
     {
         var label = new Label(text) { Wraps = wraps, MinSize = least };
         Show(Box(80, null, Box(null, height, label)));
