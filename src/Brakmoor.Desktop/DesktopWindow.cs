@@ -8,7 +8,9 @@ namespace Brakmoor.Desktop;
 public sealed class NoDisplayException(string reason)
     : Exception($"Brakmoor needs a display with OpenGL and found none ({reason})");
 
-/// <summary>Shows the running game and feeds it keys and mouse. <c>Run</c> keeps going until the game or the player quits.</summary>
+/// <summary>
+/// Shows the running game and feeds it keys and mouse. <c>Run</c> keeps going until the game or the player quits.
+/// </summary>
 public sealed class DesktopWindow : Xna.Game
 {
     private const int IconSize = 128;
@@ -48,7 +50,9 @@ public sealed class DesktopWindow : Xna.Game
         Sprite.WarmsUp = true;
     }
 
-    /// <summary>Moves the game on by the seconds since the last frame. Whoever steps the game themselves leaves it empty.</summary>
+    /// <summary>
+    /// Moves the game on by the seconds since the last frame. Whoever steps the game themselves leaves it empty.
+    /// </summary>
     public Action<double>? Advance { get; set; }
 
     /// <summary>Of the last picture.</summary>
@@ -102,7 +106,8 @@ public sealed class DesktopWindow : Xna.Game
         else
         {
             // A covered window, or a driver that ignores the request, does not wait for the display.
-            if (graphics.SynchronizeWithVerticalRetrace && ShortestFrame - Stopwatch.GetElapsedTime(lastFrame) is { Ticks: > 0 } rest)
+            var rest = ShortestFrame - Stopwatch.GetElapsedTime(lastFrame);
+            if (graphics.SynchronizeWithVerticalRetrace && rest > TimeSpan.Zero)
                 Thread.Sleep(rest);
             long now = Stopwatch.GetTimestamp();
             Advance?.Invoke(Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);

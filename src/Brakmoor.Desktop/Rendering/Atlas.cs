@@ -9,7 +9,9 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     private const int PageSize = 4096;
     private const int Border = 2;
 
-    /// <summary>Up to this length on the screen a sprite gets spare texels, which keep it crisp when turned or between pixels.</summary>
+    /// <summary>
+    /// Up to this length on the screen a sprite gets spare texels, which keep it crisp when turned or between pixels.
+    /// </summary>
     private const float SmallSprite = 200;
 
     private readonly Dictionary<(Sprite Sprite, int Level), Cell> cells = [];
@@ -37,7 +39,9 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         float length = MathF.Max(size.X, size.Y);
 
         // Levels are half octaves, so that an animated scale is rasterised a few times and not in every frame.
-        float wanted = length * scale <= SmallSprite ? 2 * MathF.Log2(scale * 1.45f) : 2 * MathF.Ceiling(MathF.Log2(scale / 1.15f));
+        float wanted = length * scale <= SmallSprite
+            ? 2 * MathF.Log2(scale * 1.45f)
+            : 2 * MathF.Ceiling(MathF.Log2(scale / 1.15f));
         int level = Math.Clamp((int)MathF.Ceiling(wanted), length > SmallSprite ? -6 : -3, 6);
         if (!cells.TryGetValue((sprite, level), out var cell))
             cells[(sprite, level)] = cell = new(sprite, size * Density * MathF.Pow(2, level / 2f));

@@ -4,7 +4,9 @@ using Xna = Microsoft.Xna.Framework;
 
 namespace Brakmoor.Desktop;
 
-/// <summary>Gathers quads in the target's pixels, y down, and draws each run that shares a texture and a clip with one call.</summary>
+/// <summary>
+/// Gathers quads in the target's pixels, y down, and draws each run that shares a texture and a clip with one call.
+/// </summary>
 internal sealed class Batch : IDisposable
 {
     private const int Capacity = 8192;
@@ -13,7 +15,8 @@ internal sealed class Batch : IDisposable
     private readonly BasicEffect effect;
     private readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[Capacity * 4];
-    private readonly short[] indices = [.. Enumerable.Range(0, Capacity * 6).Select(i => (short)(i / 6 * 4 + "012023"[i % 6] - '0'))];
+    private readonly short[] indices =
+        [.. Enumerable.Range(0, Capacity * 6).Select(i => (short)(i / 6 * 4 + "012023"[i % 6] - '0'))];
     private (Texture2D? Texture, Xna.Rectangle Clip) run;
     private int count;
 

@@ -56,7 +56,9 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         scratch?.Texture.Dispose();
     }
 
-    /// <summary>Asks for all cells before waiting for any, so that the missing ones are made side by side. Answers plain white.</summary>
+    /// <summary>
+    /// Asks for all cells before waiting for any, so that the missing ones are made side by side. Answers plain white.
+    /// </summary>
     private Atlas.Cell FindCells(DrawList list)
     {
         cells.Clear();

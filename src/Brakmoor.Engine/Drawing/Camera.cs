@@ -18,7 +18,9 @@ public sealed class Camera : Component
     /// <summary>The part of the world in sight.</summary>
     public Rect View => Rect.Around(Position, new Vector2(HalfWidth, HalfHeight) * 2);
 
-    /// <summary>Where it is drawn from, between two physics steps. For looks only: parallax follows this to stay smooth.</summary>
+    /// <summary>
+    /// Where it is drawn from, between two physics steps. For looks only: parallax follows this to stay smooth.
+    /// </summary>
     public Vector2 DrawPosition => Position + Owner.DrawOffset;
 
     private float Zoom => Input.ScreenSize.Y / 2 / HalfHeight;

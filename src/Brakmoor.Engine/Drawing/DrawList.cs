@@ -77,19 +77,25 @@ public sealed class DrawList
         Emit(sprite, extent * toScreen, extent, ScaleOf(toScreen), color);
     }
 
-    /// <summary>Any shape; <paramref name="part"/> gives its corners in the sprite, from (0, 0) at the bottom left to (1, 1).</summary>
+    /// <summary>
+    /// Any shape; <paramref name="part"/> gives its corners in the sprite, from (0, 0) at the bottom left to (1, 1).
+    /// </summary>
     public void AddQuad(Sprite sprite, in Corners shape, in Corners part, in Matrix3x2 matrix, Color color)
     {
         var bounds = sprite.Bounds;
         var screen = shape * (matrix * View);
         var source = part * new Matrix3x2(bounds.Width, 0, 0, bounds.Height, bounds.X, bounds.Y);
-        float scale = MathF.Min(Stretch(screen.B - screen.A, source.B - source.A), Stretch(screen.D - screen.A, source.D - source.A));
+        float scale = MathF.Min(
+            Stretch(screen.B - screen.A, source.B - source.A),
+            Stretch(screen.D - screen.A, source.D - source.A));
         Emit(sprite, screen, source, scale, color);
 
         static float Stretch(Vector2 drawn, Vector2 own) => own == default ? float.MaxValue : drawn.Length() / own.Length();
     }
 
-    /// <summary>The part of the sprite from (0, 0) at the bottom left to (1, 1), stretched over <paramref name="area"/>.</summary>
+    /// <summary>
+    /// The part of the sprite from (0, 0) at the bottom left to (1, 1), stretched over <paramref name="area"/>.
+    /// </summary>
     public void AddPart(Sprite sprite, Rect area, Rect part, in Matrix3x2 matrix, Color color) =>
         AddQuad(sprite, Corners.Of(area), Corners.Of(part), matrix, color);
 
@@ -131,7 +137,7 @@ public sealed class DrawList
     }
 
     private static float ScaleOf(in Matrix3x2 matrix) =>
-        MathF.Sqrt(MathF.Max(matrix.M11 * matrix.M11 + matrix.M12 * matrix.M12, matrix.M21 * matrix.M21 + matrix.M22 * matrix.M22));
+        MathF.Sqrt(MathF.Max(matrix.X.LengthSquared(), matrix.Y.LengthSquared()));
 
     private void Collect(SceneObject target, Visual? after)
     {
@@ -184,5 +190,6 @@ public sealed class DrawList
             quads.Add(new(sprite.Silhouette, screen, source, scale, Premultiplied(Flash with { A = Flash.A * color.A }), Clip));
     }
 
-    private Vector4 Premultiplied(Color color) => new Vector4(color.R, color.G, color.B, Additive ? 0 : 1) * MathF.Min(color.A, 1);
+    private Vector4 Premultiplied(Color color) =>
+        new Vector4(color.R, color.G, color.B, Additive ? 0 : 1) * MathF.Min(color.A, 1);
 }

@@ -2,7 +2,9 @@ using Brakmoor.Desktop;
 
 namespace Brakmoor.Playtest;
 
-/// <summary>Saves pictures from the real window. The filter is part of a stop's name, then optionally a colon and a subject.</summary>
+/// <summary>
+/// Saves pictures from the real window. The filter is part of a stop's name, then optionally a colon and a subject.
+/// </summary>
 internal sealed class TourVerb : IVerb
 {
     public string Usage => "tour DIR [STOP[:SUBJECT]] [HEIGHT]";
@@ -24,7 +26,8 @@ internal sealed class TourVerb : IVerb
             try
             {
                 using var game = new HeadlessGame();
-                using var tour = new Tour(window, Path.Combine(arguments[0], NameOf(stop)), filter.ElementAtOrDefault(1) ?? "", height);
+                string subject = filter.ElementAtOrDefault(1) ?? "";
+                using var tour = new Tour(window, Path.Combine(arguments[0], NameOf(stop)), subject, height);
                 stop.Visit(game, tour);
             }
             catch (Exception exception)

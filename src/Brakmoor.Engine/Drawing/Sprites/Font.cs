@@ -10,6 +10,7 @@ public sealed class Font
 
     private readonly SKFont face;
     private readonly float slant;
+    private readonly float unitsPerEm;
     private readonly Dictionary<char, Glyph> glyphs = [];
     private readonly Dictionary<int, float> pairs = [];
     private readonly KerningTable kerning;
@@ -18,7 +19,7 @@ public sealed class Font
     {
         var typeface = SKTypeface.FromStream(typeof(Font).Assembly.GetManifestResourceStream(file));
         face = new(typeface, Em) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
-        this.slant = slant;
+        (this.slant, unitsPerEm) = (slant, typeface.UnitsPerEm);
         kerning = new(typeface.GetTableData(KerningTable.Tag));
         (Ascent, Descent, CapHeight) = (-face.Metrics.Ascent / Em, face.Metrics.Descent / Em, face.Metrics.CapHeight / Em);
     }
@@ -44,7 +45,7 @@ public sealed class Font
     public float Kerning(char left, char right)
     {
         if (!pairs.TryGetValue(left << 16 | right, out float share))
-            pairs[left << 16 | right] = share = kerning.Between(GlyphOf(left).Id, GlyphOf(right).Id) / (float)face.Typeface.UnitsPerEm;
+            pairs[left << 16 | right] = share = kerning.Between(GlyphOf(left).Id, GlyphOf(right).Id) / unitsPerEm;
         return share;
     }
 
@@ -57,7 +58,9 @@ public sealed class Font
         return width;
     }
 
-    /// <summary>Draws one letter with the pen on the baseline; pen and size are in the space of <paramref name="matrix"/>.</summary>
+    /// <summary>
+    /// Draws one letter with the pen on the baseline; pen and size are in the space of <paramref name="matrix"/>.
+    /// </summary>
     public void Draw(DrawList list, char letter, Vector2 pen, float size, in Matrix3x2 matrix, Color color)
     {
         if (GlyphOf(letter).Sprite is { } sprite)
@@ -89,7 +92,8 @@ public sealed class Font
     {
         outline.Transform(SKMatrix.CreateSkew(-slant, 0));
         var box = outline.TightBounds;
-        return new($"letter {letter}", () => Pictures.Record(Fill), new(box.Left, -box.Bottom, box.Width, box.Height)) { Margin = 3 };
+        var bounds = new Rect(box.Left, -box.Bottom, box.Width, box.Height);
+        return new($"letter {letter}", () => Pictures.Record(Fill), bounds) { Margin = 3 };
 
         void Fill(SKCanvas canvas)
         {

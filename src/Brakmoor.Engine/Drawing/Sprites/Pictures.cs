@@ -34,7 +34,10 @@ internal static class Pictures
         {
             var row = mask.GetPixelSpan().Slice(y * mask.RowBytes, mask.Width);
             if (row.IndexOfAnyExcept((byte)0) is var first and >= 0)
-                (min, max) = (Vector2.Min(min, new(first, y)), Vector2.Max(max, new(row.LastIndexOfAnyExcept((byte)0) + 1, y + 1)));
+            {
+                min = Vector2.Min(min, new(first, y));
+                max = Vector2.Max(max, new(row.LastIndexOfAnyExcept((byte)0) + 1, y + 1));
+            }
         }
         return min.X > max.X ? default : Rect.Between(InSprite(min), InSprite(max));
 

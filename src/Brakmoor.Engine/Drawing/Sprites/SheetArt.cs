@@ -11,9 +11,11 @@ internal sealed class SheetArt(XElement root, string palette)
     private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
     private static readonly Regex Reference = new(@"(?:^#|url\(['""]?#)([^)'""]+)");
 
-    private readonly Lazy<Styles> styles = new(() => new(palette + string.Concat(root.Descendants(Svg + "style").Select(s => s.Value))));
+    private readonly Lazy<Styles> styles =
+        new(() => new(palette + string.Concat(root.Descendants(Svg + "style").Select(s => s.Value))));
 
-    private readonly Lazy<ILookup<string?, XElement>> byId = new(() => root.Descendants().ToLookup(e => e.Attribute("id")?.Value));
+    private readonly Lazy<ILookup<string?, XElement>> byId =
+        new(() => root.Descendants().ToLookup(e => e.Attribute("id")?.Value));
 
     private readonly bool definesSideColours = root.Elements().Any(e => e.Name.LocalName != "g" && Mentions(e));
 
@@ -41,7 +43,8 @@ internal sealed class SheetArt(XElement root, string palette)
     }
 
     private static bool Mentions(XElement tree) =>
-        tree.Value.Contains("--side") || tree.DescendantsAndSelf().Attributes().Any(a => a.Name != "id" && a.Value.Contains("side"));
+        tree.Value.Contains("--side")
+        || tree.DescendantsAndSelf().Attributes().Any(a => a.Name != "id" && a.Value.Contains("side"));
 
     private void AddDefinitions(XElement user, XElement definitions, HashSet<string> added, Side side, bool far)
     {

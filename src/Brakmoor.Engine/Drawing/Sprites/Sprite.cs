@@ -37,7 +37,8 @@ public sealed class Sprite
     public static bool WarmsUp { get; set; }
 
     /// <summary>The names of all sheets, in order.</summary>
-    public static IEnumerable<string> Sheets => Assets.FilesIn("art/").Where(file => file.EndsWith(".svg")).Select(file => file[4..^4]);
+    public static IEnumerable<string> Sheets =>
+        Assets.FilesIn("art/").Where(file => file.EndsWith(".svg")).Select(file => file[4..^4]);
 
     public string Path { get; }
 
@@ -65,14 +66,17 @@ public sealed class Sprite
     internal Sprite[]? Looks { get; init; }
 
     /// <summary>The sprite of that sheet and id, such as "units/private/head".</summary>
-    public static Sprite Load(string path) => (Sheet.Find(path) ?? throw new ContentException(path, "there is no such sprite")).Warm();
+    public static Sprite Load(string path) =>
+        (Sheet.Find(path) ?? throw new ContentException(path, "there is no such sprite")).Warm();
 
     public static bool Exists(string path) => Sheet.Find(path) is not null;
 
     /// <summary>Every sprite of a sheet such as "units/private", in the order of the file.</summary>
     public static IEnumerable<Sprite> AllOf(string sheet) => Sheet.Open(sheet)?.Values.AsEnumerable() ?? [];
 
-    /// <summary>Parses every sheet on one spare thread, so that what first appears in the middle of a round costs no frame.</summary>
+    /// <summary>
+    /// Parses every sheet on one spare thread, so that what first appears in the middle of a round costs no frame.
+    /// </summary>
     public static void WarmAll()
     {
         string[] sheets = [.. Sheets];
@@ -81,7 +85,9 @@ public sealed class Sprite
 
     public Sprite For(Side side, bool far = false) => Looks?[(int)side * 2 + (far ? 1 : 0)] ?? this;
 
-    /// <summary>Its <see cref="Extent"/> as premultiplied RGBA rows from the top, within a border that repeats the edge.</summary>
+    /// <summary>
+    /// Its <see cref="Extent"/> as premultiplied RGBA rows from the top, within a border that repeats the edge.
+    /// </summary>
     public uint[] Rasterise(int width, int height, int border) =>
         Pictures.Rasterise(picture.Value, filter, Extent, width, height, border);
 

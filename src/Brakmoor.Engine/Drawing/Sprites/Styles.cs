@@ -48,5 +48,5 @@ internal sealed class Styles
         block.Split(';', Tidy).Select(declaration => declaration.Split(':', 2, Tidy)).Where(pair => pair.Length == 2);
 
     private string Variable(Side side, string name) =>
-        rules.FindLast(rule => rule.Property == name && rule.Class.Equals(side.ToString(), StringComparison.OrdinalIgnoreCase)).Value;
+        rules.FindLast(rule => rule.Property == name && rule.Class == side.ToString().ToLowerInvariant()).Value;
 }

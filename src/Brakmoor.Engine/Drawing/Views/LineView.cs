@@ -72,7 +72,8 @@ public class LineView(Sprite? sprite = null) : Visual
             float left = MathF.Max(from, tile), right = MathF.Min(to, tile + 1);
             float a = Maths.Share(from, to, left), b = Maths.Share(from, to, right);
             var piece = new Corners(
-                Maths.Mix(band.A, band.B, a), Maths.Mix(band.A, band.B, b), Maths.Mix(band.D, band.C, b), Maths.Mix(band.D, band.C, a));
+                Maths.Mix(band.A, band.B, a), Maths.Mix(band.A, band.B, b),
+                Maths.Mix(band.D, band.C, b), Maths.Mix(band.D, band.C, a));
             list.AddQuad(Sprite.For(Side), piece, Corners.Of(new(left - tile, 0, right - left, 1)), matrix, Color.White);
         }
     }

@@ -70,7 +70,9 @@ public sealed class Particles(ParticleSettings settings) : Visual
         {
             float share = particle.Age / particle.Life;
             float size = particle.Size * (Settings.SizeOverLife?.At(share) ?? 1) / Sprite.PixelsPerUnit;
-            var turn = Settings.Aligned ? Rotation.Towards(particle.Velocity) : new(particle.Angle + particle.Spin * particle.Age);
+            var turn = Settings.Aligned
+                ? Rotation.Towards(particle.Velocity)
+                : new(particle.Angle + particle.Spin * particle.Age);
             var matrix = turn.ToMatrix() * size;
             matrix.Translation = particle.Place;
             list.Add(particle.Sprite.For(Side), matrix * space, Settings.ColorAt(share));

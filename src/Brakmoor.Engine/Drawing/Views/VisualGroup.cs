@@ -1,6 +1,8 @@
 namespace Brakmoor.Engine;
 
-/// <summary>Makes the visuals at and below its object one picture, which is sorted, tinted, faded and flashed as a whole.</summary>
+/// <summary>
+/// Makes the visuals at and below its object one picture, which is sorted, tinted, faded and flashed as a whole.
+/// </summary>
 public sealed class VisualGroup : Visual
 {
     /// <summary>How far the picture has turned to <see cref="FlashColor"/>, from 0 to 1.</summary>

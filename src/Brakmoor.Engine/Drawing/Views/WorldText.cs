@@ -20,8 +20,9 @@ public sealed class WorldText(string text = "") : Visual
         if (matrix.GetDeterminant() < 0)
             matrix = Matrix3x2.CreateScale(-1, 1) * matrix;
         var baseline = new Vector2(0, -Font.CapHeight * Size / 2);
+        float rim = Size * 0.09f;
         for (int i = 0; i < OutlineCopies && Outline is { } ink; i++)
-            Font.DrawCentred(list, Text, baseline + new Rotation(i * 360f / OutlineCopies).Right * Size * 0.09f, Size, matrix, ink);
+            Font.DrawCentred(list, Text, baseline + new Rotation(i * 360f / OutlineCopies).Right * rim, Size, matrix, ink);
         Font.DrawCentred(list, Text, baseline, Size, matrix, Color.White);
     }
 }

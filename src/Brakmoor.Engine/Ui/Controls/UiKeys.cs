@@ -57,7 +57,7 @@ internal static class UiKeys
         return false;
     }
 
-    private static bool IsHeld(Key key) =>
-        key == Key.MouseLeft ? UiPointer.HeldOffUi : Input.IsHeld(key)
-            && (TextEntry.Focused is null || key is Key.Escape or Key.Enter);
+    private static bool IsHeld(Key key) => key == Key.MouseLeft
+        ? UiPointer.HeldOffUi
+        : Input.IsHeld(key) && (TextEntry.Focused is null || key is Key.Escape or Key.Enter);
 }

@@ -9,7 +9,7 @@ public sealed class DrawListTests : GameTest
     {
         Spawn(Marked(6, order: -5, SortingLayers.Effects));
         Spawn(Marked(2));
-        Spawn(new VisualGroup { Color = new(1, 1, 1, 0.5f) }, Marked(4, order: 99), new SceneObject().With(Marked(3, order: -99)));
+        Spawn(new VisualGroup { Color = new(1, 1, 1, 0.5f) }, Marked(4, 99), new SceneObject().With(Marked(3, -99)));
         Spawn(Marked(5), new SceneObject { Active = false }.With(Marked(0)));
         Spawn(Marked(1, order: -1));
 
