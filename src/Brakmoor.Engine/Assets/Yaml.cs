@@ -10,7 +10,8 @@ namespace Brakmoor.Engine;
 /// <summary>
 /// Reads authored files into classes with public fields or settable properties; keys are camelCase, an unknown key is an
 /// error and <c>&lt;&lt;: *anchor</c> inherits. Vectors, rectangles, curves and layer masks are lists of numbers, colours
-/// "#RRGGBB", and any type with a static <c>Load(string)</c> (a sprite, sound or template) is its path.
+/// "#RRGGBB", and any type with a static <c>Load(string)</c> (a sprite, sound or template) is its path. Where an abstract
+/// class <c>Piece</c> is expected, the tag <c>!ground</c> picks its subclass <c>GroundPiece</c>.
 /// </summary>
 public static class Yaml
 {
@@ -18,6 +19,7 @@ public static class Yaml
         .WithNamingConvention(CamelCaseNamingConvention.Instance)
         .WithCaseInsensitivePropertyMatching()
         .WithTypeConverter(new Shorthand())
+        .WithNodeTypeResolver(new TaggedKinds(), place => place.OnTop())
         .Build();
 
     public static T Read<T>(string file)
@@ -32,6 +34,18 @@ public static class Yaml
         catch (YamlException exception)
         {
             throw new ContentException(file, $"line {exception.Start.Line}: {exception.GetBaseException().Message}", exception);
+        }
+    }
+
+    private sealed class TaggedKinds : INodeTypeResolver
+    {
+        public bool Resolve(NodeEvent? node, ref Type type)
+        {
+            if (node is not { Tag.IsEmpty: false } || !type.IsAbstract)
+                return false;
+            type = type.Assembly.GetType($"{type.Namespace}.{node.Tag.Value[1..]}{type.Name}", throwOnError: false, ignoreCase: true)
+                ?? throw new YamlException(node.Start, node.End, $"{node.Tag} is no kind of {type.Name}");
+            return true;
         }
     }
 

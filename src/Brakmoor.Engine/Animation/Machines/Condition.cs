@@ -47,7 +47,7 @@ internal sealed class Condition(string text, Func<string, int> findParameter)
             _ => Order.Less | Order.Greater,
         };
         return new(
-            parts[2].Value == "end" ? End : findParameter(parts[2].Value),
+            parts[2].Value == "end" && !parts[3].Success ? End : findParameter(parts[2].Value),
             parts[1].Success ? ~accepted : accepted,
             parts[4].Success ? float.Parse(parts[4].Value, CultureInfo.InvariantCulture) : 0);
     }

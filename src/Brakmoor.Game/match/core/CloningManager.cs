@@ -113,7 +113,7 @@ public class CloningManager : mNetworkBehaviour, MissionController
         var match = MainGameController.instance;
         if (life.isSpawned || !match.canSpawnClones())
             return;
-        var clone = ResourcesManager.Instance.getUnits().getUnit(life.unitId)!
+        var clone = UnitsSettings.getUnit(life.unitId)!
             .MultiplayerSpawnClone(new(life.spawnX, life.spawnY), life.Enemy, life.unitLevel, match.getCloneAuthority(life.Enemy));
         life.prepareRecording(clone.Require<CloneController>());
     }

@@ -22,8 +22,12 @@ public sealed class EnemyDestroyableMachineController : Component, Dieable, NewS
 
     public void newTarget(ShootableTarget? target)
     {
-        if (target is null)
-            return;
+        if (target is not null)
+            fredericoFlee();
+    }
+
+    public void fredericoFlee()
+    {
         frederico.IfExists()?.flee();
         frederico = null;
     }
@@ -31,7 +35,6 @@ public sealed class EnemyDestroyableMachineController : Component, Dieable, NewS
     protected override void OnFirstFrame()
     {
         VictoryConditions.instance.IfExists()?.registerEnemyMachine();
-        foreach (var part in Owner.GetAllInTree<IUnitLevelScalable>(includeInactive: true))
-            part.setLevel(MainGameController.instance.getEnemiesLevel());
+        Owner.broadcastLevel(MainGameController.instance.getEnemiesLevel());
     }
 }

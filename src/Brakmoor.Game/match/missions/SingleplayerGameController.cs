@@ -11,7 +11,7 @@ public sealed class SingleplayerGameController : MainGameController
 
     private static int storedRounds => CloningManager.instance.getCloneCount();
 
-    private PlayerUnit chosenUnit => ResourcesManager.Instance.getUnits().getUnit(playerUnit)!;
+    private PlayerUnit chosenUnit => UnitsSettings.getUnit(playerUnit)!;
 
     private List<int> unitsUsed => [.. CloningManager.instance.getClonesUsed(), playerUnit];
 

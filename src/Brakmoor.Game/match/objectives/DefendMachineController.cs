@@ -20,14 +20,10 @@ public sealed class DefendMachineController : Component, Dieable
         CallAfter(3, () => MainGameController.instance.IfExists()?.DefendMachineDestroyed());
     }
 
-    public void onDieFinal()
-    {
-    }
-
     protected override void OnFirstFrame()
     {
         MainGameController.instance.DefendMachineStart(defendTime);
-        Owner.GetAllInTree<IUnitLevelScalable>(includeInactive: true).ForEach(part => part.setLevel(level));
+        Owner.broadcastLevel(level);
         CallAfter(targetActivationTimeout, () => Owner.Require<ShootableTarget>().Enabled = true);
     }
 }

@@ -11,7 +11,7 @@ public sealed class EnemyRewarder : Component, Dieable
         if (MainGameController.instance.IfExists()?.supportsDroppingBlueCoins() != true)
             return;
         if (finalAmount == 0)
-            finalAmount = ResourcesManager.Instance.getUnits().getUnit((int)Owner.Require<Character>().unitId)!.reward;
+            finalAmount = UnitsSettings.getUnit((int)Owner.Require<Character>().unitId)!.reward;
         CoinDropController.Instance.getCoinDropObject()
             .initialise(() => MainGameController.instance.IfExists()?.getMoneyManager().addMoney(finalAmount), Owner);
     }

@@ -39,10 +39,6 @@ public sealed class EscortController : Component, Dieable
         body.Kind = BodyKind.Static;
     }
 
-    public void onDieFinal()
-    {
-    }
-
     protected override void OnEnable() => GlobalCallbacksManager.Instance.onGameSceneExit += forgetStops;
 
     protected override void OnDisable() => GlobalCallbacksManager.InstanceIfAlive?.onGameSceneExit -= forgetStops;

@@ -68,7 +68,7 @@ public sealed class PrologGameController : MainGameController, Jumpable
     public override void OnSpawn()
     {
         base.OnSpawn();
-        ResourcesManager.Instance.getUnits().getUnit(1)!.spawn(SpawnMachineController.instance.getSpawnPlace(), -1);
+        UnitsSettings.getUnit(1)!.spawn(SpawnMachineController.instance.getSpawnPlace(), -1);
         CallAfter(0.5f, showDueTips);
     }
 

@@ -18,7 +18,7 @@ public sealed class EnemyCageController : Component
             figure.Active = false;
     }
 
-    protected override void OnFirstFrame() => Owner.GetAllInTree<ISetEnemy>(includeInactive: true).ForEach(part => part.SetAsEnemy());
+    protected override void OnFirstFrame() => Owner.broadcastEnemy();
 
     private IEnumerator<Wait> release()
     {
@@ -44,6 +44,6 @@ public sealed class EnemyCageController : Component
         // Shorter sight keeps like enemies from stopping on one spot.
         unit.GetInTree<BaseTargetSeeker>()?.maxSeekDistance *= count % 2 == 0 ? 0.95f : count % 3 == 0 ? 0.9f : 1;
         figure.Active = false;
-        unit.GetAllInTree<IUnitLevelScalable>(includeInactive: true).ForEach(part => part.setLevel(unitLevel));
+        unit.broadcastLevel(unitLevel);
     }
 }

@@ -6,7 +6,7 @@ public sealed class IndesctructableWall : Component
     protected override void OnFirstFrame()
     {
         if (ConnectionController.getInstance()?.isHost() == false)
-            Owner.GetAllInTree<ISetEnemy>(includeInactive: true).ForEach(part => part.SetAsEnemy());
+            Owner.broadcastEnemy();
     }
 
     protected override void OnTriggerExit(Collider other)

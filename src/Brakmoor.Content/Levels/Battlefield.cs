@@ -1,0 +1,66 @@
+namespace Brakmoor.Content;
+
+/// <summary>A level file being turned into objects: the camera, the backdrop, the ends of the world and the pieces.</summary>
+internal sealed class Battlefield
+{
+    /// <summary>Puts the ground line, y = 0, at seven tenths of the screen's height.</summary>
+    public const float CameraHeight = 6;
+
+    /// <summary>Whatever falls below this is gone.</summary>
+    public const float Abyss = -13;
+
+    private readonly Dictionary<string, SceneObject> named = [];
+    private readonly List<Action> links = [];
+
+    public Battlefield(string file)
+    {
+        File = file;
+        Level = Assets.Load<LevelFile>(file);
+        Objects = [BuildCamera(), Backdrop.Build(Level.Region), BuildEnds(), .. Level.Pieces.Select(Place)];
+        links.ForEach(link => link());
+    }
+
+    public string File { get; }
+
+    public LevelFile Level { get; }
+
+    public IReadOnlyList<SceneObject> Objects { get; }
+
+    /// <summary>Runs once all pieces stand, so that a piece may refer to a later one.</summary>
+    public void Link(Action link) => links.Add(link);
+
+    public SceneObject Named(string id) => named.GetValueOrDefault(id) ?? throw new ContentException(File, $"no piece has the id '{id}'");
+
+    public T Named<T>(string id)
+        where T : class =>
+        Named(id).GetInTree<T>(includeInactive: true) ?? throw new ContentException(File, $"'{id}' is no {typeof(T).Name}");
+
+    private SceneObject Place(Piece piece)
+    {
+        var built = piece.Build(this);
+        built.LocalPosition += piece.At;
+        if (piece.Id is not null && !named.TryAdd(piece.Id, built))
+            throw new ContentException(File, $"two pieces have the id '{piece.Id}'");
+        return built;
+    }
+
+    private SceneObject BuildCamera() => new SceneObject("camera") { LocalPosition = new(Level.Bounds.X, CameraHeight) }.With(
+        new Camera(),
+        new CameraController { leftBound = Level.Bounds.X, rightBound = Level.Bounds.Y },
+        new LevelPreviewController { levelPreviewCoordinates = [.. Level.Preview] },
+        new MultiplayerEnemyTargetsManager(),
+        Backdrop.Sky(Level.Region));
+
+    private SceneObject BuildEnds()
+    {
+        var (left, right) = (Level.Bounds.X, Level.Bounds.Y);
+        return new SceneObject("ends").With(
+            Wall(left - 2),
+            Wall(right + 2),
+            new SceneObject("abyss") { Layer = GameLayers.Sensor, LocalPosition = new((left + right) / 2, Abyss - 10) }
+                .With(new BoxCollider { Size = new(right - left + 200, 20), IsTrigger = true }, new KillzoneController()));
+
+        static SceneObject Wall(float x) =>
+            new SceneObject("end") { Layer = GameLayers.Wall, LocalPosition = new(x, 30) }.With(new BoxCollider { Size = new(4, 120) });
+    }
+}

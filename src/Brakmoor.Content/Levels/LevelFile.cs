@@ -1,0 +1,18 @@
+namespace Brakmoor.Content;
+
+/// <summary>One file of <c>Assets/levels/</c>: a battlefield and, for a mission, its catalogue entry.</summary>
+internal sealed class LevelFile
+{
+    public LevelSettings? Mission { get; set; }
+
+    /// <summary>The sheet under <c>art/regions/</c> that gives the backdrop, the ground and the scenery.</summary>
+    public string Region { get; set; } = "moor";
+
+    /// <summary>The left and right end of what the camera may show and units may walk.</summary>
+    public Vector2 Bounds { get; set; }
+
+    /// <summary>The places that the preview pans over, in order.</summary>
+    public float[] Preview { get; set; } = [];
+
+    public Piece[] Pieces { get; set; } = [];
+}

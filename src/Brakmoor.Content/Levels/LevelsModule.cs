@@ -1,0 +1,29 @@
+namespace Brakmoor.Content;
+
+/// <summary>Every level file is an asset under its own name; those in <c>levels/missions/</c> are the campaign.</summary>
+internal sealed class LevelsModule : IContentModule
+{
+    private const string Missions = "levels/missions/";
+
+    public void Register(ContentCatalog catalog)
+    {
+        foreach (string file in Assets.FilesIn("levels/"))
+            catalog.AddAsset(file, () => Yaml.Read<LevelFile>(file));
+        catalog.AddAsset(LevelsSettings.PATH, () => new LevelsSettings([.. Assets.FilesIn(Missions).Select(CatalogueEntry)]));
+        foreach (string file in Assets.FilesIn(Missions).Where(file => SceneOf(file) != SceneNumbers.Prologue))
+            catalog.AddScene(SceneOf(file), () => [MissionMatch(), MissionHud.Build(), .. new Battlefield(file).Objects]);
+    }
+
+    /// <summary>A mission's file name begins with its scene number.</summary>
+    private static int SceneOf(string file) => int.Parse(file.AsSpan(Missions.Length, 2));
+
+    private static Level CatalogueEntry(string file)
+    {
+        var mission = Assets.Load<LevelFile>(file).Mission ?? throw new ContentException(file, "has no 'mission'");
+        mission.buildIndex = SceneOf(file);
+        return new(0, mission);
+    }
+
+    private static SceneObject MissionMatch() => new SceneObject("match").With(
+        new GameTimeController(), new CloningManager(), new MoneyManager(), new VictoryConditions(), new SingleplayerGameController());
+}

@@ -1,0 +1,34 @@
+namespace Brakmoor.Content;
+
+/// <summary>The standing cloning machine of either side.</summary>
+internal static class Cloner
+{
+    public static readonly Vector2 Size = new(4.6f, 7);
+
+    public static SceneObject Build(Side side, bool facingLeft, out Animator animator, out SceneObject spawnPlace)
+    {
+        var figure = Parts.Figure("machines/cloner", side);
+        figure.LocalRotation = new(0, facingLeft);
+        figure.Child("glow").Require<SpriteView>().Color = Color.Parse(side == Side.Enemy ? "#FF6A3D" : "#35D0E8");
+        var hum = Parts.Loop("hum", "audio/sfx/machines/cloningLoop", out _, volume: 0.14f);
+        hum.Active = false;
+        return new SceneObject("machine").With(
+            animator = new Animator(side == Side.Enemy ? "machines/enemy-cloner" : "machines/cloner"),
+            new Blasts(Size),
+            figure,
+            hum,
+            spawnPlace = new SceneObject("spawn place") { LocalPosition = new(0, 2.8f) },
+            Parts.Emitter("bubbles", "bubbles", new(0, 1.4f)),
+            Parts.Emitter("smoke", "smoke", new(0, 2)),
+            Parts.Cue("vent", "vent", new(0, 3), "audio/sfx/machines/spawn"));
+    }
+
+    /// <summary>Gives it a body that shots hit, and answers the holder of its health bar.</summary>
+    public static SceneObject MakeVulnerable(SceneObject machine, int layer, HealthCounter health, ShootableTarget target)
+    {
+        machine.Layer = layer;
+        target.height = 0;
+        machine.With(Parts.BoxOnFoot(Size, trigger: true), health, target);
+        return health.healthBarContainer = machine.AddChild("bar", new(0, 8.9f));
+    }
+}

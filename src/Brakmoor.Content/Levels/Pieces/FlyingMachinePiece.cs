@@ -1,0 +1,56 @@
+namespace Brakmoor.Content;
+
+/// <summary>The machine that comes down to its place, clones there and leaves.</summary>
+internal sealed class FlyingMachinePiece : Piece
+{
+    public override SceneObject Build(Battlefield field)
+    {
+        var craft = Craft("machines/flyer", out var spawnPlace, out var smoke, out var hum, out var rotor);
+        return craft.With(new FlyingSpawnMachineController
+        {
+            spawnPlace = spawnPlace,
+            spawningSmoke = smoke,
+            spawningSound = hum,
+            heliSound = rotor,
+            spawnHeight = At.Y + 3,
+            startHeight = 22,
+            flyingYSpeed = 2.6f,
+            wobbleCycles = 3,
+        });
+    }
+
+    public static SceneObject Craft(string rig, out SceneObject spawnPlace, out Particles smoke, out SoundSource hum, out SoundSource rotor)
+    {
+        var craft = new SceneObject("flying machine").With(
+            new Animator("machines/flyer"),
+            Parts.Figure(rig),
+            Parts.Loop("hum", "audio/sfx/machines/cloningLoop", out hum, volume: 0),
+            Parts.Loop("engine", "audio/sfx/units/rotorLoop", out rotor, volume: 0.4f),
+            Parts.Emitter("steam", "steam", default),
+            spawnPlace = new SceneObject("spawn place") { LocalPosition = new(0, 1) });
+        rotor.Enabled = false;
+        smoke = craft.Child("steam").Require<Particles>();
+        return craft;
+    }
+}
+
+/// <summary>The ship that sets out from its place and drops the clone between <see cref="From"/> and <see cref="To"/>.</summary>
+internal sealed class AirdropPiece : Piece
+{
+    public float From { get; set; }
+
+    public float To { get; set; }
+
+    public float Speed { get; set; } = 9;
+
+    public Template[] Story { get; set; } = [];
+
+    public override SceneObject Build(Battlefield field)
+    {
+        var ship = FlyingMachinePiece.Craft("machines/dropship", out var spawnPlace, out var smoke, out var hum, out var rotor);
+        ship.With(new AirDropSpawnMachineController { spawnPlace = spawnPlace, spawningSmoke = smoke, spawningSound = hum, heliSound = rotor });
+        return new SceneObject("airdrop").With(
+            new AirdropController { spawnMachine = ship, machineFlySpeed = Speed, flightStart = At.X, spawnStart = From, flightEnd = To, storyCards = Story },
+            ship);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Brakmoor.Content;
+
+/// <summary>A floor plate that holds the bridges and gates named in <see cref="Moves"/> while a unit or clone stands on it.</summary>
+internal sealed class LeverPiece : Piece
+{
+    public string[] Moves { get; set; } = [];
+
+    /// <summary>Other levers that hold the same things.</summary>
+    public string[] Group { get; set; } = [];
+
+    /// <summary>For two-player scenes, where it moves one thing only.</summary>
+    public bool Networked { get; set; }
+
+    public override SceneObject Build(Battlefield field)
+    {
+        var animator = new Animator("props/plate");
+        var lamp = Parts.Picture(Parts.Structures + "plate-lamp", order: -28, name: "lamp")
+            .With(new SoundSource { Sound = Sound.Load("audio/sfx/machines/lever"), PlayOnEnable = true });
+        lamp.Active = false;
+        var plate = new SceneObject("lever") { Layer = GameLayers.Sensor }.With(
+            Parts.BoxOnFoot(new(2.6f, 1), trigger: true),
+            animator,
+            Parts.Picture(Parts.Structures + "plate-top", order: -30, name: "top"),
+            Parts.Picture(Parts.Structures + "plate-base", order: -29),
+            lamp);
+        if (Networked)
+        {
+            var shared = plate.Add(new mBridgeLeverController { animator = animator });
+            field.Link(() => (shared.bridge, shared.group) =
+                (field.Named<BridgeController>(Moves.Single()), [.. Group.Select(field.Named<mBridgeLeverController>)]));
+            return plate;
+        }
+        var lever = plate.Add(new BridgeLeverController { animator = animator, cogAnimator = new("props/cog"), cogSpinMaxTime = 1.2f });
+        field.Link(() => (lever.bridges, lever.group) =
+            ([.. Moves.Select(field.Named<BridgeController>)], [.. Group.Select(field.Named<BridgeLeverController>)]));
+        return plate.With(new SceneObject("gear") { LocalPosition = new(-2, 1.2f) }.With(lever.cogAnimator, ElevatorPiece.Cog()));
+    }
+}

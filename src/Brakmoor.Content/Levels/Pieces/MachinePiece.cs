@@ -1,0 +1,29 @@
+namespace Brakmoor.Content;
+
+/// <summary>The player's standing machine with its inventor.</summary>
+internal sealed class MachinePiece : Piece
+{
+    /// <summary>Makes it a target that must stand for this many seconds; 0 for a target without a countdown.</summary>
+    public int? Defend { get; set; }
+
+    /// <summary>The level of a defended machine's health.</summary>
+    public int Level { get; set; } = 1;
+
+    public bool Inventor { get; set; } = true;
+
+    public bool FacingLeft { get; set; }
+
+    public override SceneObject Build(Battlefield field)
+    {
+        var machine = Cloner.Build(Side.Player, FacingLeft, out var animator, out var spawnPlace);
+        var controller = machine.Add(new SpawnMachineController { spawnPlace = spawnPlace, spawnFacingRight = !FacingLeft });
+        if (Defend is { } seconds)
+        {
+            var bar = Cloner.MakeVulnerable(machine, GameLayers.AllyDesctructable, new MachineHealthCounter(), new() { Enabled = false });
+            machine.With(new DefendMachineController { machineAnimator = animator, defendTime = seconds, healthbar = bar, level = Level });
+        }
+        var inventor = !Inventor ? null : new SceneObject("inventor") { LocalPosition = new(FacingLeft ? 4.8f : -4.8f, 0), LocalRotation = new(0, FacingLeft) }
+            .With(controller.inventorAnimator = new("machines/inventor"), Parts.Figure("people/inventor", order: -10));
+        return new SceneObject("workshop").With(machine, inventor);
+    }
+}
