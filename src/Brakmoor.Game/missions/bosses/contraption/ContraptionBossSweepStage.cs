@@ -1,0 +1,36 @@
+namespace Brakmoor.Game;
+
+/// <summary>Rakes the arena from the air, then stands overheated.</summary>
+public sealed class ContraptionBossSweepStage : ContraptionFlightStage
+{
+    public float leftBound;
+    public float rightBound;
+
+    /// <summary>The x at which it lands.</summary>
+    public float finalPosition;
+    public float overheatDuration;
+
+    public override void startStage()
+    {
+        body.GravityScale = 0;
+        Run(sweep());
+    }
+
+    private IEnumerator<Wait> sweep()
+    {
+        foreach (float x in new[] { leftBound, rightBound, leftBound, finalPosition })
+        {
+            yield return Wait.For(ascend(x, "sweeping"));
+            yield return Wait.For(cruise(x, 0.7f, 0.7f));
+            turnAround();
+        }
+
+        body.GravityScale = 1;
+        animator.SetBool("sweeping", false);
+        animator.SetBool("overheat", true);
+        yield return Wait.Seconds(overheatDuration);
+        animator.SetBool("overheat", false);
+        yield return Wait.Seconds(0.5f);
+        stopStage();
+    }
+}

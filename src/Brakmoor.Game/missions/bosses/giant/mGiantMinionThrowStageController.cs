@@ -1,0 +1,44 @@
+namespace Brakmoor.Game;
+
+/// <summary>Throws the waiting minions; the device with authority says how many.</summary>
+public sealed class mGiantMinionThrowStageController : mBossStageController
+{
+    private const char CountMessage = 'M';
+
+    public mGiantBossMinionsQeueController minionQeue = null!;
+
+    private int minionsToThrow;
+
+    public override void startStage()
+    {
+        base.startStage();
+        if (!hasAuthority())
+            return;
+        var message = getBehaviourMessageBuilder(CountMessage).addShorts((short)minionQeue.getMinionsToThrowCount());
+        sendNetworkBehaviourMessage(message, reliable: true, toAll: true);
+    }
+
+    public override void receiveNetworkMessage(mNetworkBehaviourMessage message)
+    {
+        if (message.getCategory() != CountMessage || isForged(message))
+            return;
+        int count = message.getNextShort();
+        message.require(count <= minionQeue.waitingCount);
+        minionsToThrow = count;
+        if (count > 0)
+            animator.SetBool("throwing", true);
+        else
+            CallAfter(1, stopStage);
+    }
+
+    public void performThrow()
+    {
+        if (minionsToThrow <= 0)
+            return;
+        minionQeue.throwNextMinion();
+        if (--minionsToThrow > 0)
+            return;
+        animator.SetBool("throwing", false);
+        CallAfter(2, stopStage);
+    }
+}

@@ -1,0 +1,40 @@
+namespace Brakmoor.Game;
+
+/// <summary>A scene's own opening, played in the preview round.</summary>
+public abstract class MissionScript : Component
+{
+    protected static SingleplayerGameController match => SingleplayerGameController.getInstance()!;
+
+    protected static void placeCamera(float x) =>
+        CameraController.instance.Position = CameraController.instance.Position with { X = x };
+
+    /// <summary>Holds the game until the cards are closed, and with it any wait in game time.</summary>
+    protected static void tell(Template[] cards)
+    {
+        match.PauseGame();
+        CardTipsController.showTips(cards, match.ResumeGame);
+    }
+
+    protected static void endWithLevelPreview() => LevelPreviewController.instance.showPreview(match.previewEnded);
+
+    protected static void setActive(SceneObject[] objects, bool active)
+    {
+        foreach (var part in objects)
+            part.Active = active;
+    }
+
+    protected abstract IEnumerator<Wait> opening();
+
+    /// <summary>Takes the opening's place in every round that is played.</summary>
+    protected virtual void skipOpening()
+    {
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (match.getCurrentRound() == 1)
+            Run(opening());
+        else
+            skipOpening();
+    }
+}

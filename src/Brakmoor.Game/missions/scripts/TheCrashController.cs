@@ -1,0 +1,15 @@
+namespace Brakmoor.Game;
+
+/// <summary>Interrupts the ordinary preview with story cards.</summary>
+public sealed class TheCrashController : MissionScript
+{
+    public Template[] storyCards = [];
+
+    protected override IEnumerator<Wait> opening()
+    {
+        yield return Wait.Frame;
+        match.PauseGame();
+        yield return Wait.RealSeconds(1);
+        tell(storyCards);
+    }
+}
