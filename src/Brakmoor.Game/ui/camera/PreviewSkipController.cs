@@ -1,0 +1,34 @@
+namespace Brakmoor.Game;
+
+/// <summary>The skip button, which a tap on the preview brings up for a moment.</summary>
+public sealed class PreviewSkipController : Component
+{
+    public bool skippable = true;
+    public SceneObject skipButton = null!;
+
+    private float skipButtonTime;
+
+    public void showSkipButton()
+    {
+        if (skippable)
+            (skipButton.Active, skipButtonTime) = (true, 2);
+    }
+
+    public void skipPreview()
+    {
+        if (!skippable)
+            return;
+
+        skipButton.Active = false;
+        UiManager.getInstance()!.togglePreviewPanel(false);
+        MainGameController.instance.skipPreview();
+    }
+
+    protected override void OnCreate() => skipButton.Active = false;
+
+    protected override void OnFrame()
+    {
+        if (skipButton.Active && (skipButtonTime -= Clock.Delta) < 0)
+            skipButton.Active = false;
+    }
+}

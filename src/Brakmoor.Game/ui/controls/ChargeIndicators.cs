@@ -1,0 +1,44 @@
+namespace Brakmoor.Game;
+
+public class ChargeIndicatorController : Component
+{
+    /// <summary>Less than this is rounding, not ammunition.</summary>
+    protected const float Empty = 0.003f;
+
+    public UiImage? image;
+
+    /// <summary>From 0 to 1.</summary>
+    public virtual void setCharge(float charge) => image?.Fill = charge;
+}
+
+/// <summary>One picture for each shot that is left.</summary>
+public sealed class SniperAmmoIndicator : ChargeIndicatorController
+{
+    public UiImage[] ammoImages = [];
+
+    public override void setCharge(float charge)
+    {
+        float share = 1f / ammoImages.Length;
+        foreach (var round in ammoImages)
+        {
+            round.Owner.Active = charge > Empty && charge >= 0.99f * share;
+            charge -= share;
+        }
+    }
+}
+
+/// <summary>One picture for each shot; the one being reloaded fills up.</summary>
+public sealed class GrenadierAmmoIndicator : ChargeIndicatorController
+{
+    public UiImage[] ammoImages = [];
+
+    public override void setCharge(float charge)
+    {
+        float share = 1f / ammoImages.Length;
+        foreach (var round in ammoImages)
+        {
+            round.Fill = charge > Empty ? Math.Min(1, charge / share) : 0;
+            charge -= share;
+        }
+    }
+}

@@ -1,0 +1,109 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// The control panel of the player's unit. It checks no cooldown itself: a cooling button takes neither click nor key.
+/// </summary>
+public sealed class UnitUIManager : Component
+{
+    public SceneObject rightIconGO = null!;
+    public SceneObject shootIconGO = null!;
+    public SceneObject jumpIconGO = null!;
+    public AimedJoystick? aimJoystick;
+    public ButtonCooldownController? shootCooldown;
+    public ButtonCooldownController? jumpCooldown;
+    public ButtonCooldownController? specialCooldown;
+    public ChargeIndicatorController? chargeIndicator;
+    public SceneObject? jumpButton;
+    public SceneObject? shootButton;
+    public SceneObject? special2Button;
+
+    private List<Runnable> runnables = [];
+    private List<Jumpable> jumpables = [];
+    private List<Shootable> shootables = [];
+    private List<Aimable> aimables = [];
+    private List<Speciable> speciables = [];
+    private List<Speciable2> speciables2 = [];
+
+    public SceneObject? playerObject { get; private set; }
+
+    public void setPlayerObject(SceneObject player)
+    {
+        playerObject = player;
+        runnables = player.GetAll<Runnable>();
+        jumpables = player.GetAll<Jumpable>();
+        shootables = player.GetAll<Shootable>();
+        aimables = player.GetAll<Aimable>();
+        speciables = player.GetAll<Speciable>();
+        speciables2 = player.GetAll<Speciable2>();
+    }
+
+    public void goLeft(bool on) => tell(runnables, on, static (part, on) => part.runLeft(on));
+
+    public void goRight(bool on)
+    {
+        tell(runnables, on, static (part, on) => part.runRight(on));
+        if (on)
+            GlobalCallbacksManager.Instance.goRight();
+    }
+
+    public void jumpUp(bool on) => tell(jumpables, on, static (part, on) => part.jumpUp(on));
+
+    public void jumpOnce() => jumpUp(true);
+
+    public void shoot(bool on)
+    {
+        tell(shootables, on, static (part, on) => part.shoot(on));
+        if (on)
+            GlobalCallbacksManager.Instance.shoot();
+    }
+
+    public void shootOnce() => tell(shootables, true, static (part, on) => part.shoot(on));
+
+    public void changeAim(float value) => tell(aimables, value, static (part, aim) => part.setAim(aim));
+
+    public void doSpecialAbility() => tell(speciables, true, static (part, _) => part.doSpecialAbility());
+
+    public void doSpecialAbility2() => tell(speciables2, true, static (part, _) => part.doSpecialAbility2());
+
+    public void ShowShootIcon(bool b) => shootIconGO.Active = b;
+
+    public void ActivateShootUI(bool b) =>
+        Owner.GetAllInTree<IUnitAttackUI>(includeInactive: true).ForEach(part => part.setEnabled(b));
+
+    public void setShootInteractible(bool enabled) => shootCooldown?.setInteractible(enabled);
+
+    public void showShootCooldown(float time) => shootCooldown?.showCooldown(time);
+
+    public void showJumpCooldown(float time) => jumpCooldown?.showCooldown(time);
+
+    public void showSpecialCooldown(float time) => specialCooldown?.showCooldown(time);
+
+    public void showChargeLevel(float charge) => chargeIndicator?.setCharge(charge);
+
+    public void setSpecialButtonEnabled(bool on) => specialCooldown?.Owner.Active = on;
+
+    public void hideSpecialButton(bool on) => specialCooldown?.Owner.LocalScale = new(on ? 0 : 1);
+
+    public void setShootButtonEnabled(bool on) => shootButton?.LocalScale = new(on ? 1 : 0);
+
+    public void setSpecialButton2Enabled(bool on) => special2Button?.Active = on;
+
+    public void hideJumpButton(bool hidden) => jumpButton?.Active = !hidden;
+
+    protected override void OnFirstFrame()
+    {
+        GlobalCallbacksManager.Instance.unitUISpawned(rightIconGO, shootIconGO, jumpIconGO);
+        aimJoystick?.bindOnShoot(shoot);
+        aimJoystick?.bindOnChangeAim(changeAim);
+    }
+
+    /// <summary>The panel can outlive its unit, and a key can be let go after that.</summary>
+    private void tell<TPart, TValue>(List<TPart> parts, TValue value, Action<TPart, TValue> order)
+    {
+        if (!playerObject.Exists())
+            return;
+
+        foreach (var part in parts)
+            order(part, value);
+    }
+}

@@ -1,0 +1,48 @@
+namespace Brakmoor.Game;
+
+/// <summary>The interface of a battle scene. It hosts the controls of the player's unit.</summary>
+public abstract class BaseUiManager : Component
+{
+    public static BaseUiManager instance = null!;
+
+    public UnitSelectionController? unitSelectionController;
+    public mWaitingPanelManager? waitingPanel;
+
+    private SceneObject? unitControl;
+    private bool unitControlShown = true;
+
+    public void addUnitControlUI(SceneObject controls)
+    {
+        unitControl.IfExists()?.Destroy();
+        unitControl = controls;
+        controls.SetParent(Owner, keepWorldPlace: false);
+        controls.LocalScale = Vector2.One;
+
+        // Behind the panels, so that an open one keeps clicks and keys from the unit.
+        controls.SiblingIndex = 0;
+        var rect = controls.Require<UiRect>();
+        (rect.FillsWidth, rect.FillsHeight, rect.Offset) = (true, true, Vector2.Zero);
+        showUnitControl(unitControlShown);
+    }
+
+    public void showUnitControl(bool show)
+    {
+        unitControlShown = show;
+        unitControl.IfExists()?.Active = show;
+    }
+
+    public UnitUIManager? getUnitControl() => unitControl.IfExists()?.Get<UnitUIManager>();
+
+    public UnitSelectionController getUnitSelectionController() =>
+        unitSelectionController ?? throw new InvalidOperationException($"{this} offers no choice of units");
+
+    public void showWaitingForOtherPlayerSelection()
+    {
+        waitingPanel?.Owner.Active = true;
+        waitingPanel?.Owner.Require<Animator>().SetBool("waiting", true);
+    }
+
+    public void hideWaitingPanel() => waitingPanel?.hidePanel();
+
+    protected override void OnCreate() => instance = this;
+}

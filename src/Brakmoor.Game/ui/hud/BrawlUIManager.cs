@@ -1,0 +1,82 @@
+namespace Brakmoor.Game;
+
+/// <summary>The HUD of a challenge.</summary>
+public sealed class BrawlUIManager : UiManager
+{
+    public Label cloneCountText = null!;
+    public Label objectiveText = null!;
+    public Label moneyText = null!;
+    public Label timerText = null!;
+    public Label nextRoundCoinsText = null!;
+    public SceneObject timerGO = null!;
+    public SceneObject nextRoundCoinsGO = null!;
+    public SceneObject disconnectedPanel = null!;
+    public BrawlCompletedPanelController brawlCompletedPanelController = null!;
+
+    private int currentTime = -1;
+
+    // A partner's game goes on, so ours must too.
+    protected override bool optionsPauseTime => mNetworkBehaviour.OFFLINE_MODE;
+
+    protected override string missionName => BrawlGameController.currentBrawl.brawlName;
+
+    public static BrawlUIManager? getBrawlInstance() => instance as BrawlUIManager;
+
+    public void RoundStart()
+    {
+        var match = BrawlGameController.getBrawlInstance()!;
+        cloneCountText.Text = $"{match.getCurrentCloneCount()}/{match.getMaxCloneCount()}";
+    }
+
+    public void showTime(int seconds)
+    {
+        if (seconds == currentTime)
+            return;
+
+        currentTime = seconds;
+        if (seconds > 0)
+            timerGO.Active = true;
+
+        timerText.Text = NumberTexts.minutes(seconds);
+    }
+
+    public void showObjective(string text) => objectiveText.Text = text;
+
+    public void setMoney(int amount) => moneyText.Text = $"{amount}";
+
+    public void showNextRoundCoins(int amount)
+    {
+        if (amount > 0)
+            nextRoundCoinsText.Text = $"+{amount}";
+        else
+            nextRoundCoinsGO.Active = false;
+    }
+
+    public override void showMissionFailedPanel(string reason)
+    {
+        clearForResult();
+        base.showMissionFailedPanel(reason);
+    }
+
+    public void showBrawlCompleted()
+    {
+        clearForResult();
+        brawlCompletedPanelController.showCompleted();
+    }
+
+    public void showDisconnected()
+    {
+        exited = true;
+        showUnitControl(false);
+        pauseButton.Active = false;
+        showSynchronizingPanel(false);
+        disconnectedPanel.Active = true;
+        LoadSceneWaiting.instance.IfExists()?.hide();
+    }
+
+    public override void pausePressed()
+    {
+        if (!playerIsDead)
+            base.pausePressed();
+    }
+}

@@ -1,0 +1,47 @@
+namespace Brakmoor.Game;
+
+/// <summary>Chooses for a player who keeps the other one waiting. It counts real time, as the match is paused.</summary>
+public sealed class AutoBuyTimer : Component
+{
+    public Label text = null!;
+
+    private UnitSelectionController? selection;
+    private float remainingTime;
+    private bool timerON;
+    private int shown = -1;
+
+    public void StartTimer(float time, UnitSelectionController selection)
+    {
+        Owner.Active = true;
+        (remainingTime, this.selection, timerON) = (time, selection, true);
+    }
+
+    public void StopTimer() => timerON = false;
+
+    public void HideTimer()
+    {
+        StopTimer();
+        Owner.Active = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!timerON)
+            return;
+
+        show((int)remainingTime);
+        remainingTime -= Clock.RealDelta;
+        if (remainingTime >= 0)
+            return;
+
+        show(0);
+        StopTimer();
+        selection!.AutoSelect();
+    }
+
+    private void show(int seconds)
+    {
+        if (seconds != shown)
+            text.Text = NumberTexts.minutes(shown = seconds);
+    }
+}

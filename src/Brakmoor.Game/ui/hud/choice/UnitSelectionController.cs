@@ -1,0 +1,92 @@
+namespace Brakmoor.Game;
+
+/// <summary>The choice of the unit for the next life.</summary>
+public sealed class UnitSelectionController : Component
+{
+    /// <summary>Far beyond the view, from where the scroll view brings the cards sliding in.</summary>
+    private const float OffScreen = 5000;
+
+    public SceneObject cloneButton = null!;
+    public SceneObject unitCard = null!;
+    public Label headerText = null!;
+    public AutoBuyTimer? autoBuyTimer;
+
+    private readonly List<PlayerUnit> renderedUnits = [];
+    private int selectedUnit;
+    private bool readyToClone;
+    private bool confirmed;
+
+    public static bool isUnitAvailable(PlayerUnit unit) =>
+        MainGameController.instance.getCloneSelectionStrategy()?.isUnitAvailable(unit.unitId)
+        ?? (UserProgressManager.Instance.getUnitLevel(unit.unitId) > 0
+            && (!unit.overflightUnit || LevelsSettings.getCurrentLevelSettings()?.overflightAvailable != false));
+
+    public void initialization() => initialize(0);
+
+    public void initialize(float timeOut)
+    {
+        readyToClone = confirmed = false;
+        buildCards();
+        if (timeOut > 0.1f)
+            autoBuyTimer?.StartTimer(timeOut, this);
+    }
+
+    public void unitSelected(PlayerUnit unit)
+    {
+        selectedUnit = unit.unitId;
+        headerText.Text = unit.unitName;
+        if (!readyToClone)
+            setReadyToClone(true);
+    }
+
+    public void setReadyToClone(bool ready)
+    {
+        readyToClone = ready;
+        if (!ready)
+            return;
+
+        cloneButton.Active = true;
+        GlobalCallbacksManager.Instance.unitSelected(cloneButton);
+    }
+
+    public void selectionConfirmed()
+    {
+        if (confirmed)
+            return;
+
+        confirmed = true;
+        Owner.Require<Animator>().SetTrigger("out");
+        autoBuyTimer?.HideTimer();
+        MainGameController.instance.OnUnitSelectionConfirmed(selectedUnit);
+    }
+
+    public void AutoSelect()
+    {
+        // A connection can be lost before there is anything to choose from.
+        if (selectedUnit == 0 && renderedUnits.Count == 0)
+            return;
+
+        if (selectedUnit == 0)
+            unitSelected(renderedUnits[0]);
+
+        selectionConfirmed();
+    }
+
+    private void buildCards()
+    {
+        var row = unitCard.Parent!;
+        var units = UnitsSettings.getSettings().units.Select(entry => entry.unit);
+        foreach (var unit in units.Where(isUnitAvailable).OrderBy(unit => unit.getIUnitBluePrice()))
+        {
+            renderedUnits.Add(unit);
+            var card = Scene.Copy(unitCard, row);
+            card.Active = true;
+            card.Require<UnitCardController>().setup(unit, unitSelected);
+        }
+
+        unitCard.Active = false;
+        var rect = row.Require<UiRect>();
+        rect.Offset = rect.Offset with { X = OffScreen };
+        GlobalCallbacksManager.Instance.unitSelectionShown();
+    }
+}

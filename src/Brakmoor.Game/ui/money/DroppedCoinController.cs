@@ -1,0 +1,45 @@
+namespace Brakmoor.Game;
+
+public sealed class CoinDropController : Singleton<CoinDropController>
+{
+    public DroppedCoinController getCoinDropObject() =>
+        Template.Load("prefabs/coinDrop").Spawn().Children[0].Require<DroppedCoinController>();
+}
+
+/// <summary>A coin on its way from the battlefield to the HUD.</summary>
+public sealed class DroppedCoinController : Component
+{
+    private Action? onFinished;
+    private Vector2 startPosition;
+    private float moveTime;
+    private float totalTime;
+
+    private static Vector2? icon => CoinImageManager.instance.IfExists()?.getWorldPos();
+
+    public void initialise(Action onFinished, SceneObject start)
+    {
+        this.onFinished = onFinished;
+        Owner.Parent!.Position = start.Position;
+        Position = start.Position;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        startPosition = Position;
+        totalTime = MathF.Sqrt(Math.Abs(startPosition.X - (icon ?? startPosition).X)) / 10 + 0.2f;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        moveTime += Clock.PhysicsStep;
+        Position = Maths.Mix(startPosition, icon ?? startPosition, moveTime / totalTime);
+        if (moveTime <= totalTime)
+            return;
+
+        // Several steps can run before the frame's end takes the coin away.
+        Enabled = false;
+        onFinished?.Invoke();
+        CoinImageManager.instance.IfExists()?.Grow();
+        Owner.Parent!.Destroy();
+    }
+}

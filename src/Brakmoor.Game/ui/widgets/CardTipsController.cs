@@ -1,0 +1,107 @@
+namespace Brakmoor.Game;
+
+/// <summary>Story or tip cards to page through. One copy is on show; another slides in or out over it.</summary>
+public sealed class CardTipsController : Component
+{
+    public const string PREFAB = "prefabs/ui/CardTips";
+
+    public SceneObject currentCardParent = null!;
+    public SceneObject animCardParent = null!;
+    public Button leftButton = null!;
+    public Button rightButton = null!;
+    public SceneObject dotTemplate = null!;
+    public Color selectedDotColor;
+    public Color notSelectedDotColor;
+
+    private List<UiImage> dots = [];
+    private IReadOnlyList<Template> cardPrefabs = [];
+    private CardTipController? currentCardController;
+    private CardTipController? animCardController;
+    private int currentCard;
+    private Action? onFinished;
+
+    private bool closing => currentCard >= cardPrefabs.Count;
+
+    public static void showTips(IReadOnlyList<Template> cards, Action? onFinished)
+    {
+        if (cards.Count == 0)
+            onFinished?.Invoke();
+        else
+            Template.Load(PREFAB).Spawn().Require<CardTipsController>().initialise(cards, onFinished);
+    }
+
+    public void nextCard()
+    {
+        if (closing)
+            return;
+
+        currentCard++;
+        replace(ref animCardController, currentCard - 1, animCardParent);
+        Owner.Require<Animator>().SetTrigger(closing ? "out" : "next");
+        if (closing)
+            return;
+
+        showPosition();
+        showCurrentCard();
+    }
+
+    public void lastCard()
+    {
+        if (closing || currentCard == 0)
+            return;
+
+        currentCard--;
+        Owner.Require<Animator>().SetTrigger("last");
+        showPosition();
+        replace(ref animCardController, currentCard, animCardParent);
+    }
+
+    public void lastCardFinal()
+    {
+        if (!closing)
+            showCurrentCard();
+    }
+
+    public void finishTips()
+    {
+        onFinished?.Invoke();
+        CallAfterReal(1.6f, () => Owner.Destroy());
+    }
+
+    private void initialise(IReadOnlyList<Template> cards, Action? finished)
+    {
+        (cardPrefabs, onFinished) = (cards, finished);
+        dots = [.. cards.Select(_ => Scene.Copy(dotTemplate, dotTemplate.Parent).Require<UiImage>())];
+        dotTemplate.Active = false;
+        showPosition();
+        showCurrentCard();
+    }
+
+    private void showPosition()
+    {
+        leftButton.Interactable = currentCard != 0;
+        rightButton.Interactable = true;
+        for (int i = 0; i < dots.Count; i++)
+            dots[i].Color = i == currentCard ? selectedDotColor : notSelectedDotColor;
+    }
+
+    private void showCurrentCard() => replace(ref currentCardController, currentCard, currentCardParent);
+
+    private void replace(ref CardTipController? copy, int card, SceneObject parent)
+    {
+        copy?.destroyCard();
+        copy = CardTipController.spawnCard(cardPrefabs[card], parent);
+    }
+}
+
+public sealed class CardTipController : Component
+{
+    public static CardTipController spawnCard(Template card, SceneObject parent)
+    {
+        var copy = card.Spawn(parent);
+        copy.Name = "Image";
+        return copy.Require<CardTipController>();
+    }
+
+    public void destroyCard() => Owner.Destroy();
+}

@@ -1,0 +1,53 @@
+namespace Brakmoor.Game;
+
+/// <summary>A short message over everything. A new one replaces the one on show; they never queue.</summary>
+public sealed class ToastMessageManager : Component
+{
+    public const string PREFAB = "prefabs/ui/ToastMessage";
+
+    /// <summary>How long the animation holds still at normal speed.</summary>
+    private const float WAIT_SEQUENCE_LENGTH = 0.83f;
+
+    private static ToastMessageManager? current;
+    private static float? lastShowingTime;
+
+    public Label message = null!;
+    public Animator animator = null!;
+
+    private float waitTime;
+    private Action? finishCallback;
+
+    public static void showMessage(string msg, Action? callback = null, float waitTime = 0)
+    {
+        lastShowingTime = Clock.RealTime;
+        if (!current.Exists())
+            current = Template.Load(PREFAB).Spawn().Require<ToastMessageManager>();
+
+        current.Hide();
+        current.show(msg, callback, waitTime);
+    }
+
+    public static bool isShowingMessage() => Clock.RealTime - lastShowingTime < 2;
+
+    public void Hide()
+    {
+        (var finished, finishCallback) = (finishCallback, null);
+        Owner.Active = false;
+        finished?.Invoke();
+    }
+
+    public void performStartWaiting() => Run(prolongAnimationRoutine());
+
+    private void show(string msg, Action? callback, float wait)
+    {
+        Owner.Active = true;
+        (message.Text, finishCallback, waitTime, animator.Speed) = (msg, callback, wait, 1);
+    }
+
+    private IEnumerator<Wait> prolongAnimationRoutine()
+    {
+        animator.Speed = WAIT_SEQUENCE_LENGTH / (waitTime + WAIT_SEQUENCE_LENGTH);
+        yield return Wait.RealSeconds(waitTime + WAIT_SEQUENCE_LENGTH);
+        animator.Speed = 1;
+    }
+}

@@ -1,0 +1,66 @@
+namespace Brakmoor.Game;
+
+public enum ButtonLockType
+{
+    PROLOG_STAGE,
+    FIRST_MISSION_STAGE,
+    SECOND_MISSION_STAGE,
+}
+
+/// <summary>Until a mission is won, its button only says which one. The lock is decided when the screen is made.</summary>
+public sealed class ButtonLocker : Component
+{
+    public ButtonLockType lockType;
+    public UiImage? image;
+    public SceneObject[] objectsToDisable = [];
+
+    private bool locked;
+
+    private static UserProgressManager progress => UserProgressManager.Instance;
+
+    private bool isEarned => lockType switch
+    {
+        ButtonLockType.PROLOG_STAGE => progress.IsMissionCompleted(SceneNumbers.Prologue),
+        ButtonLockType.FIRST_MISSION_STAGE => progress.IsMissionCompleted(SceneNumbers.FirstMission),
+        _ => progress.IsMissionCompleted(SceneNumbers.SecondMission) && progress.TutorialStage > 2,
+    };
+
+    public bool isLocked() => locked;
+
+    public void lockButton()
+    {
+        locked = true;
+        Run(lockButtonRoutine());
+    }
+
+    public void showLockMessage() => ToastMessageManager.showMessage(lockType switch
+    {
+        ButtonLockType.PROLOG_STAGE => "locked\nComplete \"Prolog\" first",
+        ButtonLockType.FIRST_MISSION_STAGE => "locked\nComplete \"The Assault\" mission",
+        _ => "locked\nComplete \"The Bladefury\" mission",
+    });
+
+    protected override void OnCreate()
+    {
+        if (!isEarned)
+            lockButton();
+    }
+
+    private IEnumerator<Wait> lockButtonRoutine()
+    {
+        image?.Grey = true;
+
+        // Others bind the button and show its badges in their first frame; the lock comes after them.
+        yield return Wait.Frame;
+        yield return Wait.Frame;
+        if (Owner.Get<Toggle>() is { } toggle)
+        {
+            toggle.Destroy();
+            yield return Wait.Frame;
+        }
+
+        (Owner.Get<Button>() ?? Owner.Add(new Button())).Clicked = showLockMessage;
+        foreach (var badge in objectsToDisable)
+            badge.Active = false;
+    }
+}
