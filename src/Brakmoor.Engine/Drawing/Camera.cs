@@ -21,7 +21,10 @@ public sealed class Camera : Component
     /// <summary>
     /// Where it is drawn from, between two physics steps. For looks only: parallax follows this to stay smooth.
     /// </summary>
-    public Vector2 DrawPosition => Position + Owner.DrawOffset;
+    public Vector2 DrawPosition => Position + Owner.DrawOffset + new Vector2(GlidesWith?.DrawOffset.X ?? 0, 0);
+
+    /// <summary>What it is kept level with each frame: it then makes the same sideways glide between physics steps.</summary>
+    public SceneObject? GlidesWith { get; set; }
 
     private float Zoom => Input.ScreenSize.Y / 2 / HalfHeight;
 

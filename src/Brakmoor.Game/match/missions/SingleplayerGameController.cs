@@ -55,7 +55,7 @@ public sealed class SingleplayerGameController : MainGameController
         CameraController.instance.setFollowTarget(SpawnMachineController.instance.getSpawnPlace());
         PauseGame();
         showCloneCount(storedRounds + 1);
-        hud.unitSelectionController.initialize(0);
+        hud.getUnitSelectionController().initialize(0);
         if (storedRounds > 0)
             GameSavingManager.Instance.saveMissionState(Scene.Number, CloningManager.instance.getCloneRecords(), getMoneyManager().getMoney());
     }

@@ -7,6 +7,8 @@ public abstract class DefendCountdown : Component
 
     private int shown = -1;
 
+    public abstract void setTimer(float defendTime);
+
     /// <summary>Hides by scale, so that a running countdown goes on.</summary>
     public void hide(bool hide) => Owner.LocalScale = Owner.LocalScale with { X = hide ? 0 : 1 };
 
@@ -15,7 +17,7 @@ public abstract class DefendCountdown : Component
     {
         seconds = Math.Max(seconds, 1);
         if (seconds != shown)
-            text.Text = $"{(shown = seconds) / 60}:{seconds % 60:00}";
+            text.Text = NumberTexts.minutes(shown = seconds);
     }
 
     protected void showEnd() => text.Text = "0:00";
@@ -23,7 +25,7 @@ public abstract class DefendCountdown : Component
 
 public sealed class DefendMissionTimerController : DefendCountdown
 {
-    public void setTimer(float defendTime)
+    public override void setTimer(float defendTime)
     {
         Owner.Active = true;
         Run(countDown((int)defendTime));
@@ -48,7 +50,7 @@ public sealed class mDefendMissionTimerController : DefendCountdown
 {
     public float defendTime;
 
-    public void setTimer(float defendTime)
+    public override void setTimer(float defendTime)
     {
         this.defendTime = defendTime;
         Owner.Active = true;

@@ -38,6 +38,8 @@ public class LevelSettings
         BOSS_FIGHT,
     }
 
+    public string nameOnOneLine => levelName.Replace('\r', ' ').Replace('\n', ' ');
+
     public CapsuleType RewardCapsule => CapsuleType.Load(rewardCapsule);
 
     public int starsFor(int clonesUsed) =>
