@@ -189,7 +189,7 @@ public sealed class AccountManager : Singleton<AccountManager>
         {
             // Without a device id the next start tries the games service again.
             if (result == LoginResult.NO_CONNECTION)
-                loggedDeviceId.setValue(null);
+                loggedDeviceId.setValue("");
             callback(result);
         });
     }

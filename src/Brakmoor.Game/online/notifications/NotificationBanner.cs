@@ -13,6 +13,9 @@ public sealed class NotificationBanner : Component
     public Label title = null!;
     public Label text = null!;
 
+    /// <summary>Sprite paths by icon id. Any other id is taken to be a sprite's path itself.</summary>
+    public Dictionary<string, string> icons = [];
+
     private Action open = null!;
     private float age;
 
@@ -23,8 +26,8 @@ public sealed class NotificationBanner : Component
         banner.open = open;
         banner.group.Alpha = 0;
         (banner.title.Text, banner.text.Text) = (notification.Title ?? channel?.Name ?? "", notification.Text);
-        if (notification.LargeIcon is { } picture && Sprite.Exists(picture))
-            banner.icon.Sprite = Sprite.Load(picture);
+        if (notification.LargeIcon is { } id)
+            banner.icon.Sprite = Sprite.Load(banner.icons.GetValueOrDefault(id, id));
         return banner;
     }
 

@@ -72,7 +72,8 @@ public sealed class NotificationsManager : Singleton<NotificationsManager>
     protected override void OnFrame()
     {
         // One at a time, and not behind the start-up's cover.
-        if (SetupController.loaded && !banner.Exists() && queue.TakeDue() is { } due)
+        bool startingUp = Scene.Number == SceneNumbers.MainMenu && !SetupController.loaded;
+        if (!startingUp && !banner.Exists() && queue.TakeDue() is { } due)
             show(due);
     }
 

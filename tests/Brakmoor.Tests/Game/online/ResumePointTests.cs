@@ -44,6 +44,6 @@ public sealed class ResumePointTests : GameTest
         Assert.False(Saving.hasSave(9));
     }
 
-    private static void Save(int mission, int rounds) =>
-        Saving.saveMissionState(mission, [.. Enumerable.Range(0, rounds).Select(_ => new List<UnitMovementsRecord>())], rounds * 100);
+    private static void Save(int mission, int rounds) => Saving.saveMissionState(
+        mission, [.. Enumerable.Range(0, rounds).Select(_ => new List<UnitMovementsRecord>())], rounds * 100);
 }

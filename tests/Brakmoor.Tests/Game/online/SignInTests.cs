@@ -16,7 +16,8 @@ public sealed class SignInTests : OnlineTest
         var (id, name) = (MyId, BackendManager.Instance.nickname);
         Assert.True(BackendManager.Instance.isLoggedInAndReady());
         Assert.Matches(@"^\w+ \w+$", name);
-        Assert.InRange(Answer<int>(BackendManager.Instance.getMultiplayerVersion), 1, mMultiplayerVersionSettings.getSettings().versionCode);
+        int required = Answer<int>(BackendManager.Instance.getMultiplayerVersion);
+        Assert.InRange(required, 1, mMultiplayerVersionSettings.getSettings().versionCode);
 
         Restart();
         SignIn();
@@ -44,7 +45,9 @@ public sealed class SignInTests : OnlineTest
         var backend = BackendManager.Instance;
         Assert.Matches(@"^\D+[1-8]\D+$", backend.nickname);
         NameResult Rename(string name) => Answer<NameResult>(done => backend.setNickame(name, done));
-        Assert.Equal([NameResult.TAKEN, NameResult.INVALID, NameResult.SUCCESS], [Rename(taken), Rename("assault"), Rename("passion")]);
+        Assert.Equal(
+            [NameResult.TAKEN, NameResult.INVALID, NameResult.SUCCESS],
+            [Rename(taken), Rename("assault"), Rename("passion")]);
         StopServer();
         Assert.Equal(NameResult.NO_CONNECTION, Rename("Offline"));
         Assert.Equal("passion", backend.nickname);
