@@ -71,7 +71,7 @@ public sealed class CloneAchievements : Singleton<CloneAchievements>
         int level = progress.getUnitLevel(unitId);
         if (level == 2)
             ReportProgress(AchievementIDName.FirstUnitUpgraded, Done);
-        if (level == 1 && UnitsSettings.getIUnit(unitId).getIUnitRarity() == UnitRarity.EPIC)
+        if (level == 1 && UnitsSettings.getIUnit(unitId).getUnitRarity() == UnitRarity.EPIC)
             ReportProgress(AchievementIDName.FirstEpicUnitUnlocked, Done);
         ReportProgress(AchievementIDName.FirstUnitMaxed, progress.getMaxUnitLevel());
         ReportProgress(AchievementIDName.AllUnitsMaxed, progress.unitsUpgradedToMaxCount());
