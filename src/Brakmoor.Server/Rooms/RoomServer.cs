@@ -25,12 +25,13 @@ public sealed class RoomServer : IDisposable
     private readonly ConcurrentQueue<(LiteConnectionRequest Request, RoomHello? Hello)> checkedRequests = [];
     private readonly Thread thread;
     private int beingChecked;
-    private int relayed;
+    private bool busy;
     private volatile bool stopping;
 
     internal RoomServer(IPEndPoint address, Func<RoomHello, Task<bool>> checkToken, Action<string> invitationEnded, ILogger log)
     {
         (this.checkToken, this.log, directory) = (checkToken, log, new(invitationEnded));
+        NetDebug.Logger = new TransportLog(log);
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += OnConnectionRequest;
         events.PeerDisconnectedEvent += (peer, _) => Forget(peer);
@@ -67,11 +68,11 @@ public sealed class RoomServer : IDisposable
         long last = Stopwatch.GetTimestamp();
         while (!stopping)
         {
-            relayed = 0;
+            busy = false;
             long now = Stopwatch.GetTimestamp();
             Turn((float)Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
             last = now;
-            if (relayed < network.MaxPacketPerManualReceive / 2)
+            if (!busy)
                 Thread.Sleep(network.ConnectedPeersCount + beingChecked > 0 ? 1 : 5);
         }
         network.Stop();
@@ -103,7 +104,7 @@ public sealed class RoomServer : IDisposable
         var hello = RoomWire.ReadControl<RoomHello>(request.Data.GetRemainingBytesSpan());
         if (hello is null || beingChecked >= MaxUnchecked || network.ConnectedPeersCount >= MaxMembers)
         {
-            request.RejectForce();
+            request.RejectForce(Expelled);
             return;
         }
         beingChecked++;
@@ -127,7 +128,7 @@ public sealed class RoomServer : IDisposable
     {
         beingChecked--;
         if (hello is null)
-            request.RejectForce();
+            request.RejectForce(Expelled);
         else if (request.Accept() is { } peer)
             peer.Tag = new RoomMember(peer, hello);
     }
@@ -153,7 +154,7 @@ public sealed class RoomServer : IDisposable
             sender.EventBytes = packet[0] == (byte)RoomPacket.Piece ? sender.EventBytes + packet.Length - 1 : 0;
         if (!sender.Spend(1) || sender.EventBytes > RoomWire.MaxEventBytes)
             return false;
-        relayed++;
+        busy = true;
         if (sender.Room?.OtherThan(sender) is not { } receiver)
             return true;
         receiver.Peer.Send(packet, method);
@@ -187,5 +188,11 @@ public sealed class RoomServer : IDisposable
         if (peer.Tag is RoomMember member)
             directory.Remove(member);
         peer.Tag = null;
+    }
+
+    /// <summary>Left alone, the transport writes a line to the console for every stray datagram.</summary>
+    private sealed class TransportLog(ILogger log) : INetLogger
+    {
+        public void WriteNet(NetLogLevel level, string text, params object[] values) => log.LogDebug("{Text}", text);
     }
 }

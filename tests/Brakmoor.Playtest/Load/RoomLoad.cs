@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Brakmoor.Protocol;
+
+namespace Brakmoor.Playtest;
+
+/// <summary>Measures how long an event takes through a server process with a thousand busy rooms.</summary>
+internal static class RoomLoad
+{
+    private const int Rooms = 1000;
+    private const int EventsEachSecond = 30;
+    private const int Drivers = 2;
+    private const int WarmUpSeconds = 4;
+    private const int MeasuredSeconds = 10;
+
+    /// <returns>Whether every figure met its mark.</returns>
+    public static async Task<bool> Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("brakmoor-");
+        try
+        {
+            using var server = new ServerProcess(folder.FullName);
+            using var left = await new BackendCaller(server.Address).SignIn("left device");
+            using var right = await new BackendCaller(server.Address).SignIn("right device");
+            RoomHello[] hellos = [await RoomCaller.HelloOf(left), await RoomCaller.HelloOf(right)];
+            int port = (await left.Send(RoomCalls.GetRegions))[0].Port;
+            using var start = new Barrier(Drivers);
+            var byDriver = await Task.WhenAll(Enumerable.Range(0, Drivers).Select(driver =>
+                Task.Factory.StartNew(() => Drive(Seat(driver, port, hellos, start)), TaskCreationOptions.LongRunning)));
+            return Report([.. byDriver.SelectMany(times => times).Order()]);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static bool Report(double[] times)
+    {
+        double share = (double)times.Length / (Rooms * 2 * EventsEachSecond * MeasuredSeconds);
+        double slow = times[times.Length * 99 / 100];
+        Console.WriteLine($"rooms: {Rooms} at {EventsEachSecond} events/s each way, {share:0.00%} delivered (at least 99.9), "
+            + $"from sender to receiver median {times[times.Length / 2]:0.0} ms, 99th percentile {slow:0.0} ms (under 5)");
+        return share >= 0.999 && slow < 5;
+    }
+
+    /// <summary>Connects one driver's players; neighbours in the list share a room.</summary>
+    private static List<BareRoomClient> Seat(int driver, int port, RoomHello[] hellos, Barrier start)
+    {
+        List<BareRoomClient> players = [];
+        for (int i = 0; i < Rooms * 2 / Drivers; i++)
+        {
+            var player = new BareRoomClient(port, hellos[i % 2]);
+            player.PumpUntil(() => player.IsConnected);
+            player.Send(RoomWire.Control(new RoomRequest(RoomOperation.JoinOrCreate, $"room-{driver}-{i / 2}")));
+            players.Add(player);
+            if (i % 50 == 49)
+                players.ForEach(seated => seated.Pump());
+        }
+        start.SignalAndWait();
+        return players;
+    }
+
+    /// <summary>The players send in turn, evenly spread, one event in ten reliably. Only those with one on its way listen.</summary>
+    private static List<double> Drive(List<BareRoomClient> players)
+    {
+        int eachSecond = players.Count * EventsEachSecond;
+        int total = eachSecond * (WarmUpSeconds + MeasuredSeconds);
+        long[] sentAt = new long[total];
+        List<double> times = new(total);
+        bool[] awaited = new bool[players.Count];
+        List<int> listeners = [];
+        foreach (var player in players)
+        {
+            player.Received += packet =>
+            {
+                if (packet[0] != (byte)RoomPacket.Event)
+                    return;
+                int number = BitConverter.ToInt32(packet[2..]);
+                awaited[number % players.Count ^ 1] = false;
+                if (number >= eachSecond * WarmUpSeconds)
+                    times.Add(Stopwatch.GetElapsedTime(sentAt[number]).TotalMilliseconds);
+            };
+        }
+
+        byte[] movement = new byte[13];
+        var watch = Stopwatch.StartNew();
+        for (int next = 0; watch.Elapsed.TotalSeconds < WarmUpSeconds + MeasuredSeconds + 1; Thread.Sleep(0))
+        {
+            for (int due = Math.Min(total, (int)(watch.Elapsed.TotalSeconds * eachSecond)); next < due; next++)
+            {
+                int sender = next % players.Count;
+                BitConverter.TryWriteBytes(movement.AsSpan(2), next);
+                sentAt[next] = Stopwatch.GetTimestamp();
+                players[sender].Send(movement, reliable: (next / players.Count + sender) % 10 == 0);
+                players[sender].Pump();
+                if (!awaited[sender ^ 1])
+                    listeners.Add(sender ^ 1);
+                awaited[sender ^ 1] = true;
+            }
+            listeners.ForEach(listener => players[listener].Receive());
+            listeners.RemoveAll(listener => !awaited[listener]);
+        }
+        players.ForEach(player => player.Dispose());
+        return times;
+    }
+}
