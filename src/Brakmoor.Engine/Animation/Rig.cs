@@ -4,6 +4,7 @@ namespace Brakmoor.Engine;
 public sealed class Rig : Component
 {
     private static readonly ParsedFiles<Part[]> Files = new(Read);
+    private static readonly Dictionary<(string, Side), Sprite> Stills = [];
 
     private readonly List<SpriteView> views = [];
 
@@ -44,6 +45,17 @@ public sealed class Rig : Component
         }
         rig.Side = side;
         return root;
+    }
+
+    /// <summary>The figure at rest as a single sprite, for cards and icons.</summary>
+    public static Sprite Picture(string path, Side side = Side.Player)
+    {
+        if (Stills.TryGetValue((path, side), out var known))
+            return known;
+        Matrix3x2 toUnits = Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit), toPixels = Matrix3x2.CreateScale(Sprite.PixelsPerUnit);
+        var views = Build(path).GetAllInTree<SpriteView>().OrderBy(view => view.Order);
+        return Stills[(path, side)] = Sprite.Combine(
+            $"rigs/{path}", [.. views.Select(view => (view.Sprite!.For(side, view.Far), toUnits * view.Owner.Matrix * toPixels))]);
     }
 
     private static Part[] Read(string path)

@@ -22,13 +22,15 @@ public static class Yaml
         .WithNodeTypeResolver(new TaggedKinds(), place => place.OnTop())
         .Build();
 
-    public static T Read<T>(string file)
+    public static T Read<T>(string file) => (T)Read(file, typeof(T));
+
+    public static object Read(string file, Type type)
     {
         try
         {
             string text = Assets.ReadText(file);
             IParser parser = new Parser(new StringReader(text));
-            return Reader.Deserialize<T>(text.Contains("<<:") ? new MergingParser(parser) : parser)
+            return Reader.Deserialize(text.Contains("<<:") ? new MergingParser(parser) : parser, type)
                 ?? throw new ContentException(file, "is empty");
         }
         catch (YamlException exception)

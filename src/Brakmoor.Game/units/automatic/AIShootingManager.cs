@@ -54,6 +54,8 @@ public class AIShootingManager : Component, NewShootTargetListener, ISetEnemy, I
 
     public virtual void modifyBullet(UnitBulletController bullet)
     {
+        // One that was never given a level shoots as level 1.
+        setLevel(1);
         bullet.modifyBulletRange(rangeModifier);
         bullet.arm(damagePerSecond, enemy);
     }

@@ -44,9 +44,6 @@ public class PlayerUnit : IUnit
     public UnitSkinCategorySetting? skinCategory4;
     public UnitSkinCategorySetting? skinCategory5;
 
-    /// <summary>The control panel that the HUD shows while this unit is played.</summary>
-    public Template? controlPanel;
-
     public UnitType UnitId => unitId;
 
     public Sprite Card => card;

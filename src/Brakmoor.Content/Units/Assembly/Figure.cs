@@ -1,0 +1,73 @@
+namespace Brakmoor.Content;
+
+/// <summary>What any fighting thing is made of: a rig with its clips, a box to be hit in, and a way to fall apart.</summary>
+public class Figure
+{
+    /// <summary>The class that reads the file; see <see cref="Kinds"/>.</summary>
+    public string? Kind { get; init; }
+
+    public string Rig { get; init; } = "";
+
+    /// <summary>The rig's path if left out.</summary>
+    public string Animator { get => field ?? Rig; init; }
+
+    public Vector2 Size { get; init; } = new(1.4f, 3.4f);
+
+    /// <summary>Shown at the parts "muzzle" and "muzzle2" as "flash" and "flash2", for clips to switch on.</summary>
+    public Sprite Flash { get; init; } = Sprite.Load("effects/fire/flash");
+
+    public Effect Death { get; init; } = Effect.Load("death");
+
+    public Effect? Landing { get; init; } = Effect.Load("landing");
+
+    public IReadOnlyList<SkinSet> Skins { get; init; } = [];
+
+    /// <summary>From the ground to its centre, which is its object's position.</summary>
+    public float Height => Size.Y / 2;
+
+    /// <summary>An object with the figure, its animator, collider, target and a "healthBar" place; the rules are still to add.</summary>
+    public SceneObject Assemble(string name, int layer, int enemyLayer, Side side = Side.Player)
+    {
+        var rig = Dressed(side);
+        rig.LocalPosition = new(0, -Height);
+        rig.Require<VisualGroup>().SortingLayer = SortingLayers.Enemies;
+        foreach (string number in (string[])["", "2"])
+        {
+            rig.Find($"muzzle{number}")?.With(
+                new SceneObject($"flash{number}") { Active = false }.With(new SpriteView(Flash) { Order = 99 }));
+        }
+        var shadow = new SpriteView("effects/smoke/shadow") { SortingLayer = SortingLayers.Enemies, Order = -1 };
+        return new SceneObject(name) { Layer = layer }.With(
+            new BoxCollider { Size = Size },
+            new MultiplayerLayerMarker { enemyLayer = enemyLayer },
+            new Animator(Animator),
+            new AirSense(),
+            new UnitRotator(),
+            new ShootableTarget { height = Height },
+            new FigureLook(this, rig, shadow),
+            rig,
+            new SceneObject("shadow") { LocalPosition = rig.LocalPosition, LocalScale = new(Size.X / 1.4f, 1) }.With(shadow),
+            new SceneObject("healthBar") { LocalPosition = new(0, Height + 0.9f) });
+    }
+
+    /// <summary>The rig with each part loose, to be spawned at the figure's centre.</summary>
+    public Template DeadBody(Side side = Side.Player) => new(() => Remains.Of(Dressed(side), Size));
+
+    /// <summary>The figure at rest for a menu, about 160 px tall whatever its size.</summary>
+    public SceneObject Preview(params IEnumerable<SceneElement?> parts)
+    {
+        var rig = Dressed(Side.Player);
+        var bounds = Engine.Rig.Picture(Rig).Bounds;
+        rig.LocalPosition = -new Vector2(bounds.Centre.X / 2, bounds.Centre.Y) / Sprite.PixelsPerUnit;
+        var figure = new SceneObject("preview").With(rig, new Animator("units/preview")).With(parts);
+        return Kit.Figure(figure, zoom: Math.Min(160 / bounds.Height, 200 / bounds.Width));
+    }
+
+    private SceneObject Dressed(Side side)
+    {
+        var rig = Engine.Rig.Build(Rig, side).With(new SideColorMarker());
+        foreach (var (index, skins) in Skins.Index())
+            rig.Child(skins.Part).With(new UnitSkinnedPartController { skinCategory = (SkinCategory)index });
+        return rig;
+    }
+}

@@ -1,0 +1,86 @@
+namespace Brakmoor.Content;
+
+/// <summary>The keys that every file in <c>units/</c> may have.</summary>
+public abstract class UnitDescription : Figure
+{
+    public UnitType Id { get; init; }
+
+    public string Name { get => field ?? Id.ToString(); init; }
+
+    public string Description { get; init; } = "";
+
+    public UnitRarity Rarity { get; init; }
+
+    public int Price { get; init; }
+
+    /// <summary>The coins that it drops as an enemy.</summary>
+    public int Reward { get; init; }
+
+    /// <summary>The room that it takes in a base.</summary>
+    public int Capacity { get; init; }
+
+    public int Health { get; init; }
+
+    /// <summary>The share of the health bar that is shield.</summary>
+    public float Shield { get; init; }
+
+    /// <summary>A second, at level 1.</summary>
+    public int Damage { get; init; }
+
+    public float Speed { get; init; }
+
+    /// <summary>The speed of its take-off.</summary>
+    public float Jump { get; init; } = 26;
+
+    public Projectile? Projectile { get; init; }
+
+    /// <summary>How far it shoots; that of its projectile if left out.</summary>
+    public float Range { get => field > 0 ? field : Projectile?.Range ?? 0; init; }
+
+    public ControlScheme Controls { get; init; } = new();
+
+    public UnitVoiceType Voice { get; init; }
+
+    public Sound Deploy { get; init; } = Sound.Load("audio/sfx/units/deploy");
+
+    /// <summary>Lines of its stat sheet after price, health, damage, range and speed.</summary>
+    public IReadOnlyList<StatLine> Stats { get; init; } = [];
+
+    /// <summary>It can be chosen only where there is open sky.</summary>
+    public bool Overflight { get; init; }
+
+    /// <summary>The computer's variants that it lacks.</summary>
+    public IReadOnlyList<Variant> Without { get; init; } = [];
+
+    public ComputerPlay Computer { get; init; } = new();
+}
+
+/// <summary>A line of a stat sheet; the icon is one of <c>art/ui/icons.svg</c>.</summary>
+public sealed class StatLine
+{
+    public string Name { get; init; } = "";
+
+    public string Icon { get; init; } = "info";
+
+    public int Amount { get; init; }
+
+    /// <summary>It grows with the level.</summary>
+    public bool Scales { get; init; }
+
+    public UnitStat ToStat() => new(Name, Sprite.Load($"ui/icons/{Icon}"), Amount, Scales);
+}
+
+/// <summary>How the computer plays a unit.</summary>
+public sealed class ComputerPlay
+{
+    /// <summary>It may pick the unit to attack in a skirmish.</summary>
+    public bool Attacks { get; init; } = true;
+
+    public bool Defends { get; init; } = true;
+
+    /// <summary>Of the player's rate of fire, as a mission's enemy.</summary>
+    public float FireRate { get; init; } = 0.6f;
+
+    /// <summary>The share of its range at which it opens fire.</summary>
+    public float Sight { get; init; } = 0.9f;
+}

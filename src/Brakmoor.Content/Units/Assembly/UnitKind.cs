@@ -1,0 +1,140 @@
+namespace Brakmoor.Content;
+
+/// <summary>
+/// Puts a unit's variants together. As it stands it is a soldier who runs, jumps and fires straight ahead; a family that
+/// differs overrides the choice of that part, and declares the further keys of its files as properties.
+/// </summary>
+public class UnitKind : UnitDescription
+{
+    private const float SpawnHop = 14;
+
+    protected Template? Bullet => Projectile?.Template;
+
+    public virtual SceneObject Build(Variant variant)
+    {
+        bool ofPlayer = variant is Variant.Player or Variant.Networked or Variant.Clone;
+        var root = ofPlayer
+            ? Assemble(Name, GameLayers.Player, GameLayers.EnemyPlayer, variant == Variant.Clone ? Side.Clone : Side.Player)
+            : Assemble(Name, GameLayers.Ally, GameLayers.Enemy);
+        var unit = new UnitBuild(root, variant);
+        var character = Character(unit);
+        (character.unitId, character.deadBodyPrefab) = (Id, DeadBody(variant == Variant.Clone ? Side.Clone : Side.Player));
+        root.With(
+            new Body { FixedRotation = true, Kind = variant == Variant.Clone ? BodyKind.Static : BodyKind.Dynamic },
+            character,
+            new MultiplayerHealthCounter { healthBarContainer = unit["healthBar"], shieldPortion = Shield });
+        if (ofPlayer)
+            unit["rig"].With(new UnitSpritesLayerController { playerUnit = true });
+
+        if (unit.IsSteered)
+            AddSteering(unit);
+        else if (unit.IsAutomatic)
+            AddAutomation(unit);
+        else
+            AddReplay(unit);
+        Finish(unit);
+        return root;
+    }
+
+    protected virtual Character Character(UnitBuild unit) =>
+        unit.IsSteered ? new MultiplayerPlayerCharacter() : unit.IsAutomatic ? new mEnemyUnitController() : new CloneController();
+
+    /// <summary>Its speeds are filled in. None for a unit that moves by other means.</summary>
+    protected virtual MultiplayerUnitMovement? Movement(UnitBuild unit) => new();
+
+    /// <summary>The weapons and abilities that the controls drive.</summary>
+    protected virtual IEnumerable<Component> Weapons(UnitBuild unit) =>
+        [new MultiplayerUnitShootingManager { shootplace = unit.Muzzle, bulletPrefab = Bullet }];
+
+    /// <summary>What the replayed clips and special abilities call.</summary>
+    protected virtual IEnumerable<Component> CloneWeapons(UnitBuild unit) =>
+        [new MultiplayerCloneShootingManager { shootplace = unit.Muzzle, bulletPrefab = Bullet }];
+
+    /// <summary>Those that listen for targets are tied to the <see cref="Seeker"/>.</summary>
+    protected virtual IEnumerable<Component> AutomaticWeapons(UnitBuild unit) =>
+        [new AIShootingManager { shootPlace = unit.Muzzle, bulletPrefab = Bullet, shootSpeed = FireRate(unit) }];
+
+    /// <summary>Sees what a level shot can hit.</summary>
+    protected virtual TargetSeeker Seeker(UnitBuild unit) => new()
+    {
+        maxSeekDistance = Range * Computer.Sight,
+        cumulateXYDistance = false,
+        checkYDistance = true,
+        maxYDistance = 0.6f,
+    };
+
+    /// <summary>Its speeds and distances are filled in.</summary>
+    protected virtual EnemySmartChasing Chaser(UnitBuild unit) => new();
+
+    /// <summary>Pulls the trigger when the computer plays a skirmish with this unit.</summary>
+    protected virtual MultiplayerCharacterShootingAI ComputerTrigger(UnitBuild unit) => new();
+
+    /// <summary>Last changes, and what every variant has: plates, flames, engine sounds.</summary>
+    protected virtual void Finish(UnitBuild unit)
+    {
+    }
+
+    protected float FireRate(UnitBuild unit) => unit.Variant == Variant.AI ? 1 : Computer.FireRate;
+
+    private void AddSteering(UnitBuild unit)
+    {
+        var feet = new SceneObject("feet") { LocalPosition = new(0, -Height), Layer = GameLayers.Pointer }.With(
+            new BoxCollider { Size = new(Size.X - 0.1f, 0.3f), IsTrigger = true }, new GroundChecker());
+        var movement = Movement(unit);
+        movement?.runSpeed = Speed;
+        movement?.jumpSpeed = Jump;
+        unit.Root.With(feet, new MultiplayerUnitRecorder(), movement).With(Weapons(unit)).With(
+            movement is null ? null : new PlayerInitialJumpController { speed = SpawnHop },
+            new UnitUiSpawner { unitUI = ControlPanel.Template(Controls) });
+        if (unit.Variant == Variant.Player)
+        {
+            unit.Root.With(new UnitVoiceController { type = Voice });
+            return;
+        }
+        var trigger = ComputerTrigger(unit);
+        (trigger.seekDistance, trigger.randomShootingFactor) = (Range, 0.1f);
+        unit.Root.With(
+            new mUnitVoiceController { type = Voice },
+            new mNetworkTransformSynchronizer { synchronizeUnitRotator = true },
+            trigger,
+            new MultiplayerCharacterChasingAI
+            {
+                attackerSeekDistance = Range + 4,
+                defenderSeekDistance = Range + 10,
+                desiredDistance = Range * 0.75f,
+                layerTarget = UnitLayers.Ours,
+                startDelay = 1,
+                jumpChanceOnTick = 0.2f,
+            });
+    }
+
+    private void AddReplay(UnitBuild unit)
+    {
+        unit["rig"].Require<VisualGroup>().Color = new(1, 1, 1, 0.8f);
+        unit.Root.With(CloneWeapons(unit));
+    }
+
+    private void AddAutomation(UnitBuild unit)
+    {
+        var seeker = Seeker(unit);
+        unit.Root.With(seeker).With(AutomaticWeapons(unit));
+        if (unit.Variant == Variant.AI)
+        {
+            unit.Root.With(
+                new MultiplayerAIMovement { speed = Speed / 2, waitTime = 1.5f, Enabled = false },
+                new mNetworkTransformSynchronizer());
+        }
+        else
+            unit.Root.With(new EnemyRewarder());
+        seeker.listeners = [.. unit.Root.GetAll<NewShootTargetListener>()];
+        if (unit.Variant != Variant.Chasing)
+            return;
+
+        // The hunt has a seeker of its own, which waves widen to the whole level while the weapon's keeps its range.
+        var chaser = Chaser(unit);
+        (chaser.runSpeed, chaser.jumpSpeed, chaser.jumpCooldown) = (Speed * 0.8f, Jump, 1.2f);
+        (chaser.desiredMinXDistance, chaser.desiredMaxXDistance) = (seeker.maxSeekDistance * 0.65f, seeker.maxSeekDistance * 0.95f);
+        chaser.seeker = new TargetSeeker { maxSeekDistance = Math.Max(30, Range + 6), listeners = [chaser] };
+        unit.Root.With(chaser, chaser.seeker);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Brakmoor.Content;
+
+/// <summary>A file in <c>effects/</c>: layers of particles from back to front, with a sound and a shake of the camera.</summary>
+public sealed class Effect
+{
+    /// <summary>All plays for one side share one set of emitters, so that a thousand impacts make no objects.</summary>
+    private readonly SceneObject?[] emitters = new SceneObject?[Enum.GetValues<Side>().Length];
+
+    public Sound? Sound { get; init; }
+
+    /// <summary>Strength and seconds.</summary>
+    public Vector2? Shake { get; init; }
+
+    public ParticleSettings[] Layers { get; init; } = [];
+
+    public static Effect Load(string name) => Assets.Load<Effect>($"effects/{name}");
+
+    /// <summary>Throws each layer's burst at a place in the world.</summary>
+    public void Play(Vector2 position, Rotation rotation = default, Side side = Side.Player)
+    {
+        var emitter = emitters[(int)side].IfExists() ?? (emitters[(int)side] = Scene.Add(Build(side, playOnEnable: false)));
+        emitter.SkipInterpolation();
+        (emitter.Position, emitter.Rotation) = (position, rotation);
+        for (int i = 0; i < Layers.Length; i++)
+            ((Particles)emitter.Components[i]).Emit(Layers[i].Burst);
+        if (Sound is not null)
+            emitter.Require<SoundSource>().PlayOnce(Sound);
+        if (Shake is { } shake)
+            CameraController.instance.IfExists()?.cameraShake(shake.X, position, shake.Y);
+    }
+
+    /// <summary>The layers as an object to hang on something, for steady streams such as trails and flames.</summary>
+    public SceneObject Build(Side side = Side.Player, bool playOnEnable = true) => new SceneObject("effect")
+        .With(Layers.Select((layer, order) =>
+            new Particles(layer) { Side = side, PlayOnEnable = playOnEnable, SortingLayer = SortingLayers.Effects, Order = order }))
+        .With(new SoundSource { Sound = Sound, PlayOnEnable = playOnEnable && Sound is not null });
+}

@@ -1,0 +1,43 @@
+namespace Brakmoor.Content;
+
+/// <summary>Flashes a figure when it is hit, raises dust when it lands, and swaps it for a burst when it dies.</summary>
+internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shadow) : Component, Dieable, Respawnable
+{
+    private const float FlashTime = 0.12f;
+    private const float LeastFall = 0.15f;
+
+    private static readonly int Airborne = Animator.IdOf("airborne");
+    private static readonly Color Healed = Color.Parse("#82DD61");
+
+    private readonly VisualGroup picture = rig.Require<VisualGroup>();
+    private Animator animator = null!;
+    private float timeInAir;
+
+    public void onDie(bool showAnimation)
+    {
+        figure.Death.Play(Position, side: rig.GetInTree<SpriteView>()!.Side);
+
+        // Without a dead body to take its place, the figure stays and plays its own death.
+        rig.Active = Owner.Get<Character>()?.deadBodyPrefab is null && Owner.Get<DeathController>() is null;
+    }
+
+    public void respawn() => rig.Active = true;
+
+    protected override void OnCreate()
+    {
+        animator = Owner.Require<Animator>();
+        Owner.Get<HealthCounter>()?.onHealthChanged += Flash;
+    }
+
+    protected override void OnFrame()
+    {
+        picture.Flash = Math.Max(picture.Flash - Clock.RealDelta / FlashTime, 0);
+        bool airborne = animator.GetBool(Airborne);
+        shadow.Enabled = rig.Active && !airborne;
+        if (shadow.Enabled && timeInAir > LeastFall)
+            figure.Landing?.Play(shadow.Position);
+        timeInAir = airborne ? timeInAir + Clock.Delta : 0;
+    }
+
+    private void Flash(float change) => (picture.Flash, picture.FlashColor) = (0.8f, change < 0 ? Color.White : Healed);
+}

@@ -1,0 +1,55 @@
+namespace Brakmoor.Content;
+
+/// <summary>Draws a projectile along its flight and plays the effects of its launch and its end.</summary>
+internal sealed class ProjectileLook(Projectile projectile, UnitBulletController bullet, Effect? launch, SceneObject? trail)
+    : Visual, BulletInitializeListener, BulletImpactListener
+{
+    private readonly List<Particles> streams = trail?.GetAll<Particles>() ?? [];
+    private Vector2 start;
+    private float startTime;
+
+    private Side Side => bullet.isEnemy ? Side.Enemy : Side.Player;
+
+    public void initialize()
+    {
+        (start, startTime) = (Position, Clock.Time);
+        launch?.Play(Position, Owner.Rotation, Side);
+        foreach (var stream in streams)
+        {
+            stream.Side = Side;
+            stream.Play();
+        }
+    }
+
+    public void impact()
+    {
+        foreach (var stream in streams)
+            stream.Emitting = false;
+        if (projectile.Burst is not null)
+            projectile.Burst.Play(Position, side: Side);
+        else if (bullet.struck is { } struck)
+        {
+            // It has flown a little way in by now; the sparks belong on the surface.
+            var bounds = struck.Bounds;
+            var place = Vector2.Clamp(Position - Owner.Rotation.Right * projectile.Speed * Clock.PhysicsStep, bounds.Min, bounds.Max);
+            (struck.Owner.Get<HealthCounter>() is null ? projectile.Miss : projectile.Hit)?.Play(place, Owner.Rotation, Side);
+        }
+    }
+
+    protected override void Draw(DrawList list)
+    {
+        if (projectile.Sprite?.For(Side) is not { } sprite)
+            return;
+        const float pixel = 1 / Sprite.PixelsPerUnit;
+        var matrix = DrawMatrix;
+        var place = matrix.Translation;
+        if (projectile.Spin != 0)
+            matrix = new Rotation(-projectile.Spin * (Clock.Time - startTime)).ToMatrix() * matrix;
+        else if (projectile.Gravity != 0)
+            matrix = Rotation.Towards(bullet.getBody()!.Velocity).ToMatrix() * Matrix3x2.CreateTranslation(place);
+        float flown = Vector2.Distance(start, place);
+        float length = projectile.Tracer ? Math.Clamp(flown / (sprite.Size.X * pixel), 0.2f, 1) : 1;
+        float alpha = projectile.Tracer ? Math.Clamp((projectile.Range - flown) / 2, 0.15f, 1) : 1;
+        list.Add(sprite, Matrix3x2.CreateScale(pixel * length, pixel) * matrix, new(1, 1, 1, alpha));
+    }
+}
