@@ -3,14 +3,14 @@ namespace Brakmoor.Game;
 /// <summary>Stands for the connection to the other player, from the first lobby until <see cref="exit"/>.</summary>
 public sealed class ConnectionController : Component
 {
-    private const float LongestPause = 4;
-
     public static ConnectionController instance = null!;
+
+    private static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(4);
 
     private LatencyCalculator latencyCalculator = new();
     private mRealtimeClient? connectionClient;
     private bool connectedToNameServer;
-    private float pauseTime;
+    private DateTime pauseTime;
     private Action? onGameServerOutcome;
     private Action<MatchmakingResult>? onMatchmakingResult;
 
@@ -149,9 +149,10 @@ public sealed class ConnectionController : Component
 
     protected override void OnPause(bool paused)
     {
+        // By the calendar, since no frames pass while the game is paused.
         if (paused)
-            pauseTime = Clock.RealTime;
-        else if (Clock.RealTime > pauseTime + LongestPause)
+            pauseTime = Clock.UtcNow;
+        else if (Clock.UtcNow > pauseTime + LongestPause)
             LeaveRoomAndCancelMatchmaking(localConnectionLost: true);
     }
 
