@@ -1,0 +1,54 @@
+namespace Brakmoor.Game;
+
+/// <summary>The arrow that points at the forced control. Its picture points right, with the tip on its origin.</summary>
+public sealed class TutorialArrow : Component
+{
+    public SceneObject arrowGO = null!;
+
+    /// <summary>The room, in pixels, that the arrow needs beside a control.</summary>
+    private const float Length = 130;
+
+    private TutorialElement? targetElement;
+
+    public static TutorialArrow? Instance { get; private set; }
+
+    public void PointAt(TutorialElement element, float delay)
+    {
+        targetElement = element;
+        Show(true, delay);
+    }
+
+    public void Show(bool b, float delay)
+    {
+        CancelCalls();
+        arrowGO.Active = false;
+        if (b)
+            CallAfterReal(delay, appear);
+    }
+
+    public void Hide() => Show(false, 1);
+
+    public void UpdateArrowPosition()
+    {
+        if (targetElement?.arrowSpot is { } spot)
+            (arrowGO.Position, arrowGO.Rotation) = (spot.Position, spot.Rotation);
+        else if (targetElement?.Owner.Get<UiRect>()?.Bounds is { } bounds)
+        {
+            bool fromLeft = bounds.Min.X > Length;
+            arrowGO.Position = new(fromLeft ? bounds.Min.X : bounds.Max.X, (bounds.Min.Y + bounds.Max.Y) / 2);
+            arrowGO.Rotation = fromLeft ? default : Rotation.FacingLeft;
+        }
+    }
+
+    protected override void OnCreate() => arrowGO.Active = false;
+
+    protected override void OnEnable() => Instance = this;
+
+    private void appear()
+    {
+        if (!targetElement.Exists())
+            return;
+        arrowGO.Active = true;
+        UpdateArrowPosition();
+    }
+}

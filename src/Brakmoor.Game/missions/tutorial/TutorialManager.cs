@@ -1,0 +1,178 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// The tutorial's director: runs the stage of the stored number and forces one control at a time, by moving it to a layer
+/// of its own and masking all others on every canvas.
+/// </summary>
+public sealed class TutorialManager : Component
+{
+    public const string PATH = "prefabs/Tutorial";
+    public const int LAST_SINGLE_TUTORIAL_STAGE = 2;
+
+    public bool tutorialON = true;
+    public LayerMask tutorialLayerMask = LayerMask.Of(GameLayers.Tutorial);
+    public LayerMask uiLayerMask = LayerMask.All;
+    public int cachedTutorialLayer = GameLayers.Tutorial;
+    public TutorialStage[] tutorialStages = [];
+
+    private static TutorialManager? instance;
+
+    private readonly List<GraphicRaycasterExt> raycasters = [];
+    private int cachedForcedLayer;
+    private SceneObject? forcedGameObject;
+    private Component[] blockedComponents = [];
+    private bool inited;
+
+    public static TutorialManager Instance => instance ?? Template.Load(PATH).Spawn().Require<TutorialManager>();
+
+    public bool IsBlocking => forcedGameObject.Exists();
+
+    private static UserProgressManager progress => UserProgressManager.Instance;
+
+    public void init()
+    {
+        inited = true;
+        LoadProgress();
+    }
+
+    /// <summary>Moves on past every lesson that the save shows to be learnt, and never back.</summary>
+    public void LoadProgress()
+    {
+        int stage = progress.TutorialStage;
+        if (!tutorialON || stage > tutorialStages.Length)
+        {
+            UpdateStage();
+            return;
+        }
+        if (stage <= 0)
+            stage = firstStage();
+        while (isLearnt(stage))
+            stage++;
+        progress.TutorialStage = stage;
+    }
+
+    public void UpdateStage()
+    {
+        int stage = progress.TutorialStage;
+        if (stage > LAST_SINGLE_TUTORIAL_STAGE)
+            GlobalCallbacksManager.Instance.SingleplayerTutorialFinished();
+        if (stage >= tutorialStages.Length)
+            GlobalCallbacksManager.Instance.MultiplayerTutorialFinished();
+        if (tutorialON && stage < tutorialStages.Length)
+            tutorialStages[stage].Activate();
+        else
+            Release();
+    }
+
+    /// <summary>For when a recovered save has replaced the stored values.</summary>
+    public void Restart()
+    {
+        if (!inited)
+            return;
+        Release();
+        foreach (var stage in tutorialStages.Where(stage => stage.isActive()))
+        {
+            try
+            {
+                stage.Deactivate();
+            }
+            catch (Exception exception)
+            {
+                Log.Error(exception.ToString());
+            }
+        }
+        LoadProgress();
+    }
+
+    /// <summary>The components are disabled after the delay in game time; the arrow appears after it in real time.</summary>
+    public void StartForce(TutorialElement? element, IEnumerable<Component>? componentsToBlock, float arrowDelay)
+    {
+        if (!element.Exists())
+        {
+            Log.Error("Missing tutorial element!");
+            return;
+        }
+        Release();
+        Log.Info("Start forcing gameobject " + element.Owner.Name);
+        if (componentsToBlock is not null)
+            Run(BlockSceneObjects([.. componentsToBlock], arrowDelay));
+        element.Owner.Get<Animator>()?.SetBool("Pulsing", true);
+        (forcedGameObject, cachedForcedLayer) = (element.Owner, element.Owner.Layer);
+        moveForcedTo(cachedTutorialLayer);
+        Block();
+        TutorialArrow.Instance?.PointAt(element, arrowDelay);
+    }
+
+    public void Release()
+    {
+        StopRoutines();
+        moveForcedTo(cachedForcedLayer);
+        forcedGameObject = null;
+        enableBlocked(true);
+        blockedComponents = [];
+        SetGraphicsRaycastersTo(uiLayerMask);
+    }
+
+    public void Block() => SetGraphicsRaycastersTo(tutorialLayerMask);
+
+    public void blockTouch()
+    {
+        Release();
+        Block();
+    }
+
+    public void AddGraphicsRaycaster(GraphicRaycasterExt raycaster)
+    {
+        raycasters.RemoveAll(known => !known.Exists());
+        raycasters.Add(raycaster);
+    }
+
+    public void SetGraphicsRaycastersTo(LayerMask mask) => raycasters.ForEach(raycaster => raycaster.LayerMask = mask);
+
+    protected override void OnCreate()
+    {
+        if (instance is not null)
+            return;
+        instance = this;
+        Owner.SurviveSceneLoads();
+    }
+
+    // A save with the prologue won but no marker is older than the tutorial, and skips its single-player half.
+    private static int firstStage()
+    {
+        var marker = new PersistedValue(PersistedKey.PRE_UPDATE_TUTORIAL_VERSION, 0);
+        if (marker.getValue() == 0 && progress.IsMissionCompleted(SceneNumbers.Prologue))
+            return LAST_SINGLE_TUTORIAL_STAGE + 1;
+        marker.setValue(1);
+        return 0;
+    }
+
+    private static bool isLearnt(int stage) => stage switch
+    {
+        0 => progress.getUnitLevel((int)UnitType.Private) > 1,
+        1 => progress.IsMissionCompleted(SceneNumbers.FirstMission),
+        2 => progress.hasUpgradedUnitsMoreThan(1),
+        3 => progress.getBaseProgress().hasEquippedSomething(),
+        4 => SkirmishRatingManager.Instance.getRating() >= 1,
+        _ => false,
+    };
+
+    private void moveForcedTo(int layer)
+    {
+        foreach (var part in forcedGameObject.IfExists()?.Tree() ?? [])
+            part.Layer = layer;
+    }
+
+    private void enableBlocked(bool enabled)
+    {
+        foreach (var component in blockedComponents)
+            component.IfExists()?.Enabled = enabled;
+    }
+
+    private IEnumerator<Wait> BlockSceneObjects(Component[] components, float delay)
+    {
+        blockedComponents = components;
+        yield return Wait.Seconds(delay);
+        enableBlocked(false);
+    }
+}

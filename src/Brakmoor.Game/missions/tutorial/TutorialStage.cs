@@ -1,0 +1,59 @@
+namespace Brakmoor.Game;
+
+/// <summary>One lesson. It listens to the hub while it is active, and ends by storing the next stage's number.</summary>
+public abstract class TutorialStage : Component
+{
+    private bool active;
+
+    protected static GlobalCallbacksManager hub => GlobalCallbacksManager.Instance;
+
+    protected static UserProgressManager progress => UserProgressManager.Instance;
+
+    public bool isActive() => active;
+
+    public virtual void Activate()
+    {
+        active = true;
+        listen(true);
+    }
+
+    public virtual void Deactivate()
+    {
+        active = false;
+        letGo();
+        listen(false);
+    }
+
+    public void Release() => TutorialManager.Instance.Release();
+
+    /// <summary>Hooks up or unhooks all of the stage's handlers.</summary>
+    protected abstract void listen(bool on);
+
+    protected static void force(TutorialElement? marker, float arrowDelay = 1, IEnumerable<Component>? blocked = null) =>
+        TutorialManager.Instance.StartForce(marker, blocked, arrowDelay);
+
+    protected static void forceOn(SceneObject? control, IEnumerable<Component>? blocked = null) =>
+        force(control?.Get<TutorialElement>(), blocked: blocked);
+
+    protected static void toast(string text, int seconds = 2) => ToastMessageManager.showMessage(text, null, seconds);
+
+    protected static void hideArrow() => TutorialArrow.Instance?.Hide();
+
+    protected static IEnumerator<Wait> forceInShop(TutorialElement marker)
+    {
+        yield return Wait.Until(() => ShopNavigator.instance.Exists());
+        force(marker, blocked: ShopNavigator.instance.ComponentsToBlock);
+    }
+
+    protected void letGo()
+    {
+        hideArrow();
+        Release();
+    }
+
+    protected void advance()
+    {
+        Deactivate();
+        progress.TutorialStage++;
+    }
+}

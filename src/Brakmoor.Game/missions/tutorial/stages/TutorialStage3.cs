@@ -1,0 +1,188 @@
+namespace Brakmoor.Game;
+
+/// <summary>The tour of the base. Each step ends with a scroll, and the end of that scroll starts the next step.</summary>
+public sealed class TutorialStage3 : TutorialStage
+{
+    private const int UnitSlot = 2;
+    private const int EquipmentSlot = 4;
+    private const int Turret = (int)UnitType.Mk1Turret;
+
+    private readonly List<SlotGO> baseSlots = [];
+    private BaseProgress baseProgress;
+    private bool aiDeployed;
+    private Routine? unitRoutine;
+
+    public enum BaseProgress
+    {
+        First,
+        Army,
+        Equipment,
+        ArmySlot,
+        Forcing,
+    }
+
+    private static BaseDetailNavigator screen => BaseDetailNavigator.instance;
+
+    public override void Activate()
+    {
+        base.Activate();
+        if (progress.getUnitLevel(Turret) <= 0)
+            progress.addUnitCards(Turret, 1);
+    }
+
+    protected override void listen(bool on)
+    {
+        Handlers.set(ref hub.onBaseSlotInitialized, OnBaseSlotInitialized, on);
+        Handlers.set(ref hub.onBaseOpened, OnBaseOpened, on);
+        Handlers.set(ref hub.onShowBaseUnitCard, OnShowBaseUnitCard, on);
+        Handlers.set(ref hub.onShowBaseEquipmentCard, OnShowBaseEquipmentCard, on);
+        Handlers.set(ref hub.onBaseSlotContentDetailShown, OnBaseSlotContentDetailShown, on);
+        Handlers.set(ref hub.onBaseSlotContentDeployed, OnBaseSlotContentDeployed, on);
+        Scene.Loaded -= OnSceneLoaded;
+        if (on)
+            Scene.Loaded += OnSceneLoaded;
+        else
+            StopRoutines();
+    }
+
+    private static IEnumerator<Wait> BaseInstructions()
+    {
+        yield return Wait.Frame;
+        toast("This is your base.", 0);
+        TutorialManager.Instance.blockTouch();
+        yield return Wait.Seconds(3);
+        screen.scrollTo(0.55f);
+        screen.disableScrolling(true);
+    }
+
+    // The back key works while nothing is forced, so the player can leave in the middle of a step.
+    private void OnSceneLoaded()
+    {
+        if (baseSlots.RemoveAll(slot => !slot.GO.Exists()) == 0)
+            return;
+        StopRoutines();
+        letGo();
+        if (!aiDeployed && baseProgress > BaseProgress.Equipment)
+            baseProgress = BaseProgress.Equipment;
+    }
+
+    private void OnBaseSlotInitialized(SlotGO slot) => baseSlots.Add(slot);
+
+    private void OnBaseOpened()
+    {
+        var step = baseProgress switch
+        {
+            BaseProgress.First => BaseInstructions(),
+            BaseProgress.Army => ArmyInstructions(),
+            BaseProgress.Equipment => EquipmentInstructions(),
+            BaseProgress.Forcing => EquipmentForceInstructions(),
+            _ => null,
+        };
+        if (step is not null)
+            Run(step);
+        if (baseProgress < BaseProgress.Forcing)
+            baseProgress++;
+    }
+
+    // Every card reports itself, so the last one is forced.
+    private void OnShowBaseUnitCard(IUnit unit, SceneObject card)
+    {
+        unitRoutine?.Stop();
+        unitRoutine = Run(ForceUnit(card));
+    }
+
+    private void OnShowBaseEquipmentCard(IUnit unit, SceneObject card)
+    {
+        if (unit.getIUnitId() != Turret)
+            return;
+        ResetHighlight();
+        forceOn(card);
+    }
+
+    private void OnBaseSlotContentDetailShown(SceneObject deployButton)
+    {
+        StopRoutines();
+        ResetHighlight();
+        screen.stopScrolling();
+        forceOn(deployButton);
+    }
+
+    private void OnBaseSlotContentDeployed(IUnit content)
+    {
+        hideArrow();
+        if (!aiDeployed)
+        {
+            aiDeployed = true;
+            screen.scrollTo(0.75f);
+            return;
+        }
+        toast("Brilliant! Now you are ready for a great battle!", 4);
+        advance();
+        force(screen.FightButtonTutorial, 2);
+    }
+
+    private IEnumerator<Wait> ArmyInstructions()
+    {
+        yield return Wait.Seconds(0.5f);
+        yield return Wait.For(HighlightSlotType("These are your clone slots.", equipment: false));
+        screen.scrollTo(0.65f);
+    }
+
+    private IEnumerator<Wait> EquipmentInstructions()
+    {
+        yield return Wait.Seconds(0.55f);
+        yield return Wait.For(HighlightSlotType("And these are your equipment slots.", equipment: true));
+        yield return Wait.For(DeployUnitInstructions());
+    }
+
+    private IEnumerator<Wait> DeployUnitInstructions()
+    {
+        yield return Wait.Seconds(0.5f);
+        toast("Now, deploy a clone to protect your base.");
+        screen.scrollTo(0.69f);
+        yield return Wait.Seconds(3);
+        forceOn(HighlightSlot(UnitSlot));
+    }
+
+    private IEnumerator<Wait> EquipmentForceInstructions()
+    {
+        toast("Good!", 0);
+        yield return Wait.Seconds(2);
+        toast("Now use this equipment slot.");
+        yield return Wait.Seconds(3);
+        forceOn(HighlightSlot(EquipmentSlot));
+    }
+
+    private IEnumerator<Wait> ForceUnit(SceneObject card)
+    {
+        yield return Wait.Frame;
+        yield return Wait.Frame;
+        ResetHighlight();
+
+        // Far out of range: the list settles at its end.
+        var content = card.Parent!.Require<UiRect>();
+        content.Offset = content.Offset with { X = -10000 };
+        yield return Wait.Frame;
+        force(card.Get<TutorialElement>(), 2);
+    }
+
+    private IEnumerator<Wait> HighlightSlotType(string explanation, bool equipment)
+    {
+        toast(explanation);
+        yield return Wait.Seconds(1);
+        baseSlots.FindAll(slot => slot.Equipment == equipment).ForEach(slot => highlight(slot, true));
+        yield return Wait.Seconds(4);
+        ResetHighlight();
+    }
+
+    private SceneObject? HighlightSlot(int id)
+    {
+        var slot = baseSlots.Find(slot => slot.ID == id && slot.GO.Exists());
+        highlight(slot, true);
+        return slot?.GO;
+    }
+
+    private void ResetHighlight() => baseSlots.ForEach(slot => highlight(slot, false));
+
+    private static void highlight(SlotGO? slot, bool on) => slot?.GO.IfExists()?.Get<Animator>()?.SetBool("Highlighted", on);
+}

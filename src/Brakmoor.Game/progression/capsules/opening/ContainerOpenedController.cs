@@ -1,0 +1,108 @@
+namespace Brakmoor.Game;
+
+/// <summary>The opening screen: freezes the game, takes two taps and hands the content to the card table.</summary>
+public sealed class ContainerOpenedController : Component
+{
+    public Button[] tapButtons = [];
+    public Label tooltip = null!;
+    public Animator containerAnimator = null!;
+    public Animator shakeAnimator = null!;
+    public SceneObject containerSpawnPlace = null!;
+
+    private const float CameraSize = 5;
+
+    private bool tap;
+    private bool frozen;
+    private CapsuleVisualizationController capsule = null!;
+    private List<CapsuleFinalDrop> generatedDrop = [];
+    private Camera? camera;
+    private float originalCameraSize;
+    private float originalTimeScale;
+
+    public void Close()
+    {
+        if (!frozen)
+            return;
+        thaw();
+        GlobalCallbacksManager.Instance.capsuleCardsShown();
+        GlobalCallbacksManager.Instance.containerOpeningEnded();
+        Owner.Destroy();
+    }
+
+    public void ShowTooltip(bool shown) => tooltip.Owner.Active = shown;
+
+    public void OnOpened() => CapsuleCards.instance.ShowCards(generatedDrop);
+
+    public void Shake()
+    {
+        Pulse(false);
+        shakeAnimator.Enabled = true;
+    }
+
+    public void Pulse(bool on) => containerAnimator.Enabled = on;
+
+    public void OnTapped() => tap = true;
+
+    public void OnFirstTap() => capsule.OnFirstTap();
+
+    public void OnSecondTap() => capsule.OnSecondTap();
+
+    protected override void OnFirstFrame()
+    {
+        freeze();
+        foreach (var button in tapButtons)
+            button.Clicked += OnTapped;
+        var type = ContainersManager.Instance.CurrentContainerType;
+        generatedDrop = ContainersManager.Instance.CurrentDrop;
+        capsule = type.prefab.Spawn(containerSpawnPlace).Require<CapsuleVisualizationController>();
+        capsule.Set(this, type);
+        GlobalCallbacksManager.Instance.containerOpened();
+        Run(opening());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (frozen)
+            thaw();
+    }
+
+    private void freeze()
+    {
+        frozen = true;
+        SceneNavigator.Instance.IfExists()?.backButtonLocked = true;
+        (originalTimeScale, Clock.Speed) = (Clock.Speed, 0);
+        camera = Camera.Main;
+        originalCameraSize = camera?.HalfHeight ?? 0;
+        camera?.HalfHeight = CameraSize;
+    }
+
+    private void thaw()
+    {
+        frozen = false;
+        camera?.HalfHeight = originalCameraSize;
+        Clock.Speed = originalTimeScale;
+        SceneNavigator.Instance.IfExists()?.backButtonLocked = false;
+    }
+
+    private IEnumerator<Wait> opening()
+    {
+        ShowTooltip(false);
+        yield return Wait.RealSeconds(1);
+        yield return nextTap();
+        OnFirstTap();
+        yield return Wait.RealSeconds(0.5f);
+        yield return nextTap();
+        OnSecondTap();
+        ShowTooltip(false);
+        tooltip.Text = "tap to collect";
+        yield return Wait.RealSeconds(2);
+        ShowTooltip(true);
+    }
+
+    private Wait nextTap()
+    {
+        ShowTooltip(true);
+        (tooltip.Text, tap) = ("tap to open", false);
+        return Wait.Until(() => tap);
+    }
+}
