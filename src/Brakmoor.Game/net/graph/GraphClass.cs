@@ -30,6 +30,7 @@ internal sealed class GraphClass
         typeof(RunnableMessageUnitSpawn),
         typeof(RunnableMessageUnitRecording),
         typeof(RunnableMessageCloningStart),
+        typeof(BrawlPlayerReadyRunnableMessage),
         typeof(CreateCloneRunnableMessage),
         typeof(LoadSceneWaiting.SceneLoadedRunnableMessage),
         typeof(LoadSceneWaiting.SceneBothLoadedRunnableMessage),

@@ -1,0 +1,24 @@
+namespace Brakmoor.Game;
+
+public sealed class AccountRecoveryDialogController : Component
+{
+    public Label nickname = null!;
+    public Label oldText = null!;
+
+    private Action<bool>? callback;
+
+    public void show(AccountInfo info, Action<bool> answer)
+    {
+        (callback, Owner.Active) = (answer, true);
+        nickname.Text = info.DisplayName ?? "";
+        oldText.Text = $"{(int)(TimeManager.Instance.GetSecureDate() - info.Created).TotalDays + 1} days old";
+    }
+
+    public void recover(bool yes)
+    {
+        hide();
+        callback?.Invoke(yes);
+    }
+
+    public void hide() => Owner.Active = false;
+}

@@ -1,0 +1,91 @@
+namespace Brakmoor.Game;
+
+/// <summary>The panel in which the player picks what stands in a slot.</summary>
+public sealed class BaseSlotContentSelectionController : Component
+{
+    public static event Action<int>? slotSelectionOpened;
+
+    public static event Action? slotSelectionClosed;
+
+    public BaseSlotContentCardController cardTemplate = null!;
+    public BaseSlotContentDetailController detail = null!;
+    public Animator bottomPanelAnimator = null!;
+
+    private List<BaseSlotContentCardController> cloneCards = [];
+    private List<BaseSlotContentCardController> equipmentCards = [];
+    private int slotId;
+
+    public static bool canAccomodateUnit(IUnit unit) => unit.getIUnitBaseCapacity()
+        <= BaseProgressManager.getCurrentBaseLayout().getCapacity() - BaseDetailNavigator.instance.getBasePointsDeployed();
+
+    public void preload()
+    {
+        cardTemplate.Owner.Active = false;
+        cloneCards = makeCards(UnitsSettings.getUnits().Select(entry => entry.unit).Where(unit => unit.hasMPAI()));
+        equipmentCards = makeCards(BaseSettings.getSettings().getEquipment());
+    }
+
+    public void show(int slotId, bool equipment)
+    {
+        Owner.Active = true;
+        slotSelectionOpened?.Invoke(this.slotId = slotId);
+        var hub = GlobalCallbacksManager.Instance;
+        foreach (var card in equipment ? equipmentCards : cloneCards)
+        {
+            card.show(true, canAccomodateUnit(card.getUnit()));
+            if (equipment)
+                hub.showBaseEquipmentCard(card.getUnit(), card.Owner);
+            else
+                hub.showBaseUnitCard(card.getUnit(), card.Owner);
+        }
+        cardTemplate.Owner.slideRowIn();
+        bottomPanelAnimator.SetBool("in", false);
+    }
+
+    /// <summary>Closes one level: the detail if it is open, else the panel, with the slot as it was.</summary>
+    public void hide()
+    {
+        if (!detail.isHidden())
+        {
+            detail.hide();
+            return;
+        }
+        foreach (var card in cloneCards.Concat(equipmentCards))
+            card.show(false, true);
+        slotSelectionClosed?.Invoke();
+        bottomPanelAnimator.SetBool("in", true);
+        Owner.Active = false;
+    }
+
+    public void setEmpty() => choose(0);
+
+    public void showCardDetail(IUnit content)
+    {
+        detail.hide();
+        detail.show(content, deployContent);
+    }
+
+    private void deployContent(IUnit content)
+    {
+        if (mAudioManager.Instance.isSfxEnabled())
+            mSfxManager.Instance.startClip(content.getBaseDeployAudio(), 0.25f);
+        choose(content.getIUnitId());
+    }
+
+    private void choose(int contentId)
+    {
+        BaseProgressManager.setSlotContent(slotId, contentId);
+        detail.hide();
+        hide();
+    }
+
+    private List<BaseSlotContentCardController> makeCards(IEnumerable<IUnit> units) =>
+    [
+        .. units.Where(unit => unit.getIUnitLevel() != 0).OrderBy(unit => unit.getIUnitBaseCapacity()).Select(unit =>
+        {
+            var card = cardTemplate.copyRow();
+            card.initialise(unit, () => showCardDetail(unit));
+            return card;
+        }),
+    ];
+}
