@@ -1,0 +1,120 @@
+namespace Brakmoor.Game;
+
+/// <summary>The line beside an unveiled card, which counts from what the player has to what he will have.</summary>
+public sealed class RewardEntry : Component
+{
+    private const double DEFAULT_PROGRESS_SPEED = 3;
+
+    public Color[] rarityColors = [];
+    public Animator animator = null!;
+    public SceneObject rewardBackground = null!;
+    public Label nameText = null!;
+    public Label progressTitle = null!;
+    public SceneObject unitEquipProgress = null!;
+    public Label unitEquipProgressText = null!;
+    public UiImage unitEquipProgressBar = null!;
+    public Animator unitEquipAnimator = null!;
+    public Color unitEquipUpgradeAvailableColor;
+    public SceneObject coinProgress = null!;
+    public Label coinProgressText = null!;
+    public SceneObject dnaProgress = null!;
+    public Label dnaProgressText = null!;
+    public Animator progressAnimator = null!;
+
+    private Label progressText = null!;
+    private bool upgradeAvailable;
+    private int fromVal;
+
+    /// <summary>The cards that the next level takes; -1 for coins and DNA.</summary>
+    private int maxVal;
+    private double progressSpeed;
+
+    public Color GetRarityColor(UnitRarity rarity) => rarityColors[(int)rarity];
+
+    public void SetNShow(Action callback, CapsuleFinalDrop drop)
+    {
+        (coinProgress.Active, dnaProgress.Active) = (drop.isCoins, !drop.isCoins && drop.isDna);
+        unitEquipProgress.Active = !drop.isCoins && !drop.isDna;
+        rewardBackground.Active = true;
+        if (drop.isCoins)
+            SetCurrency(UnitRarity.RARE, "Your coins", coinProgressText, CurrencyManager.Instance.GetCurrentCoins());
+        else if (drop.isDna)
+            SetCurrency(UnitRarity.COMMON, "Your DNA", dnaProgressText, CurrencyManager.Instance.GetCurrentDNA());
+        else
+            SetUnit(UnitsSettings.getIUnit(drop.unitId));
+        animator.Enabled = true;
+        Run(count(drop.amount, callback));
+    }
+
+    public void SpeedUp() => progressSpeed *= 10;
+
+    public void Hide() => rewardBackground.Active = false;
+
+    private static float pace(int amount) => amount / (amount switch
+    {
+        <= 10 => 2,
+        < 50 => 3,
+        < 100 => 3.5f,
+        < 250 => 4,
+        _ => 5,
+    });
+
+    private static void unlock(IUnit unit)
+    {
+        UserProgressManager.Instance.upgradeUnit(unit.getIUnitId());
+        ToastMessageManager.showMessage("Unlocked!");
+        if (unit.getUnitRarity() >= UnitRarity.EPIC)
+            mSfxManager.Instance.playClip(mSfxClip.UNIT_UNLOCK2, 0.5f);
+    }
+
+    private void SetName(UnitRarity rarity, string name) =>
+        nameText.Text = $"<color=#{GetRarityColor(rarity).ToHex()}>{rarity}</color> {name}";
+
+    private void SetCurrency(UnitRarity rarity, string title, Label counter, int balance)
+    {
+        SetName(rarity, "Resource");
+        (progressTitle.Text, progressText, fromVal, maxVal, upgradeAvailable) = (title, counter, balance, -1, false);
+    }
+
+    private void SetUnit(IUnit unit)
+    {
+        SetName(unit.getUnitRarity(), unit is PlayerUnit ? "Unit" : "Equipment");
+        if (unit.getIUnitLevel() == 0)
+            unlock(unit);
+        progressTitle.Text = $"Level {unit.getIUnitLevel()}";
+        progressText = unitEquipProgressText;
+        fromVal = UserProgressManager.Instance.getUnitCards(unit.getIUnitId());
+        maxVal = UserProgressManager.Instance.getCardNeededToUpgrade(unit);
+        upgradeAvailable = unit.getIUnitLevel() < PlayerUnit.MaxLevel;
+        unitEquipAnimator.SetBool("upgradable", false);
+    }
+
+    /// <summary>Only the gain is fractional, so a large balance cannot swallow the steps.</summary>
+    private IEnumerator<Wait> count(int amount, Action onRewardShown)
+    {
+        float step = pace(amount);
+        (progressAnimator.Enabled, progressAnimator.Speed) = (true, Math.Min(step, 8));
+        progressSpeed = DEFAULT_PROGRESS_SPEED;
+        for (double gained = 0; gained < amount; gained += Clock.RealDelta * progressSpeed * step)
+        {
+            UpdateProgress(fromVal + (int)gained);
+            yield return Wait.Frame;
+        }
+        UpdateProgress(fromVal + amount);
+        progressAnimator.Enabled = false;
+        onRewardShown();
+    }
+
+    private void UpdateProgress(int value)
+    {
+        progressText.Text = maxVal <= 0 ? value.ToString() : $"{value} / {maxVal}";
+        if (maxVal <= 0)
+            return;
+        unitEquipProgressBar.Fill = Math.Min(1, value / (float)maxVal);
+        if (!upgradeAvailable || value < maxVal)
+            return;
+        upgradeAvailable = false;
+        progressTitle.Text += $" <color=#{unitEquipUpgradeAvailableColor.ToHex()}> upgrade available!</color>";
+        unitEquipAnimator.SetBool("upgradable", true);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Brakmoor.Game;
+
+public sealed class LevelCardController : Component
+{
+    public Label levelname = null!;
+    public Label levelSubtext = null!;
+    public MissionStars stars = null!;
+    public UiImage cardImage = null!;
+    public SceneObject saveImage = null!;
+
+    private Level level = null!;
+
+    public Level getLevel() => level;
+
+    public LevelCardController setup(Level settings, int levelIndex)
+    {
+        level = settings;
+        var mission = settings.level;
+        Owner.Name = $"mission {mission.buildIndex}";
+        levelname.Text = mission.levelName;
+        levelSubtext.Text = levelIndex.ToString();
+        stars.show(mission);
+        cardImage.Sprite = mission.doubleCard ?? mission.levelCardSprite;
+        bool open = LevelsProgressManager.getAllStarsAchieved() > 0 || mission.buildIndex == SceneNumbers.Prologue;
+        Owner.Require<Button>().Interactable = open;
+        cardImage.Grey = !open;
+        saveImage.Active = GameSavingManager.Instance.hasSave(mission.buildIndex);
+        return this;
+    }
+
+    public void clicked()
+    {
+        if (level.level.noDetailCard)
+            MissionsSelectNavigator.instance.GoToMissionFinal(level.level.buildIndex);
+        else
+            MissionsSelectNavigator.instance.GoToMission(level.level.buildIndex);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Brakmoor.Game;
+
+/// <summary>A mission's goal, records and reward. The back key presses its close button, unless the tutorial masks that.</summary>
+public sealed class LevelDetailController : Component
+{
+    public UiImage panelImage = null!;
+    public MissionStars stars = null!;
+    public Label clonesUsed = null!;
+    public Label timePlayed = null!;
+    public Label levelName = null!;
+    public Label levelDescription = null!;
+    public Label goal = null!;
+    public TutorialElement startMissionTutButton = null!;
+    public SceneObject uncollectedObject = null!;
+    public SceneObject collectedObject = null!;
+    public UiImage rewardCapsuleImage = null!;
+    public Label rewardCapsuleText = null!;
+    public CapsuleDetailDialogController capsuleDetail = null!;
+
+    private LevelSettings level = null!;
+
+    public void init(int lvlId)
+    {
+        SceneNavigator.Instance.holdBack(this);
+        level = LevelsSettings.getSettings().getLevel(lvlId)!;
+        showReward();
+        stars.show(level);
+        int clones = LevelsProgressManager.getClonesRecord(lvlId);
+        int time = LevelsProgressManager.getTimeRecord(lvlId);
+        clonesUsed.Text = clones == 0 ? "/" : clones.ToString();
+        timePlayed.Text = clones == 0 ? "/" : $"{time / 60}:{time % 60:00}";
+        levelName.Text = level.levelName.Replace('\r', ' ').Replace('\n', ' ');
+        levelDescription.Text = level.levelCopywriting;
+        panelImage.Sprite = level.levelCardSprite;
+        goal.Text = level.levelGoal != "" ? level.levelGoal : usualGoal(level.type);
+        GlobalCallbacksManager.Instance.missionDetailOpened(startMissionTutButton);
+    }
+
+    public void showRewardCapsuleDetail() => capsuleDetail.showCapsuleInfo(level.RewardCapsule);
+
+    public void hideDetail() => Owner.Active = false;
+
+    private static string usualGoal(LevelSettings.LevelType type) => type switch
+    {
+        LevelSettings.LevelType.DEATHMATCH => "Eliminate all the enemy clones",
+        LevelSettings.LevelType.DESTROY_MACHINE => "Destroy the enemy cloning machine",
+        LevelSettings.LevelType.DEFEND_MACHINE => "Defend your cloning machine for a given time",
+        LevelSettings.LevelType.BOSS_FIGHT => "Defeat the boss",
+        _ => throw new InvalidOperationException("neznamej goal :{"),
+    };
+
+    private void showReward()
+    {
+        bool won = LevelsProgressManager.getStarsAchieved(level.buildIndex) > 0;
+        (uncollectedObject.Active, collectedObject.Active) = (!won, won);
+        var capsule = level.RewardCapsule;
+        rewardCapsuleImage.Sprite = capsule.icon;
+        (rewardCapsuleText.Text, rewardCapsuleText.Color) = (capsule.capsuleNameShort, capsule.textColor);
+    }
+}

@@ -1,0 +1,80 @@
+namespace Brakmoor.Game;
+
+public sealed class MainMenuNavigator : SceneNavigator
+{
+    public static MainMenuNavigator instance = null!;
+    public static bool banned;
+
+    public SceneObject exitPanel = null!;
+    public Button pveButton = null!;
+    public Button pvpButton = null!;
+    public SceneObject userBan = null!;
+
+    public override void GoBack()
+    {
+        if (SetupController.loaded)
+            exitPanel.Active = !exitPanel.Active;
+    }
+
+    public void Quit() => GameLoop.RequestQuit();
+
+    public void GoToMissions()
+    {
+        SceneTransitionManager.Instance.goToScene(SceneNumbers.MissionSelect);
+        GlobalCallbacksManager.Instance.scenarioEnter();
+    }
+
+    public void GoToShop() => openShop();
+
+    public void GoToBrawl() => GoPlayBrawl();
+
+    public void showUserBan()
+    {
+        holdBack(this);
+        userBan.Active = true;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        instance = this;
+        if (banned)
+            showUserBan();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        PlayerRewardingManager.Instance.checkForRewards();
+        topBar.showExitButton();
+        topBar.showSocialButton();
+        pveButton.Clicked += GoToMissions;
+        pvpButton.Clicked += GoPlayMulti;
+        Run(lateStart());
+    }
+
+    /// <summary>Reopens a capsule whose content was rolled but never credited. An unreadable record is left alone.</summary>
+    private static void LoadCrashProtection()
+    {
+        int capsuleId = new PersistedValue(PersistedKey.OPENING_CAPSULE_CRASHED, -1).getValue();
+        string? content = new PersistedProString(ContainerOpenedController.CRASHED_CONTAINER_CONTENT_KEY).getValue();
+        if (capsuleId == -1 || string.IsNullOrEmpty(content))
+            return;
+        try
+        {
+            if (JsonHelper.FromJson<CapsuleFinalDrop>(content) is { Length: > 0 } drops)
+                ContainersManager.Instance.openContainerRestored(capsuleId, [.. drops]);
+        }
+        catch (System.Text.Json.JsonException error)
+        {
+            Log.Warning($"The interrupted capsule cannot be read: {error.Message}");
+        }
+    }
+
+    private IEnumerator<Wait> lateStart()
+    {
+        yield return Wait.Frame;
+        GlobalCallbacksManager.Instance.mainMenuOpened(pveButton.Owner, pvpButton.Owner);
+        LoadCrashProtection();
+    }
+}

@@ -1,0 +1,39 @@
+namespace Brakmoor.Game;
+
+/// <summary>One row of a stat sheet, with what the next level adds in green.</summary>
+public sealed class UnitDetailStatCardController : Component
+{
+    public Label statName = null!;
+    public UiImage statIcon = null!;
+    public Label statText = null!;
+
+    private UnitStat stat;
+
+    /// <summary>Called on the template; answers the new row.</summary>
+    public UnitDetailStatCardController initialise(UnitStat stat)
+    {
+        var row = this.showCopy();
+        Owner.Active = false;
+        (row.stat, row.statIcon.Sprite, row.statName.Text) = (stat, stat.StatIcon, stat.StatName);
+        row.setAmount(stat.Amount, 0);
+        return row;
+    }
+
+    public void setUpgradable()
+    {
+        if (stat.LevelScalable)
+            setAmount(stat.Amount, stat.NextLevelBonus);
+    }
+
+    public void upgradeEffect()
+    {
+        if (stat.LevelScalable)
+            Owner.Get<Animator>()?.SetTrigger("upgrade");
+    }
+
+    public void setAmount(int amount, int upgradeAmount)
+    {
+        Owner.Get<Animator>()?.SetBool("upgradable", upgradeAmount != 0);
+        statText.Text = upgradeAmount == 0 ? amount.ToString() : $"{amount} <color=#82dd61>+{upgradeAmount}</color>";
+    }
+}
