@@ -105,7 +105,7 @@ public abstract class MainGameController : mNetworkBehaviour, MissionController
 
     public virtual MoneyManagable getMoneyManager() => MoneyManager.instance;
 
-    public virtual CloneSelectionStrategy? getCloneSelectionStrategy() => null;
+    public virtual BrawlCloneSelectionStrategy? getCloneSelectionStrategy() => null;
 
     public virtual bool supportsAISkins() => false;
 

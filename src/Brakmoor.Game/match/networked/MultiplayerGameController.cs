@@ -119,6 +119,15 @@ public abstract class MultiplayerGameController : MainGameController
             StartNextRound();
     }
 
+    /// <summary>Ends the local life at once, without a body.</summary>
+    public virtual void KillCurrentPlayer()
+    {
+        if (!currentPlayerUnitGO.Exists() || playerDead)
+            return;
+        currentPlayerUnitGO.Get<Killable>()?.kill();
+        OnLocalPlayerDied();
+    }
+
     public void followOtherPlayer()
     {
         if (!otherPlayerUnitGO.Exists())
@@ -164,6 +173,43 @@ public abstract class MultiplayerGameController : MainGameController
         // Until the next match takes over, a lost connection must still leave the game playing alone.
         if (ConnectionController.getInstance() is { } connection && connection.connectionHandler == connectionHandler)
             connection.connectionHandler = new DefaultConnectionHandler();
+    }
+
+    /// <summary>Remembers a player's unit for this round; the local player pays for his.</summary>
+    protected void noteChoice(int unitId, bool me)
+    {
+        if (!me)
+        {
+            (otherPlayerSelectedUnit, otherPlayerUnit) = (true, unitId);
+            return;
+        }
+
+        (playerSelectedUnit, playerUnit) = (true, unitId);
+        var purse = getMoneyManager();
+        purse.setMoney(purse.getMoney() - UnitsSettings.getUnit(unitId)!.getIUnitBluePrice());
+    }
+
+    /// <summary>With authority, brings in on both devices whichever of the two units is missing, the host's first.</summary>
+    protected void spawnChosenUnits()
+    {
+        foreach (bool host in new[] { true, false })
+        {
+            int unitId = host == deviceIsHost ? playerUnit : otherPlayerUnit;
+            if (hasAuthority() && awaitsSpawn(unitId, host))
+                connectionHandler.sendRunnableMessage(new RunnableMessageUnitSpawn(unitId, host), toAll: true);
+        }
+    }
+
+    protected void sendDeath() =>
+        sendNetworkBehaviourMessage(getBehaviourMessageBuilder(NetworkMessageType.PlayerDied), reliable: true, toAll: false);
+
+    /// <summary>The last round's lives are never replayed, and stay here.</summary>
+    protected void sendRecording()
+    {
+        if (IsLastRound())
+            return;
+        var lives = CloningManager.instance.getCurrentRecording(deviceIsHost);
+        connectionHandler.sendRunnableMessage(new RunnableMessageUnitRecording([.. lives], deviceIsHost), toAll: false);
     }
 
     protected mNetworkBehaviourMessageBuilder getBehaviourMessageBuilder(NetworkMessageType type) =>

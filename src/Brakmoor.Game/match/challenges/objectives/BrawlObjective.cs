@@ -1,0 +1,38 @@
+namespace Brakmoor.Game;
+
+/// <summary>What a challenge scene asks of the players. It also keeps the HUD's clock.</summary>
+public abstract class BrawlObjective : mNetworkBehaviour
+{
+    private bool won;
+
+    protected static BrawlGameController match => BrawlGameController.getBrawlInstance();
+
+    /// <summary>No death counts from now on, and the result shows after that many seconds.</summary>
+    protected void winAfter(float seconds)
+    {
+        // Once the round is over, what is still in the air wins nothing.
+        if (won || match.startingNextRound)
+            return;
+        won = true;
+        match.SetAlreadyWon();
+        CallAfter(seconds, () => match.IfExists()?.OnGameWon(GameTimeController.instance.getCurrentMissionTime()));
+    }
+
+    protected override void OnFrame()
+    {
+        if (match.curRound > 1)
+            BrawlUIManager.getBrawlInstance()?.showTime((int)GameTimeController.instance.getCurrentMissionTime());
+    }
+}
+
+/// <summary>An objective with machines that send waves.</summary>
+public abstract class BrawlWaveObjective : BrawlObjective
+{
+    /// <summary>Seconds added before the first enemy in the preview; negative brings it sooner.</summary>
+    public float previewOffset;
+
+    /// <summary>The same for every round that is played.</summary>
+    public float firstRoundOffset;
+
+    protected float offset => match.curRound == 1 ? previewOffset : firstRoundOffset;
+}

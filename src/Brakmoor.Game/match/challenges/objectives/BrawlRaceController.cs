@@ -1,0 +1,9 @@
+namespace Brakmoor.Game;
+
+/// <summary>Reach the cage and break it.</summary>
+public sealed class BrawlRaceController : BrawlObjective
+{
+    public HealthCounter cageHealthCounter = null!;
+
+    protected override void OnFirstFrame() => cageHealthCounter.addDeathAction(() => winAfter(4));
+}

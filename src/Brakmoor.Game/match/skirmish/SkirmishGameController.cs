@@ -1,0 +1,371 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// The rules of a skirmish: two stages with the sides switched between them, each a series of timed rounds. Every stage is
+/// a match of its own to the engine, so what links the two is class-wide.
+/// </summary>
+public sealed class SkirmishGameController : BaseSkirmishGameController
+{
+    public const int MAX_ROUND_COUNT = 8;
+    public const float TIME_FOR_ROUND = 45;
+    public const float TIME_INCREMENT_PER_ROUND = 10;
+
+    private const float SelectionTime = 20;
+    private const float LongestStage = 24 * 3600;
+
+    /// <summary>Null until the first stage has ended.</summary>
+    public static SkirmishTurnResult? firstTurn;
+
+    /// <summary>Set by the lobby: a match with a friend, or the training.</summary>
+    public static bool casual;
+
+    private static readonly List<int> clonesUsedAttack = [];
+    private static readonly List<int> clonesUsedDefense = [];
+
+    private int attackerClonesAlive;
+    private bool matchHasEnded;
+    private bool roundEnded;
+    private bool roundPreEnded;
+    private bool stageEnded;
+    private bool isAttackerSurrendered;
+
+    public bool isMachineDestroyed { get; private set; }
+
+    private static int stage => firstTurn is null ? 1 : 2;
+
+    /// <summary>Round 1 is the preview, which players do not count.</summary>
+    private int shownRound => curRound - 1;
+
+    /// <summary>The stage has its outcome, though the host's report of it may still be under way.</summary>
+    private bool stageDecided => stageEnded || isMachineDestroyed || isAttackerSurrendered;
+
+    public static SkirmishTurnResult? getFirstTurnResult() => firstTurn;
+
+    public static bool isInCasualMode() => casual;
+
+    public static bool isInTraining() => casual && SOLO_MODE;
+
+    public static int getMaxRoundCount() => firstTurn is { Succes: true } ? firstTurn.Clones : MAX_ROUND_COUNT;
+
+    public bool isRoundEnded() => roundEnded;
+
+    public bool getMachineDestroyed() => isMachineDestroyed;
+
+    public override bool IsLastRound() => shownRound >= getMaxRoundCount();
+
+    public override bool canSpawnClones() => !roundEnded;
+
+    public override bool supportsAISkins() => true;
+
+    public override bool hasLocalOrOtherPlayerAISkin(EnemyUnitController enemy) => !IsAttacker;
+
+    public override bool supportsDroppingBlueCoins() => false;
+
+    public override string getGameTypeName() => "Multiplayer";
+
+    public override void MissionAwake()
+    {
+        base.MissionAwake();
+        hub.skirmishMissionAwake(casual, isInTraining());
+    }
+
+    public override void RoundAwake()
+    {
+        base.RoundAwake();
+        cancelRoundDelays();
+        attackerClonesAlive = 0;
+        isAttackerSurrendered = roundEnded = roundPreEnded = stageEnded = isMachineDestroyed = false;
+        IsAttacker = deviceIsHost;
+        hub.skirmishRoundAwake(IsAttacker, opponent, stage, shownRound, getMaxRoundCount());
+    }
+
+    public override void RoundLoaded()
+    {
+        base.RoundLoaded();
+        hub.skirmishRoundLoaded(IsAttacker, opponent, stage, shownRound, getMaxRoundCount());
+    }
+
+    public override void RoundStart()
+    {
+        hud.showExitButton(isInTraining());
+        base.RoundStart();
+        createBase();
+        if (!previewShown || disconnected)
+            return;
+        dealMoney();
+        hud.showCloneCountText($"{shownRound}/{getMaxRoundCount()}");
+        hud.unitSelectionController.initialize(SelectionTime);
+        hud.showMoreButton(!isInTraining());
+    }
+
+    public override void ShowPreview()
+    {
+        base.ShowPreview();
+        hud.showPlayerCards();
+    }
+
+    public override void OnUnitSelected(int unitId, bool me)
+    {
+        base.OnUnitSelected(unitId, me);
+        if (me)
+            (deviceIsHost ? clonesUsedAttack : clonesUsedDefense).Add(unitId);
+    }
+
+    public override void OnStartCloning()
+    {
+        // A choice that was made for the player may still arrive after a surrender.
+        if (stageDecided)
+            return;
+        base.OnStartCloning();
+        hud.showSkirmishTime(firstTurn is { Succes: true } && IsLastRound()
+            ? firstTurn.Time
+            : TIME_FOR_ROUND + TIME_INCREMENT_PER_ROUND * (shownRound - 1));
+        bool computerMayGiveUp = SOLO_MODE && !deviceIsHost && !casual && UserProgressManager.Instance.TutorialStage >= 5;
+        if (computerMayGiveUp && Dice.Shared.Range(0, 101) < RemoteConfigManager.Instance.getAISurrenderChance())
+            CallAfterReal(10, attackerSurrendered);
+    }
+
+    public override void cloneSpawned(UnitType unitType, bool isEnemy)
+    {
+        if (isEnemy != deviceIsHost)
+            attackerClonesAlive++;
+    }
+
+    public override void cloneDied(UnitType unitType, bool isEnemy)
+    {
+        if (isEnemy != deviceIsHost && --attackerClonesAlive <= 0 && (deviceIsHost ? playerDead : otherPlayerDead))
+            allAttackersDead();
+    }
+
+    public override void OnLocalPlayerDied()
+    {
+        if (playerDead || isMachineDestroyed || isAttackerSurrendered)
+            return;
+        if (deviceIsHost && !otherPlayerDead && attackerClonesAlive <= 0)
+            allAttackersDead();
+        base.OnLocalPlayerDied();
+    }
+
+    public override void OnRemotePlayerDied()
+    {
+        if (otherPlayerDead)
+            return;
+        if (!deviceIsHost && !playerDead && attackerClonesAlive <= 0)
+            allAttackersDead();
+        base.OnRemotePlayerDied();
+    }
+
+    public override void endRound()
+    {
+        if (roundEnded || isMachineDestroyed || disconnected)
+            return;
+        hud.showUnitControl(false);
+        roundEnded = true;
+        SkirmishMachinesController.instance.setMachinesInvulnerable();
+        CallAfterReal(2.5f, KillCurrentPlayer);
+    }
+
+    public override void OnBothPlayersDead()
+    {
+        if (stageDecided)
+            return;
+        if (IsLastRound())
+            attackUnsuccessful();
+        else
+            SynchronizePlayers();
+    }
+
+    public override void StartNextRound()
+    {
+        if (stageDecided || disconnected)
+            return;
+        cancelRoundDelays();
+        base.StartNextRound();
+    }
+
+    public override void OnGameWon(float time)
+    {
+        base.OnGameWon(time);
+        SkirmishMachinesController.instance.getDefenderMachine().Require<HealthCounter>().getHit(10000, DamageType.Bullet);
+    }
+
+    public override void machineDestroyed()
+    {
+        if (roundEnded || stageEnded)
+            return;
+        isMachineDestroyed = true;
+        hud.hideTimer();
+        attackSuccessful();
+    }
+
+    public void surrender()
+    {
+        if (!startingNextRound)
+            announce(getBehaviourMessageBuilder(NetworkMessageType.AttackerSurrender));
+    }
+
+    public override void attackSuccessful() => reportStage(attackerWon: true);
+
+    public override void attackUnsuccessful() => reportStage(attackerWon: false);
+
+    public void stopShowingStageResult() => StopRoutines();
+
+    public override void receiveNetworkMessage(mNetworkBehaviourMessage message)
+    {
+        switch ((NetworkMessageType)message.Category)
+        {
+            case NetworkMessageType.PlayerDied:
+                OnRemotePlayerDied();
+                break;
+            case NetworkMessageType.FirstRoundEnded when !isForged(message) && !stageEnded && firstTurn is null:
+                endFirstStage(readTurn(message));
+                break;
+            case NetworkMessageType.MatchEnded when !isForged(message) && !stageEnded && !matchHasEnded && firstTurn is not null:
+                endMatch(firstTurn, attackerWon: message.getNextBoolean());
+                break;
+            case NetworkMessageType.AttackerSurrender when !isForged(message):
+                attackerSurrendered();
+                break;
+            default:
+                base.receiveNetworkMessage(message);
+                break;
+        }
+    }
+
+    public override void connectionLost(bool local)
+    {
+        if (matchHasEnded)
+        {
+            SOLO_MODE = true;
+            return;
+        }
+
+        base.connectionLost(local);
+        if (disconnected)
+        {
+            cancelRoundDelays();
+            stopShowingStageResult();
+        }
+        else if (isMachineDestroyed || isAttackerSurrendered)
+            reportStage(attackerWon: isMachineDestroyed);
+        else if (roundEnded && !startingNextRound)
+            KillCurrentPlayer();
+    }
+
+    public override void Exit(int scene)
+    {
+        if (SceneTransitionManager.Instance.transiting)
+            return;
+        firstTurn = null;
+        clonesUsedAttack.Clear();
+        clonesUsedDefense.Clear();
+        base.Exit(scene);
+    }
+
+    private static SkirmishTurnResult readTurn(mNetworkBehaviourMessage message)
+    {
+        var turn = new SkirmishTurnResult(
+            message.getNextBoolean(), message.getNextInt(), message.getNextFloat(), message.getNextFloat());
+        message.require(turn is
+        {
+            Clones: >= 1 and <= MAX_ROUND_COUNT, Time: >= 0 and < LongestStage, StageTime: >= 0 and < LongestStage,
+        });
+        return turn;
+    }
+
+    private void createBase()
+    {
+        var defended = IsAttacker ? otherPlayerBase : BaseProgressManager.getCurrentBase();
+        var settings = BaseSettings.getSettings();
+        settings.getLayout(defended.layout).getLayoutPrefab().Spawn().Require<BaseController>().Initialise(IsAttacker);
+        settings.getSkin(defended.skin).getSkinPrefab().Spawn();
+    }
+
+    private void dealMoney()
+    {
+        var settings = BaseSettings.getSettings();
+        int coins(bool attacker, int round) => attacker ? settings.getcoinsPerTurnAttacker(round) : settings.getcoinsPerTurn();
+        getMoneyManager().addMoney(coins(IsAttacker, curRound));
+        enemyMoney += coins(!IsAttacker, curRound);
+        hud.showNextTurnCoins(IsLastRound() ? 0 : coins(IsAttacker, curRound + 1));
+    }
+
+    /// <summary>These count real time on an object that outlives the round, and would hit the next one.</summary>
+    private void cancelRoundDelays()
+    {
+        CancelCalls(endRound);
+        CancelCalls(KillCurrentPlayer);
+        CancelCalls(attackerSurrendered);
+    }
+
+    private void allAttackersDead()
+    {
+        if (roundEnded || roundPreEnded || stageDecided || startingNextRound)
+            return;
+        roundPreEnded = true;
+        hud.hideTimer();
+        ToastMessageManager.showMessage("All attacker troops have been defeated!");
+        CallAfterReal(2, endRound);
+    }
+
+    private void attackerSurrendered()
+    {
+        if (roundEnded || stageDecided)
+            return;
+        roundEnded = isAttackerSurrendered = true;
+        hud.hideWaitingPanel();
+        hud.hideTimer();
+        hud.showUnitControl(false);
+        ToastMessageManager.showMessage("The attacker surrendered!");
+        attackUnsuccessful();
+    }
+
+    private void announce(mNetworkBehaviourMessageBuilder message) =>
+        sendNetworkBehaviourMessage(message, reliable: true, toAll: true);
+
+    private void reportStage(bool attackerWon)
+    {
+        if (!hasAuthority() || stageEnded)
+            return;
+        var clock = GameTimeController.instance;
+        announce(firstTurn is not null
+            ? getBehaviourMessageBuilder(NetworkMessageType.MatchEnded).addBooleans(attackerWon)
+            : getBehaviourMessageBuilder(NetworkMessageType.FirstRoundEnded)
+                .addBooleans(attackerWon)
+                .addInts(attackerWon ? Math.Max(shownRound, 1) : MAX_ROUND_COUNT)
+                .addFloats(clock.gameTime, clock.getCurrentMissionTime()));
+    }
+
+    private void endFirstStage(SkirmishTurnResult turn)
+    {
+        (stageEnded, firstTurn) = (true, turn);
+        Run(isInTraining() ? SkirmishEndings.training(turn.Succes) : SkirmishEndings.firstStage(turn.Succes, switchSides));
+        hub.multiplayerFirstStageEnded(turn, casual, isInTraining());
+    }
+
+    private void switchSides()
+    {
+        ConnectionController.getInstance()!.setHost(!deviceIsHost);
+        restartMatch();
+    }
+
+    private void endMatch(SkirmishTurnResult first, bool attackerWon)
+    {
+        matchHasEnded = stageEnded = true;
+        var result = !attackerWon && !first.Succes ? SkirmishMatchResult.DRAW
+            : attackerWon == deviceIsHost ? SkirmishMatchResult.VICTORY
+            : SkirmishMatchResult.DEFEAT;
+        Run(SkirmishEndings.match(attackerWon, () => reportResult(result, first)));
+        hub.multiplayerSecondStageEnded(first, attackerWon, casual, isInTraining());
+    }
+
+    private static void reportResult(SkirmishMatchResult result, SkirmishTurnResult first)
+    {
+        hud.showSkirmishCompleted(result);
+        if (result == SkirmishMatchResult.VICTORY)
+            LevelsProgressManager.incrementSkirmishWins();
+        float time = GameTimeController.instance.getCurrentMissionTime() + first.StageTime;
+        hub.skirmishMatchEnded(
+            new(casual, result, [.. clonesUsedDefense], [.. clonesUsedAttack], BaseProgressManager.getCurrentBase(), time));
+    }
+}

@@ -1,0 +1,34 @@
+namespace Brakmoor.Game;
+
+/// <summary>Gives the two cloning machines their sides and their owners' levels.</summary>
+public sealed class SkirmishMachinesController : Component
+{
+    public static SkirmishMachinesController instance = null!;
+
+    /// <summary>The attacker's. Its health counter is authored disabled: it falls only when the siege has failed.</summary>
+    public SceneObject leftMachine = null!;
+    public SceneObject rightMachine = null!;
+
+    private SceneObject ownMachine => mNetworkBehaviour.deviceIsHost ? leftMachine : rightMachine;
+
+    private SceneObject enemyMachine => mNetworkBehaviour.deviceIsHost ? rightMachine : leftMachine;
+
+    public SceneObject getAttackerMachine() => leftMachine;
+
+    public SceneObject getDefenderMachine() => rightMachine;
+
+    public void setMachinesInvulnerable() => rightMachine.Require<HealthCounter>().Enabled = false;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        enemyMachine.broadcastEnemy();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        enemyMachine.broadcastLevel(ConnectionController.getInstance()!.coPlayer!.CloningMachineLevel);
+        ownMachine.broadcastLevel(UserProgressManager.Instance.getMpCloningMachineLevel());
+        enemyMachine.broadcastEnemy();
+    }
+}

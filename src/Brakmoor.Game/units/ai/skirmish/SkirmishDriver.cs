@@ -1,0 +1,84 @@
+namespace Brakmoor.Game;
+
+/// <summary>Plays the opponent's unit, through the controls a player has, whenever no peer is there to do it.</summary>
+public abstract class SkirmishDriver : mNetworkBehaviour, ISetEnemy, Dieable, Cloneable
+{
+    private bool AIStarted;
+    private bool enemy;
+
+    /// <summary>An attacker's way forward is to the right.</summary>
+    protected bool isAttacker { get; private set; }
+
+    protected List<Runnable> runnables => field ??= Owner.GetAll<Runnable>();
+
+    private List<Jumpable> jumpables => field ??= Owner.GetAll<Jumpable>();
+
+    public void SetAsEnemy() => enemy = true;
+
+    public void setClone() => Enabled = false;
+
+    public void onDie(bool showAnimation)
+    {
+        StopRoutines();
+        Enabled = false;
+    }
+
+    public bool shouldBeControlletByAI() => SOLO_MODE && !OFFLINE_MODE && enemy && hasAuthority();
+
+    /// <param name="wasPlayerControlled">It takes over in the middle of a life.</param>
+    public void StartAI(bool wasPlayerControlled)
+    {
+        if (AIStarted || !Enabled)
+            return;
+        (AIStarted, isAttacker) = (true, enemy != deviceIsHost);
+        if (wasPlayerControlled)
+        {
+            stand();
+            holdJump(false);
+        }
+
+        drive(wasPlayerControlled);
+    }
+
+    protected abstract void drive(bool wasPlayerControlled);
+
+    protected override void OnFirstFrame()
+    {
+        if (OFFLINE_MODE)
+            Enabled = false;
+        else if (shouldBeControlletByAI())
+            StartAI(wasPlayerControlled: false);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (shouldBeControlletByAI())
+            StartAI(wasPlayerControlled: true);
+    }
+
+    protected void holdRun(bool on, bool right)
+    {
+        foreach (var runner in runnables)
+        {
+            if (right)
+                runner.runRight(on);
+            else
+                runner.runLeft(on);
+        }
+    }
+
+    protected void stand()
+    {
+        holdRun(false, right: false);
+        holdRun(false, right: true);
+    }
+
+    protected IEnumerator<Wait> pressJump(float seconds)
+    {
+        holdJump(true);
+        yield return Wait.Seconds(seconds);
+        holdJump(false);
+    }
+
+    private void holdJump(bool on) => jumpables.ForEach(part => part.jumpUp(on));
+}
