@@ -31,7 +31,7 @@ public class CloningManager : mNetworkBehaviour, MissionController
     public int createRecording(int unitId, Vector2 position, int level, bool enemy, bool host)
     {
         var lives = getCurrentRecording(host);
-        lives.Add(new(unitId, GameTimeController.instance.gameTime, position, enemy) { Host = host, unitLevel = level });
+        lives.Add(new(unitId, GameTimeController.instance.gameTime, position, enemy, host, level));
         return lives.Count - 1;
     }
 

@@ -14,7 +14,7 @@ public abstract class RankedRow : Component
     {
         Owner.Active = true;
         (positionText.Text, nicknameText.Text, ratingText.Text) = ($"{place}.", nickname, score.ToString());
-        icon.Sprite = PlayerIconsSettings.getDefaultIcon(nickname);
+        icon.Sprite = PlayerIconsSettings.getSettings().getDefaultIcon(nickname).icon;
         venec.Sprite = venecSprites.ElementAtOrDefault(place - 1);
         venec.Enabled = venec.Sprite is not null;
     }

@@ -52,7 +52,7 @@ public sealed class LeaderBoardDialogController : Component
     private static void addRows(SortedDictionary<int, LeaderboardEntry> board, LeaderBoardCardController template, HashSet<int> shown)
     {
         foreach (var entry in board.Values.Where(entry => shown.Add(entry.Position)))
-            template.copyRow().initialise(entry.Position + 1, entry.DisplayName ?? "", entry.StatValue);
+            template.showCopy().initialise(entry.Position + 1, entry.DisplayName ?? "", entry.StatValue);
     }
 
     private void select(bool top) => (showingTopPlayers, scrollView.Owner.Active, scrollViewAround.Owner.Active) = (top, top, !top);

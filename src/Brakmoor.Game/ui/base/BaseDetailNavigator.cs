@@ -46,19 +46,19 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
     public int getBasePointsDeployed() => basePreview?.getSlots().Sum(slot => slot.getContent()?.getIUnitBaseCapacity() ?? 0) ?? 0;
 
     public void showBasepointLimit() =>
-        basePointsLimit.Text = $"{getBasePointsDeployed()}/{BaseProgressManager.getCurrentBaseLayout().getCapacity()}";
+        basePointsLimit.Text = $"{getBasePointsDeployed()}/{UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().getCapacity()}";
 
     public void buildBackground()
     {
         baseBackground?.Owner.Destroy();
-        baseBackground = BaseProgressManager.getCurrentBaseSkin().previewPrefab.Spawn(baseBackgroundContainer).Require<BaseBackgroundScroller>();
+        baseBackground = UserProgressManager.Instance.getBaseProgress().getCurrentBaseSkin().previewPrefab.Spawn(baseBackgroundContainer).Require<BaseBackgroundScroller>();
         baseBackground.followTarget = baseBackgroundFollowTarget;
     }
 
     public void buildLayout()
     {
         basePreview?.Owner.Destroy();
-        basePreview = BaseProgressManager.getCurrentBaseLayout().layoutPreviewPrefab.Spawn(basePreviewContainer)
+        basePreview = UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().layoutPreviewPrefab.Spawn(basePreviewContainer)
             .Require<BaseLayoutPreviewController>();
         basePreview.initialiseEditing();
     }

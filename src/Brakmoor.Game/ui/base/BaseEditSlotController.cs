@@ -37,8 +37,8 @@ public sealed class BaseEditSlotController : Component
 
     public IUnit? getContent()
     {
-        int id = beingEdited ? 0 : BaseProgressManager.getSlotContent(slotId);
-        return id == 0 ? null : isEquipment ? BaseSettings.getEquipmentUnit(id) : UnitsSettings.getUnit(id);
+        int id = beingEdited ? 0 : UserProgressManager.Instance.getBaseProgress().getSlotContent(slotId);
+        return id == 0 ? null : isEquipment ? BaseSettings.getSettings().getEquipmentUnit(id) : UnitsSettings.getUnit(id);
     }
 
     protected override void OnEnable()
@@ -58,8 +58,8 @@ public sealed class BaseEditSlotController : Component
     private void renderContent()
     {
         var unit = getContent();
-        if (unit is null && !beingEdited && BaseProgressManager.getSlotContent(slotId) != 0)
-            BaseProgressManager.setSlotContent(slotId, 0);
+        if (unit is null && !beingEdited && UserProgressManager.Instance.getBaseProgress().getSlotContent(slotId) != 0)
+            UserProgressManager.Instance.getBaseProgress().setSlotContent(slotId, 0);
         content?.Destroy();
         content = unit switch
         {

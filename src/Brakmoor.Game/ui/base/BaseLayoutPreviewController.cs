@@ -12,6 +12,3 @@ public sealed class BaseLayoutPreviewController : Component
 
     public void initialiseEditing() => slots = [.. slotIndicators.Select(indicator => indicator.initialiseEditing(slotEditPrefab))];
 }
-
-/// <summary>A slot as the tutorial hears of it.</summary>
-public sealed record SlotGO(SceneObject GO, int ID, bool Equipment);

@@ -16,13 +16,13 @@ public sealed class BaseSlotContentSelectionController : Component
     private int slotId;
 
     public static bool canAccomodateUnit(IUnit unit) => unit.getIUnitBaseCapacity()
-        <= BaseProgressManager.getCurrentBaseLayout().getCapacity() - BaseDetailNavigator.instance.getBasePointsDeployed();
+        <= UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().getCapacity() - BaseDetailNavigator.instance.getBasePointsDeployed();
 
     public void preload()
     {
         cardTemplate.Owner.Active = false;
         cloneCards = makeCards(UnitsSettings.getUnits().Select(entry => entry.unit).Where(unit => unit.hasMPAI()));
-        equipmentCards = makeCards(BaseSettings.getSettings().getEquipment());
+        equipmentCards = makeCards(BaseSettings.getSettings().getEquipmentUnits());
     }
 
     public void show(int slotId, bool equipment)
@@ -74,7 +74,7 @@ public sealed class BaseSlotContentSelectionController : Component
 
     private void choose(int contentId)
     {
-        BaseProgressManager.setSlotContent(slotId, contentId);
+        UserProgressManager.Instance.getBaseProgress().setSlotContent(slotId, contentId);
         detail.hide();
         hide();
     }
@@ -83,7 +83,7 @@ public sealed class BaseSlotContentSelectionController : Component
     [
         .. units.Where(unit => unit.getIUnitLevel() != 0).OrderBy(unit => unit.getIUnitBaseCapacity()).Select(unit =>
         {
-            var card = cardTemplate.copyRow();
+            var card = cardTemplate.showCopy();
             card.initialise(unit, () => showCardDetail(unit));
             return card;
         }),

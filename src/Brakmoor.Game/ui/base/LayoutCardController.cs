@@ -10,7 +10,7 @@ public abstract class LayoutView : Component
 
     protected BaseLayout content = null!;
 
-    protected bool unlocked => BaseProgressManager.isLayoutUnlocked(content.id);
+    protected bool unlocked => UserProgressManager.Instance.getBaseProgress().isLayoutUnlocked(content.id);
 
     public virtual void checkState()
     {
@@ -75,7 +75,7 @@ public sealed class LayoutSelectionDetailController : LayoutView
     {
         base.checkState();
         preview.Grey = locked.Active;
-        selected.Active = unlocked && content == BaseProgressManager.getCurrentBaseLayout();
+        selected.Active = unlocked && content == UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout();
         selectButton.Active = unlocked && !selected.Active;
         ratingText.Text = content.ratingRequired.ToString();
         ratingEmblem.showRating(content.ratingRequired);

@@ -39,7 +39,7 @@ public sealed class LayoutSelectionController : Component
 
     public void layoutSelected()
     {
-        BaseProgressManager.setCurrentBaseLayout(selectedLayout.id);
+        UserProgressManager.Instance.getBaseProgress().setCurrentBaseLayout(selectedLayout.id);
         detail.hide();
         BaseDetailNavigator.instance.hideLayouts();
     }
@@ -53,7 +53,7 @@ public sealed class LayoutSelectionController : Component
         }
         CurrencyManager.Instance.SpendDNA(selectedLayout.dnaCost);
         mSfxManager.Instance.playClip(mSfxClip.COINS_DROP, 0.5f);
-        BaseProgressManager.setLayoutUnlocked(selectedLayout.id);
+        UserProgressManager.Instance.getBaseProgress().setLayoutUnlocked(selectedLayout.id);
         detail.checkState();
         cards.ForEach(card => card.checkState());
     }
@@ -63,7 +63,7 @@ public sealed class LayoutSelectionController : Component
         cardTemplate.Owner.Active = false;
         foreach (var layout in BaseSettings.getSettings().layouts)
         {
-            cards.Add(cardTemplate.copyRow());
+            cards.Add(cardTemplate.showCopy());
             cards[^1].initialise(layout, () => layoutClicked(layout));
         }
     }

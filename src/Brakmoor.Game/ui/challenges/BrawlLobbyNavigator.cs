@@ -15,7 +15,7 @@ public sealed class BrawlLobbyNavigator : RoomLobbyNavigator
     public override void ConnectionStarted()
     {
         if (currentInvitation is null)
-            BrawlManager.Instance.openRewards();
+            ContainersManager.Instance.openOwedCapsules();
         else
             acceptInvitation(currentInvitation);
         currentInvitation = null;

@@ -12,7 +12,7 @@ public sealed class BrawlPlayerCardController : Component
     {
         show(true);
         nickname.Text = player.getNickname();
-        profilePicture.Sprite = PlayerIconsSettings.getDefaultIcon(player.getNickname());
+        profilePicture.Sprite = PlayerIconsSettings.getSettings().getDefaultIcon(player.getNickname()).icon;
         depopulate();
         onlineStatus.hide();
         Run(onlineStatus.watch(player));

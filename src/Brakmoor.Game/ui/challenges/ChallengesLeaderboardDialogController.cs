@@ -74,7 +74,7 @@ public sealed class ChallengesLeaderboardDialogController : Component
         bool own = entry.BackendId == BackendManager.Instance.backendId;
         bool claimed = own && schedule.hasCollectedReward(thisWeek, coop);
         bool claimable = reward is not null && own && !claimed && (!thisWeek || schedule.isOutage());
-        var card = leaderboardCard.copyRow();
+        var card = leaderboardCard.showCopy();
         cards.Add(card.Owner);
         card.initialise(entry, reward, claimable, claimed, () =>
         {

@@ -29,7 +29,7 @@ public sealed class FriendCardController : Component, IHasRating
     public void initialise(PlayerFriend friend, Action<PlayerFriend>? onClicked)
     {
         (this.friend, this.onClicked, Owner.Active) = (friend, onClicked, true);
-        profilePicture.Sprite = PlayerIconsSettings.getDefaultIcon(friend.getNickname());
+        profilePicture.Sprite = PlayerIconsSettings.getSettings().getDefaultIcon(friend.getNickname()).icon;
         userName.Text = friend.getNickname();
         onlineStatus.hide();
         onlineStatus.updateOnlineStatus(friend.getLastOnlineTime());

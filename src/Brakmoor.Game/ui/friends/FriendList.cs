@@ -19,7 +19,7 @@ public abstract class FriendList : Component
         renderedCards.Clear();
         foreach (var friend in friends)
         {
-            renderedCards.Add(friendCardTemplate.copyRow());
+            renderedCards.Add(friendCardTemplate.showCopy());
             renderedCards[^1].initialise(friend, onClicked);
         }
         onlineText.SetParameter("online", renderedCards.Count(card => card.isOnline()));

@@ -17,7 +17,7 @@ public sealed class SocialDialogController : FriendList
             ((Component)card).Owner.SiblingIndex = int.MaxValue;
     }
 
-    public void inviteFriend() => Links.open(LinkSettings.getSettings().store);
+    public void inviteFriend() => LinkSettings.open(LinkSettings.getSettings().store);
 
     public void addFriend() => TextPrompt.open("Nickname", "", nickname => BackendManager.Instance.findPlayers(nickname, account =>
     {

@@ -17,7 +17,7 @@ public abstract class RoomLobbyNavigator : SceneNavigator
 
     public void exitToMenu() => leaveFor(SceneNumbers.MainMenu);
 
-    public void updateGame() => Links.open(LinkSettings.getSettings().store);
+    public void updateGame() => LinkSettings.open(LinkSettings.getSettings().store);
 
     public void acceptInvitation(Invitation invitation)
     {

@@ -101,7 +101,7 @@ public sealed class SkirmishAutoMatchPanel : Component
     {
         animator.SetTrigger("start");
         coplayerNameText.Text = nickname;
-        coplayerIcon.Sprite = PlayerIconsSettings.getDefaultIcon(nickname);
+        coplayerIcon.Sprite = PlayerIconsSettings.getSettings().getDefaultIcon(nickname).icon;
         statusText2.Text = step;
     }
 

@@ -19,15 +19,16 @@ public class mLobbyNavigator : RoomLobbyNavigator
     {
         var levels = UserProgressManager.Instance.getUnitLevelsDictionary();
         var ids = UnitsSettings.getUnits().Select(entry => entry.unit.getIUnitId())
-            .Concat(BaseSettings.getSettings().getEquipment().Select(equipment => equipment.equipmentId));
+            .Concat(BaseSettings.getSettings().getEquipmentUnits().Select(equipment => equipment.equipmentId));
         foreach (int id in ids)
             levels[id] = Math.Min(levels.GetValueOrDefault(id) + 1, PlayerUnit.MaxLevel);
         return new(
             TRAINING_COPLAYER_NAME,
-            BaseProgressManager.getCurrentBase(),
+            UserProgressManager.Instance.getBaseProgress().getCurrentBase(),
             levels,
             SkirmishRatingManager.Instance.getRating(),
-            UserProgressManager.Instance.getMpCloningMachineLevel());
+            UserProgressManager.Instance.getMpCloningMachineLevel(),
+            [], null, null, null, null, null);
     }
 
     public override void ConnectionStarted()

@@ -20,4 +20,11 @@ public static class ListRows
             row.Owner.Destroy();
         rows.Clear();
     }
+
+    /// <summary>Puts the list that holds this row far to the right, from where its scroll view brings it back.</summary>
+    public static void slideRowIn(this SceneObject row)
+    {
+        var list = row.Parent!.Require<UiRect>();
+        list.Offset = list.Offset with { X = 2000 };
+    }
 }
