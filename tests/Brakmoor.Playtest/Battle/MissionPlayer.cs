@@ -1,0 +1,83 @@
+namespace Brakmoor.Playtest;
+
+public sealed record MissionResult(bool Won, IReadOnlyList<string> Units, float Seconds)
+{
+    public int Lives => Units.Count;
+}
+
+/// <summary>Plays the loaded mission from its preview to its result panel, by keys and clicks.</summary>
+public sealed class MissionPlayer(HeadlessGame game)
+{
+    /// <summary>Called after every frame of a life.</summary>
+    public Action? Watcher { get; init; }
+
+    /// <summary>Told how each life ended.</summary>
+    public Action<string>? Report { get; init; }
+
+    private static UiManager Hud => UiManager.getInstance()!;
+
+    private static bool IsWon => Hud.missionCompletedPanel?.Owner.ActiveInScene == true;
+
+    private static bool IsLost => Hud.missionFailedPanel.ActiveInScene;
+
+    public MissionResult Play(Plan plan)
+    {
+        List<string> units = [];
+        while (true)
+        {
+            var life = plan[units.Count];
+            units.Add(life.Unit);
+            var soldier = Begin(life.Unit);
+            new Pilot(game, soldier) { Watcher = Watcher }.Fly(life.Orders);
+            Report?.Invoke($"life {units.Count}, {life.Unit}: ended at x {soldier.Position.X:0.0}, y {soldier.Position.Y:0.0} "
+                + $"after {GameTimeController.instance.gameTime:0.0} s with {MoneyManager.instance.getMoney()} coins");
+            if (!Continue())
+                return new(IsWon, units, GameTimeController.instance.getCurrentMissionTime());
+        }
+    }
+
+    /// <summary>Waits for the choice, through any preview and story, buys the unit and waits until it stands ready.</summary>
+    public Soldier Begin(string unitName)
+    {
+        WaitReading(() => !SceneTransitionManager.Instance.transiting && Scene.Find<UnitCardController>() is not null
+            && MainGameController.instance is { previewShown: true, onSpawnCalled: false }, "the unit choice");
+        var unit = PlayerUnit.Load(unitName);
+        game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == unit)
+            ?? throw new PlaytestFailure($"The choice has no {unitName} in scene {Scene.Number}"));
+        game.Hands.Click(Hud.unitSelectionController.cloneButton);
+        WaitReading(() => Soldier.Steered is not null, "the clone");
+        return Soldier.Steered!;
+    }
+
+    /// <summary>Waits for what follows a life, and goes on to the next one unless the mission has ended.</summary>
+    public bool Continue()
+    {
+        WaitReading(() => IsWon || IsLost || Hud.deathDialog.Owner.ActiveInScene, "the end of the life");
+        if (IsWon || IsLost)
+            return false;
+        int round = MainGameController.instance.curRound;
+        PressEnterUntil(() => SceneTransitionManager.Instance.transiting);
+        game.RunUntil(() => MainGameController.instance.curRound > round);
+        return true;
+    }
+
+    /// <summary>Waits, and turns whatever story cards come up meanwhile.</summary>
+    public void WaitReading(Func<bool> condition, string what)
+    {
+        for (float limit = Clock.RealTime + 90; !condition(); game.Frame())
+        {
+            if (Clock.RealTime > limit)
+                throw new PlaytestFailure($"Waited for {what} in scene {Scene.Number}. {Sight.Describe()}");
+            if (Clock.Speed == 0 && Scene.Find<CardTipsController>() is { } cards)
+                PressEnterUntil(() => !cards.Exists() || !cards.Owner.ActiveInScene);
+        }
+    }
+
+    private void PressEnterUntil(Func<bool> condition) => game.RunUntil(
+        () =>
+        {
+            game.Hands.Press(Key.Enter);
+            return condition();
+        },
+        what: "an answer to Enter");
+}

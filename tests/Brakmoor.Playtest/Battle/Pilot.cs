@@ -1,0 +1,130 @@
+using System.Globalization;
+using Brakmoor.Content;
+
+namespace Brakmoor.Playtest;
+
+/// <summary>
+/// Steers one life by keys and pointer, following orders such as "fight 40; hold 3; jump 52". On its way it jumps
+/// obstacles and gaps, waits at a gap that it cannot clear, and shoots at whatever it can hit.
+/// </summary>
+public sealed class Pilot(HeadlessGame game, Soldier soldier)
+{
+    /// <summary>No life is planned to last longer.</summary>
+    private const float LongestLife = 240;
+
+    private const float Near = 0.35f;
+    private const float JumpReach = 6;
+
+    private bool holdsFire;
+    private bool dodges;
+    private int frame;
+
+    /// <summary>Called after every frame, for a tour's pictures.</summary>
+    public Action? Watcher { get; init; }
+
+    private static float Time => GameTimeController.instance.gameTime;
+
+    private bool IsOver => !soldier.IsAlive || MainGameController.instance.IfExists()?.alreadyWon != false;
+
+    /// <summary>Follows the orders, then holds its ground until the life or the match is over.</summary>
+    public void Fly(string orders)
+    {
+        Obey(orders);
+        While(() => true);
+        Input.SendReleaseAll();
+    }
+
+    public void Obey(string orders)
+    {
+        foreach (string order in orders.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            string[] words = order.Split(' ');
+            Obey(words[0], words.Length > 1 ? float.Parse(words[1], CultureInfo.InvariantCulture) : null);
+        }
+    }
+
+    private void Obey(string verb, float? number)
+    {
+        float value = number ?? soldier.Position.X, start = Time;
+        int side = Math.Sign(value - soldier.Position.X);
+        switch (verb)
+        {
+            case "fight": // to x, stopping for every enemy in reach
+                While(() => IsShortOf(value) || Target() is not null, value, stopsToShoot: true);
+                break;
+            case "go": // to x without stopping
+                While(() => IsShortOf(value) || !soldier.Stands, value);
+                break;
+            case "fall": // to x, heedless of gaps: how a life ends when its work is done
+                While(() => IsShortOf(value), value, careful: false);
+                break;
+            case "jump": // now, steering to x if given
+                While(() => soldier.Stands && Time < start + 0.3f, value, careful: false, jumps: true);
+                While(() => !soldier.Stands, value, careful: false);
+                break;
+            case "hold": // for so many seconds
+                While(() => Time < start + value);
+                break;
+            case "until": // this second of the round
+                While(() => Time < value);
+                break;
+            case "rise": // until a lift has brought his feet to this height
+                While(() => MathF.Abs(soldier.Bounds.Y - value) > Near);
+                break;
+            case "ride": // until a ferry has brought him to x
+                While(() => (value - soldier.Position.X) * side > 0);
+                break;
+            case "special" or "special2":
+                game.Hands.Press(verb == "special" ? Key.E : Key.Q);
+                break;
+            case "cease" or "fire":
+                holdsFire = verb == "cease";
+                break;
+            case "dodge": // from now on, jump the shots that come at him
+                dodges = true;
+                break;
+            default:
+                throw new PlaytestFailure($"'{verb}' is no order");
+        }
+    }
+
+    private bool IsShortOf(float x) => MathF.Abs(x - soldier.Position.X) > Near;
+
+    private Vector2? Target() => holdsFire ? null : soldier.Target(soldier.Kind.Controls.Shoot is ShootControl.Aim or ShootControl.AimRelease);
+
+    private void While(Func<bool> condition, float? goal = null, bool stopsToShoot = false, bool careful = true, bool jumps = false)
+    {
+        while (!IsOver && condition())
+        {
+            if (Time > LongestLife)
+                throw new PlaytestFailure($"Stuck at {soldier.Position:0.0} in scene {Scene.Number}");
+            var target = Target();
+            int run = goal is { } x && IsShortOf(x) ? Math.Sign(x - soldier.Position.X) : 0;
+            if (target is { } enemy && (run == 0 || (stopsToShoot && soldier.Stands)))
+                run = (enemy.X - soldier.Position.X) * soldier.Facing < 0 ? -soldier.Facing : 0;
+            bool jump = jumps || (run != 0 && soldier.IsBlocked(run)) || (dodges && soldier.IsUnderFire());
+            if (careful && run != 0 && soldier.Stands && !soldier.HasFooting(run * 0.9f))
+                (jump, run) = soldier.HasFooting(run * JumpReach, rise: 3.5f) ? (true, run) : (false, 0);
+            Press(run, jump, target);
+        }
+    }
+
+    private void Press(int run, bool jump, Vector2? target)
+    {
+        var controls = soldier.Kind.Controls;
+        bool beat = ++frame % 4 < 2;
+        game.Hands.Hold(Key.A, run < 0);
+        game.Hands.Hold(Key.D, run > 0);
+        game.Hands.Hold(Key.Space, jump && (controls.Jump != JumpControl.Tap || beat));
+        if (controls.Shoot is ShootControl.Aim or ShootControl.AimRelease)
+        {
+            if (target is { } point)
+                game.Hands.Point(Camera.Main!.WorldToScreen(point));
+            game.Hands.Hold(Key.MouseLeft, target is not null && (controls.Shoot == ShootControl.Aim || frame % 20 != 0));
+        }
+        else
+            game.Hands.Hold(Key.J, (target?.X - soldier.Position.X) * soldier.Facing > 0 && (controls.Shoot != ShootControl.Tap || beat));
+        game.Frame();
+        Watcher?.Invoke();
+    }
+}

@@ -1,0 +1,71 @@
+using Brakmoor.Content;
+
+namespace Brakmoor.Playtest;
+
+/// <summary>What a player sees of the unit that he steers and of its surroundings.</summary>
+public sealed class Soldier(SceneObject unit)
+{
+    private static readonly LayerMask Footing = GroundChecker.GroundLayers;
+    private static readonly LayerMask Obstacles = LayerMask.Of(GameLayers.Ground, GameLayers.Platform);
+
+    private readonly List<Collider> found = [];
+
+    /// <summary>The unit whose controls are on the screen, if there is one.</summary>
+    public static Soldier? Steered => BaseUiManager.instance.IfExists()?.getUnitControl().IfExists()?.playerObject.IfExists() is { } unit
+        ? new(unit)
+        : null;
+
+    public UnitKind Kind { get; } = Kinds.Read<UnitKind>($"units/{ChosenName()}.yaml");
+
+    public bool IsAlive => Leader is not null;
+
+    public Vector2 Position => (Leader?.Owner ?? unit).Position;
+
+    public Rect Bounds => Leader?.Owner.Get<Collider>()?.Bounds ?? Rect.Around(Position, Vector2.One);
+
+    public bool Stands => Leader?.Owner.Get<Body>()?.Velocity.Y == 0;
+
+    public int Facing => Leader?.Owner.Get<UnitRotator>()?.isFacingRight() == false ? -1 : 1;
+
+    public Vector2 Muzzle => Leader?.Owner.Find("muzzle")?.Position ?? Position;
+
+    /// <summary>The unit itself, or a squad's first living member.</summary>
+    private Character? Leader => unit.Get<SquadController>() is { } squad
+        ? squad.Members.FirstOrDefault(member => member.Exists() && !member.dead)
+        : unit.IfExists()?.Get<Character>() is { dead: false } body ? body : null;
+
+    /// <summary>The nearest thing of the enemy's that a shot could reach: straight ahead or behind, or anywhere if it aims.</summary>
+    public Vector2? Target(bool aims)
+    {
+        float range = Kind.Range * 0.9f;
+        var from = Position with { Y = Muzzle.Y };
+        if (!aims)
+            return Hit(from, new(Facing, 0), range) ?? Hit(from, new(-Facing, 0), range);
+        return Physics.OverlapCircle(from, range, UnitLayers.Theirs, found)
+            .OrderBy(enemy => Vector2.Distance(enemy.Bounds.Centre, from))
+            .Select(enemy => Hit(from, (enemy.Bounds.Centre - from).Direction(), range))
+            .FirstOrDefault(point => point is not null);
+    }
+
+    public bool IsBlocked(int direction) =>
+        Physics.Raycast(new(Position.X, Bounds.Y + 0.3f), new(direction, 0), Bounds.Width / 2 + 1.4f, Obstacles) is not null;
+
+    /// <summary>Whether there is something safe to land on that far ahead, from <paramref name="rise"/> above his feet down.</summary>
+    public bool HasFooting(float ahead, float rise = 0.5f) =>
+        Physics.Raycast(new(Position.X + ahead, Bounds.Y + rise), -Vector2.UnitY, 40, Footing) is { } ground
+        && !Physics.OverlapBox(ground.Point + new Vector2(0, 0.5f), new(0.2f, 0.6f), LayerMask.Of(GameLayers.Sensor), found)
+            .Exists(zone => zone.Owner.Get<KillzoneController>() is not null);
+
+    /// <summary>An enemy's shot is about to reach him.</summary>
+    public bool IsUnderFire() =>
+        Physics.OverlapBox(Bounds.Centre, new(14, Bounds.Height), LayerMask.Of(GameLayers.EnemyBullet), found)
+            .Exists(shot => shot.Owner.Get<Body>()?.Velocity.X * (Position.X - shot.Position.X) > 0);
+
+    private static string ChosenName() =>
+        UnitsSettings.getUnit(MainGameController.instance.playerUnit)!.unitName.ToLowerInvariant();
+
+    private static Vector2? Hit(Vector2 from, Vector2 direction, float range) =>
+        Physics.Raycast(from, direction, range, UnitLayers.Theirs | UnitLayers.Cover) is { } hit && UnitLayers.Theirs.Has(hit.Collider.Owner.Layer)
+            ? hit.Point + direction * 0.4f
+            : null;
+}

@@ -1,0 +1,17 @@
+namespace Brakmoor.Playtest;
+
+/// <summary>Writes the progress that a playtest begins from, before the game's first scene.</summary>
+public static class PreparedSave
+{
+    /// <summary>A player who has finished the tutorial and every mission before this scene.</summary>
+    public static void Before(int scene)
+    {
+        Store(PersistedKey.TUTORIAL_STAGE, 6);
+        for (int won = SceneNumbers.Prologue; won < scene; won++)
+            Store(PersistedKey.LEVEL_STARS.setSuffix(won), 1);
+    }
+
+    public static void Own(string unit, int level = 1) => Store(PersistedKey.UNIT_LEVEL.setSuffix(PlayerUnit.Load(unit).getIUnitId()), level);
+
+    public static void Store(PersistedKey key, int value) => new PersistedValue(key, 0).setValue(value);
+}
