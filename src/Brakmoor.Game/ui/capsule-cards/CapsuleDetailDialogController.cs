@@ -132,8 +132,8 @@ public sealed class CapsuleDetailDialogController : Component
 
     private void showCards(SceneObject row, Label amount, UnitRarity rarity)
     {
-        var (guaranteed, most) = capsule.getMinMaxCardCount(rarity);
-        showRange(row, amount, guaranteed, most);
+        int[] range = capsule.getMinMaxCardCount(rarity);
+        showRange(row, amount, range[0], range[1]);
     }
 
     private void pay()

@@ -26,9 +26,9 @@ public sealed class LockedCapsuleVisualizationController : CapsuleVisualizationC
         rareCapsuleShardAnimator.Enabled = true;
     }
 
-    protected override void firstTapSound() => mSfxManager.Instance.playClip(mSfxClip.CAPSULE_OPEN, 0.8f);
+    public override void firstTapSound() => mSfxManager.Instance.playClip(mSfxClip.CAPSULE_OPEN, 0.8f);
 
-    protected override void secondTapSound()
+    public override void secondTapSound()
     {
         mSfxManager.Instance.playClip(mSfxClip.GLASSCRACK2, 0.5f);
         mSfxManager.Instance.playClip(mSfxClip.ENERGY_WOOSH2, 0.5f);

@@ -53,28 +53,10 @@ public sealed class MainMenuNavigator : SceneNavigator
         Run(lateStart());
     }
 
-    /// <summary>Reopens a capsule whose content was rolled but never credited. An unreadable record is left alone.</summary>
-    private static void LoadCrashProtection()
-    {
-        int capsuleId = new PersistedValue(PersistedKey.OPENING_CAPSULE_CRASHED, -1).getValue();
-        string? content = new PersistedProString(ContainerOpenedController.CRASHED_CONTAINER_CONTENT_KEY).getValue();
-        if (capsuleId == -1 || string.IsNullOrEmpty(content))
-            return;
-        try
-        {
-            if (JsonHelper.FromJson<CapsuleFinalDrop>(content) is { Length: > 0 } drops)
-                ContainersManager.Instance.openContainerRestored(capsuleId, [.. drops]);
-        }
-        catch (System.Text.Json.JsonException error)
-        {
-            Log.Warning($"The interrupted capsule cannot be read: {error.Message}");
-        }
-    }
-
     private IEnumerator<Wait> lateStart()
     {
         yield return Wait.Frame;
         GlobalCallbacksManager.Instance.mainMenuOpened(pveButton.Owner, pvpButton.Owner);
-        LoadCrashProtection();
+        ContainersManager.Instance.resumeCapsules();
     }
 }

@@ -27,7 +27,7 @@ public sealed class QuestCardController : Component
     public void showQuest(Quest quest, int index, bool canReplace)
     {
         (this.quest, this.index, this.canReplace) = (quest, index, canReplace);
-        bool completed = quest.isCompleted(-1);
+        bool completed = quest.isCompleted();
         showFace(inProgress: !completed, completed);
         int progress = quest.getCurrentProgress();
         (rewardImage.Sprite, rewardAmount.Text) = (quest.rewardSprite, $"+{reward}");
@@ -62,7 +62,7 @@ public sealed class QuestCardController : Component
         rewardDue = false;
         if (QuestsManager.Instance.getCurrentQuests().IndexOf(quest) is >= 0 and var position)
         {
-            TopBarController.Instance.showCurrencyDrop(quest.rewardCoins > 0, reward, rewardImage.Owner.Require<UiRect>());
+            TopBarController.Instance.showCurrencyDrop(quest.rewardCoins > 0, reward, rewardImage.Owner);
             QuestsManager.Instance.questRewardCollected(position);
         }
         CallAfterReal(0.5f, collectRewardFinal2);

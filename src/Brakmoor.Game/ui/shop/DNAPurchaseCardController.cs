@@ -17,6 +17,6 @@ public sealed class DNAPurchaseCardController : Component
     {
         CurrencyManager.Instance.SpendCoins(coinPrice);
         mSfxManager.Instance.playClip(mSfxClip.COINS_DROP, 0.5f);
-        ShopNavigator.instance.getTopBar().showCurrencyDrop(false, dnaAmount, Owner.Require<UiRect>());
+        ShopNavigator.instance.getTopBar().showCurrencyDrop(false, dnaAmount, Owner);
     }
 }

@@ -11,7 +11,7 @@ public sealed class CapsuleCardRewards : Component
     public void ShowReward(CapsuleCardEntry card, Action callback)
     {
         currentReward = card.reward;
-        currentReward.SetNShow(callback, card.entry);
+        currentReward.SetNShow(callback, card.lootData);
     }
 
     public void SpeedUp() => currentReward?.SpeedUp();
