@@ -97,7 +97,7 @@ public sealed class BrawlGameController : MultiplayerGameController
             ResumeGame();
         hud.setPreviewMode();
         BrawlPreviewController.getInstance().showPreview(previewEnded);
-        hud.objectiveText.Text = currentBrawl.goal;
+        hud.showObjective(currentBrawl.goal);
     }
 
     public override void skipPreview() => BrawlPreviewController.getInstance().speedUpPreview();

@@ -20,6 +20,8 @@ public abstract class BaseSkirmishGameController : MultiplayerGameController
 
     protected static mPlayer opponent => ConnectionController.getInstance()!.coPlayer!;
 
+    protected static CloneBase ownBase => new BaseProgressManager().getCurrentBase();
+
     protected static GlobalCallbacksManager hub => GlobalCallbacksManager.Instance;
 
     public static BaseSkirmishGameController? GetInstance() => instance.IfExists() as BaseSkirmishGameController;
@@ -105,7 +107,7 @@ public abstract class BaseSkirmishGameController : MultiplayerGameController
     /// <summary>Answers null for an empty slot.</summary>
     public SceneObject? SpawnBaseSlot(int slotID, bool isEquipment, SceneObject spawnPlace, bool local)
     {
-        int id = (local ? BaseProgressManager.getCurrentBase() : otherPlayerBase).SlotContent[slotID];
+        int id = (local ? ownBase : otherPlayerBase).SlotContent[slotID];
         if (id == 0)
             return null;
         int level = local ? getLocalUnitLevel(id) : getOtherPlayerUnitLevel(id);

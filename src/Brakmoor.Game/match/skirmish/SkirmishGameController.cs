@@ -252,6 +252,14 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
             KillCurrentPlayer();
     }
 
+    public override void RestartMission()
+    {
+        // The training has one stage, and its result must not turn the next attempt into a second one.
+        if (isInTraining() && !SceneTransitionManager.Instance.transiting)
+            firstTurn = null;
+        base.RestartMission();
+    }
+
     public override void Exit(int scene)
     {
         if (SceneTransitionManager.Instance.transiting)
@@ -275,7 +283,7 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
 
     private void createBase()
     {
-        var defended = IsAttacker ? otherPlayerBase : BaseProgressManager.getCurrentBase();
+        var defended = IsAttacker ? otherPlayerBase : ownBase;
         var settings = BaseSettings.getSettings();
         settings.getLayout(defended.layout).getLayoutPrefab().Spawn().Require<BaseController>().Initialise(IsAttacker);
         settings.getSkin(defended.skin).getSkinPrefab().Spawn();
@@ -283,8 +291,8 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
 
     private void dealMoney()
     {
-        var settings = BaseSettings.getSettings();
-        int coins(bool attacker, int round) => attacker ? settings.getcoinsPerTurnAttacker(round) : settings.getcoinsPerTurn();
+        static int coins(bool attacker, int round) =>
+            attacker ? BaseSettings.getcoinsPerTurnAttacker(round) : BaseSettings.getcoinsPerTurn();
         getMoneyManager().addMoney(coins(IsAttacker, curRound));
         enemyMoney += coins(!IsAttacker, curRound);
         hud.showNextTurnCoins(IsLastRound() ? 0 : coins(IsAttacker, curRound + 1));
@@ -365,7 +373,6 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
         if (result == SkirmishMatchResult.VICTORY)
             LevelsProgressManager.incrementSkirmishWins();
         float time = GameTimeController.instance.getCurrentMissionTime() + first.StageTime;
-        hub.skirmishMatchEnded(
-            new(casual, result, [.. clonesUsedDefense], [.. clonesUsedAttack], BaseProgressManager.getCurrentBase(), time));
+        hub.skirmishMatchEnded(new(casual, result, [.. clonesUsedDefense], [.. clonesUsedAttack], ownBase, time));
     }
 }

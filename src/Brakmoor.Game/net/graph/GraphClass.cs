@@ -30,6 +30,7 @@ internal sealed class GraphClass
         typeof(RunnableMessageUnitSpawn),
         typeof(RunnableMessageUnitRecording),
         typeof(RunnableMessageCloningStart),
+        typeof(SpawnBrawlBossRunnableMessage),
         typeof(BrawlPlayerReadyRunnableMessage),
         typeof(CreateCloneRunnableMessage),
         typeof(LoadSceneWaiting.SceneLoadedRunnableMessage),

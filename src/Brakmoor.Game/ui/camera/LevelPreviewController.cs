@@ -1,7 +1,7 @@
 namespace Brakmoor.Game;
 
 /// <summary>Pans the camera over the level before the first life, easing out of and into each point.</summary>
-public sealed class LevelPreviewController : Component
+public class LevelPreviewController : Component
 {
     private const float MAX_SPEED = 17;
     private const float MinSpeed = 1.5f;

@@ -10,19 +10,17 @@ public sealed class FredericoBossSmartChasing : EnemySmartDistanceKeepingChasing
     private bool hasChangedDirection;
     private bool runningAwayRight;
 
-    public FredericoBossSmartChasing() => maxDesiredYDistance = jumpingStartTimeout = followingDownStartTimeout = 1;
-
     private Vector2 toTarget => target!.Position - Position;
 
-    protected override bool shouldJump() => base.shouldJump() && MathF.Abs(toTarget.X) <= desiredMaxXDistance;
+    public override bool shouldJump() => base.shouldJump() && MathF.Abs(toTarget.X) <= desiredMaxXDistance;
 
-    protected override void jump()
+    public override void jump()
     {
         base.jump();
         body.setVelocityY(MathF.Sqrt(jumpSpeed * MathF.Max(toTarget.Y, 0)));
     }
 
-    protected override bool shouldMoveAway()
+    public override bool shouldMoveAway()
     {
         if (base.shouldMoveAway())
             return true;
@@ -31,7 +29,7 @@ public sealed class FredericoBossSmartChasing : EnemySmartDistanceKeepingChasing
         return false;
     }
 
-    protected override void moveAway()
+    public override void moveAway()
     {
         if (currentMovingAwayTime < changeDirectionTime)
         {
