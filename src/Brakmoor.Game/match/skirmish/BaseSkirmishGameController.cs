@@ -20,7 +20,7 @@ public abstract class BaseSkirmishGameController : MultiplayerGameController
 
     protected static mPlayer opponent => ConnectionController.getInstance()!.coPlayer!;
 
-    protected static CloneBase ownBase => new BaseProgressManager().getCurrentBase();
+    protected static CloneBase ownBase => UserProgressManager.Instance.getBaseProgress().getCurrentBase();
 
     protected static GlobalCallbacksManager hub => GlobalCallbacksManager.Instance;
 

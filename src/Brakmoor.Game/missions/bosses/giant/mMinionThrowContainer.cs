@@ -1,6 +1,9 @@
 namespace Brakmoor.Game;
 
-/// <summary>A dynamic body that carries a sleeping enemy into the line and through the air, and wakes it on landing.</summary>
+/// <summary>
+/// Carries a sleeping enemy into the line and through the air, and wakes it on landing. It needs a dynamic body and a
+/// collider of its own, on a layer that meets only the ground.
+/// </summary>
 public sealed class mMinionThrowContainer : Component
 {
     public Template minionPrefab = null!;
