@@ -70,7 +70,7 @@ public sealed class BrawlGameController : MultiplayerGameController
         currentBrawl.getMissionControllers().ForEach(strategy => strategy.RoundStart());
         if (previewShown)
         {
-            hud.unitSelectionController.initialize(OFFLINE_MODE ? 0 : CoopSelectionTime);
+            hud.getUnitSelectionController().initialize(OFFLINE_MODE ? 0 : CoopSelectionTime);
             CameraController.instance.setFollowTarget(SpawnMachineController.instance.getSpawnPlace());
             hud.RoundStart();
         }

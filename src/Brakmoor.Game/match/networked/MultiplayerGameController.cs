@@ -104,7 +104,7 @@ public abstract class MultiplayerGameController : MainGameController
     public virtual void ShowSync()
     {
         PauseGame();
-        mUiManager.instance.showSynchronizingPanel(true);
+        mUiManager.mInstance.showSynchronizingPanel(true);
     }
 
     /// <param name="local">It was this device that lost the connection.</param>

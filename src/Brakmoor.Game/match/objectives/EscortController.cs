@@ -83,7 +83,8 @@ public sealed class EscortController : Component, Dieable
         onDestinationReached?.Invoke();
     }
 
-    private bool seesTarget() => shooting = seekingTarget && Physics.Raycast(Position, Vector2.UnitX, targetFindRange, targetLayers, out _);
+    private bool seesTarget() =>
+        shooting = seekingTarget && Physics.Raycast(Position, Vector2.UnitX, targetFindRange, targetLayers) is not null;
 
     private bool isHeld()
     {

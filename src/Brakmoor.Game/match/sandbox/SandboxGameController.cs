@@ -24,7 +24,7 @@ public sealed class SandboxGameController : MainGameController
     public override void RoundStart()
     {
         CloneCountTextController.instance.showOnlyCloneCount($"{CloningManager.instance.getCloneCount() + 1}");
-        hud.unitSelectionController.initialize(0);
+        hud.getUnitSelectionController().initialize(0);
         PauseGame();
     }
 

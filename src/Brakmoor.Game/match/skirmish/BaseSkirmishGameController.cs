@@ -212,7 +212,7 @@ public abstract class BaseSkirmishGameController : MultiplayerGameController
     private void forfeit()
     {
         if (previewShown && !playerSelectedUnit && !startingNextRound)
-            hud.unitSelectionController.AutoSelect();
+            hud.getUnitSelectionController().AutoSelect();
         SkirmishRatingManager.Instance.rankedMatchLost();
         showDisconnected();
     }

@@ -94,7 +94,7 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
             return;
         dealMoney();
         hud.showCloneCountText($"{shownRound}/{getMaxRoundCount()}");
-        hud.unitSelectionController.initialize(SelectionTime);
+        hud.getUnitSelectionController().initialize(SelectionTime);
         hud.showMoreButton(!isInTraining());
     }
 

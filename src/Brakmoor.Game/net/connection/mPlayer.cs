@@ -40,7 +40,7 @@ public sealed class mPlayer(
         var (progress, skins) = (UserProgressManager.Instance, SkinsManager.Instance);
         return new(
             BackendManager.Instance.nickname,
-            BaseProgressManager.Instance.getCurrentBase(),
+            progress.getBaseProgress().getCurrentBase(),
             progress.getUnitLevelsDictionary(),
             SkirmishRatingManager.Instance.getUndeductedRating(),
             progress.getMpCloningMachineLevel(),
@@ -75,7 +75,7 @@ public sealed class mPlayer(
             SkinCategory.FIVE => (unit.skinCategory5, unitSkins5),
             _ => (null, null),
         };
-        int partId = worn?.GetValueOrDefault(unit.unitId, -1) ?? -1;
+        int partId = worn?.GetValueOrDefault(unit.getIUnitId(), -1) ?? -1;
         return partId == -1 ? null : setting?.getParts().Find(part => part.skinPartId == partId);
     }
 

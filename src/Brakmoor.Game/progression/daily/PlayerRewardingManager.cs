@@ -45,7 +45,7 @@ public sealed class PlayerRewardingManager : Singleton<PlayerRewardingManager>
     private IEnumerator<Wait> collect()
     {
         // A recovered save would overwrite the coins.
-        yield return Wait.Until(GameSavingManager.Instance.isProgressSettled);
+        yield return Wait.Until(() => GameSavingManager.Instance.isProgressSettled);
         var read = BackendClient.Ask(Calls.GetUserData, new([REWARD_ID]));
         yield return read.Arrival;
         if (read.Value?.GetValueOrDefault(REWARD_ID) is not { } gift)

@@ -20,5 +20,5 @@ public sealed class IngameAudioController : Component
             source.Enabled = Math.Abs(CameraController.instance.Position.X - Position.X) <= maxDistance;
     }
 
-    private void timeScaleChanged() => source.Enabled = !GameTimeController.isPaused();
+    private void timeScaleChanged() => source.Enabled = Clock.Speed > 0;
 }

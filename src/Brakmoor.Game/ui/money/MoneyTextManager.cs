@@ -8,23 +8,25 @@ public sealed class MoneyTextManager : Component
 
     protected override void OnEnable()
     {
-        CurrencyManager.Instance.onCurrencyChanged += show;
+        CurrencyManager.Instance.onBalanceChanged += balanceChanged;
         CurrencyDropAnimator.onLanded += show;
         show();
     }
 
     protected override void OnDisable()
     {
-        CurrencyManager.InstanceIfAlive?.onCurrencyChanged -= show;
+        CurrencyManager.InstanceIfAlive?.onBalanceChanged -= balanceChanged;
         CurrencyDropAnimator.onLanded -= show;
     }
+
+    private void balanceChanged(bool coins) => show();
 
     private void show()
     {
         if (CurrencyManager.InstanceIfAlive is not { } purse)
             return;
 
-        int balance = showCoinsOrDna ? purse.Coins : purse.DNA;
+        int balance = showCoinsOrDna ? purse.GetCurrentCoins() : purse.GetCurrentDNA();
         txt.Text = NumberTexts.thousands(Math.Max(0, balance - CurrencyDropAnimator.inFlight(showCoinsOrDna)));
     }
 }

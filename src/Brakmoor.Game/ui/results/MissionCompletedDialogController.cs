@@ -56,7 +56,7 @@ public sealed class MissionCompletedDialogController : Component
     {
         (bottom.Active, reward.Active) = (false, true);
         var capsule = level.RewardCapsule;
-        (rewardImage.Sprite, rewardText.Text, rewardText.Color) = (capsule.Icon, capsule.CapsuleNameShort, capsule.TextColor);
+        (rewardImage.Sprite, rewardText.Text, rewardText.Color) = (capsule.icon, capsule.capsuleNameShort, capsule.textColor);
     }
 
     private void showStars(int clonesUsed)

@@ -36,7 +36,7 @@ public sealed class MultiplayerResultPanel : Component
     private static RemoteConfigManager config => RemoteConfigManager.Instance;
 
     private static float matchTime =>
-        GameTimeController.instance.getCurrentMissionTime() + (SkirmishGameController.firstTurn?.stageTime ?? 0);
+        GameTimeController.instance.getCurrentMissionTime() + (SkirmishGameController.firstTurn?.StageTime ?? 0);
 
     private bool won => skirmishResult == SkirmishMatchResult.VICTORY;
 
@@ -136,11 +136,11 @@ public sealed class MultiplayerResultPanel : Component
         dnaReward.Text = $"+{dna}";
         capsuleImage.Owner.Active = capsule is not null && hasRoom;
         capsuleNoSpaceImage.Owner.Active = capsule is not null && !hasRoom;
-        capsuleImage.Sprite = capsuleNoSpaceImage.Sprite = capsule?.Icon;
+        capsuleImage.Sprite = capsuleNoSpaceImage.Sprite = capsule?.icon;
         if (capsule is not null && hasRoom)
         {
             CapsuleOpeningManager.Instance.storeCapsule(capsule);
-            (capsuleText.Text, capsuleText.Color) = (capsule.CapsuleNameShort, capsule.TextColor);
+            (capsuleText.Text, capsuleText.Color) = (capsule.capsuleNameShort, capsule.textColor);
         }
 
         rewardsAnimator.Owner.Active = true;

@@ -48,7 +48,7 @@ public sealed class TutorialStage0 : TutorialStage
     {
         if (!prologueWon)
             return;
-        force(MissionSelectNavigator.instance.ShopButtonTutorialElement);
+        force(MissionsSelectNavigator.instance.ShopButtonTutorialElement);
         toast("It is time to upgrade your Brakmoor!");
     }
 

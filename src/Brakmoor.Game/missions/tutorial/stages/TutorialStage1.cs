@@ -39,7 +39,7 @@ public sealed class TutorialStage1 : TutorialStage
         OnShopOpened();
     }
 
-    private void OnShopOpened() => force(TopBarController.instance.BackButtonTutorialElement);
+    private void OnShopOpened() => force(TopBarController.Instance.BackButtonTutorialElement);
 
     private void OnMainMenuOpened(SceneObject pve, SceneObject pvp) => forceOn(pve);
 
@@ -47,13 +47,13 @@ public sealed class TutorialStage1 : TutorialStage
 
     private void OnMissionSelectOpened()
     {
-        forceOn(missionButton, MissionSelectNavigator.instance.ComponentsToBlock);
+        forceOn(missionButton, MissionsSelectNavigator.instance.ComponentsToBlock);
         toast("Now you are ready for another mission!");
     }
 
     private void OnMissionDetailOpened(TutorialElement startMarker) => force(startMarker);
 
-    private void OnMissionResumeOpened() => force(MissionSelectNavigator.instance.ResumeButtonTutorialElement);
+    private void OnMissionResumeOpened() => force(MissionsSelectNavigator.instance.ResumeButtonTutorialElement);
 
     private void OnUnitAvailableIngame(int unitId, SceneObject card)
     {
@@ -115,10 +115,10 @@ public sealed class TutorialStage1 : TutorialStage
 
     private static IEnumerator<Wait> MoneyTutorial()
     {
-        GameTimeController.pauseTime(true);
+        GameTimeController.instance.pauseTime(true);
         yield return Wait.RealSeconds(0.3f);
         toast("You get blue coins for every enemy unit you defeat.", 1);
         yield return Wait.RealSeconds(2);
-        GameTimeController.pauseTime(false);
+        GameTimeController.instance.pauseTime(false);
     }
 }

@@ -41,11 +41,11 @@ public sealed class TutorialStage2 : TutorialStage
     private void OnMissionSelectOpened()
     {
         if (canUpgradeCommonClone())
-            force(MissionSelectNavigator.instance.ShopButtonTutorialElement);
+            force(MissionsSelectNavigator.instance.ShopButtonTutorialElement);
         else if (!progress.IsMissionCompleted(SceneNumbers.SecondMission))
         {
             listenForMissionStart(true);
-            forceOn(missionButton, MissionSelectNavigator.instance.ComponentsToBlock);
+            forceOn(missionButton, MissionsSelectNavigator.instance.ComponentsToBlock);
         }
     }
 
@@ -61,7 +61,7 @@ public sealed class TutorialStage2 : TutorialStage
         force(startMarker);
     }
 
-    private void OnMissionResumeOpened() => force(MissionSelectNavigator.instance.ResumeButtonTutorialElement);
+    private void OnMissionResumeOpened() => force(MissionsSelectNavigator.instance.ResumeButtonTutorialElement);
 
     private void OnUnitShownInShop(IUnit unit, TutorialElement buyMarker)
     {

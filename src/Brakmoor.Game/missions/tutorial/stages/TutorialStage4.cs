@@ -59,8 +59,8 @@ public sealed class TutorialStage4 : TutorialStage
                 opponent.setUnitLevel((int)unit, 1);
             tipCardsDefenceShown = true;
         }
-        GameTimeController.pauseTime(true);
-        CardTipsController.showTips(isAttacker ? tipCardsAttack : tipCardsDefence, () => GameTimeController.pauseTime(false));
+        GameTimeController.instance.pauseTime(true);
+        CardTipsController.showTips(isAttacker ? tipCardsAttack : tipCardsDefence, () => GameTimeController.instance.pauseTime(false));
     }
 
     private void onMultiplayerFirstStageEnded(SkirmishTurnResult result, bool casual, bool training)

@@ -23,11 +23,11 @@ public sealed class UnitCardController : Component
         price.Text = $"{cost}";
         unitName.Text = unit.unitName;
         img.Sprite = unit.card;
-        lvlText.Text = $"{match.getLocalUnitLevel(unit.unitId)}";
+        lvlText.Text = $"{match.getLocalUnitLevel(unit.getIUnitId())}";
         if (match.getMoneyManager().getMoney() >= cost)
         {
             card.Sprite = rarityCards[(int)unit.unitRarity];
-            GlobalCallbacksManager.Instance.unitAvailableIngame(unit.unitId, Owner);
+            GlobalCallbacksManager.Instance.unitAvailableIngame(unit.getIUnitId(), Owner);
             return;
         }
 

@@ -16,7 +16,7 @@ public sealed class UnitCardKeys : Component
     }
 
     private static bool showsLastUnit(Toggle card) =>
-        card.Owner.Require<UnitCardController>().unit?.unitId == MainGameController.instance.IfExists()?.playerUnit;
+        card.Owner.Require<UnitCardController>().unit?.getIUnitId() == MainGameController.instance.IfExists()?.playerUnit;
 
     private void move(int step)
     {

@@ -17,8 +17,8 @@ public sealed class UnitSelectionController : Component
     private bool confirmed;
 
     public static bool isUnitAvailable(PlayerUnit unit) =>
-        MainGameController.instance.getCloneSelectionStrategy()?.isUnitAvailable(unit.unitId)
-        ?? (UserProgressManager.Instance.getUnitLevel(unit.unitId) > 0
+        MainGameController.instance.getCloneSelectionStrategy()?.isUnitAvailable(unit.getIUnitId())
+        ?? (UserProgressManager.Instance.getUnitLevel(unit.getIUnitId()) > 0
             && (!unit.overflightUnit || LevelsSettings.getCurrentLevelSettings()?.overflightAvailable != false));
 
     public void initialization() => initialize(0);
@@ -33,7 +33,7 @@ public sealed class UnitSelectionController : Component
 
     public void unitSelected(PlayerUnit unit)
     {
-        selectedUnit = unit.unitId;
+        selectedUnit = unit.getIUnitId();
         headerText.Text = unit.unitName;
         if (!readyToClone)
             setReadyToClone(true);
