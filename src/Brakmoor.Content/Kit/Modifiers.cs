@@ -89,6 +89,6 @@ public static class Modifiers
         public SceneObject OnClick(Action? clicked) => widget.Pressable(new Button { Clicked = clicked }).With(new SwellLook());
 
         /// <summary>Every control of the menus is attached through here.</summary>
-        public SceneObject Pressable(Control control) => widget.With(control);
+        public SceneObject Pressable(Control control) => widget.With(control, new ButtonClickManager());
     }
 }

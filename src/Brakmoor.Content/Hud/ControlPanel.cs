@@ -1,0 +1,131 @@
+namespace Brakmoor.Content;
+
+/// <summary>Builds the on-screen controls of a unit. Keys and mouse press these same buttons.</summary>
+public sealed class ControlPanel
+{
+    private static readonly Key[] ShootKeys = [Key.J, Key.MouseLeft];
+    private static readonly Key[] JumpKeys = [Key.Space, Key.W, Key.Up];
+
+    private readonly UnitUIManager panel = new();
+    private readonly ControlScheme scheme;
+
+    private ControlPanel(ControlScheme scheme) => this.scheme = scheme;
+
+    public static Template Template(ControlScheme scheme) => new(() => new ControlPanel(scheme).Build());
+
+    private static SceneObject Absent(string name) => Kit.Box().Named(name).Hidden();
+
+    private static SceneObject HoldButton(string icon, Action<bool> held, params Key[] keys)
+    {
+        var manager = new UiUnitControlButtonManager
+        {
+            KeyDown = () => held(true),
+            KeyUp = () => held(false),
+            animator = new Animator("hud/control"),
+        };
+        return Kit.RoundButton(icon, keys)
+            .With(Kit.Image("hud/icons/hint").Named("hint").Cover(-6).Hidden(), manager.animator, manager)
+            .Set<Control>(button => (button.Pressed, button.Released) = (manager.Down, manager.Up));
+    }
+
+    private static SceneObject TapButton(string icon, Action tapped, params Key[] keys) =>
+        Kit.RoundButton(icon, keys).Set<Control>(button => (button.Pressed, button.Holds) = (tapped, false));
+
+    private static SceneObject Cooling(SceneObject control, ButtonCooldownController cooldown) =>
+        control.As(out cooldown.button).As("charge", out cooldown.image).With(cooldown);
+
+    private static SceneObject Magazine(string icon, int shots, out UiImage[] rounds)
+    {
+        rounds = new UiImage[shots];
+        var well = Kit.Well().Gap(2).Padded(new(Theme.SmallGap, 4));
+        for (int i = 0; i < shots; i++)
+        {
+            well.With(Kit.Image($"hud/icons/{icon}").Tinted(Theme.Edge).With(
+                Kit.Image($"hud/icons/{icon}").Tinted(Theme.Gold).Cover().As(out rounds[i])));
+            rounds[i].FillMode = FillMode.Vertical;
+        }
+
+        return well;
+    }
+
+    private SceneObject Build() => Kit.Box(
+        Running().Gap(12).At(Anchors.BottomLeft, Theme.Padding, Theme.Padding),
+        Kit.Column(
+            GaugeWidget(),
+            Kit.Row(
+                Jump().As(out panel.jumpIconGO).As(out panel.jumpButton),
+                Shoot().Named("shoot").As(out panel.shootIconGO).As(out panel.shootButton),
+                scheme.Special is null ? null : Cooling(
+                    TapButton(scheme.Special, panel.doSpecialAbility, Key.E, Key.MouseRight).Named("special"),
+                    panel.specialCooldown = new()),
+                scheme.Special2 is null
+                    ? null
+                    : TapButton(scheme.Special2, panel.doSpecialAbility2, Key.Q).Named("special2").As(out panel.special2Button))
+                .Gap(12).Aligned(Anchors.Bottom)).Gap(12).At(Anchors.BottomRight, -Theme.Padding, Theme.Padding),
+        panel).Named("controls").Cover();
+
+    private SceneObject Running()
+    {
+        if (!scheme.Runs)
+            return Kit.Row(Absent("right").As(out panel.rightIconGO));
+
+        var row = Kit.Row(
+            HoldButton("left", panel.goLeft, Key.A, Key.Left).As(out Control left),
+            HoldButton("right", panel.goRight, Key.D, Key.Right).As(out Control right).As(out panel.rightIconGO));
+        (left.Opposite, right.Opposite) = (right, left);
+        return row;
+    }
+
+    private SceneObject Jump() => scheme.Jump switch
+    {
+        JumpControl.Hold => Cooling(HoldButton("jump", panel.jumpUp, JumpKeys), panel.jumpCooldown = new()),
+        JumpControl.Tap => Cooling(TapButton("jump", panel.jumpOnce, JumpKeys), panel.jumpCooldown = new()),
+        _ => Kit.Box().Named("jump"),
+    };
+
+    private SceneObject Shoot()
+    {
+        if (scheme.Shoot == ShootControl.None)
+            return Absent("shoot");
+
+        var control = scheme.Shoot switch
+        {
+            ShootControl.Hold => HoldButton("shoot", panel.shoot, ShootKeys),
+            ShootControl.Tap => TapButton("shoot", panel.shootOnce, ShootKeys).Set<Control>(button => button.Holds = true),
+            ShootControl.Aim => Aiming(panel.aimJoystick = new()),
+            _ => Aiming(ReleaseStick()),
+        };
+        panel.shootCooldown = scheme.Shoot == ShootControl.AimRelease
+            ? new JoystickCooldownController { stickImage = control.Child("knob").Require<UiImage>() }
+            : new ButtonCooldownController();
+        control.Active = !scheme.ShootHidden;
+        return Cooling(control, panel.shootCooldown).With(new AttackUIEnabler());
+    }
+
+    private AimedCooldownJoystick ReleaseStick()
+    {
+        var stick = new AimedCooldownJoystick();
+        stick.bindOnShootOnce(panel.shootOnce);
+        stick.bindOnChangeAim(panel.changeAim);
+        return stick;
+    }
+
+    private SceneObject Aiming(Stick stick)
+    {
+        stick.AimFrom = () => Camera.Main!.WorldToScreen(panel.playerObject!.Position);
+        return Kit.RoundStick(stick, ShootKeys);
+    }
+
+    private SceneObject? GaugeWidget()
+    {
+        var (charge, rounds, grenades) = (new ChargeIndicatorController(), new SniperAmmoIndicator(), new GrenadierAmmoIndicator());
+        var gauge = scheme.Gauge switch
+        {
+            Gauge.Charge => Kit.Bar(1, color: Theme.Gold).Sized(148, 20).As("fill", out charge.image).With(charge),
+            Gauge.Rounds => Magazine("round", scheme.Shots, out rounds.ammoImages).With(rounds),
+            Gauge.Grenades => Magazine("grenade", scheme.Shots, out grenades.ammoImages).With(grenades),
+            _ => null,
+        };
+        return gauge?.Named("gauge").As(out panel.chargeIndicator);
+    }
+}

@@ -1,0 +1,88 @@
+namespace Brakmoor.Content;
+
+/// <summary>The dialogs that interrupt or end a battle. Each starts hidden.</summary>
+public static class HudDialogs
+{
+    private const float ButtonWidth = 208;
+
+    /// <summary>Its part "mission" is the mission's name.</summary>
+    public static SceneObject Options(Action resume, Action? restart, Action exit, string mission = "")
+    {
+        var (sound, music) = (new SoundToggleManager(), new MusicToggleManager());
+        return Kit.Dialog(
+            "Paused",
+            520,
+            resume,
+            Kit.Heading(mission).Named("mission").Tinted(Theme.Cyan),
+            Volume("sound", "Sound", sound, new SfxVolumeSliderController()),
+            Volume("music", "Music", music, new MusicVolumeSliderController()),
+            Kit.Button("Resume", Tone.Play, resume, "resume").FillWidth().OnKey(Key.Enter),
+            Kit.Row(
+                restart is null ? null : Kit.Button("Restart", Tone.Steel, restart, "restart").FillWidth(),
+                Kit.Button("Exit", Tone.Steel, exit, "home").FillWidth()).FillWidth()).Hidden();
+    }
+
+    public static SceneObject Death()
+    {
+        var death = new DeathDialogController { timeout = 3 };
+        return Kit.Modal(Kit.Panel(
+            Kit.Row(Kit.Icon("skull", 40).Tinted(Theme.Ember), Kit.Title("You died")).Gap(12),
+            Kit.Body("This life returns as a clone beside you."),
+            Kit.Bar(color: Theme.Cyan).Tall(16).As("fill", out death.fillImage),
+            Kit.Button("Next clone", Tone.Play, death.nextRound, "clone").FillWidth().OnKey(Key.Enter))
+            .Wide(420).At(Anchors.Centre, 0, 112)).With(death).Hidden();
+    }
+
+    /// <summary>Its part "reason" says why.</summary>
+    public static SceneObject Failed(Action? restart, Action exit) => Kit.Dialog(
+        "Mission failed",
+        Kit.Box(Kit.Glow(Theme.Red, 200), Kit.Icon("skull", 96).Tinted(Theme.Ember)),
+        Kit.Value().Named("reason").Set<Label>(label => label.Wraps = true),
+        Kit.Row(
+            Kit.Button("Exit", Tone.Steel, exit, "home").Wide(ButtonWidth),
+            restart is null ? null : Kit.Button("Try again", Tone.Play, restart, "restart").Wide(ButtonWidth).OnKey(Key.Enter))
+            .Spaced(new(0, Theme.SmallGap, 0, 0))).Hidden();
+
+    public static SceneObject Completed(Action restart, Action exit)
+    {
+        var dialog = new MissionCompletedDialogController { starsDelay = 0.5f };
+        return Kit.Dialog(
+            "Mission completed",
+            720,
+            null,
+            Kit.Row(
+                Kit.Well(Kit.Image().Fill().As(out dialog.missionImage)).Padded(4).Sized(216, 288),
+                Kit.Column(
+                    Kit.Heading().Tinted(Theme.Cyan).As(out dialog.missionName),
+                    Kit.Row(Star(88).As(out dialog.star1), Star(112).As(out dialog.star2), Star(88).As(out dialog.star3))
+                        .Gap(Theme.SmallGap).Aligned(Anchors.Bottom).Tall(112),
+                    Result("clone", "Clones used").As("value", out dialog.clonesUsedText),
+                    Result("clock", "Time").As("value", out dialog.timeUsedText)).Gap(12).FillWidth()).Gap(Theme.Padding).FillWidth(),
+            Kit.Row(
+                Kit.Button("Replay", Tone.Steel, restart, "restart").Wide(216),
+                Kit.Spacer(),
+                Kit.Button("Continue", Tone.Play, exit, "next").Wide(ButtonWidth).OnKey(Key.Enter)
+                    .With(dialog.exitTutorialElement = new())).FillWidth().Tall(80).As(out dialog.bottom),
+            Kit.Plate(
+                Kit.Image().Sized(64, 64).As(out dialog.rewardImage),
+                Kit.Column(Kit.Caption("First victory reward"), Kit.Heading().As(out dialog.rewardText))
+                    .Gap(0).Aligned(Anchors.Left).FillWidth(),
+                Kit.Button("Collect", Tone.Shop, dialog.claimReward, "gift").Wide(ButtonWidth).OnKey(Key.Enter)
+                    .With(dialog.collectTutorialElement = new())).FillWidth().Tall(80).Hidden().As(out dialog.reward))
+            .With(dialog).Hidden();
+    }
+
+    private static SceneObject Result(string icon, string name) => Kit.Stat(icon, name).Set<SceneObject>(row => row.Child("gain").Hidden());
+
+    private static SceneObject Star(float size) => Kit.Icon("star-empty", size).With(
+        new Animator("hud/star"),
+        new ClipSound(),
+        Kit.Glow(Theme.Gold, size * 2).Hidden(),
+        Kit.Icon("star", size).Named("gold").Hidden());
+
+    private static SceneObject Volume(string icon, string name, AudioToggleManager toggle, VolumeSliderController slider) => Kit.Row(
+        Kit.Icon(icon),
+        Kit.Body(name).Wide(64).Aligned(Anchors.Left),
+        Kit.Slider().FillWidth().With(slider),
+        Kit.Switch(changed: _ => toggle.changed()).Named(name).With(toggle)).FillWidth();
+}

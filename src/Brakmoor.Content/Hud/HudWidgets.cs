@@ -1,0 +1,89 @@
+namespace Brakmoor.Content;
+
+/// <summary>The counters and notices that the HUDs of all modes are made of.</summary>
+public static class HudWidgets
+{
+    /// <summary>From the edges of the screen.</summary>
+    public const float Inset = 16;
+
+    private const float Height = 52;
+
+    public static SceneObject PauseButton(Action pressed) =>
+        Kit.IconButton("pause", pressed).Tall(Height).At(Anchors.TopLeft, Inset, -Inset);
+
+    /// <summary>A helmet and a count, followed by anything else.</summary>
+    public static SceneObject Lives(SceneObject count, params IEnumerable<SceneElement?> more) =>
+        Kit.Plate(Kit.Image("hud/icons/helmet"), count).With(more).Named("lives").Tall(Height).At(Anchors.Top, 0, -Inset);
+
+    public static SceneObject Counter(string text = "") => Kit.Text(Theme.Counter, text);
+
+    public static SceneObject LivesAndStars()
+    {
+        var lives = new CloneCountTextController();
+        return Lives(
+            Counter().With(lives),
+            Kit.Row(
+                Kit.Divider().Sized(2, 26).Spaced(new(0, 0, Theme.SmallGap, 0)),
+                Kit.Icon("star", 30),
+                Kit.Icon("star", 30).As(out lives.star2),
+                Kit.Icon("star-empty", 30).Hidden().As(out lives.back2),
+                Kit.Icon("star", 30).As(out lives.star3),
+                Kit.Icon("star-empty", 30).Hidden().As(out lives.back3)).Gap(2).As(out lives.starsPanel));
+    }
+
+    /// <summary>The match's money, to which dropped coins fly. Its first label is the amount.</summary>
+    public static SceneObject Money(params IEnumerable<SceneElement?> more)
+    {
+        var money = new newMoneyTextManager();
+        return Kit.Plate(
+            Kit.Box(new Animator("hud/purse"), Kit.Image("hud/icons/coin").With(new CoinImageManager())),
+            Counter("0").Wide(68).Aligned(Anchors.Right).As(out money.text),
+            money).With(more).Named("money").Tall(Height).At(Anchors.TopRight, -Inset, -Inset);
+    }
+
+    /// <summary>A clock under the count of lives; its first label is the time.</summary>
+    public static SceneObject Timer() => Kit.Plate(Kit.Icon("clock", 26).Tinted(Theme.Gold), Counter("0:00").Wide(72))
+        .Named("timer").Gap(Theme.SmallGap).Tall(44).At(Anchors.Top, 0, -Inset - Height - Theme.SmallGap);
+
+    /// <summary>The banner of the preview; its part "goal" is the text.</summary>
+    public static SceneObject Objective() => Kit.Box(
+        new UiGroup(),
+        new Animator("hud/objective"),
+        Kit.Frame("toast", new UiStack { Vertical = true, Gap = 2 },
+            Kit.Caption("Objective").Tinted(Theme.Cyan),
+            Kit.Title().Named("goal")).Named("banner").Padded(new(56, Theme.Gap)))
+        .Named("objective").Wide(1040).At(Anchors.Top, 0, -96).Hidden();
+
+    /// <summary>Letterbox bars. A click or key brings up the skip button, and the next one presses it.</summary>
+    public static SceneObject Preview()
+    {
+        var skip = new PreviewSkipController();
+        return Kit.Box(
+            new Animator("hud/preview"),
+            new Button { Clicked = skip.showSkipButton, Keys = [Key.Enter, Key.Space] },
+            Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("upper").FillWidth().Tall(84).At(Anchors.Top),
+            Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }, Kit.Caption("Click or press Enter twice to skip"))
+                .Named("lower").FillWidth().Tall(84).At(Anchors.Bottom),
+            Kit.Button("Skip", Tone.Play, skip.skipPreview, "speed").OnKey(Key.Enter, Key.Space)
+                .At(Anchors.BottomRight, -Theme.Padding, 14).As(out skip.skipButton),
+            skip).Named("preview").Cover().Hidden();
+    }
+
+    /// <summary>A spinner and a line in the middle of the screen, for waits on the other player.</summary>
+    public static SceneObject Notice(string text) =>
+        Kit.Plate(Kit.Spinner(), Kit.Name(text)).Padded(new(Theme.Padding, Theme.Gap)).At(Anchors.Centre, 0, 96).Hidden();
+
+    public static SceneObject WaitingPanel() =>
+        Notice("Waiting for the other player").With(new UiGroup(), new Animator("hud/waiting"), new mWaitingPanelManager());
+
+    /// <summary>Takes one click or key anywhere on the HUD that it is spawned in.</summary>
+    public static SceneObject TapToContinue()
+    {
+        var tap = new TapToContinue { button = new Button { Keys = [Key.Enter, Key.Space, Key.W, Key.Up] } };
+        return Kit.Box(
+            tap.button,
+            Kit.Plate(new UiGroup(), new Animator("hud/prompt"), Kit.Name("Click or press"), Kit.KeyCap(Key.Space))
+                .At(Anchors.Bottom, 0, 96),
+            tap).Named("tap to continue").Cover();
+    }
+}

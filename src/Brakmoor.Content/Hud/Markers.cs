@@ -1,0 +1,37 @@
+namespace Brakmoor.Content;
+
+/// <summary>The pieces of the HUD that live in the world.</summary>
+internal static class Markers
+{
+    private const int HighestLevel = 9;
+
+    public static SceneObject HealthBar()
+    {
+        var bar = new HealthBar { animator = new Animator("hud/health-bar") };
+        var levels = Enumerable.Range(1, HighestLevel).Select(level => Sprite.Load($"hud/markers/level{level}"));
+        return new SceneObject("health bar").With(
+            new VisualGroup { SortingLayer = SortingLayers.Markers },
+            new SceneObject("gauges").With(
+                Part("track", -14, 0),
+                Part("health", -12, 0).With(Part("shine", 0, 0)).As(out bar.healthFill).As(out SpriteView health),
+                new SceneObject("shielding").With(
+                    Part("shield-track", -14, 7),
+                    Part("shield", -12, 7).With(Part("shine", 0, 0).Named("shield-shine")).As(out bar.shieldFill))),
+            new SceneObject("badge") { LocalPosition = new Vector2(-20, 0) / Sprite.PixelsPerUnit }
+                .With(new SpriteView(), new UnitLevelTextSetter { lvlSprites = [.. levels] }).As(out SpriteView badge),
+            Part("player", 0, 24).Hidden().As(out bar.playerIndicator),
+            Part("partner", 0, 22).Hidden().As(out bar.coPlayerIndicator),
+            new SideTint { sprites = [health, badge] },
+            bar.animator,
+            bar);
+    }
+
+    public static SceneObject CoinDrop() => new SceneObject("coin drop").With(new SceneObject("coin").With(
+        new SpriteView("hud/icons/coin") { SortingLayer = SortingLayers.Markers, Order = 1 },
+        new Animator("hud/dropped-coin"),
+        new DroppedCoinController()));
+
+    private static SceneObject Part(string sprite, float x, float y) =>
+        new SceneObject(sprite) { LocalPosition = new Vector2(x, y) / Sprite.PixelsPerUnit }
+            .With(new SpriteView($"hud/markers/{sprite}"));
+}

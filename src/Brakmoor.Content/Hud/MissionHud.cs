@@ -1,0 +1,36 @@
+namespace Brakmoor.Content;
+
+/// <summary>The HUD of the missions and the sandbox.</summary>
+public static class MissionHud
+{
+    public static SceneObject Build()
+    {
+        var hud = new UiManager { defendingTimer = new DefendMissionTimerController() };
+        var objective = new ObjectivePanelController();
+        hud.topPanelGameStatusObjects = [HudWidgets.LivesAndStars(), HudWidgets.Money()];
+        return Around(
+            hud,
+            hud.restartPressed,
+            [
+                HudWidgets.Timer().As(out hud.defendingTimer.text).With(hud.defendingTimer).Hidden(),
+                HudWidgets.Objective().As("goal", out objective.objectiveText).With(objective).As(out hud.objectivePanel),
+            ],
+            [HudDialogs.Completed(hud.restartPressed, hud.exitPressed).As(out hud.missionCompletedPanel)]);
+    }
+
+    /// <summary>What missions and challenges have in common, around a mode's status objects, notices and dialogs.</summary>
+    public static SceneObject Around(UiManager hud, Action? restart, SceneObject[] notices, SceneObject[] dialogs) => Kit.Screen(
+    [
+        HudWidgets.Preview().As(out hud.previewPanel),
+        .. hud.topPanelGameStatusObjects,
+        .. notices,
+        HudWidgets.PauseButton(hud.pausePressed).As(out hud.pauseButton),
+        UnitChoice.Build().As(out hud.buyPanel).As(out hud.unitSelectionController),
+        HudDialogs.Death().As(out hud.deathDialog),
+        HudDialogs.Options(hud.hideOptions, restart, hud.exitPressed)
+            .As(out hud.optionsPanel).As("mission", out hud.optionsMissionNameText),
+        HudDialogs.Failed(restart, hud.exitPressed).As(out hud.missionFailedPanel).As("reason", out hud.missionFailedReason),
+        .. dialogs,
+        hud,
+    ]).Named("hud");
+}

@@ -1,0 +1,17 @@
+namespace Brakmoor.Content;
+
+/// <summary>The prologue has no money, stars or choice of unit.</summary>
+public static class PrologueHud
+{
+    public static Template TapToContinue => new(HudWidgets.TapToContinue);
+
+    public static SceneObject Build()
+    {
+        var hud = new PrologUiManager();
+        return Kit.Screen(
+            HudWidgets.PauseButton(hud.pause),
+            HudDialogs.Options(hud.resume, hud.restart, hud.exit, "Prolog").As(out hud.pausePanel),
+            HudDialogs.Completed(hud.restart, hud.exit).As(out hud.completedPanel),
+            hud).Named("hud");
+    }
+}

@@ -1,0 +1,60 @@
+namespace Brakmoor.Content;
+
+/// <summary>The row of unit cards. It lies over the ground, so that the battlefield stays in sight.</summary>
+public static class UnitChoice
+{
+    private const float Height = 208;
+
+    public static SceneObject Build()
+    {
+        var choice = new UnitSelectionController { autoBuyTimer = new AutoBuyTimer() };
+        var keys = new UnitCardKeys();
+        return Kit.Row(
+            Kit.Wash(Theme.Panel with { A = 0.94f }),
+            Kit.Divider().Tinted(Theme.Cyan).Floating().At(Anchors.Top),
+            Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
+                .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Padding, 14, Theme.Padding, 18))),
+            Kit.Column(
+                Kit.Caption("Your next clone"),
+                Kit.Heading("Pick a card").As(out choice.headerText),
+                Kit.Box(
+                    Kit.Row(Kit.KeyCap(Key.A), Kit.KeyCap(Key.D), Kit.Caption("or click")).Gap(6),
+                    Kit.Button(
+                        Tone.Play,
+                        choice.selectionConfirmed,
+                        Kit.Heading("Clone").Tinted(Theme.Ink),
+                        Kit.KeyCap(Key.Enter)).Named("Clone").Sized(224, 72).OnKey(Key.Enter).With(new TutorialElement())
+                        .Hidden().As(out choice.cloneButton)).Tall(80),
+                Kit.Row(Kit.Icon("clock", 22).Tinted(Theme.Gold), Kit.Value().As(out choice.autoBuyTimer.text))
+                    .Gap(6).With(choice.autoBuyTimer).Hidden()).Gap(6).Wide(248).Spaced(new(0, 0, Theme.Gap, 0)),
+            new UiGroup(),
+            new Animator("hud/choice"),
+            new DialogExit(),
+            keys,
+            choice).Named("choice").Gap(Theme.SmallGap).FillWidth().Tall(Height).At(Anchors.Bottom).Solid();
+    }
+
+    private static SceneObject Card()
+    {
+        var card = new UnitCardController
+        {
+            rarityCards = [.. Enum.GetNames<UnitRarity>().Select(rarity => Sprite.Load($"hud/cards/{rarity.ToLowerInvariant()}"))],
+            lowMoneyTeColor = Theme.Ember,
+        };
+        return Kit.Box(
+            Kit.Column(
+                Kit.Image("hud/cards/common").Cover().As(out card.card),
+                Kit.Frame("card-light", Kit.Image().Fill().As(out card.img)).Fill().Masked(),
+                Kit.Frame("card-foot", new UiStack { Vertical = true },
+                    Kit.Text(Theme.Name with { Size = 16 }).As(out card.unitName),
+                    Kit.Row(Kit.Image("hud/icons/coin").Sized(22, 22), Kit.Value().As(out card.price)).Gap(4))
+                    .FillWidth().Padded(new(6, 5)),
+                Kit.Image("hud/cards/level").Floating().At(Anchors.TopRight, -7, -2).As(out card.lvlCard)
+                    .With(Kit.Text(Theme.Figure).Spaced(new(0, 0, 0, 4)).As(out card.lvlText)),
+                Kit.Frame("chosen").Cover(-5).Hidden()).Named("face").Gap(0).Padded(5).Fill(),
+            new Animator("hud/card"),
+            new SwellLook(),
+            new TutorialElement(),
+            card).Named("unit card").Sized(128, 168).Pressable(new Toggle { Changed = _ => card.setSelected() });
+    }
+}

@@ -1,0 +1,38 @@
+namespace Brakmoor.Content;
+
+/// <summary>What lies over every screen and dialog: toasts, and over those the cover of a change of scene.</summary>
+internal static class Overlays
+{
+    private const int ToastOrder = 900;
+    private const int CoverOrder = 1000;
+
+    public static SceneObject Toast()
+    {
+        var toast = new ToastMessageManager { animator = new Animator("ui/toast") };
+        return OnTop(ToastOrder, Kit.Screen(
+            Kit.Box(Kit.Toast().Set<Label>(label => label.Wraps = true).As(out toast.message)).Wide(880).At(Anchors.Top, 0, -128),
+            new UiGroup { BlocksClicks = false },
+            toast.animator,
+            toast)).Named("toast message");
+    }
+
+    public static SceneObject Cover()
+    {
+        var cover = new SceneTransitionAnimationController { animator = new Animator("ui/cover") };
+        return OnTop(CoverOrder, Kit.Screen(
+            Kit.Box(
+                Kit.Image("ui/cover/shutter").Named("left").Floating().At(Anchors.Left),
+                Kit.Image("ui/cover/shutter-right").Named("right").Floating().At(Anchors.Right),
+                Kit.Image("ui/cover/seal").Named("seal"),
+                Kit.Column(new UiGroup(), Kit.Wash(Theme.Ink), Kit.Image("ui/backdrops/wordmark"), Kit.Spinner())
+                    .Named("start-up").Gap(Theme.Margin).Cover().Hidden(),
+                Kit.Caption().Hidden().As(out cover.progress),
+                new Button { Keys = [Key.Escape] },
+                cover.animator,
+                new SceneTransitionHiderController { controller = cover }).Cover(),
+            cover)).Named("cover");
+    }
+
+    private static SceneObject OnTop(int order, SceneObject screen) =>
+        screen.Set<Canvas>(canvas => (canvas.SortingLayer, canvas.Order) = (SortingLayers.UI2, order));
+}

@@ -1,0 +1,37 @@
+namespace Brakmoor.Content;
+
+/// <summary>Story and tip cards, and the sequence that pages through them.</summary>
+public static class TipCard
+{
+    /// <summary>Over dialogs.</summary>
+    private const int Order = 200;
+
+    public static readonly Vector2 PictureSize = new(864, 432);
+
+    public static Template Template(string picture, string text) => Template(() => Kit.Image(picture).Fill(), text);
+
+    /// <summary>For a picture that is composed, such as rigs before a backdrop. It is cut off at the frame.</summary>
+    public static Template Template(Func<SceneObject> picture, string text) => new(() => Kit.Panel(
+        Kit.Box(picture(), Kit.Frame("outline").Tinted(Theme.Ink).Cover(-1)).Sized(PictureSize.X, PictureSize.Y).Masked(),
+        Kit.Text(Theme.Body with { Size = 22, Color = Theme.White }, text).Set<Label>(label => label.Wraps = true)
+            .Sized(PictureSize.X - 2 * Theme.Padding, 88),
+        new CardTipController()).Gap(Theme.SmallGap).Padded(Theme.Gap));
+
+    internal static SceneObject Sequence()
+    {
+        var tips = new CardTipsController { selectedDotColor = Theme.Cyan, notSelectedDotColor = Theme.Edge };
+        return Kit.Screen(
+            // Takes Esc, or the pause would open behind the cards.
+            Kit.Wash(Theme.Ink with { A = 0.9f }).With(new Button { Keys = [Key.Escape] }),
+            Kit.Box().Named("shown").At(Anchors.Centre, 0, Theme.Padding).As(out tips.currentCardParent),
+            Kit.Box(new UiGroup()).Named("moving").At(Anchors.Centre, 0, Theme.Padding).Hidden().As(out tips.animCardParent),
+            Kit.IconButton("previous", tips.lastCard).Sized(80, 96).At(Anchors.Left, 72, Theme.Padding)
+                .OnKey(Key.Left).As(out tips.leftButton),
+            Kit.IconButton("next", tips.nextCard, Tone.Play).Sized(80, 96).At(Anchors.Right, -72, Theme.Padding)
+                .OnKey(Key.Enter, Key.Right).As(out tips.rightButton).With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, -32)),
+            Kit.Row(Kit.Image("hud/icons/dot").As(out tips.dotTemplate)).Gap(12).At(Anchors.Bottom, 0, 48),
+            new UiGroup(),
+            new Animator("ui/tips"),
+            tips).Named("tips").Set<Canvas>(canvas => canvas.Order = Order);
+    }
+}
