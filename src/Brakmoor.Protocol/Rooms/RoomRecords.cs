@@ -53,6 +53,9 @@ public enum RoomNoticeKind
 /// <param name="Other">The room's other member, if there is one.</param>
 public sealed record RoomNotice(RoomNoticeKind Kind, string Room = "", int Actor = 0, RoomActor? Other = null)
 {
+    /// <summary>With "no match": how many others are waiting in open rooms.</summary>
+    public int Waiting { get; init; }
+
     [JsonIgnore]
     public bool IsAnswer => Kind <= RoomNoticeKind.Refused;
 }

@@ -70,7 +70,8 @@ internal sealed class RoomDirectory(Action<string> invitationEnded)
     {
         if (room is null)
         {
-            member.Tell(new(otherwise));
+            int waiting = otherwise == RoomNoticeKind.NoMatch ? listed.Count(open => open.Crowd == member.Crowd) : 0;
+            member.Tell(new(otherwise) { Waiting = waiting });
             return;
         }
         room.Add(member);

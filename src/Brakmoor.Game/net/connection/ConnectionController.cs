@@ -32,6 +32,8 @@ public sealed class ConnectionController : Component
 
     private mRealtimeClient Client => connectionClient ??= mRealtimeClient.createClient(this);
 
+    public int playersOnMaster => connectionClient?.Session?.Waiting ?? 0;
+
     public static ConnectionController? getInstance() => instance.IfExists();
 
     public void exit()

@@ -24,6 +24,9 @@ internal sealed class RoomSession
 
     public bool HasCompany { get; private set; }
 
+    /// <summary>The players who were waiting for a match when a search last found none.</summary>
+    public int Waiting { get; private set; }
+
     public bool AwaitsAnswer => unanswered > 0;
 
     /// <summary>False, with nothing sent, unless connected, outside any room and not on the way into one.</summary>
@@ -77,6 +80,9 @@ internal sealed class RoomSession
         {
             case RoomNoticeKind.Connected:
                 Connected = true;
+                break;
+            case RoomNoticeKind.NoMatch:
+                Waiting = notice.Waiting;
                 break;
             case RoomNoticeKind.Joined:
                 (RoomName, Actor, Other, HasCompany) = (notice.Room, notice.Actor, notice.Other, notice.Other is not null);
