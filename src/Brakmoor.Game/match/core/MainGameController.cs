@@ -134,7 +134,8 @@ public abstract class MainGameController : mNetworkBehaviour, MissionController
     public void SetAlreadyWon() => alreadyWon = true;
 
     /// <summary>Answers whether the reload was accepted; it is not while the cover is still moving.</summary>
-    protected static bool reloadScene() => SceneTransitionManager.Instance.goToScene(MainSceneManager.getCurrentBuildIndex());
+    protected static bool reloadScene(Action? onCovered = null) =>
+        SceneTransitionManager.Instance.goToScene(MainSceneManager.getCurrentBuildIndex(), onCovered);
 
     /// <summary>Starts the match afresh. A dropped reload leaves the running match as it is.</summary>
     protected void restartMatch()
@@ -144,19 +145,19 @@ public abstract class MainGameController : mNetworkBehaviour, MissionController
     }
 
     /// <summary>Stores this round's lives and reloads, as soon as the cover is free to do so.</summary>
-    protected void reloadWithStoredRound()
+    protected void reloadWithStoredRound(Action? onCovered = null)
     {
         CloningManager.instance.prepareForNextRound();
-        reloadWhenFree();
+        reloadWhenFree(onCovered);
     }
 
-    protected void reloadWhenFree()
+    protected void reloadWhenFree(Action? onCovered = null)
     {
         Run(retry());
 
-        static IEnumerator<Wait> retry()
+        IEnumerator<Wait> retry()
         {
-            yield return Wait.Until(reloadScene);
+            yield return Wait.Until(() => reloadScene(onCovered));
         }
     }
 

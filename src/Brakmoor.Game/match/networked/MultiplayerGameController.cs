@@ -160,8 +160,7 @@ public abstract class MultiplayerGameController : MainGameController
             return;
         startingNextRound = true;
         PauseGame();
-        CloningManager.instance.prepareForNextRound();
-        Run(reload());
+        reloadWithStoredRound(() => clearState(Owner.GetAll<mNetworkBehaviour>()));
     }
 
     public override void ClearGameState()
@@ -214,12 +213,4 @@ public abstract class MultiplayerGameController : MainGameController
 
     protected mNetworkBehaviourMessageBuilder getBehaviourMessageBuilder(NetworkMessageType type) =>
         getBehaviourMessageBuilder((byte)type);
-
-    /// <summary>A cover that is still opening drops requests, and the other device would wait for this one for ever.</summary>
-    private IEnumerator<Wait> reload()
-    {
-        var transitions = SceneTransitionManager.Instance;
-        yield return Wait.Until(() => !transitions.transiting);
-        transitions.goToScene(MainSceneManager.getCurrentBuildIndex(), () => clearState(Owner.GetAll<mNetworkBehaviour>()));
-    }
 }

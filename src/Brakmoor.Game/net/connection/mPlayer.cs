@@ -14,7 +14,6 @@ public sealed class mPlayer(
     Dictionary<int, int>? unitSkins4,
     Dictionary<int, int>? unitSkins5) : ICheckedOnRead
 {
-    private const int BaseSlots = 5;
     private const int MaxRegions = 32;
 
     public readonly string nickname = nickname ?? "";
@@ -82,7 +81,10 @@ public sealed class mPlayer(
     public bool IsSound() =>
         CloningMachineLevel is >= 1 and <= UnitMovementsRecord.MaxLevel
         && unitLevels.Values.All(level => level is >= 0 and <= UnitMovementsRecord.MaxLevel)
-        && CBase.SlotContent.Length == BaseSlots
-        && CBase.SlotContent.All(id => id == 0 || UnitsSettings.getIUnit(id) is not null)
+        && CBase.SlotContent.Length == CloneBase.SlotCount
+        && CBase.SlotContent.All(isSlotContent)
         && serverRegions.Count <= MaxRegions;
+
+    private static bool isSlotContent(int id) =>
+        id == 0 || UnitsSettings.getUnit(id) is not null || BaseSettings.getSettings().getEquipmentUnit(id) is not null;
 }

@@ -1,6 +1,7 @@
 using Brakmoor.Desktop;
 using Brakmoor.Playtest;
 using Brakmoor.Server;
+using Microsoft.Extensions.Configuration;
 using LoginResult = Brakmoor.Game.AccountManager.LoginResult;
 
 namespace Brakmoor.Tests;
@@ -22,7 +23,9 @@ public abstract class OnlineTest : IDisposable
 
     protected ManualCalendar ServerClock { get; } = new();
 
-    protected Backend Backend => server!.Backend;
+    protected ServerHost Server => server!;
+
+    protected Backend Backend => Server.Backend;
 
     protected static string MyId => BackendManager.Instance.backendId!;
 
@@ -33,9 +36,11 @@ public abstract class OnlineTest : IDisposable
         Game.Dispose();
     }
 
-    protected void StartServer()
+    /// <param name="settings">The operator's, as on a command line.</param>
+    protected void StartServer(params string[] settings)
     {
-        server = ServerHost.StartAsync(new(serverFolder) { Clock = ServerClock, Urls = address }).Result;
+        var configuration = new ConfigurationBuilder().AddCommandLine(settings).Build();
+        server = ServerHost.StartAsync(new(serverFolder) { Clock = ServerClock, Urls = address, Settings = configuration }).Result;
         address = server.Address.ToString();
     }
 

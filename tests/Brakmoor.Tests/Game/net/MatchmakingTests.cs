@@ -1,0 +1,186 @@
+using Brakmoor.Playtest;
+using Brakmoor.Server;
+using Microsoft.Extensions.Configuration;
+using static Brakmoor.Game.ConnectionController;
+
+namespace Brakmoor.Tests;
+
+/// <summary>The game looks for a match on a real server, and the test plays the other player.</summary>
+public sealed class MatchmakingTests : OnlineTest
+{
+    private readonly ConnectionController connection = new();
+    private readonly List<MatchmakingResult> results = [];
+
+    public MatchmakingTests()
+    {
+        Scene.Add(new SceneObject("connection").With(connection));
+        SignIn();
+    }
+
+    private static int Rating => SkirmishRatingManager.Instance.getRating();
+
+    [Fact]
+    public void TheBandWidensInSweepsAndNeverOverflows()
+    {
+        List<int> tried = [];
+        for (var band = RatingBand.First; tried.Count < 2000; band = band.IsExhausted ? band.NextSweep() : band)
+        {
+            tried.Add(band.maxDelta);
+            band = band.Widened();
+        }
+        Assert.Equal([2, 6, 10, 14, 18, 22, 26, 30, 36, 42, 48, 54, 63, 72, 81], tried[..15]);
+        Assert.Equal(tried.Order(), tried);
+        Assert.Equal("C0 BETWEEN 998 AND 1002", RatingBand.First.FilterAround(1000));
+    }
+
+    [Theory]
+    [InlineData(40, false)]
+    [InlineData(0, false)]
+    [InlineData(-20, true)]
+    public void ARankedSearchFindsAWaitingRivalAndTheBetterOrEarlierOneHosts(int rivalsLead, bool hosts)
+    {
+        Connect();
+        using var rival = Rival();
+        rival.Ask(new(RoomOperation.Create, "r") { Lobby = "skrmRnkd", Properties = new() { ["C0"] = Rating + rivalsLead } });
+        connection.findRankedQuickplaySkirmishMatch(results.Add);
+        Game.RunUntil(() => connection.isInRoom() && Server.Rooms.RoomCount == 1, limit: 30);
+        rival.Notice();
+
+        Assert.Equal(Rating, SwapProfiles(rival, PeerTest.Profile(Rating + rivalsLead)).rating);
+        AwaitPeer(() => results.Count > 0);
+        Assert.Equal((MatchmakingResult.SUCCESS, hosts, "Bob"), (results.Single(), connection.isHost(), connection.coPlayer!.nickname));
+
+        rival.Link.Close();
+        AwaitPeer(() => mNetworkBehaviour.SOLO_MODE);
+        Assert.False(connection.connected);
+    }
+
+    [Fact]
+    public void ARivalWhoLeavesBeforeItsProfileOnlyRestartsTheSearch()
+    {
+        Connect();
+        connection.findRankedQuickplaySkirmishMatch(results.Add);
+        Game.RunUntil(connection.isInRoom);
+        using var rival = Rival();
+        var search = new RoomRequest(RoomOperation.JoinRandom) { Lobby = "skrmRnkd" };
+        rival.Ask(search);
+        NextEvent(rival);
+        rival.Ask(new(RoomOperation.Leave));
+        AwaitPeer(() => !connection.isInRoom());
+        Game.RunUntil(connection.isInRoom);
+
+        Assert.Equal(RoomNoticeKind.Joined, rival.Ask(search).Kind);
+        Assert.Empty(results);
+    }
+
+    [Fact]
+    public async Task AnInvitedFriendIsMetInTheRegionNearestToBoth()
+    {
+        var settings = new ConfigurationBuilder().AddCommandLine(["--Rooms:Backend", $"{Server.Address}"]).Build();
+        await using var europe = await ServerHost.StartAsync(new(Path.Combine(Game.DataFolder, "eu")) { Settings = settings });
+        StopServer();
+        StartServer("--Rooms:Regions:eu", $"127.0.0.1:{europe.Rooms.Port}");
+        Connect();
+        using var friend = Rival();
+        connection.inviteToCasualSkirmish(results.Add, friend.Id);
+        Game.RunUntil(() => Backend.Invitations.For(friend.Id).Invites.Length > 0);
+        string room = Backend.Invitations.For(friend.Id).Invites[0].RoomId;
+        Assert.Matches($"^INVITED-[A-Z0-9]{{10}}-{friend.Id}$", room);
+
+        friend.Ask(new(RoomOperation.Join, room));
+        using var friendAbroad = Rival(europe.Rooms.Port);
+        friendAbroad.Ask(new(RoomOperation.JoinOrCreate, room) { Partner = MyId });
+        SwapProfiles(friend, PeerTest.Profile(0, new(RegionCode.us, 900), new(RegionCode.eu, 10)));
+        AwaitPeer(() => results.Count > 0);
+
+        Assert.Equal([MatchmakingResult.SUCCESS], results);
+        Assert.True(connection.connected && !connection.isOnMatchakingRegion());
+        Assert.Equal(MyId, friendAbroad.Notice().Other!.Account);
+    }
+
+    [Fact]
+    public void AnInvitationWhoseRoomIsGoneFailsAndACancelledSearchNeverAnswers()
+    {
+        Connect();
+        connection.acceptInviteToBrawl(results.Add, new(38, "x", "X", $"INVITED-BR-0123456789-{MyId}", "1"));
+        Game.Run(1);
+        connection.findRankedQuickplaySkirmishMatch(results.Add);
+        Game.RunUntil(connection.isInRoom);
+        connection.LeaveRoomAndCancelMatchmaking(false);
+        Game.Run(30);
+        Assert.Equal([MatchmakingResult.NO_CONNECTION], results);
+        Assert.Equal(0, Server.Rooms.RoomCount);
+    }
+
+    [Theory]
+    [InlineData(4.0, true)]
+    [InlineData(4.1, false)]
+    public void ALongPauseDropsTheRoom(double seconds, bool stays)
+    {
+        Connect();
+        connection.findRankedQuickplaySkirmishMatch(results.Add);
+        Game.RunUntil(connection.isInRoom);
+        GameLoop.Pause(true);
+        Game.Calendar.Advance(TimeSpan.FromSeconds(seconds));
+        GameLoop.Pause(false);
+        Assert.Equal((stays, stays), (connection.isInRoom(), results.Count == 0));
+    }
+
+    [Fact]
+    public void ALostServerEndsTheSearchAndTheDialogTriesUntilItIsBack()
+    {
+        Connect();
+        int port = Server.Rooms.Port;
+        connection.findRankedQuickplaySkirmishMatch(results.Add);
+        Game.RunUntil(connection.isInRoom);
+        StopServer();
+        AwaitPeer(() => results.Count > 0);
+        Assert.Equal([MatchmakingResult.NO_CONNECTION], results);
+
+        var dialog = Scene.Add(new SceneObject("dialog")).Add(new ConnectionLostDialog());
+        int reconnected = 0;
+        dialog.reconnect(() => reconnected++);
+        Game.Run(0.5);
+        Assert.True(dialog.Owner.Active);
+        StartServer("--Rooms:Port", $"{port}");
+        Game.Run(3);
+        Assert.Equal((1, false), (reconnected, dialog.Owner.Active));
+    }
+
+    private void Connect()
+    {
+        Answer<int>(BackendManager.Instance.getMultiplayerVersion);
+        Assert.True(Answer<bool>(answer => connection.connectToNameServer(() => answer(connection.isConnectedToNameserver()))));
+        Assert.True(Answer<bool>(answer => connection.connectToGameServer(() => answer(connection.connected))));
+    }
+
+    private RoomCaller Rival(int? port = null)
+    {
+        string id = Backend.SignIns.SignIn(LinkKind.Device, new("the rival's device")).BackendId;
+        string token = Backend.SignIns.IssueRoomToken(id, mRealtimeClient.REALTIME_APP_ID);
+        string version = $"v{BackendManager.Instance.getVersionPrefix()}{mMultiplayerVersionSettings.getSettings().versionCode}";
+        var rival = new RoomCaller(port ?? Server.Rooms.Port, new(mRealtimeClient.REALTIME_APP_ID, version, id, token));
+        Assert.Equal(RoomNoticeKind.Connected, rival.Notice().Kind);
+        return rival;
+    }
+
+    private mPlayer SwapProfiles(RoomCaller rival, mPlayer profile)
+    {
+        rival.Link.Send(reliable: true, mNetworkEventCode.RUNNABLE_MESSAGE, ObjectGraph.Write(new mSetCoplayerRunnableMessage(profile)));
+        return ObjectGraph.Read<mSetCoplayerRunnableMessage>(NextEvent(rival)).coplayer;
+    }
+
+    private byte[] NextEvent(RoomCaller rival)
+    {
+        RoomSignal signal = default;
+        AwaitPeer(() => rival.Link.TryReceive(out signal) && signal.Notice is null);
+        return signal.Content;
+    }
+
+    /// <summary>The game holds its clock for its own requests, but not for what another player does: give that real time.</summary>
+    private void AwaitPeer(Func<bool> condition) => Game.RunUntil(() =>
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(HeadlessGame.FrameTime));
+        return condition();
+    });
+}
