@@ -4,7 +4,7 @@ internal static class Mutation
 {
     private static readonly int[] TellingNumbers = [0, 1, -1, 2, 3, int.MaxValue, int.MinValue, 0x7FC00000, 0x7F800000, 400_000];
 
-    /// <summary>A copy with a few bytes changed, a telling number written over it, a stretch repeated or its end cut off.</summary>
+    /// <summary>A copy with a few bytes changed, a telling number put in, a stretch repeated or its end cut off.</summary>
     public static byte[] Of(byte[] sound, Random random)
     {
         List<byte> bytes = [.. sound];

@@ -31,7 +31,8 @@ public static class RoomWire
     /// <summary>Rooms whose names begin so, and end in "-" and an account id, are for that guest and the inviter alone.</summary>
     public const string InvitationPrefix = "INVITED-";
 
-    public static byte[] Control<T>(T message) => [(byte)RoomPacket.Control, .. JsonSerializer.SerializeToUtf8Bytes(message, Wire.Json)];
+    public static byte[] Control<T>(T message) =>
+        [(byte)RoomPacket.Control, .. JsonSerializer.SerializeToUtf8Bytes(message, Wire.Json)];
 
     /// <summary>Null for anything but a control packet with a <typeparamref name="T"/>.</summary>
     public static T? ReadControl<T>(ReadOnlySpan<byte> packet)

@@ -8,7 +8,7 @@ internal sealed class RoomDirectory(Action<string> invitationEnded)
 
     private readonly Dictionary<((string, string) Crowd, string Name), Room> rooms = [];
 
-    /// <summary>Oldest first, so whoever has waited longest is found first. A room that has filled is never listed again.</summary>
+    /// <summary>Whoever has waited longest comes first. A room that has filled is never listed again.</summary>
     private readonly List<Room> listed = [];
 
     public int Count => rooms.Count;

@@ -60,7 +60,7 @@ internal static class RoomLoad
         return players;
     }
 
-    /// <summary>The players send in turn, evenly spread, one event in ten reliably. Only those with one on its way listen.</summary>
+    /// <summary>Players send in turn, one event in ten reliably. Only those with one on its way listen.</summary>
     private static List<double> Drive(List<BareRoomClient> players)
     {
         int eachSecond = players.Count * EventsEachSecond;

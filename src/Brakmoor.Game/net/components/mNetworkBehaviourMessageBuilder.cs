@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Brakmoor.Game;
 
-/// <summary>Writes a frame: identity, category, then untagged little-endian values. There is one, so send before the next.</summary>
+/// <summary>Writes a frame: identity, category, then untagged little-endian values. Shared: one frame at a time.</summary>
 public sealed class mNetworkBehaviourMessageBuilder
 {
     private static readonly mNetworkBehaviourMessageBuilder instance = new();

@@ -1,6 +1,6 @@
 namespace Brakmoor.Game;
 
-/// <summary>The side with authority sends its position and facing; the other eases its copy there, and snaps if it stays off.</summary>
+/// <summary>The side with authority sends its place and facing; the other eases its copy there, or snaps it.</summary>
 public sealed class mNetworkTransformSynchronizer : mNetworkBehaviour, Dieable, Cloneable
 {
     public const int MAX_SAME_UPDATES = 10;
@@ -79,7 +79,8 @@ public sealed class mNetworkTransformSynchronizer : mNetworkBehaviour, Dieable, 
         if (samePositionUpdates > MAX_SAME_UPDATES)
             return;
         char category = !synchronizeUnitRotator || rotator is null ? 'P' : rotator.isFacingRight() ? 'R' : 'L';
-        sendNetworkBehaviourMessage(getBehaviourMessageBuilder(category).addFloats(Position.X, Position.Y), reliable: false, toAll: false);
+        var frame = getBehaviourMessageBuilder(category).addFloats(Position.X, Position.Y);
+        sendNetworkBehaviourMessage(frame, reliable: false, toAll: false);
     }
 
     private void setPosition(Vector2 received)
@@ -124,7 +125,7 @@ public sealed class mNetworkTransformSynchronizer : mNetworkBehaviour, Dieable, 
             return received;
         }
 
-        /// <summary>A target that holds still is approached ever faster; a moving one hardly pulls, as the copy moves too.</summary>
+        /// <summary>A still target is approached ever faster; a moving one hardly pulls, as the copy moves too.</summary>
         public void aim(float previous, float received)
         {
             if (MathF.Abs(received - previous) >= SteadyWithin)

@@ -2,7 +2,12 @@ namespace Brakmoor.Game;
 
 /// <summary>A value that is sent when set and then again at growing intervals, for as long as its parent lives.</summary>
 public sealed class mSynchronizedValue<T>(
-    T value, mNetworkBehaviour parent, Action synchronize, float firstSyncInterval, float syncIncreaseFactor, bool updateEveryChange)
+    T value,
+    mNetworkBehaviour parent,
+    Action synchronize,
+    float firstSyncInterval,
+    float syncIncreaseFactor,
+    bool updateEveryChange)
 {
     private const float IdleIntervals = 2048;
 

@@ -25,7 +25,8 @@ public sealed class mLobbyLatencyTextController : Component
 
     protected override void OnFrame()
     {
-        if (ConnectionController.getInstance() is not { } connection || !connection.isInRoom() || connection.getLatency() == shown)
+        var connection = ConnectionController.getInstance();
+        if (connection is null || !connection.isInRoom() || connection.getLatency() == shown)
             return;
         shown = connection.getLatency();
         Owner.Require<Label>().Text = $"{shown}ms";

@@ -51,5 +51,7 @@ internal sealed class GraphClass
     public static GraphClass? Named(string fullName) => Listed.GetValueOrDefault(fullName);
 
     private static IEnumerable<FieldInfo> FieldsOf(Type? type) => type is null ? [] : FieldsOf(type.BaseType).Concat(
-        type.GetFields(OwnFields).Where(field => !field.IsDefined(typeof(NonSerializedAttribute))).OrderBy(field => field.MetadataToken));
+        type.GetFields(OwnFields)
+            .Where(field => !field.IsDefined(typeof(NonSerializedAttribute)))
+            .OrderBy(field => field.MetadataToken));
 }

@@ -5,7 +5,7 @@ using System.Runtime.CompilerServices;
 
 namespace Brakmoor.Game;
 
-/// <summary>Turns decoded records into objects. What is expected decides what is made; the bytes only choose among subclasses.</summary>
+/// <summary>Makes objects of records. What is expected decides what is made; the bytes only pick a subclass.</summary>
 internal sealed class GraphReader
 {
     private const int MaxNumbers = 1024;

@@ -115,7 +115,8 @@ internal sealed class GraphWriter(BinaryWriter output)
             Begin(Record.ClassWithId, id, known.FirstId);
             return known.Class;
         }
-        var listed = GraphClass.Named(type.FullName!) ?? throw new ArgumentException($"{type} is not listed in {nameof(GraphClass)}");
+        var listed = GraphClass.Named(type.FullName!)
+            ?? throw new ArgumentException($"{type} is not listed in {nameof(GraphClass)}");
         described[type] = (listed, id);
         Begin(Record.ClassWithMembersAndTypes, id);
         output.Write(type.FullName!);

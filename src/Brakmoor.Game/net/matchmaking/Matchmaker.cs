@@ -36,7 +36,10 @@ internal sealed class Matchmaker(mRealtimeClient client, ConnectionController co
         var search = new RoomRequest(RoomOperation.JoinRandom) { Properties = new() { ["skrmqkplay"] = 1 } };
         yield return Wait.For(enter(search, JoinTimeout, retry: true));
         if (!client.isInRoom())
-            yield return Wait.For(enter(search with { Operation = RoomOperation.Create, Name = $"cslroom_{Guid.NewGuid()}" }, JoinTimeout));
+        {
+            var room = search with { Operation = RoomOperation.Create, Name = $"cslroom_{Guid.NewGuid()}" };
+            yield return Wait.For(enter(room, JoinTimeout));
+        }
         yield return setUpIf(client.isInRoom());
     }
 

@@ -51,7 +51,9 @@ public sealed class RoomSetup(mRealtimeClient client, ConnectionController contr
             : resolveBestRegion(current, coPlayer.serverRegions, own);
         if (best != current)
             yield return Wait.For(move(best, new(RoomOperation.JoinOrCreate, name) { Partner = other.Account }));
-        finish(HasCompany ? MatchmakingResult.SUCCESS : client.isInRoom() ? MatchmakingResult.RESTART : MatchmakingResult.NO_CONNECTION);
+        finish(HasCompany ? MatchmakingResult.SUCCESS
+            : client.isInRoom() ? MatchmakingResult.RESTART
+            : MatchmakingResult.NO_CONNECTION);
     }
 
     private IEnumerator<Wait> move(RegionCode region, RoomRequest sameRoom)

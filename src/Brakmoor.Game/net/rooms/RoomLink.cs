@@ -55,7 +55,8 @@ public sealed class RoomLink
     /// <summary>Content too long for one packet always goes reliably.</summary>
     public void Send(bool reliable, byte code, ReadOnlySpan<byte> content)
     {
-        var method = reliable || content.Length > RoomWire.PieceBytes ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable;
+        reliable |= content.Length > RoomWire.PieceBytes;
+        var method = reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable;
         Span<byte> packet = stackalloc byte[RoomWire.PieceBytes + 2];
         packet[0] = (byte)RoomPacket.Piece;
         for (; content.Length > RoomWire.PieceBytes; content = content[RoomWire.PieceBytes..])

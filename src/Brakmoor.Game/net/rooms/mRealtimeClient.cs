@@ -39,7 +39,8 @@ public sealed class mRealtimeClient : Component
         return client;
     }
 
-    public static string RandomString(int length) => RandomNumberGenerator.GetString("ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789", length);
+    public static string RandomString(int length) =>
+        RandomNumberGenerator.GetString("ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789", length);
 
     public RegionCode getCurrentRegion() => currentRegion;
 
@@ -62,7 +63,8 @@ public sealed class mRealtimeClient : Component
         disconnect();
         currentRegion = region;
         var backend = BackendManager.Instance;
-        if (!regionAddresses.TryGetValue(region, out var address) || backend is not { backendId: { } id, realtimeToken: { } token })
+        if (!regionAddresses.TryGetValue(region, out var address)
+            || backend is not { backendId: { } id, realtimeToken: { } token })
         {
             CallAfterReal(0, reportConnection);
             return;
@@ -91,7 +93,8 @@ public sealed class mRealtimeClient : Component
     public void createBrawlInviteRoom(string invitedId, Action<MatchmakingResult> callback, Action<string> onRoomName) =>
         Run(matchmaker(callback).invite($"{RoomWire.InvitationPrefix}BR-{RandomString(10)}-{invitedId}", onRoomName));
 
-    public void joinInvitedRoom(string roomName, Action<MatchmakingResult> callback) => Run(matchmaker(callback).accept(roomName));
+    public void joinInvitedRoom(string roomName, Action<MatchmakingResult> callback) =>
+        Run(matchmaker(callback).accept(roomName));
 
     public void joinCasualSkirmishRoom(Action<MatchmakingResult> callback) => Run(matchmaker(callback).searchCasual());
 

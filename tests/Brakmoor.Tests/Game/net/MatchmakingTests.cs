@@ -48,7 +48,8 @@ public sealed class MatchmakingTests : OnlineTest
 
         Assert.Equal(Rating, SwapProfiles(rival, PeerTest.Profile(Rating + rivalsLead)).rating);
         AwaitPeer(() => results.Count > 0);
-        Assert.Equal((MatchmakingResult.SUCCESS, hosts, "Bob"), (results.Single(), connection.isHost(), connection.coPlayer!.nickname));
+        Assert.Equal([MatchmakingResult.SUCCESS], results);
+        Assert.Equal((hosts, "Bob"), (connection.isHost(), connection.coPlayer!.nickname));
 
         rival.Link.Close();
         AwaitPeer(() => mNetworkBehaviour.SOLO_MODE);
@@ -166,7 +167,8 @@ public sealed class MatchmakingTests : OnlineTest
 
     private mPlayer SwapProfiles(RoomCaller rival, mPlayer profile)
     {
-        rival.Link.Send(reliable: true, mNetworkEventCode.RUNNABLE_MESSAGE, ObjectGraph.Write(new mSetCoplayerRunnableMessage(profile)));
+        byte[] introduction = ObjectGraph.Write(new mSetCoplayerRunnableMessage(profile));
+        rival.Link.Send(reliable: true, mNetworkEventCode.RUNNABLE_MESSAGE, introduction);
         return ObjectGraph.Read<mSetCoplayerRunnableMessage>(NextEvent(rival)).coplayer;
     }
 
@@ -177,7 +179,7 @@ public sealed class MatchmakingTests : OnlineTest
         return signal.Content;
     }
 
-    /// <summary>The game holds its clock for its own requests, but not for what another player does: give that real time.</summary>
+    /// <summary>The game holds its clock for its own requests, not for the other player: give that one real time.</summary>
     private void AwaitPeer(Func<bool> condition) => Game.RunUntil(() =>
     {
         Thread.Sleep(TimeSpan.FromSeconds(HeadlessGame.FrameTime));

@@ -19,8 +19,9 @@ public sealed class NetworkedComponentTests : PeerTest
     [Fact]
     public void IdentitiesFollowCreationAndStepAsideForTheLiving()
     {
-        int[] authored = [0, 0, 4, 0, 261, 4];
-        Assert.Equal([1, 2, 4, 259, 261, 262], authored.Select(id => (int)Spawned(new Gauge { networkIdentity = (ushort)id }).networkIdentity));
+        ushort[] authored = [0, 0, 4, 0, 261, 4];
+        var given = authored.Select(id => Spawned(new Gauge { networkIdentity = id }).getNetworkIdentity());
+        Assert.Equal([1, 2, 4, 259, 261, 262], given);
 
         Scene.Find<Gauge>()!.Destroy();
         Game.Frame();

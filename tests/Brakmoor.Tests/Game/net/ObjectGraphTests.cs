@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Brakmoor.Tests;
@@ -32,7 +33,7 @@ public sealed class ObjectGraphTests : PeerTest
     public void EveryCommandIsOnTheClosedList()
     {
         var commands = typeof(mPlayer).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(mNetworkRunnableMessage)));
-        Assert.All(commands, type => ObjectGraph.Write(System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type)));
+        Assert.All(commands, type => ObjectGraph.Write(RuntimeHelpers.GetUninitializedObject(type)));
     }
 
     [Fact]
@@ -52,7 +53,8 @@ public sealed class ObjectGraphTests : PeerTest
             ["one life twice"] = Replaced(sound, "\t\x03\0\0\0\t\x04\0\0\0", "\t\x03\0\0\0\t\x03\0\0\0"),
             ["no bytes"] = [],
         };
-        Assert.All(cases, entry => Assert.Throws<MalformedMessageException>(() => ObjectGraph.Read<UnitMovementsRecord[]>(entry.Value)));
+        Assert.All(cases, entry =>
+            Assert.Throws<MalformedMessageException>(() => ObjectGraph.Read<UnitMovementsRecord[]>(entry.Value)));
     }
 
     [Fact]

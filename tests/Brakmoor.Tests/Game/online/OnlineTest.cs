@@ -39,8 +39,8 @@ public abstract class OnlineTest : IDisposable
     /// <param name="settings">The operator's, as on a command line.</param>
     protected void StartServer(params string[] settings)
     {
-        var configuration = new ConfigurationBuilder().AddCommandLine(settings).Build();
-        server = ServerHost.StartAsync(new(serverFolder) { Clock = ServerClock, Urls = address, Settings = configuration }).Result;
+        var given = new ConfigurationBuilder().AddCommandLine(settings).Build();
+        server = ServerHost.StartAsync(new(serverFolder) { Clock = ServerClock, Urls = address, Settings = given }).Result;
         address = server.Address.ToString();
     }
 

@@ -110,7 +110,8 @@ public sealed class RoomServiceTests : RoomTest
         int port = abroad.Rooms.Port;
         Assert.NotNull(await RoomNetwork.Ping(new(IPAddress.Loopback, port)));
         Connect(await Hello("ann") with { Token = "forged" }, port, expected: Unreachable);
-        var (ann, bob, stranger) = (Connect(await Hello("ann"), port), Connect(await Hello("bob"), port), Connect(await Hello("cid"), port));
+        var (ann, bob) = (Connect(await Hello("ann"), port), Connect(await Hello("bob"), port));
+        var stranger = Connect(await Hello("cid"), port);
         var (first, second) = inviterFirst ? (ann, bob) : (bob, ann);
         var again = new RoomRequest(JoinOrCreate, $"INVITED-0123456789-{bob.Id}");
 
