@@ -158,7 +158,7 @@ public sealed class SingleplayerGameController : MainGameController
 
         // A squad's root has no health of its own; its members do.
         if (currentPlayer.Get<SquadController>() is { } squad)
-            squad.Members.ToList().ForEach(member => member.IfExists()?.Owner.Get<HealthCounter>()?.kill());
+            squad.units.ToList().ForEach(member => member.IfExists()?.Owner.Get<HealthCounter>()?.kill());
         else
             currentPlayer.Get<HealthCounter>()?.kill();
     }
