@@ -150,8 +150,10 @@ public sealed class BrawlGameController : MultiplayerGameController
 
     public override void OnGameWon(float time)
     {
-        if (hasAuthority())
-            sendNetworkBehaviourMessage(getBehaviourMessageBuilder(NetworkMessageType.GameWon).addFloats(time), true, toAll: true);
+        if (!hasAuthority())
+            return;
+        var message = getBehaviourMessageBuilder(NetworkMessageType.GameWon).addFloats(time);
+        sendNetworkBehaviourMessage(message, reliable: true, toAll: true);
     }
 
     public override void OnGameLost(string reason)
