@@ -7,7 +7,7 @@ public static class Modifiers
     {
         /// <summary>Hands out the widget itself or its first component of that type: <c>.As(out dialog.title)</c>.</summary>
         public SceneObject As<T>(out T part)
-            where T : class
+            where T : class?
         {
             part = widget as T ?? widget.GetInTree<T>(includeInactive: true)
                 ?? throw new ContentException(widget.Name, $"has no {typeof(T).Name}");
@@ -16,7 +16,7 @@ public static class Modifiers
 
         /// <summary>The same for a named part of the widget: <c>.As("icon", out bar.backButton)</c>.</summary>
         public SceneObject As<T>(string name, out T part)
-            where T : class
+            where T : class?
         {
             widget.Child(name).As(out part);
             return widget;

@@ -34,7 +34,7 @@ public sealed class Skin
         skinPartId = number,
         skinName = Name,
         rarity = Rarity,
-        coinPrice = new() { price = Price },
+        coinPrice = new() { coinsPrice = Price },
         skinIcon = Sprite.Load($"{plainSprite}-{Id}"),
         skinSprite = Sprite.Load($"{plainSprite}-{Id}"),
     };
