@@ -9,7 +9,7 @@ public static class Modifiers
         public SceneObject As<T>(out T part)
             where T : class?
         {
-            part = widget as T ?? widget.GetInTree<T>(includeInactive: true)
+            part = widget as T ?? widget.Tree().SelectMany(node => node.Components).OfType<T>().FirstOrDefault()
                 ?? throw new ContentException(widget.Name, $"has no {typeof(T).Name}");
             return widget;
         }
