@@ -44,7 +44,7 @@ public sealed class MissionPlayer(HeadlessGame game)
         var unit = PlayerUnit.Load(unitName);
         game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == unit)
             ?? throw new PlaytestFailure($"The choice has no {unitName} in scene {Scene.Number}"));
-        game.Hands.Click(Hud.unitSelectionController.cloneButton);
+        game.Hands.Click(Hud.getUnitSelectionController().cloneButton);
         WaitReading(() => Soldier.Steered is not null, "the clone");
         return Soldier.Steered!;
     }

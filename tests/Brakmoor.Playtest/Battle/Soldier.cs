@@ -31,7 +31,7 @@ public sealed class Soldier(SceneObject unit)
 
     /// <summary>The unit itself, or a squad's first living member.</summary>
     private Character? Leader => unit.Get<SquadController>() is { } squad
-        ? squad.Members.FirstOrDefault(member => member.Exists() && !member.dead)
+        ? squad.units.FirstOrDefault(member => member.Exists() && !member.dead)
         : unit.IfExists()?.Get<Character>() is { dead: false } body ? body : null;
 
     /// <summary>The nearest thing of the enemy's that a shot could reach: straight ahead or behind, or anywhere if it aims.</summary>

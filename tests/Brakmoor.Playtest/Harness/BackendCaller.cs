@@ -29,7 +29,7 @@ public sealed class BackendCaller(Uri server) : IDisposable
         if (response.IsSuccessStatusCode)
             return (await response.Content.ReadFromJsonAsync<TAnswer>(Wire.Json))!;
         var error = (await response.Content.ReadFromJsonAsync<BackendError>(Wire.Json))!;
-        throw new Refusal(error.Code, error.Message);
+        throw new Brakmoor.Server.Refusal(error.Code, error.Message);
     }
 
     public Task<TAnswer> Send<TAnswer>(Call<Nothing, TAnswer> call) => Send(call, Nothing.Value);
