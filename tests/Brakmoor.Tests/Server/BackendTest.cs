@@ -25,7 +25,7 @@ public abstract class BackendTest : IAsyncLifetime
     }
 
     protected static async Task AssertRefused(int code, Task call) =>
-        Assert.Equal(code, (await Assert.ThrowsAsync<Refusal>(() => call)).Code);
+        Assert.Equal(code, (await Assert.ThrowsAsync<Brakmoor.Server.Refusal>(() => call)).Code);
 
     protected static T Json<T>(string text) => JsonSerializer.Deserialize<T>(text, Wire.Json)!;
 
