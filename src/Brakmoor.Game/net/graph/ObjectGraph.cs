@@ -21,15 +21,14 @@ public static class ObjectGraph
 
     /// <summary>Main thread only, since what is read is checked against the catalogues.</summary>
     /// <exception cref="MalformedMessageException">The bytes are anything but a sound <typeparamref name="T"/>.</exception>
-    public static T Read<T>(byte[] bytes) => (T)new GraphReader().Read(Decode(bytes), typeof(T));
-
-    private static SerializationRecord Decode(byte[] bytes)
+    public static T Read<T>(byte[] bytes)
     {
         if (bytes.Length > MaxBytes)
             throw new MalformedMessageException("the graph is too large");
         try
         {
-            return NrbfDecoder.Decode(new MemoryStream(bytes));
+            // References are followed lazily, so the decoder can still object while its records are being read.
+            return (T)new GraphReader().Read(NrbfDecoder.Decode(new MemoryStream(bytes)), typeof(T));
         }
         catch (Exception fault) when (fault is SerializationException or IOException or NotSupportedException
             or DecoderFallbackException or InvalidOperationException or FormatException)
