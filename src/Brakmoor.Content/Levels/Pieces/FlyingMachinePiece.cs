@@ -43,14 +43,14 @@ internal sealed class AirdropPiece : Piece
 
     public float Speed { get; set; } = 9;
 
-    public Template[] Story { get; set; } = [];
+    public StoryCard[] Story { get; set; } = [];
 
     public override SceneObject Build(Battlefield field)
     {
         var ship = FlyingMachinePiece.Craft("machines/dropship", out var spawnPlace, out var smoke, out var hum, out var rotor);
         ship.With(new AirDropSpawnMachineController { spawnPlace = spawnPlace, spawningSmoke = smoke, spawningSound = hum, heliSound = rotor });
         return new SceneObject("airdrop").With(
-            new AirdropController { spawnMachine = ship, machineFlySpeed = Speed, flightStart = At.X, spawnStart = From, flightEnd = To, storyCards = Story },
+            new AirdropController { spawnMachine = ship, machineFlySpeed = Speed, flightStart = At.X, spawnStart = From, flightEnd = To, storyCards = StoryCard.Templates(Story) },
             ship);
     }
 }

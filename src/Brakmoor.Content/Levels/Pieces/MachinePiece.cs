@@ -23,7 +23,7 @@ internal sealed class MachinePiece : Piece
             machine.With(new DefendMachineController { machineAnimator = animator, defendTime = seconds, healthbar = bar, level = Level });
         }
         var inventor = !Inventor ? null : new SceneObject("inventor") { LocalPosition = new(FacingLeft ? 4.8f : -4.8f, 0), LocalRotation = new(0, FacingLeft) }
-            .With(controller.inventorAnimator = new("machines/inventor"), Parts.Figure("people/inventor", order: -10));
+            .With(controller.inventorAnimator = new("machines/inventor"), new InventorController(), Parts.Figure("people/inventor", order: -10));
         return new SceneObject("workshop").With(machine, inventor);
     }
 }
