@@ -91,6 +91,7 @@ public static class Scene
         loading = null;
         Clear(keepSurvivors: true);
         (Number, loadedAt) = (load.Number, Clock.LastStepTime);
+        LoadCount++;
         try
         {
             SceneObject[] roots = [.. load.Build()];
