@@ -1,0 +1,18 @@
+namespace Brakmoor.Content;
+
+/// <summary>Outlines the card under the pointer, and frames in cyan the first mission that is still to be won.</summary>
+internal sealed class MissionCardLook(LevelCardController card) : Component
+{
+    private SceneObject outline = null!;
+
+    protected override void OnFirstFrame()
+    {
+        outline = Owner.Child("chosen");
+        var next = LevelsSettings.getSettings().getLevels()
+            .Find(entry => LevelsProgressManager.getStarsAchieved(entry.level.buildIndex) == 0);
+        if (next == card.getLevel())
+            Owner.Tinted(Theme.Cyan);
+    }
+
+    protected override void OnLateFrame() => outline.Active = Owner.Require<Button>() is { IsHovered: true, IsUsable: true };
+}

@@ -1,0 +1,45 @@
+namespace Brakmoor.Content;
+
+/// <summary>What the menu scenes share.</summary>
+public static class MenuWidgets
+{
+    /// <summary>By <see cref="UnitRarity"/>.</summary>
+    public static Color[] RarityColors => [Theme.Common, Theme.Rare, Theme.Epic, Theme.Secret];
+
+    /// <summary>A menu scene: the navigator with its camera, and one canvas that obeys the tutorial.</summary>
+    public static SceneObject[] SceneOf(SceneNavigator navigator, params IEnumerable<SceneElement?> parts) =>
+        [new SceneObject("navigator").With(new Camera(), navigator), Kit.Screen(parts).With(new GraphicRaycasterExt())];
+
+    extension(Kit)
+    {
+        /// <summary>A unit's picture, cropped to head and shoulders if it stands upright.</summary>
+        public static SceneObject Portrait() => Kit.Image().With(new PortraitLook());
+
+        /// <summary>A caption over a value, with an icon, in a well.</summary>
+        public static SceneObject Record(string icon, string caption, SceneObject value) => Kit.Well(
+            Kit.Icon(icon, 32).Tinted(Theme.Cyan),
+            Kit.Column(Kit.Caption(caption), value).Gap(0).Aligned(Anchors.Left).FillWidth()).Gap(12).FillWidth().Tall(64);
+
+        /// <summary>What a card costs: the currency's icon and the part "price".</summary>
+        public static SceneObject Price(params IEnumerable<SceneElement?> icons) =>
+            Kit.Well(icons).With(Kit.Value().Named("price")).Gap(6).Padded(0).FillWidth().Tall(36);
+
+        /// <summary>A bar that is gold while its animator is told "maxed".</summary>
+        public static SceneObject CardBar() => Kit.Bar().With(new Animator("ui/card-bar"));
+    }
+
+    extension(SceneObject widget)
+    {
+        /// <summary>A control that the tutorial may force.</summary>
+        public SceneObject Forceable() => widget.With(new TutorialElement(), new ForcedLook());
+
+        /// <summary>Grey, with a padlock, until the player has come far enough.</summary>
+        public SceneObject LockedUntil(ButtonLockType stage)
+        {
+            var locker = new ButtonLocker { lockType = stage };
+            widget.As(out locker.image);
+            var padlock = Kit.Badge(Theme.Raised, Kit.Icon("lock", 22)).Hidden();
+            return widget.With(padlock, locker, new LockedLook(locker, padlock));
+        }
+    }
+}

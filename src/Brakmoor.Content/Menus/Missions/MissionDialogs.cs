@@ -1,0 +1,58 @@
+namespace Brakmoor.Content;
+
+internal static class MissionDialogs
+{
+    public static SceneObject Detail(MissionsSelectNavigator screen, CapsuleDetailDialogController capsuleDetail)
+    {
+        var detail = new LevelDetailController { capsuleDetail = capsuleDetail };
+        var picture = Kit.Card(Theme.Edge, MissionCard.Picture().As(out detail.panelImage), null, Kit.Stars(0, size: 52)
+            .With(detail.stars = new())).Sized(400, 384);
+        var facts = Kit.Column(
+            Kit.Body().Aligned(Anchors.TopLeft).Fill().As(out detail.levelDescription),
+            Kit.Record("flag", "Goal", Kit.Value().FillWidth().Aligned(Anchors.Left).As(out detail.goal)),
+            Kit.Row(
+                Kit.Record("clone", "Fewest clones", Kit.Value().As(out detail.clonesUsed)),
+                Kit.Record("clock", "Time", Kit.Value().As(out detail.timePlayed))).Gap(12).FillWidth(),
+            Kit.Row(
+                Reward(detail),
+                Kit.Button(Tone.Play, screen.GoToMissionFinal, Kit.Icon("resume").Tinted(Theme.Ink), Kit.Title("Start")
+                    .Tinted(Theme.Ink).Set<Label>(label => label.Shadow = null)).Named("Start").FillWidth().Tall(80)
+                    .OnKey(Key.Enter).Forceable().As(out detail.startMissionTutButton)).Gap(12).FillWidth()).Gap(12).Fill();
+        return Kit.Dialog("", width: 1000, close: detail.hideDetail, Kit.Row(picture, facts).Gap(Theme.Padding).FillWidth().Tall(384))
+            .Named("mission detail").As("title", out detail.levelName).With(detail);
+    }
+
+    public static SceneObject Resume(MissionsSelectNavigator screen) => Kit.Dialog(
+        "Resume the mission?",
+        width: 600,
+        close: () => screen.useSavedMissionDialog.Active = false,
+        Kit.Body("Your clones are still waiting where you left them. Carry on with them, or start over alone."),
+        Kit.Row(
+            Kit.Button("Start over", Tone.Steel, () => screen.GoToMissionFinal(useSave: false), icon: "restart").Wide(224),
+            Kit.Button("Continue", Tone.Play, null, icon: "resume").Wide(224).OnKey(Key.Enter).Forceable()
+                .As(out screen.continueButton)));
+
+    public static SceneObject Sandbox(MissionsSelectNavigator screen)
+    {
+        var sandbox = new mSandboxDetailController();
+        var picture = MissionCard.Picture().Set<UiImage>(image => image.Sprite = MissionCard.Sandbox);
+        return Kit.Dialog("Sandbox", width: 840, close: sandbox.hide, Kit.Row(
+            Kit.Card(Theme.Edge, picture, null).Sized(400, 328),
+            Kit.Column(
+                Kit.Body("No goal and no stars. Try any of your units and see how large an army you can grow.")
+                    .Aligned(Anchors.TopLeft).Fill(),
+                Kit.Record("skull", "Enemies defeated", Kit.Value().As(out sandbox.enemiesKilledText)),
+                Kit.Record("clone", "Clones created", Kit.Value().As(out sandbox.clonesCreatedText)),
+                Kit.Button("Play", Tone.Play, screen.goToSandbox, icon: "resume").FillWidth().OnKey(Key.Enter))
+                .Gap(12).Fill().As(out sandbox.unlockedObject)).Gap(Theme.Padding).FillWidth().Tall(328)).With(sandbox);
+    }
+
+    private static SceneObject Reward(LevelDetailController detail) => Kit.Plate(
+        Kit.Image().Sized(48, 64).As(out detail.rewardCapsuleImage),
+        Kit.Column(
+            Kit.Name().FillWidth().Aligned(Anchors.Left).As(out detail.rewardCapsuleText),
+            Kit.Caption("First win").As(out detail.uncollectedObject),
+            Kit.Row(Kit.Icon("check", 16).Tinted(Theme.Green), Kit.Caption("Collected").Tinted(Theme.Green)).Gap(4)
+                .As(out detail.collectedObject)).Gap(2).Aligned(Anchors.Left).FillWidth())
+        .Named("reward").FillWidth().Tall(80).OnClick(detail.showRewardCapsuleDetail);
+}

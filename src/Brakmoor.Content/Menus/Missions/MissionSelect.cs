@@ -1,0 +1,47 @@
+namespace Brakmoor.Content;
+
+internal static class MissionSelect
+{
+    private const float CardHeight = 416;
+
+    public static IEnumerable<SceneObject> Build()
+    {
+        var screen = new MissionsSelectNavigator { levelCards = new() };
+        var row = Kit.ScrollRow(
+            Card(208).As(out screen.levelCards.cardTemplate),
+            Card(400).As(out screen.levelCards.doubleCardTemplate)).Cover(new(0, 96, 0, 116)).As(out ScrollView scroll);
+        row.Child("content").With(screen.levelCards);
+        screen.componentsToBlock = [scroll];
+        var capsuleDetail = CapsuleDetailDialog.Build();
+        return MenuWidgets.SceneOf(
+            screen,
+            Kit.Backdrop(),
+            Kit.Box(row, new UiGroup(), new Animator("ui/rise")).Cover(),
+            Kit.Button("Sandbox", Tone.Steel, screen.showSandbox, icon: "sandbox").Wide(176)
+                .At(Anchors.BottomLeft, Theme.Margin, 32).LockedUntil(ButtonLockType.PROLOG_STAGE),
+            Kit.Button("Shop", Tone.Shop, null, icon: "shop").Wide(176).At(Anchors.BottomRight, -Theme.Margin, 32).Forceable()
+                .As(out screen.shopButton),
+            TopBar.Build("Missions").As(out screen.topBar),
+            MissionDialogs.Detail(screen, capsuleDetail.Require<CapsuleDetailDialogController>()).Hidden().As(out screen.MissionDetail),
+            MissionDialogs.Resume(screen).Hidden().As(out screen.useSavedMissionDialog),
+            MissionDialogs.Sandbox(screen).Hidden().As(out screen.sandboxDetailDialog),
+            capsuleDetail);
+    }
+
+    private static SceneObject Card(float width)
+    {
+        var card = new LevelCardController();
+        var picture = Kit.Box(
+            MissionCard.Picture().As(out card.cardImage),
+            Kit.Image("cards/regions/number").At(Anchors.TopLeft).With(Kit.Heading().Spaced(new(0, 0, 6, 0)).As(out card.levelSubtext)),
+            Kit.Frame("tag", new UiStack { Gap = 4 }, Kit.Icon("resume", 16).Tinted(Theme.Ink), Kit.Caption("Resume").Tinted(Theme.Ink))
+                .Tinted(Theme.Green).Padded(new(8, 0, 12, 0)).Tall(28).At(Anchors.TopRight, -10, -10).As(out card.saveImage)).Fill();
+        return Kit.Card(
+            Theme.Edge,
+            picture,
+            null,
+            Kit.Name().FillWidth().Tall(48).Set<Label>(label => label.Wraps = true).As(out card.levelname),
+            Kit.Stars(0).With(card.stars = new()).Spaced(new(0, 0, 0, 6)))
+            .Sized(width, CardHeight).OnClick(card.clicked).Forceable().With(card, new MissionCardLook(card)).Hidden();
+    }
+}

@@ -1,0 +1,38 @@
+namespace Brakmoor.Content;
+
+internal static class UnitSection
+{
+    public static SceneObject Build(string title, bool clones)
+    {
+        var module = new ShopUnitsModuleController { clonesOrEquipment = clones };
+        var cards = Kit.Grid(6, Owned().As(out module.boughtUnitCardTemplate), Undiscovered().As(out module.notBoughtUnitCardTemplate));
+        return Shop.Section(title, Kit.Value().As(out module.count), cards.Aligned(Anchors.TopLeft)).With(module);
+    }
+
+    private static SceneObject Owned()
+    {
+        var card = new ShopUnitCardController { rarityColors = MenuWidgets.RarityColors, cardCountAnimator = new("ui/unit-card") };
+        return Dress(card, Kit.Card(
+            Theme.Common,
+            Kit.Portrait().As(out card.image),
+            Kit.CardBand().As("left", out card.levelText).As("right", out card.rarityText),
+            Kit.Name().FillWidth().As(out card.nameText),
+            Kit.Bar().As("fill", out card.upgradeFill).As(out card.upgradeProgress))
+            .As(out card.cardImage)
+            .With(Kit.Badge(Theme.Green, Kit.Icon("up")).Named("upgradable").Hidden(), card.cardCountAnimator));
+    }
+
+    private static SceneObject Undiscovered()
+    {
+        var card = new ShopUnitCardController { locked = true };
+        return Dress(card, Kit.Card(
+            Theme.Edge,
+            Kit.Box(Kit.Portrait().Tinted(Theme.Panel).As(out card.image), Kit.Display("?").Tinted(Theme.Faint)).Fill(),
+            Kit.Row(Kit.Caption("Undiscovered").Tinted(Theme.White).As(out card.upgradeProgress)),
+            Kit.Name().Tinted(Theme.Faint).FillWidth().As(out card.nameText),
+            Kit.Well(Kit.Icon("lock", 20).Tinted(Theme.Faint)).Padded(0).FillWidth().Tall(28)));
+    }
+
+    private static SceneObject Dress(ShopUnitCardController card, SceneObject face) =>
+        face.OnClick(card.clicked).Forceable().As(out card.buyButtonTutorialElement).With(card).Hidden();
+}
