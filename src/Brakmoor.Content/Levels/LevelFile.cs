@@ -5,6 +5,8 @@ internal sealed class LevelFile
 {
     public LevelSettings? Mission { get; set; }
 
+    public MissionCard Card { get; set; } = new();
+
     /// <summary>The sheet under <c>art/regions/</c> that gives the backdrop, the ground and the scenery.</summary>
     public string Region { get; set; } = "moor";
 

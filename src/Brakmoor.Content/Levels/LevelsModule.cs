@@ -19,8 +19,11 @@ internal sealed class LevelsModule : IContentModule
 
     private static Level CatalogueEntry(string file)
     {
-        var mission = Assets.Load<LevelFile>(file).Mission ?? throw new ContentException(file, "has no 'mission'");
+        var level = Assets.Load<LevelFile>(file);
+        var mission = level.Mission ?? throw new ContentException(file, "has no 'mission'");
         mission.buildIndex = SceneOf(file);
+        mission.levelCardSprite = level.Card.Draw(mission.buildIndex);
+        mission.doubleCard = level.Card.Wide ? mission.levelCardSprite : null;
         return new(0, mission);
     }
 

@@ -25,6 +25,10 @@ public static class SharedWidgets
     }
 
     /// <summary>Makes a button or toggle wait for a mission. The badges are hidden while it does.</summary>
-    public static SceneObject LockedUntil(this SceneObject button, ButtonLockType stage, params SceneObject[] badges) =>
-        button.With(new ButtonLocker { lockType = stage, image = button.GetInTree<UiImage>(), objectsToDisable = badges });
+    public static SceneObject LockedUntil(this SceneObject button, ButtonLockType stage, params SceneObject[] badges)
+    {
+        var locker = new ButtonLocker { lockType = stage, image = button.GetInTree<UiImage>(), objectsToDisable = badges };
+        var padlock = Kit.Badge(Theme.Raised, Kit.Icon("lock", 22)).Hidden();
+        return button.With(padlock, locker, new LockedLook(locker, padlock));
+    }
 }

@@ -11,14 +11,14 @@ public static class TopBar
         var bar = new TopBarController { backImage = Sprite.Load("ui/icons/back"), exitImage = Sprite.Load("ui/icons/exit") };
         return Kit.Row(
         [
-            Kit.IconButton("back", bar.backPressed).As("icon", out bar.backButton).With(new TutorialElement()),
+            Kit.IconButton("back", bar.backPressed).As("icon", out bar.backButton).Forceable(),
             Kit.Title(title).Named("title").FillWidth().Aligned(Anchors.Left).Spaced(new(Theme.Gap, 0)),
             Currency("coin", coins: true).OnClick(bar.coinsPressed).As("icon", out bar.coinIcon),
             Currency("dna", coins: false).Spaced(new(0, 0, Theme.Gap, 0)).As("icon", out bar.dnaIcon),
             .. extras,
             Kit.IconButton("ranks", bar.leaderBoardPressed).Hidden().As(out bar.multiplayerButtons),
             Kit.IconButton("share", bar.socialNetworkButtonPressed).Hidden().As(out bar.socialNetworkButton),
-            Kit.IconButton("quests", bar.questsPressed),
+            Quests(bar),
             Kit.IconButton("friends", bar.socialPressed).Hidden().As(out bar.socialButton),
             Kit.IconButton("settings", bar.settingsPressed),
             Flight("coin").As(out bar.currencyDrop),
@@ -31,6 +31,15 @@ public static class TopBar
     {
         var counter = new MoneyTextManager { showCoinsOrDna = coins };
         return Kit.Amount(icon).Named($"{icon} counter").As(out counter.txt).With(counter);
+    }
+
+    private static SceneObject Quests(TopBarController bar)
+    {
+        var icon = Sprite.Load("ui/icons/quests");
+        var button = new QuestsButtonController { normalSprite = icon, notificationSprite = icon };
+        var news = Kit.Badge(Theme.Green, Kit.Value("!")).Named("news").Sized(24, 24).Hidden();
+        return Kit.IconButton("quests", bar.questsPressed).As("icon", out button.image)
+            .With(news, button, new Animator("ui/quests-button"));
     }
 
     private static SceneObject Flight(string icon) =>

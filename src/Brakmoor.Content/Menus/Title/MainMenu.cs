@@ -14,12 +14,11 @@ internal static class MainMenu
                 new Animator("ui/title"),
                 Kit.Image("ui/backdrops/title").Cover(),
                 Embers(),
-                Kit.Image("ui/backdrops/wordmark").Named("wordmark").Wide(616).At(Anchors.TopRight, -44, -104),
-                Entries(menu).At(Anchors.BottomRight, -Theme.Margin, 104),
-                Kit.Button("Shop", Tone.Shop, menu.GoToShop, icon: "shop").Wide(176).At(Anchors.BottomRight, -Theme.Margin, 32)
-                    .LockedUntil(ButtonLockType.PROLOG_STAGE),
+                Kit.Image("ui/backdrops/wordmark").Named("wordmark").Wide(616).At(Anchors.TopRight, -44, -116),
+                Entries(menu).At(Anchors.BottomRight, -Theme.Margin, 88),
                 DailyReward().At(Anchors.BottomLeft, Theme.Margin, 32),
-                TopBar.Build("").As(out menu.topBar),
+                TopBar.Build("", Kit.Button("Shop", Tone.Shop, menu.GoToShop, icon: "shop").Tall(48)
+                    .LockedUntil(ButtonLockType.PROLOG_STAGE)).As(out menu.topBar),
                 Kit.Modal(Kit.Panel(Kit.Spinner(56), Kit.Name("Loading challenges"))).Hidden().As(out menu.loadingPanel),
                 ExitDialog(menu).Hidden().As(out menu.exitPanel),
                 BanNotice(menu).Hidden().As(out menu.userBan)),

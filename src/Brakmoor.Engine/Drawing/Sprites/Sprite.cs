@@ -94,7 +94,7 @@ public sealed class Sprite
     public override string ToString() => Path;
 
     /// <summary>One sprite made of several, from back to front; each matrix places a part's pixels.</summary>
-    internal static Sprite Combine(string path, (Sprite Sprite, Matrix3x2 Place)[] parts) => new(path, () => Pictures.Record(canvas =>
+    public static Sprite Combine(string path, (Sprite Sprite, Matrix3x2 Place)[] parts) => new(path, () => Pictures.Record(canvas =>
     {
         foreach (var (sprite, m) in parts)
             canvas.DrawPicture(sprite.picture.Value, new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, -m.M32, 0, 0, 1));

@@ -10,9 +10,7 @@ public sealed class DailyOfferCardController : Component
     public SceneObject coin = null!;
     public SceneObject dna = null!;
     public UiImage card = null!;
-    public Sprite commonSprite = null!;
-    public Sprite rareSprite = null!;
-    public Sprite epicSprite = null!;
+    public Color[] rarityColors = [];
     public SceneObject locked = null!;
     public SceneObject notLocked = null!;
 
@@ -39,7 +37,7 @@ public sealed class DailyOfferCardController : Component
     public void lockCard()
     {
         unit = null;
-        draw("sold", UnitRarity.EPIC);
+        draw("sold", UnitRarity.COMMON);
     }
 
     public void clicked()
@@ -71,11 +69,6 @@ public sealed class DailyOfferCardController : Component
     {
         bool sold = unit is null;
         (header.Text, locked.Active, notLocked.Active, card.Grey) = (title, sold, !sold, sold);
-        card.Sprite = rarity switch
-        {
-            UnitRarity.COMMON => commonSprite,
-            UnitRarity.RARE => rareSprite,
-            _ => epicSprite,
-        };
+        card.Color = rarityColors[(int)rarity];
     }
 }

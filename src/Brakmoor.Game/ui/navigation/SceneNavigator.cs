@@ -50,7 +50,7 @@ public abstract class SceneNavigator : Component
         if (QuestsManager.Instance.questsReady())
             Template.Load("prefabs/ui/Quests").Spawn();
         else
-            refuse(NoConnection, 0.3f);
+            Refusal.show(NoConnection, 0.3f);
     }
 
     public void openSettings() => Template.Load("prefabs/ui/Settings").Spawn();
@@ -106,12 +106,6 @@ public abstract class SceneNavigator : Component
             backPressed(true);
     }
 
-    private static void refuse(string message, float volume)
-    {
-        ToastMessageManager.showMessage(message);
-        mSfxManager.Instance.playClip(mSfxClip.ERROR, volume);
-    }
-
     /// <summary>When nobody is logged in, logs in and then tries again, provided that this screen is still there.</summary>
     private bool loggedInFor(Action retry)
     {
@@ -140,7 +134,7 @@ public abstract class SceneNavigator : Component
             GlobalCallbacksManager.Instance.brawlEnter();
         }
         else
-            refuse("No connection!", 0.5f);
+            Refusal.show("No connection!", 0.5f);
     }
 
     private static IEnumerator<Wait> getLeaderboardRoutine()
@@ -151,6 +145,6 @@ public abstract class SceneNavigator : Component
         if (success == true)
             Template.Load("prefabs/ui/Leaderboard").Spawn();
         else
-            refuse(NoConnection, 0.3f);
+            Refusal.show(NoConnection, 0.3f);
     }
 }

@@ -6,6 +6,8 @@ public sealed class UnitDetailDialogController : Component
     public Label unitName = null!;
     public Label description = null!;
     public UiImage unitIcon = null!;
+    public UiImage cardImage = null!;
+    public Color[] rarityColors = [];
     public Label unitLevel = null!;
     public Label cardAmount = null!;
     public UiImage cardAmountFill = null!;
@@ -31,6 +33,7 @@ public sealed class UnitDetailDialogController : Component
         Owner.Active = true;
         int level = unit.getIUnitLevel();
         rarity.setRarity(unit.getUnitRarity());
+        cardImage.Color = rarityColors[(int)unit.getUnitRarity()];
         stats.destroyRows();
         stats.AddRange(unit.getUnitStats(level).Select(statTemplate.initialise));
         unitName.Text = unit.getIUnitName();

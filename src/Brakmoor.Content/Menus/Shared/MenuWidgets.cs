@@ -32,14 +32,5 @@ public static class MenuWidgets
     {
         /// <summary>A control that the tutorial may force.</summary>
         public SceneObject Forceable() => widget.With(new TutorialElement(), new ForcedLook());
-
-        /// <summary>Grey, with a padlock, until the player has come far enough.</summary>
-        public SceneObject LockedUntil(ButtonLockType stage)
-        {
-            var locker = new ButtonLocker { lockType = stage };
-            widget.As(out locker.image);
-            var padlock = Kit.Badge(Theme.Raised, Kit.Icon("lock", 22)).Hidden();
-            return widget.With(padlock, locker, new LockedLook(locker, padlock));
-        }
     }
 }
