@@ -1,0 +1,31 @@
+namespace Brakmoor.Playtest;
+
+/// <summary>The main menu, of a beginner and of a veteran, and its dialogs.</summary>
+internal sealed class TitleStop : ITourStop
+{
+    public void Visit(HeadlessGame game, Tour tour)
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        PreparedSave.Store(PersistedKey.COINS, 999_999);
+        PreparedSave.Store(PersistedKey.DNA, 9_999_999);
+        game.StartAtMainMenu();
+        game.Run(4);
+        tour.Fitting("locked");
+
+        PreparedSave.Before(SceneNumbers.LastMission);
+        game.Calendar.Advance(TimeSpan.FromDays(1));
+        game.Restart();
+        game.StartAtMainMenu();
+        game.Run(4);
+        tour.Fitting("reward-ready");
+        game.Choose("settings");
+        tour.Fitting("settings");
+        game.Escape();
+        game.Escape();
+        tour.Fitting("quit");
+        game.Choose("Stay");
+        MainMenuNavigator.instance.showUserBan();
+        game.Settle();
+        tour.Fitting("banned");
+    }
+}

@@ -1,0 +1,80 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+public sealed class MenuTests : GameTest
+{
+    public MenuTests() => PreparedSave.Before(SceneNumbers.SecondMission + 1);
+
+    [Fact]
+    public void EscapeReachesOnlyTheTopmostThing()
+    {
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        Game.Choose("mission 7");
+        Game.Choose("reward");
+
+        Game.Escape();
+        Assert.False(Sight.Reads("Common cards"));
+        Assert.True(Sight.Reads("Fewest clones"));
+        Game.Escape();
+        Assert.False(Sight.Reads("Fewest clones"));
+        Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
+        Game.Escape();
+        Assert.Equal(SceneNumbers.MainMenu, Scene.Number);
+        Game.Escape();
+        Game.Choose("Leave");
+        Assert.True(GameLoop.QuitRequested);
+    }
+
+    [Fact]
+    public void APanelKeepsBackThroughTheSettingsAndFreesItHoweverItCloses()
+    {
+        Game.StartAtMainMenu();
+        var panel = new PanelNavigator();
+        Scene.Add(Kit.Screen(Kit.Backdrop(), Kit.Button("Done", () => panel.Owner.Destroy()), TopBar.Build().As(out panel.topBar), panel));
+        Game.Hands.Click(panel.Owner.Child("settings"));
+        Game.Settle();
+        Game.Escape();
+        Assert.False(Sight.Reads("version:"));
+        Assert.True(panel.Exists());
+        Assert.True(SceneNavigator.Instance.backButtonLocked);
+
+        Game.Choose("Done");
+        Game.Escape();
+        Assert.True(Sight.Reads("Leave the moor?"));
+    }
+
+    [Theory]
+    [InlineData("Continue", true)]
+    [InlineData("Start over", false)]
+    public void AMissionWithAResumePointAsksFirst(string answer, bool kept)
+    {
+        Game.StartAtMainMenu();
+        GameSavingManager.Instance.saveMissionState(SceneNumbers.FirstMission, [[]], 0);
+        Game.Choose("Missions");
+        Game.Choose("mission 7");
+        Game.Choose("Start");
+        Game.Hands.Click(answer);
+
+        Assert.True(SceneTransitionManager.Instance.transiting);
+        Assert.Equal(kept, GameSavingManager.Instance.hasSave(SceneNumbers.FirstMission));
+    }
+
+    [Fact]
+    public void TheShopReturnsToWhereItWasOpenedAndScrollsToTheCoins()
+    {
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        Game.Choose("coin counter");
+        Game.Run(4);
+        Assert.InRange(ShopNavigator.instance.coinsModule.Bounds.Centre.Y, 100, 500);
+        Game.Escape();
+        Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
+
+        Game.Escape();
+        Game.Choose("Shop");
+        Game.Choose("back");
+        Assert.Equal(SceneNumbers.MainMenu, Scene.Number);
+    }
+}

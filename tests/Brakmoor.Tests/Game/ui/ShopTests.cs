@@ -1,0 +1,87 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+public sealed class ShopTests : GameTest
+{
+    private static CurrencyManager Purse => CurrencyManager.Instance;
+
+    [Theory]
+    [InlineData(99, 99, 0)]
+    [InlineData(100, 0, 500)]
+    public void BoughtDnaSurvivesAKillDuringItsFlight(int coins, int coinsLeft, int dnaGained)
+    {
+        Enter(coins, dna: 0);
+        Game.Choose("500 DNA");
+        Game.Hands.Click("Buy");
+        Game.Run(0.2);
+        Assert.Equal(dnaGained == 0, Sight.Reads("not enough coins!"));
+        Game.Restart(killed: true);
+
+        Assert.Equal((coinsLeft, dnaGained), (Purse.GetCurrentCoins(), Purse.GetCurrentDNA()));
+    }
+
+    [Theory]
+    [InlineData(49, 1, 49, "not enough dna!")]
+    [InlineData(50, 2, 0, "2/25")]
+    public void AnUpgradeTakesCardsAndDna(int dna, int level, int dnaLeft, string shown)
+    {
+        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 12);
+        Enter(0, dna);
+        Open("private");
+        Game.Choose("Upgrade");
+
+        Assert.Equal((level, dnaLeft), (UserProgressManager.Instance.getUnitLevel(1), Purse.GetCurrentDNA()));
+        Assert.True(Sight.Reads(shown));
+    }
+
+    [Fact]
+    public void AtTheHighestLevelTheCardBarIsFullWhateverWasShownBefore()
+    {
+        PreparedSave.Own("commando", level: 9);
+        Enter(0, 0);
+        var detail = ShopNavigator.instance.unitDetail;
+        Open("private");
+        Assert.Equal(0.5f, detail.cardAmountFill.Fill);
+        Assert.False(detail.upgradeButton.Interactable);
+        Game.Escape();
+        Open("commando");
+
+        Assert.Equal((1, "max level"), (detail.cardAmountFill.Fill, detail.cardAmount.Text));
+        Assert.False(detail.upgradeButton.Owner.Active);
+    }
+
+    [Fact]
+    public void ABoughtSkinIsWornOnlyOnceItIsChosen()
+    {
+        var unit = PlayerUnit.Load("private");
+        var skin = unit.skinCategory1!.parts.First(part => part.isCoinBuyable());
+        Enter(skin.getCoinPrice(), 0);
+        Open("private");
+        Game.Choose("Skins");
+        Game.Choose(skin.skinName);
+        Game.Choose("Buy");
+        Assert.Equal(0, Purse.GetCurrentCoins());
+        Assert.Null(SkinsManager.Instance.getEquippedSkin(unit, SkinCategory.ONE));
+
+        Game.Choose(skin.skinName);
+        Assert.Same(skin, SkinsManager.Instance.getEquippedSkin(unit, SkinCategory.ONE));
+        Game.Choose("Standard");
+        Assert.Null(SkinsManager.Instance.getEquippedSkin(unit, SkinCategory.ONE));
+    }
+
+    private void Enter(int coins, int dna)
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission + 1);
+        PreparedSave.Store(PersistedKey.COINS, coins);
+        PreparedSave.Store(PersistedKey.DNA, dna);
+        Game.StartAtMainMenu();
+        Game.Choose("Shop");
+    }
+
+    private void Open(string unit)
+    {
+        Game.Hands.Click(Scene.FindAll<ShopUnitCardController>().Single(card => card.getUnit() == PlayerUnit.Load(unit)));
+        Game.Settle();
+    }
+}
