@@ -15,7 +15,7 @@ internal sealed class PortraitLook : Component
             return;
         framed = sprite;
         var bounds = sprite.Bounds;
-        bool upright = bounds.Height >= 70 && bounds.Width < bounds.Height * 1.4f && Math.Abs(bounds.Min.Y) < 8;
+        bool upright = bounds.Height >= 70 && -bounds.Min.X < bounds.Height * 0.6f && Math.Abs(bounds.Min.Y) < 8;
         float zoom = upright ? BustHeight / bounds.Height : Math.Min(Room.X / bounds.Width, Room.Y / bounds.Height);
         Owner.Sized(bounds.Width * zoom, bounds.Height * zoom);
         if (upright)

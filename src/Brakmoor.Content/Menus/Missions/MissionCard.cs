@@ -6,6 +6,8 @@ internal sealed class MissionCard
     private const int Landmarks = 3;
     private const float Ground = 22;
 
+    private static readonly Rect Canvas = Rect.Between(new(-200, 0), new(200, 300));
+
     private static readonly (int LastScene, string Name)[] Regions =
         [(12, "moor"), (18, "foundry"), (24, "pass"), (30, "city"), (SceneNumbers.LastMission, "citadel")];
 
@@ -24,7 +26,7 @@ internal sealed class MissionCard
     public bool Wide { get; set; }
 
     /// <summary>Room for such a picture. A narrow card shows its middle.</summary>
-    public static SceneObject Picture() => Kit.Image().Sized(412, 309).Floating().At(Anchors.Bottom);
+    public static SceneObject Picture() => Kit.Image().Sized(408, 306).Floating().At(Anchors.Bottom);
 
     public Sprite Draw(int scene)
     {
@@ -37,11 +39,11 @@ internal sealed class MissionCard
         [
             (Sprite.Load($"{region}-sky"), facing),
             (Sprite.Load($"{region}-landmark{turn % Landmarks + 1}"), facing),
-            Wide ? Stand(foe, 80, new(230, 215), left: true) : Stand(foe, 62, new(66, 60), left: true, raised: 26),
-            Stand(Rig.Picture(hero, Side.Clone), Wide ? -156 : -84, Wide ? new(76) : new(104), raised: 10),
-            Stand(Rig.Picture(hero), Wide ? -116 : -16, Wide ? new(104) : new(150, 138)),
+            Wide ? Stand(foe, 74, new(224, 215), left: true) : Stand(foe, 146, new(84), left: true, raised: 14),
+            Stand(Rig.Picture(hero, Side.Clone), Wide ? -152 : -146, Wide ? new(72) : new(88, 96), raised: 10),
+            Stand(Rig.Picture(hero), Wide ? -104 : 0, Wide ? new(104) : new(168, 148)),
             (Sprite.Load($"{region}-ground"), facing),
-        ]);
+        ], Canvas);
     }
 
     private static (Sprite, Matrix3x2) Stand(Sprite figure, float x, Vector2 room, bool left = false, float raised = 0)

@@ -8,7 +8,7 @@ internal static class MissionDialogs
         var picture = Kit.Card(Theme.Edge, MissionCard.Picture().As(out detail.panelImage), null, Kit.Stars(0, size: 52)
             .With(detail.stars = new())).Sized(400, 384);
         var facts = Kit.Column(
-            Kit.Body().Aligned(Anchors.TopLeft).Fill().As(out detail.levelDescription),
+            Kit.Story().As(out detail.levelDescription),
             Kit.Record("flag", "Goal", Kit.Value().FillWidth().Aligned(Anchors.Left).As(out detail.goal)),
             Kit.Row(
                 Kit.Record("clone", "Fewest clones", Kit.Value().As(out detail.clonesUsed)),
@@ -37,14 +37,13 @@ internal static class MissionDialogs
         var sandbox = new mSandboxDetailController();
         var picture = MissionCard.Picture().Set<UiImage>(image => image.Sprite = MissionCard.Sandbox);
         return Kit.Dialog("Sandbox", width: 840, close: sandbox.hide, Kit.Row(
-            Kit.Card(Theme.Edge, picture, null).Sized(400, 328),
+            Kit.Card(Theme.Edge, picture, null).Sized(400, 324),
             Kit.Column(
-                Kit.Body("No goal and no stars. Try any of your units and see how large an army you can grow.")
-                    .Aligned(Anchors.TopLeft).Fill(),
+                Kit.Story("No goal and no stars. Try any of your units and see how large an army you can grow."),
                 Kit.Record("skull", "Enemies defeated", Kit.Value().As(out sandbox.enemiesKilledText)),
                 Kit.Record("clone", "Clones created", Kit.Value().As(out sandbox.clonesCreatedText)),
                 Kit.Button("Play", Tone.Play, screen.goToSandbox, icon: "resume").FillWidth().OnKey(Key.Enter))
-                .Gap(12).Fill().As(out sandbox.unlockedObject)).Gap(Theme.Padding).FillWidth().Tall(328)).With(sandbox);
+                .Gap(12).Fill().As(out sandbox.unlockedObject)).Gap(Theme.Padding).FillWidth().Tall(324)).With(sandbox);
     }
 
     private static SceneObject Reward(LevelDetailController detail) => Kit.Plate(

@@ -2,7 +2,7 @@ namespace Brakmoor.Content;
 
 internal static class MissionSelect
 {
-    private const float CardHeight = 416;
+    private const float CardHeight = 424;
 
     public static IEnumerable<SceneObject> Build()
     {

@@ -15,6 +15,10 @@ public static class MenuWidgets
         /// <summary>A unit's picture, cropped to head and shoulders if it stands upright.</summary>
         public static SceneObject Portrait() => Kit.Image().With(new PortraitLook());
 
+        /// <summary>A description that takes the spare room of its column.</summary>
+        public static SceneObject Story(string text = "") =>
+            Kit.Body(text).Set<Label>(label => label.Size = Theme.Value.Size).Aligned(Anchors.TopLeft).Fill();
+
         /// <summary>A caption over a value, with an icon, in a well.</summary>
         public static SceneObject Record(string icon, string caption, SceneObject value) => Kit.Well(
             Kit.Icon(icon, 32).Tinted(Theme.Cyan),

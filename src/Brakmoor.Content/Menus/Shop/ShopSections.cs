@@ -11,7 +11,7 @@ internal static class ShopSections
     public static SceneObject DailyOffers()
     {
         var offers = new ShopDailyOffersModuleContainerController();
-        return Shop.Section("Daily offers", Kit.Value().Tinted(Theme.Soft).As(out offers.refreshTime), Kit.Row(
+        return Shop.Section("Daily offers", Note().As(out offers.refreshTime), Kit.Row(
             Offer().As(out offers.card1),
             Offer().As(out offers.card2),
             Offer().As(out offers.card3),
@@ -19,14 +19,14 @@ internal static class ShopSections
     }
 
     public static SceneObject Capsules() =>
-        Shop.Section("Capsules", Kit.Caption("Cards, coins and DNA"), Kit.Row(CapsulePrices.Select(Capsule)));
+        Shop.Section("Capsules", Note("Cards, coins and DNA"), Kit.Row(CapsulePrices.Select(Capsule)));
 
-    public static SceneObject Dna() => Shop.Section("DNA", Kit.Caption("Pays for upgrades"), Kit.Row(DnaPacks.Select(DnaPack)));
+    public static SceneObject Dna() => Shop.Section("DNA", Note("Pays for upgrades"), Kit.Row(DnaPacks.Select(DnaPack)));
 
     public static SceneObject Coins()
     {
         var coins = new ShopCoinsModuleController();
-        return Shop.Section("Coins", Kit.Caption("Earned in play"), Kit.Row(
+        return Shop.Section("Coins", Note("Earned in play"), Kit.Row(
             Earning("Watch a video", Kit.Body().As(out coins.videoReward), "coin-pile").OnClick(coins.showVideo).As(out coins.videoCard),
             Earning("Take a survey", Kit.Body("A few questions for a few coins."), "coin-pile").OnClick(coins.showSurvey)
                 .As(out coins.surveyCard),
@@ -35,6 +35,8 @@ internal static class ShopSections
             Earning("Come back daily", Kit.Body("Finish quests and collect the daily reward."), "coin-chest").As(out coins.blank2)))
             .With(coins);
     }
+
+    private static SceneObject Note(string text = "") => Kit.Text(Theme.Body, text).Tinted(Theme.White);
 
     private static SceneObject Offer()
     {

@@ -3,7 +3,7 @@ namespace Brakmoor.Content;
 internal static class SkinsDialog
 {
     private const float CardWidth = 152;
-    private const float CardHeight = 200;
+    private const float CardHeight = 248;
 
     public static SceneObject Build()
     {
@@ -16,7 +16,7 @@ internal static class SkinsDialog
                 Kit.Well(Tab().Hidden().As(out skins.categoryButtonTemplate)).Gap(0).Padded(3).FillWidth().Tall(44),
                 Kit.ScrollList(Kit.Grid(4, Card(mirror).As(out skins.skinCardTemplate), Upcoming().Hidden().As(out skins.unknownCardTemplate))
                     .Gap(12).Aligned(Anchors.TopLeft).FillWidth().Padded(new(8, 8, 0, 12)))).Gap(Theme.SmallGap).Fill())
-            .Gap(Theme.Padding).FillWidth().Tall(400)).Named("skins").As("title", out skins.header).With(skins);
+            .Gap(Theme.Padding).FillWidth().Tall(328)).Named("skins").As("title", out skins.header).With(skins);
     }
 
     private static SceneObject Tab()
@@ -33,7 +33,7 @@ internal static class SkinsDialog
             Theme.Common,
             Kit.Box(
                 Kit.Wash(Theme.Veil),
-                Kit.Image().Sized(116, 84).As(out card.skinIcon),
+                Kit.Image().Sized(120, 104).As(out card.skinIcon),
                 Kit.Icon("lock", 22).At(Anchors.TopRight, -6, -6).As(out card.lockImage)).Fill(),
             null,
             Kit.Name("Standard").FillWidth().As(out card.skinName),
@@ -44,5 +44,5 @@ internal static class SkinsDialog
     }
 
     private static SceneObject Upcoming() =>
-        Kit.Card(Theme.Edge, Kit.Display("?").Tinted(Theme.Faint), null, Kit.Caption("Coming soon")).Sized(CardWidth, CardHeight);
+        Kit.Card(Theme.Edge, Kit.Display("?").Tinted(Theme.Soft), null, Kit.Caption("Coming soon")).Sized(CardWidth, CardHeight);
 }

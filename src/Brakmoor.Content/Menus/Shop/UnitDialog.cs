@@ -7,9 +7,9 @@ internal static class UnitDialog
         var detail = new UnitDetailDialogController { rarityColors = MenuWidgets.RarityColors };
         var dialog = Kit.Dialog("", width: 928, close: detail.hideDetail,
             Kit.Row(Card(detail), Kit.Column(
-                Kit.Body().Aligned(Anchors.TopLeft).Fill().As(out detail.description),
+                Kit.Story().As(out detail.description),
                 Kit.Grid(2, StatRow().Wide(290).Hidden().As(out detail.statTemplate)).Gap(12).Aligned(Anchors.TopLeft).FillWidth())
-                .Fill()).Gap(Theme.Padding).FillWidth().Tall(368),
+                .Fill()).Gap(Theme.Padding).FillWidth().Tall(336),
             Kit.Row(
                 Kit.Button("Showroom", Tone.Steel, detail.showInShowroom, icon: "eye").As(out detail.showroomButton),
                 Kit.Button("Skins", Tone.Steel, detail.showSkins, icon: "edit").As(out detail.skinsButton),
@@ -44,7 +44,7 @@ internal static class UnitDialog
             Kit.Box(
                 Kit.Wash(Theme.Veil),
                 Kit.Glow(Theme.White with { A = 0.5f }, 320),
-                Kit.Image().Named("unit").Sized(224, 232).As(out detail.unitIcon),
+                Kit.Image().Named("unit").Sized(224, 216).As(out detail.unitIcon),
                 Kit.Glow(Theme.White with { A = 0 }, 480).Named("burst")).Fill(),
             null,
             Kit.Row(Kit.Name().Named("level").As(out detail.unitLevel), Kit.Spacer(), Kit.Caption("Cards")).FillWidth(),

@@ -94,11 +94,12 @@ public sealed class Sprite
     public override string ToString() => Path;
 
     /// <summary>One sprite made of several, from back to front; each matrix places a part's pixels.</summary>
-    public static Sprite Combine(string path, (Sprite Sprite, Matrix3x2 Place)[] parts) => new(path, () => Pictures.Record(canvas =>
-    {
-        foreach (var (sprite, m) in parts)
-            canvas.DrawPicture(sprite.picture.Value, new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, -m.M32, 0, 0, 1));
-    }));
+    public static Sprite Combine(string path, (Sprite Sprite, Matrix3x2 Place)[] parts, Rect? box = null) =>
+        new(path, () => Pictures.Record(canvas =>
+        {
+            foreach (var (sprite, m) in parts)
+                canvas.DrawPicture(sprite.picture.Value, new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, -m.M32, 0, 0, 1));
+        }), box);
 
     /// <summary>Begins to parse it on a worker thread, if there is a window to show it in.</summary>
     internal Sprite Warm()
