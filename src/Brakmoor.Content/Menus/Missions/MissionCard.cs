@@ -1,6 +1,8 @@
 namespace Brakmoor.Content;
 
-/// <summary>A mission's picture: its region, one of that region's landmarks, and who meets whom. What is not named is chosen.</summary>
+/// <summary>
+/// A mission's picture: its region, one of that region's landmarks, and who meets whom. What is not named is chosen.
+/// </summary>
 internal sealed class MissionCard
 {
     private const int Landmarks = 3;
@@ -14,7 +16,8 @@ internal sealed class MissionCard
     private static readonly string[] Heroes =
         ["private", "infantry", "commando", "marksman", "defender", "gunner", "bazooka", "jetpack", "pyro", "medic", "grenadier"];
 
-    public static Sprite Sandbox => new MissionCard { Hero = "gunner", Foe = "units/tank", Wide = true }.Draw(SceneNumbers.Sandbox);
+    public static Sprite Sandbox =>
+        new MissionCard { Hero = "gunner", Foe = "units/tank", Wide = true }.Draw(SceneNumbers.Sandbox);
 
     /// <summary>A playable unit's name.</summary>
     public string? Hero { get; set; }

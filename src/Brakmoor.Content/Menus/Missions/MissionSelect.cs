@@ -22,7 +22,8 @@ internal static class MissionSelect
             Kit.Button("Shop", Tone.Shop, null, icon: "shop").Wide(176).At(Anchors.BottomRight, -Theme.Margin, 32).Forceable()
                 .As(out screen.shopButton),
             TopBar.Build("Missions").As(out screen.topBar),
-            MissionDialogs.Detail(screen, capsuleDetail.Require<CapsuleDetailDialogController>()).Hidden().As(out screen.MissionDetail),
+            MissionDialogs.Detail(screen, capsuleDetail.Require<CapsuleDetailDialogController>()).Hidden()
+                .As(out screen.MissionDetail),
             MissionDialogs.Resume(screen).Hidden().As(out screen.useSavedMissionDialog),
             MissionDialogs.Sandbox(screen).Hidden().As(out screen.sandboxDetailDialog),
             capsuleDetail);
@@ -33,9 +34,12 @@ internal static class MissionSelect
         var card = new LevelCardController();
         var picture = Kit.Box(
             MissionCard.Picture().As(out card.cardImage),
-            Kit.Image("cards/regions/number").At(Anchors.TopLeft).With(Kit.Heading().Spaced(new(0, 0, 6, 0)).As(out card.levelSubtext)),
-            Kit.Frame("tag", new UiStack { Gap = 4 }, Kit.Icon("resume", 16).Tinted(Theme.Ink), Kit.Caption("Resume").Tinted(Theme.Ink))
-                .Tinted(Theme.Green).Padded(new(8, 0, 12, 0)).Tall(28).At(Anchors.TopRight, -10, -10).As(out card.saveImage)).Fill();
+            Kit.Image("cards/regions/number").At(Anchors.TopLeft)
+                .With(Kit.Heading().Spaced(new(0, 0, 6, 0)).As(out card.levelSubtext)),
+            Kit.Frame("tag", new UiStack { Gap = 4 }, Kit.Icon("resume", 16).Tinted(Theme.Ink), Kit.Caption("Resume")
+                .Tinted(Theme.Ink))
+                .Tinted(Theme.Green).Padded(new(8, 0, 12, 0)).Tall(28).At(Anchors.TopRight, -10, -10).As(out card.saveImage))
+                .Fill();
         return Kit.Card(
             Theme.Edge,
             picture,

@@ -14,7 +14,8 @@ internal static class CapsuleDetailDialog
             Line("cards", Theme.Epic, "Epic cards").As(out detail.epicRow).As("amount", out detail.epicAmount));
         return Kit.Dialog("", width: 680, close: detail.hide,
             Kit.Row(
-                Kit.Box(Kit.Glow(Theme.Soft with { A = 0.7f }, 300), Kit.Image().Sized(200, 232).As(out detail.capsuleIcon)).Sized(232, 272),
+                Kit.Box(Kit.Glow(Theme.Soft with { A = 0.7f }, 300), Kit.Image().Sized(200, 232).As(out detail.capsuleIcon))
+                    .Sized(232, 272),
                 contents.Gap(Theme.SmallGap).FillWidth()).FillWidth(),
             Kit.Button("OK", detail.hide).Wide(176).OnKey(Key.Enter).Hidden().As(out detail.closeButton),
             Offer("Buy", Tone.Shop, detail.purchaseClicked, "coin").Hidden().As(out detail.purchaseButton)
@@ -22,7 +23,8 @@ internal static class CapsuleDetailDialog
             Offer("Open now", Tone.Shop, detail.unlockClicked, "coin").Hidden().As(out detail.unlockNowButton)
                 .As("price", out detail.unlockNowPrice),
             Kit.Row(
-                Offer("Unlock", Tone.Play, detail.unlockClicked, "clock").As(out detail.unlockButton).As("price", out detail.unlockPrice),
+                Offer("Unlock", Tone.Play, detail.unlockClicked, "clock").As(out detail.unlockButton)
+                    .As("price", out detail.unlockPrice),
                 Offer("Faster", Tone.Shop, detail.unlockFasterClicked, "clock").As(out detail.unlockButtonVideo)
                     .As("price", out detail.unlockVideoPrice)).Hidden().As(out detail.unlockButtons))
             .Named("capsule detail").As("title", out detail.header).With(detail);

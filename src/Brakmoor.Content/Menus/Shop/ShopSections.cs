@@ -27,12 +27,14 @@ internal static class ShopSections
     {
         var coins = new ShopCoinsModuleController();
         return Shop.Section("Coins", Note("Earned in play"), Kit.Row(
-            Earning("Watch a video", Kit.Body().As(out coins.videoReward), "coin-pile").OnClick(coins.showVideo).As(out coins.videoCard),
+            Earning("Watch a video", Kit.Body().As(out coins.videoReward), "coin-pile").OnClick(coins.showVideo)
+                .As(out coins.videoCard),
             Earning("Take a survey", Kit.Body("A few questions for a few coins."), "coin-pile").OnClick(coins.showSurvey)
                 .As(out coins.surveyCard),
             Earning("Win battles", Kit.Body("Ranked skirmishes pay coins, and so do most capsules."), "coin-pile")
                 .As(out coins.blank1),
-            Earning("Come back daily", Kit.Body("Finish quests and collect the daily reward."), "coin-chest").As(out coins.blank2)))
+            Earning("Come back daily", Kit.Body("Finish quests and collect the daily reward."), "coin-chest")
+                .As(out coins.blank2)))
             .With(coins);
     }
 
@@ -68,17 +70,21 @@ internal static class ShopSections
     private static SceneObject DnaPack((string Picture, int Amount, int Price) pack)
     {
         string picture = $"ui/shop/{pack.Picture}";
-        var card = new DNAPurchaseCardController { dnaAmount = pack.Amount, coinPrice = pack.Price, purchaseSprite = Sprite.Load(picture) };
-        return Ware(Theme.Violet, Kit.Image(picture), Kit.Name($"{pack.Amount} DNA"), Kit.Price(Kit.Icon("coin")).As(out card.priceText))
+        var card = new DNAPurchaseCardController { dnaAmount = pack.Amount, coinPrice = pack.Price,
+            purchaseSprite = Sprite.Load(picture) };
+        return Ware(Theme.Violet, Kit.Image(picture), Kit.Name($"{pack.Amount} DNA"), Kit.Price(Kit.Icon("coin"))
+            .As(out card.priceText))
             .Named($"{pack.Amount} DNA").OnClick(card.clicked).With(card);
     }
 
     private static SceneObject Ware(Color color, SceneObject picture, SceneObject name, SceneObject price) =>
-        Kit.Card(color, Kit.Box(Kit.Wash(Theme.Veil), Kit.Glow(Theme.White with { A = 0.6f }, 260), picture).Fill(), null, name, price)
+        Kit.Card(color, Kit.Box(Kit.Wash(Theme.Veil), Kit.Glow(Theme.White with { A = 0.6f }, 260), picture).Fill(), null, name,
+            price)
             .FillWidth().Tall(272);
 
     private static SceneObject Earning(string title, SceneObject line, string picture) => Kit.Plate(
         Kit.Box(Kit.Glow(Theme.Gold with { A = 0.5f }, 190), Kit.Image($"ui/shop/{picture}")).Sized(168, 136),
-        Kit.Column(Kit.Heading(title).Tinted(Theme.Gold), line.Aligned(Anchors.Left).FillWidth()).Gap(4).Aligned(Anchors.Left).FillWidth())
+        Kit.Column(Kit.Heading(title).Tinted(Theme.Gold), line.Aligned(Anchors.Left).FillWidth()).Gap(4).Aligned(Anchors.Left)
+            .FillWidth())
         .FillWidth().Tall(160);
 }

@@ -8,7 +8,8 @@ internal static class UnitDialog
         var dialog = Kit.Dialog("", width: 928, close: detail.hideDetail,
             Kit.Row(Card(detail), Kit.Column(
                 Kit.Story().As(out detail.description),
-                Kit.Grid(2, StatRow().Wide(290).Hidden().As(out detail.statTemplate)).Gap(12).Aligned(Anchors.TopLeft).FillWidth())
+                Kit.Grid(2, StatRow().Wide(290).Hidden().As(out detail.statTemplate)).Gap(12).Aligned(Anchors.TopLeft)
+                    .FillWidth())
                 .Fill()).Gap(Theme.Padding).FillWidth().Tall(336),
             Kit.Row(
                 Kit.Button("Showroom", Tone.Steel, detail.showInShowroom, icon: "eye").As(out detail.showroomButton),

@@ -5,13 +5,15 @@ internal static class UnitSection
     public static SceneObject Build(string title, bool clones)
     {
         var module = new ShopUnitsModuleController { clonesOrEquipment = clones };
-        var cards = Kit.Grid(6, Owned().As(out module.boughtUnitCardTemplate), Undiscovered().As(out module.notBoughtUnitCardTemplate));
+        var cards =
+            Kit.Grid(6, Owned().As(out module.boughtUnitCardTemplate), Undiscovered().As(out module.notBoughtUnitCardTemplate));
         return Shop.Section(title, Kit.Value().As(out module.count), cards.Aligned(Anchors.TopLeft)).With(module);
     }
 
     private static SceneObject Owned()
     {
-        var card = new ShopUnitCardController { rarityColors = MenuWidgets.RarityColors, cardCountAnimator = new("ui/unit-card") };
+        var card =
+            new ShopUnitCardController { rarityColors = MenuWidgets.RarityColors, cardCountAnimator = new("ui/unit-card") };
         return Dress(card, Kit.Card(
             Theme.Common,
             Kit.Portrait().As(out card.image),

@@ -1,6 +1,8 @@
 namespace Brakmoor.Game;
 
-/// <summary>A card that lies face down on the table. Its flip clip calls <see cref="UnveilContent"/>, then <see cref="ShowRewards"/>.</summary>
+/// <summary>
+/// A card that lies face down on the table. Its flip clip calls <see cref="UnveilContent"/>, then <see cref="ShowRewards"/>.
+/// </summary>
 public sealed class CapsuleCardEntry : SummaryCardEntry
 {
     private const float TargetScale = 1.5f;

@@ -1,6 +1,8 @@
 namespace Brakmoor.Game;
 
-/// <summary>A mission's goal, records and reward. The back key presses its close button, unless the tutorial masks that.</summary>
+/// <summary>
+/// A mission's goal, records and reward. The back key presses its close button, unless the tutorial masks that.
+/// </summary>
 public sealed class LevelDetailController : Component
 {
     public UiImage panelImage = null!;

@@ -1,6 +1,8 @@
 namespace Brakmoor.Game;
 
-/// <summary>A mission's stars, on its card and in its detail. Its three children are outlines, each around a filled star.</summary>
+/// <summary>
+/// A mission's stars, on its card and in its detail. Its three children are outlines, each around a filled star.
+/// </summary>
 public sealed class MissionStars : Component
 {
     private const int Middle = 1;

@@ -64,7 +64,7 @@ public sealed class RewardTests : GameTest
         var card = new QuestCardController();
         var panel = new QuestsPanelController { questCardTemplate = card, animator = new("ui/rise") };
         Kit.Value().As(out card.questName).As(out card.questDescription).As(out card.questProgress).As(out card.rewardAmount);
-        return Kit.Screen(panel, Kit.Box(panel.animator).As(out panel.replaceConfirmDialog), Kit.Row(Kit.Column(
+        return Kit.Screen(panel, Kit.Box(panel.animator, new UiGroup()).As(out panel.replaceConfirmDialog), Kit.Row(Kit.Column(
             card,
             new Animator("test/quest"),
             Kit.Button("Collect", card.collectReward).As(out card.questCard).As(out card.replaceButton),
@@ -91,7 +91,7 @@ public sealed class RewardTests : GameTest
             Wired(line),
             Wired(table.controller),
             Wired(table.summary),
-            Wired(table.summary.cardPrefab)), Kit.Box(Spares(table)));
+            Wired(table.summary.cardPrefab)), Kit.Box(Spares(table)).At(Anchors.Top));
     }
 
     private static SceneObject Wired(Component rule) => Kit.Box(rule).With(Spares(rule));
@@ -101,7 +101,7 @@ public sealed class RewardTests : GameTest
         .Where(field => !field.IsStatic && field.GetValue(rule) is null && field.FieldType.IsAssignableTo(typeof(SceneElement)))
         .Select(field =>
         {
-            var spare = Kit.Value().With(new UiImage(), new Button(), new Animator("ui/rise")).At(Anchors.TopLeft);
+            var spare = Kit.Value().With(new UiImage(), new Button(), new Animator("ui/rise"));
             field.SetValue(rule, spare.Components.FirstOrDefault(field.FieldType.IsInstanceOfType) ?? (object)spare);
             return spare;
         })];
