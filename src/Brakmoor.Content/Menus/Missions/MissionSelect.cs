@@ -29,6 +29,12 @@ internal static class MissionSelect
             capsuleDetail);
     }
 
+    private static SceneObject ResumeMark() => Kit.Frame(
+        "tag",
+        new UiStack { Gap = 4 },
+        Kit.Icon("resume", 16).Tinted(Theme.Ink),
+        Kit.Caption("Resume").Tinted(Theme.Ink)).Tinted(Theme.Green).Padded(new(8, 0, 12, 0)).Tall(28);
+
     private static SceneObject Card(float width)
     {
         var card = new LevelCardController();
@@ -36,10 +42,7 @@ internal static class MissionSelect
             MissionCard.Picture().As(out card.cardImage),
             Kit.Image("cards/regions/number").At(Anchors.TopLeft)
                 .With(Kit.Heading().Spaced(new(0, 0, 6, 0)).As(out card.levelSubtext)),
-            Kit.Frame("tag", new UiStack { Gap = 4 }, Kit.Icon("resume", 16).Tinted(Theme.Ink), Kit.Caption("Resume")
-                .Tinted(Theme.Ink))
-                .Tinted(Theme.Green).Padded(new(8, 0, 12, 0)).Tall(28).At(Anchors.TopRight, -10, -10).As(out card.saveImage))
-                .Fill();
+            ResumeMark().At(Anchors.TopRight, -10, -10).As(out card.saveImage)).Fill();
         return Kit.Card(
             Theme.Edge,
             picture,

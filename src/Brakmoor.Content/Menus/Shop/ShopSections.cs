@@ -69,22 +69,22 @@ internal static class ShopSections
 
     private static SceneObject DnaPack((string Picture, int Amount, int Price) pack)
     {
-        string picture = $"ui/shop/{pack.Picture}";
-        var card = new DNAPurchaseCardController { dnaAmount = pack.Amount, coinPrice = pack.Price,
-            purchaseSprite = Sprite.Load(picture) };
-        return Ware(Theme.Violet, Kit.Image(picture), Kit.Name($"{pack.Amount} DNA"), Kit.Price(Kit.Icon("coin"))
-            .As(out card.priceText))
-            .Named($"{pack.Amount} DNA").OnClick(card.clicked).With(card);
+        string picture = $"ui/shop/{pack.Picture}", name = $"{pack.Amount} DNA";
+        var card = new DNAPurchaseCardController { dnaAmount = pack.Amount, coinPrice = pack.Price };
+        card.purchaseSprite = Sprite.Load(picture);
+        return Ware(Theme.Violet, Kit.Image(picture), Kit.Name(name), Kit.Price(Kit.Icon("coin")).As(out card.priceText))
+            .Named(name).OnClick(card.clicked).With(card);
     }
 
-    private static SceneObject Ware(Color color, SceneObject picture, SceneObject name, SceneObject price) =>
-        Kit.Card(color, Kit.Box(Kit.Wash(Theme.Veil), Kit.Glow(Theme.White with { A = 0.6f }, 260), picture).Fill(), null, name,
-            price)
-            .FillWidth().Tall(272);
+    private static SceneObject Ware(Color color, SceneObject picture, SceneObject name, SceneObject price) => Kit.Card(
+        color,
+        Kit.Box(Kit.Wash(Theme.Veil), Kit.Glow(Theme.White with { A = 0.6f }, 260), picture).Fill(),
+        null,
+        name,
+        price).FillWidth().Tall(272);
 
     private static SceneObject Earning(string title, SceneObject line, string picture) => Kit.Plate(
         Kit.Box(Kit.Glow(Theme.Gold with { A = 0.5f }, 190), Kit.Image($"ui/shop/{picture}")).Sized(168, 136),
-        Kit.Column(Kit.Heading(title).Tinted(Theme.Gold), line.Aligned(Anchors.Left).FillWidth()).Gap(4).Aligned(Anchors.Left)
-            .FillWidth())
-        .FillWidth().Tall(160);
+        Kit.Column(Kit.Heading(title).Tinted(Theme.Gold), line.Aligned(Anchors.Left).FillWidth())
+            .Gap(4).Aligned(Anchors.Left).FillWidth()).FillWidth().Tall(160);
 }

@@ -10,22 +10,26 @@ internal static class SkinsDialog
         var skins = new SkinsDialogController();
         var mirror = new SkinMirror(skins);
         var figure = Kit.Box(mirror).Set<SceneObject>(holder => holder.LocalScale = new(1.25f));
+        var cards = Kit.Grid(
+            4,
+            Card(mirror).As(out skins.skinCardTemplate),
+            Upcoming().Hidden().As(out skins.unknownCardTemplate));
         return Kit.Dialog("", width: 1016, close: skins.hide, Kit.Row(
             Kit.Card(Theme.Blue, Kit.Box(Kit.Wash(Theme.Veil), Kit.Glow(Theme.Cyan, 320), figure).Fill(), null).Wide(264)
                 .FillHeight(),
             Kit.Column(
                 Kit.Well(Tab().Hidden().As(out skins.categoryButtonTemplate)).Gap(0).Padded(3).FillWidth().Tall(44),
-                Kit.ScrollList(Kit.Grid(4, Card(mirror).As(out skins.skinCardTemplate), Upcoming().Hidden()
-                    .As(out skins.unknownCardTemplate))
-                    .Gap(12).Aligned(Anchors.TopLeft).FillWidth().Padded(new(8, 8, 0, 12)))).Gap(Theme.SmallGap).Fill())
+                Kit.ScrollList(cards.Gap(12).Aligned(Anchors.TopLeft).FillWidth().Padded(new(8, 8, 0, 12))))
+                .Gap(Theme.SmallGap).Fill())
             .Gap(Theme.Padding).FillWidth().Tall(328)).Named("skins").As("title", out skins.header).With(skins);
     }
 
     private static SceneObject Tab()
     {
         var tab = new SkinCategoryButtonController();
-        return Kit.Box(Kit.Frame("tag").Named("lit").Tinted(Theme.Cyan).Cover().Hidden(), Kit.Name().Tinted(Theme.Muted)
-            .As(out tab.name))
+        return Kit.Box(
+            Kit.Frame("tag").Named("lit").Tinted(Theme.Cyan).Cover().Hidden(),
+            Kit.Name().Tinted(Theme.Muted).As(out tab.name))
             .Fill().OnClick(tab.clicked).With(tab, new Animator("ui/skin-tab"));
     }
 

@@ -23,8 +23,7 @@ internal static class SettingsDialog
 
     private static SceneObject Heading(string text) => Kit.Row(Kit.Caption(text), Kit.Divider()).FillWidth();
 
-    private static SceneObject Volume(string icon, string name, AudioToggleManager toggle, VolumeSliderController volume) =>
-        Kit.Row(
+    private static SceneObject Volume(string icon, string name, AudioToggleManager toggle, Component volume) => Kit.Row(
         Kit.Icon(icon).As(out toggle.image),
         Kit.Value(name).Wide(88).Aligned(Anchors.Left),
         Kit.Slider().Named($"{icon} volume").FillWidth().With(volume),

@@ -21,8 +21,8 @@ public sealed class MissionsSelectNavigator : SceneNavigator
 
     public Component[] ComponentsToBlock => componentsToBlock;
 
-    public void ScrollToLatestMission() =>
-        ScrollToMission(LevelsSettings.getSettings().getLevels()[UserProgressManager.Instance.LatestCompletedMission].level.buildIndex);
+    public void ScrollToLatestMission() => ScrollToMission(
+        LevelsSettings.getSettings().getLevels()[UserProgressManager.Instance.LatestCompletedMission].level.buildIndex);
 
     public void ScrollToMission(int missionIndex) => levelCards.scrollToLevel(missionIndex);
 

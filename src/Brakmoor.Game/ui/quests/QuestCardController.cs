@@ -1,6 +1,6 @@
 namespace Brakmoor.Game;
 
-/// <summary>A quest, or the countdown to the next one. Its "collectingThis" clip must call <see cref="collectRewardFinal"/>.</summary>
+/// <summary>A quest, or the countdown to the next. Its "collectingThis" clip calls <see cref="collectRewardFinal"/>.</summary>
 public sealed class QuestCardController : Component
 {
     public Label questName = null!;

@@ -20,12 +20,14 @@ public sealed class UnitSkinCardController : Component
     private UnitSkinCategorySetting category = null!;
     private UnitSkinPartSetting? skinPartSetting;
 
-    private bool worn => SkinsManager.Instance.getEquippedSkin(unit, getSkinCategory())?.skinPartId == skinPartSetting?.skinPartId;
+    private bool worn =>
+        SkinsManager.Instance.getEquippedSkin(unit, getSkinCategory())?.skinPartId == skinPartSetting?.skinPartId;
 
     private bool owned => skinPartSetting is not { } part || !part.isCoinBuyable()
         || SkinsManager.Instance.getSkinUnlocked(part.skinPartId);
 
-    public void initialise(UnitSkinPartSetting? part, PlayerUnit unit, UnitSkinCategorySetting category, SkinsDialogController dialog)
+    public void initialise(
+        UnitSkinPartSetting? part, PlayerUnit unit, UnitSkinCategorySetting category, SkinsDialogController dialog)
     {
         (skinPartSetting, this.unit, this.category, skinsDialogController) = (part, unit, category, dialog);
         skinIcon.Sprite = part?.skinIcon ?? category.basicSkinIcon;
@@ -59,7 +61,8 @@ public sealed class UnitSkinCardController : Component
 
     public SkinCategory getSkinCategory()
     {
-        UnitSkinCategorySetting?[] all = [unit.skinCategory1, unit.skinCategory2, unit.skinCategory3, unit.skinCategory4, unit.skinCategory5];
+        UnitSkinCategorySetting?[] all =
+            [unit.skinCategory1, unit.skinCategory2, unit.skinCategory3, unit.skinCategory4, unit.skinCategory5];
         return Array.IndexOf(all, category) is >= 0 and var number
             ? (SkinCategory)number
             : throw new InvalidOperationException($"Unknown category. {unit.getIUnitId()}");

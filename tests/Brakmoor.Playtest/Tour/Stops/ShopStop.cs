@@ -10,7 +10,8 @@ internal sealed class ShopStop : ITourStop
         PreparedSave.Before(SceneNumbers.LastMission);
         PreparedSave.Store(PersistedKey.COINS, 350);
         PreparedSave.Store(PersistedKey.DNA, 9_999_999);
-        List<IUnit> units = [.. UnitsSettings.getUnits().Select(entry => entry.unit), .. BaseSettings.getSettings().equipmentUnits];
+        List<IUnit> units =
+            [.. UnitsSettings.getUnits().Select(entry => entry.unit), .. BaseSettings.getSettings().equipmentUnits];
         foreach (var (position, unit) in units.Index())
         {
             var (level, cards) = Stages[position % Stages.Length];

@@ -33,7 +33,8 @@ public sealed class MenuTests : GameTest
     {
         Game.StartAtMainMenu();
         var panel = new PanelNavigator();
-        Scene.Add(Kit.Screen(Kit.Backdrop(), Kit.Button("Done", () => panel.Owner.Destroy()), TopBar.Build().As(out panel.topBar), panel));
+        var done = Kit.Button("Done", () => panel.Owner.Destroy());
+        Scene.Add(Kit.Screen(Kit.Backdrop(), done, TopBar.Build().As(out panel.topBar), panel));
         Game.Hands.Click(panel.Owner.Child("settings"));
         Game.Settle();
         Game.Escape();
@@ -44,6 +45,30 @@ public sealed class MenuTests : GameTest
         Game.Choose("Done");
         Game.Escape();
         Assert.True(Sight.Reads("Leave the moor?"));
+    }
+
+    [Fact]
+    public void EveryControlThatTheTutorialForcesCanBeClickedAndEscapeCannotLeaveIt()
+    {
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 0);
+        PreparedSave.Store(PersistedKey.PRE_UPDATE_TUTORIAL_VERSION, 1);
+        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 10);
+        PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(SceneNumbers.FirstMission), 0);
+        PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(SceneNumbers.SecondMission), 0);
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+
+        foreach (string step in new[] { "Shop", "Private", "Upgrade", "close", "back", "mission 7", "Start" })
+        {
+            Game.Run(1.5);
+            if (step != "close")
+                Game.Escape();
+            Assert.Equal(GameLayers.Tutorial, Sight.Control(step)?.Owner.Layer);
+            Game.Hands.Click(step);
+            if (step != "Start")
+                Game.Settle();
+        }
+        Assert.True(SceneTransitionManager.Instance.transiting);
     }
 
     [Theory]

@@ -81,7 +81,8 @@ public sealed class RewardTests : GameTest
         Sprite[] faces = [Sprite.White, Sprite.White];
         var line = new RewardEntry { rarityColors = MenuWidgets.RarityColors };
         var card = new CapsuleCardEntry { reward = line, backSprites = faces, backgroundParticle = new(new()) };
-        var table = new CapsuleCards { cardPrefab = card, rewards = new(), summary = new(), controller = new() { Enabled = false } };
+        var table = new CapsuleCards { cardPrefab = card, rewards = new(), summary = new() };
+        table.controller = new() { Enabled = false };
         table.summary.cardPrefab = new();
         return Kit.Screen(table, table.rewards, Kit.Row(
             Kit.Button("Turn", null).As(out table.nextCardButton),
