@@ -16,7 +16,7 @@ internal sealed class Battlefield
     {
         File = file;
         Level = Assets.Load<LevelFile>(file);
-        Objects = [BuildCamera(), Backdrop.Build(Level.Region), BuildEnds(), .. Level.Pieces.Select(Place)];
+        Pieces = [.. Level.Pieces.Select(Place)];
         links.ForEach(link => link());
     }
 
@@ -24,7 +24,10 @@ internal sealed class Battlefield
 
     public LevelFile Level { get; }
 
-    public IReadOnlyList<SceneObject> Objects { get; }
+    public IReadOnlyList<SceneObject> Pieces { get; }
+
+    /// <summary>The pieces with all that surrounds them in a scene.</summary>
+    public IReadOnlyList<SceneObject> Objects => field ??= [BuildCamera(), Backdrop.Build(Level.Region), BuildEnds(), .. Pieces];
 
     /// <summary>Runs once all pieces stand, so that a piece may refer to a later one.</summary>
     public void Link(Action link) => links.Add(link);

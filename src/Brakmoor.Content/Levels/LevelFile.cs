@@ -1,9 +1,11 @@
 namespace Brakmoor.Content;
 
-/// <summary>One file of <c>Assets/levels/</c>: a battlefield and, for a mission, its catalogue entry.</summary>
+/// <summary>One file of <c>Assets/levels/</c>: a battlefield and, for a mission or a base, its catalogue entry.</summary>
 internal sealed class LevelFile
 {
     public LevelSettings? Mission { get; set; }
+
+    public BaseLayout? Base { get; set; }
 
     public MissionCard Card { get; set; } = new();
 

@@ -4,6 +4,7 @@ using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 using YamlDotNet.Serialization;
 using YamlDotNet.Serialization.NamingConventions;
+using YamlDotNet.Serialization.NodeDeserializers;
 
 namespace Brakmoor.Engine;
 
@@ -19,6 +20,7 @@ public static class Yaml
         .WithNamingConvention(CamelCaseNamingConvention.Instance)
         .WithCaseInsensitivePropertyMatching()
         .WithTypeConverter(new Shorthand())
+        .WithNodeDeserializer(new Paths(), place => place.Before<ScalarNodeDeserializer>())
         .WithNodeTypeResolver(new TaggedKinds(), place => place.OnTop())
         .Build();
 
@@ -39,6 +41,17 @@ public static class Yaml
         }
     }
 
+    /// <summary>Takes only scalars, so that the same type can also be written out in place.</summary>
+    private sealed class Paths : INodeDeserializer
+    {
+        public bool Deserialize(IParser parser, Type type, Func<IParser, Type, object?> nested, out object? value, ObjectDeserializer root)
+        {
+            var load = parser.Current is Scalar ? type.GetMethod("Load", BindingFlags.Public | BindingFlags.Static, [typeof(string)]) : null;
+            value = load?.Invoke(null, [parser.Consume<Scalar>().Value]);
+            return load is not null;
+        }
+    }
+
     private sealed class TaggedKinds : INodeTypeResolver
     {
         public bool Resolve(NodeEvent? node, ref Type type)
@@ -55,7 +68,7 @@ public static class Yaml
     {
         public bool Accepts(Type type) =>
             (Nullable.GetUnderlyingType(type) ?? type) is var plain && (plain == typeof(Vector2) || plain == typeof(Rect)
-            || plain == typeof(Color) || plain == typeof(Curve) || plain == typeof(LayerMask) || Loader(plain) is not null);
+            || plain == typeof(Color) || plain == typeof(Curve) || plain == typeof(LayerMask));
 
         public object? ReadYaml(IParser parser, Type type, ObjectDeserializer read)
         {
@@ -68,14 +81,10 @@ public static class Yaml
                 return new Curve((Vector2[])read(typeof(Vector2[]))!);
             if (type == typeof(LayerMask))
                 return LayerMask.Of((int[])read(typeof(int[]))!);
-            string text = parser.Consume<Scalar>().Value;
-            return type == typeof(Color) ? Color.Parse(text) : Loader(type)!.Invoke(null, [text]);
+            return Color.Parse(parser.Consume<Scalar>().Value);
         }
 
         public void WriteYaml(IEmitter emitter, object? value, Type type, ObjectSerializer write) => throw new NotSupportedException();
-
-        private static MethodInfo? Loader(Type type) =>
-            type.GetMethod("Load", BindingFlags.Public | BindingFlags.Static, [typeof(string)]);
 
         private static float[] Numbers(IParser parser, int count)
         {

@@ -15,9 +15,11 @@ internal sealed class GroundPiece : Piece
 
     public float Top { get; set; }
 
-    public override SceneObject Build(Battlefield field)
+    public override SceneObject Build(Battlefield field) => Build(field.Level.Region);
+
+    public SceneObject Build(string region)
     {
-        string sheet = $"regions/{field.Level.Region}/";
+        string sheet = $"regions/{region}/";
         float width = To - From;
         int order = 200 - 4 * (int)MathF.Round(Top * 2);
         var right = Parts.Picture(sheet + "cliff", new(width, 0), order: order + 2);

@@ -81,6 +81,6 @@ public sealed class ComputerPlay
     /// <summary>Of the player's rate of fire, as a mission's enemy.</summary>
     public float FireRate { get; init; } = 0.6f;
 
-    /// <summary>The share of its range at which it opens fire.</summary>
-    public float Sight { get; init; } = 0.9f;
+    /// <summary>The share of its range at which it opens fire; shots count from the muzzle, so they reach further.</summary>
+    public float Sight { get; init; } = 1.1f;
 }

@@ -3,6 +3,7 @@ namespace Brakmoor.Game;
 /// <summary>One slot of the base in the editor.</summary>
 public sealed class BaseEditSlotController : Component
 {
+    public SceneObject manageButton = null!;
     public UiImage manageImage = null!;
     public Sprite equipmentManageSprite = null!;
     public Label basepoints = null!;
@@ -82,7 +83,7 @@ public sealed class BaseEditSlotController : Component
 
     private void showMarks(IUnit? unit)
     {
-        manageImage.Owner.Active = shine.Active = true;
+        manageButton.Active = shine.Active = true;
         basepoints.Text = (unit?.getIUnitBaseCapacity() ?? 0).ToString();
         rarityImage.Enabled = unit is not null;
         rarityImage.Color = unit?.getUnitRarity() switch
@@ -101,7 +102,7 @@ public sealed class BaseEditSlotController : Component
         if (beingEdited)
             renderContent();
         else
-            shine.Active = manageImage.Owner.Active = false;
+            shine.Active = manageButton.Active = false;
         rarityImage.Enabled = unitSiluette.Active = equipmentSiluette.Active = false;
     }
 

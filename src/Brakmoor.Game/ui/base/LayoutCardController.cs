@@ -26,21 +26,14 @@ public sealed class LayoutCardController : LayoutView
 {
     public UiImage img = null!;
     public UiImage rarityImg = null!;
-    public Sprite commonRaritySprite = null!;
-    public Sprite rareRaritySprite = null!;
-    public Sprite epicRaritySprite = null!;
+    public Color[] rarityColors = [];
 
     private Action? onClick;
 
     public void initialise(BaseLayout content, Action onClick)
     {
         (this.content, this.onClick, img.Sprite) = (content, onClick, content.cardSprite);
-        rarityImg.Sprite = content.rarity switch
-        {
-            UnitRarity.COMMON => commonRaritySprite,
-            UnitRarity.RARE => rareRaritySprite,
-            _ => epicRaritySprite,
-        };
+        rarityImg.Color = rarityColors[Math.Min((int)content.rarity, (int)UnitRarity.EPIC)];
         checkState();
     }
 

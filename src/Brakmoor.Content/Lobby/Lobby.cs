@@ -1,0 +1,94 @@
+namespace Brakmoor.Content;
+
+/// <summary>The multiplayer lobby: the player's base on the left of one wide view, and the ways into battle on its right.</summary>
+internal static class Lobby
+{
+    public static IEnumerable<SceneObject> Build()
+    {
+        var screen = new BaseDetailNavigator();
+        var capsuleDetail = CapsuleDetailDialog.Build();
+        var bar = BaseEditor.Bar(screen).As(out Animator barAnimator);
+        var view = Kit.Box(
+            Kit.Box().Cover().As(out screen.basePreviewContainer),
+            BaseEditor.Smoke().As(out screen.smoke),
+            Capsules(capsuleDetail.Require<CapsuleDetailDialogController>()).At(Anchors.TopRight, -Theme.Margin - 472, -96),
+            Battles(screen).At(Anchors.TopRight, -Theme.Margin, -96))
+            .Wide(BasePreview.Width).FillHeight().At(Anchors.Left).As(out screen.baseBackgroundFollowTarget);
+        return
+        [
+            LobbyParts.Connection(),
+            .. MenuWidgets.SceneOf(
+                screen,
+                [
+                    Kit.Box().Cover().As(out screen.baseBackgroundContainer),
+                    Kit.Box(view, screen.baseScroll = new() { Content = screen.baseBackgroundFollowTarget, Horizontal = true }).Cover().Solid(),
+                    Kit.Frame("shade").FillWidth().Tall(128).Floating().At(Anchors.Top),
+                    BaseEditor.Sidebar(screen).As(out screen.sidebarAnimator),
+                    bar,
+                    TopBar.Build("Multiplayer", Kit.IconButton("shop", screen.GoToShop, Tone.Shop)).As(out screen.topBar),
+                    SlotChoice.Build(barAnimator).Hidden().As(out screen.slotSelection),
+                    BaseShelves.Layouts(screen, barAnimator).Hidden().As(out screen.layoutSelection),
+                    BaseShelves.Skins(screen, barAnimator).Hidden().As(out screen.skinSelection),
+                    Training(screen).Hidden().As(out screen.trainingDialog),
+                    FriendScreens.Picker().Hidden().As(out screen.friendSelection),
+                    MatchPanel.Build().Hidden().As(out screen.skirmishPanel),
+                    LowFunds().Hidden().As(out screen.lowFunds),
+                    capsuleDetail,
+                    .. LobbyParts.Dialogs(screen),
+                ]),
+        ];
+    }
+
+    private static SceneObject Battles(BaseDetailNavigator screen)
+    {
+        var you = new YouCardController();
+        return Kit.Column(
+            Kit.Plate(
+                Kit.Image().Sized(64, 64).As(out you.profilePicture),
+                Kit.Heading().Plain().FillWidth().Aligned(Anchors.Left).As(out you.nickname),
+                SharedWidgets.Emblem(64, localPlayer: true),
+                Kit.Text(Theme.Counter).As(out you.ratingText),
+                you).FillWidth().Tall(96),
+            Kit.MenuButton("Fight", "A ranked skirmish: attack, then defend", "versus", Tone.Play, screen.rankedEnter)
+                .FillWidth().Forceable().As(out screen.fightButtonTutorial),
+            Kit.MenuButton("Friend", "Invite a friend to a casual match", "friends", Tone.Steel, screen.casualInviteFriend).FillWidth(),
+            Kit.MenuButton("Training", "Try your base against the computer", "shield", Tone.Steel, screen.showTrainingDialog).FillWidth())
+            .Gap(20).Wide(448).Floating();
+    }
+
+    private static SceneObject Capsules(CapsuleDetailDialogController detail) =>
+        Kit.Column(Enumerable.Range(0, 3).Select(index => CapsuleSlot(index, detail))).Gap(12).Floating();
+
+    private static SceneObject CapsuleSlot(int index, CapsuleDetailDialogController detail)
+    {
+        var slot = new CapsuleSlotController { slotId = index, capsuleDetail = detail };
+        return Kit.Frame(
+            "plate",
+            Kit.Column(Kit.Image("ui/capsules/blue").Sized(56, 72).Tinted(Theme.Ink with { A = 0.7f }), Kit.Caption("Win a capsule")).Gap(6).Named("vacant").Hidden(),
+            Kit.Box(Kit.Box().As(out slot.capsuleContainer).Set<UiRect>(rect => rect.Owner.LocalScale = new(0.42f))).Named("capsule").Sized(0, 0).At(Anchors.Centre, 0, 4),
+            Kit.Caption().Wide(140).At(Anchors.Top, 0, -8).As(out slot.capsuleName),
+            Kit.Tag("Unlock", Theme.Cyan).At(Anchors.Bottom, 0, 8).As(out slot.unlockTip),
+            Kit.Tag("Open", Theme.Green).Named("ready").At(Anchors.Bottom, 0, 8).Hidden(),
+            Kit.Value().Named("time").Outlined().At(Anchors.Bottom, 0, 8).Hidden().As(out slot.timeText),
+            new Animator("ui/capsule-slot"),
+            slot).Named($"capsule slot {slot.slotId}").Sized(160, 148).OnClick(slot.clicked).Forceable();
+    }
+
+    private static SceneObject Training(BaseDetailNavigator screen) => Kit.Dialog(
+        "Training", width: 560, close: () => screen.trainingDialog.Active = false,
+        Kit.Body("The computer holds a copy of your base, with everything one level up. Which side do you take?"),
+        Kit.Row(
+            Kit.Button("Attack", Tone.Play, () => screen.startAIBattle(true), icon: "versus").Wide(232),
+            Kit.Button("Defend", Tone.Play, () => screen.startAIBattle(false), icon: "shield").Wide(232)));
+
+    private static SceneObject LowFunds()
+    {
+        var dialog = new LowFundsDialogController();
+        return Kit.Dialog("Not enough", width: 560, close: dialog.hide,
+            Kit.Icon("coin", 72).As(out dialog.coinsHeader),
+            Kit.Icon("dna", 72).As(out dialog.dnaHeader),
+            Kit.Body("You need more coins for this.").As(out dialog.coinsText),
+            Kit.Body("You need more DNA for this.").As(out dialog.dnaText),
+            Kit.Button("Visit shop", Tone.Shop, dialog.visitShop, icon: "shop").Wide(232)).With(dialog);
+    }
+}

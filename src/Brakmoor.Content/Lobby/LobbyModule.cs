@@ -1,0 +1,31 @@
+namespace Brakmoor.Content;
+
+internal sealed class LobbyModule : IContentModule
+{
+    public void Register(ContentCatalog catalog)
+    {
+        catalog.AddScene(SceneNumbers.Lobby, Lobby.Build);
+        catalog.AddTemplate("prefabs/ui/Social", FriendScreens.Friends);
+        catalog.AddTemplate("prefabs/ui/Leaderboard", Leaderboard.Build);
+        catalog.AddTemplate(TextPrompt.PREFAB, Prompt);
+        catalog.AddTemplate(mCoinsEarnedDialogController.PREFAB, CoinsEarned);
+    }
+
+    private static SceneObject Prompt()
+    {
+        var prompt = new TextPrompt();
+        return Kit.Dialog("", width: 480, close: prompt.cancel,
+            Kit.Entry("Nickname", maxLength: 25).FillWidth().As(out prompt.entry).Set<TextEntry>(entry => entry.Submitted = _ => prompt.confirm()),
+            Kit.Button("OK", Tone.Play, prompt.confirm).Wide(200))
+            .Named("prompt").As("title", out prompt.title).Set<Canvas>(canvas => canvas.Order += 20).With(prompt);
+    }
+
+    private static SceneObject CoinsEarned()
+    {
+        var dialog = new mCoinsEarnedDialogController();
+        return Kit.Dialog("Reward",
+            Kit.Body("Here is something for you.").Plain().As(out dialog.messageText),
+            Kit.Row(Kit.Icon("coin", 64), Kit.Display().As(out dialog.amount)).As(out dialog.reward),
+            Kit.Button("OK", Tone.Play, dialog.OK).Wide(200).OnKey(Key.Enter, Key.Escape)).With(dialog);
+    }
+}
