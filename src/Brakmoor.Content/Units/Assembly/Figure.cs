@@ -20,7 +20,7 @@ public class Figure
 
     public Effect? Landing { get; init; } = Effect.Load("landing");
 
-    public IReadOnlyList<SkinSet> Skins { get; init; } = [];
+    public SkinSet[] Skins { get; init; } = [];
 
     /// <summary>From the ground to its centre, which is its object's position.</summary>
     public float Height => Size.Y / 2;

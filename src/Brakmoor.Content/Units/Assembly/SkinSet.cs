@@ -7,7 +7,7 @@ public sealed class SkinSet
 
     public string Name { get; init; } = "";
 
-    public IReadOnlyList<Skin> Skins { get; init; } = [];
+    public Skin[] Skins { get; init; } = [];
 
     /// <summary>Skins are numbered by unit, set and place, and players' purchases are stored so: add new ones last.</summary>
     public UnitSkinCategorySetting ToSetting(UnitDescription unit, int set) => new()

@@ -44,13 +44,13 @@ public abstract class UnitDescription : Figure
     public Sound Deploy { get; init; } = Sound.Load("audio/sfx/units/deploy");
 
     /// <summary>Lines of its stat sheet after price, health, damage, range and speed.</summary>
-    public IReadOnlyList<StatLine> Stats { get; init; } = [];
+    public StatLine[] Stats { get; init; } = [];
 
     /// <summary>It can be chosen only where there is open sky.</summary>
     public bool Overflight { get; init; }
 
     /// <summary>The computer's variants that it lacks.</summary>
-    public IReadOnlyList<Variant> Without { get; init; } = [];
+    public Variant[] Without { get; init; } = [];
 
     public ComputerPlay Computer { get; init; } = new();
 }
