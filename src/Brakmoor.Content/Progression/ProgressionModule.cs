@@ -3,26 +3,34 @@ namespace Brakmoor.Content;
 /// <summary>The catalogues of the meta-game, from <c>Assets/settings/</c>.</summary>
 internal sealed class ProgressionModule : IContentModule
 {
-    private const string CapsuleFile = "settings/capsules.yaml";
+    private const string CapsuleFolder = "settings/capsules/";
 
     public void Register(ContentCatalog catalog)
     {
         catalog.AddAsset(QuestSettings.PATH, Quests);
-        catalog.AddAsset("Settings/Base/BaseSettings", () => new BaseSettings { layouts = BaseCatalogue.Layouts(), skins = BaseCatalogue.Skins() });
-        catalog.AddTemplate(TutorialManager.PATH, Tutorial.Build);
+        catalog.AddTemplate(TutorialManager.PATH, TutorialOverlay.Build);
+        catalog.AddAsset("Settings/Base/BaseSettings", () => new BaseSettings
+        {
+            equipmentUnits = Equipment(catalog),
+            layouts = BaseCatalogue.Layouts(),
+            skins = BaseCatalogue.Skins(),
+        });
 
-        string[] kinds = [.. Yaml.Read<Dictionary<string, CapsuleType>>(CapsuleFile).Keys];
-        catalog.AddAsset(CapsuleFile, () => Yaml.Read<Dictionary<string, CapsuleType>>(CapsuleFile));
+        string[] kinds = [.. Assets.FilesIn(CapsuleFolder).Select(file => file[CapsuleFolder.Length..^".yaml".Length])];
         foreach (string kind in kinds)
-            catalog.AddAsset($"capsules/{kind}", () => CapsuleLooks.Dress(Assets.Load<Dictionary<string, CapsuleType>>(CapsuleFile)[kind]));
+            catalog.AddAsset($"capsules/{kind}", () => CapsuleLooks.Dress(Yaml.Read<CapsuleType>($"{CapsuleFolder}{kind}.yaml")));
         catalog.AddAsset("Settings/Capsules", () => new CapsuleSettings
         {
             capsuleTypes = [.. kinds.Select(CapsuleType.Load)],
-            dropOrders = [.. Yaml.Read<UnitType[][]>("settings/drop-order.yaml").Select(DropOrder)],
+            dropOrders = Yaml.Read<CapsuleRarityDropOrder[]>("settings/drop-orders.yaml"),
         });
     }
 
-    private static CapsuleRarityDropOrder DropOrder(UnitType[] units) => new() { drops = [.. units.Select(unit => new UnitDrop { units = [unit] })] };
+    private static List<BaseEquipmentUnit> Equipment(ContentCatalog catalog) => [.. catalog.Assets.Keys
+        .Where(path => path.StartsWith("equipment/", StringComparison.Ordinal))
+        .Select(Assets.Load<object>)
+        .OfType<BaseEquipmentUnit>()
+        .OrderBy(equipment => equipment.equipmentId)];
 
     private static QuestSettings Quests()
     {

@@ -3,7 +3,7 @@ namespace Brakmoor.Content;
 /// <summary>What the shop sells, and for how much.</summary>
 internal static class ShopSections
 {
-    private static readonly (string Kind, int Price)[] CapsulePrices = [("green", 60), ("yellow", 150), ("purple", 400)];
+    private static readonly (string Kind, int Price)[] CapsulePrices = [("yellow", 150), ("green", 300), ("purple", 600)];
 
     private static readonly (string Picture, int Amount, int Price)[] DnaPacks =
         [("dna-vial", 500, 100), ("dna-rack", 3000, 500), ("dna-tank", 14000, 2000)];

@@ -24,8 +24,8 @@ public sealed class CapsuleSettings
         while (steps.ElementAtOrDefault(cursor.getValue()) is { } step)
         {
             cursor.setValue(cursor.getValue() + 1);
-            if (Dice.Shared.Range(1, 101) >= step.skipChance)
-                return (int)Dice.Shared.Pick(step.units);
+            if (Dice.Shared.Range(1, 101) >= step.skipChance && pick([.. released(step.units)]) is not 0 and var unitId)
+                return unitId;
         }
         return getDropAfterOrder(rarity, capsule);
     }
@@ -62,6 +62,10 @@ public sealed class CapsuleSettings
 
     private static IEnumerable<int> notMaxed(UnitRarity rarity) => UserProgressManager.Collection
         .Where(unit => unit.getIUnitReleased() && unit.getUnitRarity() == rarity && unit.getIUnitLevel() < PlayerUnit.MaxLevel)
+        .Select(unit => unit.getIUnitId());
+
+    private static IEnumerable<int> released(UnitType[] wanted) => UserProgressManager.Collection
+        .Where(unit => unit.getIUnitReleased() && wanted.Contains((UnitType)unit.getIUnitId()))
         .Select(unit => unit.getIUnitId());
 
     private static bool isOwned(int unitId) => UserProgressManager.Instance.getUnitLevel(unitId) > 0;

@@ -69,7 +69,7 @@ public sealed class ContainerOpenedController : Component
     private void freeze()
     {
         frozen = true;
-        SceneNavigator.Instance.IfExists()?.backButtonLocked = true;
+        SceneNavigator.Instance.IfExists()?.holdBack(this);
         (originalTimeScale, Clock.Speed) = (Clock.Speed, 0);
         camera = Camera.Main;
         originalCameraSize = camera?.HalfHeight ?? 0;
@@ -81,7 +81,6 @@ public sealed class ContainerOpenedController : Component
         frozen = false;
         camera?.HalfHeight = originalCameraSize;
         Clock.Speed = originalTimeScale;
-        SceneNavigator.Instance.IfExists()?.backButtonLocked = false;
     }
 
     private IEnumerator<Wait> opening()
