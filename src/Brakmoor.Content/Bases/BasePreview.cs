@@ -6,7 +6,7 @@ internal static class BasePreview
     public const float Width = 2900;
 
     private const float Zoom = 1.3f;
-    private const float GroundLine = 216;
+    private const float GroundLine = 276;
     private const float LeftEdge = 43;
     private const float Scale = Zoom * Sprite.PixelsPerUnit;
 
@@ -36,7 +36,7 @@ internal static class BasePreview
         return Kit.Box(
         [
             new BaseBackgroundScroller(),
-            Kit.Image($"regions/{region}/heavens").Sized(1320, 760).Floating(),
+            Kit.Image($"regions/{region}/heavens").Sized(1320, 760).Floating().At(Anchors.Centre, 0, 100),
             clouds,
             .. layers,
             ground,

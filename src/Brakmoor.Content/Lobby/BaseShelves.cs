@@ -35,7 +35,7 @@ internal static class BaseShelves
             null,
             Card("coin", card.clicked, out card.img, out card.header, out card.buyButton, out card.buyPrice, out card.locked).As(out card.rarityImg).With(card),
             Kit.Dialog("", width: 560, close: screen.hideSkins,
-                Kit.Image().Sized(480, 360).As(out detail.preview),
+                Kit.Box(Kit.Image().Sized(600, 450).Floating().As(out detail.preview)).Sized(480, 330).Masked(),
                 Kit.PriceButton("Buy", Tone.Shop, shelf.skinBuy, "coin").As(out detail.buyButton).As("price", out detail.buyPrice),
                 Kit.Button("Select", Tone.Play, shelf.skinSelected).Wide(232).As(out detail.selectButton),
                 Kit.Tag("In use", Theme.Green).As(out detail.selected),

@@ -26,22 +26,27 @@ public sealed class MissionPlayer(HeadlessGame game)
         while (true)
         {
             var life = plan[units.Count];
-            units.Add(life.Unit);
             var soldier = Begin(life.Unit);
+            units.Add(soldier.Kind.Name);
             new Pilot(game, soldier) { Watcher = Watcher }.Fly(life.Orders);
-            Report?.Invoke($"life {units.Count}, {life.Unit}: ended at x {soldier.Position.X:0.0}, y {soldier.Position.Y:0.0} "
+            Report?.Invoke($"life {units.Count}, {units[^1]}: ended at x {soldier.Position.X:0.0}, y {soldier.Position.Y:0.0} "
                 + $"after {GameTimeController.instance.gameTime:0.0} s with {MoneyManager.instance.getMoney()} coins");
             if (!Continue())
                 return new(IsWon, units, GameTimeController.instance.getCurrentMissionTime());
         }
     }
 
-    /// <summary>Waits for the choice, through any preview and story, buys the unit and waits until it stands ready.</summary>
+    /// <summary>
+    /// Waits for the choice, through any preview and story, buys the unit (a private if the money is
+    /// short) and waits until it stands ready.
+    /// </summary>
     public Soldier Begin(string unitName)
     {
         WaitReading(() => !SceneTransitionManager.Instance.transiting && Scene.Find<UnitCardController>() is not null
             && MainGameController.instance is { previewShown: true, onSpawnCalled: false }, "the unit choice");
         var unit = PlayerUnit.Load(unitName);
+        if (unit.getIUnitBluePrice() > MainGameController.instance.getMoneyManager().getMoney())
+            unit = PlayerUnit.Load("private");
         game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == unit)
             ?? throw new PlaytestFailure($"The choice has no {unitName} in scene {Scene.Number}"));
         game.Hands.Click(Hud.getUnitSelectionController().cloneButton);

@@ -1,0 +1,55 @@
+namespace Brakmoor.Playtest;
+
+/// <summary>The multiplayer lobby with its base editor and dialogs.</summary>
+internal sealed class LobbyStop : ITourStop
+{
+    public void Visit(HeadlessGame game, Tour tour)
+    {
+        PreparedSave.Before(SceneNumbers.LastMission);
+        PreparedSave.Store(PersistedKey.SKIRMISH_RATING, 320);
+        PreparedSave.Store(PersistedKey.STORED_CAPSULE1, 2);
+        PreparedSave.Store(PersistedKey.BASE_SLOT_CONTENT.setSuffix(3), (int)UnitType.Marksman);
+        foreach (string unit in new[] { "commando", "infantry", "marksman", "gunner" })
+            PreparedSave.Own(unit, 3);
+        game.StartAtMainMenu();
+        game.Choose("Multiplayer");
+        game.Run(3);
+        tour.Fitting("battles");
+        Show("Training", "training");
+        Show("ranks", "leaderboard");
+        Show("Friend", "picker");
+        game.Choose("friends");
+        tour.Fitting("friends");
+        Show("Add friend", "prompt");
+        game.Escape();
+        game.Choose("Fight");
+        tour.Fitting("search");
+        game.Choose("Cancel");
+
+        game.Choose("Base");
+        game.Run(2);
+        tour.Fitting("base");
+        game.Hands.Click(Scene.FindAll<BaseEditSlotController>()[2]);
+        game.Run(1.5);
+        tour.Fitting("slot");
+        game.Choose("Gunner");
+        tour.Fitting("candidate");
+        game.Choose("Deploy");
+        game.Choose("handle");
+        foreach (var (shelf, card) in new[] { ("Layouts", "Gun Line"), ("Skins", "The Citadel") })
+        {
+            game.Choose(shelf);
+            game.Run(1);
+            tour.Fitting(shelf.ToLowerInvariant());
+            Show(card, $"{shelf.ToLowerInvariant()}-detail");
+            game.Escape();
+        }
+
+        void Show(string button, string name)
+        {
+            game.Choose(button);
+            tour.Fitting(name);
+            game.Escape();
+        }
+    }
+}
