@@ -55,9 +55,7 @@ public sealed class ControlPanel
             Kit.Row(
                 Jump().As(out panel.jumpIconGO).As(out panel.jumpButton),
                 Shoot().Named("shoot").As(out panel.shootIconGO).As(out panel.shootButton),
-                scheme.Special is null ? null : Cooling(
-                    TapButton(scheme.Special, panel.doSpecialAbility, Key.E, Key.MouseRight).Named("special"),
-                    panel.specialCooldown = new()),
+                Special(),
                 scheme.Special2 is null
                     ? null
                     : TapButton(scheme.Special2, panel.doSpecialAbility2, Key.Q).Named("special2").As(out panel.special2Button))
@@ -100,6 +98,16 @@ public sealed class ControlPanel
             : new ButtonCooldownController();
         control.Active = !scheme.ShootHidden;
         return Cooling(control, panel.shootCooldown).With(new AttackUIEnabler());
+    }
+
+    private SceneObject? Special()
+    {
+        if (scheme.Special is null)
+            return null;
+
+        var control = TapButton(scheme.Special, panel.doSpecialAbility, Key.E, Key.MouseRight).Named("special");
+        control.Active = !scheme.SpecialHidden;
+        return Cooling(control, panel.specialCooldown = new());
     }
 
     private AimedCooldownJoystick ReleaseStick()

@@ -15,6 +15,9 @@ public sealed record ControlScheme
     /// <summary>The button's picture, one of <c>art/ui/icons.svg</c>; without one there is no button.</summary>
     public string? Special { get; init; }
 
+    /// <summary>The unit shows its special button when it can use it.</summary>
+    public bool SpecialHidden { get; init; }
+
     public string? Special2 { get; init; }
 
     public Gauge Gauge { get; init; }

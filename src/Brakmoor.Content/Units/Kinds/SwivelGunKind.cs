@@ -1,0 +1,27 @@
+namespace Brakmoor.Content;
+
+/// <summary>A machine whose part "arms" is turned all the way round by the rules, never by a clip.</summary>
+public abstract class SwivelGunKind : UnitKind
+{
+    /// <summary>Degrees a second.</summary>
+    public float AimSpeed { get; init; }
+
+    protected override Character Character(UnitBuild unit) =>
+        unit.Variant == Variant.Clone ? new CloneController { movablePart = [unit["arms"]] } : base.Character(unit);
+
+    protected override IEnumerable<Component> AutomaticWeapons(UnitBuild unit) =>
+    [
+        new NewReaperGunController
+        {
+            rotateTransform = unit["arms"],
+            shootPlace = unit.Muzzle,
+            bulletPrefab = Bullet,
+            adjustAimSpeed = AimSpeed,
+            isPlayer = unit.IsSteered,
+            turnToTarget = !unit.IsSteered,
+            shootSpeed = unit.IsSteered ? 1 : FireRate(unit),
+        },
+    ];
+
+    protected override TargetSeeker Seeker(UnitBuild unit) => new() { maxSeekDistance = Range * Computer.Sight };
+}
