@@ -1,0 +1,119 @@
+namespace Brakmoor.Tests;
+
+/// <summary>The machines, fliers and squads, played by keys in the first mission against a target that cannot die.</summary>
+public sealed class UnusualBodyTests(Xunit.Abstractions.ITestOutputHelper output) : GameTest
+{
+    private float damage;
+
+    [Theory]
+    [InlineData("jetpack", 10, new[] { Key.J })]
+    [InlineData("tank", 14, new[] { Key.J })]
+    [InlineData("helicopter", 22, new Key[0])]
+    [InlineData("giant", 9, new[] { Key.J })]
+    [InlineData("ranger", 12, new[] { Key.J })]
+    [InlineData("buster", 12, new[] { Key.J, Key.E })]
+    [InlineData("jeep", 16, new Key[0])]
+    [InlineData("warmonger", 14, new Key[0])]
+    [InlineData("squad", 12, new[] { Key.J })]
+    [InlineData("battalion", 12, new[] { Key.J })]
+    [InlineData("exterminator", 14, new[] { Key.J, Key.Q, Key.E })]
+    public void EachButtonHurtsAndTheCloneDoesItAgain(string unit, float targetX, Key[] keys)
+    {
+        var (player, soldier) = Begin(unit);
+        PlaceTarget(targetX);
+        Game.Run(1);
+        var start = soldier.Position;
+        Game.Hands.Hold(Key.D);
+        Game.Run(0.3);
+        Game.Hands.Release(Key.D);
+        Game.Hands.Hold(Key.Space);
+        Game.Run(0.5);
+        Assert.True(soldier.Position.X > start.X || unit == "helicopter", "runs");
+        Assert.True(soldier.Position.Y > start.Y + 1.5f, "leaves the ground");
+        Game.Hands.Release(Key.Space);
+        Game.Run(2);
+
+        foreach (var key in keys)
+        {
+            float before = damage;
+            Game.Hands.Point(Camera.Main!.WorldToScreen(new(targetX, 2)));
+            for (int i = 0; i < 100; i++)
+            {
+                Game.Hands.Hold(key, key != Key.J || unit != "tank" || i % 2 == 0);
+                Game.Run(0.04);
+            }
+
+            Game.Hands.Release(key);
+            Game.Run(1);
+            output.WriteLine($"{unit} {key}: {(damage - before) / 4}");
+            Assert.True(damage > before, $"{key} hurts");
+        }
+
+        Game.Run(4);
+        Scene.FindAll<PlayerCharacter>().ForEach(body => body.Owner.Require<HealthCounter>().kill());
+        Game.Run(1.5);
+        float played = damage;
+        Assert.True(player.Continue());
+
+        player.Begin("private");
+        PlaceTarget(targetX);
+        Game.Run(11 + 5 * keys.Length);
+        output.WriteLine($"{unit} played {played} clone {damage}");
+        Assert.True(played > 0);
+        Assert.InRange(damage, played * 0.85f, played * 1.15f);
+        Assert.DoesNotContain(Scene.FindAll<CloneController>(), clone => !clone.IsDead);
+    }
+
+    [Theory]
+    [InlineData("jetpack")]
+    [InlineData("tank")]
+    [InlineData("helicopter")]
+    [InlineData("giant")]
+    [InlineData("ranger")]
+    [InlineData("buster")]
+    [InlineData("jeep")]
+    [InlineData("warmonger")]
+    [InlineData("squad")]
+    [InlineData("battalion")]
+    [InlineData("exterminator")]
+    public void ItsChasingFormFindsAndKillsThePlayer(string unit)
+    {
+        var (_, soldier) = Begin("private");
+        PlayerUnit.Load(unit).getEnemyChasingPrefab().Spawn(new Vector2(27, 4));
+        Game.RunUntil(() => !soldier.IsAlive, limit: 25);
+        output.WriteLine($"{unit} kills in {GameTimeController.instance.gameTime}");
+    }
+
+    [Fact]
+    public void ASalvoIsTwoRockets()
+    {
+        Begin("jeep");
+        PlaceTarget(16);
+        Game.RunUntil(() => damage > 0);
+        Game.Run(1.2);
+        Assert.Equal(2 * PlayerUnit.Load("jeep").getDPS(1), damage);
+    }
+
+    private (MissionPlayer, Soldier) Begin(string unit)
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        PreparedSave.Own(unit);
+        Game.Load(SceneNumbers.FirstMission);
+        var player = new MissionPlayer(Game);
+        player.WaitReading(() => MainGameController.instance is { previewShown: true, curRound: > 1 }, "the preview");
+        MoneyManager.instance.setMoney(1000);
+        return (player, player.Begin(unit));
+    }
+
+    /// <summary>It is the only thing to shoot at, and nothing shoots back.</summary>
+    private void PlaceTarget(float x)
+    {
+        foreach (var enemy in Scene.FindAll<EnemyUnitController>())
+            enemy.Owner.Active = false;
+        damage = 0;
+        Scene.Add(new SceneObject("target") { Layer = GameLayers.Enemy, LocalPosition = new(x, 1.7f) }.With(
+            new BoxCollider { Size = new(1.4f, 3.4f) },
+            new ShootableTarget { enemy = true },
+            new DummyHealthCounter { customMaxHealth = 100_000, isEnemy = true, onHealthChanged = change => damage -= change }));
+    }
+}
