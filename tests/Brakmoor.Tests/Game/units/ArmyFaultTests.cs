@@ -99,4 +99,34 @@ public sealed class ArmyFaultTests : PeerTest
         gun.performShootTwo();
         Assert.True(Scene.Find<UnitBulletController>() is { isEnemy: true, damage: 7 });
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void ASquadThatFallsTogetherIsOneDeathAndAPartnersIsNotMine(bool mine, int deaths)
+    {
+        var match = new DeathCounter();
+        MainGameController.instance = match;
+        PlayerUnit.Load("squad").MultiplayerSpawn(new(), isEnemy: false, mine, level: 1, facingRight: true);
+        Scene.FindAll<PlayerCharacter>().ForEach(member => member.Owner.Require<HealthCounter>().die());
+        Game.Run(3);
+        Assert.Equal(deaths, match.Deaths);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithoutAMissionBothScreensFlyTheHelicopterTheWayItFaces(bool mine)
+    {
+        var helicopter = PlayerUnit.Load("helicopter").MultiplayerSpawn(new(), isEnemy: false, mine, level: 1, facingRight: true);
+        Game.RunUntil(() => helicopter.Position.Y > 1000, limit: 40);
+        Assert.InRange(helicopter.Position.X, 102, 115);
+    }
+
+    private sealed class DeathCounter : SingleplayerGameController
+    {
+        public int Deaths { get; private set; }
+
+        public override void OnLocalPlayerDied() => Deaths++;
+    }
 }

@@ -1,3 +1,5 @@
+using Brakmoor.Playtest;
+
 namespace Brakmoor.Tests;
 
 /// <summary>The machines, fliers and squads, played by keys in the first mission against a target that cannot die.</summary>
