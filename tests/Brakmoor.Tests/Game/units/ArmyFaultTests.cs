@@ -123,10 +123,40 @@ public sealed class ArmyFaultTests : PeerTest
         Assert.InRange(helicopter.Position.X, 102, 115);
     }
 
-    private sealed class DeathCounter : SingleplayerGameController
+    private sealed class DeathCounter : MainGameController
     {
         public int Deaths { get; private set; }
 
         public override void OnLocalPlayerDied() => Deaths++;
+
+        public override string getGameTypeName() => "test";
+
+        public override void MissionAwake()
+        {
+        }
+
+        public override void RoundStart()
+        {
+        }
+
+        public override void ShowPreview()
+        {
+        }
+
+        public override void OnUnitSelected(int unitId, bool me)
+        {
+        }
+
+        public override void OnBackButtonPressed()
+        {
+        }
+
+        public override void RestartMission()
+        {
+        }
+
+        public override void StartNextRound()
+        {
+        }
     }
 }
