@@ -39,8 +39,12 @@ public sealed class HelicopterKind : SwivelGunKind
         unit["rig"].With(Machinery.Drone("rotorLoop"));
         unit.Root.Require<Body>().GravityScale = unit.IsSteered ? 0.5f : 0;
         unit.Root.Child("shadow").Active = false;
-        if (unit.IsSteered)
-            unit.Root.Require<Character>().deadBodyPrefab = new(LooseParts);
+        if (!unit.IsSteered)
+            return;
+        unit.Root.Require<Character>().deadBodyPrefab = new(LooseParts);
+
+        // Each device flies its own copy by the same rules.
+        unit.Root.Get<mNetworkTransformSynchronizer>()?.Enabled = false;
     }
 
     /// <summary>All but the hull, which comes down as the wreck.</summary>

@@ -13,7 +13,7 @@ internal sealed class UnitsStop : ITourStop
             PreparedSave.Own(name);
             game.Load(SceneNumbers.FirstMission);
             var player = new MissionPlayer(game);
-            player.WaitReading(() => MainGameController.instance is { previewShown: true, curRound: > 1 }, "the preview");
+            game.Frame();
             MoneyManager.instance.setMoney(1000);
             var soldier = player.Begin(name);
             Hold(Key.D, soldier.Kind.Overflight ? 0.1 : 0.7);

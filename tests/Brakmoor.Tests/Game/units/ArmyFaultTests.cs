@@ -107,7 +107,7 @@ public sealed class ArmyFaultTests : PeerTest
     {
         var match = new DeathCounter();
         MainGameController.instance = match;
-        PlayerUnit.Load("squad").MultiplayerSpawn(new(), isEnemy: false, mine, level: 1, facingRight: true);
+        SpawnInCoop("squad", mine);
         Scene.FindAll<PlayerCharacter>().ForEach(member => member.Owner.Require<HealthCounter>().die());
         Game.Run(3);
         Assert.Equal(deaths, match.Deaths);
@@ -118,9 +118,16 @@ public sealed class ArmyFaultTests : PeerTest
     [InlineData(false)]
     public void WithoutAMissionBothScreensFlyTheHelicopterTheWayItFaces(bool mine)
     {
-        var helicopter = PlayerUnit.Load("helicopter").MultiplayerSpawn(new(), isEnemy: false, mine, level: 1, facingRight: true);
+        var helicopter = SpawnInCoop("helicopter", mine);
         Game.RunUntil(() => helicopter.Position.Y > 1000, limit: 40);
         Assert.InRange(helicopter.Position.X, 102, 115);
+    }
+
+    private static SceneObject SpawnInCoop(string name, bool mine)
+    {
+        var unit = PlayerUnit.Load(name).MultiplayerSpawn(new(), isEnemy: false, mine, level: 1, facingRight: true);
+        unit.Require<UnitUiSpawner>().Enabled = false;
+        return unit;
     }
 
     private sealed class DeathCounter : MainGameController

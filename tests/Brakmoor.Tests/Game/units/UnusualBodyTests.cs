@@ -1,3 +1,4 @@
+using Brakmoor.Content;
 using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
@@ -24,28 +25,23 @@ public sealed class UnusualBodyTests(Xunit.Abstractions.ITestOutputHelper output
         var (player, soldier) = Begin(unit);
         PlaceTarget(targetX);
         Game.Run(1);
-        var start = soldier.Position;
-        Game.Hands.Hold(Key.D);
-        Game.Run(0.3);
-        Game.Hands.Release(Key.D);
-        Game.Hands.Hold(Key.Space);
-        Game.Run(0.5);
-        Assert.True(soldier.Position.X > start.X || unit == "helicopter", "runs");
-        Assert.True(soldier.Position.Y > start.Y + 1.5f, "leaves the ground");
-        Game.Hands.Release(Key.Space);
+        var leader = Scene.FindAll<PlayerCharacter>()[^1];
+        Hold(Key.A, 0.2);
+        Game.Run(0.4);
+        var start = leader.Position;
+        Hold(Key.D, 0.3);
+        Hold(Key.Space, 0.5);
+        Assert.True(leader.Position.X > start.X || soldier.Kind.Overflight, "runs");
+        Assert.True(leader.Position.Y > start.Y + 1.5f, "leaves the ground");
         Game.Run(2);
 
         foreach (var key in keys)
         {
             float before = damage;
             Game.Hands.Point(Camera.Main!.WorldToScreen(new(targetX, 2)));
-            for (int i = 0; i < 100; i++)
-            {
-                Game.Hands.Hold(key, key != Key.J || unit != "tank" || i % 2 == 0);
-                Game.Run(0.04);
-            }
-
-            Game.Hands.Release(key);
+            int presses = soldier.Kind.Controls.Shoot == ShootControl.Hold ? 1 : 40;
+            for (int i = 0; i < presses; i++)
+                Hold(key, 4.0 / presses - HeadlessGame.FrameTime);
             Game.Run(1);
             output.WriteLine($"{unit} {key}: {(damage - before) / 4}");
             Assert.True(damage > before, $"{key} hurts");
@@ -59,7 +55,7 @@ public sealed class UnusualBodyTests(Xunit.Abstractions.ITestOutputHelper output
 
         player.Begin("private");
         PlaceTarget(targetX);
-        Game.Run(11 + 5 * keys.Length);
+        Game.Run(12 + 5 * keys.Length);
         output.WriteLine($"{unit} played {played} clone {damage}");
         Assert.True(played > 0);
         Assert.InRange(damage, played * 0.85f, played * 1.15f);
@@ -102,9 +98,17 @@ public sealed class UnusualBodyTests(Xunit.Abstractions.ITestOutputHelper output
         PreparedSave.Own(unit);
         Game.Load(SceneNumbers.FirstMission);
         var player = new MissionPlayer(Game);
-        player.WaitReading(() => MainGameController.instance is { previewShown: true, curRound: > 1 }, "the preview");
+        Game.Frame();
         MoneyManager.instance.setMoney(1000);
         return (player, player.Begin(unit));
+    }
+
+    private void Hold(Key key, double seconds)
+    {
+        Game.Hands.Hold(key);
+        Game.Run(seconds);
+        Game.Hands.Release(key);
+        Game.Frame();
     }
 
     /// <summary>It is the only thing to shoot at, and nothing shoots back.</summary>
