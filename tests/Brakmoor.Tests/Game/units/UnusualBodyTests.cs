@@ -32,7 +32,7 @@ public sealed class UnusualBodyTests(Xunit.Abstractions.ITestOutputHelper output
         Hold(Key.D, 0.3);
         Hold(Key.Space, 0.5);
         Assert.True(leader.Position.X > start.X || soldier.Kind.Overflight, "runs");
-        Assert.True(leader.Position.Y > start.Y + 1.5f, "leaves the ground");
+        Assert.True(leader.Position.Y > soldier.Kind.Height + 1.5f, "leaves the ground");
         Game.Run(2);
 
         foreach (var key in keys)
