@@ -54,7 +54,7 @@ public sealed class LaserBullet : Component, RaycastedBullet
     {
         laserActive = laserLineRenderer.Enabled = on;
         laserLineRendererArc?.Enabled = on;
-        hitSparkParticleSystem?.Emitting = false;
+        hitSparkParticleSystem?.Emitting = on;
         Owner.Get<SoundSource>()?.Enabled = on;
         if (on)
             trace();
@@ -93,7 +93,6 @@ public sealed class LaserBullet : Component, RaycastedBullet
         laserLineRenderer.Connect(default, laserLineRenderer.Owner.ToLocal(end));
         laserLineRendererArc?.crackle(laserLineRendererArc.Owner.ToLocal(end).X, laserArcMaxYDown, laserArcMaxYUp, Clock.Time);
         hitSparkParticleSystem?.Position = end;
-        hitSparkParticleSystem?.Emitting = hit is not null;
         return hit;
     }
 }

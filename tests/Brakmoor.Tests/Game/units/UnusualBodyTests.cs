@@ -4,7 +4,7 @@ using Brakmoor.Playtest;
 namespace Brakmoor.Tests;
 
 /// <summary>The machines, fliers and squads, played by keys in the first mission against a target that cannot die.</summary>
-public sealed class UnusualBodyTests(Xunit.Abstractions.ITestOutputHelper output) : GameTest
+public sealed class UnusualBodyTests : GameTest
 {
     private float damage;
 
@@ -43,7 +43,6 @@ public sealed class UnusualBodyTests(Xunit.Abstractions.ITestOutputHelper output
             for (int i = 0; i < presses; i++)
                 Hold(key, 4.0 / presses - HeadlessGame.FrameTime);
             Game.Run(1);
-            output.WriteLine($"{unit} {key}: {(damage - before) / 4}");
             Assert.True(damage > before, $"{key} hurts");
         }
 
@@ -56,7 +55,6 @@ public sealed class UnusualBodyTests(Xunit.Abstractions.ITestOutputHelper output
         player.Begin("private");
         PlaceTarget(targetX);
         Game.Run(12 + 5 * keys.Length);
-        output.WriteLine($"{unit} played {played} clone {damage}");
         Assert.True(played > 0);
         Assert.InRange(damage, played * 0.85f, played * 1.15f);
         Assert.DoesNotContain(Scene.FindAll<CloneController>(), clone => !clone.IsDead);
@@ -79,7 +77,6 @@ public sealed class UnusualBodyTests(Xunit.Abstractions.ITestOutputHelper output
         var (_, soldier) = Begin("private");
         PlayerUnit.Load(unit).getEnemyChasingPrefab().Spawn(new Vector2(27, 4));
         Game.RunUntil(() => !soldier.IsAlive, limit: 25);
-        output.WriteLine($"{unit} kills in {GameTimeController.instance.gameTime}");
     }
 
     [Fact]
