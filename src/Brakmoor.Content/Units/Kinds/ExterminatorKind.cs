@@ -36,7 +36,11 @@ public sealed class ExterminatorKind : UnitKind
 
         // From eyes this high, a level beam would pass over every soldier.
         (laser.laserGO, laser.laserEnemyGO) = Beam.Pair(unit["beamMuzzle"], Range, width: 1.1f, angle: -14);
-        return [new ExterminatorUnitFrontSprayController { shootplace = unit.Muzzle, bulletPrefab = Bullet, cooldown = Cooldown }, laser];
+        return
+        [
+            new ExterminatorUnitFrontSprayController { shootplace = unit.Muzzle, bulletPrefab = Bullet, cooldown = Cooldown },
+            laser,
+        ];
     }
 
     protected override IEnumerable<Component> CloneWeapons(UnitBuild unit) => Weapons(unit);

@@ -16,7 +16,14 @@ public sealed class GiantKind : UnitKind
         [new MultiplayerCloneShootingManager { shootplace = Anvil(unit), bulletPrefab = Bullet }];
 
     protected override IEnumerable<Component> AutomaticWeapons(UnitBuild unit) =>
-        [new CooldownedAIShootingController { shootPlace = Anvil(unit), bulletPrefab = Bullet, cooldown = Cooldown / FireRate(unit) }];
+    [
+        new CooldownedAIShootingController
+        {
+            shootPlace = Anvil(unit),
+            bulletPrefab = Bullet,
+            cooldown = Cooldown / FireRate(unit),
+        },
+    ];
 
     protected override TargetSeeker Seeker(UnitBuild unit)
     {

@@ -8,7 +8,8 @@ public sealed class RangerKind : UnitKind
     /// <summary>Health a second while the ray burns.</summary>
     public float Drain { get; init; }
 
-    protected override MultiplayerUnitMovement Movement(UnitBuild unit) => new ReaperMovementController { jumpCooldown = JumpCooldown };
+    protected override MultiplayerUnitMovement Movement(UnitBuild unit) =>
+        new ReaperMovementController { jumpCooldown = JumpCooldown };
 
     protected override IEnumerable<Component> Weapons(UnitBuild unit) =>
     [

@@ -1,6 +1,8 @@
 namespace Brakmoor.Content;
 
-/// <summary>Several soldiers steered as one. The numbers are one soldier's, and so are the clones and the enemy's forms.</summary>
+/// <summary>
+/// Several soldiers steered as one. The numbers are one soldier's, and so are the clones and the enemy's forms.
+/// </summary>
 public sealed class SquadKind : UnitKind
 {
     /// <summary>They appear this close together, so that none stands in a wall, and spread out as they run.</summary>

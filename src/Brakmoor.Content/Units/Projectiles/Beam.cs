@@ -4,7 +4,8 @@ namespace Brakmoor.Content;
 public static class Beam
 {
     /// <summary>Hangs a beam for each side on a socket. The weapon picks its own and switches it.</summary>
-    public static (SceneObject Ours, SceneObject Theirs) Pair(SceneObject socket, float length, float width = 0.8f, float angle = 0)
+    public static (SceneObject Ours, SceneObject Theirs) Pair(
+        SceneObject socket, float length, float width = 0.8f, float angle = 0)
     {
         SceneObject[] beams = [Build(Side.Player, length, width), Build(Side.Enemy, length, width)];
         foreach (var beam in beams)
@@ -24,7 +25,8 @@ public static class Beam
             SortingLayer = SortingLayers.Projectiles,
             Order = 100,
         };
-        var arc = new LineView { Width = 0.06f, Color = new(1, 1, 1, 0.7f), SortingLayer = SortingLayers.Projectiles, Order = 101 };
+        var arc =
+            new LineView { Width = 0.06f, Color = new(1, 1, 1, 0.7f), SortingLayer = SortingLayers.Projectiles, Order = 101 };
         var sparks = Effect.Load("beam-end").Build(side);
         var laser = new LaserBullet
         {
@@ -36,7 +38,8 @@ public static class Beam
             mask = (side == Side.Enemy ? UnitLayers.Ours : UnitLayers.Theirs) | UnitLayers.Cover,
         };
         sparks.Require<Particles>().Order = 102;
-        var hum = new SoundSource { Sound = Sound.Load("audio/sfx/weapons/beamLoop"), Loop = true, PlayOnEnable = true, Enabled = false };
+        var sound = Sound.Load("audio/sfx/weapons/beamLoop");
+        var hum = new SoundSource { Sound = sound, Loop = true, PlayOnEnable = true, Enabled = false };
         return new SceneObject(side == Side.Enemy ? "enemyBeam" : "beam").With(line, arc, hum, sparks, laser);
     }
 }

@@ -9,6 +9,11 @@ public static class GuidedRocket
         rocketPrefab = new(() => Build(rocket ?? Projectile.Load("missile"))),
     };
 
-    public static SceneObject Build(Projectile rocket) => rocket.Build(
-        new LauncherRocketController { initialFlightTime = 0.2f, rotationSpeed = 9, targetLessTimeout = 1.2f, proximityExplosion = 0.8f });
+    public static SceneObject Build(Projectile rocket) => rocket.Build(new LauncherRocketController
+    {
+        initialFlightTime = 0.2f,
+        rotationSpeed = 9,
+        targetLessTimeout = 1.2f,
+        proximityExplosion = 0.8f,
+    });
 }

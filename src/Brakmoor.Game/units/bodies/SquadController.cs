@@ -10,7 +10,9 @@ public sealed class SquadController : mNetworkBehaviour, Runnable, Jumpable, Sho
     public List<MultiplayerPlayerCharacter> units = [];
     public float gap;
 
-    /// <summary>The last member always leads, and passes through the others when they turn. Otherwise they keep their order.</summary>
+    /// <summary>
+    /// The last member always leads, and passes through the others when they turn. Otherwise they keep their order.
+    /// </summary>
     public bool traverse = true;
 
     private readonly float[] recheck = new float[2];
@@ -119,7 +121,8 @@ public sealed class SquadController : mNetworkBehaviour, Runnable, Jumpable, Sho
 
     private void setCameraFollow(bool smooth)
     {
-        if (units is not [.., var leader] || !(isMine || shouldFollowIfEnemy) || CameraController.instance.IfExists() is not { } camera)
+        if (units is not [.., var leader] || !(isMine || shouldFollowIfEnemy)
+            || CameraController.instance.IfExists() is not { } camera)
             return;
         if (smooth)
             camera.setSmoothToNormalTarget(leader.Owner);

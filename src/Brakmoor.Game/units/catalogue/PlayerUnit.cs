@@ -139,6 +139,7 @@ public class PlayerUnit : IUnit
     {
         var unit = spawnNetworked(multiplayerUnitPrefab, spawnPlace.Position, isEnemy, localAuthority, level);
         unit.Name = localAuthority ? "Player local" : "Player 2";
+        unit.Get<HelicopterMovement>()?.setSpawnFacing(facingRight);
         if (localAuthority && !facingRight)
             unit.Components[0].Run(turnLeft(unit));
         return unit;

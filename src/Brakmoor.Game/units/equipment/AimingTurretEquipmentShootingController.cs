@@ -67,7 +67,8 @@ public sealed class AimingTurretEquipmentShootingController : TurretEquipmentSho
 
     private void lookForEnemy()
     {
-        var hit = Physics.Raycast(shootplace.Position, shootplace.Rotation.Right, aimingDistance, isEnemy ? allyLayers : enemyLayers);
+        var hit =
+            Physics.Raycast(shootplace.Position, shootplace.Rotation.Right, aimingDistance, isEnemy ? allyLayers : enemyLayers);
         bool seen = hit is { Collider.Owner.Layer: not GameLayers.Wall };
         targetChangeWaitTime = seen == shooting ? 0 : targetChangeWaitTime + Clock.PhysicsStep;
         if (targetChangeWaitTime > shootingTimeout)

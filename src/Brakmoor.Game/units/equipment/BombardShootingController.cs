@@ -38,7 +38,8 @@ public sealed class BombardShootingController : mNetworkBehaviour, Dieable, ISet
         if (currentSlot <= shotCount)
             return;
         shotCount = currentSlot;
-        if (target.Exists() && target.Position.X <= Position.X - LeastDistance && (OFFLINE_MODE || target.Position.X >= OnlineLeftLimit))
+        if (target.Exists() && target.Position.X <= Position.X - LeastDistance && (OFFLINE_MODE
+            || target.Position.X >= OnlineLeftLimit))
             shoot(target.Position.X);
     }
 

@@ -10,7 +10,9 @@ public interface RaycastedBullet
     void unsetHitListener(Action<RayHit, float> listener);
 }
 
-/// <summary>A beam along its right axis that reports what it hits once an interval. A sound source beside it hums along.</summary>
+/// <summary>
+/// A beam along its right axis that reports what it hits once an interval. A sound source beside it hums along.
+/// </summary>
 public sealed class LaserBullet : Component, RaycastedBullet
 {
     public LineView laserLineRenderer = null!;

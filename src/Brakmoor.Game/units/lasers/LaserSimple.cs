@@ -10,8 +10,8 @@ public sealed class LaserSimple : Component
 
     protected override void OnFirstFrame() => laserLineRendererArc.Width *= (Camera.Main?.HalfHeight ?? 5) / 5;
 
-    protected override void OnFrame() =>
-        laserLineRendererArc.crackle((laserArcSegments - 1) * LaserArc.SegmentLength, laserArcMaxYDown, laserArcMaxYUp, Clock.RealTime);
+    protected override void OnFrame() => laserLineRendererArc.crackle(
+        (laserArcSegments - 1) * LaserArc.SegmentLength, laserArcMaxYDown, laserArcMaxYUp, Clock.RealTime);
 }
 
 public static class LaserArc

@@ -64,6 +64,7 @@ public sealed class EnemyReaperRayController : mNetworkBehaviour, ISetEnemy, IUn
     private bool seesTarget()
     {
         var ahead = rotator.isFacingRight() ? Vector2.UnitX : -Vector2.UnitX;
-        return Physics.Raycast(shootPlace.Position, ahead, targetSeekOffset + length, isEnemy ? targetsEnemy : targets) is not null;
+        var layers = isEnemy ? targetsEnemy : targets;
+        return Physics.Raycast(shootPlace.Position, ahead, targetSeekOffset + length, layers) is not null;
     }
 }

@@ -1,6 +1,8 @@
 namespace Brakmoor.Game;
 
-/// <summary>Drives like a jeep, and on a full tank climbs while the button is held, then hovers. <c>jumping</c> is flying.</summary>
+/// <summary>
+/// Drives like a jeep, and on a full tank climbs while the button is held, then hovers. <c>jumping</c> is flying.
+/// </summary>
 public sealed class NewReaperMovement : JeepUnitMovement, Speciable
 {
     private const float FullTank = 0.999f;

@@ -1,6 +1,8 @@
 namespace Brakmoor.Game;
 
-/// <summary>The ray of a steered reaper, which its shooting clip switches on and off. It costs more the longer it burns.</summary>
+/// <summary>
+/// The ray of a steered reaper, which its shooting clip switches on and off. It costs more the longer it burns.
+/// </summary>
 public sealed class ReaperRayController : MultiplayerUnitShootingManager, Dieable
 {
     public GrowingRay ray = new();

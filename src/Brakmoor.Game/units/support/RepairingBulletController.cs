@@ -15,7 +15,8 @@ public sealed class RepairingBulletController : ExplosionUnitBulletController
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (impacted || repairedTargets >= maxRepairTargetsCount || other.Owner.Get<Repairable>() is not { } work || !work.canRepair())
+        if (impacted || repairedTargets >= maxRepairTargetsCount
+            || other.Owner.Get<Repairable>() is not { } work || !work.canRepair())
             return;
         repairedTargets++;
         work.repair(damage);

@@ -26,6 +26,9 @@ public sealed class HelicopterMovement : mNetworkBehaviour, ISetEnemy, IUnitLeve
 
     public void SetAsEnemy() => isEnemy = true;
 
+    /// <summary>It has no run control to turn it, and no message tells the peer: both devices call this.</summary>
+    public void setSpawnFacing(bool right) => rotator.face(right);
+
     public void setLevel(int level) => collisionDamage *= PlayerUnit.levelFactor(level);
 
     public void onDie(bool showAnimation)
@@ -73,7 +76,8 @@ public sealed class HelicopterMovement : mNetworkBehaviour, ISetEnemy, IUnitLeve
         SceneNumbers.Skirmish => overfly(OFFLINE_MODE || isEnemy != deviceIsHost, SKIRMISH_FLIGHT_DISTANCE),
         SceneNumbers.Showroom => patrol(),
         SceneNumbers.Sandbox => overfly(right: true, SANDBOX_FLIGHT_DISTANCE),
-        _ when LevelsSettings.getCurrentLevelSettings() is { } mission => overfly(mission.overflightToRight, mission.overflightDistance),
+        _ when LevelsSettings.getCurrentLevelSettings() is { } mission =>
+            overfly(mission.overflightToRight, mission.overflightDistance),
         _ => overfly(rotator.isFacingRight(), SKIRMISH_FLIGHT_DISTANCE),
     };
 

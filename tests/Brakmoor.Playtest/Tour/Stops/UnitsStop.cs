@@ -1,6 +1,8 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>Every unit in a fight with its own enemy form: firing, in the air, using its specials and dying. "units:tank" for one.</summary>
+/// <summary>
+/// Every unit in a fight with its own enemy form: firing, in the air, using its specials and dying. "units:tank" for one.
+/// </summary>
 internal sealed class UnitsStop : ITourStop
 {
     public void Visit(HeadlessGame game, Tour tour)

@@ -24,7 +24,9 @@ public sealed class ArmyFaultTests : PeerTest
         var clock = GameTimeController.instance = new GameTimeController { gameTime = 31 };
         int bombs = 0;
         var bombard = Spawned(new BombardShootingController { shootInterval = 3, bombPrefab = new(Bomb) });
-        bombard.newTarget(Scene.Add(new SceneObject("target").With(new ShootableTarget()), new Vector2(-10, 0)).Get<ShootableTarget>());
+        var target = Spawned(new ShootableTarget());
+        target.Position = new(-10, 0);
+        bombard.newTarget(target);
         Game.Run(0.5);
         Assert.Equal(0, bombs);
         clock.gameTime = 33;
@@ -43,7 +45,8 @@ public sealed class ArmyFaultTests : PeerTest
     [InlineData(false, 30)]
     public void OnlyATurretWithoutAuthorityFollowsThePeersAim(bool authority, float angle)
     {
-        var turret = new AimingTurretEquipmentShootingController { rotatingPart = new(), shootplace = new(), bulletPrefab = Shot };
+        var turret =
+            new AimingTurretEquipmentShootingController { rotatingPart = new(), shootplace = new(), bulletPrefab = Shot };
         turret.setLocalAuthority(authority);
         Spawn(new Animator("units/preview"), turret);
         FromPeer(turret.getBehaviourMessageBuilder('r').addFloats(100).addBooleans(false));
@@ -94,7 +97,8 @@ public sealed class ArmyFaultTests : PeerTest
     [Fact]
     public void TheSecondGunFiresItsSidesBulletsUnscaled()
     {
-        var gun = Spawned(new JuggernautCloneShootingController { secondShootplace = new(), secondBulletPrefab = Shot, damagePerSecond = 50 });
+        var gun = Spawned(
+            new JuggernautCloneShootingController { secondShootplace = new(), secondBulletPrefab = Shot, damagePerSecond = 50 });
         gun.SetAsEnemy();
         gun.performShootTwo();
         Assert.True(Scene.Find<UnitBulletController>() is { isEnemy: true, damage: 7 });
@@ -120,12 +124,12 @@ public sealed class ArmyFaultTests : PeerTest
     {
         var helicopter = SpawnInCoop("helicopter", mine);
         Game.RunUntil(() => helicopter.Position.Y > 1000, limit: 40);
-        Assert.InRange(helicopter.Position.X, 102, 115);
+        Assert.InRange(helicopter.Position.X, -115, -102);
     }
 
     private static SceneObject SpawnInCoop(string name, bool mine)
     {
-        var unit = PlayerUnit.Load(name).MultiplayerSpawn(new(), isEnemy: false, mine, level: 1, facingRight: true);
+        var unit = PlayerUnit.Load(name).MultiplayerSpawn(new(), isEnemy: false, mine, level: 1, facingRight: false);
         unit.Require<UnitUiSpawner>().Enabled = false;
         return unit;
     }

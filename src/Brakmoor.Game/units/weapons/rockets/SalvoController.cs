@@ -41,7 +41,8 @@ public abstract class SalvoController : mNetworkBehaviour, ISetEnemy, Dieable, S
     protected bool findTargets()
     {
         targets.Clear();
-        foreach (var collider in Physics.OverlapBox(Position, new(aimRange), isEnemy ? enemyTargetLayer : friendlyTargetLayer, found))
+        var layers = isEnemy ? enemyTargetLayer : friendlyTargetLayer;
+        foreach (var collider in Physics.OverlapBox(Position, new(aimRange), layers, found))
         {
             if (collider.Owner.Get<ShootableTarget>() is { } target)
                 targets.Add(target);

@@ -35,7 +35,8 @@ public sealed class StrikerShootingController : SalvoController, Shootable
             Run(keepAiming());
     }
 
-    private void sendSalvo() => sendNetworkBehaviourMessage(getBehaviourMessageBuilder(SalvoMessage), reliable: false, toAll: false);
+    private void sendSalvo() =>
+        sendNetworkBehaviourMessage(getBehaviourMessageBuilder(SalvoMessage), reliable: false, toAll: false);
 
     private IEnumerator<Wait> keepAiming()
     {
