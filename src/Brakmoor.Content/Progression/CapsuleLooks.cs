@@ -5,7 +5,8 @@ internal static class CapsuleLooks
 {
     public static CapsuleType Dress(CapsuleType kind)
     {
-        string picture = $"ui/capsules/{kind.color.ToString().ToLowerInvariant()}";
+        string name = kind.color.ToString().ToLowerInvariant();
+        string picture = $"ui/capsules/{name}";
         var hue = kind.color switch
         {
             CapsuleColor.Blue => Theme.Rare,
@@ -13,12 +14,16 @@ internal static class CapsuleLooks
             CapsuleColor.Purple => Theme.Epic,
             _ => Theme.Green,
         };
-        kind.icon = kind.previewImage = kind.wholeCapsuleSprite = kind.topClosure = kind.botClosure = Sprite.Load(picture);
+        kind.icon = kind.previewImage = kind.wholeCapsuleSprite = Sprite.Load(picture);
+        (kind.topClosure, kind.botClosure) = (Part("top"), Part("bottom"));
+        (kind.laserMaterial, kind.backgroundTexture) = (Part("core"), Part("rays"));
         kind.notificationIcon = picture;
         kind.textColor = kind.glowColor = kind.particleColor = kind.energyBlastColor = hue;
         kind.energyBlastOverlayColor = Theme.White;
         kind.previewPrefab = new(() => Kit.Box(Kit.Glow(hue, 320).Floating(), Kit.Image(picture).Sized(168, 216)));
-        kind.prefab = new(() => Template.Load("prefabs/ui/Capsule").Build());
+        kind.prefab = Template.Load(CapsuleFigure.Path);
         return kind;
+
+        Sprite Part(string part) => Sprite.Load($"ui/opening/{name}-{part}");
     }
 }

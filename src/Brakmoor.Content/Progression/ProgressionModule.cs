@@ -9,6 +9,9 @@ internal sealed class ProgressionModule : IContentModule
     {
         catalog.AddAsset(QuestSettings.PATH, Quests);
         catalog.AddTemplate(TutorialManager.PATH, TutorialOverlay.Build);
+        catalog.AddTemplate(ContainersManager.SCREEN_PATH, OpeningScreen.Build);
+        catalog.AddTemplate(CapsuleFigure.Path, CapsuleFigure.Build);
+        catalog.AddTemplate("prefabs/ui/Quests", QuestsPanel.Build);
         catalog.AddAsset("Settings/Base/BaseSettings", () => new BaseSettings
         {
             equipmentUnits = Equipment(catalog),
