@@ -1,0 +1,41 @@
+namespace Brakmoor.Content;
+
+/// <summary>Lobs grenades from a drum that refills one by one.</summary>
+public sealed class GrenadierKind : UnitKind
+{
+    public float Reload { get; init; }
+
+    public float Fuse { get; init; }
+
+    /// <summary>Degrees above level at which they leave.</summary>
+    public float Lob { get; init; }
+
+    private Template Grenade => field ??= new(() =>
+    {
+        var grenade = Projectile!.Build(new GrenadierBulletController { explosionTimeout = Fuse });
+        grenade.Require<Collider>().IsTrigger = false;
+        return grenade;
+    });
+
+    protected override IEnumerable<Component> Weapons(UnitBuild unit) =>
+        [new GrenadierShootingController { shootplace = unit.Muzzle, bulletPrefab = Grenade, bulletCount = Controls.Shots, reloadTime = Reload }];
+
+    protected override IEnumerable<Component> CloneWeapons(UnitBuild unit) =>
+        [new MultiplayerCloneShootingManager { shootplace = unit.Muzzle, bulletPrefab = Grenade }];
+
+    protected override IEnumerable<Component> AutomaticWeapons(UnitBuild unit) =>
+    [
+        new CooldownedAIShootingController
+        {
+            shootPlace = unit.Muzzle,
+            bulletPrefab = Grenade,
+            cooldown = Reload / FireRate(unit),
+            shootingAnimatorIsBool = true,
+            shootingOffTimeout = 0.1f,
+        },
+    ];
+
+    protected override TargetSeeker Seeker(UnitBuild unit) => new() { maxSeekDistance = Range };
+
+    protected override void Finish(UnitBuild unit) => unit.Muzzle.LocalAngle = Lob;
+}
