@@ -21,9 +21,10 @@ public sealed class TutorialManager : Component
     private int cachedForcedLayer;
     private SceneObject? forcedGameObject;
     private Component[] blockedComponents = [];
-    private bool inited;
 
     public static TutorialManager Instance => instance ?? Template.Load(PATH).Spawn().Require<TutorialManager>();
+
+    public bool inited { get; private set; }
 
     public bool IsBlocking => forcedGameObject.Exists();
 

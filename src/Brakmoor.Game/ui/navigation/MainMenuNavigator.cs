@@ -56,6 +56,9 @@ public sealed class MainMenuNavigator : SceneNavigator
     private IEnumerator<Wait> lateStart()
     {
         yield return Wait.Frame;
+
+        // At start-up the save may still be replaced by a recovery, and no tutorial stage listens yet.
+        yield return Wait.Until(() => TutorialManager.Instance.inited);
         GlobalCallbacksManager.Instance.mainMenuOpened(pveButton.Owner, pvpButton.Owner);
         ContainersManager.Instance.resumeCapsules();
     }

@@ -63,7 +63,7 @@ public sealed class MenuTests : GameTest
             Game.Run(1.5);
             if (step != "close")
                 Game.Escape();
-            Assert.Equal(GameLayers.Tutorial, Sight.Control(step)?.Owner.Layer);
+            Assert.True(Sight.Control(step)?.Owner.Layer == GameLayers.Tutorial, $"{step} is not forced");
             Game.Hands.Click(step);
             if (step != "Start")
                 Game.Settle();

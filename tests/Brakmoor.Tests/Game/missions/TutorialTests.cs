@@ -1,0 +1,72 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+public sealed class TutorialTests : GameTest
+{
+    private static int Stage => UserProgressManager.Instance.TutorialStage;
+
+    [Theory]
+    [InlineData(0, 6, 0, 0, 0)]
+    [InlineData(0, 7, 0, 0, 3)]
+    [InlineData(1, 8, 0, 0, 2)]
+    [InlineData(3, 6, 1, 0, 4)]
+    [InlineData(3, 9, 1, 1, 5)]
+    [InlineData(6, 6, 0, 0, 6)]
+    public void TheStageFollowsTheSaveButNeverGoesBack(int stored, int nextMission, int inBase, int rating, int expected)
+    {
+        PreparedSave.Before(nextMission);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, stored);
+        PreparedSave.Store(PersistedKey.BASE_SLOT_CONTENT.setSuffix(2), inBase);
+        PreparedSave.Store(PersistedKey.SKIRMISH_RATING, rating);
+        TutorialManager.Instance.init();
+        Assert.Equal(expected, Stage);
+    }
+
+    [Fact]
+    public void TheShopIsNotForcedBeforeThePrologueIsWon()
+    {
+        TutorialManager.Instance.init();
+        Game.Load(SceneNumbers.MissionSelect);
+        Game.Run(2);
+        Assert.False(TutorialManager.Instance.IsBlocking);
+    }
+
+    [Fact]
+    public void LeavingTheLobbyStopsTheTourOfTheBase()
+    {
+        EnterLobby(stage: 3);
+        Game.RunUntil(() => Sight.Reads("This is your base."));
+        Game.Load(SceneNumbers.MainMenu);
+        Game.Run(20);
+        Game.Choose("Missions");
+        Assert.Equal((SceneNumbers.MissionSelect, 3), (Scene.Number, Stage));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void AFinishedCapsuleEndsTheLastLessonInsteadOfHoldingTheMask(int hoursBefore)
+    {
+        CapsuleOpeningManager.Instance.setStoredCapsule(0, CapsuleType.Load("blue"));
+        CapsuleOpeningManager.Instance.setStoredCapsule(1, CapsuleType.Load("blue"));
+        CapsuleOpeningManager.Instance.setOpeningSlot(1, faster: false);
+        Game.Calendar.Advance(TimeSpan.FromHours(hoursBefore));
+        EnterLobby(stage: 5);
+        if (hoursBefore == 0)
+        {
+            Game.RunUntil(() => TutorialManager.Instance.IsBlocking);
+            Game.Frame(4 * 3600);
+        }
+        Game.RunUntil(() => Stage == 6);
+        Assert.False(TutorialManager.Instance.IsBlocking);
+    }
+
+    private void EnterLobby(int stage)
+    {
+        PreparedSave.Before(12);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, stage);
+        Game.StartAtMainMenu();
+        Game.Choose("Multiplayer");
+    }
+}
