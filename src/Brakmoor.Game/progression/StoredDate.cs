@@ -10,7 +10,8 @@ public sealed class StoredDate(string key)
     public static DateTime Now => TimeManager.Instance.GetSecureDate();
 
     public DateTime? get() =>
-        long.TryParse(text.getValue(), out long time) && time >= 0 && time <= LatestFileTime ? DateTime.FromFileTimeUtc(time) : null;
+        long.TryParse(text.getValue(), out long time) && time >= 0 && time <= LatestFileTime
+            ? DateTime.FromFileTimeUtc(time) : null;
 
     public DateTime set(DateTime moment)
     {

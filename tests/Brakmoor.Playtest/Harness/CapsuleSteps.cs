@@ -2,7 +2,9 @@ namespace Brakmoor.Playtest;
 
 public static class CapsuleSteps
 {
-    /// <summary>Presses Enter through the capsule that is on the screen: cracks it, takes every card and closes the summary.</summary>
+    /// <summary>
+    /// Presses Enter through the capsule that is on the screen: cracks it, takes every card and closes the summary.
+    /// </summary>
     public static void OpenCapsule(this HeadlessGame game)
     {
         game.RunUntil(() => Scene.Find<ContainerOpenedController>() is not null);

@@ -118,7 +118,8 @@ internal static class CardTable
             var line = Owner.Require<SummaryCardEntry>().lootData;
             var unit = line.unitId == 0 ? null : UnitsSettings.getIUnit(line.unitId);
             name.Text = unit?.getIUnitName() ?? (line.isCoins ? "Coins" : "DNA");
-            frame.Sprite = ByRarity("front")[(int)(unit?.getUnitRarity() ?? (line.isCoins ? UnitRarity.RARE : UnitRarity.COMMON))];
+            frame.Sprite = ByRarity("front")[(int)(unit?.getUnitRarity() ?? (line.isCoins
+                ? UnitRarity.RARE : UnitRarity.COMMON))];
         }
     }
 }

@@ -53,7 +53,8 @@ public sealed class BaseProgressManager
     public bool isLayoutUnlocked(int layoutId) =>
         layoutId == BaseItem.FreeId || stored(PersistedKey.BASE_LAYOUT_UNLOCKED, layoutId).getBool();
 
-    public bool isSkinUnlocked(int skinId) => skinId == BaseItem.FreeId || stored(PersistedKey.BASE_SKIN_UNLOCKED, skinId).getBool();
+    public bool isSkinUnlocked(int skinId) =>
+        skinId == BaseItem.FreeId || stored(PersistedKey.BASE_SKIN_UNLOCKED, skinId).getBool();
 
     public void setLayoutUnlocked(int layoutId) => stored(PersistedKey.BASE_LAYOUT_UNLOCKED, layoutId).setBool(true);
 

@@ -33,7 +33,8 @@ public sealed class BrawlManager : Singleton<BrawlManager>
 
     public BrawlSetting getNextBrawl() => catalogue.getBrawlAtIndex(schedule.nextIndex);
 
-    public BrawlSetting getLastBrawl() => catalogue.getBrawlAtIndex((schedule.index > 0 ? schedule.index : catalogue.brawls.Count) - 1);
+    public BrawlSetting getLastBrawl() =>
+        catalogue.getBrawlAtIndex((schedule.index > 0 ? schedule.index : catalogue.brawls.Count) - 1);
 
     public DateTime getDateTimeOfNextBrawl() => DateTime.UnixEpoch.AddMilliseconds(schedule.start);
 
@@ -110,7 +111,8 @@ public sealed class BrawlManager : Singleton<BrawlManager>
         return true;
     }
 
-    private sealed record Mode(string Statistic, PersistedValue LastCompletedWeek, PersistedValue HighScore, PersistedValue[] Collected)
+    private sealed record Mode(string Statistic, PersistedValue LastCompletedWeek, PersistedValue HighScore,
+        PersistedValue[] Collected)
     {
         /// <summary>The version of this week's leaderboard.</summary>
         public int CurrentRevision { get; set; } = Unknown;

@@ -48,7 +48,8 @@ public sealed class DailyOfferCardController : Component
             return;
         }
         ShopNavigator.instance.showConfirmationDialog(
-            purchaseConfirmed, "+" + count, unit.getUnitRarity(), unit.getIUnitName(), unit.getIUnitIcon(), price, coinsOrDna, true, null);
+            purchaseConfirmed, "+" + count, unit.getUnitRarity(), unit.getIUnitName(), unit.getIUnitIcon(), price,
+                coinsOrDna, true, null);
     }
 
     public void purchaseConfirmed()

@@ -29,9 +29,11 @@ public static class LevelsProgressManager
         BackendManager.Instance.setStatistic("Stars achieved", getAllStarsAchieved());
     }
 
-    public static void setLevelClonesRecord(int levelId, int clones) => stored(PersistedKey.LEVEL_CLONES_RECORD, levelId).setValue(clones);
+    public static void setLevelClonesRecord(int levelId, int clones) =>
+        stored(PersistedKey.LEVEL_CLONES_RECORD, levelId).setValue(clones);
 
-    public static void setLevelTimeRecord(int levelId, int time) => stored(PersistedKey.LEVEL_TIME_RECORD, levelId).setValue(time);
+    public static void setLevelTimeRecord(int levelId, int time) =>
+        stored(PersistedKey.LEVEL_TIME_RECORD, levelId).setValue(time);
 
     public static void trackLevelCompleted(int lvlId, int clonesUsed, float time)
     {

@@ -1,6 +1,8 @@
 namespace Brakmoor.Game;
 
-/// <summary>One goal of the catalogue, with its progress while a slot holds it. It counts only once the player has seen it.</summary>
+/// <summary>
+/// One goal of the catalogue, with its progress while a slot holds it. It counts only once the player has seen it.
+/// </summary>
 public abstract class Quest
 {
     public string questName = "";
@@ -77,7 +79,8 @@ public abstract class Quest
         setIndex(NoSlot);
     }
 
-    public void loadProgress() => (currentProgress, progressLoaded, progressSaved) = (currentSavedProgress.getValue(), true, true);
+    public void loadProgress() =>
+        (currentProgress, progressLoaded, progressSaved) = (currentSavedProgress.getValue(), true, true);
 
     public void saveProgress()
     {

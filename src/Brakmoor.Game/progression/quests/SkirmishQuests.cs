@@ -15,7 +15,8 @@ public sealed class SkirmishUnitUsedQuest : Quest
 
     public override bool isEligible() => UserProgressManager.Instance.getUnitLevel((int)unit) > 0;
 
-    protected override void listen(GlobalCallbacksManager hub, bool on) => Handlers.set(ref hub.onSkirmishRankedEnded, onEnded, on);
+    protected override void listen(GlobalCallbacksManager hub, bool on) =>
+        Handlers.set(ref hub.onSkirmishRankedEnded, onEnded, on);
 
     private void onEnded(GlobalCallbacksManager.SkirmishMatchResultData data)
     {
@@ -34,7 +35,8 @@ public sealed class CasualWithFriendQuest : Quest
 
     public override bool isEligible() => Preferences.GetInt(DoneKey) != Done;
 
-    protected override void listen(GlobalCallbacksManager hub, bool on) => Handlers.set(ref hub.onSkirmishMissionAwake, onMatch, on);
+    protected override void listen(GlobalCallbacksManager hub, bool on) =>
+        Handlers.set(ref hub.onSkirmishMissionAwake, onMatch, on);
 
     private void onMatch(bool casual, bool training)
     {

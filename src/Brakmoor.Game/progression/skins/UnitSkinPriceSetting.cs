@@ -8,5 +8,6 @@ public sealed class UnitSkinPriceSetting
     public string remoteConfigId = "";
 
     public int getCoinPrice() =>
-        remoteConfigId != "" && RemoteConfigManager.Instance.getSkinPricing(remoteConfigId) is not 0 and var price ? price : coinsPrice;
+        remoteConfigId != "" && RemoteConfigManager.Instance.getSkinPricing(remoteConfigId) is not 0 and var price
+            ? price : coinsPrice;
 }

@@ -38,5 +38,6 @@ public sealed class CloneProgressManager
 
     private static PersistedValue level(int unitId) => new(PersistedKey.UNIT_LEVEL.setSuffix(unitId), unitId == FreeUnit ? 1 : 0);
 
-    private static PersistedValue cardCount(int unitId) => new(PersistedKey.UNIT_CARDS.setSuffix(unitId), unitId == FreeUnit ? 5 : 0);
+    private static PersistedValue cardCount(int unitId) =>
+        new(PersistedKey.UNIT_CARDS.setSuffix(unitId), unitId == FreeUnit ? 5 : 0);
 }

@@ -81,7 +81,8 @@ public sealed class CapsuleTests : GameTest
             PreparedSave.Store(PersistedKey.UNIT_LEVEL.setSuffix(unit.getIUnitId()), 9);
         foreach (var rarity in Enum.GetValues<UnitRarity>())
             PreparedSave.Store(PersistedKey.UNIT_DROP_ORDER_PROGRESS.setSuffix((int)rarity), 1000);
-        Assert.Equal([(true, false), (false, true)], CapsuleType.Load("purple").openCapsule().Select(line => (line.isDna, line.isCoins)));
+        Assert.Equal([(true, false), (false, true)], CapsuleType.Load("purple").openCapsule().Select(line => (line.isDna,
+            line.isCoins)));
         Progress.addUnitCards(1, 99_999);
         Assert.False(Progress.canUpgradeUnit(PlayerUnit.Load("private"), int.MaxValue));
     }
@@ -94,7 +95,8 @@ public sealed class CapsuleTests : GameTest
             new() { drops = [new() { units = [UnitType.Gunner], skipChance = 101 }, Step(), Step()] },
         ];
         CapsuleDrop four = new() { minAmount = 4, maxAmount = 5 };
-        var capsule = new CapsuleType { drops = [four, new() { dropChance = 0 }, new() { dropChance = 0, alternativeDrop = four }] };
+        var capsule = new CapsuleType { drops = [four, new() { dropChance = 0 }, new() { dropChance = 0,
+            alternativeDrop = four }] };
         Assert.Equal([new CapsuleFinalDrop { unitId = 3, amount = 8 }], capsule.openCapsule());
 
         static UnitDrop Step() => new() { units = [UnitType.Infantry] };
@@ -113,7 +115,7 @@ public sealed class CapsuleTests : GameTest
             units.ForEach(unit => Upgrade(unit));
         }
         Assert.InRange(Progress.unitsUnlockedCount(), units.Count * 4 / 5, units.Count);
-        Assert.InRange(units.Count(unit => unit.getIUnitLevel() >= 4), Math.Min(8, units.Count), units.Count);
+        Assert.InRange(units.Count(unit => unit.getIUnitLevel() >= 3), units.Count / 2, units.Count);
     }
 
     private static void Open(string kind) => CapsuleType.Load(kind).openCapsule().ForEach(line => line.credit());

@@ -27,7 +27,8 @@ public sealed class TutorialStage2 : TutorialStage
         unit.getIUnitId() < BaseEquipmentUnit.FirstId && unit.getUnitRarity() == UnitRarity.COMMON && isUpgradable(unit);
 
     private static bool CanAffordNextClone(int money) =>
-        UnitsSettings.getUnits().Find(entry => entry.unit.getIUnitLevel() == 0).unit is { } next && money >= next.getIUnitBluePrice();
+        UnitsSettings.getUnits().Find(entry => entry.unit.getIUnitLevel() == 0).unit is { } next
+            && money >= next.getIUnitBluePrice();
 
     private static IEnumerator<Wait> BlueCoinsHint()
     {

@@ -60,7 +60,8 @@ public sealed class TutorialStage4 : TutorialStage
             tipCardsDefenceShown = true;
         }
         GameTimeController.instance.pauseTime(true);
-        CardTipsController.showTips(isAttacker ? tipCardsAttack : tipCardsDefence, () => GameTimeController.instance.pauseTime(false));
+        CardTipsController.showTips(isAttacker
+            ? tipCardsAttack : tipCardsDefence, () => GameTimeController.instance.pauseTime(false));
     }
 
     private void onMultiplayerFirstStageEnded(SkirmishTurnResult result, bool casual, bool training)
@@ -69,7 +70,8 @@ public sealed class TutorialStage4 : TutorialStage
             showFailed(attack: true);
     }
 
-    private void onMultiplayerSecondStageEnded(SkirmishTurnResult firstStageResult, bool attackerSuccess, bool casual, bool training)
+    private void onMultiplayerSecondStageEnded(SkirmishTurnResult firstStageResult, bool attackerSuccess, bool casual,
+        bool training)
     {
         if (attackerSuccess)
             showFailed(attack: false);

@@ -30,7 +30,8 @@ public sealed class TutorialStage5 : TutorialStage
     {
         if (!hasCapsule && opensDialog(slotId))
             (capsule, capsuleSlot) = (slot.Get<TutorialElement>(), slotId);
-        else if (capsule.Exists() && slots.getSlotState(capsuleSlot) == CapsuleSlotState.OPENED && TutorialManager.Instance.IsBlocking)
+        else if (capsule.Exists() && slots.getSlotState(capsuleSlot) == CapsuleSlotState.OPENED
+            && TutorialManager.Instance.IsBlocking)
             finish();
     }
 

@@ -43,7 +43,8 @@ public class CapsuleType
     public string notificationIcon = "";
     public Sprite previewImage = null!;
 
-    public int OpeningHours => RemoteConfigManager.Instance.getCapsuleOpenHours(capsuleId) is not 0 and var hours ? hours : openingHours;
+    public int OpeningHours => RemoteConfigManager.Instance.getCapsuleOpenHours(capsuleId) is not 0 and var hours
+        ? hours : openingHours;
 
     /// <summary>By its name in the catalogue, such as "blue".</summary>
     public static CapsuleType Load(string name) => Assets.Load<CapsuleType>($"capsules/{name}");
