@@ -58,8 +58,7 @@ public sealed class MenuTests : GameTest
         Game.StartAtMainMenu();
         Game.Choose("Missions");
 
-        string card = $"mission {LevelsSettings.getSettings().getLevels()[1].level.buildIndex}";
-        foreach (string step in new[] { "Shop", "Private", "Upgrade", "close", "back", card, "Start" })
+        foreach (string step in new[] { "Shop", "Private", "Upgrade", "close", "back", "mission 7", "Start" })
         {
             Game.Run(1.5);
             if (step != "close")
