@@ -126,7 +126,8 @@ public sealed class ControlPanel
 
     private SceneObject? GaugeWidget()
     {
-        var (charge, rounds, grenades) = (new ChargeIndicatorController(), new SniperAmmoIndicator(), new GrenadierAmmoIndicator());
+        var (charge, rounds, grenades) =
+            (new ChargeIndicatorController(), new SniperAmmoIndicator(), new GrenadierAmmoIndicator());
         var gauge = scheme.Gauge switch
         {
             Gauge.Charge => Kit.Bar(1, color: Theme.Gold).Sized(148, 20).As("fill", out charge.image).With(charge),

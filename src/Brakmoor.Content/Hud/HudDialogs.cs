@@ -51,28 +51,32 @@ public static class HudDialogs
             720,
             null,
             Kit.Row(
-                Kit.Well(Kit.Image().Fill().As(out dialog.missionImage)).Padded(4).Sized(216, 288),
+                Kit.Box(
+                    Kit.Image().Cover(new(-200, 0)).As(out dialog.missionImage),
+                    Kit.Frame("outline").Tinted(Theme.Ink).Cover(-1)).Sized(264, 288).Masked(),
                 Kit.Column(
                     Kit.Heading().Tinted(Theme.Cyan).As(out dialog.missionName),
                     Kit.Row(Star(88).As(out dialog.star1), Star(112).As(out dialog.star2), Star(88).As(out dialog.star3))
                         .Gap(Theme.SmallGap).Aligned(Anchors.Bottom).Tall(112),
                     Result("clone", "Clones used").As("value", out dialog.clonesUsedText),
-                    Result("clock", "Time").As("value", out dialog.timeUsedText)).Gap(12).FillWidth()).Gap(Theme.Padding).FillWidth(),
+                    Result("clock", "Time").As("value", out dialog.timeUsedText)).Gap(12).FillWidth())
+                .Gap(Theme.Padding).FillWidth(),
             Kit.Row(
-                Kit.Button("Replay", Tone.Steel, restart, "restart").Wide(216),
+                Kit.Button("Replay", Tone.Steel, restart, "restart").Wide(264),
                 Kit.Spacer(),
                 Kit.Button("Continue", Tone.Play, exit, "next").Wide(ButtonWidth).OnKey(Key.Enter)
-                    .With(dialog.exitTutorialElement = new())).FillWidth().Tall(80).As(out dialog.bottom),
+                    .Forceable().As(out dialog.exitTutorialElement)).FillWidth().Tall(80).As(out dialog.bottom),
             Kit.Plate(
                 Kit.Image().Sized(64, 64).As(out dialog.rewardImage),
                 Kit.Column(Kit.Caption("First victory reward"), Kit.Heading().As(out dialog.rewardText))
                     .Gap(0).Aligned(Anchors.Left).FillWidth(),
                 Kit.Button("Collect", Tone.Shop, dialog.claimReward, "gift").Wide(ButtonWidth).OnKey(Key.Enter)
-                    .With(dialog.collectTutorialElement = new())).FillWidth().Tall(80).Hidden().As(out dialog.reward))
+                    .Forceable().As(out dialog.collectTutorialElement)).FillWidth().Tall(80).Hidden().As(out dialog.reward))
             .With(dialog).Hidden();
     }
 
-    private static SceneObject Result(string icon, string name) => Kit.Stat(icon, name).Set<SceneObject>(row => row.Child("gain").Hidden());
+    private static SceneObject Result(string icon, string name) =>
+        Kit.Stat(icon, name).Set<SceneObject>(row => row.Child("gain").Hidden());
 
     private static SceneObject Star(float size) => Kit.Icon("star-empty", size).With(
         new Animator("hud/star"),
@@ -80,7 +84,7 @@ public static class HudDialogs
         Kit.Glow(Theme.Gold, size * 2).Hidden(),
         Kit.Icon("star", size).Named("gold").Hidden());
 
-    private static SceneObject Volume(string icon, string name, AudioToggleManager toggle, VolumeSliderController slider) => Kit.Row(
+    private static SceneObject Volume(string icon, string name, AudioToggleManager toggle, Component slider) => Kit.Row(
         Kit.Icon(icon),
         Kit.Body(name).Wide(64).Aligned(Anchors.Left),
         Kit.Slider().FillWidth().With(slider),

@@ -31,6 +31,7 @@ public static class MissionHud
             .As(out hud.optionsPanel).As("mission", out hud.optionsMissionNameText),
         HudDialogs.Failed(restart, hud.exitPressed).As(out hud.missionFailedPanel).As("reason", out hud.missionFailedReason),
         .. dialogs,
+        new GraphicRaycasterExt(),
         hud,
     ]).Named("hud");
 }

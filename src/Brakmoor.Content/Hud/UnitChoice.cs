@@ -23,7 +23,7 @@ public static class UnitChoice
                         Tone.Play,
                         choice.selectionConfirmed,
                         Kit.Heading("Clone").Tinted(Theme.Ink),
-                        Kit.KeyCap(Key.Enter)).Named("Clone").Sized(224, 72).OnKey(Key.Enter).With(new TutorialElement())
+                        Kit.KeyCap(Key.Enter)).Named("Clone").Sized(224, 72).OnKey(Key.Enter).Forceable()
                         .Hidden().As(out choice.cloneButton)).Tall(80),
                 Kit.Row(Kit.Icon("clock", 22).Tinted(Theme.Gold), Kit.Value().As(out choice.autoBuyTimer.text))
                     .Gap(6).With(choice.autoBuyTimer).Hidden()).Gap(6).Wide(248).Spaced(new(0, 0, Theme.Gap, 0)),
@@ -38,7 +38,8 @@ public static class UnitChoice
     {
         var card = new UnitCardController
         {
-            rarityCards = [.. Enum.GetNames<UnitRarity>().Select(rarity => Sprite.Load($"hud/cards/{rarity.ToLowerInvariant()}"))],
+            rarityCards =
+                [.. Enum.GetNames<UnitRarity>().Select(rarity => Sprite.Load($"hud/cards/{rarity.ToLowerInvariant()}"))],
             lowMoneyTeColor = Theme.Ember,
         };
         return Kit.Box(

@@ -5,5 +5,6 @@ public sealed class UnitLevelTextSetter : Component, IUnitLevelScalable
 {
     public Sprite[] lvlSprites = [];
 
-    public void setLevel(int level) => Owner.Require<SpriteView>().Sprite = lvlSprites[Math.Clamp(level, 1, lvlSprites.Length) - 1];
+    public void setLevel(int level) =>
+        Owner.Require<SpriteView>().Sprite = lvlSprites[Math.Clamp(level, 1, lvlSprites.Length) - 1];
 }

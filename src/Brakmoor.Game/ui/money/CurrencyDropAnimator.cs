@@ -12,7 +12,8 @@ public sealed class CurrencyDropAnimator : Component
     private bool coins;
     private int amount;
 
-    public static int inFlight(bool coinsOrDna) => flights.Where(flight => flight.coins == coinsOrDna).Sum(flight => flight.amount);
+    public static int inFlight(bool coinsOrDna) =>
+        flights.Where(flight => flight.coins == coinsOrDna).Sum(flight => flight.amount);
 
     public void initialise(bool coinsOrDna, int currencyAmount, SceneObject target, SceneObject start)
     {

@@ -58,7 +58,8 @@ public sealed class MultiplayerResultPanel : Component
     private IEnumerator<Wait> show()
     {
         continueButton.Active = false;
-        var emblem = won ? emblemAnimator : skirmishResult == SkirmishMatchResult.DEFEAT ? defeatEmblemAnimator : drawEmblemAnimator;
+        var emblem = won ? emblemAnimator
+            : skirmishResult == SkirmishMatchResult.DEFEAT ? defeatEmblemAnimator : drawEmblemAnimator;
         emblem.Owner.Active = true;
         if (won)
             mSfxManager.Instance.playClip(mSfxClip.LEVEL_COMPLETED, 0.7f);
@@ -107,7 +108,8 @@ public sealed class MultiplayerResultPanel : Component
     private IEnumerator<Wait> animateRank(int from)
     {
         yield return Wait.RealSeconds(0.5f);
-        int change = won ? ratings.rankedMatchWon(ConnectionController.getInstance()!.coPlayer!.rating) : ratings.rankedMatchLost();
+        int change = won ? ratings.rankedMatchWon(ConnectionController.getInstance()!.coPlayer!.rating)
+            : ratings.rankedMatchLost();
         ratingChangeText.Text = (won ? "rating gained: " : "rating lost: ") + change;
         for (float elapsed = 0; elapsed < RatingCountSeconds; elapsed += Clock.RealDelta)
         {
@@ -149,6 +151,7 @@ public sealed class MultiplayerResultPanel : Component
     private CapsuleType drawCapsule(bool hasRoom)
     {
         int betterChance = hasRoom ? config.getBetterCapsuleRewardChance() : config.getBetterCapsuleRewardChanceFull();
-        return capsuleRewards.SkipLast(1).FirstOrDefault(_ => Dice.Shared.Range(0, 101) < 100 - betterChance) ?? capsuleRewards[^1];
+        return capsuleRewards.SkipLast(1).FirstOrDefault(_ => Dice.Shared.Range(0, 101) < 100 - betterChance)
+            ?? capsuleRewards[^1];
     }
 }

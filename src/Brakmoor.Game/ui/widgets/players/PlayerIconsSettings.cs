@@ -15,7 +15,8 @@ public sealed class PlayerIconsSettings(List<PlayerIcon> icons)
 
     /// <summary>The same for a nickname on every device, which the runtime's own string hash is not.</summary>
     public PlayerIcon getDefaultIcon(string? nickname) =>
-        nickname is null ? icons[0] : new Dice(nickname.Aggregate(0L, (hash, letter) => unchecked(hash * 31 + letter))).Pick(icons);
+        nickname is null ? icons[0]
+        : new Dice(nickname.Aggregate(0L, (hash, letter) => unchecked(hash * 31 + letter))).Pick(icons);
 }
 
 public static class PlayerNames

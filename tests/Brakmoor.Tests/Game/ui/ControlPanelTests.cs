@@ -1,0 +1,114 @@
+using Brakmoor.Content;
+
+namespace Brakmoor.Tests;
+
+public sealed class ControlPanelTests : GameTest
+{
+    private const float Cooldown = 1;
+
+    private readonly ShowroomUiManager hud = new();
+    private readonly Puppet unit = new();
+
+    [Theory]
+    [InlineData(ShootControl.Tap, Key.J)]
+    [InlineData(ShootControl.Tap, Key.MouseLeft)]
+    [InlineData(ShootControl.AimRelease, Key.J)]
+    [InlineData(ShootControl.AimRelease, Key.MouseLeft)]
+    [InlineData(ShootControl.None, Key.E)]
+    [InlineData(ShootControl.None, Key.Space)]
+    public void MashingNeverBeatsACooldown(ShootControl shoot, Key key)
+    {
+        Steer(new() { Shoot = shoot, Jump = JumpControl.Tap, Special = "bolt" });
+        for (float end = Clock.Time + 3.5f; Clock.Time < end;)
+            Game.Hands.Press(key);
+
+        Assert.Equal(4, unit.Acts.Count);
+        AssertCooledBetweenActs();
+    }
+
+    [Fact]
+    public void NeitherHoldingNorClickingNorHidingBeatsACooldown()
+    {
+        Steer(new() { Shoot = ShootControl.Tap });
+        var button = hud.getUnitControl()!.shootButton!.Require<UiRect>().Bounds.Centre;
+        Game.Hands.Hold(Key.J);
+        Game.Run(1.5);
+        for (int i = 0; i < 40; i++)
+        {
+            hud.showUnitControl(false);
+            hud.showUnitControl(true);
+            Game.Hands.Hold(Key.J, down: i % 2 == 0);
+            Game.Hands.Click(button);
+        }
+
+        Assert.True(unit.Acts.Count > 1);
+        AssertCooledBetweenActs();
+    }
+
+    [Fact]
+    public void ACooldownStandsStillInAPauseAndALockOutlastsIt()
+    {
+        Steer(new() { Shoot = ShootControl.Tap });
+        Game.Hands.Press(Key.J);
+        Clock.Speed = 0;
+        Game.Run(2);
+        Game.Hands.Press(Key.J);
+        Clock.Speed = 1;
+        hud.getUnitControl()!.setShootInteractible(false);
+        Game.Run(2);
+        Game.Hands.Press(Key.J);
+        Assert.Single(unit.Acts);
+    }
+
+    [Theory]
+    [InlineData(200, 0, 0.5f)]
+    [InlineData(-200, 0, -0.5f)]
+    [InlineData(0, 200, 1)]
+    [InlineData(-100, -100, -0.25f)]
+    public void ThePointerAimsFromTheUnit(float x, float y, float aim)
+    {
+        unit.Cools = false;
+        Steer(new() { Shoot = ShootControl.Aim });
+        Game.Hands.Click(Input.ScreenSize / 2 + new Vector2(x, y));
+        Assert.Equal(aim, unit.Aim, 0.001f);
+    }
+
+    private void Steer(ControlScheme scheme)
+    {
+        Spawn(new Camera());
+        Scene.Add(Kit.Screen(hud));
+        Spawn(unit, new UnitUiSpawner { unitUI = ControlPanel.Template(scheme) });
+        Game.Run(0.1);
+        Game.Hands.Point(new(900, 400));
+    }
+
+    private void AssertCooledBetweenActs() =>
+        Assert.All(unit.Acts.Zip(unit.Acts.Skip(1)), pair => Assert.True(pair.Second - pair.First >= Cooldown - 0.001f));
+
+    /// <summary>Like the real units, it obeys every order and leaves the cooldown to its buttons.</summary>
+    private sealed class Puppet : Component, Shootable, Jumpable, Speciable, Aimable
+    {
+        public List<float> Acts { get; } = [];
+
+        public float Aim { get; private set; }
+
+        public bool Cools { get; set; } = true;
+
+        private static UnitUIManager Panel => BaseUiManager.instance.getUnitControl()!;
+
+        public void shoot(bool on) => Act(Panel.showShootCooldown);
+
+        public void jumpUp(bool on) => Act(Panel.showJumpCooldown);
+
+        public void doSpecialAbility() => Act(Panel.showSpecialCooldown);
+
+        public void setAim(float aim) => Aim = aim;
+
+        private void Act(Action<float> cool)
+        {
+            Acts.Add(Clock.Time);
+            if (Cools)
+                cool(Cooldown);
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using Brakmoor.Content;
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+public sealed class SharedWidgetTests : GameTest
+{
+    [Fact]
+    public void AToastHoldsAsLongAsAskedAndFinishesOnce()
+    {
+        int finished = 0;
+        Clock.Speed = 0;
+        ToastMessageManager.showMessage("first", () => finished++, 2);
+        Game.Run(3.2);
+        Assert.True(Sight.Reads("first"));
+        Game.Run(0.4);
+        Assert.False(Sight.Reads("first"));
+        ToastMessageManager.showMessage("second");
+        Game.Run(1.5);
+        Assert.False(Sight.Reads("second"));
+        Assert.Equal(1, finished);
+    }
+
+    [Theory]
+    [InlineData(0.2, false)]
+    [InlineData(0.2, true)]
+    [InlineData(2, false)]
+    public void ARewardIsCreditedOnceWhateverHappensToItsFlight(double seconds, bool killed)
+    {
+        var screen = Scene.Add(Kit.Screen(TopBar.Build()));
+        int before = CurrencyManager.Instance.GetCurrentCoins();
+        TopBarController.Instance.showCurrencyDrop(true, 1005 - before, screen);
+        Game.Run(seconds);
+        Assert.Equal(seconds > CurrencyDropAnimator.DURATION, Sight.Reads("1,005"));
+        if (killed)
+            Game.Restart(killed: true);
+        else
+            screen.Destroy();
+
+        Scene.Add(Kit.Screen(TopBar.Build()));
+        Game.Run(2);
+        Assert.Equal(1005, CurrencyManager.Instance.GetCurrentCoins());
+        Assert.True(Sight.Reads("1,005"));
+    }
+
+    [Fact]
+    public void TipsPageBothWaysAndFinishOnceHoweverOftenNextIsPressed()
+    {
+        int finished = 0;
+        Clock.Speed = 0;
+        CardTipsController.showTips(
+            [TipCard.Template("ui/icons/star", "one"), TipCard.Template("ui/icons/star", "two")], () => finished++);
+        var turns = new[] { (Key.Left, "one", "two"), (Key.Right, "two", "one"), (Key.Left, "one", "two") };
+        foreach (var (key, shown, gone) in turns)
+        {
+            Game.Hands.Press(key);
+            Game.Run(0.5);
+            Assert.True(Sight.Reads(shown) && !Sight.Reads(gone));
+        }
+
+        for (int i = 0; i < 60; i++)
+            Game.Hands.Press(Key.Enter);
+
+        Assert.Equal(1, finished);
+        Assert.Null(Scene.Find<CardTipsController>());
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void ALockedButtonOnlySaysWhy(int tutorialStage, bool works)
+    {
+        bool clicked = false;
+        PreparedSave.Before(SceneNumbers.SecondMission + 1);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, tutorialStage);
+        Scene.Add(Kit.Screen(Kit.Button("Play", () => clicked = true).LockedUntil(ButtonLockType.SECOND_MISSION_STAGE)));
+        Game.Run(0.2);
+        Game.Hands.Click("Play");
+        Game.Run(0.3);
+        Assert.Equal(works, clicked);
+        Assert.Equal(!works, Sight.Reads("The Bladefury"));
+    }
+}
