@@ -95,8 +95,11 @@ public sealed class CapsuleTests : GameTest
             new() { drops = [new() { units = [UnitType.Gunner], skipChance = 101 }, Step(), Step()] },
         ];
         CapsuleDrop four = new() { minAmount = 4, maxAmount = 5 };
-        var capsule = new CapsuleType { drops = [four, new() { dropChance = 0 }, new() { dropChance = 0,
-            alternativeDrop = four }] };
+        var capsule = new CapsuleType
+        {
+            drops = [four, new() { dropChance = 0 }, new() { dropChance = 0,
+            alternativeDrop = four }]
+        };
         Assert.Equal([new CapsuleFinalDrop { unitId = 3, amount = 8 }], capsule.openCapsule());
 
         static UnitDrop Step() => new() { units = [UnitType.Infantry] };

@@ -47,8 +47,14 @@ public sealed class StandingTests : GameTest
     [Fact]
     public void EachModeOfAChallengeOwesOneCapsuleAWeekAndKeepsItsBestScore()
     {
-        var challenge = new BrawlSetting { rewards = new() { single = CapsuleType.Load("blue"),
-            coop = CapsuleType.Load("green") } };
+        var challenge = new BrawlSetting
+        {
+            rewards = new()
+            {
+                single = CapsuleType.Load("blue"),
+                coop = CapsuleType.Load("green")
+            }
+        };
         foreach (var (score, coop) in new[] { (300, false), (400, false), (250, false), (100, true) })
             BrawlManager.Instance.brawlCompleted(challenge, score, coop);
         Game.Restart();
