@@ -38,7 +38,7 @@ internal sealed class Battlefield
         where T : class =>
         Named(id).GetInTree<T>(includeInactive: true) ?? throw new ContentException(File, $"'{id}' is no {typeof(T).Name}");
 
-    private SceneObject Place(Piece piece)
+    public SceneObject Place(Piece piece)
     {
         var built = piece.Build(this);
         built.LocalPosition += piece.At;

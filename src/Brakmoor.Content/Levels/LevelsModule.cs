@@ -9,6 +9,7 @@ internal sealed class LevelsModule : IContentModule
     {
         foreach (string file in Assets.FilesIn("levels/"))
             catalog.AddAsset(file, () => Yaml.Read<LevelFile>(file));
+        catalog.AddAsset(StoryPicture.File, () => Yaml.Read<Dictionary<string, StoryPicture>>(StoryPicture.File));
         catalog.AddAsset(LevelsSettings.PATH, () => new LevelsSettings([.. Assets.FilesIn(Missions).Select(CatalogueEntry)]));
         foreach (string file in Assets.FilesIn(Missions).Where(file => SceneOf(file) != SceneNumbers.Prologue))
             catalog.AddScene(SceneOf(file), () => [MissionMatch(), MissionHud.Build(), .. new Battlefield(file).Objects]);

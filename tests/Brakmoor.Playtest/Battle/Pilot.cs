@@ -22,9 +22,12 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
     /// <summary>Called after every frame, for a tour's pictures.</summary>
     public Action? Watcher { get; init; }
 
+    /// <summary>When this holds, he lets go of the keys and returns.</summary>
+    public Func<bool>? Interrupted { get; init; }
+
     private static float Time => GameTimeController.instance.gameTime;
 
-    private bool IsOver => !soldier.IsAlive || MainGameController.instance.IfExists()?.alreadyWon != false;
+    private bool IsOver => Interrupted?.Invoke() == true || !soldier.IsAlive || MainGameController.instance.IfExists()?.alreadyWon != false;
 
     /// <summary>Follows the orders, then holds its ground until the life or the match is over.</summary>
     public void Fly(string orders)

@@ -8,15 +8,21 @@ internal sealed class EnemyMachinePiece : Piece
     /// <summary>It can be destroyed, which ends its wave and counts in a mission of that type.</summary>
     public bool Destroyable { get; set; } = true;
 
+    /// <summary>Frederico stands behind it, and flees when it is half destroyed.</summary>
+    public bool Frederico { get; set; }
+
     public bool FacingLeft { get; set; } = true;
 
     public override SceneObject Build(Battlefield field)
     {
         var machine = Cloner.Build(Side.Enemy, FacingLeft, out var animator, out var spawnPlace);
-        machine.With(new EnemySpawnMachineController { spawnPlace = spawnPlace, enemiesToSpawn = WaveEntry.Line(Wave, field, At.X) });
+        if (Wave.Length > 0)
+            machine.With(new EnemySpawnMachineController { spawnPlace = spawnPlace, enemiesToSpawn = WaveEntry.Line(Wave, field, At.X) });
+        var driver = Frederico ? Actor.Build("people/frederico", Side.Enemy, 5.5f, facingLeft: true).Add(new FredericoController()) : null;
+        machine.With(driver?.Owner);
         if (!Destroyable)
             return machine;
         var bar = Cloner.MakeVulnerable(machine, GameLayers.EnemyDesctructable, new EnemyMachineHealthCounter(), new());
-        return machine.With(new EnemyDestroyableMachineController { animator = animator, healthBar = bar });
+        return machine.With(new EnemyDestroyableMachineController { animator = animator, healthBar = bar, frederico = driver });
     }
 }

@@ -1,6 +1,6 @@
 namespace Brakmoor.Content;
 
-/// <summary>A card of the tale: a picture of <c>art/cards/story.svg</c> and its text.</summary>
+/// <summary>A card of the tale: a picture of <c>cards/story.yaml</c> and its text.</summary>
 internal sealed class StoryCard
 {
     public string Picture { get; set; } = "";
@@ -8,7 +8,7 @@ internal sealed class StoryCard
     public string Text { get; set; } = "";
 
     public static Template[] Templates(IEnumerable<StoryCard> cards) =>
-        [.. cards.Select(card => TipCard.Template($"cards/story/{card.Picture}", card.Text))];
+        [.. cards.Select(card => TipCard.Template(() => Kit.Image().Set<UiImage>(image => image.Sprite = StoryPicture.Draw(card.Picture)), card.Text))];
 }
 
 /// <summary>Cards shown at the start of the preview.</summary>

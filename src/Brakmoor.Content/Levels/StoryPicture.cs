@@ -1,0 +1,54 @@
+namespace Brakmoor.Content;
+
+/// <summary>An entry of <c>cards/story.yaml</c>: figures before a region's own backdrop.</summary>
+internal sealed class StoryPicture
+{
+    public const string File = "cards/story.yaml";
+
+    private const float Ground = 64;
+
+    public string Region { get; set; } = "moor";
+
+    public Actor[] Figures { get; set; } = [];
+
+    public static Sprite Draw(string name)
+    {
+        var picture = Assets.Load<Dictionary<string, StoryPicture>>(File).GetValueOrDefault(name)
+            ?? throw new ContentException(File, $"has no picture '{name}'");
+        var size = TipCard.PictureSize;
+        string[] land = ["clouds", "layer-4", "layer-3", "layer-2", "layer-1", "ground"];
+        return Sprite.Combine(
+            $"cards/story/{name}",
+            [
+                picture.Scenery("heavens", 0, Ground + 144),
+                .. land.Select(id => picture.Scenery(id, -560, Ground)),
+                .. Enumerable.Range(-3, 6).Select(tile => picture.Scenery("surface", tile * 160, Ground)),
+                .. picture.Figures.Select(figure => figure.Placed),
+            ],
+            new(-size.X / 2, 0, size.X, size.Y));
+    }
+
+    private (Sprite, Matrix3x2) Scenery(string id, float x, float y) =>
+        (Sprite.Load($"regions/{(Sprite.Exists($"regions/{Region}/heavens") ? Region : "moor")}/{id}"), Matrix3x2.CreateTranslation(x, y));
+
+    internal sealed class Actor
+    {
+        public string? Rig { get; set; }
+
+        public Sprite? Sprite { get; set; }
+
+        public float X { get; set; }
+
+        public float Y { get; set; }
+
+        public float Zoom { get; set; } = 1;
+
+        public Side Side { get; set; }
+
+        public bool Left { get; set; }
+
+        public (Sprite, Matrix3x2) Placed => (
+            Sprite?.For(Side, false) ?? Engine.Rig.Picture(Rig!, Side),
+            Matrix3x2.CreateScale(Left ? -Zoom : Zoom, Zoom) * Matrix3x2.CreateTranslation(X, Ground + Y));
+    }
+}

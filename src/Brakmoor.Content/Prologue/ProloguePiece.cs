@@ -1,0 +1,90 @@
+namespace Brakmoor.Content;
+
+/// <summary>The prologue's script: its cards, the intro's actors, and the match object that tells it all.</summary>
+internal sealed class ProloguePiece : Piece
+{
+    public StoryCard[] Story { get; set; } = [];
+
+    public StoryCard[] FirstLife { get; set; } = [];
+
+    public StoryCard[] SecondLife { get; set; } = [];
+
+    /// <summary>The id of Frederico's machine.</summary>
+    public string Machine { get; set; } = "";
+
+    /// <summary>Who stands in the way once the intro is over.</summary>
+    public Piece[] Enemies { get; set; } = [];
+
+    /// <summary>The inventor's flight: where he stands, where he jumps and where he stops.</summary>
+    public float[] Flight { get; set; } = [];
+
+    /// <summary>The x at which an enemy's bullet prompts the player to shoot.</summary>
+    public float ShootWarning { get; set; }
+
+    /// <summary>The x at which the first life is reminded to jump.</summary>
+    public float JumpWarning { get; set; }
+
+    public override SceneObject Build(Battlefield field)
+    {
+        var runner = Actor.Build("people/inventor", Side.Player, Flight[0]).With(
+            new InventorPrologController { startFleeCameraPosition = Flight[0] + 16, jumpPosition = Flight[1], stopPosition = Flight[2] });
+        var stayer = Actor.Build("people/inventor", Side.Player, Flight[2]).With(new InventorController());
+        var enemies = new SceneObject("enemies").With(Enemies.Select(field.Place)).With(stayer, Tripwire.Build(JumpWarning, WarnToJump));
+        enemies.Active = false;
+        var intro = new SceneObject("intro").With(runner);
+        field.Link(() => Stage(field.Named(Machine), intro));
+        return new SceneObject("prologue").With(
+            new PrologObjectsController { cinematicsObjects = [intro], gameplayObjects = [enemies] },
+            intro,
+            enemies,
+            new SceneObject("shoot warning") { LocalPosition = new(ShootWarning, 4) }
+                .With(new BoxCollider { Size = new(2, 12), IsTrigger = true }, new IngameTrigger()));
+    }
+
+    public SceneObject Match(Battlefield field) => new SceneObject("match").With(
+        new GameTimeController(),
+        new CloningManager(),
+        new VictoryConditions(),
+        new PrologGameController
+        {
+            storyTipCards = StoryCard.Templates(Story),
+            gameplayTipCards = StoryCard.Templates(FirstLife),
+            gameplayTip2Cards = StoryCard.Templates(SecondLife),
+            tapToContinuePrefab = PrologueHud.TapToContinue,
+            leftBound = field.Level.Bounds.X,
+            shootWarningTrigger = field.Named<IngameTrigger>(Id!),
+        });
+
+    private static void WarnToJump()
+    {
+        if (PrologGameController.getInstance() is { curRound: 1 } match)
+            match.ShowJumpWarning();
+    }
+
+    private static void Stage(SceneObject machine, SceneObject intro)
+    {
+        SceneObject[] marchers = [Marcher(machine.Position), Marcher(machine.Position)];
+        intro.With(marchers);
+        machine.GetInTree<FredericoController>()!.Owner.With(new FredericoPrologController
+        {
+            machineAnimator = machine.GetInTree<Animator>()!,
+            spawnedClone = marchers[0],
+            spawnedClone2 = marchers[1],
+        });
+    }
+
+    private static SceneObject Marcher(Vector2 at) => new SceneObject("marcher") { LocalPosition = at, LocalRotation = Rotation.FacingLeft, Active = false }
+        .With(new Animator("props/marcher"), Parts.Figure("units/private", Side.Enemy, order: -5));
+}
+
+internal sealed class PrologueModule : IContentModule
+{
+    public void Register(ContentCatalog catalog) => catalog.AddScene(SceneNumbers.Prologue, () =>
+    {
+        var field = new Battlefield("levels/missions/06-prologue.yaml");
+
+        // The intro opens on Frederico's end.
+        field.Objects[0].LocalPosition = new(field.Level.Bounds.Y, Battlefield.CameraHeight);
+        return [field.Level.Pieces.OfType<ProloguePiece>().Single().Match(field), PrologueHud.Build(), .. field.Objects];
+    });
+}
