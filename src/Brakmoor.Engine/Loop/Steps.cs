@@ -58,11 +58,13 @@ internal sealed class StepList(string method, Action<Component> step)
 
     public void Clear() => entries.Clear();
 
+    public void Prune() => entries.RemoveAll(static entry => entry.Run != entry.Component.RunNumber);
+
     /// <summary>Steps everyone who was listed when it began; newcomers have their first frame before that.</summary>
     public void Run()
     {
         Steps.RunFirstFrames();
-        entries.RemoveAll(static entry => entry.Run != entry.Component.RunNumber);
+        Prune();
         for (int i = 0, count = entries.Count; i < count; i++)
         {
             var (component, run) = entries[i];

@@ -90,6 +90,9 @@ public static class Scene
             return;
         loading = null;
         Clear(keepSurvivors: true);
+
+        // A paused game takes no physics step, whose list would otherwise keep every old scene alive.
+        Steps.Physics.Prune();
         (Number, loadedAt) = (load.Number, Clock.LastStepTime);
         LoadCount++;
         try
