@@ -8,8 +8,10 @@ public static class HudWidgets
 
     private const float Height = 52;
 
-    public static SceneObject PauseButton(Action pressed) =>
-        Kit.IconButton("pause", pressed).Tall(Height).At(Anchors.TopLeft, Inset, -Inset);
+    public static SceneObject PauseButton(Action pressed) => CornerButton("pause", pressed);
+
+    public static SceneObject CornerButton(string icon, Action pressed) =>
+        Kit.IconButton(icon, pressed).Tall(Height).At(Anchors.TopLeft, Inset, -Inset);
 
     /// <summary>A helmet and a count, followed by anything else.</summary>
     public static SceneObject Lives(SceneObject count, params IEnumerable<SceneElement?> more) =>
@@ -75,6 +77,12 @@ public static class HudWidgets
 
     public static SceneObject WaitingPanel() =>
         Notice("Waiting for the other player").With(new UiGroup(), new Animator("hud/waiting"), new mWaitingPanelManager());
+
+    /// <summary>Keeps all input from a two-player round until both games have loaded it.</summary>
+    public static SceneObject LoadingBarrier() => Kit.Box(
+        Kit.Wash(Theme.Dim).Solid(),
+        Notice("Waiting for the other player").Set<SceneObject>(notice => notice.Active = true),
+        new LoadSceneWaiting()).Named("barrier").Cover();
 
     /// <summary>Takes one click or key anywhere on the HUD that it is spawned in.</summary>
     public static SceneObject TapToContinue()

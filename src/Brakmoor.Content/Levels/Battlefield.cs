@@ -27,7 +27,14 @@ internal sealed class Battlefield
     public IReadOnlyList<SceneObject> Pieces { get; }
 
     /// <summary>The pieces with all that surrounds them in a scene.</summary>
-    public IReadOnlyList<SceneObject> Objects => field ??= [BuildCamera(), Backdrop.Build(Level.Region), BuildEnds(), .. Pieces];
+    public IReadOnlyList<SceneObject> Objects => field ??=
+    [
+        BuildCamera(Level.Bounds)
+            .With(new LevelPreviewController { levelPreviewCoordinates = [.. Level.Preview] }, Backdrop.Sky(Level.Region)),
+        Backdrop.Build(Level.Region),
+        BuildEnds(Level.Bounds),
+        .. Pieces,
+    ];
 
     /// <summary>Runs once all pieces stand, so that a piece may refer to a later one.</summary>
     public void Link(Action link) => links.Add(link);
@@ -47,16 +54,14 @@ internal sealed class Battlefield
         return built;
     }
 
-    private SceneObject BuildCamera() => new SceneObject("camera") { LocalPosition = new(Level.Bounds.X, CameraHeight) }.With(
+    public static SceneObject BuildCamera(Vector2 bounds) => new SceneObject("camera") { LocalPosition = new(bounds.X, CameraHeight) }.With(
         new Camera(),
-        new CameraController { leftBound = Level.Bounds.X, rightBound = Level.Bounds.Y },
-        new LevelPreviewController { levelPreviewCoordinates = [.. Level.Preview] },
-        new MultiplayerEnemyTargetsManager(),
-        Backdrop.Sky(Level.Region));
+        new CameraController { leftBound = bounds.X, rightBound = bounds.Y },
+        new MultiplayerEnemyTargetsManager());
 
-    private SceneObject BuildEnds()
+    public static SceneObject BuildEnds(Vector2 bounds)
     {
-        var (left, right) = (Level.Bounds.X, Level.Bounds.Y);
+        var (left, right) = (bounds.X, bounds.Y);
         return new SceneObject("ends").With(
             Wall(left - 2),
             Wall(right + 2),

@@ -9,7 +9,7 @@ internal static class TutorialOverlay
     public static SceneObject Build()
     {
         TutorialStage[] stages =
-            [new TutorialStage0(), new TutorialStage1(), new TutorialStage2(), new TutorialStage3(), Skirmish(),
+            [new TutorialStage0(), new TutorialStage1(), new TutorialStage2(), new TutorialStage3(), SkirmishTips.Stage(),
                 new TutorialStage5()];
         var picture = Kit.Image("ui/tutorial/arrow").Named("picture").Floating().At(Anchors.Right);
         var arrow = Kit.Box(picture, new Animator("ui/tutorial-arrow")).Named("arrow").Sized(0, 0).Floating();
@@ -18,20 +18,4 @@ internal static class TutorialOverlay
             .Named("tutorial")
             .Set<Canvas>(canvas => (canvas.SortingLayer, canvas.Order) = (SortingLayers.UI2, Order));
     }
-
-    private static TutorialStage4 Skirmish() => new()
-    {
-        tipCardsAttack =
-        [
-            TipCard.Template("cards/bases/stronghold",
-                "You attack first. Fight through the base and destroy the cloning machine at its far end."),
-            TipCard.Template("cards/bases/gun-line",
-                "Every round brings more coins and one more of your past lives. The fewer rounds you need, the better."),
-        ],
-        tipCardsDefence =
-        [
-            TipCard.Template("cards/bases/outpost",
-                "Now the sides switch. Protect your cloning machine for longer than your opponent did, and you win."),
-        ],
-    };
 }

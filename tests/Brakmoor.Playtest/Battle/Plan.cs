@@ -16,7 +16,12 @@ public sealed record Plan(IReadOnlyList<Life> Lives)
     {
         using var file = new StreamReader(typeof(Plan).Assembly.GetManifestResourceStream($"{scene:00}.txt")
             ?? throw new PlaytestFailure($"Scene {scene} has no plan"));
-        var lines = file.ReadToEnd().Split('\n').Select(line => line.Split('#')[0].Trim()).Where(line => line != "");
+        return Parse(file.ReadToEnd());
+    }
+
+    public static Plan Parse(string text)
+    {
+        var lines = text.Split('\n').Select(line => line.Split('#')[0].Trim()).Where(line => line != "");
         return new([.. lines.Select(Life.Parse)]);
     }
 

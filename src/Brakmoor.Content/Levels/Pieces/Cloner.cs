@@ -5,7 +5,7 @@ internal static class Cloner
 {
     public static readonly Vector2 Size = new(4.6f, 7);
 
-    public static SceneObject Build(Side side, bool facingLeft, out Animator animator, out SceneObject spawnPlace)
+    public static SceneObject Build(Side side, bool facingLeft, out Animator animator, out SceneObject spawnPlace, string? clips = null)
     {
         var figure = Parts.Figure("machines/cloner", side);
         figure.LocalRotation = new(0, facingLeft);
@@ -13,7 +13,7 @@ internal static class Cloner
         var hum = Parts.Loop("hum", "audio/sfx/machines/cloningLoop", out _, volume: 0.14f);
         hum.Active = false;
         return new SceneObject("machine").With(
-            animator = new Animator(side == Side.Enemy ? "machines/enemy-cloner" : "machines/cloner"),
+            animator = new Animator(clips ?? (side == Side.Enemy ? "machines/enemy-cloner" : "machines/cloner")),
             new Blasts(Size),
             figure,
             hum,

@@ -78,6 +78,9 @@ public sealed class ComputerPlay
 
     public bool Defends { get; init; } = true;
 
+    /// <summary>In a skirmish it follows these instead of hunting. Only a script uses the special ability.</summary>
+    public Strategies? Strategies { get; init; }
+
     /// <summary>Of the player's rate of fire, as a mission's enemy.</summary>
     public float FireRate { get; init; } = 0.6f;
 

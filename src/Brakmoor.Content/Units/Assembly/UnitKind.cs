@@ -93,11 +93,17 @@ public class UnitKind : UnitDescription
             unit.Root.With(new UnitVoiceController { type = Voice });
             return;
         }
+        unit.Root.With(
+            new mUnitVoiceController { type = Voice }, new mNetworkTransformSynchronizer { synchronizeUnitRotator = true });
+        if (Computer.Strategies is { } scripts)
+        {
+            unit.Root.With(new MultiplayerCharacterAI { attackStrategies = scripts.Attack, defendStrategies = scripts.Defend });
+            return;
+        }
+
         var trigger = ComputerTrigger(unit);
         (trigger.seekDistance, trigger.randomShootingFactor) = (Range, 0.1f);
         unit.Root.With(
-            new mUnitVoiceController { type = Voice },
-            new mNetworkTransformSynchronizer { synchronizeUnitRotator = true },
             trigger,
             new MultiplayerCharacterChasingAI
             {
@@ -106,7 +112,7 @@ public class UnitKind : UnitDescription
                 desiredDistance = Range * 0.75f,
                 layerTarget = UnitLayers.Ours,
                 startDelay = 1,
-                jumpChanceOnTick = 0.2f,
+                jumpChanceOnTick = 0.3f,
             });
     }
 

@@ -1,0 +1,26 @@
+namespace Brakmoor.Content;
+
+/// <summary>Shelters the attacker's machine: it stops everybody's shots, and lets only the attacker's side walk through.</summary>
+internal static class ForceWall
+{
+    private const float Place = 10;
+    private const float Height = 40;
+
+    public static SceneObject Build()
+    {
+        var light = Parts.Picture("props/force-wall/light", order: -36, name: "light");
+        light.Require<SpriteView>().Additive = true;
+        return new SceneObject("force wall") { Layer = GameLayers.Wall, LocalPosition = new(Place, 0) }.With(
+            Parts.BoxOnFoot(new(0.6f, Height), trigger: true),
+            new IndesctructableWall(),
+            new SideColorMarker(),
+            new Animator("skirmish/force-wall"),
+            new SceneObject("barrier") { Layer = GameLayers.AllyDesctructable }.With(
+                Parts.BoxOnFoot(new(0.4f, Height)),
+                new MultiplayerLayerMarker { enemyLayer = GameLayers.EnemyDesctructable }),
+            light,
+            Parts.Picture("props/force-wall/sheet", new(0, Height), new(0, Height - 0.5f), order: -35, name: "sheet"),
+            Parts.Picture("props/force-wall/spark", order: -34, name: "spark"),
+            Parts.Picture("props/force-wall/emitter", order: -33));
+    }
+}

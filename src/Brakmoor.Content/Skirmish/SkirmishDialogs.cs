@@ -1,0 +1,64 @@
+namespace Brakmoor.Content;
+
+/// <summary>The dialogs that interrupt or end a skirmish. Each starts hidden.</summary>
+internal static class SkirmishDialogs
+{
+    private const float ButtonWidth = 232;
+
+    public static SceneObject More(mUiManager hud) => Kit.Dialog(
+        "Skirmish",
+        480,
+        () => hud.moreDialog.Active = false,
+        Kit.Value().FillWidth().As(out hud.moreDialogText),
+        Kit.Body("The battle goes on while this is open."),
+        Kit.Button("Surrender", Tone.Danger, () => hud.showSurrenderDialog(true), "flag").Wide(ButtonWidth)
+            .As(out hud.surrenderButtonImage)).Hidden();
+
+    public static SceneObject Surrender(mUiManager hud) => Kit.Dialog(
+        "Surrender?",
+        560,
+        () => hud.showSurrenderDialog(false),
+        Sign("flag", Theme.Gold),
+        Kit.Body("Your attack ends here and counts as failed."),
+        Kit.Row(
+            Kit.Button("Fight on", Tone.Play, () => hud.showSurrenderDialog(false)).Wide(ButtonWidth),
+            Kit.Button("Give up", Tone.Danger, hud.surrenderPressed, "flag").Wide(ButtonWidth))).Hidden();
+
+    public static SceneObject TrainingCompleted(mUiManager hud)
+    {
+        var dialog = new TrainingCompletedDialogController();
+        return Kit.Dialog(
+            "Training completed",
+            Sign("shield", Theme.Cyan),
+            Verdict().As(out dialog.text),
+            Kit.Row(
+                Kit.Button("Try again", Tone.Steel, () => MainGameController.instance.IfExists()?.RestartMission(), "restart")
+                    .Wide(ButtonWidth),
+                BackToBase(hud))).With(dialog).Hidden();
+    }
+
+    public static SceneObject TutorialFailed(mUiManager hud) => Kit.Dialog(
+        "Skirmish lost",
+        Sign("skull", Theme.Ember),
+        Verdict().As(out hud.tutorialFailedText),
+        Kit.Body("Send tough clones first: they return to take the fire for the ones that follow."),
+        BackToBase(hud)).Hidden();
+
+    public static SceneObject Disconnected()
+    {
+        var dialog = new SkirmishDisconnectedDialogController();
+        return Kit.Dialog(
+            "Disconnected",
+            Sign("warning", Theme.Gold),
+            Verdict("The connection was lost. The match counts as a defeat.").As(out dialog.text),
+            Kit.Button("Main menu", Tone.Play, dialog.exit, "home").Wide(ButtonWidth).OnKey(Key.Enter)).With(dialog).Hidden();
+    }
+
+    private static SceneObject Sign(string icon, Color color) =>
+        Kit.Box(Kit.Glow(color with { A = 0.5f }, 200), Kit.Icon(icon, 88).Tinted(color));
+
+    private static SceneObject Verdict(string text = "") => Kit.Name(text).Set<Label>(label => label.Wraps = true);
+
+    private static SceneObject BackToBase(mUiManager hud) =>
+        Kit.Button("Back to base", Tone.Play, hud.exitPressed, "home").Wide(ButtonWidth).OnKey(Key.Enter);
+}

@@ -1,0 +1,48 @@
+namespace Brakmoor.Content;
+
+/// <summary>The HUD of a skirmish: the players' cards during a preview, and the counters and the choice during a round.</summary>
+internal static class SkirmishHud
+{
+    public static SceneObject Build()
+    {
+        var hud = new mUiManager();
+        hud.topPanelGameStatusObjects =
+        [
+            HudWidgets.Lives(HudWidgets.Counter().As(out hud.cloneCountText)),
+            HudWidgets.Money(
+                Kit.Column(Kit.Value().Tinted(Theme.Green).As(out hud.nextTurnCoins), Kit.Caption("next round")).Gap(0)),
+        ];
+        return Kit.Screen(
+        [
+            .. hud.topPanelGameStatusObjects,
+            Timer().As(out hud.skirmishTimer),
+            Corner("home", hud.exitPressed).As(out hud.exitButton),
+            Corner("flag", hud.showMore).As(out hud.moreButton),
+            PlayerCards.Build().As(out hud.gameInfoPanel),
+            UnitChoice.Build().As(out hud.buyPanel).As(out hud.unitSelectionController),
+            HudWidgets.WaitingPanel().As(out hud.waitingPanel),
+            HudWidgets.Notice("Synchronizing").As(out hud.synchronizingPanel),
+            SkirmishDialogs.More(hud).As(out hud.moreDialog),
+            SkirmishDialogs.Surrender(hud).As(out hud.surrenderDialog),
+            HudWidgets.LoadingBarrier(),
+            SkirmishResult.Build().As(out hud.victoryPanel),
+            SkirmishDialogs.TrainingCompleted(hud).As(out hud.trainingCompleted),
+            SkirmishDialogs.TutorialFailed(hud).As(out hud.tutorialFailedPanel),
+            SkirmishDialogs.Disconnected().As(out hud.disconnectedPanel),
+            new GraphicRaycasterExt(),
+            hud,
+        ]).Named("hud");
+    }
+
+    private static SceneObject Corner(string icon, Action pressed) => HudWidgets.CornerButton(icon, pressed).Hidden();
+
+    private static SceneObject Timer()
+    {
+        var timer = new SkirmishTimer();
+        var clock = HudWidgets.Timer().As(out timer.text).With(new Animator("skirmish/timer"));
+
+        // It grows to hold the notice that the time is up.
+        timer.text.Owner.Named("time").Set<UiRect>(rect => rect.Width = null);
+        return clock.With(timer).Hidden();
+    }
+}

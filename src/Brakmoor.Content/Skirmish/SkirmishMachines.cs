@@ -1,0 +1,31 @@
+namespace Brakmoor.Content;
+
+/// <summary>Both cloning machines. They are built in our colours, and the match turns the opponent's.</summary>
+internal static class SkirmishMachines
+{
+    /// <summary>At level 1: more than one clone can take down in the time of a first round.</summary>
+    private const float Health = 1500;
+
+    public static SceneObject Build()
+    {
+        var spawner = new SkirmishSpawnMachineController();
+        var attacker = Machine(facingLeft: false, out spawner.animatorLeft, out spawner.spawnPlaceLeft)
+            .With(new MultiplayerHealthCounter { customMaxHealth = Health, Enabled = false });
+        var defender = Machine(facingLeft: true, out spawner.animatorRight, out spawner.spawnPlaceRight)
+            .With(new MultiplayerLayerMarker { enemyLayer = GameLayers.EnemyDesctructable });
+        defender.LocalPosition = new(BaseCatalogue.DefenderMachine, 0);
+        var health = new MultiplayerHealthCounter { customMaxHealth = Health };
+        Cloner.MakeVulnerable(defender, GameLayers.AllyDesctructable, health, new()).LocalScale = new(1.6f);
+        return new SceneObject("machines").With(
+            attacker, defender, spawner, new SkirmishMachinesController { leftMachine = attacker, rightMachine = defender });
+    }
+
+    private static SceneObject Machine(bool facingLeft, out Animator animator, out SceneObject spawnPlace)
+    {
+        var machine = Cloner.Build(Side.Player, facingLeft, out animator, out spawnPlace, clips: "skirmish/cloner");
+        machine.Child("whole").Parent!.With(new SideColorMarker());
+        return machine.With(
+            new MultiplayerColorMarker { sprite = machine.Child("glow").Require<SpriteView>(), enemyColor = Theme.Ember },
+            new MultiplayerDestroyableMachineController { animator = animator });
+    }
+}

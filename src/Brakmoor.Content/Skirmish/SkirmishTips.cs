@@ -1,0 +1,22 @@
+namespace Brakmoor.Content;
+
+/// <summary>The cards before the tutorial's first attack and first defence.</summary>
+internal static class SkirmishTips
+{
+    public static TutorialStage4 Stage() => new()
+    {
+        tipCardsAttack = StoryCard.Templates(
+        [
+            Card("tip-attack", "You attack first. Fight through the base and destroy the cloning machine at its far end."),
+            Card("tip-wall", "The force wall shelters your own machine and stops every shot. Step through it to fight."),
+            Card("tip-rounds", "Each round brings more coins and one more of your past lives. Here, clones can be killed."),
+        ]),
+        tipCardsDefence = StoryCard.Templates(
+        [
+            Card("tip-base", "Now you defend. The guards and equipment of your base fight beside you."),
+            Card("tip-defend", "Hold out for longer than your own attack took, and the match is yours."),
+        ]),
+    };
+
+    private static StoryCard Card(string picture, string text) => new() { Picture = picture, Text = text };
+}

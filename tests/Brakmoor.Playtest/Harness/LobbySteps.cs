@@ -1,0 +1,25 @@
+namespace Brakmoor.Playtest;
+
+public static class LobbySteps
+{
+    /// <summary>Starts the game up and waits until the multiplayer lobby has scrolled to its battles.</summary>
+    public static void EnterLobby(this HeadlessGame game)
+    {
+        game.StartAtMainMenu();
+        game.Choose("Multiplayer");
+        game.AwaitLobby();
+    }
+
+    public static void AwaitLobby(this HeadlessGame game)
+    {
+        game.RunUntil(() => Sight.Control("Fight") is { IsReachable: true });
+        game.Run(1.5);
+    }
+
+    /// <summary>From the lobby into the training's preview.</summary>
+    public static void Train(this HeadlessGame game, bool attack)
+    {
+        game.Choose("Training");
+        game.Choose(attack ? "Attack" : "Defend");
+    }
+}
