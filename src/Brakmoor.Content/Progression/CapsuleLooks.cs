@@ -21,7 +21,10 @@ internal static class CapsuleLooks
         kind.textColor = kind.glowColor = kind.particleColor = kind.energyBlastColor = hue;
         kind.energyBlastOverlayColor = Theme.White;
         kind.previewPrefab = new(() => Kit.Box(Kit.Glow(hue, 320).Floating(), Kit.Image(picture).Sized(168, 216)));
-        kind.prefab = Template.Load(CapsuleFigure.Path);
+        bool locked = kind.color is CapsuleColor.Green or CapsuleColor.Purple;
+        if (locked)
+            (kind.lockedCapsuleTopPart, kind.lockedCapsuleTopPart2) = (Part("door-left"), Part("door-right"));
+        kind.prefab = Template.Load(locked ? CapsuleFigure.LockedPath : CapsuleFigure.Path);
         return kind;
 
         Sprite Part(string part) => Sprite.Load($"ui/opening/{name}-{part}");

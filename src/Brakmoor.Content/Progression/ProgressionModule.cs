@@ -11,6 +11,7 @@ internal sealed class ProgressionModule : IContentModule
         catalog.AddTemplate(TutorialManager.PATH, TutorialOverlay.Build);
         catalog.AddTemplate(ContainersManager.SCREEN_PATH, OpeningScreen.Build);
         catalog.AddTemplate(CapsuleFigure.Path, CapsuleFigure.Build);
+        catalog.AddTemplate(CapsuleFigure.LockedPath, CapsuleFigure.BuildLocked);
         catalog.AddTemplate("prefabs/ui/Quests", QuestsPanel.Build);
         catalog.AddAsset("Settings/Base/BaseSettings", () => new BaseSettings
         {

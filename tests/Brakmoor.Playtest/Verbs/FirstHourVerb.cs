@@ -23,8 +23,10 @@ internal sealed class FirstHourVerb : IVerb
         player.PlayUntil(() => UserProgressManager.Instance.TutorialStage >= LastStage);
 
         var progress = UserProgressManager.Instance;
-        string earned = $"{CurrencyManager.Instance.GetCurrentDNA()} DNA, " + string.Join(", ", progress.getUnitLevelsDictionary()
-            .Select(unit => $"unit {unit.Key} at level {unit.Value} with {progress.getUnitCards(unit.Key)} cards"));
+        var purse = CurrencyManager.Instance;
+        var units = progress.getUnitLevelsDictionary()
+            .Select(unit => $"unit {unit.Key} at level {unit.Value} with {progress.getUnitCards(unit.Key)} cards");
+        string earned = $"{purse.GetCurrentCoins()} coins, {purse.GetCurrentDNA()} DNA, {string.Join(", ", units)}";
         Console.WriteLine($"{steps.Count} forced steps{(kills ? ", killed at each" : "")}: {earned}");
         return earned;
 

@@ -5,30 +5,32 @@ internal static class CapsuleFigure
 {
     public const string Path = "prefabs/ui/Capsule";
 
-    public static SceneObject Build()
+    public const string LockedPath = "prefabs/ui/LockedCapsule";
+
+    public static SceneObject Build() => Build(new CapsuleVisualizationController(), null);
+
+    /// <summary>The richer kinds come behind two armoured doors, which the first tap throws open.</summary>
+    public static SceneObject BuildLocked()
     {
-        var capsule = new CapsuleVisualizationController();
-        return Kit.Box(
-            Kit.Box(Kit.Image().Sized(1100, 1100).As(out capsule.backgroundImage), new Animator("ui/opening/rays")).Floating(),
-            Kit.Box(Kit.Glow(Theme.White, 1000).As(out capsule.stage2Glow), new Animator("ui/opening/glow"))
-                .Floating().Hidden().As(out capsule.stage2),
-            Kit.Image().As(out capsule.laserRenderer).As(out capsule.laser),
-            Part("glass").As(out capsule.capsule),
-            Kit.Box(Part("pane-left"), Part("pane-right"), capsule.shardAnimator = Waiting("panes")).Hidden(),
-            Kit.Box(
-                Sparkles(new(16, 18), 14).As(out capsule.passiveParticleSystem),
-                Kit.Image().Named("bottom").As(out capsule.botClosureImage),
-                Kit.Image().Named("top").As(out capsule.topClosureImage),
-                capsule.capsulePassiveParticles = Waiting("closures")),
-            Shards().As<Particles>(out var shards).Hidden().As(out capsule.stage1),
-            Kit.Box(
-                new UiImage(Sprite.Load("ui/frames/glow")),
-                Kit.Glow(Theme.White, 1400).As(out capsule.energyBlastOverlay),
-                Part("ring").Floating(),
-                new UiGroup { BlocksClicks = false },
-                new Animator("ui/opening/blast")).Sized(900, 900).Floating().Hidden().As(out capsule.energyBlast),
-            capsule).Named("capsule").Set<CapsuleVisualizationController>(self => self.stage1ShardedParticles = shards);
+        var capsule = new LockedCapsuleVisualizationController();
+        return Build(capsule, Kit.Box(
+            Kit.Image().Named("left").As(out capsule.topPartImage),
+            Kit.Image().Named("right").As(out capsule.topPartImage2),
+            Kit.Box(Shards().Named("shards").Hidden(), capsule.rareCapsuleShardAnimator = Waiting("shards")),
+            capsule.capsuleOpeningAnimator = Waiting("doors"),
+            new CapsuleOpening { capsule = capsule }));
     }
+
+    /// <summary>A ring of stars that flies apart once.</summary>
+    public static SceneObject Stars(int count) => Emitter("sparkle", new()
+    {
+        Burst = count,
+        Life = new(0.6f, 1.2f),
+        Speed = new(5, 13),
+        Spin = new(-200, 200),
+        Size = new(0.5f, 1.3f),
+        Colors = [Color.White, Color.White, Color.Clear],
+    });
 
     /// <summary>An animator that stands still until the rules enable it.</summary>
     public static Animator Waiting(string name) => new($"ui/opening/{name}") { Enabled = false };
@@ -44,6 +46,28 @@ internal static class CapsuleFigure
         Size = new(0.4f, 1.1f),
         Colors = [Color.Clear, Color.White, Color.White, Color.Clear],
     });
+
+    private static SceneObject Build(CapsuleVisualizationController capsule, SceneObject? doors) => Kit.Box(
+        Kit.Box(Kit.Image().Sized(1100, 1100).As(out capsule.backgroundImage), new Animator("ui/opening/rays")).Floating(),
+        Kit.Box(Kit.Glow(Theme.White, 1000).As(out capsule.stage2Glow), new Animator("ui/opening/glow"))
+            .Floating().Hidden().As(out capsule.stage2),
+        Kit.Image().As(out capsule.laserRenderer).As(out capsule.laser),
+        Part("glass").As(out capsule.capsule),
+        Kit.Box(Part("pane-left"), Part("pane-right"), capsule.shardAnimator = Waiting("panes")).Hidden(),
+        Kit.Box(
+            Sparkles(new(16, 18), 14).As(out capsule.passiveParticleSystem),
+            Kit.Image().Named("bottom").As(out capsule.botClosureImage),
+            Kit.Image().Named("top").As(out capsule.topClosureImage),
+            capsule.capsulePassiveParticles = Waiting("closures")),
+        doors,
+        Shards().As<Particles>(out var shards).Hidden().As(out capsule.stage1),
+        Kit.Box(
+            new UiImage(Sprite.Load("ui/frames/glow")),
+            Kit.Glow(Theme.White, 1400).As(out capsule.energyBlastOverlay),
+            Part("ring").Floating(),
+            new UiGroup { BlocksClicks = false },
+            new Animator("ui/opening/blast")).Sized(900, 900).Floating().Hidden().As(out capsule.energyBlast),
+        capsule).Named("capsule").Set<CapsuleVisualizationController>(self => self.stage1ShardedParticles = shards);
 
     private static SceneObject Shards() => Emitter("shard", new()
     {

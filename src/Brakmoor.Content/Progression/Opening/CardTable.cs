@@ -15,7 +15,7 @@ internal static class CardTable
             Kit.Box(
                 Kit.Box(new Button { Keys = [Key.Enter, Key.Space] }).Named("next card").Cover().As(out table.nextCardButton),
                 Places().As(out table.slotTransform),
-                Kit.Wash(Theme.Dim).Named("next reward").With(new Button { Keys = [Key.Enter, Key.Space] })
+                Kit.Wash(Theme.Dim with { A = 0.93f }).Named("next reward").With(new Button { Keys = [Key.Enter, Key.Space] })
                     .Hidden().As(out table.blackPanel).As(out table.nextRewardButton),
                 Reward().As(out RewardEntry reward),
                 Card(reward).Hidden().As(out table.cardPrefab),
@@ -44,6 +44,7 @@ internal static class CardTable
     {
         var card = new CapsuleCardEntry { reward = reward, backSprites = ByRarity("back"), frontSprites = ByRarity("front") };
         return Kit.Box(
+            Flourish.Build().Named("flourish").Hidden(),
             Kit.Box(
                 CapsuleFigure.Sparkles(new(7, 9), 5).As(out card.backgroundParticle),
                 Kit.Image().As(out card.backgroundImage),

@@ -19,7 +19,8 @@ public sealed class CapsuleCardEntry : SummaryCardEntry
     public RewardEntry reward = null!;
 
     private float initialOffsetSpeed = 2;
-    private UnitRarity rarity;
+
+    public UnitRarity rarity { get; private set; }
 
     private Animator animator => Owner.Require<Animator>();
 

@@ -30,7 +30,7 @@ internal sealed class RewardsStop : ITourStop
     {
         ContainersManager.Instance.openContainer(CapsuleType.Load("purple"));
         Step("capsule", 1.5);
-        Step("cracked", 0.2);
+        Step("cracked", 0.4);
         game.Run(0.5);
         Step("burst", 0.25);
         game.Run(2);
