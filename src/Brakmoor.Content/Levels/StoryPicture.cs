@@ -29,7 +29,7 @@ internal sealed class StoryPicture
     }
 
     private (Sprite, Matrix3x2) Scenery(string id, float x, float y) =>
-        (Sprite.Load($"regions/{(Sprite.Exists($"regions/{Region}/heavens") ? Region : "moor")}/{id}"), Matrix3x2.CreateTranslation(x, y));
+        (Sprite.Load($"regions/{Region}/{id}"), Matrix3x2.CreateTranslation(x, y));
 
     internal sealed class Actor
     {
