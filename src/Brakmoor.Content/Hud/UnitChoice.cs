@@ -55,7 +55,7 @@ public static class UnitChoice
                 Kit.Frame("chosen").Cover(-5).Hidden()).Named("face").Gap(0).Padded(5).Fill(),
             new Animator("hud/card"),
             new SwellLook(),
-            new TutorialElement(),
-            card).Named("unit card").Sized(128, 168).Pressable(new Toggle { Changed = _ => card.setSelected() });
+            card).Named("unit card").Sized(128, 168).Pressable(new Toggle { Changed = _ => card.setSelected() })
+            .ForceableCard(fromAbove: true);
     }
 }

@@ -70,6 +70,7 @@ public sealed class NewPlayer(HeadlessGame game)
         if (Clock.Speed == 0)
         {
             // The game waits for him to run or to shoot.
+            game.Run(1.2);
             OnShown?.Invoke("instruction");
             game.Hands.Press(Key.D);
             game.Hands.Press(Key.J);

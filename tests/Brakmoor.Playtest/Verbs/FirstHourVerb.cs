@@ -9,32 +9,47 @@ internal sealed class FirstHourVerb : IVerb
 
     public void Run(string[] arguments)
     {
-        string smooth = Play(kills: false), rough = Play(kills: true);
-        if (smooth != rough)
-            throw new PlaytestFailure("The kills changed what the player earned");
+        HashSet<string> steps = [], killedAt = [];
+        string smooth = Play(killsAt: step =>
+        {
+            steps.Add(step);
+            return false;
+        });
+        Console.WriteLine($"{steps.Count} forced steps: {smooth}");
+
+        // A restart leads round some of the steps that follow, so those take a further profile.
+        while (!killedAt.IsSupersetOf(steps))
+        {
+            int before = killedAt.Count;
+            string rough = Play(killedAt.Add);
+            Console.WriteLine($"killed at {killedAt.Count - before} steps: {rough}");
+            if (rough != smooth)
+                throw new PlaytestFailure("The kills changed what the player earned");
+            if (killedAt.Count == before)
+                throw new PlaytestFailure($"Not reached again: {string.Join(", ", steps.Except(killedAt))}");
+        }
     }
 
-    private static string Play(bool kills)
+    /// <returns>What the player has at the end.</returns>
+    private static string Play(Func<string, bool> killsAt)
     {
         using var game = new HeadlessGame();
-        HashSet<string> steps = [];
+        int starts = 1;
         game.Load(SceneNumbers.MainMenu);
-        var player = new NewPlayer(game) { OnForced = Forced };
+        var player = new NewPlayer(game) { OnForced = Survives };
         player.PlayUntil(() => UserProgressManager.Instance.TutorialStage >= LastStage);
 
         var progress = UserProgressManager.Instance;
         var purse = CurrencyManager.Instance;
         var units = progress.getUnitLevelsDictionary()
             .Select(unit => $"unit {unit.Key} at level {unit.Value} with {progress.getUnitCards(unit.Key)} cards");
-        string earned = $"{purse.GetCurrentCoins()} coins, {purse.GetCurrentDNA()} DNA, {string.Join(", ", units)}";
-        Console.WriteLine($"{steps.Count} forced steps{(kills ? ", killed at each" : "")}: {earned}");
-        return earned;
+        return $"{purse.GetCurrentCoins()} coins, {purse.GetCurrentDNA()} DNA, {string.Join(", ", units)}";
 
-        bool Forced(string step)
+        bool Survives(string step)
         {
-            if (!steps.Add(step) || !kills)
+            if (!killsAt(step))
                 return true;
-            game.Restart(killed: true, seed: steps.Count);
+            game.Restart(killed: true, seed: ++starts);
             game.Load(SceneNumbers.MainMenu);
             return false;
         }

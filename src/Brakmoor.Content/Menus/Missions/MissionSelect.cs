@@ -49,6 +49,6 @@ internal static class MissionSelect
             null,
             Kit.Name().FillWidth().Tall(48).Set<Label>(label => label.Wraps = true).As(out card.levelname),
             Kit.Stars(0).With(card.stars = new()).Spaced(new(0, 0, 0, 6)))
-            .Sized(width, CardHeight).OnClick(card.clicked).Forceable().With(card, new MissionCardLook(card)).Hidden();
+            .Sized(width, CardHeight).OnClick(card.clicked).ForceableCard().With(card, new MissionCardLook(card)).Hidden();
     }
 }

@@ -11,15 +11,16 @@ internal static class CardTable
     public static SceneObject Build(ContainerOpenedController screen)
     {
         var table = new CapsuleCards { controller = screen, rewards = new(), cardAnimator = CapsuleFigure.Waiting("table") };
+        var reward = Reward();
         return Kit.Box(
             Kit.Box(
                 Kit.Box(new Button { Keys = [Key.Enter, Key.Space] }).Named("next card").Cover().As(out table.nextCardButton),
                 Places().As(out table.slotTransform),
                 Kit.Wash(Theme.Dim with { A = 0.93f }).Named("next reward").With(new Button { Keys = [Key.Enter, Key.Space] })
                     .Hidden().As(out table.blackPanel).As(out table.nextRewardButton),
-                Reward().As(out RewardEntry reward),
-                Card(reward).Hidden().As(out table.cardPrefab),
+                Card(reward.Require<RewardEntry>()).Hidden().As(out table.cardPrefab),
                 table.cardAnimator).Cover().Hidden().As(out table.cardContent),
+            reward,
             Summary().As(out table.summary),
             table.rewards,
             table).Named("table").Cover();

@@ -164,8 +164,12 @@ public sealed class PrologGameController : MainGameController, Jumpable
         shootWarningTrigger.Set(warnToShoot, true, GameLayers.EnemyBullet);
         ToastMessageManager.showMessage("Hurry up!");
         yield return Wait.Seconds(1);
-        rightUIButton?.StartPulsing();
         ToastMessageManager.showMessage("Move right and confront Frederico!", null, 2);
+
+        // The pause ends at a press, which someone who is already holding the key will not think of making.
+        if (rightUIButton?.IsHeld == true)
+            yield break;
+        rightUIButton?.StartPulsing();
         hub.onGoRight += onGoRight;
         PauseGame();
     }
@@ -182,6 +186,8 @@ public sealed class PrologGameController : MainGameController, Jumpable
         if (shootUIButton?.Owner.ActiveInScene != true)
             return;
         ToastMessageManager.showMessage("Watch out! Shoot!");
+        if (shootUIButton.IsHeld)
+            return;
         PauseGame();
         shootUIButton.StartPulsing();
         hub.onShoot += onShoot;

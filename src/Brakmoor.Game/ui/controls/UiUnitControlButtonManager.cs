@@ -11,6 +11,8 @@ public sealed class UiUnitControlButtonManager : Component
     private bool pressAnim;
     private bool pulsing;
 
+    public bool IsHeld => pressed;
+
     public void Down()
     {
         pressed = true;

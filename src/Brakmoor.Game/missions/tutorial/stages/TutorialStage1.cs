@@ -115,10 +115,14 @@ public sealed class TutorialStage1 : TutorialStage
 
     private static IEnumerator<Wait> MoneyTutorial()
     {
-        GameTimeController.instance.pauseTime(true);
+        var time = GameTimeController.instance;
+        time.pauseTime(true);
         yield return Wait.RealSeconds(0.3f);
         toast("You get blue coins for every enemy unit you defeat.", 1);
         yield return Wait.RealSeconds(2);
-        GameTimeController.instance.pauseTime(false);
+
+        // Options opened meanwhile put back the pause that they found, so it must be lifted after them.
+        yield return Wait.Until(() => !UiManager.optionsDisplayed || !time.Exists());
+        time.IfExists()?.pauseTime(false);
     }
 }

@@ -1,0 +1,62 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>The lessons that stop the clock must start it again, whatever a new player does meanwhile.</summary>
+public sealed class FirstStepsTests : GameTest
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheInstructionsWaitOnlyForAKeyThatIsNotHeldAlready(bool held)
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        new NewPlayer(Game).PlayUntil(() => Sight.Reads("Hurry up!"));
+        Game.Hands.Hold(Key.D, held);
+        Game.Hands.Hold(Key.J, held);
+
+        foreach (var (instruction, key) in new[] { ("Move right", Key.D), ("Watch out! Shoot!", Key.J) })
+        {
+            Game.RunUntil(() => Sight.Reads(instruction));
+            Game.Run(0.1);
+            Assert.Equal(held, Clock.Speed > 0);
+            Game.Hands.Hold(key);
+            Game.Run(0.1);
+            Assert.True(Clock.Speed > 0);
+        }
+    }
+
+    [Fact]
+    public void OptionsOpenedDuringTheCoinLessonHoldTheGameAndThenLetItGo()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        new NewPlayer(Game).PlayUntil(() => Scene.Number == SceneNumbers.FirstMission && Soldier.Steered is not null && Clock.Speed == 0);
+        Game.RunUntil(() => Sight.Reads("You get blue coins"));
+
+        Game.Escape();
+        Game.Run(4);
+        Assert.Equal(0, Clock.Speed);
+        Game.Escape();
+        Assert.True(Clock.Speed > 0);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ThePrologueCanBeFinishedAfterAMinuteOfMashedKeys(int seed)
+    {
+        Key[] keys = [Key.A, Key.D, Key.D, Key.J, Key.Space, Key.Enter, Key.Escape];
+        var random = new Random(seed);
+        Game.Load(SceneNumbers.MainMenu);
+        for (int presses = 0; presses < 600; presses++)
+        {
+            Game.Hands.Hold(keys[random.Next(keys.Length)], random.Next(2) == 0);
+            Game.Run(0.1);
+        }
+        Input.SendReleaseAll();
+        if (PrologUiManager.getInstance()!.pausePanel.Active)
+            Game.Escape();
+
+        new NewPlayer(Game).PlayUntil(() => UserProgressManager.Instance.IsMissionCompleted(SceneNumbers.Prologue));
+    }
+}
