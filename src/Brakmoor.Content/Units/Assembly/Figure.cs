@@ -36,6 +36,7 @@ public class Figure
             rig.Find($"muzzle{number}")?.With(
                 new SceneObject($"flash{number}") { Active = false }.With(new SpriteView(Flash) { Order = 99 }));
         }
+        float top = Math.Max(Engine.Rig.Picture(Rig).Bounds.Max.Y / Sprite.PixelsPerUnit, Size.Y);
         var shadow = new SpriteView("effects/smoke/shadow") { SortingLayer = SortingLayers.Enemies, Order = -1 };
         return new SceneObject(name) { Layer = layer }.With(
             new BoxCollider { Size = Size },
@@ -47,7 +48,7 @@ public class Figure
             new FigureLook(this, rig, shadow),
             rig,
             new SceneObject("shadow") { LocalPosition = rig.LocalPosition, LocalScale = new(Size.X / 1.4f, 1) }.With(shadow),
-            new SceneObject("healthBar") { LocalPosition = new(0, Height + 0.9f) });
+            new SceneObject("healthBar") { LocalPosition = new(0, top - Height + 0.6f) });
     }
 
     /// <summary>The rig with each part loose, to be spawned at the figure's centre.</summary>

@@ -37,5 +37,5 @@ public sealed class GrenadierKind : UnitKind
 
     protected override TargetSeeker Seeker(UnitBuild unit) => new() { maxSeekDistance = Range };
 
-    protected override void Finish(UnitBuild unit) => unit.Muzzle.LocalAngle = Lob;
+    protected override void Finish(UnitBuild unit) => unit.Muzzle.Rotation = new(Lob);
 }

@@ -39,5 +39,5 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         timeInAir = airborne ? timeInAir + Clock.Delta : 0;
     }
 
-    private void Flash(float change) => (picture.Flash, picture.FlashColor) = (0.8f, change < 0 ? Color.White : Healed);
+    private void Flash(float change) => (picture.Flash, picture.FlashColor) = change < 0 ? (0.7f, Color.White) : (0.25f, Healed);
 }

@@ -9,8 +9,13 @@ public class UnitRecorder : mNetworkBehaviour, Cloneable, ISetEnemy, IUnitLevelS
     private int level;
     private Vector2? lastPosition;
 
-    /// <summary>The time stamp of a record made now.</summary>
-    public static float now => GameTimeController.instance.IfExists()?.gameTime ?? 0;
+    /// <summary>
+    /// The time stamp of a deed done now. The unit's animator acts on it in the next step, and so must the clone's: a
+    /// step's difference can cost it a shot.
+    /// </summary>
+    public static float now => matchTime + Clock.PhysicsStep;
+
+    private static float matchTime => GameTimeController.instance.IfExists()?.gameTime ?? 0;
 
     private bool hostSide => OFFLINE_MODE || localAuthority == deviceIsHost;
 
@@ -51,7 +56,7 @@ public class UnitRecorder : mNetworkBehaviour, Cloneable, ISetEnemy, IUnitLevelS
         if (isClone || Position == lastPosition)
             return;
         lastPosition = Position;
-        addRecord(new UnitPositionRecord(now, Position.X, Position.Y));
+        addRecord(new UnitPositionRecord(matchTime, Position.X, Position.Y));
     }
 
     private void openLife()

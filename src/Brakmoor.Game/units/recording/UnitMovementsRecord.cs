@@ -40,7 +40,14 @@ public sealed class UnitMovementsRecord(int unitId, float spawnTime, Vector2 spa
 
     public Vector2 getSpawnPosition() => new(spawnX, spawnY);
 
-    public void addRecord(UnitRecord record) => records.Add(record);
+    /// <summary>Keeps the order of time: a step's position may follow a deed that is stamped with the next step.</summary>
+    public void addRecord(UnitRecord record)
+    {
+        int place = records.Count;
+        while (place > 0 && records[place - 1].getTime() > record.getTime())
+            place--;
+        records.Insert(place, record);
+    }
 
     public void prepareRecording(CloneController clone)
     {

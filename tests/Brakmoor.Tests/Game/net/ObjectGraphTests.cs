@@ -45,7 +45,7 @@ public sealed class ObjectGraphTests : PeerTest
             ["an unknown unit"] = Spoilt(life => life.unitId = 77),
             ["an impossible level"] = Spoilt(life => life.unitLevel = 10),
             ["a place that is no number"] = Spoilt(life => life.addRecord(new UnitPositionRecord(0, float.NaN, 0))),
-            ["a missing record"] = Spoilt(life => life.addRecord(null!)),
+            ["a missing record"] = Spoilt(life => life.records.Add(null!)),
             ["too many records"] = Spoilt(life => life.records.AddRange(new UnitRecord[ObjectGraph.MaxItems])),
             ["a listed class out of place"] = ObjectGraph.Write(new[] { Profile() }),
             ["an unlisted class"] = Replaced(sound, "Brakmoor.Game.SpecialAbilityRecord2", "Brakmoor.Game.mInvitationsManager__"),

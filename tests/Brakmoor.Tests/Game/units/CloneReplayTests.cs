@@ -9,9 +9,8 @@ public sealed class CloneReplayTests : GameTest
     [Fact]
     public void EveryCloneWalksAndFiresAsItsLifeDidThroughTenRounds()
     {
-        PreparedSave.Before(7);
-        Game.Load(7);
-        LevelsSettings.getCurrentLevelSettings()!.oneStarCloneCount = 99;
+        PracticeGround.Load(
+            Game, "!elevator { at: [16, 0.2], to: 7, width: 9, wait: 8, speed: 4, phase: 11.4 }", "!lever { at: [6, 0] }");
         var player = new MissionPlayer(Game);
         List<Witness> lives = [];
         for (int round = 0; round < 10; round++)
@@ -20,23 +19,26 @@ public sealed class CloneReplayTests : GameTest
             var watch = Spawn(new CloneWatch(clones));
             player.Begin("private");
             var unit = Scene.Find<PlayerCharacter>()!.Owner;
-            unit.Require<HealthCounter>().setInvulnerable(true);
             var life = unit.Add(new Witness());
-            Act(0.2 + round * 0.04, Key.D, Key.J);
-            Act(0.5, Key.Space);
-            Act(0.3 + round * 0.02, Key.A, Key.J, Key.Space);
-            Act(1);
+
+            // The first life stays on the lever; the others jump past it and ride the lift.
+            Act(0.75, Key.D, Key.J);
+            if (round > 0)
+                Act(1 + round * 0.02, Key.D, Key.J, Key.Space);
+            Game.RunUntil(() => GameTimeController.instance.gameTime > 10.5f);
+            Assert.True(Scene.Find<BridgeLeverController>()!.isOn, $"nobody holds the lever in round {round}");
+            Assert.True(round == 0 || unit.Position.Y > 6, $"the lift left him at {unit.Position}");
+            Game.RunUntil(() => GameTimeController.instance.gameTime > 11);
             unit.Require<HealthCounter>().kill();
             Game.Run(1.5);
 
-            Assert.True(life.Shots.Count >= 2 && life.Path.Values.Distinct().Count() > 40, "the life did too little to compare");
+            Assert.True(life.Shots.Count >= 2 && life.Path.Values.Distinct().Count() > 30, "the life did too little to compare");
             Assert.Equal(lives.Count, clones.Count);
             foreach (var (lived, replayed) in lives.Zip(clones))
             {
                 // A record holds the place that its step began in, and the last step is that of the death.
-                Assert.All(lived.Path.Skip(2).SkipLast(2), step => Assert.Equal(step.Value, replayed.Path[step.Key + 1]));
-                Assert.Equal(lived.Shots.Count, replayed.Shots.Count);
-                Assert.All(lived.Shots.Zip(replayed.Shots), shot => Assert.InRange(shot.Second - shot.First, -1, 1));
+                Assert.All(lived.Path.Skip(2).SkipLast(1), step => Assert.Equal(step.Value, replayed.Path[step.Key + 1]));
+                Assert.Equal(lived.Shots, replayed.Shots);
             }
             lives.Add(life);
             watch.Destroy();

@@ -1,0 +1,139 @@
+using Brakmoor.Content;
+
+namespace Brakmoor.Playtest;
+
+
+/// <summary>What a trial found; health and damage are those of the whole squad where it is one.</summary>
+internal sealed record UnitFigures(UnitKind Kind, int Members, float DamagePerSecond, float CloneShare)
+{
+    /// <summary>What it takes from the front, shield and plate included.</summary>
+    public int Health => (int)(Kind.Health * Members / (1 - Kind.Shield) / ((Kind as DefenderKind)?.PlateLetsThrough ?? 1));
+
+    public float ShareOfCard => DamagePerSecond / (Kind.Damage * Members);
+}
+
+/// <summary>One unit's life on the practice ground by keys alone, and then its clone's.</summary>
+internal sealed class UnitTrial(HeadlessGame game, string name)
+{
+    private const float FiringTime = 15;
+    private const float FlyingFireTime = 8;
+
+    private readonly MissionPlayer player = new(game);
+    private Soldier soldier = null!;
+
+    private ControlScheme Controls => soldier.Kind.Controls;
+
+    private static float Time => GameTimeController.instance.gameTime;
+
+    private static IEnumerable<UnitRecord> Records => CloningManager.instance.getCurrentRecording(true).SelectMany(life => life.records);
+
+    public UnitFigures Run()
+    {
+        PreparedSave.Own(name);
+        PracticeGround.Load(game, "!hazard { at: [-32, 5], width: 30 }");
+        soldier = player.Begin(name);
+        var kind = soldier.Kind;
+        game.Run(1.5);
+        int members = Scene.FindAll<PlayerCharacter>().Count;
+        if (!kind.Overflight)
+            Move();
+        if (Controls.ShootHidden)
+            Use(Key.E);
+
+        // A flyer would crash into an upright one, so it gets a carpet.
+        var place = kind.Overflight
+            ? new Rect(10, 0, 200, 1.5f)
+            : new Rect(soldier.Position.X + kind.Range * 0.55f - 1, 0, 2, 5);
+        float raised = Time;
+        var dummy = Dummy.At(place);
+        float damagePerSecond = Fire(dummy);
+        if (Controls is { Special: not null, SpecialHidden: false, ShootHidden: false })
+            Use(Key.E);
+        if (Controls.Special2 is not null)
+            Use(Key.Q);
+        game.Hands.Hold(Key.A, !kind.Overflight);
+        game.RunUntil(() => !soldier.IsAlive, 40, $"the {name}'s death");
+        Input.SendReleaseAll();
+        var (ended, dealt) = (Time, dummy.Taken);
+
+        player.Continue();
+        player.Begin("private");
+        game.RunUntil(() => Time >= raised, 40);
+        Expect(Scene.FindAll<CloneController>().Count == members, "does not come back");
+        dummy = Dummy.At(place);
+        game.RunUntil(() => Time >= ended, 60);
+        float repeated = dummy.Taken;
+        game.Run(0.2);
+        Expect(kind.Overflight || Scene.FindAll<CloneController>().TrueForAll(clone => clone.IsDead), "lives on as a clone");
+        return new(kind, members, damagePerSecond, repeated / dealt);
+    }
+
+    private void Move()
+    {
+        var start = soldier.Position;
+        Hold(Key.D, 1.3);
+        Expect(soldier.Position.X > start.X + 1, "does not run");
+        game.Run(1);
+        float top = start.Y;
+        game.Hands.Hold(Key.Space);
+        for (int frame = 0; frame < 40; frame++, game.Frame())
+            top = Math.Max(top, soldier.Position.Y);
+        game.Hands.Release(Key.Space);
+        Expect(Controls.Jump == JumpControl.None || top > start.Y + 2, "does not jump");
+        if (Controls.SpecialHidden)
+        {
+            game.Run(0.3);
+            game.Hands.Press(Key.E);
+        }
+        game.RunUntil(() => soldier.Stands && soldier.Position.Y < start.Y + 0.1f, 3, $"the {name}'s landing");
+        game.Run(2);
+    }
+
+    /// <summary>From just after the first hit, so that neither its flight nor a shot in hand is counted.</summary>
+    private float Fire(Dummy dummy)
+    {
+        var pilot = new Pilot(game, soldier);
+        for (float limit = Time + 10; dummy.Taken == 0; pilot.Obey("hold 0.1"))
+            Expect(soldier.IsAlive && Time < limit, "does no damage");
+        var (start, before) = (Time, dummy.Taken);
+        while (soldier.IsAlive && Time < start + (soldier.Kind.Overflight ? FlyingFireTime : FiringTime))
+        {
+            // A weapon that has run dry, or that fires on release, wants the trigger pulled anew.
+            pilot.Obey(Controls.Shoot == ShootControl.AimRelease ? "hold 0.05" : "hold 0.3");
+            if (Controls is { Gauge: Gauge.None, Shoot: not ShootControl.AimRelease })
+                continue;
+            Input.SendReleaseAll();
+            game.Frame();
+        }
+        float damagePerSecond = (dummy.Taken - before) / (Time - start);
+        Input.SendReleaseAll();
+        game.Run(2);
+        return damagePerSecond;
+    }
+
+    /// <summary>An ability has worked if it left something for the clone to repeat.</summary>
+    private void Use(Key key)
+    {
+        int before = Deeds();
+        game.Hands.Press(key);
+        game.Run(0.6);
+        Expect(Deeds() > before, $"does nothing on {key}");
+        game.Run(4);
+
+        static int Deeds() => Records.Count(record =>
+            record is SpecialAbilityRecord or SpecialAbilityRecord2 or UnitTriggerAnimationRecord or UnitBoolAnimationRecord);
+    }
+
+    private void Hold(Key key, double seconds)
+    {
+        game.Hands.Hold(key);
+        game.Run(seconds);
+        game.Hands.Release(key);
+    }
+
+    private void Expect(bool condition, string otherwise)
+    {
+        if (!condition)
+            throw new PlaytestFailure($"The {name} {otherwise}");
+    }
+}

@@ -1,0 +1,57 @@
+namespace Brakmoor.Playtest;
+
+/// <summary>Plays every unit and its clone, and holds what they do against their cards and against each other.</summary>
+internal sealed class RosterVerb : IVerb
+{
+    /// <summary>The words with which a description owns up to a lasting damage other than the card's.</summary>
+    private static readonly string[] Caveats = ["charge runs out", "time to refill", "only his sidearm", "adds its fire"];
+
+    public string Usage => "roster [UNIT]";
+
+    public void Run(string[] arguments)
+    {
+        List<UnitFigures> roster = [];
+        List<string> faults = [];
+        Console.WriteLine("unit          price health range speed  card  measured  clone");
+        foreach (string name in arguments.Length > 0 ? arguments : Names())
+        {
+            try
+            {
+                using var game = new HeadlessGame();
+                roster.Add(new UnitTrial(game, name).Run());
+                Print(roster[^1]);
+            }
+            catch (PlaytestFailure failure)
+            {
+                faults.Add($"{name}: {failure.Message}");
+            }
+        }
+        faults.AddRange(roster.SelectMany(unit => FaultsOf(unit, roster).Select(fault => $"{unit.Kind.Name} {fault}")));
+        if (faults.Count > 0)
+            throw new PlaytestFailure(string.Join('\n', faults));
+    }
+
+    private static string[] Names()
+    {
+        using var game = new HeadlessGame();
+        return [.. UnitsSettings.getUnits().Select(entry => entry.unit.unitName.ToLowerInvariant())];
+    }
+
+    private static void Print(UnitFigures unit) => Console.WriteLine(
+        $"{unit.Kind.Name,-13} {unit.Kind.Price,5} {unit.Health,6} {unit.Kind.Range,5:0} {unit.Kind.Speed,5:0.0} "
+        + $"{unit.Kind.Damage * unit.Members,5} {unit.DamagePerSecond,9:0.0} {unit.CloneShare * 100,5:0}%");
+
+    private static IEnumerable<string> FaultsOf(UnitFigures unit, List<UnitFigures> roster)
+    {
+        if (Math.Abs(unit.ShareOfCard - 1) > 0.2f && !Caveats.Any(unit.Kind.Description.Contains))
+            yield return $"does {unit.ShareOfCard * 100:0}% of its card's damage";
+        if (Math.Abs(unit.CloneShare - 1) > 0.1f)
+            yield return $"does {unit.CloneShare * 100:0}% of its life's damage as a clone";
+        if (roster.Find(other => Beats(other, unit)) is { } better)
+            yield return $"is beaten on every count by the cheaper {better.Kind.Name}";
+    }
+
+    private static bool Beats(UnitFigures one, UnitFigures other) => one.Kind.Price < other.Kind.Price
+        && one.Health >= other.Health && one.DamagePerSecond >= other.DamagePerSecond
+        && one.Kind.Range >= other.Kind.Range && one.Kind.Speed >= other.Kind.Speed;
+}
