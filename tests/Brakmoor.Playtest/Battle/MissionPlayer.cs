@@ -1,8 +1,19 @@
+using Brakmoor.Content;
+
 namespace Brakmoor.Playtest;
 
 public sealed record MissionResult(bool Won, IReadOnlyList<string> Units, float Seconds)
 {
+    private readonly LevelSettings mission = LevelsSettings.getCurrentLevelSettings()!;
+
     public int Lives => Units.Count;
+
+    public int Stars => Won ? mission.starsFor(Lives) : 0;
+
+    public int MostStars => mission.starsFor(1);
+
+    public override string ToString() =>
+        $"{mission.nameOnOneLine}, {Lives} lives, {Stars} of {MostStars} stars, {Seconds:0} s, {string.Join(" ", Units)}";
 }
 
 /// <summary>Plays the loaded mission from its preview to its result panel, by keys and clicks.</summary>
@@ -13,6 +24,9 @@ public sealed class MissionPlayer(HeadlessGame game)
 
     /// <summary>Told how each life ended.</summary>
     public Action<string>? Report { get; init; }
+
+    /// <summary>When this holds, during a life or after it, he leaves the mission unfinished.</summary>
+    public Func<bool> GivesUp { get; init; } = () => false;
 
     private static UiManager Hud => UiManager.getInstance()!;
 
@@ -28,10 +42,11 @@ public sealed class MissionPlayer(HeadlessGame game)
             var life = plan[units.Count];
             var soldier = Begin(life.Unit);
             units.Add(soldier.Kind.Name);
-            new Pilot(game, soldier) { Watcher = Watcher }.Fly(life.Orders);
+            new Pilot(game, soldier) { Watcher = Watcher, Interrupted = GivesUp }.Fly(life.Orders);
             Report?.Invoke($"life {units.Count}, {units[^1]}: ended at x {soldier.Position.X:0.0}, y {soldier.Position.Y:0.0} "
-                + $"after {GameTimeController.instance.gameTime:0.0} s with {MoneyManager.instance.getMoney()} coins");
-            if (!Continue())
+                + $"after {GameTimeController.instance.gameTime:0.0} s with {MoneyManager.instance.getMoney()} coins, "
+                + $"enemies left: {Survivors()}");
+            if ((GivesUp() && !MainGameController.instance.alreadyWon) || !Continue())
                 return new(IsWon, units, GameTimeController.instance.getCurrentMissionTime());
         }
     }
@@ -77,6 +92,10 @@ public sealed class MissionPlayer(HeadlessGame game)
                 PressEnterUntil(() => !cards.Exists() || !cards.Owner.ActiveInScene);
         }
     }
+
+    private static string Survivors() => string.Join(" ", Scene.FindAll<HealthCounter>()
+        .Where(health => UnitLayers.Theirs.Has(health.Owner.Layer) && health.currentHealth > 0)
+        .Select(health => $"{health.Position.X:0}({health.currentHealth:0})"));
 
     private void PressEnterUntil(Func<bool> condition) => game.RunUntil(
         () =>

@@ -14,6 +14,7 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
 
     private const float Near = 0.35f;
     private const float JumpReach = 6;
+    private const float Shadow = 1.2f;
 
     private bool holdsFire;
     private bool dodges;
@@ -55,6 +56,9 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
             case "fight": // to x, stopping for every enemy in reach
                 While(() => IsShortOf(value) || Target() is not null, value, stopsToShoot: true);
                 break;
+            case "follow": // towards x in the shadow of the foremost clone, for as long as there is one
+                While(() => IsShortOf(value) && soldier.Vanguard(side) is not null, value, stopsToShoot: true, follows: true);
+                break;
             case "go": // to x without stopping
                 While(() => IsShortOf(value) || !soldier.Stands, value);
                 break;
@@ -95,7 +99,8 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
 
     private Vector2? Target() => holdsFire ? null : soldier.Target(soldier.Kind.Controls.Shoot is ShootControl.Aim or ShootControl.AimRelease);
 
-    private void While(Func<bool> condition, float? goal = null, bool stopsToShoot = false, bool careful = true, bool jumps = false)
+    private void While(
+        Func<bool> condition, float? goal = null, bool stopsToShoot = false, bool careful = true, bool jumps = false, bool follows = false)
     {
         while (!IsOver && condition())
         {
@@ -103,6 +108,8 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
                 throw new PlaytestFailure($"Stuck at {soldier.Position:0.0} in scene {Scene.Number}");
             var target = Target();
             int run = goal is { } x && IsShortOf(x) ? Math.Sign(x - soldier.Position.X) : 0;
+            if (follows && soldier.Stands && (soldier.Vanguard(run) - soldier.Position.X) * run < Shadow)
+                run = 0;
             if (target is { } enemy && (run == 0 || (stopsToShoot && soldier.Stands)))
                 run = (enemy.X - soldier.Position.X) * soldier.Facing < 0 ? -soldier.Facing : 0;
             bool jump = jumps || (run != 0 && soldier.IsBlocked(run)) || (dodges && soldier.IsUnderFire());

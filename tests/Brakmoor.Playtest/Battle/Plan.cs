@@ -12,18 +12,29 @@ public sealed record Life(string Unit, string Orders)
 /// <summary>A way to win a mission, from <c>Plans/NN.txt</c>: a life a line. The last is repeated while lives remain.</summary>
 public sealed record Plan(IReadOnlyList<Life> Lives)
 {
-    public static Plan Of(int scene)
-    {
-        using var file = new StreamReader(typeof(Plan).Assembly.GetManifestResourceStream($"{scene:00}.txt")
-            ?? throw new PlaytestFailure($"Scene {scene} has no plan"));
-        return Parse(file.ReadToEnd());
-    }
+    /// <summary>The line that begins a file's second plan.</summary>
+    private const string Upgraded = "upgraded";
 
-    public static Plan Parse(string text)
+    public static Plan Of(int scene) => From(Read($"{scene:00}").TakeWhile(line => line != Upgraded));
+
+    /// <summary>The way to three stars with upgraded units; the ordinary plan if the file has no second.</summary>
+    public static Plan BestOf(int scene) =>
+        From(Read($"{scene:00}").SkipWhile(line => line != Upgraded).Skip(1)) is { Lives.Count: > 0 } best ? best : Of(scene);
+
+    public static Plan Parse(string text) => From(Lines(text));
+
+    /// <summary>The lines of a file in <c>Plans/</c>, without comments.</summary>
+    public static IEnumerable<string> Read(string name)
     {
-        var lines = text.Split('\n').Select(line => line.Split('#')[0].Trim()).Where(line => line != "");
-        return new([.. lines.Select(Life.Parse)]);
+        using var file = new StreamReader(typeof(Plan).Assembly.GetManifestResourceStream($"{name}.txt")
+            ?? throw new PlaytestFailure($"There is no Plans/{name}.txt"));
+        return Lines(file.ReadToEnd());
     }
 
     public Life this[int life] => Lives[Math.Min(life, Lives.Count - 1)];
+
+    private static Plan From(IEnumerable<string> lines) => new([.. lines.Select(Life.Parse)]);
+
+    private static IEnumerable<string> Lines(string text) =>
+        text.Split('\n').Select(line => line.Split('#')[0].Trim()).Where(line => line != "");
 }

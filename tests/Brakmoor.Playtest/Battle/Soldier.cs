@@ -47,6 +47,11 @@ public sealed class Soldier(SceneObject unit)
             .FirstOrDefault(point => point is not null);
     }
 
+    /// <summary>Where the living clone stands who has come furthest in that direction.</summary>
+    public float? Vanguard(int direction) => Scene.FindAll<CloneController>()
+        .Where(clone => clone.Owner.Get<Character>() is { dead: false })
+        .MaxBy(clone => clone.Position.X * direction)?.Position.X;
+
     public bool IsBlocked(int direction) =>
         Physics.Raycast(new(Position.X, Bounds.Y + 0.3f), new(direction, 0), Bounds.Width / 2 + 1.4f, Obstacles) is not null;
 

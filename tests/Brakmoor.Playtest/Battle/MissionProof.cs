@@ -1,0 +1,55 @@
+namespace Brakmoor.Playtest;
+
+/// <summary>Shows of one mission, from prepared saves, that it can be won and that winning takes a plan.</summary>
+public sealed class MissionProof(int scene)
+{
+    private const int FirstNeedingClones = 9;
+    private const int ExtraLevels = 3;
+
+    /// <summary>A life that has neither won nor ended after so many seconds is getting nowhere.</summary>
+    private const float Patience = 120;
+
+    /// <summary>Told how each life of the winning plans ended.</summary>
+    public Action<string>? Report { get; init; }
+
+    private static bool IsStalled => GameTimeController.instance.gameTime > Patience;
+
+    public void Win()
+    {
+        var result = Play(Plan.Of(scene), game => new(game) { Report = Report });
+        Report?.Invoke($"{scene}: {result}");
+        Require(result.Won, "was lost");
+    }
+
+    public void Challenge()
+    {
+        Require(!Play(Plan.Parse("private: cease"), game => new(game) { GivesUp = () => IsStalled }).Won, "is won by doing nothing");
+        foreach (var life in Plan.Of(scene).Lives.Distinct().Where(_ => scene >= FirstNeedingClones))
+        {
+            var alone = Play(new([life]), game => new(game) { GivesUp = () => IsStalled || Soldier.Steered?.IsAlive != true }, rich: true);
+            Require(!alone.Won, $"is won by one life: {life.Unit}: {life.Orders}");
+        }
+        var best = Play(Plan.BestOf(scene), game => new(game) { Report = Report }, ExtraLevels);
+        Report?.Invoke($"{scene}, upgraded: {best}");
+        Require(best.Stars == best.MostStars, "does not give all its stars to upgraded units");
+    }
+
+    /// <param name="rich">Lets the first life be any unit.</param>
+    private MissionResult Play(Plan plan, Func<HeadlessGame, MissionPlayer> player, int extraLevels = 0, bool rich = false)
+    {
+        using var game = new HeadlessGame();
+        PreparedSave.Before(scene);
+        foreach (var (unit, level) in Army.At(scene))
+            PreparedSave.Own(unit, level + extraLevels);
+        if (rich)
+            LevelsSettings.getSettings().getLevel(scene)!.startMoney += PlayerUnit.Load(plan[0].Unit).getIUnitBluePrice();
+        game.Load(scene);
+        return player(game).Play(plan);
+    }
+
+    private void Require(bool holds, string otherwise)
+    {
+        if (!holds)
+            throw new PlaytestFailure($"Mission {scene} {otherwise}");
+    }
+}
