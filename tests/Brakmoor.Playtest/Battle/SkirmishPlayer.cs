@@ -10,8 +10,8 @@ public sealed class SkirmishPlayer(HeadlessGame game)
 
     public Plan Defence { get; init; } = Plan.Parse("private: fight 92");
 
-    /// <summary>Called after every frame.</summary>
-    public Action? Watcher { get; init; }
+    /// <summary>What he does with a unit before its plan's orders.</summary>
+    public Action<Pilot>? Opening { get; init; }
 
     public static SkirmishGameController? Match => MainGameController.instance.IfExists() as SkirmishGameController;
 
@@ -66,9 +66,12 @@ public sealed class SkirmishPlayer(HeadlessGame game)
         if (IsChoosing && !HasEnded)
             Choose(PlayerUnit.Load(Life.Unit));
         else if (IsFighting && Clock.Speed > 0 && Soldier.Steered is { IsAlive: true } soldier)
-            new Pilot(game, soldier) { Watcher = Watcher, Interrupted = () => Clock.Speed == 0 || interrupted() }.Fly(Life.Orders);
+        {
+            var pilot = new Pilot(game, soldier) { Interrupted = () => Clock.Speed == 0 || interrupted() };
+            Opening?.Invoke(pilot);
+            pilot.Fly(Life.Orders);
+        }
         game.Frame();
-        Watcher?.Invoke();
     }
 
     private void Choose(PlayerUnit unit)

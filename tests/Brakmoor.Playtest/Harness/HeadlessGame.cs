@@ -34,10 +34,14 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The built-in server, on this calendar, unless the settings name another before the first request.</summary>
     public GameServer Server { get; private set; } = null!;
 
+    /// <summary>Runs before each frame. A game with a second player waits for the wall clock here.</summary>
+    public Action? Pace { get; set; }
+
     public Hands Hands => field ??= new(() => Frame());
 
     public void Frame(double seconds = FrameTime)
     {
+        Pace?.Invoke();
         Background.Settle();
         Calendar.Advance(TimeSpan.FromSeconds(seconds));
         GameLoop.Advance(seconds);

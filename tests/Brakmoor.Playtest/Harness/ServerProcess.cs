@@ -11,9 +11,10 @@ public sealed class ServerProcess : IDisposable
     private readonly Process process;
 
     /// <param name="port">0 for a free one.</param>
-    public ServerProcess(string dataFolder, int port = 0)
+    public ServerProcess(string dataFolder, int port = 0, params string[] settings)
     {
-        string[] arguments = [typeof(ServerHost).Assembly.Location, "--data", dataFolder, "--urls", $"http://127.0.0.1:{port}"];
+        string[] arguments =
+            [typeof(ServerHost).Assembly.Location, "--data", dataFolder, "--urls", $"http://127.0.0.1:{port}", .. settings];
         process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
         string? line;
         do
@@ -27,10 +28,15 @@ public sealed class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
-    public void Dispose()
+    public void Kill()
     {
         process.Kill();
         process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Kill();
         process.Dispose();
     }
 }

@@ -19,7 +19,7 @@ public static class TopBar
             Kit.IconButton("ranks", bar.leaderBoardPressed).Hidden().As(out bar.multiplayerButtons),
             Kit.IconButton("share", bar.socialNetworkButtonPressed).Hidden().As(out bar.socialNetworkButton),
             Quests(bar),
-            Kit.IconButton("friends", bar.socialPressed).Hidden().As(out bar.socialButton),
+            Friends(bar).Hidden().As(out bar.socialButton),
             Kit.IconButton("settings", bar.settingsPressed),
             Flight("coin").As(out bar.currencyDrop),
             Flight("dna").As(out bar.currencyDropDna),
@@ -37,10 +37,20 @@ public static class TopBar
     {
         var icon = Sprite.Load("ui/icons/quests");
         var button = new QuestsButtonController { normalSprite = icon, notificationSprite = icon };
-        var news = Kit.Badge(Theme.Green, Kit.Value("!")).Named("news").Sized(24, 24).Hidden();
         return Kit.IconButton("quests", bar.questsPressed).As("icon", out button.image)
-            .With(news, button, new Animator("ui/quests-button"));
+            .With(News(), button, new Animator("ui/quests-button"));
     }
+
+    /// <summary>Invitations are asked for only while this is shown.</summary>
+    private static SceneObject Friends(TopBarController bar)
+    {
+        var icon = Sprite.Load("ui/icons/friends");
+        var button = new mInvitationButtonController { normalSprite = icon, notificationSprite = icon };
+        return Kit.IconButton("friends", bar.socialPressed).As("icon", out button.image)
+            .With(News(), button.animator = new("ui/quests-button"), button);
+    }
+
+    private static SceneObject News() => Kit.Badge(Theme.Green, Kit.Value("!")).Named("news").Sized(24, 24).Hidden();
 
     private static SceneObject Flight(string icon) =>
         Kit.Box(Kit.Glow(Theme.White with { A = 0.5f }, 120), Kit.Icon(icon, 56), new CurrencyDropAnimator()).Floating().Hidden();

@@ -1,0 +1,73 @@
+namespace Brakmoor.Playtest;
+
+/// <summary>A skirmish in which a game or the server is killed. Whoever is left must be led out of it, or on to its end.</summary>
+/// <param name="Victim">"0", who attacks first, "1" or "server".</param>
+internal sealed record Dropout(string Victim, Dropout.Moment When, bool Ranked = true)
+    : Duel($"kill-{Victim}-{When}{(Ranked ? "" : "-friend")}".ToLowerInvariant())
+{
+    public enum Moment
+    {
+        Lobby,
+        Preview,
+        Choice,
+        Round,
+    }
+
+    public override void Play(Duelist me)
+    {
+        SkirmishDuel.Prepare(me);
+        if (Victim == "server" && When == Moment.Lobby)
+        {
+            LoseTheSearch(me);
+            return;
+        }
+        if (Ranked)
+            me.SearchRanked();
+        else
+            me.InviteFriend("Friend");
+        var player = SkirmishDuel.PlayerOf(me);
+        player.PlayUntil(IsTime);
+        me.Swap("ready");
+        if (Victim != $"{me.Seat}")
+            me.Kill(Victim);
+        else
+            me.Game.Run(60);
+        player.PlayUntil(() => mNetworkBehaviour.SOLO_MODE);
+
+        // With nobody left to keep pace with, the rest may run as fast as it can.
+        me.Game.Pace = null;
+        player.PlayUntil(() => SkirmishPlayer.HasEnded);
+        bool takenOver = Ranked && Victim != "server";
+        var hud = mUiManager.mInstance;
+        PlaytestFailure.Unless((takenOver ? hud.victoryPanel : (Component)hud.disconnectedPanel).IsRunning, "It ended on the wrong panel");
+        player.Leave();
+    }
+
+    private static void LoseTheSearch(Duelist me)
+    {
+        // Seat 1 idles in the lobby, and finds out when it asks for a match.
+        if (me.Seat == 0)
+        {
+            me.Game.Choose("Fight");
+            me.Game.RunUntil(ConnectionController.instance.isInRoom);
+        }
+        me.Swap("ready");
+        me.Kill("server");
+        me.Game.Run(1);
+        if (me.Seat == 1)
+            me.Game.Choose("Fight");
+        me.Game.RunUntil(() => Scene.Find<SkirmishAutoMatchPanel>() is null, limit: 40);
+        if (Scene.Find<ConnectionLostDialog>() is not null)
+            me.Game.Escape();
+        me.Game.Escape();
+        PlaytestFailure.Unless(Scene.Number == SceneNumbers.MainMenu, "The lobby cannot be left");
+    }
+
+    private bool IsTime() => When switch
+    {
+        Moment.Lobby => Sight.Reads("starting match"),
+        Moment.Preview => SkirmishPlayer.IsPreviewing,
+        Moment.Choice => SkirmishPlayer.IsChoosing,
+        _ => SkirmishPlayer.IsFighting && GameTimeController.instance.gameTime > 4,
+    };
+}

@@ -1,0 +1,18 @@
+namespace Brakmoor.Playtest;
+
+/// <summary>Something that two games play against a server of their own. Both run <see cref="Play"/>, each in its process.</summary>
+public abstract record Duel(string Name)
+{
+    /// <summary>Room traffic goes through a <see cref="LossyProxy"/>.</summary>
+    public bool Lossy { get; init; }
+
+    public static IEnumerable<Duel> All => Implementations.Of<IDuelSource>().SelectMany(source => source.Duels);
+
+    public abstract void Play(Duelist me);
+}
+
+/// <summary>Every such class is found, and the verb <c>duel</c> plays what it lists.</summary>
+public interface IDuelSource
+{
+    IEnumerable<Duel> Duels { get; }
+}

@@ -1,0 +1,72 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using Brakmoor.Desktop;
+
+namespace Brakmoor.Playtest;
+
+/// <summary>One game of a duel, kept to the wall clock. It speaks to the <see cref="Referee"/> in lines on the console.</summary>
+public sealed class Duelist : IDisposable
+{
+    /// <summary>Game seconds in one of the wall clock. A proxy's delay is not shortened, so it weighs that much more.</summary>
+    public const double Speed = 2;
+
+    /// <summary>After a longer hitch, the lost time is not made up.</summary>
+    private const double LongestLag = 0.25;
+
+    private readonly ConcurrentDictionary<string, string> heard = [];
+    private readonly Stopwatch wall = Stopwatch.StartNew();
+    private double due;
+
+    public Duelist(int seat, string server, string dataFolder)
+    {
+        Seat = seat;
+        Game = new(dataFolder, seed: Random.Shared.NextInt64()) { Pace = KeepPace };
+        Game.Settings[GameServer.AddressSetting] = server;
+        new Thread(Listen) { IsBackground = true }.Start();
+    }
+
+    /// <summary>0 or 1.</summary>
+    public int Seat { get; }
+
+    public HeadlessGame Game { get; }
+
+    /// <summary>The other game must state the same about this subject.</summary>
+    public void State(string subject, object value) => Send(Referee.Same, subject, $"{value}");
+
+    /// <summary>The other game must see this subject within half a unit of here.</summary>
+    public void Locate(string subject, Vector2 place) =>
+        Send(Referee.Near, subject, string.Create(CultureInfo.InvariantCulture, $"{place.X} {place.Y}"));
+
+    /// <summary>Tells the other player something, as over the desk, and plays on until he has answered on that subject.</summary>
+    public string Swap(string subject, object? value = null)
+    {
+        Send(Referee.Relay, subject, $"{value}");
+        Game.RunUntil(() => heard.ContainsKey(subject), limit: 120, what: $"the other player's {subject}");
+        return heard[subject];
+    }
+
+    /// <summary>Has "0", "1" or "server" killed without warning.</summary>
+    public void Kill(string victim) => Send(Referee.Kill, victim, "");
+
+    public void Dispose() => Game.Dispose();
+
+    private static void Send(string kind, string subject, string value) => Console.WriteLine($"{kind}\t{subject}\t{value}");
+
+    private void Listen()
+    {
+        while (Console.ReadLine()?.Split('\t') is [var subject, var value])
+            heard[subject] = value;
+
+        // The referee is gone.
+        Environment.Exit(1);
+    }
+
+    private void KeepPace()
+    {
+        double now = wall.Elapsed.TotalSeconds;
+        due = Math.Max(due + HeadlessGame.FrameTime / Speed, now - LongestLag);
+        if (due > now)
+            Thread.Sleep(TimeSpan.FromSeconds(due - now));
+    }
+}

@@ -1,0 +1,113 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Brakmoor.Playtest;
+
+/// <summary>Starts a duel's server and its two games, passes their words on, and compares what they saw.</summary>
+internal sealed class Referee : IDisposable
+{
+    public const string Same = "same";
+    public const string Near = "near";
+    public const string Relay = "relay";
+    public const string Kill = "kill";
+
+    private const float Tolerance = 0.5f;
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brakmoor-");
+    private readonly ConcurrentDictionary<(string Kind, string Subject), string?[]> statements = [];
+    private readonly ConcurrentQueue<string> faults = [];
+    private readonly bool[] killed = new bool[2];
+    private readonly LossyProxy? proxy;
+    private readonly ServerProcess server;
+    private readonly Process[] games;
+
+    public Referee(Duel duel)
+    {
+        proxy = duel.Lossy ? new() : null;
+        server = new(Folder("server"), 0, proxy?.ServerSettings ?? []);
+        games = [Start(0), Start(1)];
+
+        string Folder(string name) => folder.CreateSubdirectory(name).FullName;
+
+        Process Start(int seat) => Process.Start(new ProcessStartInfo(
+            "dotnet", [typeof(Referee).Assembly.Location, "duelist", duel.Name, $"{seat}", $"{server.Address}", Folder($"{seat}")])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+    }
+
+    /// <summary>Waits for both games to end, and answers the figures.</summary>
+    public async Task<string> Judge()
+    {
+        var playing = Task.WhenAll(Follow(0), Follow(1));
+        if (await Task.WhenAny(playing, Task.Delay(Patience)) != playing)
+            faults.Enqueue("It did not end.");
+
+        List<float> distances = [];
+        foreach (var ((kind, subject), values) in faults.IsEmpty ? statements : [])
+        {
+            if (kind == Near && values is [{ } first, { } second])
+                distances.Add(Vector2.Distance(Place(first), Place(second)));
+            if (kind == Near && !values.Contains(null) ? distances[^1] > Tolerance : values[0] != values[1])
+                faults.Enqueue($"They differ on {subject}: '{values[0]}' and '{values[1]}'");
+        }
+        return !faults.IsEmpty ? throw new PlaytestFailure(string.Join("\n", faults))
+            : statements.IsEmpty ? "no hang"
+            : $"agree on {statements.Count - distances.Count} facts, and on {distances.Count} places "
+                + $"within {distances.DefaultIfEmpty().Max():0.00}{(proxy is null ? "" : $"; {proxy}")}";
+    }
+
+    public void Dispose()
+    {
+        foreach (var game in games)
+        {
+            game.Kill();
+            game.WaitForExit();
+            game.Dispose();
+        }
+        server.Dispose();
+        proxy?.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    private static Vector2 Place(string text) =>
+        new([.. text.Split(' ').Select(number => float.Parse(number, CultureInfo.InvariantCulture))]);
+
+    private async Task Follow(int seat)
+    {
+        var game = games[seat];
+        var complaints = game.StandardError.ReadToEndAsync();
+        while (await game.StandardOutput.ReadLineAsync() is { } line)
+        {
+            if (line.Split('\t') is [var kind, var subject, var value])
+                Hear(seat, kind, subject, value);
+        }
+        await game.WaitForExitAsync();
+        if (game.ExitCode == 0 || killed[seat])
+            return;
+        faults.Enqueue($"Seat {seat}: {await complaints}");
+        Stop(1 - seat);
+    }
+
+    private void Hear(int seat, string kind, string subject, string value)
+    {
+        if (kind == Relay && !games[1 - seat].HasExited)
+            games[1 - seat].StandardInput.WriteLine($"{subject}\t{value}");
+        else if (kind == Kill && subject == "server")
+            server.Kill();
+        else if (kind == Kill)
+            Stop(int.Parse(subject, CultureInfo.InvariantCulture));
+        else if (kind is Same or Near)
+            statements.GetOrAdd((kind, subject), _ => new string?[2])[seat] = value;
+    }
+
+    private void Stop(int seat)
+    {
+        killed[seat] = true;
+        games[seat].Kill();
+    }
+}
