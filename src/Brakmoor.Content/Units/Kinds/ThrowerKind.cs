@@ -32,6 +32,13 @@ public sealed class EngineerKind : ThrowerKind
         new RepairingBulletController { damage = 0.3f, deinitTimeout = 0, maxRepairTargetsCount = 2 },
         new MultiplayerLayerMarker { enemyLayer = GameLayers.EnemySensor }));
 
+    /// <summary>As an enemy he goes looking for things to repair.</summary>
+    internal bool Roves { get; set; }
+
+    protected override Character Character(UnitBuild unit) => Roves
+        ? new mEnemyEngineerController { runSpeed = Speed * 0.8f, initialRunDistance = 6, jumpCooldown = 2, maxRepairTargetDistance = 3 }
+        : base.Character(unit);
+
     protected override IEnumerable<Component> Weapons(UnitBuild unit) =>
         [new EngineerUnitShooting { shootplace = unit.Muzzle, bulletPrefab = Bullet, repairingBulletPrefab = Repair }];
 
