@@ -1,11 +1,13 @@
 namespace Brakmoor.Content;
 
-/// <summary>One file of <c>Assets/levels/</c>: a battlefield and, for a mission or a base, its catalogue entry.</summary>
+/// <summary>One file of <c>Assets/levels/</c>: a battlefield and, for a mission, base or challenge, its catalogue entry.</summary>
 internal sealed class LevelFile
 {
     public LevelSettings? Mission { get; set; }
 
     public BaseLayout? Base { get; set; }
+
+    public Challenge? Challenge { get; set; }
 
     public MissionCard Card { get; set; } = new();
 

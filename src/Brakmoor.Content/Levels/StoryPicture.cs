@@ -11,19 +11,21 @@ internal sealed class StoryPicture
 
     public Actor[] Figures { get; set; } = [];
 
-    public static Sprite Draw(string name)
-    {
-        var picture = Assets.Load<Dictionary<string, StoryPicture>>(File).GetValueOrDefault(name)
+    public static Sprite Draw(string name) =>
+        Assets.Load<Dictionary<string, StoryPicture>>(File).GetValueOrDefault(name)?.Compose(name)
             ?? throw new ContentException(File, $"has no picture '{name}'");
+
+    public Sprite Compose(string name)
+    {
         var size = TipCard.PictureSize;
         string[] land = ["clouds", "layer-4", "layer-3", "layer-2", "layer-1", "ground"];
         return Sprite.Combine(
             $"cards/story/{name}",
             [
-                picture.Scenery("heavens", 0, Ground + 144),
-                .. land.Select(id => picture.Scenery(id, -560, Ground)),
-                .. Enumerable.Range(-3, 6).Select(tile => picture.Scenery("surface", tile * 160, Ground)),
-                .. picture.Figures.Select(figure => figure.Placed),
+                Scenery("heavens", 0, Ground + 144),
+                .. land.Select(id => Scenery(id, -560, Ground)),
+                .. Enumerable.Range(-3, 6).Select(tile => Scenery("surface", tile * 160, Ground)),
+                .. Figures.Select(figure => figure.Placed),
             ],
             new(-size.X / 2, 0, size.X, size.Y));
     }

@@ -16,7 +16,7 @@ public sealed class Backend : IDisposable
         UserData = new UserData(Database);
         TitleData = new SharedValues(Database, SharedValueKind.TitleData);
         RemoteValues = new SharedValues(Database, SharedValueKind.RemoteValues);
-        Challenges = new ChallengeSchedule(Clock, options.Settings.GetValue("Challenges", ChallengeSchedule.DefaultCount));
+        Challenges = new(Database, Clock, options.Settings.GetValue("Challenges", ChallengeSchedule.DefaultCount));
         Leaderboards = new Leaderboards(Database, Challenges, Clock);
         Friends = new Friends(Database, Accounts);
         Invitations = new Invitations(Accounts, Clock);

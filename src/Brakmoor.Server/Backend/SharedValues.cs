@@ -4,6 +4,9 @@ public enum SharedValueKind
 {
     TitleData,
     RemoteValues,
+
+    /// <summary>The server's own notes, which no game reads.</summary>
+    Private,
 }
 
 /// <summary>Texts that the operator sets and every game reads.</summary>

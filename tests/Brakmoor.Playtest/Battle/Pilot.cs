@@ -106,6 +106,12 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
         {
             if (Time > LongestLife)
                 throw new PlaytestFailure($"Stuck at {soldier.Position:0.0} in scene {Scene.Number}");
+            if (soldier.Kind is HelicopterKind)
+            {
+                Press(soldier.GunTurn(), jump: false, target: null);
+                continue;
+            }
+
             var target = Target();
             int run = goal is { } x && IsShortOf(x) ? Math.Sign(x - soldier.Position.X) : 0;
             if (follows && soldier.Stands && (soldier.Vanguard(run) - soldier.Position.X) * run < Shadow)

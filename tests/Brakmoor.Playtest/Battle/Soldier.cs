@@ -52,6 +52,17 @@ public sealed class Soldier(SceneObject unit)
         .Where(clone => clone.Owner.Get<Character>() is { dead: false })
         .MaxBy(clone => clone.Position.X * direction)?.Position.X;
 
+    /// <summary>Which way a flyer must turn his gun to bear on the nearest enemy that he has not left behind.</summary>
+    public int GunTurn()
+    {
+        var gun = unit.Child("muzzle");
+        var enemy = Physics.OverlapCircle(gun.Position, Kind.Range, UnitLayers.Theirs, found)
+            .Where(enemy => (enemy.Position.X - Position.X) * Facing > -10).MinBy(enemy => enemy.Position.X * Facing);
+        var way = ((enemy?.Bounds.Centre ?? Position + new Vector2(20 * Facing, -10)) - gun.Position).Direction();
+        float off = gun.Rotation.Right.X * way.Y - gun.Rotation.Right.Y * way.X;
+        return MathF.Abs(off) < 0.03f ? 0 : Math.Sign(off);
+    }
+
     public bool IsBlocked(int direction) =>
         Physics.Raycast(new(Position.X, Bounds.Y + 0.3f), new(direction, 0), Bounds.Width / 2 + 1.4f, Obstacles) is not null;
 

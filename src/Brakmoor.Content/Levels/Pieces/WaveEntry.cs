@@ -24,12 +24,12 @@ internal sealed class WaveEntry
     /// <summary>It looks for targets only once it has passed this x; at once if left out.</summary>
     public float? SeeksFrom { get; set; }
 
-    public static SpawnEnemy[] Line(IEnumerable<WaveEntry> wave, Battlefield field, float startX) =>
-        [.. wave.SelectMany(entry => Enumerable.Repeat(new SpawnEnemy(entry.Attacker(field, startX), entry.After), entry.Count))];
+    public static SpawnEnemy[] Line(IEnumerable<WaveEntry> wave, LevelFile level, float startX) =>
+        [.. wave.SelectMany(entry => Enumerable.Repeat(new SpawnEnemy(entry.Attacker(level, startX), entry.After), entry.Count))];
 
-    public EnemyAttacker Attacker(Battlefield field, float startX)
+    public EnemyAttacker Attacker(LevelFile level, float startX)
     {
-        float destination = To ?? field.Level.Bounds.X + 4;
+        float destination = To ?? level.Bounds.X + 4;
         return new()
         {
             unitSettings = Unit,

@@ -5,6 +5,7 @@ public sealed class BrawlCardController : Component
 {
     public Label brawlName = null!;
     public Label goalText = null!;
+    public Label descriptionText = null!;
     public Label brawlTimer = null!;
     public UiImage cardImage = null!;
     public BrawlModeDisplay single = null!;
@@ -24,6 +25,7 @@ public sealed class BrawlCardController : Component
         bool outage = schedule.isOutage();
         var brawl = outage ? schedule.getNextBrawl() : schedule.getCurrentBrawl();
         (brawlName.Text, goalText.Text, cardImage.Sprite) = (brawl.brawlName, "goal: " + brawl.goal, brawl.cardSprite);
+        descriptionText.Text = brawl.description;
         Owner.Require<Animator>().SetBool("outage", outage);
         single.show(brawl.rewards.single, brawl.rewards.singleTop[0], outage ? -1 : schedule.getHighScore(false));
         coop.show(brawl.rewards.coop, brawl.rewards.coopTop[0], outage ? -1 : schedule.getHighScore(true));

@@ -52,6 +52,7 @@ public sealed class BrawlCompletedPanelController : Component
 public sealed class BrawlScoreRowController : Component
 {
     public Label scoreAmount = null!;
+    public Label nameText = null!;
     public Label statText = null!;
     public UiImage statImage = null!;
 
@@ -61,6 +62,7 @@ public sealed class BrawlScoreRowController : Component
     {
         Owner.Active = true;
         (scoreAmount.Text, statImage.Sprite, statText.Text, scoreTotal) = ("0", score.sprite, score.getText(), score.getScore());
+        nameText.Text = score.name;
         return this;
     }
 }

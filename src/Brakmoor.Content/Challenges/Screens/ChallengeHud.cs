@@ -1,0 +1,56 @@
+namespace Brakmoor.Content;
+
+/// <summary>The HUD of every challenge, alone or with a friend.</summary>
+internal static class ChallengeHud
+{
+    public static SceneObject Build()
+    {
+        var hud = new BrawlUIManager();
+        hud.topPanelGameStatusObjects =
+        [
+            HudWidgets.Lives(HudWidgets.Counter().As(out hud.cloneCountText)),
+            HudWidgets.Money(Kit.Value().Tinted(Theme.Green).As(out hud.nextRoundCoinsText).As(out hud.nextRoundCoinsGO))
+                .As(out hud.moneyText),
+        ];
+        return MissionHud.Around(
+            hud,
+            restart: null,
+            [
+                HudWidgets.Timer().Hidden().As(out hud.timerGO).As(out hud.timerText),
+                HudWidgets.Objective().As("goal", out hud.objectiveText).As(out hud.objectivePanel),
+                HudWidgets.WaitingPanel().As(out hud.waitingPanel),
+                HudWidgets.Notice("Synchronizing").As(out hud.synchronizingPanel),
+            ],
+            [
+                HudWidgets.LoadingBarrier(),
+                Completed().Hidden().As(out hud.brawlCompletedPanelController),
+                Kit.Dialog(
+                    "Disconnected",
+                    Kit.Icon("warning", 88).Tinted(Theme.Gold),
+                    Kit.Body("The connection to your friend was lost, and the challenge cannot go on."),
+                    Kit.Button("Exit", Tone.Play, hud.exitPressed, "home").Wide(208).OnKey(Key.Enter))
+                    .Hidden().As(out hud.disconnectedPanel),
+            ]);
+    }
+
+    private static SceneObject Completed()
+    {
+        var panel = new BrawlCompletedPanelController();
+        var row = new BrawlScoreRowController();
+        return Kit.Dialog("Challenge completed", width: 600, close: null,
+            Kit.Box(Kit.Glow(Theme.Gold with { A = 0.6f }, 260), Kit.Icon("trophy", 104).Tinted(Theme.Gold)),
+            Kit.Column(
+                Kit.Well(
+                    Kit.Image().Sized(30, 30).Tinted(Theme.Cyan).As(out row.statImage),
+                    Kit.Body().FillWidth().Aligned(Anchors.Left).As(out row.nameText),
+                    Kit.Value().As(out row.statText),
+                    Kit.Heading().Tinted(Theme.Gold).Wide(110).Aligned(Anchors.Right).As(out row.scoreAmount),
+                    row).Gap(12).FillWidth().Tall(56).Hidden().As(out panel.scoreRow),
+                Kit.Divider().Spaced(new(0, Theme.SmallGap, 0, 0)).As(out panel.bar)).Gap(Theme.SmallGap).FillWidth(),
+            Kit.Row(
+                Kit.Heading("Score"),
+                Kit.Tag("New record", Theme.Green).With(new Animator("challenges/record")).Hidden().As(out panel.record),
+                Kit.Display().FillWidth().Aligned(Anchors.Right).As(out panel.totalScoreText)).Padded(new(12, 0)).FillWidth(),
+            Kit.Button("Continue", Tone.Play, panel.continuePressed, "next").Wide(240).OnKey(Key.Enter)).With(panel);
+    }
+}
