@@ -1,0 +1,90 @@
+namespace Brakmoor.Content;
+
+/// <summary>
+/// A file in <c>bosses/</c>. Its stages are read straight into their components, so a description builds one boss only,
+/// and the places in it are those of the boss's own arena.
+/// </summary>
+public abstract class Boss : Figure
+{
+    /// <summary>Far enough to see across any arena.</summary>
+    protected const float Arena = 120;
+
+    private const float BarScale = 2;
+
+    /// <summary>At level 1, as is all damage.</summary>
+    public int Health { get; init; }
+
+    /// <summary>What its projectiles' shares are taken from.</summary>
+    public int Damage { get; init; }
+
+    public float Gravity { get; init; } = 1;
+
+    /// <summary>A challenge's objective decides the win, where otherwise the boss would.</summary>
+    protected bool InChallenge { get; private set; }
+
+    protected SceneObject Root { get; private set; } = null!;
+
+    /// <summary>Stands on the origin and faces left.</summary>
+    public static SceneObject Build(string name, bool inChallenge = false)
+    {
+        var boss = Kinds.Read<Boss>($"bosses/{name}.yaml");
+        var root = boss.Assemble(name, GameLayers.Enemy, GameLayers.Enemy, Side.Enemy);
+        (boss.Root, boss.InChallenge) = (root, inChallenge);
+        (root.LocalPosition, root.LocalRotation) = (new(0, boss.Height), Rotation.FacingLeft);
+        var bar = root.Child("healthBar");
+        bar.LocalScale = new(BarScale);
+        bar.LocalPosition += new Vector2(0, 1.2f);
+        root.With(
+            new EquipmentEnemySetter(),
+            new Body { FixedRotation = true, GravityScale = boss.Gravity },
+            new EnemyHealthCounter { customMaxHealth = boss.Health, healthBarContainer = bar },
+            new BossDeath(boss),
+            new ClipSound());
+        foreach (var flame in root.GetAllInTree<SpriteView>(includeInactive: true).Where(view => view.Owner.Name == "flame"))
+            Machinery.Jet(flame.Owner);
+        var holder = new SceneObject("boss").With(root);
+        boss.Equip();
+        return holder;
+    }
+
+    /// <summary>Adds the controller, the stages and the weapons to <see cref="Root"/>.</summary>
+    protected abstract void Equip();
+
+    /// <summary>For a boss without a controller of its own.</summary>
+    protected void Cycle(params BossStage[] stages)
+    {
+        var controller = InChallenge ? new BrawlBossController() : new BossController();
+        controller.stages = stages;
+        Array.ForEach(stages, stage => stage.networked = InChallenge);
+        Root.With(stages).With(controller);
+    }
+
+    protected TargetSeeker Seeker(float range, bool on, params NewShootTargetListener[] listeners) =>
+        Root.Add(new TargetSeeker { maxSeekDistance = range, cumulateXYDistance = false, listeners = listeners, Enabled = on });
+
+    /// <summary>Stages and chasers turn the body, so no weapon does.</summary>
+    protected T Arm<T>(T weapon, Projectile projectile, SceneObject muzzle)
+        where T : AIShootingManager
+    {
+        (weapon.bulletPrefab, weapon.shootPlace) = (projectile.Template, muzzle);
+        (weapon.damagePerSecond, weapon.turnToTarget) = (Damage, false);
+        return Root.Add(weapon);
+    }
+
+    /// <summary>Each "performShoot" sends a wave along the ground both ways, low enough to jump.</summary>
+    protected T Quake<T>(T weapon, Projectile wave)
+        where T : AIShootingManager
+    {
+        var heel = Root.AddChild("heel", new(0, 1 - Height));
+        heel.LocalRotation = Rotation.FacingLeft;
+        Arm(new AIShootingManager(), wave, heel);
+        return Arm(weapon, wave, Root.AddChild("toe", new(0, 1 - Height)));
+    }
+
+    protected LaserBullet Laser(string socket, float length, float width)
+    {
+        var beam = Beam.Build(Side.Enemy, length, width);
+        Root.Child(socket).With(beam);
+        return beam.Require<LaserBullet>();
+    }
+}

@@ -1,0 +1,72 @@
+namespace Brakmoor.Content;
+
+using Bombardment = ContraptionBossCloneFightStage.ContraptionBombardment;
+
+/// <summary>Frederico's flying boiler. Its rocket and bomb belong to no weapon, so their damage is in points.</summary>
+public sealed class ContraptionBossKind : Boss
+{
+    private const float BombHeight = 23;
+
+    public Projectile Bullet { get; init; } = null!;
+    public float GunRange { get; init; }
+    public Projectile Rocket { get; init; } = null!;
+    public Projectile Bomb { get; init; } = null!;
+    public float BombWarning { get; init; }
+    public ContraptionBossWalkStage Walk { get; init; } = new();
+    public ContraptionBossCombatStage Combat { get; init; } = new();
+    public ContraptionBossSweepStage Sweep { get; init; } = new();
+    public ContraptionBossCloneFightStage CloneFight { get; init; } = new();
+    public BombRow[] Bombs { get; init; } = [];
+
+    protected override void Equip()
+    {
+        CloneFight.bombardments = [.. Bombs.Select(row => row.Bombardment)];
+        CloneFight.bombardmentPrefab = new(MarkedBomb);
+        var controller = new ContraptionBossController
+        {
+            stages = [new ContraptionDriverlessStage(), Walk, Combat, Sweep, CloneFight],
+            rocketShootplace = Root.Child("muzzle"),
+            rocketPrefab = new(() => Hostile(Rocket)),
+            destroyedRobotPrefab = new(BurningFirebox),
+        };
+        var gun = new NewReaperGunController { rotateTransform = Root.Child("gun2"), isPlayer = false, adjustAimSpeed = 70 };
+        Seeker(GunRange, on: true, Arm(gun, Bullet, Root.Child("muzzle2")));
+        Seeker(Arena, on: true, controller);
+        Root.With(controller.stages).With(controller);
+        Root.Child("steam").With(Effect.Load("wreck-smoke").Build());
+    }
+
+    private static SceneObject Hostile(Projectile projectile)
+    {
+        var shot = projectile.Template.Build();
+        shot.broadcastEnemy();
+        return shot;
+    }
+
+    private static SceneObject BurningFirebox() => new SceneObject("wreck") { Layer = GameLayers.Debris }.With(
+        new Body { FixedRotation = true },
+        new BoxCollider { Size = new(2, 1.4f) },
+        Parts.Picture("bosses/contraption/firebox"),
+        Effect.Load("wreck-smoke").Build());
+
+    private SceneObject MarkedBomb()
+    {
+        var bomb = Hostile(Bomb);
+        (bomb.LocalPosition, bomb.LocalAngle, bomb.Active) = (new(0, BombHeight), -90, false);
+        var mark = new SpriteView("bosses/contraption/warning") { SortingLayer = SortingLayers.Effects };
+        return new SceneObject("bomb").With(
+            mark,
+            new ContraptionBombController { bomb = bomb.Require<BulletController>(), exclamation = mark, bombDelay = BombWarning },
+            bomb);
+    }
+
+    /// <summary>Bombs at these places, one every <see cref="Every"/> seconds, <see cref="After"/> the row before.</summary>
+    public sealed class BombRow
+    {
+        public float After { get; init; }
+        public float Every { get; init; }
+        public float[] At { get; init; } = [];
+
+        public Bombardment Bombardment => new(After, [.. At.Select((x, i) => new Bombardment.ContraptionBombard(x, i * Every))]);
+    }
+}

@@ -1,0 +1,40 @@
+namespace Brakmoor.Content;
+
+/// <summary>Shakes the street with every landing, and throws the soldiers who queue behind it.</summary>
+public sealed class GiantBossKind : Boss
+{
+    public Projectile Wave { get; init; } = null!;
+    public mGiantBossController Controller { get; init; } = new();
+    public mGiantWalkingToJumpStageController Walk { get; init; } = new();
+    public mGiantCasualJumpStageController[] Jumps { get; init; } = [];
+    public mGiantJumpingToDestinationStageController Return { get; init; } = new();
+    public mGiantBossMinionsQeueController Queue { get; init; } = new();
+
+    /// <summary>How far behind the giant's first place the minions appear.</summary>
+    public float QueueDistance { get; init; }
+
+    public Minion[] Minions { get; init; } = [];
+
+    protected override void Equip()
+    {
+        Queue.minions = [.. Minions.Select(minion => new Template(minion.Carried))];
+        Controller.stages = [Walk, .. Jumps, Return, new mGiantMinionThrowStageController { minionQeue = Queue }];
+        Controller.jumpCallReceivers = [.. Jumps, Return];
+        Quake(new AIShootingManager(), Wave);
+        Root.With(Controller.stages).With(Controller);
+        Root.Parent!.With(new SceneObject("queue") { LocalPosition = new(QueueDistance, 2) }.With(Queue));
+    }
+
+    public sealed class Minion
+    {
+        private const float RunSpeed = 6;
+
+        public PlayerUnit Unit { get; init; } = null!;
+        public Vector2 Throw { get; init; }
+
+        public SceneObject Carried() => new SceneObject("minion") { Layer = GameLayers.Debris }.With(
+            new Body { FixedRotation = true },
+            new BoxCollider { Size = new(1, 2 * Unit.height) },
+            new mMinionThrowContainer { minionPrefab = Unit.getEnemyChasingPrefab(), throwSpeed = Throw, runSpeed = RunSpeed });
+    }
+}

@@ -1,0 +1,20 @@
+namespace Brakmoor.Content;
+
+/// <summary>Lopes after its prey and pounds the floor, then leaps out of sight and across the hall.</summary>
+public sealed class MonsterBossKind : Boss
+{
+    public Projectile Wave { get; init; } = null!;
+    public float Reach { get; init; }
+    public EnemyGiantSmartChasing Chaser { get; init; } = new();
+    public CooldownedAIShootingController Smash { get; init; } = new();
+    public MonsterBossStageChasing Chase { get; init; } = new();
+    public MonsterBossStageJumpingUp Leap { get; init; } = new();
+
+    protected override void Equip()
+    {
+        Leap.smartChasing = Root.Add(Chaser);
+        Chase.chaseSeeker = Seeker(Arena, on: false, Chaser);
+        Chase.smashSeeker = Seeker(Reach, on: false, Quake(Smash, Wave));
+        Cycle(Chase, Leap);
+    }
+}

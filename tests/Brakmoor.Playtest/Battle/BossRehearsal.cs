@@ -1,0 +1,53 @@
+namespace Brakmoor.Playtest;
+
+/// <summary>
+/// Shows a boss's whole repertoire to a soldier who cannot be hurt, and then strikes it dead. It is for tests and pictures,
+/// and proves nothing about balance.
+/// </summary>
+public sealed class BossRehearsal
+{
+    private readonly HeadlessGame game;
+
+    /// <summary>Sits through the mission's opening and begins the first life.</summary>
+    public BossRehearsal(HeadlessGame game, int scene)
+    {
+        this.game = game;
+        PreparedSave.Before(scene);
+        game.Load(scene);
+        new MissionPlayer(game).Begin("private");
+        Witness = Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>();
+        Witness.setCounting(false);
+        Boss = Scene.Find<CycleStage>()!.Owner;
+    }
+
+    public static int[] Scenes => [12, 18, 24, 29, 30, 36];
+
+    public SceneObject Boss { get; }
+
+    public HealthCounter Witness { get; }
+
+    private int Stage => Boss.Get<BossController>()?.currentStage ?? Boss.Require<mBossController>().currentStage;
+
+    /// <summary>Answers the stages in the order in which they ran, until the cycle came round.</summary>
+    /// <param name="watcher">Told in every frame of the stage, and of how many frames it has run.</param>
+    public List<int> RunCycle(Action<int, int>? watcher = null)
+    {
+        List<int> seen = [];
+        while (!seen.Contains(Stage))
+        {
+            int stage = Stage, frames = 0;
+            seen.Add(stage);
+            game.RunUntil(
+                () =>
+                {
+                    watcher?.Invoke(stage, frames++);
+                    return Stage != stage;
+                },
+                limit: 60,
+                what: $"the end of stage {stage}");
+        }
+        return seen;
+    }
+
+    public void Kill() => Boss.Require<HealthCounter>().kill();
+}

@@ -1,0 +1,30 @@
+namespace Brakmoor.Playtest;
+
+/// <summary>Each boss in each of its stages, and its death: "bosses:18" for one.</summary>
+internal sealed class BossesStop : ITourStop
+{
+    /// <summary>The frames of a stage at which a picture is taken, if it lasts that long.</summary>
+    private static readonly int[] Moments = [45, 125, 330];
+
+    public void Visit(HeadlessGame game, Tour tour)
+    {
+        foreach (int scene in BossRehearsal.Scenes.Where(scene => tour.Wants($"{scene}")))
+        {
+            game.Restart();
+            var rehearsal = new BossRehearsal(game, scene);
+            game.Frame();
+            CameraController.instance.setFollowTarget(rehearsal.Boss);
+            rehearsal.RunCycle((stage, frame) =>
+            {
+                if (Moments.Contains(frame))
+                    tour.Shot($"{scene}-stage{stage}-{frame:000}");
+            });
+            rehearsal.Kill();
+            for (int shot = 1; shot <= 3; shot++)
+            {
+                game.Run(1.15);
+                tour.Shot($"{scene}-wreck{shot}");
+            }
+        }
+    }
+}

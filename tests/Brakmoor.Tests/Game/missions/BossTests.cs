@@ -1,0 +1,35 @@
+namespace Brakmoor.Tests;
+
+public sealed class BossTests : GameTest
+{
+    [Theory]
+    [InlineData(12, 5)]
+    [InlineData(18, 2)]
+    [InlineData(24, 2)]
+    [InlineData(29, 6)]
+    [InlineData(30, 5)]
+    [InlineData(36, 3)]
+    public void ABossGoesThroughItsStagesAndItsDeathWinsTheMission(int scene, int stages)
+    {
+        var rehearsal = new BossRehearsal(Game, scene);
+        var result = UiManager.getInstance()!.missionCompletedPanel!.Owner;
+
+        Assert.Equal(Enumerable.Range(0, stages), rehearsal.RunCycle());
+        rehearsal.Kill();
+        Game.Run(2);
+        Assert.False(result.ActiveInScene, "The result hides the death.");
+        Game.RunUntil(() => result.ActiveInScene, limit: 12);
+    }
+
+    [Fact]
+    public void TheGiantsMinionsWakeWhereTheyLand()
+    {
+        var rehearsal = new BossRehearsal(Game, 29);
+        rehearsal.RunCycle();
+
+        var awake = Scene.FindAll<EnemyUnitController>().FindAll(minion => minion.Enabled);
+        Assert.NotEmpty(awake);
+        Assert.All(awake, minion => Assert.True(minion.Position.X < rehearsal.Boss.Position.X && minion.Position.Y > 0));
+        Assert.All(awake, minion => Assert.True(minion.Owner.Require<HealthCounter>().isCounting()));
+    }
+}
