@@ -52,7 +52,7 @@ public sealed class BossMessageTests : PeerTest
 
         queue.throwNextMinion();
 
-        Assert.Equal(0, queue.getMinionsToThrowCount());
+        Assert.Equal(0, queue.waitingCount);
     }
 
     private static SceneObject Boss(string name) => Template.Load($"bosses/{name}").Spawn(Vector2.Zero);

@@ -1,3 +1,5 @@
+using Brakmoor.Playtest;
+
 namespace Brakmoor.Tests;
 
 public sealed class BossTests : GameTest
