@@ -97,7 +97,7 @@ public class EquipmentKind : Figure
         {
             root.With(
                 new MultiplayerHealthCounter { healthBarContainer = root.Child("healthBar"), shieldPortion = Shield, rotateHealthBar = false },
-                new RepairableObject());
+                new RepairableObject { repairSpot = root.AddChild("repairSpot", new(Size.X / 2 + 1.2f, 0.6f)) });
         }
         Equip(root);
         return root;

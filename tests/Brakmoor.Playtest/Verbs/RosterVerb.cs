@@ -1,40 +1,53 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>Plays every unit and its clone, and holds what they do against their cards and against each other.</summary>
+/// <summary>Plays every unit, its clone and all equipment, and holds what they do against their cards and against each other.</summary>
 internal sealed class RosterVerb : IVerb
 {
     /// <summary>The words with which a description owns up to a lasting damage other than the card's.</summary>
     private static readonly string[] Caveats = ["charge runs out", "time to refill", "only his sidearm", "adds its fire"];
 
-    public string Usage => "roster [UNIT]";
+    public string Usage => "roster [NAME]";
 
     public void Run(string[] arguments)
     {
         List<UnitFigures> roster = [];
         List<string> faults = [];
+        var (units, equipment) = Names();
         Console.WriteLine("unit          price health range speed  card  measured  clone");
-        foreach (string name in arguments.Length > 0 ? arguments : Names())
+        TryEach(units, (game, name) =>
         {
-            try
-            {
-                using var game = new HeadlessGame();
-                roster.Add(new UnitTrial(game, name).Run());
-                Print(roster[^1]);
-            }
-            catch (PlaytestFailure failure)
-            {
-                faults.Add($"{name}: {failure.Message}");
-            }
-        }
+            roster.Add(new UnitTrial(game, name).Run());
+            Print(roster[^1]);
+        });
+        Console.WriteLine("\nequipment       capacity health  card  as an enemy it");
+        TryEach(equipment, (game, name) => Console.WriteLine(new EquipmentTrial(game, name).Run()));
         faults.AddRange(roster.SelectMany(unit => FaultsOf(unit, roster).Select(fault => $"{unit.Kind.Name} {fault}")));
         if (faults.Count > 0)
             throw new PlaytestFailure(string.Join('\n', faults));
+        if (arguments.Except([.. units, .. equipment]).FirstOrDefault() is { } stranger)
+            throw new PlaytestFailure($"There is no '{stranger}'");
+
+        void TryEach(string[] names, Action<HeadlessGame, string> trial)
+        {
+            foreach (string name in names.Where(name => arguments.Length == 0 || arguments.Contains(name)))
+            {
+                try
+                {
+                    using var game = new HeadlessGame();
+                    trial(game, name);
+                }
+                catch (PlaytestFailure failure)
+                {
+                    faults.Add($"{name}: {failure.Message}");
+                }
+            }
+        }
     }
 
-    private static string[] Names()
+    private static (string[] Units, string[] Equipment) Names()
     {
         using var game = new HeadlessGame();
-        return [.. UnitsSettings.getUnits().Select(entry => entry.unit.unitName.ToLowerInvariant())];
+        return ([.. UnitsSettings.getUnits().Select(entry => entry.unit.unitName.ToLowerInvariant())], [.. EquipmentTrial.Names()]);
     }
 
     private static void Print(UnitFigures unit) => Console.WriteLine(

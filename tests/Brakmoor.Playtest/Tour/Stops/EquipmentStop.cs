@@ -1,0 +1,14 @@
+namespace Brakmoor.Playtest;
+
+/// <summary>Every piece of equipment at work against us. "equipment:bombard" for one.</summary>
+internal sealed class EquipmentStop : ITourStop
+{
+    public void Visit(HeadlessGame game, Tour tour)
+    {
+        foreach (string name in EquipmentTrial.Names().Where(tour.Wants).ToList())
+        {
+            game.Restart();
+            new EquipmentTrial(game, name) { AtWork = () => tour.Shot(name) }.Run();
+        }
+    }
+}
