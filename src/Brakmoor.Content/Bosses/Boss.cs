@@ -9,7 +9,7 @@ public abstract class Boss : Figure
     /// <summary>Far enough to see across any arena.</summary>
     protected const float Arena = 120;
 
-    private const float BarScale = 2;
+    public string Title { get; init; } = "";
 
     /// <summary>At level 1, as is all damage.</summary>
     public int Health { get; init; }
@@ -31,13 +31,11 @@ public abstract class Boss : Figure
         var root = boss.Assemble(name, GameLayers.Enemy, GameLayers.Enemy, Side.Enemy);
         (boss.Root, boss.InChallenge) = (root, inChallenge);
         (root.LocalPosition, root.LocalRotation) = (new(0, boss.Height), Rotation.FacingLeft);
-        var bar = root.Child("healthBar");
-        bar.LocalScale = new(BarScale);
-        bar.LocalPosition += new Vector2(0, 1.2f);
         root.With(
             new EquipmentEnemySetter(),
             new Body { FixedRotation = true, GravityScale = boss.Gravity },
-            new EnemyHealthCounter { customMaxHealth = boss.Health, healthBarContainer = bar },
+            new EnemyHealthCounter { customMaxHealth = boss.Health },
+            new BossBar(boss.Title),
             new BossDeath(boss),
             new ClipSound());
         foreach (var flame in root.GetAllInTree<SpriteView>(includeInactive: true).Where(view => view.Owner.Name == "flame"))

@@ -4,6 +4,10 @@ namespace Brakmoor.Content;
 public sealed class MonsterBossKind : Boss
 {
     public Projectile Wave { get; init; } = null!;
+
+    /// <summary>The blow itself, which also reaches whoever stands above the wave.</summary>
+    public Projectile Fist { get; init; } = null!;
+
     public float Reach { get; init; }
     public EnemyGiantSmartChasing Chaser { get; init; } = new();
     public CooldownedAIShootingController Smash { get; init; } = new();
@@ -15,6 +19,7 @@ public sealed class MonsterBossKind : Boss
         Leap.smartChasing = Root.Add(Chaser);
         Chase.chaseSeeker = Seeker(Arena, on: false, Chaser);
         Chase.smashSeeker = Seeker(Reach, on: false, Quake(Smash, Wave));
+        Arm(new AIShootingManager(), Fist, Root.AddChild("fist", new(0, 1)));
         Cycle(Chase, Leap);
     }
 }

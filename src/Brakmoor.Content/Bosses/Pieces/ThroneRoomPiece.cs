@@ -21,7 +21,11 @@ internal sealed class ThroneRoomPiece : Piece
     {
         var (left, right) = (Lever(), Lever());
         left.LocalRotation = Rotation.FacingLeft;
-        var script = new FredericoMissionController { storyCards = StoryCard.Templates(Cards), rightLever = right.Require<Animator>() };
+        var script = new FredericoMissionController
+        {
+            storyCards = StoryCard.Templates(Cards),
+            rightLever = right.Require<Animator>(),
+        };
         field.Link(() =>
         {
             var stage = field.Named<FredericoBossStageThreeController>(Boss);

@@ -1,6 +1,6 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>Each boss in each of its stages, and its death: "bosses:18" for one.</summary>
+/// <summary>Each boss's opening, its stages and its death: "bosses:18" for one.</summary>
 internal sealed class BossesStop : ITourStop
 {
     /// <summary>The frames of a stage at which a picture is taken, if it lasts that long.</summary>
@@ -10,6 +10,8 @@ internal sealed class BossesStop : ITourStop
     {
         foreach (int scene in BossRehearsal.Scenes.Where(scene => tour.Wants($"{scene}")))
         {
+            game.Restart();
+            ShowOpening(game, tour, scene);
             game.Restart();
             var rehearsal = new BossRehearsal(game, scene);
             game.Frame();
@@ -26,5 +28,22 @@ internal sealed class BossesStop : ITourStop
                 tour.Shot($"{scene}-wreck{shot}");
             }
         }
+    }
+
+    private static void ShowOpening(HeadlessGame game, Tour tour, int scene)
+    {
+        PreparedSave.Before(scene);
+        game.Load(scene);
+        game.Run(2);
+        tour.Shot($"{scene}-opening0");
+        int frame = 0;
+        new MissionPlayer(game).WaitReading(
+            () =>
+            {
+                if (++frame % 90 == 0)
+                    tour.Shot($"{scene}-opening{frame / 90}");
+                return MainGameController.instance.previewShown;
+            },
+            "the end of the opening");
     }
 }

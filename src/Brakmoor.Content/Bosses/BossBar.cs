@@ -1,0 +1,26 @@
+namespace Brakmoor.Content;
+
+/// <summary>A boss's name and health, at the foot of the screen because bosses leap and fly out of sight.</summary>
+internal sealed class BossBar(string title) : Component
+{
+    /// <summary>Of the whole bar, a second.</summary>
+    private const float Drain = 0.6f;
+
+    private SceneObject plate = null!;
+    private UiImage fill = null!;
+    private HealthCounter health = null!;
+
+    protected override void OnFirstFrame()
+    {
+        health = Owner.Require<HealthCounter>();
+        plate = Kit.Column(Kit.Heading(title).Outlined(), Kit.Bar(1, color: Theme.Ember).As("fill", out fill))
+            .Gap(Theme.SmallGap).Wide(520).At(Anchors.Bottom, 0, 48).Hidden();
+        Scene.Add(Kit.Screen(plate).Set<Canvas>(canvas => canvas.Order = -1));
+    }
+
+    protected override void OnLateFrame()
+    {
+        fill.Fill = Maths.Approach(fill.Fill, health.getHealthPercentage(), Drain * Clock.RealDelta);
+        plate.Active = fill.Fill > 0 && BaseUiManager.instance.IfExists()?.getUnitControl().Exists() == true;
+    }
+}
