@@ -24,6 +24,9 @@ internal sealed class ProloguePiece : Piece
     /// <summary>The x at which the first life is reminded to jump.</summary>
     public float JumpWarning { get; set; }
 
+    /// <summary>The x of a knee-high fence that keeps a beginner from running past the machine; shots fly over it.</summary>
+    public float Barrier { get; set; }
+
     public override SceneObject Build(Battlefield field)
     {
         var runner = Actor.Build("people/inventor", Side.Player, Flight[0]).With(
@@ -37,6 +40,8 @@ internal sealed class ProloguePiece : Piece
             new PrologObjectsController { cinematicsObjects = [intro], gameplayObjects = [enemies] },
             intro,
             enemies,
+            new SceneObject("barrier") { LocalPosition = new(Barrier, 0), Layer = GameLayers.Wall }
+                .With(new BoxCollider { Size = new(1, 2) }),
             new SceneObject("shoot warning") { LocalPosition = new(ShootWarning, 4) }
                 .With(new BoxCollider { Size = new(2, 12), IsTrigger = true }, new IngameTrigger()));
     }

@@ -27,6 +27,21 @@ public sealed class FirstStepsTests : GameTest
     }
 
     [Fact]
+    public void RunningRightAndShootingIsEnoughToWinThePrologue()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        for (int seconds = 0; !UserProgressManager.Instance.IsMissionCompleted(SceneNumbers.Prologue); seconds++)
+        {
+            Assert.InRange(seconds, 0, 240);
+            Input.SendReleaseAll();
+            Game.Hands.Press(Key.Enter);
+            Game.Hands.Hold(Key.D);
+            Game.Hands.Hold(Key.J);
+            Game.Run(1);
+        }
+    }
+
+    [Fact]
     public void OptionsOpenedDuringTheCoinLessonHoldTheGameAndThenLetItGo()
     {
         Game.Load(SceneNumbers.MainMenu);
