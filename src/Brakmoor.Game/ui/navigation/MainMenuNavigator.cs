@@ -48,7 +48,12 @@ public sealed class MainMenuNavigator : SceneNavigator
         PlayerRewardingManager.Instance.checkForRewards();
         topBar.showExitButton();
         topBar.showSocialButton();
-        pveButton.Clicked += GoToMissions;
+        pveButton.Clicked += () =>
+        {
+            // Its key can get in ahead of the cover, and leaving then would end the start-up half done.
+            if (SetupController.loaded)
+                GoToMissions();
+        };
         pvpButton.Clicked += GoPlayMulti;
         Run(lateStart());
     }

@@ -32,7 +32,8 @@ public sealed class FirstStepsTests : GameTest
         Game.Load(SceneNumbers.MainMenu);
         for (int seconds = 0; !UserProgressManager.Instance.IsMissionCompleted(SceneNumbers.Prologue); seconds++)
         {
-            Assert.InRange(seconds, 0, 240);
+            if (seconds > 240)
+                Assert.Fail($"Stuck in scene {Scene.Number} at {Soldier.Steered?.Position}. {Sight.Describe()}");
             Input.SendReleaseAll();
             Game.Hands.Press(Key.Enter);
             Game.Hands.Hold(Key.D);
