@@ -54,10 +54,9 @@ public sealed class ContraptionBossKind : Boss
         var bomb = Hostile(Bomb);
         (bomb.LocalPosition, bomb.LocalAngle, bomb.Active) = (new(0, BombHeight), -90, false);
         var mark = new SpriteView("bosses/contraption/warning") { SortingLayer = SortingLayers.Effects };
-        return new SceneObject("bomb").With(
-            mark,
-            new ContraptionBombController { bomb = bomb.Require<BulletController>(), exclamation = mark, bombDelay = BombWarning },
-            bomb);
+        var controller = new ContraptionBombController { exclamation = mark, bombDelay = BombWarning };
+        controller.bomb = bomb.Require<BulletController>();
+        return new SceneObject("bomb").With(mark, controller, bomb);
     }
 
     /// <summary>Bombs at these places, one every <see cref="Every"/> seconds, <see cref="After"/> the row before.</summary>

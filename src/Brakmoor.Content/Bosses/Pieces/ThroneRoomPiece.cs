@@ -1,6 +1,6 @@
 namespace Brakmoor.Content;
 
-/// <summary>The last mission's script, with the two levers that Frederico pulls. The mission needs <c>hasCinematics</c>.</summary>
+/// <summary>The last mission's script, with Frederico's two levers. The mission needs <c>hasCinematics</c>.</summary>
 internal sealed class ThroneRoomPiece : Piece
 {
     /// <summary>From where he stands to the lever that he pulls.</summary>
