@@ -6,6 +6,9 @@ public sealed class ChallengePlayer(HeadlessGame game)
     /// <summary>Called after every frame of a life.</summary>
     public Action? Watcher { get; init; }
 
+    /// <summary>Given each life first, with its number, before the plan takes over.</summary>
+    public Action<Pilot, int>? Opening { get; init; }
+
     /// <summary>Told how each life ended.</summary>
     public Action<string>? Report { get; init; }
 
@@ -24,7 +27,9 @@ public sealed class ChallengePlayer(HeadlessGame game)
         {
             var soldier = new MissionPlayer(game).Begin(plan[number].Unit);
             int round = Match.curRound;
-            new Pilot(game, soldier) { Watcher = Watcher }.Fly(plan[number].Orders);
+            var pilot = new Pilot(game, soldier) { Watcher = Watcher, Interrupted = () => IsDecided };
+            Opening?.Invoke(pilot, number + 1);
+            pilot.Fly(plan[number].Orders);
             Report?.Invoke($"  life {number + 1}, {soldier.Kind.Name}: ended at x {soldier.Position.X:0.0} "
                 + $"after {GameTimeController.instance.gameTime:0.0} s with {Match.getMoneyManager().getMoney()} coins");
             game.RunUntil(() => IsDecided || Match.curRound > round, limit: 120);

@@ -58,6 +58,7 @@ public sealed class MissionPlayer(HeadlessGame game)
     public Soldier Begin(string unitName)
     {
         WaitReading(() => !SceneTransitionManager.Instance.transiting && Scene.Find<UnitCardController>() is not null
+            && Scene.Find<LoadSceneWaiting>() is null
             && MainGameController.instance is { previewShown: true, onSpawnCalled: false }, "the unit choice");
         var unit = PlayerUnit.Load(unitName);
         if (unit.getIUnitBluePrice() > MainGameController.instance.getMoneyManager().getMoney())

@@ -18,27 +18,22 @@ public static class Meeting
                 me.Game.Choose("Fight");
         }
 
-        /// <summary>Seat 0 adds the other by his nickname and invites him through that button; seat 1 accepts.</summary>
-        public void InviteFriend(string button)
+        /// <summary>Seat 0 adds the other by his nickname and invites him through those buttons; seat 1 accepts.</summary>
+        public void InviteFriend(params string[] buttons)
         {
             var game = me.Game;
             game.RunUntil(BackendManager.Instance.hasNickname);
             string friend = me.Swap("nickname", BackendManager.Instance.getNickname());
-            game.Choose("friends");
             if (me.Seat == 1)
             {
+                game.Choose("friends");
                 game.RunUntil(() => Sight.Control("Accept") is not null, limit: 60);
                 game.Run(1);
                 game.Choose("Accept");
                 return;
             }
-            game.Choose("Add friend");
-            game.Hands.Click(Scene.Find<TextEntry>()!);
-            game.Hands.Type(friend);
-            game.Choose("OK");
-            game.RunUntil(() => Sight.Control(friend) is not null);
-            game.Escape();
-            game.Choose(button);
+            game.AddFriend(friend);
+            Array.ForEach(buttons, game.Choose);
             game.Choose(friend);
         }
     }

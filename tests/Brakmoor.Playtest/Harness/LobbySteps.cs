@@ -16,6 +16,17 @@ public static class LobbySteps
         game.Run(1.5);
     }
 
+    public static void AddFriend(this HeadlessGame game, string friend)
+    {
+        game.Choose("friends");
+        game.Choose("Add friend");
+        game.Hands.Click(Scene.Find<TextEntry>()!);
+        game.Hands.Type(friend);
+        game.Choose("OK");
+        game.RunUntil(() => Sight.Control(friend) is not null);
+        game.Escape();
+    }
+
     /// <summary>From the lobby into the training's preview.</summary>
     public static void Train(this HeadlessGame game, bool attack)
     {

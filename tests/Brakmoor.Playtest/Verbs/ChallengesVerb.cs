@@ -20,13 +20,13 @@ internal sealed class ChallengesVerb : IVerb
             var plan = Plan.Of(scene);
             int score = Win(game, plan);
             game.OpenCapsule();
-            Expect(Best == $"{score}", $"the card shows {Best} as the best score");
+            PlaytestFailure.Unless(Best == $"{score}", $"the card shows {Best} as the best score");
             if (scene != Race)
                 continue;
 
             int slower = Win(game, new([.. plan.Lives.Select((life, i) => i > 0 ? life : life with { Orders = "hold 6; " + life.Orders })]));
-            Expect(slower < score && Best == $"{score}", $"a second score of {slower} left {Best} as the best");
-            Expect(Scene.Find<ContainerOpenedController>() is null, "a second win gave a second capsule");
+            PlaytestFailure.Unless(slower < score && Best == $"{score}", $"a second score of {slower} left {Best} as the best");
+            PlaytestFailure.Unless(Scene.Find<ContainerOpenedController>() is null, "a second win gave a second capsule");
             EndTheWeek(game, score);
         }
     }
@@ -41,7 +41,7 @@ internal sealed class ChallengesVerb : IVerb
     {
         game.Choose("Play");
         var player = new ChallengePlayer(game) { Report = Console.WriteLine };
-        Expect(player.Play(plan), $"challenge {Scene.Number} was lost");
+        PlaytestFailure.Unless(player.Play(plan), $"challenge {Scene.Number} was lost");
         int score = player.ReadScore();
         Console.WriteLine($"{Scene.Number}: {BrawlGameController.currentBrawl.brawlName} won with {score} points");
         game.Hands.Press(Key.Enter);
@@ -55,15 +55,15 @@ internal sealed class ChallengesVerb : IVerb
         ExpectBoard("Solo", claimable: false);
 
         game.ComeBackAfter(days: 6);
-        Expect(Sight.Reads("starts in") && Sight.Reads(next.brawlName) && Sight.Control("Play") is null, "no outage is shown");
+        PlaytestFailure.Unless(Sight.Reads("starts in") && Sight.Reads(next.brawlName) && Sight.Control("Play") is null, "no outage is shown");
         ExpectBoard("Solo", claimable: true);
         ExpectBoard("Solo", claimable: false);
 
         game.ComeBackAfter(days: 1);
-        Expect(Sight.Reads("ends in") && Sight.Reads(next.brawlName) && Best == "---", "the next challenge has not started");
+        PlaytestFailure.Unless(Sight.Reads("ends in") && Sight.Reads(next.brawlName) && Best == "---", "the next challenge has not started");
         ExpectBoard("Solo, last week", claimable: false);
         game.Choose("Play");
-        Expect(Scene.Number == next.buildIndex, "the next challenge cannot be played");
+        PlaytestFailure.Unless(Scene.Number == next.buildIndex, "the next challenge cannot be played");
         Console.WriteLine($"{current.brawlName} ended, its prize was claimed once, and {next.brawlName} began");
 
         void ExpectBoard(string tab, bool claimable)
@@ -72,21 +72,15 @@ internal sealed class ChallengesVerb : IVerb
             if (tab != "Solo")
                 game.Choose(tab);
             var row = Scene.FindAll<BrawlHighscoreCardController>().Single();
-            Expect(row.ratingText.Text == $"{score}", $"the board shows {row.ratingText.Text}");
-            Expect(Sight.Reads("Claim") == claimable, claimable ? "the prize is not offered" : "the prize is offered");
+            PlaytestFailure.Unless(row.ratingText.Text == $"{score}", $"the board shows {row.ratingText.Text}");
+            PlaytestFailure.Unless(Sight.Reads("Claim") == claimable, claimable ? "the prize is not offered" : "the prize is offered");
             game.Hands.Click(row.Owner.Require<UiRect>().Bounds.Centre);
             game.Settle();
-            Expect(Scene.Find<ContainerOpenedController>() is not null == claimable, "a click on the row did otherwise");
+            PlaytestFailure.Unless(Scene.Find<ContainerOpenedController>() is not null == claimable, "a click on the row did otherwise");
             if (claimable)
                 game.OpenCapsule();
             else
                 game.Escape();
         }
-    }
-
-    private static void Expect(bool holds, string otherwise)
-    {
-        if (!holds)
-            throw new PlaytestFailure(otherwise);
     }
 }

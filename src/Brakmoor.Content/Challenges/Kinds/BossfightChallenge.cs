@@ -3,7 +3,7 @@ namespace Brakmoor.Content;
 /// <summary>Kill a boss, while one wave machine may send it help.</summary>
 internal sealed class BossfightChallenge : WaveChallenge
 {
-    public PlayerUnit Boss { get; set; } = null!;
+    public Template Boss { get; set; } = null!;
 
     public Vector2 BossAt { get; set; }
 
@@ -12,7 +12,7 @@ internal sealed class BossfightChallenge : WaveChallenge
 
     protected override BrawlSetting Setting(LevelFile level) => new BossfightBrawlSetting
     {
-        boss = Boss.getEnemyChasingPrefab(),
+        boss = Boss,
         bossPosition = BossAt,
         spawnEnemies = Wave(level, 0),
         spawnCycleSpeedup = Speedup,

@@ -69,6 +69,6 @@ internal static class ChallengeLobby
     }
 
     private static SceneObject Prize(SceneObject caption, out UiImage picture, out Label name) => Kit.Well(
-        Kit.Image().Sized(52, 68).As(out picture),
+        Kit.Image().Sized(44, 60).As(out picture),
         Kit.Column(caption, Kit.Name().As(out name)).Gap(0).Aligned(Anchors.Left).FillWidth()).Fill();
 }

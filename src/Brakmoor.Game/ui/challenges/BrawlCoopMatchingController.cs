@@ -77,9 +77,15 @@ public sealed class BrawlCoopMatchingController : Component
     public void setPlayerReady(bool host)
     {
         if (host == instance.isHost())
+        {
             animator.SetBool("ready", ready = true);
-        else
-            animator.SetBool("coready", coplayerReady = true);
+            return;
+        }
+
+        // Ours may have reached him before he knew who hosts, and been dropped as a forgery.
+        if (ready && !coplayerReady)
+            setReady();
+        animator.SetBool("coready", coplayerReady = true);
     }
 
     public void cancelMatching()

@@ -48,6 +48,7 @@ public sealed class BrawlLobbyNavigator : RoomLobbyNavigator
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
+        topBar.showSocialButton();
         connectionStarter.startConnecting(ConnectionStarted);
         brawlCardController.showCurrentBrawl();
         GlobalCallbacksManager.Instance.brawlEntered();

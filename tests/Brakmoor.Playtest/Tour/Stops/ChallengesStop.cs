@@ -20,9 +20,9 @@ internal sealed class ChallengesStop : ITourStop
         if (Scene.Number != SceneNumbers.ChallengeLobby)
             return;
         tour.Fitting("completed");
-        game.Choose("Co-op");
-        tour.Fitting("coop");
         Task.Run(() => AddRivals(game.Server.BuiltIn.Result.Address)).Wait();
+        Invite(game, tour);
+        Lose(game, tour);
         game.ComeBackAfter(days: 6);
         tour.Fitting("outage");
         game.Choose("Leaderboards");
@@ -39,6 +39,42 @@ internal sealed class ChallengesStop : ITourStop
             await rival.Send(Calls.SetDisplayName, new(name));
             await rival.Send(Calls.SetStatistic, new(Statistics.ChallengesSingle, 4870 / (place + 1)));
         }
+    }
+
+    private static void Invite(HeadlessGame game, Tour tour)
+    {
+        game.AddFriend("Morwenna");
+        game.Choose("Co-op");
+        tour.Fitting("coop");
+        game.Choose("Invite a friend");
+        game.Choose("Morwenna");
+        game.Run(1);
+        tour.Fitting("coop-invited");
+
+        // There is no second game here, so the panel is only posed.
+        var panel = BrawlLobbyNavigator.instance.brawlCoopMatchingController;
+        panel.animator.SetTrigger("joined");
+        panel.leftUnit.Active = true;
+        panel.setPlayerReady(host: true);
+        panel.setPlayerReady(host: false);
+        game.Run(0.5);
+        tour.Fitting("coop-ready");
+        game.Escape();
+    }
+
+    private static void Lose(HeadlessGame game, Tour tour)
+    {
+        game.Choose("Play");
+        game.Escape();
+        tour.Fitting("paused");
+        game.Escape();
+        ChallengePlayer.Hud.showDisconnected();
+        game.Settle();
+        tour.Fitting("disconnected");
+        ChallengePlayer.Hud.disconnectedPanel.Active = false;
+        BrawlGameController.getBrawlInstance().OnGameLost(BrawlGameController.currentBrawl.getFailReason());
+        game.Settle();
+        tour.Fitting("failed");
     }
 
     private static void Play(HeadlessGame game, Tour tour, int scene)

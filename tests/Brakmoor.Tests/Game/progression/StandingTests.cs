@@ -67,8 +67,6 @@ public sealed class StandingTests : GameTest
     [InlineData(100, true)]
     public void AScheduleOutsideTheCatalogueIsAFailedFetch(int challenges, bool fetched)
     {
-        if (!Game.Content.Assets.ContainsKey(BrawlsSettings.PATH))
-            Game.Content.AddAsset(BrawlsSettings.PATH, () => new BrawlsSettings());
         BrawlsSettings.getSettings().brawls = [.. Enumerable.Repeat(new Brawl(new()), challenges)];
         PreparedSave.Before(9);
         Game.StartAtMainMenu();

@@ -1,0 +1,76 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+public sealed class ChallengeLobbyTests : GameTest
+{
+    public ChallengeLobbyTests() => PreparedSave.Before(SceneNumbers.LastMission);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void ANewServerHasAChallengeRunningOnAnyDay(int days)
+    {
+        Game.Calendar.Advance(TimeSpan.FromDays(days));
+        Game.EnterChallenges();
+        Assert.True(Sight.Reads("ends in 5d"));
+    }
+
+    [Fact]
+    public void TheOutageEndsBeforeThePlayersEyes()
+    {
+        Game.EnterChallenges();
+        Game.ComeBackAfter((BrawlManager.Instance.getDateTimeOfNextBrawl().AddSeconds(-20) - Clock.UtcNow).TotalDays);
+        Assert.True(Sight.Reads("starts in") && Sight.Control("Play") is null && Sight.Control("Co-op") is null);
+        Game.Run(25);
+        Assert.True(Sight.Reads("ends in") && Sight.Control("Play") is not null && Sight.Control("Co-op") is not null);
+    }
+
+    [Fact]
+    public void TheLobbyOpensEveryCapsuleThatIsOwed()
+    {
+        Game.EnterChallenges();
+        Complete(300, 500);
+        Game.Load(SceneNumbers.ChallengeLobby);
+        Game.OpenCapsule();
+        Game.OpenCapsule();
+        Assert.Empty(ContainersManager.Instance.Owed);
+    }
+
+    [Fact]
+    public void AQuickChangeOfTabsShowsOnlyTheLastBoard()
+    {
+        Game.EnterChallenges();
+        Complete(300, 500);
+        Game.Choose("Leaderboards");
+        var boards = Scene.Find<ChallengesLeaderboardDialogController>()!;
+        boards.showSolo();
+        boards.showCoop();
+        Game.Run(1);
+        Assert.Equal("500", Assert.Single(Scene.FindAll<BrawlHighscoreCardController>()).ratingText.Text);
+    }
+
+    [Fact]
+    public void TheFriendIsReadyOnlyForHimselfAndMayBeSoEarly()
+    {
+        Game.EnterChallenges();
+        Game.Choose("Co-op");
+        var panel = BrawlLobbyNavigator.instance.brawlCoopMatchingController;
+        panel.friendSelected(new(new Invitation(SceneNumbers.ChallengeLobby, "bob", "Bob", "room", "1")));
+        Game.RunUntil(ConnectionController.instance.isInRoom);
+
+        bool host = ConnectionController.instance.isHost();
+        Assert.False(new BrawlPlayerReadyRunnableMessage(host).mayComeFrom(senderIsHost: !host));
+        new BrawlPlayerReadyRunnableMessage(!host).runMessage();
+        Game.Run(1);
+        Assert.Equal((false, true), (panel.animator.GetBool("ready"), panel.animator.GetBool("coready")));
+    }
+
+    private void Complete(int solo, int coop)
+    {
+        var manager = BrawlManager.Instance;
+        manager.brawlCompleted(manager.getCurrentBrawl(), solo, coop: false);
+        manager.brawlCompleted(manager.getCurrentBrawl(), coop, coop: true);
+        Game.Run(1);
+    }
+}

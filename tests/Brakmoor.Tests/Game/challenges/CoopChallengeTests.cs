@@ -1,0 +1,77 @@
+using Brakmoor.Playtest;
+using static Brakmoor.Game.MultiplayerGameController.NetworkMessageType;
+
+namespace Brakmoor.Tests;
+
+/// <summary>What a challenge believes of the other device.</summary>
+public sealed class CoopChallengeTests : PeerTest
+{
+    private static BrawlGameController Match => BrawlGameController.getBrawlInstance();
+
+    [Theory]
+    [InlineData(39, 75.5f, "1:15:500")]
+    [InlineData(39, 0.25f, "0:00:250")]
+    [InlineData(42, 600.007f, "10:00,007")]
+    public void OnlyTheHostAnnouncesAWinAndItsTrueTimeIsShown(int scene, float time, string text)
+    {
+        Start(scene, host: true);
+        PassTheBarrier();
+        FromPeer(Match.getBehaviourMessageBuilder((byte)GameWon).addFloats(time));
+        Connection.setHost(false);
+        FromPeer(Match.getBehaviourMessageBuilder((byte)GameWon).addFloats(-1));
+        Assert.False(ChallengePlayer.IsWon);
+
+        FromPeer(Match.getBehaviourMessageBuilder((byte)GameWon).addFloats(time));
+        Game.Run(1);
+        Assert.True(Sight.Reads(text));
+    }
+
+    [Theory]
+    [InlineData(false, 0, 1)]
+    [InlineData(false, 4, 0)]
+    [InlineData(false, -1, 0)]
+    [InlineData(true, 0, 0)]
+    public void AWaveComesOnlyFromTheHostAndOnlyFromItsList(bool host, int index, int enemies)
+    {
+        Start(42, host);
+        PassTheBarrier();
+        FromPeer(Scene.Find<BrawlDefendController>()!.attackMachineLeft!.getBehaviourMessageBuilder(0).addInts(index));
+        Assert.Equal(enemies, Scene.FindAll<EnemySmartChasing>().Count);
+    }
+
+    [Fact]
+    public void TheBossComesOnceBothDevicesHaveTheScene()
+    {
+        Start(41, host: true);
+        int before = HealthCounter.getHealthCounters().Count;
+        FromPeer(new SpawnBrawlBossRunnableMessage());
+        Game.Run(2);
+        Assert.Equal(before, HealthCounter.getHealthCounters().Count);
+        PassTheBarrier();
+        Assert.Equal(before + 1, HealthCounter.getHealthCounters().Count);
+    }
+
+    [Fact]
+    public void ALostPartnerEndsTheChallenge()
+    {
+        Start(39, host: true);
+        Connection.onConnectionEnded(local: false);
+        Game.Choose("Exit");
+        Assert.Equal(SceneNumbers.ChallengeLobby, Scene.Number);
+    }
+
+    private void Start(int scene, bool host)
+    {
+        PreparedSave.Before(SceneNumbers.LastMission);
+        Connection.setHost(host);
+        BrawlGameController.currentBrawl = ChallengeMatchTests.Challenge(scene);
+        Game.Load(scene);
+        Game.Frame();
+    }
+
+    private void PassTheBarrier()
+    {
+        FromPeer(new LoadSceneWaiting.SceneBothLoadedRunnableMessage());
+        Game.Run(0.1);
+    }
+}
