@@ -11,7 +11,10 @@ internal sealed class BridgePiece : Piece
 
     public float Speed { get; set; } = 8;
 
-    public override SceneObject Build(Battlefield field) => Parts.Slab("bridge", "lift", Width).With(
+    /// <summary>A shutter: neither shots nor units pass through.</summary>
+    public bool Solid { get; set; }
+
+    public override SceneObject Build(Battlefield field) => Parts.Slab("bridge", "lift", Width, Solid).With(
         new Body { Kind = BodyKind.Kinematic },
         new BridgeController { offPosition = Upright ? At.Y : At.X, onPosition = To, speed = Speed, movementAxisX = !Upright });
 }

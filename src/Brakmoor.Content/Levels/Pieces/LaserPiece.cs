@@ -28,6 +28,9 @@ internal sealed class LaserPiece : Piece
             new EquipmentEnemySetter(),
             Off == 0 ? null : new LaserGroupController { lasers = [laser], timeOn = On, timeOff = Off, offset = Offset });
         (laser.laserGO, laser.laserEnemyGO) = Beam.Pair(trap.AddChild("lens", new(1.1f, 0)), Length);
+
+        // At a weapon's pace, a runner would slip through between two of its hits.
+        laser.laserEnemyGO.Require<LaserBullet>().collisionTriggerInterval = 0.04f;
         return trap;
     }
 }
