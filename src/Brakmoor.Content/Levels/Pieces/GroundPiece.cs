@@ -15,24 +15,34 @@ internal sealed class GroundPiece : Piece
 
     public float Top { get; set; }
 
+    private float Width => To - From;
+
+    private int Order => 200 - 4 * (int)MathF.Round(Top * 2);
+
     public override SceneObject Build(Battlefield field) => Build(field.Level.Region);
 
     public SceneObject Build(string region)
     {
-        string sheet = $"regions/{region}/";
-        float width = To - From;
-        int order = 200 - 4 * (int)MathF.Round(Top * 2);
-        var right = Parts.Picture(sheet + "cliff", new(width, 0), order: order + 2);
+        string cliff = $"regions/{region}/cliff";
+        var right = Parts.Picture(cliff, new(Width, 0), order: Order + 2);
         right.LocalRotation = Rotation.FacingLeft;
-        return new SceneObject("ground") { Layer = GameLayers.Ground, LocalPosition = new(From, Top) }.With(
+        return Bedrock().With([.. Soil(region), Parts.Picture(cliff, order: Order + 2), right]);
+    }
+
+    /// <summary>What is stood on, without a picture.</summary>
+    public SceneObject Bedrock() => new SceneObject("ground") { Layer = GameLayers.Ground, LocalPosition = new(From, Top) }
+        .With(new BoxCollider { Size = new(Width, Depth), Offset = new(Width / 2, -Depth / 2) });
+
+    /// <summary>Its pictures from its left end on, without the cliffs.</summary>
+    public SceneObject[] Soil(string region)
+    {
+        string sheet = $"regions/{region}/";
+        return
         [
-            new BoxCollider { Size = new(width, Depth), Offset = new(width / 2, -Depth / 2) },
-            Parts.Picture(sheet + "ground", size: new(width, 0), order: order),
-            Parts.Picture(sheet + "surface", size: new(width, 0), order: order + 1),
-            Parts.Picture(sheet + "cliff", order: order + 2),
-            right,
-            .. Scatter(sheet, width, order + 3),
-        ]);
+            Parts.Picture(sheet + "ground", size: new(Width, 0), order: Order),
+            Parts.Picture(sheet + "surface", size: new(Width, 0), order: Order + 1),
+            .. Scatter(sheet, Width, Order + 3),
+        ];
     }
 
     private IEnumerable<SceneObject> Scatter(string sheet, float width, int order)

@@ -13,16 +13,7 @@ internal sealed class LeverPiece : Piece
 
     public override SceneObject Build(Battlefield field)
     {
-        var animator = new Animator("props/plate");
-        var lamp = Parts.Picture(Parts.Structures + "plate-lamp", order: -28, name: "lamp")
-            .With(new SoundSource { Sound = Sound.Load("audio/sfx/machines/lever"), PlayOnEnable = true });
-        lamp.Active = false;
-        var plate = new SceneObject("lever") { Layer = GameLayers.Sensor }.With(
-            Parts.BoxOnFoot(new(2.6f, 1), trigger: true),
-            animator,
-            Parts.Picture(Parts.Structures + "plate-top", order: -30, name: "top"),
-            Parts.Picture(Parts.Structures + "plate-base", order: -29),
-            lamp);
+        var plate = Plate(out var animator);
         if (Networked)
         {
             var shared = plate.Add(new mBridgeLeverController { animator = animator });
@@ -34,5 +25,19 @@ internal sealed class LeverPiece : Piece
         field.Link(() => (lever.bridges, lever.group) =
             ([.. Moves.Select(field.Named<BridgeController>)], [.. Group.Select(field.Named<BridgeLeverController>)]));
         return plate.With(new SceneObject("gear") { LocalPosition = new(-2, 1.2f) }.With(lever.cogAnimator, ElevatorPiece.Cog()));
+    }
+
+    public static SceneObject Plate(out Animator animator)
+    {
+        animator = new Animator("props/plate");
+        var lamp = Parts.Picture(Parts.Structures + "plate-lamp", order: -28, name: "lamp")
+            .With(new SoundSource { Sound = Sound.Load("audio/sfx/machines/lever"), PlayOnEnable = true });
+        lamp.Active = false;
+        return new SceneObject("lever") { Layer = GameLayers.Sensor }.With(
+            Parts.BoxOnFoot(new(2.6f, 1), trigger: true),
+            animator,
+            Parts.Picture(Parts.Structures + "plate-top", order: -30, name: "top"),
+            Parts.Picture(Parts.Structures + "plate-base", order: -29),
+            lamp);
     }
 }

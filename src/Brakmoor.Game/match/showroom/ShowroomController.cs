@@ -29,6 +29,10 @@ public sealed class ShowroomController : SceneNavigator
 
     public override void GoBack() => exit();
 
+    // The shop must not take this for the screen to go back to, or the two would lead only to each other.
+    public override void GoToShopCoins() =>
+        ShopNavigator.toGetCoins |= SceneTransitionManager.Instance.goToScene(SceneNumbers.Shop);
+
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -28,5 +28,5 @@ public sealed class ShowroomGameController : MainGameController
     public override void StartNextRound() => throw new NotImplementedException();
 
     // Disabled, so that it starts no round and leaves the back key to the screen.
-    protected override void OnCreate() => (instance, Enabled) = (this, false);
+    protected override void OnCreate() => (instance, Enabled, playerUnit) = (this, false, ShowroomController.unitId);
 }

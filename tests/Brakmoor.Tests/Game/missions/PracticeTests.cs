@@ -1,0 +1,97 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+public sealed class PracticeTests : GameTest
+{
+    public PracticeTests()
+    {
+        PreparedSave.Before(SceneNumbers.LastMission);
+        foreach (string unit in (string[])["private", "commando", "infantry", "defender", "squad"])
+            PreparedSave.Own(unit);
+        Game.StartAtMainMenu();
+    }
+
+    [Fact]
+    public void TheSandboxKeepsItsTerrainAfterADeathAndDrawsAnotherAfterARestart()
+    {
+        Game.EnterSandbox();
+        var player = new MissionPlayer(Game);
+        var (soldier, first) = BeginAndSurvey(player);
+        Assert.InRange(Scene.FindAll<SandboxChunkController>().Max(chunk => chunk.Position.X + chunk.length), 80, 150);
+        new Pilot(Game, soldier).Fly("fight 400");
+        var explored = Terrain();
+        player.Continue();
+
+        new Pilot(Game, player.Begin("private")).Fly("fight 400");
+        int common = Math.Min(explored.Count, Terrain().Count);
+        Assert.True(common > first.Count, "No terrain grew ahead of him");
+        Assert.Equal(explored[..common], Terrain()[..common]);
+        Assert.Equal(2, new PersistedValue(PersistedKey.SANDBOX_CLONES, 0).getValue());
+        Assert.True(new PersistedValue(PersistedKey.SANDBOX_KILLS, 0).getValue() >= 2);
+
+        Game.Escape();
+        Game.Choose("Restart");
+        Assert.NotEqual(first, BeginAndSurvey(player).Terrain);
+        Assert.Equal(0, CloningManager.instance.getCloneCount());
+    }
+
+    [Fact]
+    public void AMissionAfterTheShowroomPlaysNormally()
+    {
+        Game.EnterShowroom("private");
+        int dummies = Scene.FindAll<TrainingDummyController>().Count;
+        var soldier = Soldier.Steered!;
+        new Pilot(Game, soldier).Obey("fight 24; go 57; hold 1; go 78");
+        Assert.True(soldier.IsAlive && soldier.Position.X > 76, "The bridge did not carry him");
+        Assert.True(Scene.FindAll<TrainingDummyController>().Count < dummies);
+        Game.Run(11);
+        Assert.Equal(Scene.FindAll<ShowroomEnemySpawner>().Count, Scene.FindAll<EnemyUnitController>().Count);
+        Game.Escape();
+        Assert.Equal(SceneNumbers.Shop, Scene.Number);
+
+        Game.Load(SceneNumbers.FirstMission);
+        Assert.True(new MissionPlayer(Game).Play(Plan.Of(SceneNumbers.FirstMission)).Won);
+    }
+
+    [Theory]
+    [InlineData("defender")]
+    [InlineData("squad")]
+    public void TheShowroomReplacesAUnitOnceAllOfItHasDied(string unit)
+    {
+        Game.EnterShowroom(unit);
+        var first = ShowroomController.instance.unit;
+        foreach (var body in first.GetAllInTree<Character>())
+        {
+            Game.Run(4);
+            Assert.Same(first, ShowroomController.instance.unit);
+            body.Owner.Require<HealthCounter>().kill();
+        }
+        Game.Run(4);
+        Assert.NotSame(first, ShowroomController.instance.unit);
+        Assert.True(Soldier.Steered!.IsAlive);
+    }
+
+    [Fact]
+    public void EveryUnitCanBeTriedInTheShowroom()
+    {
+        foreach (var entry in UnitsSettings.getUnits())
+        {
+            PreparedSave.Own(entry.unit.unitName.ToLowerInvariant());
+            ShowroomController.unitId = entry.unit.getIUnitId();
+            Game.Load(SceneNumbers.Showroom);
+            new Pilot(Game, Soldier.Steered!) { Interrupted = () => Scene.Age > 8 }.Obey("fight 30");
+            Assert.True(Soldier.Steered is { IsAlive: true }, entry.unit.unitName);
+        }
+    }
+
+    private static List<(string, float)> Terrain() =>
+        [.. Scene.FindAll<SandboxChunkController>().Select(chunk => (chunk.Owner.Name, chunk.Position.X)).OrderBy(laid => laid.X)];
+
+    private (Soldier Soldier, List<(string, float)> Terrain) BeginAndSurvey(MissionPlayer player)
+    {
+        var soldier = player.Begin("private");
+        Game.Run(0.2);
+        return (soldier, Terrain());
+    }
+}
