@@ -4,6 +4,7 @@ namespace Brakmoor.Content;
 internal static class ForceWall
 {
     private const float Place = 10;
+    private const float Depth = 20;
     private const float Height = 40;
 
     public static SceneObject Build()
@@ -16,7 +17,8 @@ internal static class ForceWall
             new SideColorMarker(),
             new Animator("skirmish/force-wall"),
             new SceneObject("barrier") { Layer = GameLayers.AllyDesctructable }.With(
-                Parts.BoxOnFoot(new(0.4f, Height)),
+                // It fills the shelter, or a long barrel could be poked through.
+                new BoxCollider { Size = new(Depth, Height), Offset = new(0.2f - Depth / 2, Height / 2) },
                 new MultiplayerLayerMarker { enemyLayer = GameLayers.EnemyDesctructable }),
             light,
             Parts.Picture("props/force-wall/sheet", new(0, Height), new(0, Height - 0.5f), order: -35, name: "sheet"),

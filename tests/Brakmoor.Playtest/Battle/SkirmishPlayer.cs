@@ -6,9 +6,10 @@ public sealed class SkirmishPlayer(HeadlessGame game)
     /// <summary>Longer than any round.</summary>
     private const float Patience = 150;
 
-    public Plan Attack { get; init; } = Plan.Parse("private: fight 90");
+    /// <summary>A unit that he cannot have stands for the dearest that he can.</summary>
+    public Plan Attack { get; init; } = Plan.Parse("exterminator: fight 90");
 
-    public Plan Defence { get; init; } = Plan.Parse("private: fight 92");
+    public Plan Defence { get; init; } = Plan.Parse("exterminator: fight 80");
 
     /// <summary>What he does with a unit before its plan's orders.</summary>
     public Action<Pilot>? Opening { get; init; }

@@ -6,6 +6,8 @@ namespace Brakmoor.Playtest;
 /// </summary>
 public sealed class NewPlayer(HeadlessGame game)
 {
+    private readonly SkirmishPlayer skirmisher = new(game);
+
     /// <summary>Told of each forced control before he clicks it. Answering false makes him look again instead.</summary>
     public Func<string, bool> OnForced { get; init; } = _ => true;
 
@@ -41,7 +43,15 @@ public sealed class NewPlayer(HeadlessGame game)
                 game.Hands.Click(marker);
             return true;
         }
-        return MainGameController.instance.Exists() ? Fight() : Browse();
+        return SkirmishPlayer.Match is not null ? Skirmish() : MainGameController.instance.Exists() ? Fight() : Browse();
+    }
+
+    private bool Skirmish()
+    {
+        if (SkirmishPlayer.HasEnded)
+            return Enter("result");
+        skirmisher.PlayUntil(() => SkirmishPlayer.HasEnded || Scene.Find<CardTipsController>() is not null);
+        return true;
     }
 
     private bool Enter(string shown)
@@ -80,15 +90,21 @@ public sealed class NewPlayer(HeadlessGame game)
         return true;
     }
 
-    /// <summary>With nothing forced in a menu, he goes for the next mission, or for an upgrade that is on offer.</summary>
+    /// <summary>With nothing forced in a menu, he goes for the next mission or his base, or for an upgrade that is on offer.</summary>
     private bool Browse()
     {
         var upgradable = UserProgressManager.Collection.FirstOrDefault(
             unit => UserProgressManager.Instance.canUpgradeUnit(unit, CurrencyManager.Instance.GetCurrentDNA()));
+        bool onHisOwn = UserProgressManager.Instance.TutorialStage >= 3;
+        bool baseIsNext = onHisOwn && UserProgressManager.Instance.IsMissionCompleted(SceneNumbers.SecondMission);
         string? caption = Scene.Number switch
         {
-            SceneNumbers.MainMenu => "Missions",
-            SceneNumbers.Shop when Scene.Find<UnitDetailDialogController>() is null => upgradable?.getIUnitName() ?? "back",
+            SceneNumbers.MainMenu => baseIsNext ? "Multiplayer" : "Missions",
+            SceneNumbers.MissionSelect when baseIsNext => "back",
+            SceneNumbers.Shop when Scene.Find<UnitDetailDialogController>() is null =>
+                onHisOwn ? "back" : upgradable?.getIUnitName() ?? "back",
+            SceneNumbers.Shop when onHisOwn => "close",
+            SceneNumbers.MissionSelect when onHisOwn => Sight.Control("Start") is null ? $"mission {SceneNumbers.SecondMission}" : "Start",
             _ => null,
         };
         game.Run(1.5);

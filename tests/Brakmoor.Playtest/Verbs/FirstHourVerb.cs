@@ -3,7 +3,8 @@ namespace Brakmoor.Playtest;
 /// <summary>A fresh profile through the prologue and the tutorial, then again with a kill at every forced step.</summary>
 internal sealed class FirstHourVerb : IVerb
 {
-    private const int LastStage = 3;
+    private const int BaseStage = 3;
+    private const int LastStage = 6;
 
     public string Usage => "first-hour";
 
@@ -30,20 +31,23 @@ internal sealed class FirstHourVerb : IVerb
         }
     }
 
-    /// <returns>What the player has at the end.</returns>
+    /// <returns>What the player has while all rewards are still fixed, and his rating at the end.</returns>
     private static string Play(Func<string, bool> killsAt)
     {
         using var game = new HeadlessGame();
         int starts = 1;
         game.Load(SceneNumbers.MainMenu);
         var player = new NewPlayer(game) { OnForced = Survives };
-        player.PlayUntil(() => UserProgressManager.Instance.TutorialStage >= LastStage);
+        player.PlayUntil(() => UserProgressManager.Instance.TutorialStage >= BaseStage);
 
         var progress = UserProgressManager.Instance;
         var purse = CurrencyManager.Instance;
         var units = progress.getUnitLevelsDictionary()
             .Select(unit => $"unit {unit.Key} at level {unit.Value} with {progress.getUnitCards(unit.Key)} cards");
-        return $"{purse.GetCurrentCoins()} coins, {purse.GetCurrentDNA()} DNA, {string.Join(", ", units)}";
+        string owned = $"{purse.GetCurrentCoins()} coins, {purse.GetCurrentDNA()} DNA, {string.Join(", ", units)}";
+        player.PlayUntil(() => UserProgressManager.Instance.TutorialStage >= LastStage);
+        PlaytestFailure.Unless(CapsuleOpeningManager.Instance.isOpeningCapsule(), "No capsule is being unlocked");
+        return $"{owned}; stage {LastStage} with a rating of {SkirmishRatingManager.Instance.getRating()}";
 
         bool Survives(string step)
         {

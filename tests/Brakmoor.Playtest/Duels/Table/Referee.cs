@@ -34,6 +34,8 @@ internal sealed class Referee : IDisposable
         Process Start(int seat) => Process.Start(new ProcessStartInfo(
             "dotnet", [typeof(Referee).Assembly.Location, "duelist", duel.Name, $"{seat}", $"{server.Address}", Folder($"{seat}")])
         {
+            // Dozens of processes share the machine, and idle workers would spin on it.
+            Environment = { ["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0", ["DOTNET_TieredPGO"] = "0" },
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,

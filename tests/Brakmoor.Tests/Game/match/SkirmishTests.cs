@@ -1,0 +1,164 @@
+using Brakmoor.Playtest;
+using static Brakmoor.Game.MultiplayerGameController.NetworkMessageType;
+
+namespace Brakmoor.Tests;
+
+/// <summary>The real scene, with the test as the other player of a ranked match until it hangs up.</summary>
+public sealed class SkirmishTests : PeerTest
+{
+    private static SkirmishGameController Match => SkirmishPlayer.Match!;
+
+    private static HealthCounter Machine => SkirmishMachinesController.instance.getDefenderMachine().Require<HealthCounter>();
+
+    /// <summary>Each unit on one layout, and those that follow a blind script on all.</summary>
+    public static IEnumerable<object[]> Units =>
+        from unit in Enum.GetValues<UnitType>()
+        from layout in Enumerable.Range(1, 5)
+        where (int)unit is > 0 and < 200
+        where layout == (int)unit % 5 + 1 || unit is UnitType.Sapper or UnitType.Medic or UnitType.Engineer or UnitType.Sentinel
+        select new object[] { unit, layout };
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnOpponentLostInThePreviewIsPlayedByTheComputer(bool attacking)
+    {
+        Preview(attacking);
+        HangUp();
+        new SkirmishPlayer(Game).PlayUntil(() => SkirmishPlayer.IsFighting);
+        Assert.Equal(1, SkirmishPlayer.Round);
+    }
+
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(3)]
+    public void AHostLostBeforeHisSpawnsLeavesBothUnitsToThisDevice(double secondsOfCloning)
+    {
+        Clone(attacking: false);
+        Game.Run(secondsOfCloning);
+        HangUp();
+        Game.Run(2);
+        Assert.Equal(2, Scene.FindAll<MultiplayerPlayerCharacter>().Count);
+    }
+
+    [Fact]
+    public void ALineLostInThePreviewEndsTheMatchForGood()
+    {
+        Preview(attacking: true);
+        Connection.onConnectionEnded(local: true);
+        Game.Run(30);
+        Assert.True(Sight.Reads("connection was lost") && SkirmishPlayer.Round == 0);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnOutcomeThatTheHostNeverReportedCountsInAnEarlyRound(bool destroyed)
+    {
+        Clone(attacking: false);
+        if (destroyed)
+            FromPeer(Machine.getBehaviourMessageBuilder((byte)1));
+        else
+            FromPeer(Match.getBehaviourMessageBuilder((byte)AttackerSurrender));
+        Assert.Null(SkirmishGameController.firstTurn);
+        HangUp();
+        Assert.Equal(destroyed, SkirmishGameController.firstTurn!.Succes);
+    }
+
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, 3)]
+    public void OnlyTheHostEndsAStageAndOnlyOnce(bool attacking, int? stored)
+    {
+        Clone(attacking);
+        FromPeer(Match.getBehaviourMessageBuilder((byte)AttackerSurrender));
+        foreach (int rounds in new[] { 99, 3, 5 })
+            FromPeer(Match.getBehaviourMessageBuilder((byte)FirstRoundEnded).addBooleans(true).addInts(rounds).addFloats(9, 20));
+        FromPeer(Match.getBehaviourMessageBuilder((byte)MatchEnded).addBooleans(true));
+        Game.Run(9);
+        Assert.Equal((stored, !attacking), (SkirmishGameController.firstTurn?.Clones, Match.isRoundEnded()));
+        Assert.False(SkirmishPlayer.HasEnded);
+    }
+
+    [Fact]
+    public void TheEndOfOneRoundDoesNotReachIntoTheNext()
+    {
+        FightComputer(attacking: true);
+        Match.currentPlayerUnitGO!.Require<HealthCounter>().kill();
+        Game.RunUntil(() => Match.playerDead);
+        Match.KillCurrentPlayer();
+        Game.RunUntil(() => SkirmishPlayer.Round == 2);
+        Game.Run(5);
+        Assert.False(Match.isRoundEnded());
+    }
+
+    [Theory]
+    [InlineData(UnitType.Private)]
+    [InlineData(UnitType.Sapper)]
+    public void ADeadUnitIsDrivenNoFurther(UnitType unit)
+    {
+        FightComputer(attacking: false, unit);
+        Game.Frame();
+        var body = Match.otherPlayerUnitGO!;
+        body.Require<HealthCounter>().kill();
+        for (int frame = 0; frame < 90; frame++, Game.Frame())
+            Assert.False(body.Require<MultiplayerUnitMovement>().runningRight);
+    }
+
+    [Theory]
+    [MemberData(nameof(Units))]
+    public void TheComputerBringsEachOfItsAttackersToTheMachineOfAnyLayout(UnitType unit, int layout)
+    {
+        PreparedSave.Store(PersistedKey.BASE_LAYOUT_SELECTED, layout);
+        FightComputer(attacking: false, unit);
+        Match.currentPlayerUnitGO!.Require<HealthCounter>().kill();
+        if (UnitsSettings.getUnit((int)unit)!.AICompatible(attacker: true))
+            Game.RunUntil(() => Machine.getHealthPercentage() < 1, limit: 40);
+        else
+            Game.Run(20);
+    }
+
+    [Fact]
+    public void TheForceWallStopsTheDefenderAndHisShots()
+    {
+        Clone(attacking: false);
+        FromPeer(new RunnableMessageUnitSpawn(1, host: true));
+        FromPeer(new RunnableMessageUnitSpawn(1, host: false));
+        Game.Run(1);
+        var soldier = Soldier.Steered!;
+        new Pilot(Game, soldier) { Interrupted = () => Scene.Age > 25 }.Obey("go 0");
+        Game.Hands.Hold(Key.J);
+        for (int frame = 0; frame < 100; frame++, Game.Frame())
+            Assert.All(Scene.FindAll<BulletController>(), shot => Assert.True(shot.Position.X > 7));
+        Assert.InRange(soldier.Position.X, 10, 12);
+    }
+
+    private void HangUp() => Connection.onConnectionEnded(local: false);
+
+    private void Preview(bool attacking)
+    {
+        PreparedSave.Before(SceneNumbers.LastMission);
+        Connection.coPlayer = Profile();
+        Connection.setHost(attacking);
+        Game.Load(SceneNumbers.Skirmish);
+        FromPeer(new LoadSceneWaiting.SceneBothLoadedRunnableMessage());
+        Game.Run(1);
+    }
+
+    private void Clone(bool attacking, UnitType theirs = UnitType.Private)
+    {
+        Preview(attacking);
+        Game.RunUntil(() => SkirmishPlayer.Round == 1 && !SceneTransitionManager.Instance.transiting);
+        FromPeer(new LoadSceneWaiting.SceneBothLoadedRunnableMessage());
+        FromPeer(new RunnableMessageUnitSelected((int)theirs, host: !attacking));
+        new SkirmishPlayer(Game).PlayUntil(() => Match.playerSelectedUnit);
+    }
+
+    private void FightComputer(bool attacking, UnitType theirs = UnitType.Private)
+    {
+        Clone(attacking, theirs);
+        HangUp();
+        Game.RunUntil(() => SkirmishPlayer.IsFighting);
+        Game.Frame();
+    }
+}

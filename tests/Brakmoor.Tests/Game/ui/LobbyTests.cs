@@ -1,0 +1,119 @@
+using Brakmoor.Content;
+using Brakmoor.Playtest;
+using Brakmoor.Server;
+
+namespace Brakmoor.Tests;
+
+public sealed class LobbyTests : OnlineTest
+{
+    private const int Slot = 2;
+
+    public LobbyTests()
+    {
+        PreparedSave.Before(SceneNumbers.LastMission);
+        PreparedSave.Store(PersistedKey.BASE_SLOT_CONTENT.setSuffix(Slot), (int)UnitType.Private);
+        PreparedSave.Own("tank", PlayerUnit.MaxLevel);
+    }
+
+    [Theory]
+    [InlineData(true, "tank: fight 90", "succesfully destroyed")]
+    [InlineData(false, "private: cease", "failed to defend")]
+    public void TrainingPlaysFromEitherSideAndTheComputerCanWin(bool attack, string life, string verdict)
+    {
+        Game.EnterLobby();
+        Game.Train(attack);
+        var player = new SkirmishPlayer(Game) { Attack = Plan.Parse(life), Defence = Plan.Parse(life) };
+        player.PlayUntil(() => SkirmishPlayer.HasEnded);
+        Game.Settle();
+        Assert.True(Sight.Reads(verdict));
+
+        Game.Choose("Try again");
+        player.PlayUntil(() => SkirmishPlayer.IsChoosing);
+        Assert.Equal((1, 1, attack), (SkirmishPlayer.Stage, SkirmishPlayer.Round, SkirmishPlayer.Match!.IsAttacker));
+        Game.Choose("home");
+        Game.AwaitLobby();
+    }
+
+    [Fact]
+    public void AnInvitationIsCasualAndShowsTheFriendsNameAsItIs()
+    {
+        Game.EnterLobby();
+        string friend = Backend.SignIns.SignIn(LinkKind.Device, new("the friend's device")).BackendId;
+        BaseDetailNavigator.instance.inviteFriendCasualSkirmishFinal(new(new Invitation(37, friend, "<size=99>Bob", "room", "1")));
+        Game.Settle();
+        Assert.True(SkirmishGameController.casual);
+        Assert.True(Sight.Labels.Single(label => label.Text == "<size=99>Bob").Plain);
+    }
+
+    [Fact]
+    public void ASearchAfterAnInterruptedCountdownCanBeCancelled()
+    {
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
+        Game.EnterLobby();
+        Game.Run(1);
+        Game.Choose("Fight");
+        GameLoop.Pause(true);
+        GameLoop.Pause(false);
+        Game.Settle();
+
+        UserProgressManager.Instance.TutorialStage = 6;
+        Game.Choose("Fight");
+        Game.Choose("Cancel");
+        Assert.Null(Scene.Find<SkirmishAutoMatchPanel>());
+    }
+
+    [Fact]
+    public void TheNicknamePanelTakesAnotherTryAfterARefusal()
+    {
+        Game.EnterLobby();
+        var panel = new mNicknamePanelController();
+        Scene.Add(Kit.Screen(
+            Kit.Entry("name").As(out panel.nicknameInput),
+            Kit.Spinner().As(out panel.loadingPanel),
+            Kit.Button("Set", panel.setNickname).As(out panel.setButton),
+            panel));
+        panel.nicknameInput.Text = "Ann";
+        StopServer();
+        panel.setNickname();
+        Assert.False(panel.setButton.Interactable);
+        Game.RunUntil(() => panel.setButton.Interactable && !panel.loadingPanel.Active);
+    }
+
+    [Fact]
+    public void QuittingWithASlotOpenKeepsItsContent()
+    {
+        Game.EnterLobby();
+        Game.Hands.Click(Scene.FindAll<BaseEditSlotController>()[Slot]);
+        Game.Run(1);
+        Assert.True(Sight.Reads("Leave empty"));
+        Restart();
+        Assert.Equal((int)UnitType.Private, UserProgressManager.Instance.getBaseProgress().getSlotContent(Slot));
+    }
+
+    [Theory]
+    [InlineData("Friend")]
+    [InlineData("friends")]
+    [InlineData("ranks")]
+    public void APanelClosedByItsOwnButtonReleasesBack(string button)
+    {
+        Game.EnterLobby();
+        Game.Choose(button);
+        Game.Choose("close");
+        Game.Escape();
+        Assert.Equal(SceneNumbers.MainMenu, Scene.Number);
+    }
+
+    [Fact]
+    public void UnreachableRoomsAreSaidAndLeadBackToTheMenu()
+    {
+        StopServer();
+        StartServer("--Rooms:Regions:us", "127.0.0.1:9");
+        Game.StartAtMainMenu();
+        Game.Choose("Multiplayer");
+        Game.RunUntil(() => Sight.Reads("No connection"));
+        for (int frame = 0; frame < 150; frame++, Game.Frame())
+            Assert.False(Sight.Control("Fight")!.IsReachable);
+        Game.Choose("Main menu");
+        Assert.Equal(SceneNumbers.MainMenu, Scene.Number);
+    }
+}
