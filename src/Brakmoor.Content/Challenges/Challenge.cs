@@ -1,6 +1,6 @@
 namespace Brakmoor.Content;
 
-/// <summary>A level file's <c>challenge:</c> entry. The tag <c>!race</c> names the subclass <see cref="RaceChallenge"/>.</summary>
+/// <summary>A level file's <c>challenge:</c> entry. The tag <c>!race</c> names <see cref="RaceChallenge"/>.</summary>
 internal abstract class Challenge
 {
     public string Name { get; set; } = "";
@@ -70,7 +70,7 @@ internal abstract class Challenge
         public BrawlTimeScoreCalculationStrategy? Endurance { get; set; }
 
         public BrawlScoreCalculationStrategy[] InOrder() =>
-            [.. Row(Clones, "Clones used", "clone"), .. Row(Speed, "Time taken", "clock"), .. Row(Endurance, "Time held", "shield")];
+            [.. Row(Clones, "Clones used", "clone"), .. Row(Speed, "Time", "clock"), .. Row(Endurance, "Time held", "shield")];
 
         private static BrawlScoreCalculationStrategy[] Row(BrawlScoreCalculationStrategy? row, string name, string icon)
         {

@@ -23,7 +23,8 @@ internal sealed record CoopDuel(string Name, int Challenge, string FirstPlan, st
         game.Choose("Ready");
 
         var player = new ChallengePlayer(game) { Opening = (_, life) => me.StateStoredLives($"life {life}") };
-        PlaytestFailure.Unless(player.Play(Plan.Parse(me.Seat == 0 ? FirstPlan : SecondPlan)), $"It was lost. {Sight.Describe()}");
+        bool won = player.Play(Plan.Parse(me.Seat == 0 ? FirstPlan : SecondPlan));
+        PlaytestFailure.Unless(won, $"It was lost. {Sight.Describe()}");
         PlaytestFailure.Unless(mNetworkBehaviour.hasPeer, "It was not played to its end together");
         int score = player.ReadScore();
         me.State("the score", score);
@@ -46,12 +47,17 @@ internal sealed class CoopDuels : IDuelSource
         Attack("attack"),
         Attack("attack-lossy") with { Lossy = true },
         new CoopDuel("boss", 41, "gunner: go -14; dodge", "bazooka: go -20; dodge\ngunner: go -12; dodge"),
-        new CoopDuel("defend", 42, "gunner: go 3\ngunner: go 3\njuggernaut: go 3", "gunner: go -3\ninfantry: go -3\njuggernaut: go -3"),
+        new CoopDuel("defend", 42,
+            "gunner: go 3\ngunner: go 3\njuggernaut: go 3",
+            "gunner: go -3\ninfantry: go -3\njuggernaut: go -3"),
         new CoopDuel("escort", 43, "infantry: fight 140\ngunner: fight 140\nsentinel: fight 140", "marksman: fight 140"),
-        new CoopDuel("race", 44, "commando: go 74; hold 8; fall 36\ncommando: go 124; fight 176", "commando: go 92; go 124; fight 176"),
+        new CoopDuel("race", 44,
+            "commando: go 74; hold 8; fall 36\ncommando: go 124; fight 176",
+            "commando: go 92; go 124; fight 176"),
         new CoopDuel("overflight", 45, "helicopter: hold 1", "helicopter: hold 1"),
     ];
 
-    private static CoopDuel Attack(string name) =>
-        new(name, 39, "squad: fight 96\ninfantry: fight 96\njuggernaut: fight 96", "helicopter: hold 1\ngunner: fight 96\njuggernaut: fight 96");
+    private static CoopDuel Attack(string name) => new(name, 39,
+        "squad: fight 96\ninfantry: fight 96\njuggernaut: fight 96",
+        "helicopter: hold 1\ngunner: fight 96\njuggernaut: fight 96");
 }

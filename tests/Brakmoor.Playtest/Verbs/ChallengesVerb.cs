@@ -24,7 +24,7 @@ internal sealed class ChallengesVerb : IVerb
             if (scene != Race)
                 continue;
 
-            int slower = Win(game, new([.. plan.Lives.Select((life, i) => i > 0 ? life : life with { Orders = "hold 6; " + life.Orders })]));
+            int slower = Win(game, new([.. plan.Lives.Select(life => life with { Orders = "hold 6; " + life.Orders })]));
             PlaytestFailure.Unless(slower < score && Best == $"{score}", $"a second score of {slower} left {Best} as the best");
             PlaytestFailure.Unless(Scene.Find<ContainerOpenedController>() is null, "a second win gave a second capsule");
             EndTheWeek(game, score);
@@ -55,12 +55,14 @@ internal sealed class ChallengesVerb : IVerb
         ExpectBoard("Solo", claimable: false);
 
         game.ComeBackAfter(days: 6);
-        PlaytestFailure.Unless(Sight.Reads("starts in") && Sight.Reads(next.brawlName) && Sight.Control("Play") is null, "no outage is shown");
+        PlaytestFailure.Unless(
+            Sight.Reads("starts in") && Sight.Reads(next.brawlName) && Sight.Control("Play") is null, "no outage is shown");
         ExpectBoard("Solo", claimable: true);
         ExpectBoard("Solo", claimable: false);
 
         game.ComeBackAfter(days: 1);
-        PlaytestFailure.Unless(Sight.Reads("ends in") && Sight.Reads(next.brawlName) && Best == "---", "the next challenge has not started");
+        PlaytestFailure.Unless(
+            Sight.Reads("ends in") && Sight.Reads(next.brawlName) && Best == "---", "the next challenge has not started");
         ExpectBoard("Solo, last week", claimable: false);
         game.Choose("Play");
         PlaytestFailure.Unless(Scene.Number == next.buildIndex, "the next challenge cannot be played");
@@ -73,10 +75,10 @@ internal sealed class ChallengesVerb : IVerb
                 game.Choose(tab);
             var row = Scene.FindAll<BrawlHighscoreCardController>().Single();
             PlaytestFailure.Unless(row.ratingText.Text == $"{score}", $"the board shows {row.ratingText.Text}");
-            PlaytestFailure.Unless(Sight.Reads("Claim") == claimable, claimable ? "the prize is not offered" : "the prize is offered");
+            PlaytestFailure.Unless(Sight.Reads("Claim") == claimable, $"the prize is {(claimable ? "not" : "still")} offered");
             game.Hands.Click(row.Owner.Require<UiRect>().Bounds.Centre);
             game.Settle();
-            PlaytestFailure.Unless(Scene.Find<ContainerOpenedController>() is not null == claimable, "a click on the row did otherwise");
+            PlaytestFailure.Unless(Scene.Find<ContainerOpenedController>() is not null == claimable, "its click did otherwise");
             if (claimable)
                 game.OpenCapsule();
             else

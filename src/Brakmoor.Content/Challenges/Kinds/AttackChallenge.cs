@@ -29,7 +29,8 @@ internal class AttackChallenge : WaveChallenge
 /// <summary>An attack from the air.</summary>
 internal sealed class OverflightChallenge : AttackChallenge
 {
-    public override IEnumerable<Component> Objective(Battlefield field) => [.. base.Objective(field), new BrawlOverflightController()];
+    public override IEnumerable<Component> Objective(Battlefield field) =>
+        [.. base.Objective(field), new BrawlOverflightController()];
 
     protected override BrawlSetting Setting(LevelFile level) => WithWaves(new OverFlightBrawlSetting(), level);
 }

@@ -40,6 +40,11 @@ internal sealed class EscortPiece : Piece
                 deadBodyPrefab = figure.DeadBody(),
             },
             new SceneObject("pennant") { LocalPosition = new(0, figure.Height + 2.2f) }.With(
-                new SpriteView("ui/icons/shield") { Color = Theme.Gold, SortingLayer = SortingLayers.Enemies, Size = new(1.4f) }));
+                new SpriteView("ui/icons/shield")
+                {
+                    Color = Theme.Gold,
+                    SortingLayer = SortingLayers.Enemies,
+                    Size = new(1.4f),
+                }));
     }
 }

@@ -11,7 +11,8 @@ internal static class ChallengeBoards
                 Tab("Solo", boards.showSolo).As(out boards.soloButton),
                 Tab("Solo, last week", boards.showSoloPrevious).As(out boards.soloPreviousButton),
                 Tab("Co-op", boards.showCoop).As(out boards.coopButton),
-                Tab("Co-op, last week", boards.showCoopPrevious).As(out boards.coopPreviousButton)).Gap(Theme.SmallGap).FillWidth(),
+                Tab("Co-op, last week", boards.showCoopPrevious).As(out boards.coopPreviousButton))
+                .Gap(Theme.SmallGap).FillWidth(),
             Kit.Box(
                 Kit.ScrollList(Row().Hidden().As(out boards.leaderboardCard)),
                 Kit.Spinner(56).As(out boards.loading),

@@ -27,7 +27,7 @@ internal static class ChallengeHud
                 Kit.Dialog(
                     "Disconnected",
                     Kit.Icon("warning", 88).Tinted(Theme.Gold),
-                    Kit.Body("The connection to your friend was lost, and the challenge cannot go on."),
+                    Kit.Body("The connection was lost, so the challenge cannot go on."),
                     Kit.Button("Exit", Tone.Play, hud.exitPressed, "home").Wide(208).OnKey(Key.Enter))
                     .Hidden().As(out hud.disconnectedPanel),
             ]);

@@ -37,7 +37,7 @@ internal static class ChallengeLobby
                     Kit.Tag("This week", Theme.Cyan).Named("running").At(Anchors.TopLeft, 12, -12),
                     Kit.Tag("Next week", Theme.Gold).Named("coming").At(Anchors.TopLeft, 12, -12).Hidden(),
                     Kit.Well(Kit.Icon("clock", 22).Tinted(Theme.Gold), Kit.Value().As(out card.brawlTimer))
-                        .Tall(40).At(Anchors.TopRight, -12, -12)).Sized(664, 332).Masked(),
+                        .Tall(36).At(Anchors.BottomRight, -12, 6)).Sized(664, 332).Masked(),
                 Kit.Column(
                     Kit.Display().As(out card.brawlName),
                     Kit.Row(Kit.Icon("flag", 22).Tinted(Theme.Gold), Kit.Name().Tinted(Theme.Gold).As(out card.goalText))

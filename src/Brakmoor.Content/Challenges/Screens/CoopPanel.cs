@@ -17,7 +17,7 @@ internal static class CoopPanel
             Kit.Window("Co-op challenge", panel.exit,
                 Kit.Row(
                     Kit.Box(
-                        friend.As("soldier", out panel.leftUnit).Hidden().As(out panel.coplayerCard),
+                        friend.Tall(290).As("soldier", out panel.leftUnit).Hidden().As(out panel.coplayerCard),
                         Kit.Spinner(72).Named("search").At(Anchors.Top, 0, -56).Hidden(),
                         Kit.Column(
                             Kit.Icon("player", 120).Tinted(Theme.Edge),

@@ -5,6 +5,7 @@ public class CloningManager : mNetworkBehaviour, MissionController
 {
     public static CloningManager instance = null!;
 
+    private readonly HashSet<bool> sharedSides = [];
     private List<List<UnitMovementsRecord>> cloneRecords = [];
     private List<UnitMovementsRecord> hostCurrentMovementsRecord = [];
     private List<UnitMovementsRecord> peerCurrentMovementsRecord = [];
@@ -31,6 +32,7 @@ public class CloningManager : mNetworkBehaviour, MissionController
     public int createRecording(int unitId, Vector2 position, int level, bool enemy, bool host)
     {
         var lives = getCurrentRecording(host);
+        sharedSides.Remove(host);
         lives.Add(new(unitId, GameTimeController.instance.gameTime, position, enemy, host, level));
         return lives.Count - 1;
     }
@@ -38,7 +40,7 @@ public class CloningManager : mNetworkBehaviour, MissionController
     /// <summary>A unit may outlive its round by the closing of the cover; what it does then is not part of the life.</summary>
     public void addRecordToCurrent(UnitRecord record, int index, bool host)
     {
-        if (Enabled || index < getCurrentRecording(host).Count)
+        if (!sharedSides.Contains(host) && (Enabled || index < getCurrentRecording(host).Count))
             getCurrentRecording(host)[index].addRecord(record);
     }
 
@@ -46,8 +48,14 @@ public class CloningManager : mNetworkBehaviour, MissionController
 
     public List<UnitMovementsRecord> getCurrentRecording(bool host) => host ? hostCurrentMovementsRecord : peerCurrentMovementsRecord;
 
-    public void addRecording(IEnumerable<UnitMovementsRecord> records, bool host) =>
+    public void addRecording(IEnumerable<UnitMovementsRecord> records, bool host)
+    {
         (host ? ref hostCurrentMovementsRecord : ref peerCurrentMovementsRecord) = [.. records];
+        markShared(host);
+    }
+
+    /// <summary>Both devices now hold that side's lives, so a unit that lingers must add nothing to them.</summary>
+    public void markShared(bool host) => sharedSides.Add(host);
 
     /// <summary>Stored rounds, so a squad counts once.</summary>
     public int getCloneCount() => cloneRecords.Count;

@@ -208,6 +208,7 @@ public abstract class MultiplayerGameController : MainGameController
         if (IsLastRound())
             return;
         var lives = CloningManager.instance.getCurrentRecording(deviceIsHost);
+        CloningManager.instance.markShared(deviceIsHost);
         connectionHandler.sendRunnableMessage(new RunnableMessageUnitRecording([.. lives], deviceIsHost), toAll: false);
     }
 

@@ -30,7 +30,9 @@ public sealed class BrawlCardController : Component
         single.show(brawl.rewards.single, brawl.rewards.singleTop[0], outage ? -1 : schedule.getHighScore(false));
         coop.show(brawl.rewards.coop, brawl.rewards.coopTop[0], outage ? -1 : schedule.getHighScore(true));
         StopRoutines();
-        Run(outage ? countDown(schedule.getDateTimeOfNextBrawl(), "starts in ") : countDown(schedule.getDateTimeOfEndBrawl(), "ends in "));
+        Run(outage
+            ? countDown(schedule.getDateTimeOfNextBrawl(), "starts in ")
+            : countDown(schedule.getDateTimeOfEndBrawl(), "ends in "));
     }
 
     private IEnumerator<Wait> countDown(DateTime until, string text)

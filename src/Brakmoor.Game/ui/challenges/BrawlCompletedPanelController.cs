@@ -34,7 +34,8 @@ public sealed class BrawlCompletedPanelController : Component
     {
         record.Active = scoreRow.Owner.Active = false;
         totalScoreText.Text = "0";
-        var rows = BrawlGameController.currentBrawl.scoreCalculationStrategies.Select(score => scoreRow.showCopy().show(score)).ToList();
+        var rows = BrawlGameController.currentBrawl.scoreCalculationStrategies
+            .Select(score => scoreRow.showCopy().show(score)).ToList();
         totalScore = rows.Sum(row => row.scoreTotal);
         bool best = BrawlManager.Instance.getHighScore(!mNetworkBehaviour.OFFLINE_MODE) < totalScore;
         bar.SiblingIndex = int.MaxValue;

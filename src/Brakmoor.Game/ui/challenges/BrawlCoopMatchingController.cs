@@ -41,7 +41,7 @@ public sealed class BrawlCoopMatchingController : Component
         coplayer = friend;
         statusText.Text = "waiting for a friend...";
         animator.SetTrigger("invited");
-        Run(matching(answer => instance.inviteToBrawl(answer, friend.getBackendId()), joined: () => animator.SetTrigger("joined"), failed: () =>
+        Run(matching(answer => instance.inviteToBrawl(answer, friend.getBackendId()), () => animator.SetTrigger("joined"), failed: () =>
         {
             cancelMatching();
             ShowInvitePlayer();

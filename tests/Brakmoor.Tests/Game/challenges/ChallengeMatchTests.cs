@@ -22,7 +22,8 @@ public sealed class ChallengeMatchTests : GameTest
                 && offer.isUnitAvailable(id)
                 && (offer.overridesUnitPrice(id) ? offer.getUnitPrice(id) : entry.unit.getIUnitBluePrice()) == 0);
             Assert.Equal(0, challenge.cloneCountCoop % 2);
-            Assert.True(challenge.rewards is { singleTop: [_, ..], coopTop: [_, ..] } && challenge.scoreCalculationStrategies is [_, ..]);
+            Assert.True(challenge.rewards is { singleTop: [_, ..], coopTop: [_, ..] });
+            Assert.NotEmpty(challenge.scoreCalculationStrategies);
         });
     }
 

@@ -66,6 +66,15 @@ public sealed class NetworkedMatchTests : PeerTest
     }
 
     [Fact]
+    public void AUnitThatLingersAddsNothingToTheLifeThatArrived()
+    {
+        FromPeer(new SceneBothLoadedRunnableMessage());
+        FromPeer(new RunnableMessageUnitRecording([new(1, 0, default, false, true, 1)], fromHost: true));
+        CloningManager.instance.addRecordToCurrent(new UnitPositionRecord(1, 0, 0), 0, host: true);
+        Assert.Empty(CloningManager.instance.getCurrentRecording(host: true)[0].records);
+    }
+
+    [Fact]
     public void AConnectionLostBetweenTwoMatchesLeavesTheNextOneSolo()
     {
         var first = Current;
