@@ -21,7 +21,7 @@ internal static class Lobby
                 screen,
                 [
                     Kit.Box().Cover().As(out screen.baseBackgroundContainer),
-                    Kit.Box(view, screen.baseScroll = new() { Content = screen.baseBackgroundFollowTarget, Horizontal = true }).Cover().Solid(),
+                    Kit.Box(view, screen.baseScroll = new() { Content = screen.baseBackgroundFollowTarget, Horizontal = true }).Cover().Solid().Masked(),
                     Kit.Frame("shade").FillWidth().Tall(128).Floating().At(Anchors.Top),
                     BaseEditor.Sidebar(screen).As(out screen.sidebarAnimator),
                     bar,

@@ -39,7 +39,8 @@ internal static class SkirmishDialogs
 
     public static SceneObject TutorialFailed(mUiManager hud) => Kit.Dialog(
         "Skirmish lost",
-        Sign("skull", Theme.Ember),
+        680,
+        null,
         Verdict().As(out hud.tutorialFailedText),
         Kit.Body("Send tough clones first: they return to take the fire for the ones that follow."),
         BackToBase(hud)).Hidden();
@@ -50,7 +51,7 @@ internal static class SkirmishDialogs
         return Kit.Dialog(
             "Disconnected",
             Sign("warning", Theme.Gold),
-            Verdict("The connection was lost. The match counts as a defeat.").As(out dialog.text),
+            Verdict("The connection was lost. This counts as a defeat.").As(out dialog.text),
             Kit.Button("Main menu", Tone.Play, dialog.exit, "home").Wide(ButtonWidth).OnKey(Key.Enter)).With(dialog).Hidden();
     }
 
