@@ -21,6 +21,8 @@ internal sealed class RosterVerb : IVerb
         });
         Console.WriteLine("\nequipment       capacity health  card  as an enemy it");
         TryEach(equipment, (game, name) => Console.WriteLine(new EquipmentTrial(game, name).Run()));
+        Console.WriteLine("\nequipment       in 25 s in our own base it");
+        TryEach(equipment, (game, name) => Console.WriteLine($"{name,-15} {new HomeTrial(game, name).Run()}"));
         faults.AddRange(roster.SelectMany(unit => FaultsOf(unit, roster).Select(fault => $"{unit.Kind.Name} {fault}")));
         if (faults.Count > 0)
             throw new PlaytestFailure(string.Join('\n', faults));

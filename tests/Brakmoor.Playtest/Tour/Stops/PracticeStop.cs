@@ -36,7 +36,7 @@ internal sealed class PracticeStop : ITourStop
         {
             var chunk = template.Spawn(new Vector2(x += 100, SandboxGenerator.COORD_Y));
             CameraController.instance.setFollowTarget(chunk.AddChild("middle", new(chunk.Require<SandboxChunkController>().length / 2, 0)));
-            game.Run(0.7);
+            game.Run(1);
             tour.Shot($"chunk-{chunk.Name}");
         }
     }

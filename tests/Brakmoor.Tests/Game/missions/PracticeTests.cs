@@ -37,6 +37,28 @@ public sealed class PracticeTests : GameTest
     }
 
     [Fact]
+    public void EveryChunkOfTheSandboxCanBeCrossed()
+    {
+        Game.EnterSandbox();
+        var generator = SandboxGenerator.instance;
+        var chunks = generator.secondStageChunkPrefabs;
+        Assert.True(chunks.Length >= 8);
+        var soldier = new MissionPlayer(Game).Begin("infantry");
+        var health = Scene.FindAll<PlayerCharacter>().Single().Owner.Require<HealthCounter>();
+        health.currentHealth = health.maxHealth = 1_000_000;
+        Game.Run(0.2);
+        foreach (var chunk in chunks)
+        {
+            generator.secondStageChunkPrefabs = [chunk];
+            int laid = Terrain().Count;
+            new Pilot(Game, soldier) { Interrupted = () => Terrain().Count > laid }.Obey("go 5000");
+        }
+        float end = Terrain()[^1].X + 60;
+        new Pilot(Game, soldier).Obey($"go {end:0}");
+        Assert.True(soldier.Position.X > end - 2);
+    }
+
+    [Fact]
     public void AMissionAfterTheShowroomPlaysNormally()
     {
         Game.EnterShowroom("private");
@@ -85,7 +107,7 @@ public sealed class PracticeTests : GameTest
         }
     }
 
-    private static List<(string, float)> Terrain() =>
+    private static List<(string Name, float X)> Terrain() =>
         [.. Scene.FindAll<SandboxChunkController>().Select(chunk => (chunk.Owner.Name, chunk.Position.X)).OrderBy(laid => laid.X)];
 
     private (Soldier Soldier, List<(string, float)> Terrain) BeginAndSurvey(MissionPlayer player)
