@@ -41,9 +41,10 @@ internal sealed class PracticeModule : IContentModule
         ];
     }
 
-    private static Template[] Chunks(string folder) => [.. Assets.FilesIn(folder).Select(file => new Template(() => Chunk(file)))];
+    private static Template[] Chunks(string folder) =>
+        [.. Assets.FilesIn(folder).Select(file => new Template(() => Chunk(file)))];
 
-    /// <summary>The generator puts a chunk's root below the ground line; its pieces are written from that line like any level's.</summary>
+    /// <summary>The generator puts a chunk's root below the ground line, from which its pieces are measured.</summary>
     private static SceneObject Chunk(string file)
     {
         var field = new Battlefield(file);

@@ -9,7 +9,7 @@ internal sealed class PostPiece : Piece
         new SceneObject("post") { LocalRotation = Rotation.FacingLeft }.With(new SandboxEnemySlot { unit = Unit });
 }
 
-/// <summary>Flat ground over the level's whole length. Only a few screens of it are drawn, which keep up with the camera.</summary>
+/// <summary>Flat ground over the level's whole length. The few tiles that are drawn keep up with the camera.</summary>
 internal sealed class EndlessGroundPiece : Piece
 {
     public override SceneObject Build(Battlefield field)

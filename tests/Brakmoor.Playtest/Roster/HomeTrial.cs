@@ -21,7 +21,8 @@ internal sealed class HomeTrial(HeadlessGame game, string name)
         Begin();
         var piece = Equipment(kind.Id);
         var defender = BaseUiManager.instance.getUnitControl()!.playerObject!.Require<HealthCounter>();
-        var attacker = HealthCounter.getHealthCounters().Single(health => health.isEnemy && health.Owner.Get<Character>() is not null);
+        var attacker = HealthCounter.getHealthCounters()
+            .Single(health => health.isEnemy && health.Owner.Get<Character>() is not null);
         var patient = kind is RepairBotKind ? Equipment(UnitType.Sandbags).Require<HealthCounter>() : defender;
         foreach (var health in new[] { defender, attacker, patient, piece.Get<HealthCounter>() }.OfType<HealthCounter>())
             health.currentHealth = health.maxHealth = Plenty;

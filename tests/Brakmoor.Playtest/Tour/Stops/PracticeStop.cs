@@ -35,7 +35,8 @@ internal sealed class PracticeStop : ITourStop
         foreach (var template in generator.firstStageChunkPrefabs.Concat(generator.secondStageChunkPrefabs))
         {
             var chunk = template.Spawn(new Vector2(x += 100, SandboxGenerator.COORD_Y));
-            CameraController.instance.setFollowTarget(chunk.AddChild("middle", new(chunk.Require<SandboxChunkController>().length / 2, 0)));
+            var middle = chunk.AddChild("middle", new(chunk.Require<SandboxChunkController>().length / 2, 0));
+            CameraController.instance.setFollowTarget(middle);
             game.Run(1);
             tour.Shot($"chunk-{chunk.Name}");
         }

@@ -43,18 +43,21 @@ public sealed class PracticeTests : GameTest
         var generator = SandboxGenerator.instance;
         var chunks = generator.secondStageChunkPrefabs;
         Assert.True(chunks.Length >= 8);
+        PreparedSave.Own("infantry", PlayerUnit.MaxLevel);
         var soldier = new MissionPlayer(Game).Begin("infantry");
         var health = Scene.FindAll<PlayerCharacter>().Single().Owner.Require<HealthCounter>();
         health.currentHealth = health.maxHealth = 1_000_000;
         Game.Run(0.2);
         foreach (var chunk in chunks)
         {
+            // The pilot gives up on a long life, so each chunk gets the clock afresh.
+            GameTimeController.instance.gameTime = 0;
             generator.secondStageChunkPrefabs = [chunk];
             int laid = Terrain().Count;
-            new Pilot(Game, soldier) { Interrupted = () => Terrain().Count > laid }.Obey("go 5000");
+            new Pilot(Game, soldier) { Interrupted = () => Terrain().Count > laid }.Obey("fight 5000");
         }
         float end = Terrain()[^1].X + 60;
-        new Pilot(Game, soldier).Obey($"go {end:0}");
+        new Pilot(Game, soldier).Obey($"fight {end:0}");
         Assert.True(soldier.Position.X > end - 2);
     }
 
@@ -108,7 +111,7 @@ public sealed class PracticeTests : GameTest
     }
 
     private static List<(string Name, float X)> Terrain() =>
-        [.. Scene.FindAll<SandboxChunkController>().Select(chunk => (chunk.Owner.Name, chunk.Position.X)).OrderBy(laid => laid.X)];
+        [.. Scene.FindAll<SandboxChunkController>().Select(chunk => (chunk.Owner.Name, chunk.Position.X)).OrderBy(at => at.X)];
 
     private (Soldier Soldier, List<(string, float)> Terrain) BeginAndSurvey(MissionPlayer player)
     {
