@@ -42,6 +42,9 @@ internal sealed record CoopDuel(string Name, int Challenge, string FirstPlan, st
 
 internal sealed class CoopDuels : IDuelSource
 {
+    /// <summary>Whoever was passed by, on the deck or on the road, has to fall too.</summary>
+    private const string ThereAndBack = "fight 96; fight 37; jump 37; fight 48; fight -4";
+
     public IEnumerable<Duel> Duels =>
     [
         Attack("attack"),
@@ -58,6 +61,6 @@ internal sealed class CoopDuels : IDuelSource
     ];
 
     private static CoopDuel Attack(string name) => new(name, 39,
-        "squad: fight 96\ninfantry: fight 96\njuggernaut: fight 96",
-        "helicopter: hold 1\ngunner: fight 96\njuggernaut: fight 96");
+        "squad: fight 96\ninfantry: fight 96\njuggernaut: " + ThereAndBack,
+        "helicopter: hold 1\ngunner: fight 96\njuggernaut: " + ThereAndBack);
 }
