@@ -40,11 +40,7 @@ internal sealed class FirstHourVerb : IVerb
         var player = new NewPlayer(game) { OnForced = Survives };
         player.PlayUntil(() => UserProgressManager.Instance.TutorialStage >= BaseStage);
 
-        var progress = UserProgressManager.Instance;
-        var purse = CurrencyManager.Instance;
-        var units = progress.getUnitLevelsDictionary()
-            .Select(unit => $"unit {unit.Key} at level {unit.Value} with {progress.getUnitCards(unit.Key)} cards");
-        string owned = $"{purse.GetCurrentCoins()} coins, {purse.GetCurrentDNA()} DNA, {string.Join(", ", units)}";
+        string owned = Holdings.Describe();
         player.PlayUntil(() => UserProgressManager.Instance.TutorialStage >= LastStage);
         PlaytestFailure.Unless(CapsuleOpeningManager.Instance.isOpeningCapsule(), "No capsule is being unlocked");
         return $"{owned}; stage {LastStage} with a rating of {SkirmishRatingManager.Instance.getRating()}";

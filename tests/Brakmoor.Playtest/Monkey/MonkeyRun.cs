@@ -1,0 +1,128 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Brakmoor.Playtest;
+
+/// <summary>
+/// Five minutes of a monkey on one profile, among kills, jumps of the calendar and a server that comes and goes; then
+/// a little more on a damaged save. The seed decides everything but the server's timing.
+/// </summary>
+internal sealed class MonkeyRun : IDisposable
+{
+    public const int Minutes = 5;
+
+    private static readonly Uri Nowhere = new("http://127.0.0.1:1");
+    private static readonly string[] WildNumbers = ["-1", "0", "99", "2147483647", "-2147483648", "1e40", "null", "\"x\""];
+
+    private readonly HeadlessGame game;
+    private readonly Random dice;
+    private readonly Monkey monkey;
+    private readonly int profile;
+    private long frames;
+
+    public MonkeyRun(int seed)
+    {
+        (game, dice, profile) = (new(seed: seed), new(seed), seed % 3);
+        monkey = new(game, dice);
+        game.Pace = () => frames++;
+    }
+
+    public int Kills { get; private set; }
+
+    public HashSet<int> Scenes { get; } = [];
+
+    public void Play()
+    {
+        try
+        {
+            PrepareProfile();
+            game.StartAtMainMenu();
+            CurrencyManager.Instance.AddCoins(profile * 4000);
+            CurrencyManager.Instance.AddDNA(profile * 4000);
+            Romp(Minutes * 60, disturbed: true);
+            if (profile == 0)
+                new NewPlayer(game).PlayUntil(() => UserProgressManager.Instance.TutorialStage >= 3);
+            else
+                monkey.GoHome();
+
+            game.Restart(killed: true);
+            DamageSave();
+            game.Restart(killed: true);
+            game.StartAtMainMenu();
+            Romp(30, disturbed: false);
+        }
+        catch (PlaytestFailure failure)
+        {
+            throw new PlaytestFailure($"after {frames * HeadlessGame.FrameTime:0} s and {monkey.Trail}\n{failure.Message}");
+        }
+    }
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>A new player, one halfway through, or one who has everything.</summary>
+    private void PrepareProfile()
+    {
+        if (profile == 0)
+            return;
+        PreparedSave.Before(profile == 1 ? dice.Next(9, 30) : SceneNumbers.LastMission + 1);
+        var units = UnitsSettings.getUnits().Select(entry => entry.unit.unitName.ToLowerInvariant());
+        foreach (string unit in units.Take(profile == 1 ? 7 : int.MaxValue))
+            PreparedSave.Own(unit, dice.Next(1, 6));
+    }
+
+    private void Romp(double seconds, bool disturbed)
+    {
+        for (long end = frames + (long)(seconds / HeadlessGame.FrameTime); frames < end;)
+        {
+            monkey.Act();
+            Scenes.Add(Scene.Number);
+            if (GameLoop.QuitRequested)
+                Restart(killed: false);
+            else if (disturbed)
+                Disturb();
+        }
+    }
+
+    private void Disturb()
+    {
+        switch (dice.Next(1000))
+        {
+            case < 3:
+                Kills++;
+                Restart(killed: true);
+                break;
+            case < 7:
+                game.Calendar.Advance(TimeSpan.FromHours(dice.Next(-12, 200)));
+                break;
+            case < 9:
+                BackendClient.UseServer(() => Task.FromResult(Nowhere));
+                break;
+            case < 15:
+                var server = game.Server;
+                BackendClient.UseServer(async () => (await server.BuiltIn.ConfigureAwait(false)).Address);
+                break;
+        }
+    }
+
+    private void Restart(bool killed)
+    {
+        string before = Holdings.Describe();
+        game.Restart(killed, dice.Next());
+        game.StartAtMainMenu();
+        if (Holdings.Describe() is var after && after != before)
+            throw new PlaytestFailure($"He had {before}\nand now has {after}");
+    }
+
+    private void DamageSave()
+    {
+        var saves = Directory.GetFiles(game.DataFolder).Where(file => !Regex.IsMatch(Path.GetFileName(file), @"\.db|\.lock|^log"));
+        foreach (string file in saves.Order())
+        {
+            string text = File.ReadAllText(file, Encoding.Latin1);
+            text = dice.Next(8) == 0
+                ? text[..dice.Next(text.Length + 1)]
+                : Regex.Replace(text, @"(?<=: ?)-?\d+|\0", found => dice.Next(8) == 0 ? dice.GetItems(WildNumbers, 1)[0] : found.Value);
+            File.WriteAllText(file, text, Encoding.Latin1);
+        }
+    }
+}
