@@ -41,7 +41,11 @@ internal sealed class MonkeyRun : IDisposable
             CurrencyManager.Instance.AddDNA(profile * 4000);
             Romp(Minutes * 60, disturbed: true);
             if (profile == 0)
+            {
+                // The tutorial keeps a new player from the main menu, so for him it must be possible to finish that.
+                Restart(killed: false);
                 new NewPlayer(game).PlayUntil(() => UserProgressManager.Instance.TutorialStage >= 3);
+            }
             else
                 monkey.GoHome();
 
