@@ -5,7 +5,8 @@ internal sealed class Monkey(HeadlessGame game, Random dice)
 {
     private static readonly Key[] BattleKeys = [Key.D, Key.D, Key.D, Key.A, Key.Space, Key.J, Key.J, Key.E, Key.Q, Key.MouseLeft];
     private static readonly string[] Texts = ["a", "Brak", " ", "'; --", "<b>", "ÄÖ字🙂", new('W', 80), "12345678"];
-    private static readonly string[] WaysOut = ["Exit", "Continue", "Yes", "Cancel", "OK", "Close", "Collect", "home", "back"];
+    private static readonly string[] WaysOut =
+        ["Exit", "flag", "Surrender", "Give up", "Continue", "Yes", "Cancel", "OK", "Close", "Collect", "home", "back"];
 
     private readonly Queue<string> lately = [];
 
