@@ -1,6 +1,6 @@
 namespace Brakmoor.Content;
 
-/// <summary>Shelters the attacker's machine: it stops everybody's shots, and lets only the attacker's side walk through.</summary>
+/// <summary>Shelters the attacker's machine: it stops all shots, and lets only the attacker's side walk through.</summary>
 internal static class ForceWall
 {
     private const float Place = 10;

@@ -1,6 +1,6 @@
 namespace Brakmoor.Content;
 
-/// <summary>The skirmish scene. The match builds the defender's base, ground and sky into it at the start of each round.</summary>
+/// <summary>The skirmish scene. The match builds the defender's base, ground and sky into it every round.</summary>
 internal sealed class SkirmishModule : IContentModule
 {
     public void Register(ContentCatalog catalog) => catalog.AddScene(SceneNumbers.Skirmish, () =>

@@ -22,10 +22,12 @@ public sealed class SkirmishPlayer(HeadlessGame game)
 
     public static bool IsPreviewing => IsLoaded && Match is { previewShown: false };
 
-    public static bool IsChoosing => IsLoaded && Match is { previewShown: true, playerSelectedUnit: false, startingNextRound: false }
+    public static bool IsChoosing => IsLoaded
+        && Match is { previewShown: true, playerSelectedUnit: false, startingNextRound: false }
         && Scene.Find<UnitCardController>() is not null;
 
-    public static bool IsFighting => IsLoaded && Match is { playerSpawned: true, coplayerSpawned: true, startingNextRound: false };
+    public static bool IsFighting => IsLoaded
+        && Match is { playerSpawned: true, coplayerSpawned: true, startingNextRound: false };
 
     /// <summary>A panel is up that only leads out of the match.</summary>
     public static bool HasEnded => Match is not null && mUiManager.mInstance is var hud

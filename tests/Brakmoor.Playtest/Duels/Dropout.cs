@@ -1,6 +1,6 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>A skirmish in which a game or the server is killed. Whoever is left must be led out of it, or on to its end.</summary>
+/// <summary>A skirmish in which a game or the server is killed. Whoever is left must come to an end.</summary>
 /// <param name="Victim">"0", who attacks first, "1" or "server".</param>
 internal sealed record Dropout(string Victim, Dropout.Moment When, bool Ranked = true)
     : Duel($"kill-{Victim}-{When}{(Ranked ? "" : "-friend")}".ToLowerInvariant())
@@ -37,9 +37,9 @@ internal sealed record Dropout(string Victim, Dropout.Moment When, bool Ranked =
         // With nobody left to keep pace with, the rest may run as fast as it can.
         me.Game.Pace = null;
         player.PlayUntil(() => SkirmishPlayer.HasEnded);
-        bool takenOver = Ranked && Victim != "server";
         var hud = mUiManager.mInstance;
-        PlaytestFailure.Unless((takenOver ? hud.victoryPanel : (Component)hud.disconnectedPanel).IsRunning, "It ended on the wrong panel");
+        Component expected = Ranked && Victim != "server" ? hud.victoryPanel : hud.disconnectedPanel;
+        PlaytestFailure.Unless(expected.IsRunning, "It ended on the wrong panel");
         player.Leave();
     }
 

@@ -26,6 +26,8 @@ internal sealed record SkirmishDuel(string Name, bool Ranked) : Duel(Name)
         PreparedSave.Store(PersistedKey.SKIRMISH_RATING, Ratings[me.Seat]);
         PreparedSave.Store(PersistedKey.BASE_SLOT_CONTENT.setSuffix(2), (int)UnitType.Infantry);
         PreparedSave.Own("infantry");
+        PreparedSave.Store(PersistedKey.BASE_SLOT_CONTENT.setSuffix(4), (int)UnitType.Mk1Turret);
+        PreparedSave.Store(PersistedKey.UNIT_LEVEL.setSuffix((int)UnitType.Mk1Turret), 1);
         foreach (var life in Attacks[me.Seat].Lives.Concat(Defences[me.Seat].Lives))
             PreparedSave.Own(life.Unit, me.Seat == 0 ? PlayerUnit.MaxLevel : 1);
         me.Game.EnterLobby();
@@ -48,8 +50,9 @@ internal sealed record SkirmishDuel(string Name, bool Ranked) : Duel(Name)
         PlaytestFailure.Unless(mNetworkBehaviour.hasPeer, "The match was not played to its end together");
         me.Game.Run(1);
         var result = Enum.GetValues<SkirmishMatchResult>().Single(word => Sight.Reads($"{word}"));
-        PlaytestFailure.Unless(seen.Contains("stage 1 round 2") && seen.Contains("stage 2 round 2"), "A stage had only one round");
-        me.State("the winner", result == SkirmishMatchResult.DRAW ? "none" : result == SkirmishMatchResult.VICTORY ? me.Seat : 1 - me.Seat);
+        PlaytestFailure.Unless(seen.Contains("stage 1 round 2") && seen.Contains("stage 2 round 2"), "A stage was too short");
+        int winner = result == SkirmishMatchResult.VICTORY ? me.Seat : 1 - me.Seat;
+        me.State("the winner", result == SkirmishMatchResult.DRAW ? "none" : winner);
         me.State("the first attack", SkirmishGameController.firstTurn!);
         me.State("the kind of match", SkirmishGameController.casual);
         me.State($"the old rating of {me.Seat}", Ratings[me.Seat]);
@@ -88,6 +91,7 @@ internal sealed record SkirmishDuel(string Name, bool Ranked) : Duel(Name)
         me.State($"the new rating of {me.Seat}", rating);
         me.State($"the new rating of {1 - me.Seat}", Row()!.ratingText.Text);
 
-        LeaderBoardCardController? Row() => Scene.FindAll<LeaderBoardCardController>().Find(row => row.nicknameText.Text == other);
+        LeaderBoardCardController? Row() =>
+            Scene.FindAll<LeaderBoardCardController>().Find(row => row.nicknameText.Text == other);
     }
 }

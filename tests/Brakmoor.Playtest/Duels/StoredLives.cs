@@ -12,7 +12,8 @@ public static class StoredLives
     private static string Describe(UnitMovementsRecord life)
     {
         // Whose enemy a life is differs rightly, so the records are written under a neutral head.
-        var neutral = new UnitMovementsRecord(life.unitId, life.spawnTime, life.getSpawnPosition(), false, life.Host, life.unitLevel);
+        var neutral = new UnitMovementsRecord(
+            life.unitId, life.spawnTime, life.getSpawnPosition(), false, life.Host, life.unitLevel);
         neutral.records.AddRange(life.records);
         byte[] bytes = ObjectGraph.Write(new List<List<UnitMovementsRecord>> { new() { neutral } });
         return $"unit {life.unitId}, {life.records.Count} records, {Convert.ToHexString(SHA256.HashData(bytes), 0, 6)}";

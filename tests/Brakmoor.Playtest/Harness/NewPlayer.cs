@@ -90,7 +90,7 @@ public sealed class NewPlayer(HeadlessGame game)
         return true;
     }
 
-    /// <summary>With nothing forced in a menu, he goes for the next mission or his base, or for an upgrade that is on offer.</summary>
+    /// <summary>With nothing forced in a menu, he goes for an upgrade on offer, the next mission or his base.</summary>
     private bool Browse()
     {
         var upgradable = UserProgressManager.Collection.FirstOrDefault(
@@ -104,7 +104,8 @@ public sealed class NewPlayer(HeadlessGame game)
             SceneNumbers.Shop when Scene.Find<UnitDetailDialogController>() is null =>
                 onHisOwn ? "back" : upgradable?.getIUnitName() ?? "back",
             SceneNumbers.Shop when onHisOwn => "close",
-            SceneNumbers.MissionSelect when onHisOwn => Sight.Control("Start") is null ? $"mission {SceneNumbers.SecondMission}" : "Start",
+            SceneNumbers.MissionSelect when onHisOwn =>
+                Sight.Control("Start") is null ? $"mission {SceneNumbers.SecondMission}" : "Start",
             _ => null,
         };
         game.Run(1.5);

@@ -6,13 +6,14 @@ namespace Brakmoor.Playtest;
 internal sealed class DuelVerb : IVerb
 {
     /// <summary>Each takes three processes, which mostly wait for the clock.</summary>
-    private const int AtOnce = 10;
+    private const int AtOnce = 12;
 
     public string Usage => "duel [NAME]";
 
     public void Run(string[] arguments)
     {
-        var duels = Duel.All.Where(duel => duel.Name.StartsWith(arguments.FirstOrDefault() ?? "", StringComparison.Ordinal)).ToList();
+        string prefix = arguments.FirstOrDefault() ?? "";
+        var duels = Duel.All.Where(duel => duel.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();
         PlaytestFailure.Unless(duels.Count > 0, $"The duels are {string.Join(", ", Duel.All.Select(duel => duel.Name))}");
         int failed = 0;
         var watch = Stopwatch.StartNew();

@@ -6,6 +6,9 @@ public sealed class mNetworkTransformSynchronizer : mNetworkBehaviour, Dieable, 
     public const int MAX_SAME_UPDATES = 10;
     public const int ROTATOR_SNAP_COUNT = 2;
 
+    /// <summary>Seconds. On a bad line the copy appears late, and must still be told where its original stands.</summary>
+    private const float LatestCopy = 10;
+
     /// <summary>Sends a second.</summary>
     public int refreshRate = 10;
 
@@ -18,6 +21,7 @@ public sealed class mNetworkTransformSynchronizer : mNetworkBehaviour, Dieable, 
 
     private UnitRotator? rotator;
     private Body? body;
+    private float createdAt;
     private float lastUpdate;
 
     /// <summary>The position sent last, or on the receiving side the one to reach.</summary>
@@ -54,6 +58,7 @@ public sealed class mNetworkTransformSynchronizer : mNetworkBehaviour, Dieable, 
     {
         base.OnCreate();
         (rotator, body) = (Owner.Get<UnitRotator>(), Owner.Get<Body>());
+        createdAt = Clock.Time;
         lastUpdate = Clock.Time + 3 * getRefreshTime();
         if (OFFLINE_MODE)
             Enabled = false;
@@ -76,7 +81,7 @@ public sealed class mNetworkTransformSynchronizer : mNetworkBehaviour, Dieable, 
         lastUpdate = Clock.Time;
         samePositionUpdates = Position == remotePosition ? samePositionUpdates + 1 : 0;
         remotePosition = Position;
-        if (samePositionUpdates > MAX_SAME_UPDATES)
+        if (samePositionUpdates > MAX_SAME_UPDATES && Clock.Time > createdAt + LatestCopy)
             return;
         char category = !synchronizeUnitRotator || rotator is null ? 'P' : rotator.isFacingRight() ? 'R' : 'L';
         var frame = getBehaviourMessageBuilder(category).addFloats(Position.X, Position.Y);

@@ -1,6 +1,6 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>Something that two games play against a server of their own. Both run <see cref="Play"/>, each in its process.</summary>
+/// <summary>What two games play on a server of their own. Both run <see cref="Play"/>, in two processes.</summary>
 public abstract record Duel(string Name)
 {
     /// <summary>Room traffic goes through a <see cref="LossyProxy"/>.</summary>

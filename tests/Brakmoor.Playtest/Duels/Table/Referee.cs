@@ -32,7 +32,8 @@ internal sealed class Referee : IDisposable
         string Folder(string name) => folder.CreateSubdirectory(name).FullName;
 
         Process Start(int seat) => Process.Start(new ProcessStartInfo(
-            "dotnet", [typeof(Referee).Assembly.Location, "duelist", duel.Name, $"{seat}", $"{server.Address}", Folder($"{seat}")])
+            "dotnet",
+            [typeof(Referee).Assembly.Location, "duelist", duel.Name, $"{seat}", $"{server.Address}", Folder($"{seat}")])
         {
             // Dozens of processes share the machine, and idle workers would spin on it.
             Environment = { ["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0", ["DOTNET_TieredPGO"] = "0" },
@@ -59,8 +60,9 @@ internal sealed class Referee : IDisposable
         }
         return !faults.IsEmpty ? throw new PlaytestFailure(string.Join("\n", faults))
             : statements.IsEmpty ? "no hang"
-            : $"agree on {statements.Count - distances.Count} facts, and on {distances.Count} places "
-                + $"within {distances.DefaultIfEmpty().Max():0.00}{(proxy is null ? "" : $"; {proxy}")}";
+            : $"agree on {statements.Count - distances.Count} facts"
+                + (distances.Count == 0 ? "" : $", and on {distances.Count} places within {distances.Max():0.00}")
+                + (proxy is null ? "" : $"; {proxy}");
     }
 
     public void Dispose()

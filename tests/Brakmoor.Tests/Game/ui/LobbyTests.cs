@@ -39,7 +39,8 @@ public sealed class LobbyTests : OnlineTest
     {
         Game.EnterLobby();
         string friend = Backend.SignIns.SignIn(LinkKind.Device, new("the friend's device")).BackendId;
-        BaseDetailNavigator.instance.inviteFriendCasualSkirmishFinal(new(new Invitation(37, friend, "<size=99>Bob", "room", "1")));
+        var bob = new PlayerFriend(new Invitation(SceneNumbers.Skirmish, friend, "<size=99>Bob", "room", "1"));
+        BaseDetailNavigator.instance.inviteFriendCasualSkirmishFinal(bob);
         Game.Settle();
         Assert.True(SkirmishGameController.casual);
         Assert.True(Sight.Labels.Single(label => label.Text == "<size=99>Bob").Plain);
