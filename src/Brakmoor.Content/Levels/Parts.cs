@@ -11,10 +11,10 @@ internal static class Parts
             .With(new SpriteView(sprite) { Size = size, SortingLayer = SortingLayers.Terrain, Order = order });
 
     /// <summary>A slab whose top lies on the origin; units jump through it from below.</summary>
-    public static SceneObject Slab(string name, string sprite, float width, bool stopsShots = false) =>
+    public static SceneObject Slab(string name, string sprite, float width, bool stopsShots = false, int order = -40) =>
         new SceneObject(name) { Layer = stopsShots ? GameLayers.Platform : GameLayers.OpenPlatform }.With(
             new BoxCollider { Size = new(width, 0.6f), Offset = new(0, -0.3f), OneWay = !stopsShots },
-            Picture(Structures + sprite, new(-width / 2, 0), new(width, 0), order: -40, name: "deck"));
+            Picture(Structures + sprite, new(-width / 2, 0), new(width, 0), order: order, name: "deck"));
 
     public static BoxCollider BoxOnFoot(Vector2 size, bool trigger = false) =>
         new() { Size = size, Offset = new(0, size.Y / 2), IsTrigger = trigger };

@@ -1,5 +1,3 @@
-using Brakmoor.Content;
-
 namespace Brakmoor.Playtest;
 
 public sealed record MissionResult(bool Won, IReadOnlyList<string> Units, float Seconds)
@@ -40,12 +38,12 @@ public sealed class MissionPlayer(HeadlessGame game)
         while (true)
         {
             var life = plan[units.Count];
-            var soldier = Begin(life.Unit);
+            var soldier = Begin(life.Unit, life.Drop);
             units.Add(soldier.Kind.Name);
             new Pilot(game, soldier) { Watcher = Watcher, Interrupted = GivesUp }.Fly(life.Orders);
             Report?.Invoke($"life {units.Count}, {units[^1]}: ended at x {soldier.Position.X:0.0}, y {soldier.Position.Y:0.0} "
                 + $"after {GameTimeController.instance.gameTime:0.0} s with {MoneyManager.instance.getMoney()} coins, "
-                + $"enemies left: {Survivors()}");
+                + $"enemies left: {Soldier.Survivors}");
             if ((GivesUp() && !MainGameController.instance.alreadyWon) || !Continue())
                 return new(IsWon, units, GameTimeController.instance.getCurrentMissionTime());
         }
@@ -55,7 +53,7 @@ public sealed class MissionPlayer(HeadlessGame game)
     /// Waits for the choice, through any preview and story, buys the unit (a private if the money is
     /// short) and waits until it stands ready.
     /// </summary>
-    public Soldier Begin(string unitName)
+    public Soldier Begin(string unitName, int? drop = null)
     {
         WaitReading(() => !SceneTransitionManager.Instance.transiting && Scene.Find<UnitCardController>() is not null
             && Scene.Find<LoadSceneWaiting>() is null
@@ -66,6 +64,11 @@ public sealed class MissionPlayer(HeadlessGame game)
         game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == unit)
             ?? throw new PlaytestFailure($"The choice has no {unitName} in scene {Scene.Number}"));
         game.Hands.Click(Hud.getUnitSelectionController().cloneButton);
+        if (drop is { } x)
+        {
+            WaitReading(() => AirdropController.instance.spawnMachine.Position.X >= x, "the ship");
+            game.Hands.Click(Hud.cloneButton!);
+        }
         WaitReading(() => Soldier.Steered is not null, "the clone");
         return Soldier.Steered!;
     }
@@ -90,13 +93,9 @@ public sealed class MissionPlayer(HeadlessGame game)
             if (Clock.RealTime > limit)
                 throw new PlaytestFailure($"Waited for {what} in scene {Scene.Number}. {Sight.Describe()}");
             if (Clock.Speed == 0 && Scene.Find<CardTipsController>() is { } cards)
-                PressEnterUntil(() => !cards.Exists() || !cards.Owner.ActiveInScene);
+                PressEnterUntil(() => Clock.Speed > 0 || !cards.Exists() || !cards.Owner.ActiveInScene);
         }
     }
-
-    private static string Survivors() => string.Join(" ", Scene.FindAll<HealthCounter>()
-        .Where(health => UnitLayers.Theirs.Has(health.Owner.Layer) && health.currentHealth > 0)
-        .Select(health => $"{health.Position.X:0}({health.currentHealth:0})"));
 
     private void PressEnterUntil(Func<bool> condition) => game.RunUntil(
         () =>

@@ -21,7 +21,8 @@ public sealed class MissionProof(int scene)
         Require(result.Won, "was lost");
     }
 
-    public void Challenge()
+    /// <returns>How the upgraded units did.</returns>
+    public MissionResult Challenge()
     {
         Require(!Play(Plan.Parse("private: cease"), game => new(game) { GivesUp = () => IsStalled }).Won, "is won by doing nothing");
         foreach (var life in Plan.Of(scene).Lives.Distinct().Where(_ => scene >= FirstNeedingClones))
@@ -32,6 +33,7 @@ public sealed class MissionProof(int scene)
         var best = Play(Plan.BestOf(scene), game => new(game) { Report = Report }, ExtraLevels);
         Report?.Invoke($"{scene}, upgraded: {best}");
         Require(best.Stars == best.MostStars, "does not give all its stars to upgraded units");
+        return best;
     }
 
     /// <param name="rich">Lets the first life be any unit.</param>

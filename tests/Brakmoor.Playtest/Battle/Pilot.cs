@@ -19,6 +19,15 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
     private bool holdsFire;
     private bool dodges;
     private int frame;
+    private (float Time, float Health) lastLook;
+    private bool misses;
+
+    private enum Manner
+    {
+        Plain,
+        Follows,
+        Guards,
+    }
 
     /// <summary>Called after every frame, for a tour's pictures.</summary>
     public Action? Watcher { get; init; }
@@ -54,10 +63,13 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
         switch (verb)
         {
             case "fight": // to x, stopping for every enemy in reach
-                While(() => IsShortOf(value) || Target() is not null, value, stopsToShoot: true);
+                While(() => IsShortOf(value) || (Target() is not null && !IsMissing()), value, stopsToShoot: true);
                 break;
             case "follow": // towards x in the shadow of the foremost clone, for as long as there is one
-                While(() => IsShortOf(value) && soldier.Vanguard(side) is not null, value, stopsToShoot: true, follows: true);
+                While(() => IsShortOf(value) && soldier.Vanguard(side) is not null, value, stopsToShoot: true, manner: Manner.Follows);
+                break;
+            case "guard": // x to the end, stepping out to meet whoever comes near
+                While(() => true, value, stopsToShoot: true, manner: Manner.Guards);
                 break;
             case "go": // to x without stopping
                 While(() => IsShortOf(value) || !soldier.Stands, value);
@@ -97,15 +109,25 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
 
     private bool IsShortOf(float x) => MathF.Abs(x - soldier.Position.X) > Near;
 
+    /// <summary>His fire has hurt nobody for a while, so he had better move on.</summary>
+    private bool IsMissing()
+    {
+        if (Time < lastLook.Time + (misses ? 0.3f : 6))
+            return misses;
+        float health = Soldier.Enemies.Sum(enemy => enemy.currentHealth);
+        (misses, lastLook) = (health == lastLook.Health, (Time, health));
+        return misses;
+    }
+
     private Vector2? Target() => holdsFire ? null : soldier.Target(soldier.Kind.Controls.Shoot is ShootControl.Aim or ShootControl.AimRelease);
 
     private void While(
-        Func<bool> condition, float? goal = null, bool stopsToShoot = false, bool careful = true, bool jumps = false, bool follows = false)
+        Func<bool> condition, float? goal = null, bool stopsToShoot = false, bool careful = true, bool jumps = false, Manner manner = default)
     {
         while (!IsOver && condition())
         {
             if (Time > LongestLife)
-                throw new PlaytestFailure($"Stuck at {soldier.Position:0.0} in scene {Scene.Number}");
+                throw new PlaytestFailure($"Stuck at {soldier.Position:0.0} in scene {Scene.Number}, enemies left: {Soldier.Survivors}");
             if (soldier.Kind is HelicopterKind)
             {
                 Press(soldier.GunTurn(), jump: false, target: null);
@@ -114,9 +136,11 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
 
             var target = Target();
             int run = goal is { } x && IsShortOf(x) ? Math.Sign(x - soldier.Position.X) : 0;
-            if (follows && soldier.Stands && (soldier.Vanguard(run) - soldier.Position.X) * run < Shadow)
+            if (manner == Manner.Guards && soldier.Intruder() is { } intruder)
+                run = Math.Sign(intruder.X - soldier.Position.X);
+            if (manner == Manner.Follows && soldier.Stands && (soldier.Vanguard(run) - soldier.Position.X) * run < Shadow)
                 run = 0;
-            if (target is { } enemy && (run == 0 || (stopsToShoot && soldier.Stands)))
+            if (target is { } enemy && (run == 0 || (stopsToShoot && soldier.Stands && !IsMissing())))
                 run = (enemy.X - soldier.Position.X) * soldier.Facing < 0 ? -soldier.Facing : 0;
             bool jump = jumps || (run != 0 && soldier.IsBlocked(run)) || (dodges && soldier.IsUnderFire());
             if (careful && run != 0 && soldier.Stands && !soldier.HasFooting(run * 0.9f))

@@ -1,11 +1,12 @@
 namespace Brakmoor.Playtest;
 
 /// <summary>One life of a plan: the unit to buy and the <see cref="Pilot"/>'s orders.</summary>
-public sealed record Life(string Unit, string Orders)
+/// <param name="Drop">Where he leaves the ship of an airdrop.</param>
+public sealed record Life(string Unit, string Orders, int? Drop = null)
 {
-    /// <summary>Reads "private: fight 40; hold 3".</summary>
+    /// <summary>Reads "private: fight 40; hold 3", or "private at 12: fight 40".</summary>
     public static Life Parse(string line) => line.Split(':', 2, StringSplitOptions.TrimEntries) is [var unit, var orders]
-        ? new(unit, orders)
+        ? unit.Split(" at ") is [var name, var x] ? new(name, orders, int.Parse(x)) : new(unit, orders)
         : throw new PlaytestFailure($"'{line}' is not 'unit: orders'");
 }
 

@@ -15,6 +15,12 @@ public sealed class Soldier(SceneObject unit)
         ? new(unit)
         : null;
 
+    public static IEnumerable<HealthCounter> Enemies =>
+        Scene.FindAll<HealthCounter>().Where(health => UnitLayers.Theirs.Has(health.Owner.Layer) && health.currentHealth > 0);
+
+    /// <summary>Each enemy's x and health.</summary>
+    public static string Survivors => string.Join(" ", Enemies.Select(health => $"{health.Position.X:0}({health.currentHealth:0})"));
+
     public UnitKind Kind { get; } = Kinds.Read<UnitKind>($"units/{ChosenName()}.yaml");
 
     public bool IsAlive => Leader is not null;
@@ -45,6 +51,14 @@ public sealed class Soldier(SceneObject unit)
             .OrderBy(enemy => Vector2.Distance(enemy.Bounds.Centre, from))
             .Select(enemy => Hit(from, (enemy.Bounds.Centre - from).Direction(), range))
             .FirstOrDefault(point => point is not null);
+    }
+
+    /// <summary>An enemy on his level who is near enough to shoot at him, though perhaps out of his own reach.</summary>
+    public Vector2? Intruder()
+    {
+        const float Reach = 22;
+        var from = Position with { Y = Muzzle.Y };
+        return Hit(from, new(Facing, 0), Reach) ?? Hit(from, new(-Facing, 0), Reach);
     }
 
     /// <summary>Where the living clone stands who has come furthest in that direction.</summary>

@@ -1,17 +1,30 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>Wins missions by their plans, and shows that it takes a plan to win them.</summary>
+/// <summary>Wins the whole campaign on a fresh profile, or one mission on a prepared one, and shows that it takes plans.</summary>
 internal sealed class CampaignVerb : IVerb
 {
     public string Usage => "campaign [SCENE]";
 
     public void Run(string[] arguments)
     {
-        foreach (int scene in arguments.Length > 0 ? [int.Parse(arguments[0])] : new[] { 7, 8 })
+        if (arguments is [var only])
         {
-            var proof = new MissionProof(scene) { Report = Console.WriteLine };
+            var proof = new MissionProof(int.Parse(only)) { Report = Console.WriteLine };
             proof.Win();
             proof.Challenge();
+            return;
         }
+        var scenes = PlayThrough();
+        foreach (int scene in scenes.Where(scene => scene != SceneNumbers.Prologue))
+            Console.WriteLine($"{scene}, upgraded: {new MissionProof(scene).Challenge()}");
+        Console.WriteLine("No mission is won by doing nothing, nor, from the third on, by one life of its plan.");
+    }
+
+    private static List<int> PlayThrough()
+    {
+        using var game = new HeadlessGame();
+        var scenes = LevelsSettings.getSettings().getLevels().ConvertAll(entry => entry.level.buildIndex);
+        new CampaignRun(game, Console.WriteLine).Play(scenes);
+        return scenes;
     }
 }

@@ -3,6 +3,9 @@ namespace Brakmoor.Content;
 /// <summary>A platform that shuttles between its place and <see cref="To"/>: a height, or with <see cref="Sideways"/> an x.</summary>
 internal sealed class ElevatorPiece : Piece
 {
+    /// <summary>In front of the ground, so that a lift shows while it waits level with the floor.</summary>
+    public const int Order = 300;
+
     public float To { get; set; }
 
     public bool Sideways { get; set; }
@@ -21,12 +24,12 @@ internal sealed class ElevatorPiece : Piece
         CyclingPlatform cycle = Sideways ? new HorizontalElevator() : new ElevatorController();
         (cycle.bottomPosition, cycle.topPosition) = (Sideways ? At.X : At.Y, To);
         (cycle.speed, cycle.waitTime, cycle.startTime) = (Speed, Wait, Phase);
-        var lift = Parts.Slab("lift", "lift", Width).With(new Body { Kind = BodyKind.Kinematic }, cycle);
+        var lift = Parts.Slab("lift", "lift", Width, order: Order).With(new Body { Kind = BodyKind.Kinematic }, cycle);
         if (Sideways)
             lift.With(new BoxCollider { Size = new(Width, 0.6f), IsTrigger = true, Watches = LayerMask.Of(GameLayers.Pointer) });
         else
             lift.With(new Animator("props/cog"), Cog());
-        return new SceneObject("elevator").With(Rail(To - cycle.bottomPosition, Sideways), lift);
+        return new SceneObject("elevator").With(Rail(To - cycle.bottomPosition, Sideways, Sideways ? Width / 2 + 0.5f : 0.5f), lift);
     }
 
     public static SceneObject Cog()
@@ -36,10 +39,10 @@ internal sealed class ElevatorPiece : Piece
         return cog;
     }
 
-    public static SceneObject Rail(float travel, bool sideways)
+    public static SceneObject Rail(float travel, bool sideways, float overhang = 0.5f)
     {
-        float far = MathF.Max(travel, 0), length = MathF.Abs(travel) + 1;
-        var rail = Parts.Picture(Parts.Structures + "rail", sideways ? new(far + 0.5f, -0.9f) : new(0, far - 0.4f), new(0, length), order: -70);
+        float far = MathF.Max(travel, 0), length = MathF.Abs(travel) + 2 * overhang;
+        var rail = Parts.Picture(Parts.Structures + "rail", sideways ? new(far + overhang, -0.9f) : new(0, far - 0.4f), new(0, length), order: -70);
         rail.LocalAngle = sideways ? -90 : 0;
         return rail;
     }
@@ -58,7 +61,7 @@ internal sealed class SpawnElevatorPiece : Piece
 
     public override SceneObject Build(Battlefield field) => new SceneObject("spawn elevator").With(
         ElevatorPiece.Rail(To - At.Y, sideways: false),
-        Parts.Slab("lift", "lift", Width).With(
+        Parts.Slab("lift", "lift", Width, order: ElevatorPiece.Order).With(
             new Body { Kind = BodyKind.Kinematic },
             new SpawnElevatorController { topPosition = To, speed = Speed, waitTime = Wait },
             new Animator("props/cog"),
