@@ -14,7 +14,7 @@ public sealed class CampaignRun(HeadlessGame game, Action<string> report)
         int lives = LevelsProgressManager.getClonesRecord(SceneNumbers.Prologue);
         Tell(Scene.Number, [.. Enumerable.Repeat((int)UnitType.Private, lives)], LevelsProgressManager.getTimeRecord(Scene.Number));
         GlobalCallbacksManager.Instance.onSingleplayerGameCompleted += Tell;
-        newcomer.PlayUntil(() => Progress.TutorialStage >= NewPlayer.LastStage);
+        newcomer.PlayUntil(() => Progress.TutorialStage >= NewPlayer.BaseStage);
         GlobalCallbacksManager.Instance.onSingleplayerGameCompleted -= Tell;
         foreach (int scene in scenes.Where(scene => !Progress.IsMissionCompleted(scene)))
         {

@@ -6,6 +6,9 @@ namespace Brakmoor.Playtest;
 /// </summary>
 public sealed class NewPlayer(HeadlessGame game)
 {
+    /// <summary>The tutorial waits at this stage until he visits his base.</summary>
+    public const int BaseStage = 3;
+
     private readonly SkirmishPlayer skirmisher = new(game);
 
     /// <summary>Told of each forced control before he clicks it. Answering false makes him look again instead.</summary>
@@ -95,7 +98,7 @@ public sealed class NewPlayer(HeadlessGame game)
     {
         var upgradable = UserProgressManager.Collection.FirstOrDefault(
             unit => UserProgressManager.Instance.canUpgradeUnit(unit, CurrencyManager.Instance.GetCurrentDNA()));
-        bool onHisOwn = UserProgressManager.Instance.TutorialStage >= 3;
+        bool onHisOwn = UserProgressManager.Instance.TutorialStage >= BaseStage;
         bool baseIsNext = onHisOwn && UserProgressManager.Instance.IsMissionCompleted(SceneNumbers.SecondMission);
         string? caption = Scene.Number switch
         {

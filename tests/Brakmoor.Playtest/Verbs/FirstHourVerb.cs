@@ -3,7 +3,6 @@ namespace Brakmoor.Playtest;
 /// <summary>A fresh profile through the prologue and the tutorial, then again with a kill at every forced step.</summary>
 internal sealed class FirstHourVerb : IVerb
 {
-    private const int BaseStage = 3;
     private const int LastStage = 6;
 
     public string Usage => "first-hour";
@@ -38,7 +37,7 @@ internal sealed class FirstHourVerb : IVerb
         int starts = 1;
         game.Load(SceneNumbers.MainMenu);
         var player = new NewPlayer(game) { OnForced = Survives };
-        player.PlayUntil(() => UserProgressManager.Instance.TutorialStage >= BaseStage);
+        player.PlayUntil(() => UserProgressManager.Instance.TutorialStage >= NewPlayer.BaseStage);
 
         string owned = Holdings.Describe();
         player.PlayUntil(() => UserProgressManager.Instance.TutorialStage >= LastStage);
