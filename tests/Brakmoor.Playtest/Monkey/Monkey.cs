@@ -13,7 +13,8 @@ internal sealed class Monkey(HeadlessGame game, Random dice)
     /// <summary>His last acts, for a report.</summary>
     public string Trail => string.Join(", ", lately);
 
-    private static List<Control> Reachable => Scene.FindAll<Control>().FindAll(control => control.IsReachable);
+    private static List<Control> Reachable => Scene.FindAll<Control>()
+        .FindAll(control => control.IsReachable && DrawList.Screen.Contains(control.Owner.Require<UiRect>().Bounds.Centre));
 
     public void Act()
     {
@@ -57,7 +58,7 @@ internal sealed class Monkey(HeadlessGame game, Random dice)
         {
             if (tries > 300)
                 throw new PlaytestFailure($"No way to the main menu from scene {Scene.Number}: {Sight.Describe()}");
-            var exits = WaysOut.Select(Sight.Control).OfType<Control>().Where(control => control.IsReachable).ToList();
+            var exits = WaysOut.Select(Sight.Control).OfType<Control>().Intersect(Reachable).ToList();
             if (exits.Count > 0 && dice.Next(4) > 0)
                 Click(Pick(exits));
             else if (Reachable is [_, ..] controls && dice.Next(3) == 0)

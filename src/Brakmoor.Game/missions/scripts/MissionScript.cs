@@ -37,4 +37,11 @@ public abstract class MissionScript : Component
         else
             skipOpening();
     }
+
+    protected override void OnEnable() => SceneTransitionManager.transitionStarted += leave;
+
+    protected override void OnDisable() => SceneTransitionManager.transitionStarted -= leave;
+
+    // The match is gone as soon as the player exits, while the scene lasts until it is covered.
+    private void leave(int scene) => StopRoutines();
 }
