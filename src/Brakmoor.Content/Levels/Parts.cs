@@ -45,9 +45,11 @@ internal static class Parts
         return cue;
     }
 
-    /// <summary>Its volume and switch are the owner's to turn.</summary>
+    /// <summary>Its volume and switch are the owner's to turn. It is silent while the match is paused.</summary>
     public static SceneObject Loop(string name, string sound, out SoundSource source, float volume = 1) =>
-        new SceneObject(name).With(source = new SoundSource { Sound = Sound.Load(sound), Loop = true, PlayOnEnable = true, Volume = volume });
+        new SceneObject(name).With(
+            source = new SoundSource { Sound = Sound.Load(sound), Loop = true, PlayOnEnable = true, Volume = volume },
+            new IngameAudioController());
 }
 
 internal sealed class PropEffects : IContentModule

@@ -15,6 +15,15 @@ internal sealed class EnemyPiece : Piece
 
     public bool FacingLeft { get; set; } = true;
 
+    /// <summary>A guard walks this far and back until he sees someone; negative sets off to the left.</summary>
+    public float Patrols { get; set; }
+
+    /// <summary>A guard closes in on whoever he sees, but stays between these two x, which must span flat ground.</summary>
+    public Vector2? Holds { get; set; }
+
+    /// <summary>Within what he <see cref="Holds"/> he backs away from anyone nearer than this.</summary>
+    public float Shuns { get; set; }
+
     public override SceneObject Build(Battlefield field)
     {
         var enemy = (Chases ? Unit.getEnemyChasingPrefab() : Unit.getEnemyPrefab()).Build();
@@ -23,6 +32,27 @@ internal sealed class EnemyPiece : Piece
         enemy.Get<EnemyRewarder>()?.finalAmount = Reward;
         if (Sight is { } sight)
             enemy.GetAll<BaseTargetSeeker>().ForEach(seeker => seeker.maxSeekDistance = sight);
+        var patrol = Patrols == 0
+            ? null
+            : Drive(enemy, new EnemyUnitMovement { walkDistance = Patrols, walkSpeed = Unit.speed * 0.4f, waitTime = 1.5f });
+        if (Holds is { } post)
+            Hold(enemy, post).movement = patrol;
         return enemy;
+    }
+
+    private static T Drive<T>(SceneObject enemy, T movement)
+        where T : EnemyMovement
+    {
+        enemy.Require<BaseTargetSeeker>().addNewTargetListener(movement);
+        return enemy.Add(movement);
+    }
+
+    private EnemyUnitChasing Hold(SceneObject enemy, Vector2 post)
+    {
+        float sight = enemy.Require<BaseTargetSeeker>().maxSeekDistance;
+        var guard = Shuns > 0 ? new EnemyDistanceKeepingUnitChasing { runAwayDistance = Shuns } : new EnemyUnitChasing();
+        (guard.minX, guard.maxX, guard.runSpeed) = (post.X, post.Y, Unit.speed * 0.6f);
+        (guard.minDesiredDistance, guard.maxDesiredDistance) = (sight * 0.7f, sight * 0.85f);
+        return Drive(enemy, guard);
     }
 }

@@ -9,6 +9,5 @@ internal static class Machinery
     public static void Engine(UnitBuild unit, string sound) =>
         unit["rig"].With(new SceneObject("engine") { Active = false }.With(Drone(sound)));
 
-    public static SoundSource Drone(string sound) =>
-        new() { Sound = Sound.Load($"audio/sfx/units/{sound}"), Loop = true, PlayOnEnable = true };
+    public static SceneObject Drone(string sound) => Parts.Loop("drone", $"audio/sfx/units/{sound}", out _);
 }

@@ -40,6 +40,7 @@ public static class Beam
         sparks.Require<Particles>().Order = 102;
         var sound = Sound.Load("audio/sfx/weapons/beamLoop");
         var hum = new SoundSource { Sound = sound, Loop = true, PlayOnEnable = true, Enabled = false };
-        return new SceneObject(side == Side.Enemy ? "enemyBeam" : "beam").With(line, arc, hum, sparks, laser);
+        return new SceneObject(side == Side.Enemy ? "enemyBeam" : "beam")
+            .With(line, arc, hum, new IngameAudioController(), sparks, laser);
     }
 }

@@ -10,9 +10,13 @@ public sealed class IngameAudioController : Component
 
     private SoundSource source => audioSource ??= Owner.Require<SoundSource>();
 
-    protected override void OnFirstFrame() => GameTimeController.onTimescaleChanged += timeScaleChanged;
+    protected override void OnEnable()
+    {
+        GameTimeController.onTimescaleChanged += timeScaleChanged;
+        timeScaleChanged();
+    }
 
-    protected override void OnDestroy() => GameTimeController.onTimescaleChanged -= timeScaleChanged;
+    protected override void OnDisable() => GameTimeController.onTimescaleChanged -= timeScaleChanged;
 
     protected override void OnPhysicsStep()
     {
@@ -20,5 +24,6 @@ public sealed class IngameAudioController : Component
             source.Enabled = Math.Abs(CameraController.instance.Position.X - Position.X) <= maxDistance;
     }
 
-    private void timeScaleChanged() => source.Enabled = Clock.Speed > 0;
+    // Muted, not disabled: the end of a pause must not start a beam or a rotor that its owner has switched off.
+    private void timeScaleChanged() => source.Mute = Clock.Speed == 0;
 }

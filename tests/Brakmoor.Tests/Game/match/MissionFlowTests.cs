@@ -1,0 +1,138 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+public sealed class MissionFlowTests : GameTest
+{
+    private static MainGameController Match => MainGameController.instance;
+
+    private static UiManager Hud => UiManager.getInstance()!;
+
+    private MissionPlayer Player => field ??= new(Game);
+
+    [Fact]
+    public void ExitAndRestartUnderAMovingCoverLeaveTheMatchAsItIs()
+    {
+        PracticeGround.Load(Game);
+        Player.Begin("private");
+        var match = Match;
+        match.StartNextRound();
+        Game.RunUntil(() => SceneTransitionManager.Instance.transiting);
+        match.Exit(SceneNumbers.MissionSelect);
+        match.RestartMission();
+        Player.Begin("private");
+        Assert.Same(match, Match);
+        Assert.Equal((3, 1), (Match.curRound, CloningManager.instance.getCloneCount()));
+    }
+
+    [Fact]
+    public void AMissionResumesWithItsOwnLivesAndMoneyAfterAVisitToAnother()
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission + 1);
+        PracticeGround.Load(Game);
+        Player.Begin("private");
+        MoneyManager.instance.setMoney(77);
+        Die();
+        Player.Begin("private");
+        LeaveFor(SceneNumbers.SecondMission);
+        Player.Begin("private");
+        LeaveFor(SceneNumbers.FirstMission);
+        Assert.Equal((3, 1, 77), (Match.curRound, CloningManager.instance.getCloneCount(), MoneyManager.instance.getMoney()));
+    }
+
+    [Fact]
+    public void TheLastLifeLosesAndLeavesNothingToResume()
+    {
+        PracticeGround.Load(Game);
+        LevelsSettings.getCurrentLevelSettings()!.oneStarCloneCount = 2;
+        Player.Begin("private");
+        Assert.True(Die());
+        Player.Begin("private");
+        Assert.False(Die());
+        Assert.Equal("You have used all of your clones!", Hud.missionFailedReason.Text);
+        Assert.False(GameSavingManager.Instance.hasSave(Scene.Number));
+    }
+
+    [Fact]
+    public void DyingJustAfterTheLastKillStillWins()
+    {
+        PracticeGround.Load(Game);
+        Player.Begin("private");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Game.Run(1);
+        Scene.Find<EnemyUnitController>()!.Owner.Require<HealthCounter>().kill();
+        Assert.False(Player.Continue());
+        Assert.Equal(1, LevelsProgressManager.getClonesRecord(Scene.Number));
+    }
+
+    [Theory]
+    [InlineData("private")]
+    [InlineData("squad")]
+    public void AFallenMachineStopsItsCountdownAndEndsTheLife(string unit)
+    {
+        PreparedSave.Own(unit);
+        PracticeGround.Load(Game, "!machine { at: [-20, 0], defend: 12 }");
+        Player.Begin(unit);
+        Game.RunUntil(() => GameTimeController.instance.gameTime > 11);
+        Scene.Find<MachineHealthCounter>()!.kill();
+        Assert.True(Player.Continue(), "the countdown won a lost defence");
+        Player.Begin("private");
+        Assert.False(Player.Continue());
+        Assert.True(Match.alreadyWon);
+        Assert.Equal(12, GameTimeController.instance.gameTime, 0.3);
+    }
+
+    [Fact]
+    public void LeavingDuringTheAirdropStoryBringsTheSoundBack()
+    {
+        PracticeGround.Load(Game, "!airdrop { at: [0, 12], from: 100, to: 200 }");
+        float volume = SoundListener.Volume;
+        Game.RunUntil(() => Match.curRound == 2 && !SceneTransitionManager.Instance.transiting);
+        Assert.True(volume > 0 && SoundListener.Volume == 0);
+        LeaveFor(SceneNumbers.MissionSelect);
+        Assert.Equal(volume, SoundListener.Volume);
+    }
+
+    [Fact]
+    public void APauseSilencesEveryLoopAndItsEndStartsNoneThatWasOff()
+    {
+        PreparedSave.Own("jeep");
+        PracticeGround.Load(Game, "!laser { at: [100, 9], angle: -90, on: 1, off: 99 }");
+        Player.Begin("jeep");
+        Game.Hands.Hold(Key.D);
+        Game.Run(1);
+        var heard = Heard();
+        Assert.NotEmpty(heard);
+        Match.PauseGame();
+        Assert.Empty(Heard());
+        Match.ResumeGame();
+        Assert.Equal(heard, Heard());
+
+        static List<SoundSource> Heard() => Scene.FindAll<SoundSource>()
+            .FindAll(source => source is { Loop: true, IsPlaying: true, Mute: false, IgnoreListenerVolume: false });
+    }
+
+    [Fact]
+    public void ACoverOpenedEarlyStillRunsItsActionOnceAndLoads()
+    {
+        int runs = 0;
+        SceneTransitionManager.Instance.goToScene(SceneNumbers.FirstMission, () => runs++);
+        Game.Run(0.06);
+        Scene.Find<SceneTransitionAnimationController>()!.startFadeOut();
+        Game.RunUntil(() => !SceneTransitionManager.Instance.transiting);
+        Game.Run(1);
+        Assert.Equal((1, SceneNumbers.FirstMission), (runs, Scene.Number));
+    }
+
+    private bool Die()
+    {
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        return Player.Continue();
+    }
+
+    private void LeaveFor(int scene)
+    {
+        Match.Exit(scene);
+        Game.RunUntil(() => Scene.Number == scene && !SceneTransitionManager.Instance.transiting);
+    }
+}

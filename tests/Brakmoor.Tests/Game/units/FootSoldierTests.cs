@@ -1,0 +1,66 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+public sealed class FootSoldierTests : GameTest
+{
+    [Fact]
+    public void AGuardPatrolsUntilHeSeesSomeoneAndThenKeepsHisDistanceWithinHisPost()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: private, at: [60, 0], patrols: -4, holds: [54, 64], shuns: 6 }");
+        new MissionPlayer(Game).Begin("private");
+        var guard = Scene.Find<EnemyUnitMovement>()!;
+        var intruder = Scene.Find<PlayerCharacter>()!.Owner;
+        intruder.Require<HealthCounter>().setCounting(false);
+        Game.RunUntil(() => guard.Position.X == 56);
+        Game.RunUntil(() => guard.Position.X == 60);
+        foreach (var (from, stand) in new[] { (39f, 54.3f), (52, 58.6f), (58, 64) })
+        {
+            intruder.Position = intruder.Position with { X = from };
+            Game.Run(3);
+            Assert.Equal(stand, guard.Position.X, 0.3);
+        }
+    }
+
+    [Fact]
+    public void AFleeingEngineerWaitsForATargetAndRunsNoFurtherOnceDead()
+    {
+        PracticeGround.Load(Game, "!repairman { at: [60, 0], fleesTo: 200 }");
+        new MissionPlayer(Game).Begin("private");
+        var engineer = Scene.Find<Flee>()!.Owner;
+        var turrets = engineer.Require<UnitObjectThrowing>();
+        Assert.Equal(2, turrets.objectCount);
+        Scene.Find<PlayerCharacter>()!.Position = new(50, 2);
+        Game.RunUntil(() => engineer.Position.X > 65);
+        Assert.Equal(1, turrets.objectCount);
+        engineer.Require<HealthCounter>().kill();
+        var fell = engineer.Position;
+        Game.Run(1);
+        Assert.Equal(fell, engineer.Position);
+    }
+
+    [Fact]
+    public void DressingAUnitAgainReplacesItsSkin()
+    {
+        var unit = PlayerUnit.Load("private");
+        SkinsManager.Instance.setEquippedSkin(unit, SkinCategory.ONE, unit.skinCategory1!.parts[0]);
+        var clone = unit.MultiplayerSpawnClone(default, isEnemy: false, level: 1, authority: true);
+        Game.Frame();
+        clone.GetAllInTree<Skinnable>().ForEach(part => part.setSkin(clone.Require<Character>()));
+        Game.Frame();
+        Assert.Single(clone.Tree(), part => part.Name.EndsWith(" - Skinned"));
+    }
+
+    [Fact]
+    public void AClonesWeaponLeavesThePlayersGaugeAlone()
+    {
+        PreparedSave.Own("android");
+        PracticeGround.Load(Game);
+        new MissionPlayer(Game).Begin("android");
+        var clone = PlayerUnit.Load("android").spawn(Spawn(), 1);
+        clone.broadcastClone();
+        Game.Hands.Hold(Key.J);
+        Game.Run(1.5);
+        Assert.InRange(Scene.Find<ChargeIndicatorController>()!.image!.Fill, 0.1f, 0.9f);
+    }
+}
