@@ -10,14 +10,14 @@ internal sealed record SkirmishDuel(string Name, bool Ranked) : Duel(Name)
 
     private static readonly Plan[] Attacks =
     [
-        Plan.Parse("commando: cease; go 72\ntank: fight 88\ngunner: fight 88"),
+        Plan.Parse("commando: cease; go 72\nexterminator: fight 90"),
         Plan.Parse("jetpack: cease; go 72\nbazooka: cease; go 72\nsniper: cease; go 72"),
     ];
 
     private static readonly Plan[] Defences =
     [
-        Plan.Parse("juggernaut: fight 70\nranger: fight 70"),
-        Plan.Parse("marksman: fight 70\ngrenadier: go 60"),
+        Plan.Parse("tank: fight 70\nranger: fight 70"),
+        Plan.Parse("marksman: fight 70\ngrenadier: cease; go 60"),
     ];
 
     public static void Prepare(Duelist me)
