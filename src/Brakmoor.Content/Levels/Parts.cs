@@ -6,7 +6,8 @@ internal static class Parts
     public const string Structures = "props/structures/";
 
     /// <summary>A picture among the terrain. Ground lies at order 0 and above; what stands on it lies behind.</summary>
-    public static SceneObject Picture(string sprite, Vector2 at = default, Vector2? size = null, int order = -50, string name = "picture") =>
+    public static SceneObject Picture(
+        string sprite, Vector2 at = default, Vector2? size = null, int order = -50, string name = "picture") =>
         new SceneObject(name) { LocalPosition = at }
             .With(new SpriteView(sprite) { Size = size, SortingLayer = SortingLayers.Terrain, Order = order });
 
@@ -40,7 +41,8 @@ internal static class Parts
     /// <summary>Plays its burst and its sound when a clip switches it on.</summary>
     public static SceneObject Cue(string name, string effect, Vector2 at, string sound)
     {
-        var cue = Emitter(name, effect, at, emitting: true).With(new SoundSource { Sound = Sound.Load(sound), PlayOnEnable = true });
+        var cue =
+            Emitter(name, effect, at, emitting: true).With(new SoundSource { Sound = Sound.Load(sound), PlayOnEnable = true });
         cue.Active = false;
         return cue;
     }
@@ -56,5 +58,6 @@ internal sealed class PropEffects : IContentModule
 {
     public const string Path = "props/particles.yaml";
 
-    public void Register(ContentCatalog catalog) => catalog.AddAsset(Path, () => Yaml.Read<Dictionary<string, ParticleSettings>>(Path));
+    public void Register(ContentCatalog catalog) =>
+        catalog.AddAsset(Path, () => Yaml.Read<Dictionary<string, ParticleSettings>>(Path));
 }

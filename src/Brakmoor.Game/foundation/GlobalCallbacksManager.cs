@@ -138,7 +138,8 @@ public sealed class GlobalCallbacksManager : Singleton<GlobalCallbacksManager>
     public void multiplayerFirstStageEnded(SkirmishTurnResult result, bool casual, bool training) =>
         onMultiplayerFirstStageEnded?.Invoke(result, casual, training);
 
-    public void multiplayerSecondStageEnded(SkirmishTurnResult firstStageResult, bool secondStageAttackerSuccess, bool casual, bool training) =>
+    public void multiplayerSecondStageEnded(
+        SkirmishTurnResult firstStageResult, bool secondStageAttackerSuccess, bool casual, bool training) =>
         onMultiplayerSecondStageEnded?.Invoke(firstStageResult, secondStageAttackerSuccess, casual, training);
 
     public void ratingGained() => onRatingGained?.Invoke();

@@ -15,6 +15,9 @@ public sealed class LoggingManager : Singleton<LoggingManager>
     private static void forward(LogEntry entry)
     {
         if (entry.Level == LogLevel.Error)
-            AnalyticsManager.InstanceIfAlive?.logErrorEvent($"Tessivar - Exception in scene {Scene.Number} :/n{entry.StackTrace}");
+        {
+            AnalyticsManager.InstanceIfAlive?.logErrorEvent(
+                $"Tessivar - Exception in scene {Scene.Number} :/n{entry.StackTrace}");
+        }
     }
 }

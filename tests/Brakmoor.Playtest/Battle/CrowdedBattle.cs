@@ -28,7 +28,8 @@ public sealed class CrowdedBattle
         RecordLife(game, player.Begin("private"));
         byte[] life = ObjectGraph.Write(CloningManager.instance.getCurrentRecording(host: true));
         player.Continue();
-        CloningManager.instance.setCloneRecords([.. Enumerable.Range(0, clones).Select(_ => ObjectGraph.Read<List<UnitMovementsRecord>>(life))]);
+        CloningManager.instance.setCloneRecords(
+            [.. Enumerable.Range(0, clones).Select(_ => ObjectGraph.Read<List<UnitMovementsRecord>>(life))]);
         player.Begin("private");
         muzzle = Scene.Add(new SceneObject("muzzle"));
         for (int i = 0; i < Enemies; i++)

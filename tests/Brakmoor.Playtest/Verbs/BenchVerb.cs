@@ -3,7 +3,9 @@ using Brakmoor.Desktop;
 
 namespace Brakmoor.Playtest;
 
-/// <summary>Measures the game's own work in a crowded battle and over many reloads. Run it in Release on a quiet machine.</summary>
+/// <summary>
+/// Measures the game's own work in a crowded battle and over many reloads. Run it in Release on a quiet machine.
+/// </summary>
 internal sealed class BenchVerb : IVerb
 {
     private const double FrameTime = 1 / 60.0;
@@ -38,14 +40,16 @@ internal sealed class BenchVerb : IVerb
         var list = new DrawList();
         List<double> frames = new(2000);
         GC.Collect();
-        (long bytes, long steps, int collections) = (GC.GetAllocatedBytesForCurrentThread(), Clock.StepCount, GC.CollectionCount(2));
+        (long bytes, long steps, int collections) =
+            (GC.GetAllocatedBytesForCurrentThread(), Clock.StepCount, GC.CollectionCount(2));
         for (double time = 0; time < CrowdedBattle.Seconds - 3; time += FrameTime)
         {
             battle.TopUp();
             frames.Add(Timed(game, list));
         }
         frames.Sort();
-        return (frames, (double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / (Clock.StepCount - steps), GC.CollectionCount(2) - collections);
+        double allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        return (frames, allocated / (Clock.StepCount - steps), GC.CollectionCount(2) - collections);
     }
 
     private static double Timed(HeadlessGame game, DrawList list)

@@ -78,7 +78,8 @@ public sealed class PersistedKey
     private PersistedKey(string key, IEnumerable<int> possibleSuffixes) =>
         (this.key, this.possibleSuffixes, hasSuffix) = (key, possibleSuffixes, true);
 
-    private PersistedKey(string key, int suffix) => (this.key, this.suffix, hasSuffix, assignedSuffix) = (key, suffix, true, true);
+    private PersistedKey(string key, int suffix) =>
+        (this.key, this.suffix, hasSuffix, assignedSuffix) = (key, suffix, true, true);
 
     public static List<PersistedKey> getAllKeys() => allKeys ??=
     [

@@ -10,7 +10,8 @@ public sealed class PersistedValue(PersistedKey key, int defaultValue)
     private readonly string valueName = SAVE_PREFIX + key.getKey();
     private readonly string hashName = companionName(key.getKey());
 
-    public static int keyHash(string? text) => text?.Aggregate(486187739, (hash, unit) => unchecked((hash + unit) * 16777619)) ?? 0;
+    public static int keyHash(string? text) =>
+        text?.Aggregate(486187739, (hash, unit) => unchecked((hash + unit) * 16777619)) ?? 0;
 
     public static int valueHash(int value) => unchecked(value * 1103515245 + 90821);
 

@@ -46,7 +46,8 @@ public class CloningManager : mNetworkBehaviour, MissionController
 
     public void setCurrentRecordsLevel(int level, bool host) => getCurrentRecording(host).ForEach(life => life.unitLevel = level);
 
-    public List<UnitMovementsRecord> getCurrentRecording(bool host) => host ? hostCurrentMovementsRecord : peerCurrentMovementsRecord;
+    public List<UnitMovementsRecord> getCurrentRecording(bool host) =>
+        host ? hostCurrentMovementsRecord : peerCurrentMovementsRecord;
 
     public void addRecording(IEnumerable<UnitMovementsRecord> records, bool host)
     {
@@ -122,7 +123,8 @@ public class CloningManager : mNetworkBehaviour, MissionController
         if (life.isSpawned || !match.canSpawnClones())
             return;
         var clone = UnitsSettings.getUnit(life.unitId)!
-            .MultiplayerSpawnClone(new(life.spawnX, life.spawnY), life.Enemy, life.unitLevel, match.getCloneAuthority(life.Enemy));
+            .MultiplayerSpawnClone(
+                new(life.spawnX, life.spawnY), life.Enemy, life.unitLevel, match.getCloneAuthority(life.Enemy));
         life.prepareRecording(clone.Require<CloneController>());
     }
 }

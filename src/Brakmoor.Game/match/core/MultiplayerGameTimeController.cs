@@ -1,6 +1,8 @@
 namespace Brakmoor.Game;
 
-/// <summary>Keeps two devices' round times close: each sends its own at growing intervals and leans towards the other's.</summary>
+/// <summary>
+/// Keeps two devices' round times close: each sends its own at growing intervals and leans towards the other's.
+/// </summary>
 public class MultiplayerGameTimeController : GameTimeController
 {
     private float currentTimeFromSync;

@@ -57,7 +57,10 @@ public sealed class SingleplayerGameController : MainGameController
         showCloneCount(storedRounds + 1);
         hud.getUnitSelectionController().initialize(0);
         if (storedRounds > 0)
-            GameSavingManager.Instance.saveMissionState(Scene.Number, CloningManager.instance.getCloneRecords(), getMoneyManager().getMoney());
+        {
+            int money = getMoneyManager().getMoney();
+            GameSavingManager.Instance.saveMissionState(Scene.Number, CloningManager.instance.getCloneRecords(), money);
+        }
     }
 
     public override void ShowPreview()
@@ -179,6 +182,9 @@ public sealed class SingleplayerGameController : MainGameController
     private void reportFailure(bool lost)
     {
         if (!alreadyWon && (lost || curRound > 2))
-            GlobalCallbacksManager.Instance.singleplayerGameFailed(Scene.Number, unitsUsed, GameTimeController.instance.getCurrentMissionTime());
+        {
+            GlobalCallbacksManager.Instance.singleplayerGameFailed(
+                Scene.Number, unitsUsed, GameTimeController.instance.getCurrentMissionTime());
+        }
     }
 }

@@ -31,7 +31,8 @@ public sealed class EscortController : Component, Dieable
 
     public void onDie(bool showAnimation)
     {
-        deadBodyPrefab.Spawn(Position, Owner.Rotation).Require<DeadBodyController>().initialise(false, body.Velocity, -1, false, false);
+        deadBodyPrefab.Spawn(Position, Owner.Rotation).Require<DeadBodyController>()
+            .initialise(false, body.Velocity, -1, false, false);
         setRunning(false);
         StopRoutines();
         shooting = false;
@@ -45,7 +46,8 @@ public sealed class EscortController : Component, Dieable
 
     protected override void OnFirstFrame()
     {
-        (body, animator, basicShootingController) = (Owner.Require<Body>(), Owner.Require<Animator>(), Owner.Require<BasicShootingController>());
+        (body, animator, basicShootingController) =
+            (Owner.Require<Body>(), Owner.Require<Animator>(), Owner.Require<BasicShootingController>());
         animator.SetBool("secondWeapon", true);
         if (MainGameController.instance.curRound > 1)
             Run(escort());

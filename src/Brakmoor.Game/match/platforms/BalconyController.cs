@@ -6,7 +6,8 @@ public class BalconyController : Component
     public Animator animator = null!;
     public float timeout;
 
-    protected virtual bool isDue => Scene.Age > timeout && MainGameController.instance.IfExists() is not SingleplayerGameController { curRound: 1 };
+    protected virtual bool isDue =>
+        Scene.Age > timeout && MainGameController.instance.IfExists() is not SingleplayerGameController { curRound: 1 };
 
     protected override void OnPhysicsStep()
     {

@@ -17,7 +17,8 @@ public sealed class BridgeController : Component
 
     public bool isAtRightPosition() => MathF.Abs(getCurrentPosition() - getCurrentDestination()) < 0.001f;
 
-    public void setNewPosition(float coordinate) => Position = movementAxisX ? new(coordinate, Position.Y) : new(Position.X, coordinate);
+    public void setNewPosition(float coordinate) =>
+        Position = movementAxisX ? new(coordinate, Position.Y) : new(Position.X, coordinate);
 
     protected override void OnFirstFrame() => setNewPosition(offPosition);
 

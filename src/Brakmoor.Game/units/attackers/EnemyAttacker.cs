@@ -25,7 +25,8 @@ public sealed record EnemyAttacker
     /// <summary><paramref name="unitTypeCount"/> counts the caller's units of this type, this one included.</summary>
     public SceneObject spawn(SceneObject spawnPlace, int unitTypeCount)
     {
-        var enemy = (smartChasing ? unitSettings.getEnemyChasingPrefab() : unitSettings.getEnemyPrefab()).Spawn(spawnPlace.Position);
+        var enemy =
+            (smartChasing ? unitSettings.getEnemyChasingPrefab() : unitSettings.getEnemyPrefab()).Spawn(spawnPlace.Position);
         if (smartChasing)
             setupSmartChasing(enemy);
         else
@@ -35,7 +36,9 @@ public sealed record EnemyAttacker
 
     public void setupSmartChasing(SceneObject enemy) => enemy.Require<EnemySmartChasing>().setChasingDistance(WholeLevel);
 
-    /// <summary>A second, shorter seeker stops the run, at staggered distances so that a wave does not stand in one spot.</summary>
+    /// <summary>
+    /// A second, shorter seeker stops the run, at staggered distances so that a wave does not stand in one spot.
+    /// </summary>
     public void setMovement(SceneObject enemy, int unitTypeCount)
     {
         var movement = enemy.Add(new EnemyAttackerMovement());

@@ -110,14 +110,16 @@ public class PlayerUnit : IUnit
     public Template getEnemyChasingPrefab() => required(EnemyChasingPrefab, "chasing");
 
     public List<UnitSkinCategorySetting> getSkinCategories() =>
-        [.. new[] { skinCategory1, skinCategory2, skinCategory3, skinCategory4, skinCategory5 }.OfType<UnitSkinCategorySetting>()];
+        [.. new[] { skinCategory1, skinCategory2, skinCategory3, skinCategory4, skinCategory5 }
+            .OfType<UnitSkinCategorySetting>()];
 
     public List<UnitStat> getUnitStats(int level)
     {
         List<UnitStat> sheet = [new("price", priceIcon, unitPrice, ShowInBaseEdit: false)];
         if (healthIcon is not null)
             sheet.Add(new UnitStat("health", healthIcon, maxHealth, LevelScalable: true).atLevel(level));
-        sheet.AddRange(stats.Select(stat => stat.atLevel(level) with { ShowInBaseEdit = stat.ShowInBaseEdit || stat.LevelScalable }));
+        sheet.AddRange(
+            stats.Select(stat => stat.atLevel(level) with { ShowInBaseEdit = stat.ShowInBaseEdit || stat.LevelScalable }));
         return sheet;
     }
 

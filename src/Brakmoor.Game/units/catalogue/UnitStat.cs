@@ -12,6 +12,8 @@ public record struct UnitStat(
     public readonly UnitStat atLevel(int level)
     {
         int amount = PlayerUnit.scale(Amount, level);
-        return LevelScalable ? this with { Amount = amount, NextLevelBonus = PlayerUnit.scale(Amount, level + 1) - amount } : this;
+        return LevelScalable
+            ? this with { Amount = amount, NextLevelBonus = PlayerUnit.scale(Amount, level + 1) - amount }
+            : this;
     }
 }

@@ -15,7 +15,8 @@ public sealed class DeadBodyController : Component
 
     /// <summary>Leaves the wreck of something that is no catalogue unit.</summary>
     public static void leaveWreck(Template template, SceneObject place, bool isEnemy, Vector2 velocity = default) =>
-        template.Spawn(place.Position, place.Rotation).Require<DeadBodyController>().initialise(isEnemy, velocity, -1, false, false);
+        template.Spawn(place.Position, place.Rotation).Require<DeadBodyController>()
+            .initialise(isEnemy, velocity, -1, false, false);
 
     public void initialise(bool isEnemy, Vector2 velocity, int unitId, bool localSkin, bool remoteSkin)
     {

@@ -1,6 +1,8 @@
 namespace Brakmoor.Game;
 
-/// <summary>Counts hits and turns the fall to zero into the object's death. A shield is the top share of the same count.</summary>
+/// <summary>
+/// Counts hits and turns the fall to zero into the object's death. A shield is the top share of the same count.
+/// </summary>
 public abstract class HealthCounter : mNetworkBehaviour, Dieable, IUnitLevelScalable, ISetEnemy, Respawnable
 {
     private static readonly List<HealthCounter> healthCounters = [];

@@ -1,6 +1,8 @@
 namespace Brakmoor.Game;
 
-/// <summary>Running and jumping that the peer's copy of the unit follows: each change is sent, and all of it now and then.</summary>
+/// <summary>
+/// Running and jumping that the peer's copy of the unit follows: each change is sent, and all of it now and then.
+/// </summary>
 public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable, Cloneable
 {
     private const byte RightMessage = 0;

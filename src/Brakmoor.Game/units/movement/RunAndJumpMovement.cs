@@ -77,7 +77,8 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
         groundChecker ??= Owner.GetInTree<GroundChecker>();
     }
 
-    public virtual void setRunning() => body.setVelocityX(getBaseSpeed() + (runningRight ? runSpeed : runningLeft ? -runSpeed : 0));
+    public virtual void setRunning() =>
+        body.setVelocityX(getBaseSpeed() + (runningRight ? runSpeed : runningLeft ? -runSpeed : 0));
 
     public virtual void setJumping()
     {

@@ -21,7 +21,8 @@ public class TargetSeeker : BaseTargetSeeker, Cloneable
         // A choice that was under way when the unit died must not start its weapons again.
         if (message.getCategory() != ChoiceMessage || isForged(message) || Owner.Get<HealthCounter>()?.isDead() == true)
             return;
-        setCurrentTarget(EnemyTargetsController.instance.IfExists()?.getTarget(message.getNextShort(), !isEnemy), checkSame: true);
+        setCurrentTarget(
+            EnemyTargetsController.instance.IfExists()?.getTarget(message.getNextShort(), !isEnemy), checkSame: true);
     }
 
     protected override void choiceChanged()

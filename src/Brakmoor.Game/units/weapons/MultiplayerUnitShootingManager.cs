@@ -23,7 +23,8 @@ public class MultiplayerUnitShootingManager : UnitShootingManager, Stoppable
     public virtual void stop() => shoot(false);
 
     public virtual void sendShootStateRefreshMessage() =>
-        sendNetworkBehaviourMessage(getBehaviourMessageBuilder(StateMessage).addBooleans(shooting), reliable: false, toAll: false);
+        sendNetworkBehaviourMessage(
+            getBehaviourMessageBuilder(StateMessage).addBooleans(shooting), reliable: false, toAll: false);
 
     public virtual void refreshState()
     {
