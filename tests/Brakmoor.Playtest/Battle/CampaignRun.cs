@@ -12,7 +12,8 @@ public sealed class CampaignRun(HeadlessGame game, Action<string> report)
         game.Load(SceneNumbers.MainMenu);
         newcomer.PlayUntil(() => Progress.IsMissionCompleted(SceneNumbers.Prologue));
         int lives = LevelsProgressManager.getClonesRecord(SceneNumbers.Prologue);
-        Tell(Scene.Number, [.. Enumerable.Repeat((int)UnitType.Private, lives)], LevelsProgressManager.getTimeRecord(Scene.Number));
+        int seconds = LevelsProgressManager.getTimeRecord(SceneNumbers.Prologue);
+        Tell(SceneNumbers.Prologue, [.. Enumerable.Repeat((int)UnitType.Private, lives)], seconds);
         GlobalCallbacksManager.Instance.onSingleplayerGameCompleted += Tell;
         newcomer.PlayUntil(() => Progress.TutorialStage >= NewPlayer.BaseStage);
         GlobalCallbacksManager.Instance.onSingleplayerGameCompleted -= Tell;

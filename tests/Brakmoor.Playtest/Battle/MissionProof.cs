@@ -14,6 +14,8 @@ public sealed class MissionProof(int scene)
 
     private static bool IsStalled => GameTimeController.instance.gameTime > Patience;
 
+    private static bool IsDead => Soldier.Steered?.IsAlive != true;
+
     public void Win()
     {
         var result = Play(Plan.Of(scene), game => new(game) { Report = Report });
@@ -24,10 +26,11 @@ public sealed class MissionProof(int scene)
     /// <returns>How the upgraded units did.</returns>
     public MissionResult Challenge()
     {
-        Require(!Play(Plan.Parse("private: cease"), game => new(game) { GivesUp = () => IsStalled }).Won, "is won by doing nothing");
+        var idle = Play(Plan.Parse("private: cease"), game => new(game) { GivesUp = () => IsStalled });
+        Require(!idle.Won, "is won by doing nothing");
         foreach (var life in Plan.Of(scene).Lives.Distinct().Where(_ => scene >= FirstNeedingClones))
         {
-            var alone = Play(new([life]), game => new(game) { GivesUp = () => IsStalled || Soldier.Steered?.IsAlive != true }, rich: true);
+            var alone = Play(new([life]), game => new(game) { GivesUp = () => IsStalled || IsDead }, rich: true);
             Require(!alone.Won, $"is won by one life: {life.Unit}: {life.Orders}");
         }
         var best = Play(Plan.BestOf(scene), game => new(game) { Report = Report }, ExtraLevels);

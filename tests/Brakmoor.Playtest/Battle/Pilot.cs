@@ -66,7 +66,8 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
                 While(() => IsShortOf(value) || (Target() is not null && !IsMissing()), value, stopsToShoot: true);
                 break;
             case "follow": // towards x in the shadow of the foremost clone, for as long as there is one
-                While(() => IsShortOf(value) && soldier.Vanguard(side) is not null, value, stopsToShoot: true, manner: Manner.Follows);
+                While(() => IsShortOf(value) && soldier.Vanguard(side) is not null,
+                    value, stopsToShoot: true, manner: Manner.Follows);
                 break;
             case "guard": // x to the end, stepping out to meet whoever comes near
                 While(() => true, value, stopsToShoot: true, manner: Manner.Guards);
@@ -122,12 +123,13 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
     private Vector2? Target() => holdsFire ? null : soldier.Target(soldier.Kind.Controls.Shoot is ShootControl.Aim or ShootControl.AimRelease);
 
     private void While(
-        Func<bool> condition, float? goal = null, bool stopsToShoot = false, bool careful = true, bool jumps = false, Manner manner = default)
+        Func<bool> condition, float? goal = null, bool stopsToShoot = false, bool careful = true, bool jumps = false,
+        Manner manner = default)
     {
         while (!IsOver && condition())
         {
             if (Time > LongestLife)
-                throw new PlaytestFailure($"Stuck at {soldier.Position:0.0} in scene {Scene.Number}, enemies left: {Soldier.Survivors}");
+                throw new PlaytestFailure($"Stuck at {soldier.Position:0.0} in scene {Scene.Number}, facing {Soldier.Survivors}");
             if (soldier.Kind is HelicopterKind)
             {
                 Press(soldier.GunTurn(), jump: false, target: null);

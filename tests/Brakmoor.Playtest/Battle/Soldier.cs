@@ -19,7 +19,8 @@ public sealed class Soldier(SceneObject unit)
         Scene.FindAll<HealthCounter>().Where(health => UnitLayers.Theirs.Has(health.Owner.Layer) && health.currentHealth > 0);
 
     /// <summary>Each enemy's x and health.</summary>
-    public static string Survivors => string.Join(" ", Enemies.Select(health => $"{health.Position.X:0}({health.currentHealth:0})"));
+    public static string Survivors =>
+        string.Join(" ", Enemies.Select(health => $"{health.Position.X:0}({health.currentHealth:0})"));
 
     public UnitKind Kind { get; } = Kinds.Read<UnitKind>($"units/{ChosenName()}.yaml");
 

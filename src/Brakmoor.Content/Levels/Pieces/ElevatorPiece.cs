@@ -29,7 +29,8 @@ internal sealed class ElevatorPiece : Piece
             lift.With(new BoxCollider { Size = new(Width, 0.6f), IsTrigger = true, Watches = LayerMask.Of(GameLayers.Pointer) });
         else
             lift.With(new Animator("props/cog"), Cog());
-        return new SceneObject("elevator").With(Rail(To - cycle.bottomPosition, Sideways, Sideways ? Width / 2 + 0.5f : 0.5f), lift);
+        float overhang = Sideways ? Width / 2 + 0.5f : 0.5f;
+        return new SceneObject("elevator").With(Rail(To - cycle.bottomPosition, Sideways, overhang), lift);
     }
 
     public static SceneObject Cog()
