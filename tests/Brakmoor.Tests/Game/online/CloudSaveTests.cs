@@ -33,6 +33,7 @@ public sealed class CloudSaveTests : OnlineTest
 
         Assert.Equal((id, 1025), (MyId, Coins.getValue()));
         Assert.Equal(640, Backend.Leaderboards.ValueOf(id, Statistics.SkirmishScore));
+        Assert.Same(QuestSettings.getSettings().getQuest(1), Assert.Single(QuestsManager.Instance.getCurrentQuests()));
     }
 
     [Fact]
@@ -99,6 +100,7 @@ public sealed class CloudSaveTests : OnlineTest
         Answer<AccountManager.AccountLinkResult>(AccountManager.Instance.linkSocial);
         Play();
         Coins.setValue(1000);
+        new PersistedValue(PersistedKey.CURRENT_QUEST.setSuffix(0), 0).setValue(1);
         new PersistedValue(PersistedKey.SKIRMISH_RATING, 0).setValue(640);
         Backend.Leaderboards.Set(MyId, new(Statistics.SkirmishScore, 640));
         Upload();
