@@ -35,7 +35,9 @@ internal sealed class UnitTrial(HeadlessGame game, string name)
         var kind = soldier.Kind;
         game.Run(1.5);
         int members = Scene.FindAll<PlayerCharacter>().Count;
-        if (!kind.Overflight)
+        if (kind.Overflight)
+            TurnGun();
+        else
             Move();
         if (Controls.ShootHidden)
             Use(Key.E);
@@ -89,17 +91,27 @@ internal sealed class UnitTrial(HeadlessGame game, string name)
         game.Run(2);
     }
 
+    private void TurnGun()
+    {
+        var gun = Scene.FindAll<HelicopterShootingController>().Single().rotatingPart;
+        float rest = gun.LocalAngle;
+        Hold(Key.A, 0.3);
+        float lowered = gun.LocalAngle;
+        Hold(Key.D, 0.2);
+        Expect(lowered < rest && gun.LocalAngle > lowered, "does not turn its gun");
+    }
+
     /// <summary>From just after the first hit, so that neither its flight nor a shot in hand is counted.</summary>
     private float Fire(Dummy dummy)
     {
         var pilot = new Pilot(game, soldier);
-        for (float limit = Time + 10; dummy.Taken == 0; pilot.Obey("hold 0.1"))
+        for (float limit = Time + 10; dummy.Taken == 0; Shoot(0.1))
             Expect(soldier.IsAlive && Time < limit, "does no damage");
         var (start, before) = (Time, dummy.Taken);
         while (soldier.IsAlive && Time < start + (soldier.Kind.Overflight ? FlyingFireTime : FiringTime))
         {
             // A weapon that has run dry, or that fires on release, wants the trigger pulled anew.
-            pilot.Obey(Controls.Shoot == ShootControl.AimRelease ? "hold 0.05" : "hold 0.3");
+            Shoot(Controls.Shoot == ShootControl.AimRelease ? 0.05 : 0.3);
             if (Controls is { Gauge: Gauge.None, Shoot: not ShootControl.AimRelease })
                 continue;
             Input.SendReleaseAll();
@@ -109,6 +121,15 @@ internal sealed class UnitTrial(HeadlessGame game, string name)
         Input.SendReleaseAll();
         game.Run(2);
         return damagePerSecond;
+
+        // A flyer fires by itself, and the pilot would swing its gun off the carpet to the far enemy.
+        void Shoot(double seconds)
+        {
+            if (soldier.Kind.Overflight)
+                game.Run(seconds);
+            else
+                pilot.Obey(FormattableString.Invariant($"hold {seconds}"));
+        }
     }
 
     /// <summary>An ability has worked if it left something for the clone to repeat.</summary>

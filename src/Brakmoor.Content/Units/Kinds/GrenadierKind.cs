@@ -25,8 +25,10 @@ public sealed class GrenadierKind : UnitKind
 
     protected override IEnumerable<Component> AutomaticWeapons(UnitBuild unit) =>
     [
-        new CooldownedAIShootingController
+        new LobbingAIShootingController
         {
+            lob = Lob,
+            longestThrow = Projectile!.Speed * Projectile.Speed / (Projectile.Gravity * -Physics.Gravity.Y),
             shootPlace = unit.Muzzle,
             bulletPrefab = Grenade,
             cooldown = Reload / FireRate(unit),

@@ -79,6 +79,21 @@ public sealed class UnusualBodyTests : GameTest
         Game.RunUntil(() => !soldier.IsAlive, limit: 25);
     }
 
+    [Theory]
+    [InlineData("grenadier", 5)]
+    [InlineData("grenadier", 9)]
+    [InlineData("grenadier", -7)]
+    [InlineData("grenadier", 16)]
+    [InlineData("sentinel", 12)]
+    public void AStandingEnemyKillsWhoeverStaysInItsRange(string unit, float distance)
+    {
+        PracticeGround.Load(Game);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.Run(1.5);
+        PlayerUnit.Load(unit).getEnemyPrefab().Spawn(soldier.Position + new Vector2(distance, 0.5f));
+        Game.RunUntil(() => !soldier.IsAlive, limit: 12);
+    }
+
     [Fact]
     public void ASalvoIsTwoRockets()
     {
