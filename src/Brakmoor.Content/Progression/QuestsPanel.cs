@@ -24,7 +24,8 @@ internal static class QuestsPanel
                 Kit.Text(Theme.Counter).As(out card.rewardAmount),
                 Kit.Bar().As("fill", out card.progressFill).As(out card.questProgress),
                 Kit.Box(
-                    Kit.Button("Replace", Tone.Steel, card.changeQuest, "restart").FillWidth().As(out card.replaceButton),
+                    Kit.Button("Replace", Tone.Steel, card.changeQuest, "restart").FillWidth().As(out card.replaceButton)
+                        .With(Kit.Box(new Button { Clicked = card.changeQuest }).Floating().Cover().As(out card.replaceRefusal)),
                     Kit.Button("Collect", Tone.Play, card.collectReward).FillWidth().Hidden()).FillWidth())
                 .Named("quest").Padded(Theme.Gap).Fill().As(out card.questCard),
             Kit.Frame(

@@ -14,6 +14,9 @@ public sealed class QuestCardController : Component
     public SceneObject emptyCard = null!;
     public Button replaceButton = null!;
 
+    /// <summary>Lies over the locked button and takes its click, to say why it is locked.</summary>
+    public SceneObject replaceRefusal = null!;
+
     private bool canReplace;
     private int index;
     private bool rewardDue;
@@ -34,7 +37,7 @@ public sealed class QuestCardController : Component
         (questName.Text, questDescription.Text) = (quest.questName, quest.text);
         questProgress.Text = $"{progress}/{quest.maxProgress}";
         progressFill.Fill = progress / (float)quest.maxProgress;
-        replaceButton.Interactable = canReplace;
+        (replaceButton.Interactable, replaceRefusal.Active) = (canReplace, !canReplace);
     }
 
     public void displayEmpty(TimeSpan timeLeft)

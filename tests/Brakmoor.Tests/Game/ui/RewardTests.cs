@@ -35,6 +35,21 @@ public sealed class RewardTests : GameTest
     }
 
     [Fact]
+    public void ASecondReplacementInADayIsRefusedWithTheReason()
+    {
+        PreparedSave.Store(PersistedKey.CURRENT_QUEST.setSuffix(0), 0);
+        Game.StartAtMainMenu();
+        Game.RunUntil(QuestsManager.Instance.questsReady);
+        Game.Choose("quests");
+        Game.Choose("Replace");
+        Game.Choose("Swap");
+        Game.Run(1);
+
+        Game.Hands.Click(Sight.Control("Replace")!.Position);
+        Game.RunUntil(() => Sight.Reads("You can replace only 1 quest per day"), limit: 2);
+    }
+
+    [Fact]
     public void ACardCountsExactlyAndADoubleClickDiscardsOnlyIt()
     {
         PreparedSave.Store(PersistedKey.DNA, 9_000_000);
