@@ -93,7 +93,7 @@ public sealed class MissionPlayer(HeadlessGame game)
             if (Clock.RealTime > limit)
                 throw new PlaytestFailure($"Waited for {what} in scene {Scene.Number}. {Sight.Describe()}");
             if (Clock.Speed == 0 && Scene.Find<CardTipsController>() is { } cards)
-                PressEnterUntil(() => Clock.Speed > 0 || !cards.Exists() || !cards.Owner.ActiveInScene);
+                PressEnterUntil(() => condition() || Clock.Speed > 0 || !cards.Exists() || !cards.Owner.ActiveInScene);
         }
     }
 

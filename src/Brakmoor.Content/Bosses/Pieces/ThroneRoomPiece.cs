@@ -17,6 +17,9 @@ internal sealed class ThroneRoomPiece : Piece
 
     public StoryCard[] Cards { get; set; } = [];
 
+    /// <summary>The cards after his death.</summary>
+    public StoryCard[] Ending { get; set; } = [];
+
     public override SceneObject Build(Battlefield field)
     {
         var (left, right) = (Lever(), Lever());
@@ -28,6 +31,7 @@ internal sealed class ThroneRoomPiece : Piece
         };
         field.Link(() =>
         {
+            field.Named<FredericoBossController>(Boss).endingCards = StoryCard.Templates(Ending);
             var stage = field.Named<FredericoBossStageThreeController>(Boss);
             (stage.lever, stage.cages) = (left.Require<Animator>(), [.. LeftCages.Select(field.Named<EnemyCageController>)]);
             script.rightCages = [.. RightCages.Select(field.Named<EnemyCageController>)];

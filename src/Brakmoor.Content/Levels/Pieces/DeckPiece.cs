@@ -18,14 +18,13 @@ internal sealed class DeckPiece : Piece
             return deck;
         int spans = Math.Max(1, (int)(Width / 9));
         for (int i = 0; i <= spans; i++)
-        {
-            float x = (Width - 3) * ((float)i / spans - 0.5f);
-            deck.With(
-                Parts.Picture(Parts.Structures + "girder", new(x, -0.5f), new(0, height - 0.5f), order: -60),
-                Parts.Picture(Parts.Structures + "foot", new(x, -height), order: -59));
-        }
+            AddLeg(deck, (Width - 3) * ((float)i / spans - 0.5f), height);
         return deck;
     }
+
+    public static void AddLeg(SceneObject deck, float x, float height) => deck.With(
+        Parts.Picture(Parts.Structures + "girder", new(x, -0.5f), new(0, height - 0.5f), order: -60),
+        Parts.Picture(Parts.Structures + "foot", new(x, -height), order: -59));
 }
 
 /// <summary>A ledge that falls away <see cref="Timeout"/> seconds into every life.</summary>
@@ -35,6 +34,9 @@ internal sealed class BalconyPiece : Piece
 
     public float Timeout { get; set; }
 
+    /// <summary>The height of the ground, if it stands on a post of its own and not between decks.</summary>
+    public float? Floor { get; set; }
+
     /// <summary>On the shared clock of a two-player scene.</summary>
     public bool Networked { get; set; }
 
@@ -42,6 +44,9 @@ internal sealed class BalconyPiece : Piece
     {
         var balcony = Networked ? new mBalconyController() : new BalconyController();
         balcony.timeout = Timeout;
-        return Parts.Slab("balcony", "deck", Width).With(balcony.animator = new("props/balcony"), balcony);
+        var ledge = Parts.Slab("balcony", "deck", Width).With(balcony.animator = new("props/balcony"), balcony);
+        if (At.Y - Floor is { } height)
+            DeckPiece.AddLeg(ledge, 0, height);
+        return ledge;
     }
 }

@@ -27,6 +27,8 @@ internal sealed class BossesStop : ITourStop
                 game.Run(1.15);
                 tour.Shot($"{scene}-wreck{shot}");
             }
+            game.Run(7);
+            tour.Shot($"{scene}-end");
         }
     }
 

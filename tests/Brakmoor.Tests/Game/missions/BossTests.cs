@@ -10,8 +10,8 @@ public sealed class BossTests : GameTest
     [InlineData(24, 2)]
     [InlineData(29, 6)]
     [InlineData(30, 5)]
-    [InlineData(36, 3)]
-    public void ABossGoesThroughItsStagesAndItsDeathWinsTheMission(int scene, int stages)
+    [InlineData(36, 3, true)]
+    public void ABossGoesThroughItsStagesAndItsDeathWinsTheMission(int scene, int stages, bool endsTheTale = false)
     {
         var rehearsal = new BossRehearsal(Game, scene);
         var result = UiManager.getInstance()!.missionCompletedPanel!.Owner;
@@ -20,7 +20,9 @@ public sealed class BossTests : GameTest
         rehearsal.Kill();
         Game.Run(2);
         Assert.False(result.ActiveInScene, "The result hides the death.");
-        Game.RunUntil(() => result.ActiveInScene, limit: 12);
+        Game.RunUntil(() => result.ActiveInScene || Scene.Find<CardTipsController>() is not null, limit: 12);
+        Assert.Equal(endsTheTale, !result.ActiveInScene);
+        new MissionPlayer(Game).WaitReading(() => result.ActiveInScene, "the result");
     }
 
     [Fact]

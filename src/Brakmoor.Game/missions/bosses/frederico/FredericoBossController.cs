@@ -10,6 +10,9 @@ public sealed class FredericoBossController : BossController
     public RaycastedBullet laserLong = null!;
     public Template deadBodyPrefab = null!;
 
+    /// <summary>The end of the tale, told between his death and the result.</summary>
+    public Template[] endingCards = [];
+
     public void startStaging() => startStage(0);
 
     public void performStartRaycast() => laser.setShooting(true);
@@ -48,6 +51,7 @@ public sealed class FredericoBossController : BossController
         DeadBodyController.leaveWreck(deadBodyPrefab, Owner, true, getCurrentVelocity());
         Owner.Get<Body>()?.Kind = BodyKind.Static;
         yield return Wait.RealSeconds(5);
-        dieFinal();
+        GameTimeController.instance.pauseTime(true);
+        CardTipsController.showTips(endingCards, dieFinal);
     }
 }
