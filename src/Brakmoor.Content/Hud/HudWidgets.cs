@@ -78,6 +78,10 @@ public static class HudWidgets
     public static SceneObject WaitingPanel() =>
         Notice("Waiting for the other player").With(new UiGroup(), new Animator("hud/waiting"), new mWaitingPanelManager());
 
+    /// <summary>The delay to the other player, under the money. It stays empty outside a room.</summary>
+    public static SceneObject Latency() =>
+        Kit.Caption().With(new mLatencyTextManager()).At(Anchors.TopRight, -Inset, -Inset - Height - Theme.SmallGap);
+
     /// <summary>Keeps all input from a two-player round until both games have loaded it.</summary>
     public static SceneObject LoadingBarrier() => Kit.Box(
         Kit.Wash(Theme.Dim).Solid(),

@@ -26,6 +26,8 @@ internal static class MatchPanel
                             Kit.Row(SharedWidgets.Emblem(44).As(out panel.coplayerEmblem), Kit.Value().As(out panel.coplayerRatingText)).As(out panel.coplayerRating),
                             LobbyParts.Presence().As(out panel.onlineStatus)).Named("rival")).Sized(320, 320)),
                 Kit.Body().As(out panel.statusText2),
+                Kit.Caption().With(new mLobbyLatencyTextController())
+                    .Floating().At(Anchors.BottomRight, -Theme.Padding, Theme.Padding),
                 Kit.Button("Cancel", panel.cancelMatching).Wide(200).As(out panel.cancelButton)).Wide(880),
             "ui/matching");
         return modal.As(out panel.animator).With(panel);

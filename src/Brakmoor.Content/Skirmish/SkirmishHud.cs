@@ -16,6 +16,7 @@ internal static class SkirmishHud
         [
             .. hud.topPanelGameStatusObjects,
             Timer().As(out hud.skirmishTimer),
+            HudWidgets.Latency(),
             Corner("home", hud.exitPressed).As(out hud.exitButton),
             Corner("flag", hud.showMore).As(out hud.moreButton),
             PlayerCards.Build().As(out hud.gameInfoPanel),

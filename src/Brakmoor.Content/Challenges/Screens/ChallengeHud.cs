@@ -18,6 +18,7 @@ internal static class ChallengeHud
             [
                 HudWidgets.Timer().Hidden().As(out hud.timerGO).As(out hud.timerText),
                 HudWidgets.Objective().As("goal", out hud.objectiveText).As(out hud.objectivePanel),
+                HudWidgets.Latency(),
                 HudWidgets.WaitingPanel().As(out hud.waitingPanel),
                 HudWidgets.Notice("Synchronizing").As(out hud.synchronizingPanel),
             ],

@@ -148,6 +148,43 @@ public sealed class MatchmakingTests : OnlineTest
         Assert.Equal((1, false), (reconnected, dialog.Owner.Active));
     }
 
+    [Theory]
+    [InlineData(0, "out")]
+    [InlineData(1, "outdated")]
+    [InlineData(null, "stopped")]
+    public void TheLobbyOpensOnlyToABuildThatTheOperatorAllows(int? versionsAhead, string flag)
+    {
+        int required = mMultiplayerVersionSettings.getSettings().versionCode + versionsAhead ?? -1;
+        Backend.TitleData.Set(DataKeys.MultiplayerVersion, $"{required}");
+        var (panel, entered) = (LobbyEntry(), false);
+        panel.startConnecting(() => entered = true);
+        Game.RunUntil(() => panel.Owner.Require<Animator>().GetBool(flag));
+        Assert.Equal((flag == "out", flag == "out"), (entered, connection.isConnectedToNameserver()));
+
+        static MultiplayerConnectionStarter LobbyEntry() => Scene.Add(new SceneObject("entry").With(
+            new UiGroup(),
+            new SceneObject("waiting"),
+            new SceneObject("offline"),
+            new SceneObject("closed"),
+            new SceneObject("old"),
+            new Animator("ui/connecting"))).Add(new MultiplayerConnectionStarter());
+    }
+
+    [Fact]
+    public void AnInvitationIsAnnouncedWhenItsRoomComesAndWhenItGoes()
+    {
+        var call = new Invitation(SceneNumbers.Skirmish, "id", "Ann", "room", "1");
+        var manager = mInvitationsManager.Instance;
+        List<int> announced = [];
+        void Note() => announced.Add(manager.currentInvitations.Count);
+        mInvitationsManager.onNewInvitation += Note;
+        manager.updateInvitations([call]);
+        manager.updateInvitations([call with { inviterNickname = "Anne" }]);
+        manager.updateInvitations([]);
+        mInvitationsManager.onNewInvitation -= Note;
+        Assert.Equal([1, 0], announced);
+    }
+
     private void Connect()
     {
         Answer<int>(BackendManager.Instance.getMultiplayerVersion);
