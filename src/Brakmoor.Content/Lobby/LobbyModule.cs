@@ -8,6 +8,7 @@ internal sealed class LobbyModule : IContentModule
         catalog.AddTemplate("prefabs/ui/Social", FriendScreens.Friends);
         catalog.AddTemplate("prefabs/ui/Leaderboard", Leaderboard.Build);
         catalog.AddTemplate(TextPrompt.PREFAB, Prompt);
+        catalog.AddTemplate(mNicknamePanelController.PREFAB, FirstNickname);
         catalog.AddTemplate(mCoinsEarnedDialogController.PREFAB, CoinsEarned);
     }
 
@@ -15,9 +16,21 @@ internal sealed class LobbyModule : IContentModule
     {
         var prompt = new TextPrompt();
         return Kit.Dialog("", width: 480, close: prompt.cancel,
-            Kit.Entry("Nickname", maxLength: 25).FillWidth().As(out prompt.entry).Set<TextEntry>(entry => entry.Submitted = _ => prompt.confirm()),
+            Kit.Entry("Nickname", maxLength: 25).FillWidth().As(out prompt.entry)
+                .Set<TextEntry>(entry => entry.Submitted = _ => prompt.confirm()),
             Kit.Button("OK", Tone.Play, prompt.confirm).Wide(200))
             .Named("prompt").As("title", out prompt.title).Set<Canvas>(canvas => canvas.Order += 20).With(prompt);
+    }
+
+    private static SceneObject FirstNickname()
+    {
+        var panel = new mNicknamePanelController();
+        return Kit.Dialog("Choose a nickname", width: 480, close: () => panel.Owner.Destroy(),
+            Kit.Entry("Nickname", NicknameSettingsController.LongestNickname).As(out panel.nicknameInput)
+                .Set<TextEntry>(entry => entry.Submitted = _ => panel.setNickname()),
+            Kit.Spinner(48).Hidden().As(out panel.loadingPanel),
+            Kit.Button("OK", Tone.Play, panel.setNickname).Wide(200).As(out panel.setButton))
+            .Set<Canvas>(canvas => canvas.Order += 20).With(panel);
     }
 
     private static SceneObject CoinsEarned()

@@ -5,12 +5,14 @@ internal static class Overlays
 {
     private const int ToastOrder = 900;
     private const int CoverOrder = 1000;
+    private const float CoverOverhang = 2000;
 
     public static SceneObject Toast()
     {
         var toast = new ToastMessageManager { animator = new Animator("ui/toast") };
         return OnTop(ToastOrder, Kit.Screen(
-            Kit.Box(Kit.Toast().Set<Label>(label => label.Wraps = true).As(out toast.message)).Wide(880).At(Anchors.Top, 0, -128),
+            Kit.Box(Kit.Toast().Set<Label>(label => label.Wraps = true).As(out toast.message)).Wide(880)
+                .At(Anchors.Top, 0, -66),
             new UiGroup { BlocksClicks = false },
             toast.animator,
             toast)).Named("toast message");
@@ -21,6 +23,8 @@ internal static class Overlays
         var cover = new SceneTransitionAnimationController { animator = new Animator("ui/cover") };
         return OnTop(CoverOrder, Kit.Screen(
             Kit.Box(
+                // Reaches past the screen's edges, where a button that is sliding in would still take its key.
+                Kit.Box().Solid().Cover(-CoverOverhang),
                 Kit.Image("ui/cover/shutter").Named("left").Floating().At(Anchors.Left),
                 Kit.Image("ui/cover/shutter-right").Named("right").Floating().At(Anchors.Right),
                 Kit.Image("ui/cover/seal").Named("seal"),

@@ -13,8 +13,8 @@ public static class TipCard
     /// <summary>For a picture that is composed, such as rigs before a backdrop. It is cut off at the frame.</summary>
     public static Template Template(Func<SceneObject> picture, string text) => new(() => Kit.Panel(
         Kit.Box(picture(), Kit.Frame("outline").Tinted(Theme.Ink).Cover(-1)).Sized(PictureSize.X, PictureSize.Y).Masked(),
-        Kit.Text(Theme.Body with { Size = 22, Color = Theme.White }, text).Set<Label>(label => label.Wraps = true)
-            .Sized(PictureSize.X - 2 * Theme.Padding, 88),
+        Kit.Text(Theme.Body with { Size = 26, Color = Theme.White }, text).Set<Label>(label => label.Wraps = true)
+            .Sized(PictureSize.X - 2 * Theme.Padding, 108),
         new CardTipController()).Gap(Theme.SmallGap).Padded(Theme.Gap));
 
     internal static SceneObject Sequence()

@@ -5,20 +5,28 @@ namespace Brakmoor.Game;
 /// <summary>The nickname field of the settings; its own button asks for a new one.</summary>
 public sealed class NicknameSettingsController : Component
 {
-    private const int LongestNickname = 18;
+    public const int LongestNickname = 18;
 
     public Label nickname = null!;
 
     private static BackendManager backend => BackendManager.Instance;
 
-    public void updateName() => TextPrompt.open("Nickname", backend.hasNickname() ? backend.nickname! : "", name =>
-        backend.setNickame(name[..Math.Min(name.Length, LongestNickname)], nicknameUpdateCallback));
+    public void updateName()
+    {
+        if (backend.hasNickname())
+            TextPrompt.open("Nickname", backend.nickname!, rename);
+        else
+            Template.Load(mNicknamePanelController.PREFAB).Spawn().Require<mNicknamePanelController>().initialise(showState);
+    }
 
     protected override void OnFirstFrame() => showState();
 
     protected override void OnEnable() => backend.onLoggedIn += showState;
 
     protected override void OnDisable() => BackendManager.InstanceIfAlive?.onLoggedIn -= showState;
+
+    private void rename(string name) =>
+        backend.setNickame(name[..Math.Min(name.Length, LongestNickname)], nicknameUpdateCallback);
 
     private void showState()
     {

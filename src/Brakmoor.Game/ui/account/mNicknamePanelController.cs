@@ -3,6 +3,8 @@ namespace Brakmoor.Game;
 /// <summary>Asks a player without a nickname for one.</summary>
 public sealed class mNicknamePanelController : Component
 {
+    public const string PREFAB = "prefabs/ui/NicknamePanel";
+
     public TextEntry nicknameInput = null!;
     public SceneObject loadingPanel = null!;
     public Button setButton = null!;
@@ -21,6 +23,7 @@ public sealed class mNicknamePanelController : Component
     {
         this.onNicknameSet = onNicknameSet;
         Owner.Active = true;
+        nicknameInput.Focus();
     }
 
     public void setNickname()

@@ -50,7 +50,7 @@ public sealed class MainMenuNavigator : SceneNavigator
         topBar.showSocialButton();
         pveButton.Clicked += () =>
         {
-            // Its key can get in ahead of the cover, and leaving then would end the start-up half done.
+            // The cover lifts a moment before the start-up ends, and leaving then would cut that short.
             if (SetupController.loaded)
                 GoToMissions();
         };

@@ -18,6 +18,11 @@ public sealed class OnlineStop : ITourStop
         tour.Shot("sign-in-refused");
         game.Hands.Press(Key.Escape);
 
+        new NicknameSettingsController().updateName();
+        game.Run(0.5);
+        tour.Shot("first-nickname");
+        game.Hands.Press(Key.Escape);
+
         NotificationsManager.Instance.scheduleChallengeStartNotification(10);
         game.Calendar.Advance(TimeSpan.FromMinutes(11));
         game.Run(1);

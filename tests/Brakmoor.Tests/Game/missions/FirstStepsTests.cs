@@ -27,6 +27,18 @@ public sealed class FirstStepsTests : GameTest
     }
 
     [Fact]
+    public void TheStartUpCoverKeepsKeysFromButtonsThatAreStillSlidingIn()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        var missions = Scene.Find<MainMenuNavigator>()!.pveButton;
+        for (int frames = 0; frames < 60; frames++)
+        {
+            Assert.False(missions.IsReachable);
+            Game.Frame();
+        }
+    }
+
+    [Fact]
     public void RunningRightAndShootingIsEnoughToWinThePrologue()
     {
         Game.Load(SceneNumbers.MainMenu);
@@ -46,7 +58,8 @@ public sealed class FirstStepsTests : GameTest
     public void OptionsOpenedDuringTheCoinLessonHoldTheGameAndThenLetItGo()
     {
         Game.Load(SceneNumbers.MainMenu);
-        new NewPlayer(Game).PlayUntil(() => Scene.Number == SceneNumbers.FirstMission && Soldier.Steered is not null && Clock.Speed == 0);
+        new NewPlayer(Game).PlayUntil(() => Scene.Number == SceneNumbers.FirstMission && Soldier.Steered is not null
+            && Clock.Speed == 0);
         Game.RunUntil(() => Sight.Reads("You get blue coins"));
 
         Game.Escape();

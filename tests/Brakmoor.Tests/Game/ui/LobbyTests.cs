@@ -64,6 +64,20 @@ public sealed class LobbyTests : OnlineTest
     }
 
     [Fact]
+    public void APlayerWithoutANicknameIsAskedForOneUntilItIsAccepted()
+    {
+        var field = new NicknameSettingsController();
+        Scene.Add(Kit.Screen(Kit.Button("Edit", field.updateName).With(field), Kit.Value().As(out field.nickname)));
+        field.updateName();
+        Game.Run(0.5);
+        Assert.True(Sight.Reads("Choose a nickname"));
+
+        Scene.Find<mNicknamePanelController>()!.nicknameSettingResult(mNicknamePanelController.NicknameSettingResult.SUCCESS);
+        Game.Run(0.5);
+        Assert.False(Sight.Reads("Choose a nickname"));
+    }
+
+    [Fact]
     public void TheNicknamePanelTakesAnotherTryAfterARefusal()
     {
         Game.EnterLobby();
