@@ -107,6 +107,10 @@ public sealed class BrawlManager : Singleton<BrawlManager>
     {
         if (data is null || !isInCatalogue(data.index) || !isInCatalogue(data.nextIndex))
             return false;
+
+        // The boards have moved on with the week, so "last week" has to be worked out afresh.
+        if (data.week != schedule.week)
+            soloMode.CurrentRevision = coopMode.CurrentRevision = Unknown;
         schedule = data;
         return true;
     }

@@ -41,7 +41,8 @@ public sealed class BrawlCoopMatchingController : Component
         coplayer = friend;
         statusText.Text = "waiting for a friend...";
         animator.SetTrigger("invited");
-        Run(matching(answer => instance.inviteToBrawl(answer, friend.getBackendId()), () => animator.SetTrigger("joined"), failed: () =>
+        string friendId = friend.getBackendId();
+        Run(matching(answer => instance.inviteToBrawl(answer, friendId), () => animator.SetTrigger("joined"), failed: () =>
         {
             cancelMatching();
             ShowInvitePlayer();

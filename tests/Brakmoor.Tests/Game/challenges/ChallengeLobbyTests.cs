@@ -51,6 +51,21 @@ public sealed class ChallengeLobbyTests : GameTest
     }
 
     [Fact]
+    public void LastWeeksBoardFollowsAWeekThatTurnsWhileTheGameRuns()
+    {
+        Game.EnterChallenges();
+        Game.ComeBackAfter((BrawlManager.Instance.getDateTimeOfNextBrawl().AddSeconds(-20) - Clock.UtcNow).TotalDays);
+        Complete(300, 500);
+        Game.Choose("Leaderboards");
+        var boards = Scene.Find<ChallengesLeaderboardDialogController>()!;
+        boards.showCoop();
+        Game.Run(25);
+        boards.showCoopPrevious();
+        Game.Run(1);
+        Assert.Equal("500", Assert.Single(Scene.FindAll<BrawlHighscoreCardController>()).ratingText.Text);
+    }
+
+    [Fact]
     public void TheFriendIsReadyOnlyForHimselfAndMayBeSoEarly()
     {
         Game.EnterChallenges();
