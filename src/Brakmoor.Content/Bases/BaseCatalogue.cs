@@ -27,7 +27,8 @@ internal static class BaseCatalogue
         layout.layoutPrefab = new(() =>
         {
             var root = new SceneObject("base");
-            var guards = root.AddChild("guards").With(new Battlefield(file).Pieces.Where(piece => piece.Get<BaseSlot>() is not null));
+            var guards = root.AddChild("guards")
+                .With(new Battlefield(file).Pieces.Where(piece => piece.Get<BaseSlot>() is not null));
             return root.With(new Battlefield(file).Pieces.Where(piece => piece.Get<BaseSlot>() is null))
                 .With(new BaseController { AIs = guards, defenderUnitSlots = [.. guards.GetAllInTree<BaseSlot>()] });
         });
@@ -38,7 +39,9 @@ internal static class BaseCatalogue
     {
         skin.cardSprite = skin.detailSprite = Rig.Picture($"cards/skin-{region}");
         skin.previewPrefab = new(() => BasePreview.Skin(region));
-        skin.skinPrefab = new(() => new SceneObject("surroundings").With(Backdrop.Sky(region).With(new OnCamera()), Backdrop.Build(region), Ground(region)));
+        skin.skinPrefab = new(() =>
+            new SceneObject("surroundings")
+                .With(Backdrop.Sky(region).With(new OnCamera()), Backdrop.Build(region), Ground(region)));
         return skin;
     }
 

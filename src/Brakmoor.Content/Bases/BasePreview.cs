@@ -31,8 +31,11 @@ internal static class BasePreview
     public static SceneObject Skin(string region)
     {
         var ground = Drifting(1, Scenery(new(-LeftEdge, 0), [BaseCatalogue.Ground(region)]));
-        var layers = Enumerable.Range(1, 4).Reverse().Select(depth => Drifting(0.75f - depth * 0.16f, Tiles($"regions/{region}/layer-{depth}"))).ToList();
-        var clouds = Tiles($"regions/{region}/clouds").With(new BaseBackgroundPreviewElementScroller { speed = 6, minX = -1440 * Zoom, maxX = 0 });
+        var layers = Enumerable.Range(1, 4).Reverse()
+            .Select(depth => Drifting(0.75f - depth * 0.16f, Tiles($"regions/{region}/layer-{depth}")))
+            .ToList();
+        var clouds = Tiles($"regions/{region}/clouds")
+            .With(new BaseBackgroundPreviewElementScroller { speed = 6, minX = -1440 * Zoom, maxX = 0 });
         return Kit.Box(
         [
             new BaseBackgroundScroller(),
@@ -51,12 +54,22 @@ internal static class BasePreview
         Scenery(default, [Parts.Picture(sprite, size: new(2 * Width / Scale, 0))]);
 
     private static SceneObject Scenery(Vector2 shift, IEnumerable<SceneObject> parts) =>
-        Kit.Figure(new SceneObject("scenery") { LocalPosition = shift }.With(new VisualGroup()).With(parts.Select(PictureOf)), Zoom)
+        Kit.Figure(
+            new SceneObject("scenery") { LocalPosition = shift }.With(new VisualGroup()).With(parts.Select(PictureOf)),
+            Zoom)
             .Sized(0, 0).Floating().At(Anchors.BottomLeft, 0, GroundLine);
 
     private static SceneObject PictureOf(SceneObject part) =>
-        new SceneObject(part.Name) { LocalPosition = part.LocalPosition, LocalRotation = part.LocalRotation, LocalScale = part.LocalScale, Active = part.Active }
-            .With(part.Get<SpriteView>() is { Additive: false } view ? new SpriteView(view.Sprite) { Size = view.Size, Order = view.Order } : null)
+        new SceneObject(part.Name)
+        {
+            LocalPosition = part.LocalPosition,
+            LocalRotation = part.LocalRotation,
+            LocalScale = part.LocalScale,
+            Active = part.Active,
+        }
+            .With(part.Get<SpriteView>() is { Additive: false } view
+                ? new SpriteView(view.Sprite) { Size = view.Size, Order = view.Order }
+                : null)
             .With(part.Children.Select(PictureOf));
 
     private static SceneObject Placeholder(SlotPiece slot) =>
@@ -76,15 +89,18 @@ internal static class BasePreview
             Kit.Glow(Theme.Gold, 260).Named("highlight").Floating().At(Anchors.Centre, 0, 14).Hidden(),
             Kit.Box(Kit.Glow(Theme.White, 190).As(out slot.rarityImage)).Floating().At(Anchors.Centre, 0, 14).As(out slot.shine),
             Ghost("units/private").As(out slot.unitSiluette),
-            Kit.Image("ui/icons/shield").Tinted(Theme.Ink with { A = 0.55f }).Sized(76, 76).At(Anchors.Bottom, 0, 50).As(out slot.equipmentSiluette),
-            Kit.Box().Floating().At(Anchors.Centre, 0, 17).As(out slot.contentContainer).Set<UiRect>(rect => rect.Owner.LocalScale = new(0.7f)),
+            Kit.Image("ui/icons/shield").Tinted(Theme.Ink with { A = 0.55f }).Sized(76, 76).At(Anchors.Bottom, 0, 50)
+                .As(out slot.equipmentSiluette),
+            Kit.Box().Floating().At(Anchors.Centre, 0, 17).As(out slot.contentContainer)
+                .Set<UiRect>(rect => rect.Owner.LocalScale = new(0.7f)),
             Kit.Plate(Kit.Icon("clone", 22).Tinted(Theme.Cyan).As(out slot.manageImage), Kit.Value("0").As(out slot.basepoints))
                 .Gap(6).Padded(new(10, 0)).Tall(34).At(Anchors.Bottom).As(out slot.manageButton),
             new Animator("ui/base-slot"),
             slot).Named("slot").Sized(140, 170).Floating().At(Anchors.BottomLeft).OnClick(slot.clicked).Forceable();
 
         static SceneObject Ghost(string rig) => Kit.Image().Set<UiImage>(image => image.Sprite = Rig.Picture(rig))
-            .Tinted(Theme.Ink with { A = 0.55f }).Sized(110, 112).At(Anchors.Bottom, 0, 46).Set<UiImage>(image => image.Owner.LocalRotation = Rotation.FacingLeft);
+            .Tinted(Theme.Ink with { A = 0.55f }).Sized(110, 112).At(Anchors.Bottom, 0, 46)
+            .Set<UiImage>(image => image.Owner.LocalRotation = Rotation.FacingLeft);
     }
 
     /// <summary>The editor tells only the root what to follow.</summary>

@@ -23,6 +23,8 @@ public sealed class BombardKind : EquipmentKind
         var mark = new SceneObject("mark") { LocalPosition = new(0, -Sky) }.With(
             new SpriteView($"{Rig}/mark") { SortingLayer = SortingLayers.Projectiles }, new Animator("equipment/mark"));
         return new SceneObject("bomb").With(
-            new BombardBombController { indicationTimeout = 0.3f, explosionTimeout = 0.9f, indication = mark, bomb = bomb }, mark, shell);
+            new BombardBombController { indicationTimeout = 0.3f, explosionTimeout = 0.9f, indication = mark, bomb = bomb },
+            mark,
+            shell);
     }
 }

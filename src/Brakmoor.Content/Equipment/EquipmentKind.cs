@@ -96,7 +96,12 @@ public class EquipmentKind : Figure
         if (Health > 0)
         {
             root.With(
-                new MultiplayerHealthCounter { healthBarContainer = root.Child("healthBar"), shieldPortion = Shield, rotateHealthBar = false },
+                new MultiplayerHealthCounter
+                {
+                    healthBarContainer = root.Child("healthBar"),
+                    shieldPortion = Shield,
+                    rotateHealthBar = false,
+                },
                 new RepairableObject { repairSpot = root.AddChild("repairSpot", new(Size.X / 2 + 1.2f, 0.6f)) });
         }
         Equip(root);

@@ -10,8 +10,15 @@ public sealed class ForceFieldKind : EquipmentKind
             new MultiplayerLayerMarker { enemyLayer = GameLayers.EnemyDesctructable },
             new SpriteView($"{Rig}/field") { SortingLayer = SortingLayers.Projectiles },
             new SideColorMarker());
-        var arc = new LineView { Width = 0.04f, Color = new(1, 1, 1, 0.85f), SortingLayer = SortingLayers.Projectiles, Order = 1 };
-        pane.With(new SceneObject("arc") { LocalAngle = 90 }.With(arc, new LaserSimple { laserLineRendererArc = arc, laserArcSegments = 10 }));
+        var arc = new LineView
+        {
+            Width = 0.04f,
+            Color = new(1, 1, 1, 0.85f),
+            SortingLayer = SortingLayers.Projectiles,
+            Order = 1,
+        };
+        pane.With(new SceneObject("arc") { LocalAngle = 90 }
+            .With(arc, new LaserSimple { laserLineRendererArc = arc, laserArcSegments = 10 }));
         root.With(pane, new ForceFieldObstacleGeneratorController
         {
             fieldAnimator = pane.Add(new Animator("equipment/field")),

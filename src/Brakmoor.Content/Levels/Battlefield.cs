@@ -39,7 +39,8 @@ internal sealed class Battlefield
     /// <summary>Runs once all pieces stand, so that a piece may refer to a later one.</summary>
     public void Link(Action link) => links.Add(link);
 
-    public SceneObject Named(string id) => named.GetValueOrDefault(id) ?? throw new ContentException(File, $"no piece has the id '{id}'");
+    public SceneObject Named(string id) =>
+        named.GetValueOrDefault(id) ?? throw new ContentException(File, $"no piece has the id '{id}'");
 
     public T Named<T>(string id)
         where T : class =>
@@ -54,10 +55,11 @@ internal sealed class Battlefield
         return built;
     }
 
-    public static SceneObject BuildCamera(Vector2 bounds) => new SceneObject("camera") { LocalPosition = new(bounds.X, CameraHeight) }.With(
-        new Camera(),
-        new CameraController { leftBound = bounds.X, rightBound = bounds.Y },
-        new MultiplayerEnemyTargetsManager());
+    public static SceneObject BuildCamera(Vector2 bounds) =>
+        new SceneObject("camera") { LocalPosition = new(bounds.X, CameraHeight) }.With(
+            new Camera(),
+            new CameraController { leftBound = bounds.X, rightBound = bounds.Y },
+            new MultiplayerEnemyTargetsManager());
 
     public static SceneObject BuildEnds(Vector2 bounds)
     {
@@ -69,6 +71,7 @@ internal sealed class Battlefield
                 .With(new BoxCollider { Size = new(right - left + 200, 20), IsTrigger = true }, new KillzoneController()));
 
         static SceneObject Wall(float x) =>
-            new SceneObject("end") { Layer = GameLayers.Wall, LocalPosition = new(x, 30) }.With(new BoxCollider { Size = new(4, 120) });
+            new SceneObject("end") { Layer = GameLayers.Wall, LocalPosition = new(x, 30) }
+                .With(new BoxCollider { Size = new(4, 120) });
     }
 }

@@ -1,6 +1,8 @@
 namespace Brakmoor.Content;
 
-/// <summary>One file of <c>Assets/levels/</c>: a battlefield and, for a mission, base or challenge, its catalogue entry.</summary>
+/// <summary>
+/// One file of <c>Assets/levels/</c>: a battlefield and, for a mission, base or challenge, its catalogue entry.
+/// </summary>
 internal sealed class LevelFile
 {
     public LevelSettings? Mission { get; set; }

@@ -29,5 +29,9 @@ internal sealed class LevelsModule : IContentModule
     }
 
     private static SceneObject MissionMatch() => new SceneObject("match").With(
-        new GameTimeController(), new CloningManager(), new MoneyManager(), new VictoryConditions(), new SingleplayerGameController());
+        new GameTimeController(),
+        new CloningManager(),
+        new MoneyManager(),
+        new VictoryConditions(),
+        new SingleplayerGameController());
 }

@@ -6,7 +6,8 @@ internal static class BaseEditor
     public static SceneObject Sidebar(BaseDetailNavigator screen) => Kit.Box(
         Kit.Column(
             Kit.Button("Layouts", Tone.Steel, screen.showLayouts, icon: "sandbox").Wide(184),
-            Kit.Button("Skins", Tone.Steel, screen.showSkins, icon: "eye").Wide(184)).Named("tools").At(Anchors.TopLeft, Theme.Margin, -96),
+            Kit.Button("Skins", Tone.Steel, screen.showSkins, icon: "eye").Wide(184))
+            .Named("tools").At(Anchors.TopLeft, Theme.Margin, -96),
         Kit.IconButton("edit", screen.showSidebar).Named("handle").At(Anchors.TopLeft, Theme.Margin, -96),
         new Animator("ui/base-sidebar")).Cover();
 
@@ -14,7 +15,10 @@ internal static class BaseEditor
         Kit.Row(
             Kit.Button("Base", Tone.Steel, () => screen.scrollTo(0.56f), icon: "previous").Wide(176),
             Kit.Spacer(),
-            Kit.Plate(Kit.Icon("home", 26).Tinted(Theme.Cyan), Kit.Caption("Capacity"), Kit.Text(Theme.Counter).As(out screen.basePointsLimit)).Tall(56),
+            Kit.Plate(
+                Kit.Icon("home", 26).Tinted(Theme.Cyan),
+                Kit.Caption("Capacity"),
+                Kit.Text(Theme.Counter).As(out screen.basePointsLimit)).Tall(56),
             Kit.Spacer(),
             Kit.Button("Battle", Tone.Steel, () => screen.scrollTo(1), icon: "next").Wide(176))
             .Named("travel").FillWidth().Padded(new(Theme.Margin, 0)).At(Anchors.Bottom, 0, 32),
@@ -22,17 +26,24 @@ internal static class BaseEditor
 
     public static SceneObject Smoke()
     {
-        var settings = Assets.Load<Dictionary<string, ParticleSettings>>(PropEffects.Path)["vent"] with { Area = new(50, 6), Burst = 160, Size = new(2, 5) };
+        var settings = Assets.Load<Dictionary<string, ParticleSettings>>(PropEffects.Path)["vent"] with
+        {
+            Area = new(50, 6),
+            Burst = 160,
+            Size = new(2, 5),
+        };
         return Kit.Figure(new SceneObject("smoke").With(new Particles(settings) { PlayOnEnable = false, Emitting = false }), 1.3f)
             .Floating().At(Anchors.BottomLeft, 950, 300);
     }
 
     /// <summary>A row of cards along the bottom of the screen, and the dialog that a card opens.</summary>
-    public static SceneObject Drawer(string title, Action close, SceneObject? extra, SceneObject card, SceneObject detail) => Kit.Box(
+    public static SceneObject Drawer(
+        string title, Action close, SceneObject? extra, SceneObject card, SceneObject detail) => Kit.Box(
         Kit.Wash(Color.Clear).Solid(),
         Kit.Column(
             Kit.Wash(Theme.Ink with { A = 0.92f }),
-            Kit.Row(Kit.Heading(title), Kit.Spacer(), extra, Kit.CloseButton(close)).FillWidth().Tall(64).Padded(new(Theme.Margin, 0)),
+            Kit.Row(Kit.Heading(title), Kit.Spacer(), extra, Kit.CloseButton(close))
+                .FillWidth().Tall(64).Padded(new(Theme.Margin, 0)),
             Kit.ScrollRow(card.Hidden()).Set<UiStack>(row => row.Gap = Theme.Gap))
             .Named("drawer").Gap(0).FillWidth().Tall(264).At(Anchors.Bottom),
         detail.Hidden(),

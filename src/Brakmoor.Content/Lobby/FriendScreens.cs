@@ -11,7 +11,9 @@ internal static class FriendScreens
             Kit.Row(
                 Online(screen),
                 Kit.Spacer(),
-                LinkSettings.getSettings().store == "" ? null : Kit.Button("Share", Tone.Steel, screen.inviteFriend, icon: "share"),
+                LinkSettings.getSettings().store == ""
+                    ? null
+                    : Kit.Button("Share", Tone.Steel, screen.inviteFriend, icon: "share"),
                 Kit.Button("Add friend", Tone.Play, screen.addFriend, icon: "plus")).FillWidth(),
             Kit.ScrollList(
                 FullCard().Hidden().As(out screen.friendCardTemplate),
@@ -29,19 +31,24 @@ internal static class FriendScreens
         var picker = new FriendsSelectionController();
         var card = new FriendCardController();
         return Kit.Dialog("Invite a friend", width: 640, close: picker.cancelFriendSelection,
-            Kit.Row(Online(picker), Kit.Spacer(), Kit.Button("Manage friends", Tone.Steel, picker.manageFriends, icon: "friends")).FillWidth(),
+            Kit.Row(Online(picker), Kit.Spacer(), Kit.Button("Manage friends", Tone.Steel, picker.manageFriends, icon: "friends"))
+                .FillWidth(),
             Kit.Box(
                 Kit.ScrollList(Summary(card).OnClick(card.clicked).With(card).Hidden().As(out picker.friendCardTemplate)),
                 Kit.Body("No friends yet. Add one by nickname.").As(out picker.noFriends)).FillWidth().Tall(340)).With(picker);
     }
 
-    private static SceneObject Online(FriendList list) => Kit.Name().Tinted(Theme.Green).With(list.onlineText = new("friendsOnline"));
+    private static SceneObject Online(FriendList list) =>
+        Kit.Name().Tinted(Theme.Green).With(list.onlineText = new("friendsOnline"));
 
     private static SceneObject Summary(FriendCardController card) => Kit.Plate(
         Kit.Image().Sized(52, 52).As(out card.profilePicture),
-        Kit.Column(Kit.Name().Plain().FillWidth().Aligned(Anchors.Left).As(out card.userName), LobbyParts.Presence().As(out card.onlineStatus))
+        Kit.Column(
+            Kit.Name().Plain().FillWidth().Aligned(Anchors.Left).As(out card.userName),
+            LobbyParts.Presence().As(out card.onlineStatus))
             .Gap(2).Aligned(Anchors.Left).FillWidth(),
-        Kit.Row(SharedWidgets.Emblem(44).As(out card.emblem), Kit.Value().Wide(56).As(out card.ratingText)).Gap(12).As(out card.ratingObject))
+        Kit.Row(SharedWidgets.Emblem(44).As(out card.emblem), Kit.Value().Wide(56).As(out card.ratingText))
+            .Gap(12).As(out card.ratingObject))
         .FillWidth().Tall(72);
 
     private static SceneObject FullCard()
@@ -53,8 +60,10 @@ internal static class FriendScreens
                 Kit.Icon("versus").Tinted(Theme.Gold).As(out card.multiIcon),
                 Kit.Icon("trophy").Tinted(Theme.Gold).As(out card.coopIcon),
                 Kit.Body().FillWidth().Aligned(Anchors.Left).As(out card.invitationText),
-                Kit.Button("Accept", Tone.Upgrade, card.acceptInvitation).Tall(44)).FillWidth().Tall(64).Hidden().As(out card.inviteObject),
-            Kit.Well(Kit.Spacer(), Kit.Button("Remove friend", Tone.Danger, card.removeFriend).Tall(44)).FillWidth().Tall(64).Hidden().As(out card.detailObject),
+                Kit.Button("Accept", Tone.Upgrade, card.acceptInvitation).Tall(44))
+                .FillWidth().Tall(64).Hidden().As(out card.inviteObject),
+            Kit.Well(Kit.Spacer(), Kit.Button("Remove friend", Tone.Danger, card.removeFriend).Tall(44))
+                .FillWidth().Tall(64).Hidden().As(out card.detailObject),
             card).Gap(2).FillWidth();
     }
 }

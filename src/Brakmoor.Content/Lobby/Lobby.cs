@@ -1,6 +1,8 @@
 namespace Brakmoor.Content;
 
-/// <summary>The multiplayer lobby: the player's base on the left of one wide view, and the ways into battle on its right.</summary>
+/// <summary>
+/// The multiplayer lobby: the player's base on the left of one wide view, and the ways into battle on its right.
+/// </summary>
 internal static class Lobby
 {
     public static IEnumerable<SceneObject> Build()
@@ -21,7 +23,8 @@ internal static class Lobby
                 screen,
                 [
                     Kit.Box().Cover().As(out screen.baseBackgroundContainer),
-                    Kit.Box(view, screen.baseScroll = new() { Content = screen.baseBackgroundFollowTarget, Horizontal = true }).Cover().Solid().Masked(),
+                    Kit.Box(view, screen.baseScroll = new() { Content = screen.baseBackgroundFollowTarget, Horizontal = true })
+                        .Cover().Solid().Masked(),
                     Kit.Frame("shade").FillWidth().Tall(128).Floating().At(Anchors.Top),
                     BaseEditor.Sidebar(screen).As(out screen.sidebarAnimator),
                     bar,
@@ -51,8 +54,10 @@ internal static class Lobby
                 you).FillWidth().Tall(96),
             Kit.MenuButton("Fight", "A ranked skirmish: attack, then defend", "versus", Tone.Play, screen.rankedEnter)
                 .FillWidth().Forceable().As(out screen.fightButtonTutorial),
-            Kit.MenuButton("Friend", "Invite a friend to a casual match", "friends", Tone.Steel, screen.casualInviteFriend).FillWidth(),
-            Kit.MenuButton("Training", "Try your base against the computer", "shield", Tone.Steel, screen.showTrainingDialog).FillWidth())
+            Kit.MenuButton("Friend", "Invite a friend to a casual match", "friends", Tone.Steel, screen.casualInviteFriend)
+                .FillWidth(),
+            Kit.MenuButton("Training", "Try your base against the computer", "shield", Tone.Steel, screen.showTrainingDialog)
+                .FillWidth())
             .Gap(20).Wide(448).Floating();
     }
 
@@ -64,8 +69,12 @@ internal static class Lobby
         var slot = new CapsuleSlotController { slotId = index, capsuleDetail = detail };
         return Kit.Frame(
             "plate",
-            Kit.Column(Kit.Image("ui/capsules/blue").Sized(56, 72).Tinted(Theme.Ink with { A = 0.7f }), Kit.Caption("Win a capsule")).Gap(6).Named("vacant").Hidden(),
-            Kit.Box(Kit.Box().As(out slot.capsuleContainer).Set<UiRect>(rect => rect.Owner.LocalScale = new(0.42f))).Named("capsule").Sized(0, 0).At(Anchors.Centre, 0, 4),
+            Kit.Column(
+                Kit.Image("ui/capsules/blue").Sized(56, 72).Tinted(Theme.Ink with { A = 0.7f }),
+                Kit.Caption("Win a capsule"))
+                .Gap(6).Named("vacant").Hidden(),
+            Kit.Box(Kit.Box().As(out slot.capsuleContainer).Set<UiRect>(rect => rect.Owner.LocalScale = new(0.42f)))
+                .Named("capsule").Sized(0, 0).At(Anchors.Centre, 0, 4),
             Kit.Caption().Wide(140).At(Anchors.Top, 0, -8).As(out slot.capsuleName),
             Kit.Tag("Unlock", Theme.Cyan).At(Anchors.Bottom, 0, 8).As(out slot.unlockTip),
             Kit.Tag("Open", Theme.Green).Named("ready").At(Anchors.Bottom, 0, 8).Hidden(),

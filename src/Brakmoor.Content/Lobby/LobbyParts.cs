@@ -10,7 +10,12 @@ internal static class LobbyParts
         Kit.Dialog("Other version", width: 560, close: () => screen.inviterDifferentVersionDialog.Active = false,
             Kit.Body("Your friend plays another version of the game. You need the same one to play together."))
             .Hidden().As(out screen.inviterDifferentVersionDialog),
-        Kit.Dialog("Connecting", width: 440, close: () => screen.connectingDialog.hide(), Kit.Spinner(56), Kit.Body("Looking for the room server..."))
+        Kit.Dialog(
+            "Connecting",
+            width: 440,
+            close: () => screen.connectingDialog.hide(),
+            Kit.Spinner(56),
+            Kit.Body("Looking for the room server..."))
             .With(screen.connectingDialog = new()).Hidden(),
         Kit.Modal(
             Kit.Panel(
@@ -33,5 +38,6 @@ internal static class LobbyParts
     }
 
     private static SceneObject Failure(string name, string title, string text) =>
-        Kit.Column(Kit.Icon("warning", 56).Tinted(Theme.Gold), Kit.Heading(title), Kit.Body(text)).Named(name).FillWidth().Hidden();
+        Kit.Column(Kit.Icon("warning", 56).Tinted(Theme.Gold), Kit.Heading(title), Kit.Body(text))
+            .Named(name).FillWidth().Hidden();
 }

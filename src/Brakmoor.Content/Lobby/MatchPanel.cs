@@ -14,7 +14,8 @@ internal static class MatchPanel
                         Side.Player,
                         Kit.Image().As(out you.profilePicture),
                         Kit.Heading().As(out you.nickname),
-                        Kit.Row(SharedWidgets.Emblem(44, localPlayer: true), Kit.Value().As(out you.ratingText)).As(out panel.playerRating),
+                        Kit.Row(SharedWidgets.Emblem(44, localPlayer: true), Kit.Value().As(out you.ratingText))
+                            .As(out panel.playerRating),
                         you),
                     Kit.Display("VS").Tinted(Theme.Gold).Wide(120).As(out panel.statusText),
                     Kit.Box(
@@ -23,7 +24,10 @@ internal static class MatchPanel
                             Side.Enemy,
                             Kit.Image().As(out panel.coplayerIcon),
                             Kit.Heading().As(out panel.coplayerNameText),
-                            Kit.Row(SharedWidgets.Emblem(44).As(out panel.coplayerEmblem), Kit.Value().As(out panel.coplayerRatingText)).As(out panel.coplayerRating),
+                            Kit.Row(
+                                SharedWidgets.Emblem(44).As(out panel.coplayerEmblem),
+                                Kit.Value().As(out panel.coplayerRatingText))
+                                .As(out panel.coplayerRating),
                             LobbyParts.Presence().As(out panel.onlineStatus)).Named("rival")).Sized(320, 320)),
                 Kit.Body().As(out panel.statusText2),
                 Kit.Caption().With(new mLobbyLatencyTextController())
@@ -40,7 +44,9 @@ internal static class MatchPanel
             .With(new Animator("units/preview"), Rig.Build("units/private", side));
         return Kit.Column(
         [
-            Kit.Box(Kit.Glow(side == Side.Enemy ? Theme.Ember : Theme.Cyan, 260).Floating(), Kit.Figure(figure, zoom: 1.9f)).Sized(200, 184),
+            Kit.Box(
+                Kit.Glow(side == Side.Enemy ? Theme.Ember : Theme.Cyan, 260).Floating(),
+                Kit.Figure(figure, zoom: 1.9f)).Sized(200, 184),
             Kit.Well(icon.Sized(44, 44), name.Plain().FillWidth().Aligned(Anchors.Left)).FillWidth().Tall(60),
             .. more,
         ]).Gap(Theme.SmallGap).Aligned(Anchors.Top).Sized(320, 320);

@@ -19,7 +19,10 @@ internal static class SlotChoice
         var card = new BaseSlotContentCardController { lowCapacitySprite = Sprite.Load("ui/icons/warning") };
         return Kit.Card(
             Theme.Common,
-            Kit.Box(Kit.Portrait().Fill().As(out card.img), Kit.Badge(Theme.Cyan, Kit.Value().As(out card.lvl)).Sized(28, 28).At(Anchors.TopRight, -2, -2)).Fill(),
+            Kit.Box(
+                Kit.Portrait().Fill().As(out card.img),
+                Kit.Badge(Theme.Cyan, Kit.Value().As(out card.lvl)).Sized(28, 28).At(Anchors.TopRight, -2, -2))
+                .Fill(),
             null,
             Kit.Name().FillWidth().As(out card.header),
             Kit.Row(Kit.Icon("home", 20).Tinted(Theme.Gold).As(out card.capacityIcon), Kit.Value().As(out card.price)).Gap(6))
@@ -33,13 +36,15 @@ internal static class SlotChoice
             Kit.Row(
                 Kit.Column(
                     Kit.Frame("card-light", Kit.Image().Sized(190, 190).As(out detail.image)).Tinted(Theme.Edge).Sized(232, 224),
-                    Kit.Row(Kit.Name().As(out detail.level), Kit.Spacer(), SharedWidgets.Rarity().As(out detail.rarityIndicator)).FillWidth()).Wide(232),
+                    Kit.Row(Kit.Name().As(out detail.level), Kit.Spacer(), SharedWidgets.Rarity().As(out detail.rarityIndicator))
+                        .FillWidth()).Wide(232),
                 Kit.Column(UnitDialog.StatRow().FillWidth().Hidden().As(out detail.statTemplate)).Gap(Theme.SmallGap).FillWidth())
                 .Gap(Theme.Padding).Aligned(Anchors.Top).FillWidth(),
             Kit.Row(
                 Kit.Record("home", "Capacity needed", Kit.Value().As(out detail.basepoints)).Wide(232),
                 Kit.Spacer(),
-                Kit.Button("Deploy", Tone.Upgrade, detail.deploy).Wide(232).OnKey(Key.Enter).Forceable().As(out detail.deployButton)).FillWidth())
+                Kit.Button("Deploy", Tone.Upgrade, detail.deploy).Wide(232).OnKey(Key.Enter).Forceable()
+                    .As(out detail.deployButton)).FillWidth())
             .Named("candidate").As("title", out detail.header).With(detail);
     }
 }

@@ -30,9 +30,16 @@ internal sealed class ProloguePiece : Piece
     public override SceneObject Build(Battlefield field)
     {
         var runner = Actor.Build("people/inventor", Side.Player, Flight[0]).With(
-            new InventorPrologController { startFleeCameraPosition = Flight[0] + 16, jumpPosition = Flight[1], stopPosition = Flight[2] });
+            new InventorPrologController
+            {
+                startFleeCameraPosition = Flight[0] + 16,
+                jumpPosition = Flight[1],
+                stopPosition = Flight[2],
+            });
         var stayer = Actor.Build("people/inventor", Side.Player, Flight[2]).With(new InventorController());
-        var enemies = new SceneObject("enemies").With(Enemies.Select(field.Place)).With(stayer, Tripwire.Build(JumpWarning, WarnToJump));
+        var enemies = new SceneObject("enemies")
+            .With(Enemies.Select(field.Place))
+            .With(stayer, Tripwire.Build(JumpWarning, WarnToJump));
         enemies.Active = false;
         var intro = new SceneObject("intro").With(runner);
         field.Link(() => Stage(field.Named(Machine), intro));
@@ -78,8 +85,9 @@ internal sealed class ProloguePiece : Piece
         });
     }
 
-    private static SceneObject Marcher(Vector2 at) => new SceneObject("marcher") { LocalPosition = at, LocalRotation = Rotation.FacingLeft, Active = false }
-        .With(new Animator("props/marcher"), Parts.Figure("units/private", Side.Enemy, order: -5));
+    private static SceneObject Marcher(Vector2 at) =>
+        new SceneObject("marcher") { LocalPosition = at, LocalRotation = Rotation.FacingLeft, Active = false }
+            .With(new Animator("props/marcher"), Parts.Figure("units/private", Side.Enemy, order: -5));
 }
 
 internal sealed class PrologueModule : IContentModule

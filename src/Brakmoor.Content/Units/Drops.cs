@@ -28,24 +28,41 @@ internal sealed class Drops : IContentModule
     private static SceneObject Falling(string path, out BoxCollider outline)
     {
         var bounds = Sprite.Load(path).Bounds;
-        outline = new() { Size = bounds.Size / Sprite.PixelsPerUnit, Offset = bounds.Centre / Sprite.PixelsPerUnit, Friction = 0.8f };
+        outline = new()
+        {
+            Size = bounds.Size / Sprite.PixelsPerUnit,
+            Offset = bounds.Centre / Sprite.PixelsPerUnit,
+            Friction = 0.8f,
+        };
         return new SceneObject("drop") { Layer = GameLayers.Debris }.With(
             new Body { FixedRotation = true },
             outline,
-            new SceneObject("picture").With(new SpriteView(path) { SortingLayer = SortingLayers.Enemies }, new SideColorMarker()));
+            new SceneObject("picture").With(
+                new SpriteView(path) { SortingLayer = SortingLayers.Enemies },
+                new SideColorMarker()));
     }
 
-    private static SceneObject Zone(int layer, int enemyLayer, Vector2 size, Vector2 offset = default) => new SceneObject("zone") { Layer = layer }
-        .With(new BoxCollider { Size = size, Offset = offset, IsTrigger = true }, new MultiplayerLayerMarker { enemyLayer = enemyLayer });
+    private static SceneObject Zone(int layer, int enemyLayer, Vector2 size, Vector2 offset = default) =>
+        new SceneObject("zone") { Layer = layer }
+            .With(
+                new BoxCollider { Size = size, Offset = offset, IsTrigger = true },
+                new MultiplayerLayerMarker { enemyLayer = enemyLayer });
 
     private static SceneObject Medkit()
     {
         var kit = Falling("units/medic/medkit", out _);
-        var bar = kit.AddChild("time left", new(0, 1.1f)).With(new SpriteView("props/drops/time") { SortingLayer = SortingLayers.Markers });
+        var bar = kit.AddChild("time left", new(0, 1.1f))
+            .With(new SpriteView("props/drops/time") { SortingLayer = SortingLayers.Markers });
         return kit.With(
             Effect.Load("healing").Build(),
             Zone(GameLayers.AllySensor, GameLayers.EnemySensor, new(7, 4)).With(
-                new MedkitController { healingPerSecond = Tuned.Healing, duration = Tuned.MedkitSeconds, durationBar = bar, wholeKit = kit }));
+                new MedkitController
+                {
+                    healingPerSecond = Tuned.Healing,
+                    duration = Tuned.MedkitSeconds,
+                    durationBar = bar,
+                    wholeKit = kit,
+                }));
     }
 
     private static SceneObject Mine()
@@ -66,7 +83,12 @@ internal sealed class Drops : IContentModule
     {
         var figure = new Figure { Rig = "props/sentry", Size = new(1.6f, 2.4f), Landing = null };
         var sentry = figure.Assemble("sentry", GameLayers.Ally, GameLayers.Enemy);
-        var gun = new AIShootingManager { shootPlace = sentry.Child("muzzle"), bulletPrefab = Tuned.SentryShot.Template, damagePerSecond = Tuned.SentryDamage };
+        var gun = new AIShootingManager
+        {
+            shootPlace = sentry.Child("muzzle"),
+            bulletPrefab = Tuned.SentryShot.Template,
+            damagePerSecond = Tuned.SentryDamage,
+        };
         return sentry.With(
             new Body { FixedRotation = true },
             new MultiplayerHealthCounter { customMaxHealth = Tuned.SentryHealth, healthBarContainer = sentry.Child("healthBar") },
@@ -74,7 +96,14 @@ internal sealed class Drops : IContentModule
             new DeathController { deadBodyPrefab = figure.DeadBody() },
             new DestroyableObjectController(),
             gun,
-            new TargetSeeker { maxSeekDistance = Tuned.SentryShot.Range, cumulateXYDistance = false, checkYDistance = true, maxYDistance = 1.2f, listeners = [gun] });
+            new TargetSeeker
+            {
+                maxSeekDistance = Tuned.SentryShot.Range,
+                cumulateXYDistance = false,
+                checkYDistance = true,
+                maxYDistance = 1.2f,
+                listeners = [gun],
+            });
     }
 
     private sealed class Numbers

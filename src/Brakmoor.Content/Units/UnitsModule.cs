@@ -20,5 +20,6 @@ internal sealed class UnitsModule : IContentModule
         });
     }
 
-    private static string[] NamesIn(string folder) => [.. Assets.FilesIn(folder).Select(file => file[folder.Length..^".yaml".Length])];
+    private static string[] NamesIn(string folder) =>
+        [.. Assets.FilesIn(folder).Select(file => file[folder.Length..^".yaml".Length])];
 }

@@ -52,10 +52,12 @@ public sealed class Rig : Component
     {
         if (Stills.TryGetValue((path, side), out var known))
             return known;
-        Matrix3x2 toUnits = Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit), toPixels = Matrix3x2.CreateScale(Sprite.PixelsPerUnit);
+        Matrix3x2 toUnits = Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit);
+        Matrix3x2 toPixels = Matrix3x2.CreateScale(Sprite.PixelsPerUnit);
         var views = Build(path).GetAllInTree<SpriteView>().OrderBy(view => view.Order);
         return Stills[(path, side)] = Sprite.Combine(
-            $"rigs/{path}", [.. views.Select(view => (view.Sprite!.For(side, view.Far), toUnits * view.Owner.Matrix * toPixels))]);
+            $"rigs/{path}",
+            [.. views.Select(view => (view.Sprite!.For(side, view.Far), toUnits * view.Owner.Matrix * toPixels))]);
     }
 
     private static Part[] Read(string path)

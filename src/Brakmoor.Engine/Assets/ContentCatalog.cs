@@ -37,7 +37,8 @@ public sealed class ContentCatalog
 
     public LayerMatrix Layers { get; } = new();
 
-    public void AddFile(string name, string text) => files[name] = () => new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text));
+    public void AddFile(string name, string text) =>
+        files[name] = () => new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text));
 
     /// <summary>Something made on first use and then kept, such as a settings record.</summary>
     public void AddAsset(string path, Func<object> make) => assets.Add(path, make);

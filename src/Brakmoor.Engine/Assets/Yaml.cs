@@ -44,9 +44,12 @@ public static class Yaml
     /// <summary>Takes only scalars, so that the same type can also be written out in place.</summary>
     private sealed class Paths : INodeDeserializer
     {
-        public bool Deserialize(IParser parser, Type type, Func<IParser, Type, object?> nested, out object? value, ObjectDeserializer root)
+        public bool Deserialize(
+            IParser parser, Type type, Func<IParser, Type, object?> nested, out object? value, ObjectDeserializer root)
         {
-            var load = parser.Current is Scalar ? type.GetMethod("Load", BindingFlags.Public | BindingFlags.Static, [typeof(string)]) : null;
+            var load = parser.Current is Scalar
+                ? type.GetMethod("Load", BindingFlags.Public | BindingFlags.Static, [typeof(string)])
+                : null;
             value = load?.Invoke(null, [parser.Consume<Scalar>().Value]);
             return load is not null;
         }
@@ -58,7 +61,8 @@ public static class Yaml
         {
             if (node is not { Tag.IsEmpty: false } || !type.IsAbstract)
                 return false;
-            type = type.Assembly.GetType($"{type.Namespace}.{node.Tag.Value[1..]}{type.Name}", throwOnError: false, ignoreCase: true)
+            type = type.Assembly.GetType(
+                $"{type.Namespace}.{node.Tag.Value[1..]}{type.Name}", throwOnError: false, ignoreCase: true)
                 ?? throw new YamlException(node.Start, node.End, $"{node.Tag} is no kind of {type.Name}");
             return true;
         }
@@ -84,7 +88,8 @@ public static class Yaml
             return Color.Parse(parser.Consume<Scalar>().Value);
         }
 
-        public void WriteYaml(IEmitter emitter, object? value, Type type, ObjectSerializer write) => throw new NotSupportedException();
+        public void WriteYaml(IEmitter emitter, object? value, Type type, ObjectSerializer write) =>
+            throw new NotSupportedException();
 
         private static float[] Numbers(IParser parser, int count)
         {

@@ -5,7 +5,9 @@ public static class Background
 {
     private static readonly List<Task<Action>> Unanswered = [];
 
-    /// <summary>Runs <paramref name="work"/>, which turns its expected failures into a result: an exception is an error.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/>, which turns its expected failures into a result: an exception is an error.
+    /// </summary>
     public static void Run<T>(Func<Task<T>> work, Action<T> answer) =>
         Unanswered.Add(Task.Run<Action>(async () =>
         {

@@ -74,5 +74,6 @@ public static class GameLoop
         Background.Reset();
     }
 
-    private static void TellAll(Action<Component> step) => Scene.FindAll<Component>().ForEach(component => component.Guarded(step));
+    private static void TellAll(Action<Component> step) =>
+        Scene.FindAll<Component>().ForEach(component => component.Guarded(step));
 }

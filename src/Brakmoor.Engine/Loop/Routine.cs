@@ -12,7 +12,8 @@ public sealed class Routine
     private double due;
     private bool over;
 
-    internal Routine(Component owner, IEnumerator<Wait> steps) => (this.owner, this.steps, era) = (owner, steps, owner.RoutineEra);
+    internal Routine(Component owner, IEnumerator<Wait> steps) =>
+        (this.owner, this.steps, era) = (owner, steps, owner.RoutineEra);
 
     public bool IsRunning => !over && era == owner.RoutineEra && !owner.IsDestroyed && owner.Owner.ActiveInScene;
 
@@ -72,7 +73,9 @@ public sealed class Routine
 
     private void Begin(Wait next)
     {
-        var (now, frame) = next.Kind == WaitKind.RealSeconds ? (Clock.ExactRealTime, Clock.RealDelta) : (Clock.ExactTime, Clock.Delta);
+        var (now, frame) = next.Kind == WaitKind.RealSeconds
+            ? (Clock.ExactRealTime, Clock.RealDelta)
+            : (Clock.ExactTime, Clock.Delta);
 
         // A timed wait that follows another counts from when that one was due, so a loop of them does not drift.
         due = (next.Kind == wait.Kind ? Math.Max(due, now - frame) : now) + next.Length;

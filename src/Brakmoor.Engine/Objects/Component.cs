@@ -43,8 +43,11 @@ public abstract class Component : SceneElement
 
     public void StopRoutines() => RoutineEra++;
 
-    /// <summary>Calls after game seconds, and then every <paramref name="repeat"/> seconds if given. Outlasts deactivation.</summary>
-    public void CallAfter(float seconds, Action call, float repeat = 0) => DelayedCalls.Add(this, call, seconds, repeat, real: false);
+    /// <summary>
+    /// Calls after game seconds, and then every <paramref name="repeat"/> seconds if given. Outlasts deactivation.
+    /// </summary>
+    public void CallAfter(float seconds, Action call, float repeat = 0) =>
+        DelayedCalls.Add(this, call, seconds, repeat, real: false);
 
     public void CallAfterReal(float seconds, Action call) => DelayedCalls.Add(this, call, seconds, 0, real: true);
 

@@ -7,7 +7,8 @@ namespace Brakmoor.Engine;
 /// <summary>Copies a tree so that references, collections and callbacks that point inside it follow the copy.</summary>
 internal sealed class Copier
 {
-    private const BindingFlags OwnFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags OwnFields =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly Dictionary<Type, FieldInfo[]> Fields = [];
 

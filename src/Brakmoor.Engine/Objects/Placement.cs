@@ -110,7 +110,8 @@ public abstract class Placement : SceneElement
     public Vector2 ToWorld(Vector2 local) => Vector2.Transform(local, Matrix);
 
     /// <summary>Zero when the object is scaled to nothing.</summary>
-    public Vector2 ToLocal(Vector2 world) => Matrix3x2.Invert(Matrix, out var inverse) ? Vector2.Transform(world, inverse) : default;
+    public Vector2 ToLocal(Vector2 world) =>
+        Matrix3x2.Invert(Matrix, out var inverse) ? Vector2.Transform(world, inverse) : default;
 
     /// <summary>Draws this physics step's move as a jump.</summary>
     public void SkipInterpolation() => (glideStep, skippedStep) = (-1, Clock.StepCount);

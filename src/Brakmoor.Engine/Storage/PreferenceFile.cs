@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Brakmoor.Engine;
 
-/// <summary>preferences.json and its last good copy, held by one game at a time and replaced whole, off the main thread.</summary>
+/// <summary>
+/// preferences.json and its last good copy, held by one game at a time and replaced whole, off the main thread.
+/// </summary>
 internal sealed class PreferenceFile : IDisposable
 {
     private const long RetryMilliseconds = 2000;
@@ -28,11 +30,15 @@ internal sealed class PreferenceFile : IDisposable
             bool taken = claim is null && problem is IOException && File.Exists(lockPath);
             claim?.Dispose();
             throw new DataFolderException(
-                taken ? $"Another game is already using {folder}. Close it first." : $"Cannot save to {folder}: {problem.Message}", problem);
+                taken
+                    ? $"Another game is already using {folder}. Close it first."
+                    : $"Cannot save to {folder}: {problem.Message}",
+                problem);
         }
     }
 
-    public bool WantsRetry => writing is { IsCompleted: true, Result: false } && Environment.TickCount64 - lastAttempt > RetryMilliseconds;
+    public bool WantsRetry =>
+        writing is { IsCompleted: true, Result: false } && Environment.TickCount64 - lastAttempt > RetryMilliseconds;
 
     private string LastGood => path + ".last";
 
@@ -74,7 +80,8 @@ internal sealed class PreferenceFile : IDisposable
             }
             return values;
         }
-        catch (Exception problem) when (problem is JsonException or InvalidOperationException or FormatException || IsDiskProblem(problem))
+        catch (Exception problem)
+            when (problem is JsonException or InvalidOperationException or FormatException || IsDiskProblem(problem))
         {
             string aside = $"{file}.damaged-{DateTime.UtcNow.Ticks}";
             File.Move(file, aside);

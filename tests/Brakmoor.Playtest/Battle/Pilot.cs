@@ -37,7 +37,8 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
 
     private static float Time => GameTimeController.instance.gameTime;
 
-    private bool IsOver => Interrupted?.Invoke() == true || !soldier.IsAlive || MainGameController.instance.IfExists()?.alreadyWon != false;
+    private bool IsOver =>
+        Interrupted?.Invoke() == true || !soldier.IsAlive || MainGameController.instance.IfExists()?.alreadyWon != false;
 
     /// <summary>Follows the orders, then holds its ground until the life or the match is over.</summary>
     public void Fly(string orders)
@@ -120,7 +121,8 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
         return misses;
     }
 
-    private Vector2? Target() => holdsFire ? null : soldier.Target(soldier.Kind.Controls.Shoot is ShootControl.Aim or ShootControl.AimRelease);
+    private Vector2? Target() =>
+        holdsFire ? null : soldier.Target(soldier.Kind.Controls.Shoot is ShootControl.Aim or ShootControl.AimRelease);
 
     private void While(
         Func<bool> condition, float? goal = null, bool stopsToShoot = false, bool careful = true, bool jumps = false,
@@ -165,7 +167,8 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
             game.Hands.Hold(Key.MouseLeft, target is not null && (controls.Shoot == ShootControl.Aim || frame % 20 != 0));
         }
         else
-            game.Hands.Hold(Key.J, (target?.X - soldier.Position.X) * soldier.Facing > 0 && (controls.Shoot != ShootControl.Tap || beat));
+            game.Hands.Hold(
+                Key.J, (target?.X - soldier.Position.X) * soldier.Facing > 0 && (controls.Shoot != ShootControl.Tap || beat));
         game.Frame();
         Watcher?.Invoke();
     }

@@ -1,6 +1,8 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>Stands in for the first mission: flat ground, money and lives to spare, and one enemy too far off to matter.</summary>
+/// <summary>
+/// Stands in for the first mission: flat ground, money and lives to spare, and one enemy too far off to matter.
+/// </summary>
 public static class PracticeGround
 {
     public static void Load(HeadlessGame game, params string[] pieces)

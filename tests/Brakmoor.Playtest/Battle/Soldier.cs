@@ -11,9 +11,10 @@ public sealed class Soldier(SceneObject unit)
     private readonly List<Collider> found = [];
 
     /// <summary>The unit whose controls are on the screen, if there is one.</summary>
-    public static Soldier? Steered => BaseUiManager.instance.IfExists()?.getUnitControl().IfExists()?.playerObject.IfExists() is { } unit
-        ? new(unit)
-        : null;
+    public static Soldier? Steered =>
+        BaseUiManager.instance.IfExists()?.getUnitControl().IfExists()?.playerObject.IfExists() is { } unit
+            ? new(unit)
+            : null;
 
     public static IEnumerable<HealthCounter> Enemies =>
         Scene.FindAll<HealthCounter>().Where(health => UnitLayers.Theirs.Has(health.Owner.Layer) && health.currentHealth > 0);
@@ -41,7 +42,9 @@ public sealed class Soldier(SceneObject unit)
         ? squad.units.FirstOrDefault(member => member.Exists() && !member.dead)
         : unit.IfExists()?.Get<Character>() is { dead: false } body ? body : null;
 
-    /// <summary>The nearest thing of the enemy's that a shot could reach: straight ahead or behind, or anywhere if it aims.</summary>
+    /// <summary>
+    /// The nearest thing of the enemy's that a shot could reach: straight ahead or behind, or anywhere if it aims.
+    /// </summary>
     public Vector2? Target(bool aims)
     {
         float range = Kind.Range * 0.9f;
@@ -81,7 +84,9 @@ public sealed class Soldier(SceneObject unit)
     public bool IsBlocked(int direction) =>
         Physics.Raycast(new(Position.X, Bounds.Y + 0.3f), new(direction, 0), Bounds.Width / 2 + 1.4f, Obstacles) is not null;
 
-    /// <summary>Whether there is something safe to land on that far ahead, from <paramref name="rise"/> above his feet down.</summary>
+    /// <summary>
+    /// Whether there is something safe to land on that far ahead, from <paramref name="rise"/> above his feet down.
+    /// </summary>
     public bool HasFooting(float ahead, float rise = 0.5f) =>
         Physics.Raycast(new(Position.X + ahead, Bounds.Y + rise), -Vector2.UnitY, 40, Footing) is { } ground
         && !Physics.OverlapBox(ground.Point + new Vector2(0, 0.5f), new(0.2f, 0.6f), LayerMask.Of(GameLayers.Sensor), found)
@@ -96,7 +101,8 @@ public sealed class Soldier(SceneObject unit)
         UnitsSettings.getUnit(MainGameController.instance.playerUnit)!.unitName.ToLowerInvariant();
 
     private static Vector2? Hit(Vector2 from, Vector2 direction, float range) =>
-        Physics.Raycast(from, direction, range, UnitLayers.Theirs | UnitLayers.Cover) is { } hit && UnitLayers.Theirs.Has(hit.Collider.Owner.Layer)
+        Physics.Raycast(from, direction, range, UnitLayers.Theirs | UnitLayers.Cover) is { } hit
+            && UnitLayers.Theirs.Has(hit.Collider.Owner.Layer)
             ? hit.Point + direction * 0.4f
             : null;
 }

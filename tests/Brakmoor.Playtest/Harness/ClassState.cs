@@ -7,7 +7,8 @@ namespace Brakmoor.Playtest;
 /// <summary>Puts the rules' class-wide fields back as a new process has them, so that one process can run many games.</summary>
 internal static class ClassState
 {
-    private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Statics =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly List<(FieldInfo Field, object? Value, bool WasEmpty)> Initial =
     [

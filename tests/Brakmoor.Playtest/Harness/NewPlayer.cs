@@ -17,7 +17,8 @@ public sealed class NewPlayer(HeadlessGame game)
     /// <summary>Told of each thing that he is shown.</summary>
     public Action<string>? OnShown { get; init; }
 
-    private static TutorialElement? Forced => Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial);
+    private static TutorialElement? Forced =>
+        Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial);
 
     public void PlayUntil(Func<bool> done)
     {
@@ -27,7 +28,9 @@ public sealed class NewPlayer(HeadlessGame game)
             idle = Act() ? 0 : idle + 0.1f;
             game.Run(0.1);
             if (idle > 40 || acts > 20_000)
-                throw new PlaytestFailure($"Stuck in scene {Scene.Number} at tutorial stage {UserProgressManager.Instance.TutorialStage}. {Sight.Describe()}");
+                throw new PlaytestFailure(
+                    $"Stuck in scene {Scene.Number} at tutorial stage {UserProgressManager.Instance.TutorialStage}. "
+                    + Sight.Describe());
         }
     }
 
@@ -73,7 +76,9 @@ public sealed class NewPlayer(HeadlessGame game)
             return Enter("result");
         if (UiManager.getInstance() is { missionFailedPanel.ActiveInScene: true })
             return Enter("failure");
-        if (MainGameController.instance is { previewShown: true, onSpawnCalled: false } && Clock.Speed == 0 && Scene.Find<UnitCardController>() is not null)
+        if (MainGameController.instance is { previewShown: true, onSpawnCalled: false }
+            && Clock.Speed == 0
+            && Scene.Find<UnitCardController>() is not null)
         {
             game.Hands.Click(Scene.FindAll<UnitCardController>().FindLast(card => card.Owner.Require<Toggle>().Interactable)!);
             return Enter("choice");
@@ -89,7 +94,8 @@ public sealed class NewPlayer(HeadlessGame game)
             game.Hands.Press(Key.J);
         }
         else
-            new Pilot(game, soldier) { Interrupted = () => Clock.Speed == 0 }.Fly(Plan.Of(Scene.Number)[CloningManager.instance.getCloneCount()].Orders);
+            new Pilot(game, soldier) { Interrupted = () => Clock.Speed == 0 }
+                .Fly(Plan.Of(Scene.Number)[CloningManager.instance.getCloneCount()].Orders);
         return true;
     }
 

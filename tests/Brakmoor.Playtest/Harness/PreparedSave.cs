@@ -11,7 +11,8 @@ public static class PreparedSave
             Store(PersistedKey.LEVEL_STARS.setSuffix(won), 1);
     }
 
-    public static void Own(string unit, int level = 1) => Store(PersistedKey.UNIT_LEVEL.setSuffix(PlayerUnit.Load(unit).getIUnitId()), level);
+    public static void Own(string unit, int level = 1) =>
+        Store(PersistedKey.UNIT_LEVEL.setSuffix(PlayerUnit.Load(unit).getIUnitId()), level);
 
     public static void Store(PersistedKey key, int value) => new PersistedValue(key, 0).setValue(value);
 }

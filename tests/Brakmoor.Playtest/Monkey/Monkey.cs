@@ -54,7 +54,9 @@ internal sealed class Monkey(HeadlessGame game, Random dice)
     public void GoHome()
     {
         Input.SendReleaseAll();
-        for (int tries = 0; Scene.Number != SceneNumbers.MainMenu || Sight.Control("Missions") is not { IsReachable: true }; tries++)
+        for (int tries = 0;
+            Scene.Number != SceneNumbers.MainMenu || Sight.Control("Missions") is not { IsReachable: true };
+            tries++)
         {
             if (tries > 300)
                 throw new PlaytestFailure($"No way to the main menu from scene {Scene.Number}: {Sight.Describe()}");

@@ -119,13 +119,15 @@ internal sealed class MonkeyRun : IDisposable
 
     private void DamageSave()
     {
-        var saves = Directory.GetFiles(game.DataFolder).Where(file => !Regex.IsMatch(Path.GetFileName(file), @"\.db|\.lock|^log"));
+        var saves = Directory.GetFiles(game.DataFolder)
+            .Where(file => !Regex.IsMatch(Path.GetFileName(file), @"\.db|\.lock|^log"));
         foreach (string file in saves.Order())
         {
             string text = File.ReadAllText(file, Encoding.Latin1);
             text = dice.Next(8) == 0
                 ? text[..dice.Next(text.Length + 1)]
-                : Regex.Replace(text, @"(?<=: ?)-?\d+|\0", found => dice.Next(8) == 0 ? dice.GetItems(WildNumbers, 1)[0] : found.Value);
+                : Regex.Replace(
+                    text, @"(?<=: ?)-?\d+|\0", found => dice.Next(8) == 0 ? dice.GetItems(WildNumbers, 1)[0] : found.Value);
             File.WriteAllText(file, text, Encoding.Latin1);
         }
     }

@@ -25,7 +25,8 @@ internal sealed class UnitTrial(HeadlessGame game, string name)
 
     private static float Time => GameTimeController.instance.gameTime;
 
-    private static IEnumerable<UnitRecord> Records => CloningManager.instance.getCurrentRecording(true).SelectMany(life => life.records);
+    private static IEnumerable<UnitRecord> Records =>
+        CloningManager.instance.getCurrentRecording(true).SelectMany(life => life.records);
 
     public UnitFigures Run()
     {

@@ -1,6 +1,8 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>Wins the whole campaign on a fresh profile, or one mission on a prepared one, and shows that it takes plans.</summary>
+/// <summary>
+/// Wins the whole campaign on a fresh profile, or one mission on a prepared one, and shows that it takes plans.
+/// </summary>
 internal sealed class CampaignVerb : IVerb
 {
     public string Usage => "campaign [SCENE]";

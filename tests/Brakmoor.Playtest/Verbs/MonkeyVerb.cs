@@ -25,7 +25,8 @@ internal sealed class MonkeyVerb : IVerb
                 failed.Add(seed);
             }
         }
-        Console.WriteLine($"{(runs - failed.Count) * MonkeyRun.Minutes} clean minutes, {kills} kills, scenes {string.Join(' ', scenes)}");
+        Console.WriteLine(
+            $"{(runs - failed.Count) * MonkeyRun.Minutes} clean minutes, {kills} kills, scenes {string.Join(' ', scenes)}");
         if (failed.Count > 0)
             throw new PlaytestFailure($"Failed seeds: {string.Join(' ', failed)}");
     }

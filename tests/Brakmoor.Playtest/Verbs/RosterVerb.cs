@@ -1,6 +1,8 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>Plays every unit, its clone and all equipment, and holds what they do against their cards and against each other.</summary>
+/// <summary>
+/// Plays every unit, its clone and all equipment, and holds what they do against their cards and against each other.
+/// </summary>
 internal sealed class RosterVerb : IVerb
 {
     /// <summary>The words with which a description owns up to a lasting damage other than the card's.</summary>
@@ -49,7 +51,9 @@ internal sealed class RosterVerb : IVerb
     private static (string[] Units, string[] Equipment) Names()
     {
         using var game = new HeadlessGame();
-        return ([.. UnitsSettings.getUnits().Select(entry => entry.unit.unitName.ToLowerInvariant())], [.. EquipmentTrial.Names()]);
+        return (
+            [.. UnitsSettings.getUnits().Select(entry => entry.unit.unitName.ToLowerInvariant())],
+            [.. EquipmentTrial.Names()]);
     }
 
     private static void Print(UnitFigures unit) => Console.WriteLine(

@@ -16,7 +16,9 @@ public sealed class PreferencesTests : GameTest
 
         Game.Restart(killed: true);
 
-        Assert.Equal((5, 1f, "Ada"), (Preferences.GetInt("coins"), Preferences.GetFloat("volume"), Preferences.GetString("name")));
+        Assert.Equal(
+            (5, 1f, "Ada"),
+            (Preferences.GetInt("coins"), Preferences.GetFloat("volume"), Preferences.GetString("name")));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
     }

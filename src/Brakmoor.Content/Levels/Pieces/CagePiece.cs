@@ -14,9 +14,16 @@ internal sealed class CagePiece : Piece
     public override SceneObject Build(Battlefield field)
     {
         var line = WaveEntry.Line(Wave, field.Level, At.X);
-        SceneObject[] figures = [.. line.Select((entry, i) => Prisoner(entry.attacker.unitSettings, (i - (line.Length - 1) / 2f) * Spacing))];
-        var controller = new EnemyCageController { enemiesToSpawn = line, cagedEnemies = figures, unitLevel = Level ?? field.Level.Mission?.enemyLevel ?? 1 };
-        return Frame(line.Length * Spacing + 2.6f).With([controller, .. figures, OpensAt is { } x ? Tripwire.Build(x - At.X, controller.openGate) : null]);
+        SceneObject[] figures =
+            [.. line.Select((entry, i) => Prisoner(entry.attacker.unitSettings, (i - (line.Length - 1) / 2f) * Spacing))];
+        var controller = new EnemyCageController
+        {
+            enemiesToSpawn = line,
+            cagedEnemies = figures,
+            unitLevel = Level ?? field.Level.Mission?.enemyLevel ?? 1,
+        };
+        return Frame(line.Length * Spacing + 2.6f)
+            .With([controller, .. figures, OpensAt is { } x ? Tripwire.Build(x - At.X, controller.openGate) : null]);
     }
 
     public static SceneObject Frame(float width) => new SceneObject("cage").With(

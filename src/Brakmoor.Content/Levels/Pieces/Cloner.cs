@@ -5,7 +5,8 @@ internal static class Cloner
 {
     public static readonly Vector2 Size = new(4.6f, 7);
 
-    public static SceneObject Build(Side side, bool facingLeft, out Animator animator, out SceneObject spawnPlace, string? clips = null)
+    public static SceneObject Build(
+        Side side, bool facingLeft, out Animator animator, out SceneObject spawnPlace, string? clips = null)
     {
         var figure = Parts.Figure("machines/cloner", side);
         figure.LocalRotation = new(0, facingLeft);

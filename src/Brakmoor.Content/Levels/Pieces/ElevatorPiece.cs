@@ -1,6 +1,8 @@
 namespace Brakmoor.Content;
 
-/// <summary>A platform that shuttles between its place and <see cref="To"/>: a height, or with <see cref="Sideways"/> an x.</summary>
+/// <summary>
+/// A platform that shuttles between its place and <see cref="To"/>: a height, or with <see cref="Sideways"/> an x.
+/// </summary>
 internal sealed class ElevatorPiece : Piece
 {
     /// <summary>In front of the ground, so that a lift shows while it waits level with the floor.</summary>
@@ -43,7 +45,11 @@ internal sealed class ElevatorPiece : Piece
     public static SceneObject Rail(float travel, bool sideways, float overhang = 0.5f)
     {
         float far = MathF.Max(travel, 0), length = MathF.Abs(travel) + 2 * overhang;
-        var rail = Parts.Picture(Parts.Structures + "rail", sideways ? new(far + overhang, -0.9f) : new(0, far - 0.4f), new(0, length), order: -70);
+        var rail = Parts.Picture(
+            Parts.Structures + "rail",
+            sideways ? new(far + overhang, -0.9f) : new(0, far - 0.4f),
+            new(0, length),
+            order: -70);
         rail.LocalAngle = sideways ? -90 : 0;
         return rail;
     }

@@ -17,8 +17,14 @@ internal sealed class EnemyMachinePiece : Piece
     {
         var machine = Cloner.Build(Side.Enemy, FacingLeft, out var animator, out var spawnPlace);
         if (Wave.Length > 0)
-            machine.With(new EnemySpawnMachineController { spawnPlace = spawnPlace, enemiesToSpawn = WaveEntry.Line(Wave, field.Level, At.X) });
-        var driver = Frederico ? Actor.Build("people/frederico", Side.Enemy, 5.5f, facingLeft: true).Add(new FredericoController()) : null;
+            machine.With(new EnemySpawnMachineController
+            {
+                spawnPlace = spawnPlace,
+                enemiesToSpawn = WaveEntry.Line(Wave, field.Level, At.X),
+            });
+        var driver = Frederico
+            ? Actor.Build("people/frederico", Side.Enemy, 5.5f, facingLeft: true).Add(new FredericoController())
+            : null;
         machine.With(driver?.Owner);
         if (!Destroyable)
             return machine;

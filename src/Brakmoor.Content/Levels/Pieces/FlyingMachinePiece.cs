@@ -19,7 +19,8 @@ internal sealed class FlyingMachinePiece : Piece
         });
     }
 
-    public static SceneObject Craft(string rig, out SceneObject spawnPlace, out Particles smoke, out SoundSource hum, out SoundSource rotor)
+    public static SceneObject Craft(
+        string rig, out SceneObject spawnPlace, out Particles smoke, out SoundSource hum, out SoundSource rotor)
     {
         var craft = new SceneObject("flying machine").With(
             new Animator("machines/flyer"),
@@ -48,9 +49,23 @@ internal sealed class AirdropPiece : Piece
     public override SceneObject Build(Battlefield field)
     {
         var ship = FlyingMachinePiece.Craft("machines/dropship", out var spawnPlace, out var smoke, out var hum, out var rotor);
-        ship.With(new AirDropSpawnMachineController { spawnPlace = spawnPlace, spawningSmoke = smoke, spawningSound = hum, heliSound = rotor });
+        ship.With(new AirDropSpawnMachineController
+        {
+            spawnPlace = spawnPlace,
+            spawningSmoke = smoke,
+            spawningSound = hum,
+            heliSound = rotor,
+        });
         return new SceneObject("airdrop").With(
-            new AirdropController { spawnMachine = ship, machineFlySpeed = Speed, flightStart = At.X, spawnStart = From, flightEnd = To, storyCards = StoryCard.Templates(Story) },
+            new AirdropController
+            {
+                spawnMachine = ship,
+                machineFlySpeed = Speed,
+                flightStart = At.X,
+                spawnStart = From,
+                flightEnd = To,
+                storyCards = StoryCard.Templates(Story),
+            },
             ship);
     }
 }

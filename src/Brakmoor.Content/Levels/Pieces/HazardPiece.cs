@@ -1,6 +1,8 @@
 namespace Brakmoor.Content;
 
-/// <summary>An area that kills at a touch, filled with the region's <c>hazard</c> tile; its place is the middle of its top.</summary>
+/// <summary>
+/// An area that kills at a touch, filled with the region's <c>hazard</c> tile; its place is the middle of its top.
+/// </summary>
 internal sealed class HazardPiece : Piece
 {
     public float Width { get; set; } = 8;
@@ -20,7 +22,9 @@ internal sealed class ForceWallPiece : Piece
         Parts.BoxOnFoot(new(1, Height), trigger: true),
         new IndesctructableWall(),
         new SceneObject("screen") { Layer = GameLayers.AllyDesctructable }
-            .With(Parts.BoxOnFoot(new(1, Height), trigger: true), new MultiplayerLayerMarker { enemyLayer = GameLayers.EnemyDesctructable }),
+            .With(
+                Parts.BoxOnFoot(new(1, Height), trigger: true),
+                new MultiplayerLayerMarker { enemyLayer = GameLayers.EnemyDesctructable }),
         Parts.Picture(Parts.Structures + "field", new(0, Height), new(0, Height)),
         Parts.Picture(Parts.Structures + "foot", order: -30));
 }

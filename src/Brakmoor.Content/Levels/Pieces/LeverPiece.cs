@@ -1,6 +1,8 @@
 namespace Brakmoor.Content;
 
-/// <summary>A floor plate that holds the bridges and gates named in <see cref="Moves"/> while a unit or clone stands on it.</summary>
+/// <summary>
+/// A floor plate that holds the bridges and gates named in <see cref="Moves"/> while a unit or clone stands on it.
+/// </summary>
 internal sealed class LeverPiece : Piece
 {
     public string[] Moves { get; set; } = [];
@@ -21,7 +23,12 @@ internal sealed class LeverPiece : Piece
                 (field.Named<BridgeController>(Moves.Single()), [.. Group.Select(field.Named<mBridgeLeverController>)]));
             return plate;
         }
-        var lever = plate.Add(new BridgeLeverController { animator = animator, cogAnimator = new("props/cog"), cogSpinMaxTime = 1.2f });
+        var lever = plate.Add(new BridgeLeverController
+        {
+            animator = animator,
+            cogAnimator = new("props/cog"),
+            cogSpinMaxTime = 1.2f,
+        });
         field.Link(() => (lever.bridges, lever.group) =
             ([.. Moves.Select(field.Named<BridgeController>)], [.. Group.Select(field.Named<BridgeLeverController>)]));
         return plate.With(new SceneObject("gear") { LocalPosition = new(-2, 1.2f) }.With(lever.cogAnimator, ElevatorPiece.Cog()));

@@ -19,11 +19,26 @@ internal sealed class MachinePiece : Piece
         var controller = machine.Add(new SpawnMachineController { spawnPlace = spawnPlace, spawnFacingRight = !FacingLeft });
         if (Defend is { } seconds)
         {
-            var bar = Cloner.MakeVulnerable(machine, GameLayers.AllyDesctructable, new MachineHealthCounter(), new() { Enabled = false });
-            machine.With(new DefendMachineController { machineAnimator = animator, defendTime = seconds, healthbar = bar, level = Level });
+            var bar = Cloner.MakeVulnerable(
+                machine, GameLayers.AllyDesctructable, new MachineHealthCounter(), new() { Enabled = false });
+            machine.With(new DefendMachineController
+            {
+                machineAnimator = animator,
+                defendTime = seconds,
+                healthbar = bar,
+                level = Level,
+            });
         }
-        var inventor = !Inventor ? null : new SceneObject("inventor") { LocalPosition = new(FacingLeft ? 4.8f : -4.8f, 0), LocalRotation = new(0, FacingLeft) }
-            .With(controller.inventorAnimator = new("machines/inventor"), new InventorController(), Parts.Figure("people/inventor", order: -10));
+        var inventor = !Inventor
+            ? null
+            : new SceneObject("inventor")
+            {
+                LocalPosition = new(FacingLeft ? 4.8f : -4.8f, 0),
+                LocalRotation = new(0, FacingLeft),
+            }.With(
+                controller.inventorAnimator = new("machines/inventor"),
+                new InventorController(),
+                Parts.Figure("people/inventor", order: -10));
         return new SceneObject("workshop").With(machine, inventor);
     }
 }

@@ -8,7 +8,9 @@ internal sealed class CoverPiece : Piece
     public override SceneObject Build(Battlefield field) => Obstacle.Build(Kind, GameLayers.Ground);
 }
 
-/// <summary>An obstacle of the enemy's that our shots break: a barricade, a crate or a barrel. It is whole again every life.</summary>
+/// <summary>
+/// An obstacle of the enemy's that our shots break: a barricade, a crate or a barrel. It is whole again every life.
+/// </summary>
 internal sealed class BreakablePiece : Piece
 {
     public string Kind { get; set; } = "barricade";
@@ -20,7 +22,12 @@ internal sealed class BreakablePiece : Piece
         var obstacle = Obstacle.Build(Kind, GameLayers.EnemyDesctructable);
         var size = obstacle.Require<BoxCollider>().Size;
         return obstacle.With(
-            new EnemyHealthCounter { customMaxHealth = Health, isEnemy = true, healthBarContainer = obstacle.AddChild("bar", new(0, size.Y + 0.8f)) },
+            new EnemyHealthCounter
+            {
+                customMaxHealth = Health,
+                isEnemy = true,
+                healthBarContainer = obstacle.AddChild("bar", new(0, size.Y + 0.8f)),
+            },
             new DestroyableObjectController(),
             new Animator("props/breakable"),
             new Blasts(size),

@@ -8,7 +8,8 @@ internal sealed class StoryCard
     public string Text { get; set; } = "";
 
     public static Template[] Templates(IEnumerable<StoryCard> cards) =>
-        [.. cards.Select(card => TipCard.Template(() => Kit.Image().Set<UiImage>(image => image.Sprite = StoryPicture.Draw(card.Picture)), card.Text))];
+        [.. cards.Select(card => TipCard.Template(
+            () => Kit.Image().Set<UiImage>(image => image.Sprite = StoryPicture.Draw(card.Picture)), card.Text))];
 }
 
 /// <summary>Cards shown at the start of the preview.</summary>

@@ -25,7 +25,9 @@ public class Figure
     /// <summary>From the ground to its centre, which is its object's position.</summary>
     public float Height => Size.Y / 2;
 
-    /// <summary>An object with the figure, its animator, collider, target and a "healthBar" place; the rules are still to add.</summary>
+    /// <summary>
+    /// An object with the figure, its animator, collider, target and a "healthBar" place; the rules are still to add.
+    /// </summary>
     public SceneObject Assemble(string name, int layer, int enemyLayer, Side side = Side.Player)
     {
         var rig = Dressed(side);

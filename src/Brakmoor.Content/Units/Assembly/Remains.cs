@@ -14,9 +14,10 @@ public static class Remains
 
         // In front of the belly, so that the blow seems to come from there.
         var blast = new Repeller { Force = 190 };
-        var centre = new SceneObject("blast") { LocalPosition = size * new Vector2(0.15f, -0.32f), Layer = GameLayers.Debris }.With(
-            new CircleCollider { Radius = size.Length(), IsTrigger = true, Watches = LayerMask.Of(GameLayers.Debris) },
-            blast);
+        var centre =
+            new SceneObject("blast") { LocalPosition = size * new Vector2(0.15f, -0.32f), Layer = GameLayers.Debris }.With(
+                new CircleCollider { Radius = size.Length(), IsTrigger = true, Watches = LayerMask.Of(GameLayers.Debris) },
+                blast);
         rig.Require<VisualGroup>().SortingLayer = SortingLayers.Enemies;
         rig.Require<VisualGroup>().Order = -2;
         return new SceneObject("remains").With(
@@ -30,7 +31,12 @@ public static class Remains
         part.SetParent(rig);
         part.Layer = GameLayers.Debris;
         part.With(
-            new Body { Mass = Dice.Cosmetic.Range(0.8f, 1.4f), AngularVelocity = Dice.Cosmetic.Range(-520f, 520f), AngularDrag = 0.6f },
+            new Body
+            {
+                Mass = Dice.Cosmetic.Range(0.8f, 1.4f),
+                AngularVelocity = Dice.Cosmetic.Range(-520f, 520f),
+                AngularDrag = 0.6f,
+            },
             new BoxCollider
             {
                 Size = bounds.Size * 0.75f / Sprite.PixelsPerUnit,

@@ -141,7 +141,8 @@ public class UnitKind : UnitDescription
         // The hunt has a seeker of its own, which waves widen to the whole level while the weapon's keeps its range.
         var chaser = Chaser(unit);
         (chaser.runSpeed, chaser.jumpSpeed, chaser.jumpCooldown) = (Speed * 0.8f, Jump, 1.2f);
-        (chaser.desiredMinXDistance, chaser.desiredMaxXDistance) = (seeker.maxSeekDistance * 0.65f, seeker.maxSeekDistance * 0.95f);
+        (chaser.desiredMinXDistance, chaser.desiredMaxXDistance) =
+            (seeker.maxSeekDistance * 0.65f, seeker.maxSeekDistance * 0.95f);
         chaser.seeker = new TargetSeeker { maxSeekDistance = Math.Max(30, Range + 6), listeners = [chaser] };
         unit.Root.With(chaser, chaser.seeker);
     }

@@ -32,6 +32,12 @@ public sealed class Effect
     /// <summary>The layers as an object to hang on something, for steady streams such as trails and flames.</summary>
     public SceneObject Build(Side side = Side.Player, bool playOnEnable = true) => new SceneObject("effect")
         .With(Layers.Select((layer, order) =>
-            new Particles(layer) { Side = side, PlayOnEnable = playOnEnable, SortingLayer = SortingLayers.Effects, Order = order }))
+            new Particles(layer)
+            {
+                Side = side,
+                PlayOnEnable = playOnEnable,
+                SortingLayer = SortingLayers.Effects,
+                Order = order,
+            }))
         .With(new SoundSource { Sound = Sound, PlayOnEnable = playOnEnable && Sound is not null });
 }

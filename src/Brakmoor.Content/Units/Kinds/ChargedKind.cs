@@ -9,7 +9,15 @@ public class ChargedKind : UnitKind
     public float Recharge { get; init; }
 
     protected override IEnumerable<Component> Weapons(UnitBuild unit) =>
-        [new ChargedShootingManager { shootplace = unit.Muzzle, bulletPrefab = Bullet, chargeCapacity = Charge, rechargeTime = Recharge }];
+    [
+        new ChargedShootingManager
+        {
+            shootplace = unit.Muzzle,
+            bulletPrefab = Bullet,
+            chargeCapacity = Charge,
+            rechargeTime = Recharge,
+        },
+    ];
 
     protected override MultiplayerCharacterShootingAI ComputerTrigger(UnitBuild unit) =>
         new MultiplayerCharacterChargedShootingAI { chargeTime = Recharge, shootTime = Charge };
@@ -21,7 +29,17 @@ public sealed class AndroidKind : ChargedKind
     protected override IEnumerable<Component> Weapons(UnitBuild unit)
     {
         var (ours, theirs) = Beam.Pair(unit.Muzzle, Range);
-        return [new AndroidShootingController { shootplace = unit.Muzzle, laserGO = ours, laserEnemyGO = theirs, chargeCapacity = Charge, rechargeTime = Recharge }];
+        return
+        [
+            new AndroidShootingController
+            {
+                shootplace = unit.Muzzle,
+                laserGO = ours,
+                laserEnemyGO = theirs,
+                chargeCapacity = Charge,
+                rechargeTime = Recharge,
+            },
+        ];
     }
 
     protected override IEnumerable<Component> CloneWeapons(UnitBuild unit)

@@ -18,7 +18,15 @@ public sealed class GrenadierKind : UnitKind
     });
 
     protected override IEnumerable<Component> Weapons(UnitBuild unit) =>
-        [new GrenadierShootingController { shootplace = unit.Muzzle, bulletPrefab = Grenade, bulletCount = Controls.Shots, reloadTime = Reload }];
+    [
+        new GrenadierShootingController
+        {
+            shootplace = unit.Muzzle,
+            bulletPrefab = Grenade,
+            bulletCount = Controls.Shots,
+            reloadTime = Reload,
+        },
+    ];
 
     protected override IEnumerable<Component> CloneWeapons(UnitBuild unit) =>
         [new MultiplayerCloneShootingManager { shootplace = unit.Muzzle, bulletPrefab = Grenade }];

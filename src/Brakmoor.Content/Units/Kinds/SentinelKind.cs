@@ -10,5 +10,9 @@ public sealed class SentinelKind : UnitKind
         [.. base.AutomaticWeapons(unit), new SentinelAIShieldDrop()];
 
     protected override void Finish(UnitBuild unit) => unit.Root.With(
-        new SentinelShieldDropController { shieldTransform = unit["shield"], droppedShieldPrefab = Template.Load("drops/shield") });
+        new SentinelShieldDropController
+        {
+            shieldTransform = unit["shield"],
+            droppedShieldPrefab = Template.Load("drops/shield"),
+        });
 }

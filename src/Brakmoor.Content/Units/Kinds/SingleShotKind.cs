@@ -14,7 +14,14 @@ public sealed class SingleShotKind : UnitKind
         [new UnitCooldownedShootingManager { shootplace = unit.Muzzle, bulletPrefab = Bullet, cooldown = Cooldown }];
 
     protected override IEnumerable<Component> AutomaticWeapons(UnitBuild unit) =>
-        [new CooldownedAIShootingController { shootPlace = unit.Muzzle, bulletPrefab = Bullet, cooldown = Cooldown / FireRate(unit) }];
+    [
+        new CooldownedAIShootingController
+        {
+            shootPlace = unit.Muzzle,
+            bulletPrefab = Bullet,
+            cooldown = Cooldown / FireRate(unit),
+        },
+    ];
 
     protected override MultiplayerCharacterShootingAI ComputerTrigger(UnitBuild unit) =>
         new MultiplayerCharacterCooldownedShootingAI { cooldown = Cooldown };

@@ -13,6 +13,10 @@ public sealed class SniperKind : AimedKind
     [
         new SecondUnitShootingController { shootplace = unit["muzzle2"], bulletPrefab = Sidearm.Template },
         new SniperAmmoController { ammoCount = Controls.Shots, dropWeaponDelay = 0.5f },
-        new SniperWeaponDroppingController { dropPlace = unit["weapon"], droppedGunPrefab = new(() => Drops.Litter($"{Rig}/weapon")) },
+        new SniperWeaponDroppingController
+        {
+            dropPlace = unit["weapon"],
+            droppedGunPrefab = new(() => Drops.Litter($"{Rig}/weapon")),
+        },
     ];
 }

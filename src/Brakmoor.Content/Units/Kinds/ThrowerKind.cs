@@ -21,7 +21,8 @@ public class ThrowerKind : UnitKind
 
 public sealed class MedicKind : ThrowerKind
 {
-    protected override IEnumerable<Component> AutomaticWeapons(UnitBuild unit) => [.. base.AutomaticWeapons(unit), new MedicAIThrowingController()];
+    protected override IEnumerable<Component> AutomaticWeapons(UnitBuild unit) =>
+        [.. base.AutomaticWeapons(unit), new MedicAIThrowingController()];
 }
 
 /// <summary>Every shot of his also repairs the machines round him.</summary>
@@ -36,7 +37,13 @@ public sealed class EngineerKind : ThrowerKind
     internal bool Roves { get; set; }
 
     protected override Character Character(UnitBuild unit) => Roves
-        ? new mEnemyEngineerController { runSpeed = Speed * 0.8f, initialRunDistance = 6, jumpCooldown = 2, maxRepairTargetDistance = 3 }
+        ? new mEnemyEngineerController
+        {
+            runSpeed = Speed * 0.8f,
+            initialRunDistance = 6,
+            jumpCooldown = 2,
+            maxRepairTargetDistance = 3,
+        }
         : base.Character(unit);
 
     protected override IEnumerable<Component> Weapons(UnitBuild unit) =>
@@ -47,7 +54,13 @@ public sealed class EngineerKind : ThrowerKind
 
     protected override IEnumerable<Component> AutomaticWeapons(UnitBuild unit) =>
     [
-        new EngineerEnemyShootingManager { shootPlace = unit.Muzzle, bulletPrefab = Bullet, repairingBulletPrefab = Repair, shootSpeed = FireRate(unit) },
+        new EngineerEnemyShootingManager
+        {
+            shootPlace = unit.Muzzle,
+            bulletPrefab = Bullet,
+            repairingBulletPrefab = Repair,
+            shootSpeed = FireRate(unit),
+        },
         .. unit.Variant == Variant.AI ? Array.Empty<Component>() : [new EnemyEngineerTurretDrop()],
     ];
 }

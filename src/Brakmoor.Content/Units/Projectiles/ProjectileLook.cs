@@ -31,7 +31,8 @@ internal sealed class ProjectileLook(Projectile projectile, UnitBulletController
         {
             // It has flown a little way in by now; the sparks belong on the surface.
             var bounds = struck.Bounds;
-            var place = Vector2.Clamp(Position - Owner.Rotation.Right * projectile.Speed * Clock.PhysicsStep, bounds.Min, bounds.Max);
+            var place = Vector2.Clamp(
+                Position - Owner.Rotation.Right * projectile.Speed * Clock.PhysicsStep, bounds.Min, bounds.Max);
             (struck.Owner.Get<HealthCounter>() is null ? projectile.Miss : projectile.Hit)?.Play(place, Owner.Rotation, Side);
         }
     }

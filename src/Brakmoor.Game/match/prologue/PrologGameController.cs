@@ -83,7 +83,9 @@ public sealed class PrologGameController : MainGameController, Jumpable
     public override void OnGameWon(float time)
     {
         PauseGame();
-        PrologUiManager.getInstance()!.completed(GameTimeController.instance.getCurrentMissionTime(), CloningManager.instance.getCloneCount() + 1);
+        PrologUiManager.getInstance()!.completed(
+            GameTimeController.instance.getCurrentMissionTime(),
+            CloningManager.instance.getCloneCount() + 1);
     }
 
     public override void OnBackButtonPressed() => PrologUiManager.getInstance()!.pause();
@@ -212,5 +214,6 @@ public sealed class PrologGameController : MainGameController, Jumpable
         });
     }
 
-    private void waitForTap(Action then) => tapToContinuePrefab.Spawn(BaseUiManager.instance.Owner).Require<TapToContinue>().Set(then);
+    private void waitForTap(Action then) =>
+        tapToContinuePrefab.Spawn(BaseUiManager.instance.Owner).Require<TapToContinue>().Set(then);
 }

@@ -49,13 +49,15 @@ public sealed class LeaderBoardDialogController : Component
         LeaderBoardsManager.Instance.loadExtraPlayers(true, extraPlayersLoaded);
     }
 
-    private static void addRows(SortedDictionary<int, LeaderboardEntry> board, LeaderBoardCardController template, HashSet<int> shown)
+    private static void addRows(
+        SortedDictionary<int, LeaderboardEntry> board, LeaderBoardCardController template, HashSet<int> shown)
     {
         foreach (var entry in board.Values.Where(entry => shown.Add(entry.Position)))
             template.showCopy().initialise(entry.Position + 1, entry.DisplayName ?? "", entry.StatValue);
     }
 
-    private void select(bool top) => (showingTopPlayers, scrollView.Owner.Active, scrollViewAround.Owner.Active) = (top, top, !top);
+    private void select(bool top) =>
+        (showingTopPlayers, scrollView.Owner.Active, scrollViewAround.Owner.Active) = (top, top, !top);
 
     private void extraPlayersLoaded(bool success)
     {

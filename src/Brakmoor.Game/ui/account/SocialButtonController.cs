@@ -43,7 +43,8 @@ public sealed class SocialButtonController : Component
         Scene.Load(SceneNumbers.MainMenu);
     }
 
-    private void showState() => (text.Text, image.Sprite) = isLinked() ? ("Connected", connectedImage) : ("disconnected", disconnectedImage);
+    private void showState() =>
+        (text.Text, image.Sprite) = isLinked() ? ("Connected", connectedImage) : ("disconnected", disconnectedImage);
 
     private void recoveryChecked(AccountInfo? other)
     {

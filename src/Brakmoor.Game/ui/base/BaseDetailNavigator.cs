@@ -43,22 +43,27 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
         scrollTo(1);
     }
 
-    public int getBasePointsDeployed() => basePreview?.getSlots().Sum(slot => slot.getContent()?.getIUnitBaseCapacity() ?? 0) ?? 0;
+    public int getBasePointsDeployed() =>
+        basePreview?.getSlots().Sum(slot => slot.getContent()?.getIUnitBaseCapacity() ?? 0) ?? 0;
 
     public void showBasepointLimit() =>
-        basePointsLimit.Text = $"{getBasePointsDeployed()}/{UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().getCapacity()}";
+        basePointsLimit.Text =
+            $"{getBasePointsDeployed()}/{UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().getCapacity()}";
 
     public void buildBackground()
     {
         baseBackground?.Owner.Destroy();
-        baseBackground = UserProgressManager.Instance.getBaseProgress().getCurrentBaseSkin().previewPrefab.Spawn(baseBackgroundContainer).Require<BaseBackgroundScroller>();
+        baseBackground = UserProgressManager.Instance.getBaseProgress().getCurrentBaseSkin().previewPrefab
+            .Spawn(baseBackgroundContainer)
+            .Require<BaseBackgroundScroller>();
         baseBackground.followTarget = baseBackgroundFollowTarget;
     }
 
     public void buildLayout()
     {
         basePreview?.Owner.Destroy();
-        basePreview = UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().layoutPreviewPrefab.Spawn(basePreviewContainer)
+        basePreview = UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().layoutPreviewPrefab
+            .Spawn(basePreviewContainer)
             .Require<BaseLayoutPreviewController>();
         basePreview.initialiseEditing();
     }

@@ -10,5 +10,6 @@ public sealed class BaseLayoutPreviewController : Component
 
     public List<BaseEditSlotController> getSlots() => slots;
 
-    public void initialiseEditing() => slots = [.. slotIndicators.Select(indicator => indicator.initialiseEditing(slotEditPrefab))];
+    public void initialiseEditing() =>
+        slots = [.. slotIndicators.Select(indicator => indicator.initialiseEditing(slotEditPrefab))];
 }

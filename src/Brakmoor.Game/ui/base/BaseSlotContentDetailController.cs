@@ -29,7 +29,9 @@ public sealed class BaseSlotContentDetailController : Component
         locked = !BaseSlotContentSelectionController.canAccomodateUnit(content);
         (basepoints.Text, basepoints.Color) = (content.getIUnitBaseCapacity().ToString(), locked ? TooHeavy : Color.White);
         stats.ForEach(stat => stat.Owner.Destroy());
-        stats = [.. content.getUnitStats(content.getIUnitLevel()).Where(stat => stat.ShowInBaseEdit).Select(stat => statTemplate.initialise(stat))];
+        stats = [.. content.getUnitStats(content.getIUnitLevel())
+            .Where(stat => stat.ShowInBaseEdit)
+            .Select(stat => statTemplate.initialise(stat))];
         GlobalCallbacksManager.Instance.baseSlotContentDetailShown(deployButton.Owner);
     }
 

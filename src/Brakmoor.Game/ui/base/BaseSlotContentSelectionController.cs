@@ -16,7 +16,8 @@ public sealed class BaseSlotContentSelectionController : Component
     private int slotId;
 
     public static bool canAccomodateUnit(IUnit unit) => unit.getIUnitBaseCapacity()
-        <= UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().getCapacity() - BaseDetailNavigator.instance.getBasePointsDeployed();
+        <= UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().getCapacity()
+            - BaseDetailNavigator.instance.getBasePointsDeployed();
 
     public void preload()
     {

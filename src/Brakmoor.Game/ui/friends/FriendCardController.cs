@@ -77,7 +77,8 @@ public sealed class FriendCardController : Component, IHasRating
     {
         if (inviteObject is null || friend is null)
             return;
-        currentInvitation = mInvitationsManager.Instance.currentInvitations.Find(invitation => invitation.inviter == friend.getBackendId());
+        currentInvitation = mInvitationsManager.Instance.currentInvitations
+            .Find(invitation => invitation.inviter == friend.getBackendId());
         inviteObject.Active = currentInvitation is not null;
         if (currentInvitation is not null)
         {

@@ -19,13 +19,14 @@ public sealed class SocialDialogController : FriendList
 
     public void inviteFriend() => LinkSettings.open(LinkSettings.getSettings().store);
 
-    public void addFriend() => TextPrompt.open("Nickname", "", nickname => BackendManager.Instance.findPlayers(nickname, account =>
-    {
-        if (account is null)
-            friendAdded(false);
-        else
-            BackendManager.Instance.addFriend(account.BackendId, friendAdded);
-    }));
+    public void addFriend() =>
+        TextPrompt.open("Nickname", "", nickname => BackendManager.Instance.findPlayers(nickname, account =>
+        {
+            if (account is null)
+                friendAdded(false);
+            else
+                BackendManager.Instance.addFriend(account.BackendId, friendAdded);
+        }));
 
     public void acceptInvitation(Invitation invitation)
     {

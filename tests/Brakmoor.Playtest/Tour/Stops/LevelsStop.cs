@@ -19,7 +19,8 @@ internal sealed class LevelsStop : ITourStop
             int views = (int)MathF.Ceiling((camera.rightBound - camera.leftBound) / (2 * Camera.Main!.HalfWidth));
             for (int view = 0; view <= views; view++)
             {
-                camera.followTarget!.Position = new(Maths.Mix(camera.leftBound, camera.rightBound, (float)view / Math.Max(views, 1)), 0);
+                camera.followTarget!.Position =
+                    new(Maths.Mix(camera.leftBound, camera.rightBound, (float)view / Math.Max(views, 1)), 0);
                 game.Frame();
                 tour.Shot($"{scene:00}-{view + 1}");
             }

@@ -8,7 +8,8 @@ internal sealed class PosesStop : ITourStop
     private static readonly (string Parameter, float Rise, float Seconds)[] Moments =
     [
         .. Enumerable.Range(0, Columns).Select(key => ("running", 0f, 0.5f + key / 16f)),
-        ("", 0, 0), ("", 0, 0.75f), ("shooting", 0, 0.03f), ("airborne", 16, 0.2f), ("airborne", 0, 0.2f), ("airborne", -16, 0.2f),
+        ("", 0, 0), ("", 0, 0.75f), ("shooting", 0, 0.03f),
+        ("airborne", 16, 0.2f), ("airborne", 0, 0.2f), ("airborne", -16, 0.2f),
         ("dead", 0, 0.15f), ("dead", 0, 1),
     ];
 

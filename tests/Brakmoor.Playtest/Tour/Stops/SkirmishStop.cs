@@ -1,6 +1,8 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>The tutorial's skirmish from its tips to its rewards, the training, and the ways in which a match breaks off.</summary>
+/// <summary>
+/// The tutorial's skirmish from its tips to its rewards, the training, and the ways in which a match breaks off.
+/// </summary>
 internal sealed class SkirmishStop : ITourStop
 {
     private static readonly string[] Army = ["commando", "infantry", "marksman", "gunner", "bazooka"];

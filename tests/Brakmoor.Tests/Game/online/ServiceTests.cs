@@ -105,7 +105,8 @@ public sealed class ServiceTests : OnlineTest
         hub.missionCompleted(0, 2, 8, 4);
         new PersistedValue(PersistedKey.SKIRMISH_RATING, 0).setValue(320);
         for (int i = 0; i < 3; i++)
-            hub.skirmishMatchEnded(new(false, SkirmishMatchResult.DRAW, [], [], UserProgressManager.Instance.getBaseProgress().getCurrentBase(), 60));
+            hub.skirmishMatchEnded(new(
+                false, SkirmishMatchResult.DRAW, [], [], UserProgressManager.Instance.getBaseProgress().getCurrentBase(), 60));
 
         var names = File.ReadLines(file).Select(line => JsonElement.Parse(line).GetProperty("name").GetString()!);
         Assert.Equal(
