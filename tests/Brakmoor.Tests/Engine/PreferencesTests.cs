@@ -50,4 +50,21 @@ public sealed class PreferencesTests : GameTest
 
         Assert.Contains("already using", refusal.Message);
     }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsReportedAndKeepsTheLastSave()
+    {
+        Preferences.SetInt("coins", 1);
+        Game.Restart();
+        string saved = File.ReadAllText(FilePath);
+        var obstacle = Directory.CreateDirectory(FilePath + ".new");
+
+        Preferences.SetInt("coins", 2);
+        var refusal = Assert.Throws<DataFolderException>(() => Game.Restart());
+        obstacle.Delete();
+
+        Assert.Contains("Cannot save", refusal.Message);
+        Assert.Equal(saved, File.ReadAllText(FilePath));
+        GameLoop.Start(new(Game.DataFolder, Game.Content));
+    }
 }
