@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Brakmoor.Playtest;
 using Brakmoor.Server;
+using Microsoft.Extensions.Logging;
 
 namespace Brakmoor.Tests;
 
@@ -15,7 +16,10 @@ public abstract class BackendTest : IAsyncLifetime
 
     protected ServerHost Server { get; private set; } = null!;
 
-    public async Task InitializeAsync() => Server = await ServerHost.StartAsync(new(Folder) { Clock = Calendar });
+    protected ServerFaults Faults { get; } = new();
+
+    public async Task InitializeAsync() =>
+        Server = await ServerHost.StartAsync(new(Folder) { Clock = Calendar, Logging = logs => logs.AddProvider(Faults) });
 
     public async Task DisposeAsync()
     {

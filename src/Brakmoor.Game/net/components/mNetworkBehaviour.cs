@@ -61,7 +61,7 @@ public class mNetworkBehaviour : Component
     }
 
     /// <summary>
-    /// Read every value before acting on any: a short frame, a number that is not finite or a failed
+    /// Read every value before acting on any: a short frame, an absurd number or a failed
     /// <see cref="mNetworkBehaviourMessage.require"/> ends the call and drops the message.
     /// </summary>
     public virtual void receiveNetworkMessage(mNetworkBehaviourMessage message)

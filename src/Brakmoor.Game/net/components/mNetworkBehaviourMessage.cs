@@ -48,11 +48,7 @@ public sealed class mNetworkBehaviourMessage
 
     public int getNextInt() => BinaryPrimitives.ReadInt32LittleEndian(take(sizeof(int)));
 
-    public float getNextFloat()
-    {
-        float value = BinaryPrimitives.ReadSingleLittleEndian(take(sizeof(float)));
-        return float.IsFinite(value) ? value : throw new MalformedMessageException("a number is not finite");
-    }
+    public float getNextFloat() => ReceivedNumber.Checked(BinaryPrimitives.ReadSingleLittleEndian(take(sizeof(float))));
 
     public bool getNextBoolean() => take(1)[0] == 'Y';
 

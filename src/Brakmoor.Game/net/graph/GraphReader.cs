@@ -18,8 +18,7 @@ internal sealed class GraphReader
         switch (stored)
         {
             case float number when expected == typeof(float):
-                Require(float.IsFinite(number), "a number is not finite");
-                return stored;
+                return ReceivedNumber.Checked(number);
             case int number when expected.IsEnum:
                 return Enum.ToObject(expected, number);
             case bool or short or int when stored.GetType() == expected:

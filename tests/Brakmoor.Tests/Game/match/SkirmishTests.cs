@@ -3,11 +3,8 @@ using static Brakmoor.Game.MultiplayerGameController.NetworkMessageType;
 
 namespace Brakmoor.Tests;
 
-/// <summary>The real scene, with the test as the other player of a ranked match until it hangs up.</summary>
-public sealed class SkirmishTests : PeerTest
+public sealed class SkirmishTests : SkirmishPeerTest
 {
-    private static SkirmishGameController Match => SkirmishPlayer.Match!;
-
     private static HealthCounter Machine => SkirmishMachinesController.instance.getDefenderMachine().Require<HealthCounter>();
 
     /// <summary>Each unit on one layout, and those that follow a blind script on all.</summary>
@@ -131,34 +128,5 @@ public sealed class SkirmishTests : PeerTest
         for (int frame = 0; frame < 100; frame++, Game.Frame())
             Assert.All(Scene.FindAll<BulletController>(), shot => Assert.True(shot.Position.X > 7));
         Assert.InRange(soldier.Position.X, 10, 12);
-    }
-
-    private void HangUp() => Connection.onConnectionEnded(local: false);
-
-    private void Preview(bool attacking)
-    {
-        PreparedSave.Before(SceneNumbers.LastMission);
-        Connection.coPlayer = Profile();
-        Connection.setHost(attacking);
-        Game.Load(SceneNumbers.Skirmish);
-        FromPeer(new LoadSceneWaiting.SceneBothLoadedRunnableMessage());
-        Game.Run(1);
-    }
-
-    private void Clone(bool attacking, UnitType theirs = UnitType.Private)
-    {
-        Preview(attacking);
-        Game.RunUntil(() => SkirmishPlayer.Round == 1 && !SceneTransitionManager.Instance.transiting);
-        FromPeer(new LoadSceneWaiting.SceneBothLoadedRunnableMessage());
-        FromPeer(new RunnableMessageUnitSelected((int)theirs, host: !attacking));
-        new SkirmishPlayer(Game).PlayUntil(() => Match.playerSelectedUnit);
-    }
-
-    private void FightComputer(bool attacking, UnitType theirs = UnitType.Private)
-    {
-        Clone(attacking, theirs);
-        HangUp();
-        Game.RunUntil(() => SkirmishPlayer.IsFighting);
-        Game.Frame();
     }
 }

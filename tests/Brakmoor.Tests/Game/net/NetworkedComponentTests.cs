@@ -58,7 +58,7 @@ public sealed class NetworkedComponentTests : PeerTest
     {
         var gauge = Spawned(new Gauge());
         FromPeer(gauge.getBehaviourMessageBuilder(0).addShorts(1));
-        foreach (float value in new[] { float.NaN, float.PositiveInfinity, -1, 2 })
+        foreach (float value in new[] { float.NaN, float.PositiveInfinity, 1e20f, -1, 2 })
             FromPeer(gauge.getBehaviourMessageBuilder(0).addFloats(value));
         Connection.MessageReceived([1, 0], mNetworkEventCode.BEHAVIOUR_MESSAGE);
         Connection.MessageReceived([1, 0], mNetworkEventCode.REFRESH_LATENCY);

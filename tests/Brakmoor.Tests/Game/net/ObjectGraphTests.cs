@@ -45,6 +45,7 @@ public sealed class ObjectGraphTests : PeerTest
             ["an unknown unit"] = Spoilt(life => life.unitId = 77),
             ["an impossible level"] = Spoilt(life => life.unitLevel = 10),
             ["a place that is no number"] = Spoilt(life => life.addRecord(new UnitPositionRecord(0, float.NaN, 0))),
+            ["a place beyond all bounds"] = Spoilt(life => life.addRecord(new UnitPositionRecord(0, 0, -1e20f))),
             ["a missing record"] = Spoilt(life => life.records.Add(null!)),
             ["too many records"] = Spoilt(life => life.records.AddRange(new UnitRecord[ObjectGraph.MaxItems])),
             ["a listed class out of place"] = ObjectGraph.Write(new[] { Profile() }),
@@ -81,24 +82,6 @@ public sealed class ObjectGraphTests : PeerTest
         }
         Game.Frame();
         Assert.InRange(profilesTaken, 1, 100_000 / sound.Length / 2);
-    }
-
-    private static UnitMovementsRecord Life()
-    {
-        var life = new UnitMovementsRecord(1, 0.5f, new(3, -4), enemy: true, host: false, level: 7);
-        life.records.AddRange(
-            new UnitPositionRecord(1, 2.5f, -3),
-            new UnitBoolAnimationRecord(2, UnitBoolAnimationRecord.JUMPING, true),
-            new UnitTriggerAnimationRecord(3, UnitTriggerAnimationRecord.SHOOTING),
-            new UnitFloatAnimationRecord(4, UnitFloatAnimationRecord.AIMING, 0.25f),
-            new UnitRotatorRecord(5, true, 2),
-            new UnitRotatorMinPriorityRecord(6, 3),
-            new UnitPartRotationRecord(7, 1, 45),
-            new JuggernautGunRotationRecord(8, -30),
-            new SpecialAbilityRecord(9),
-            new SpecialAbilityRecord2(10),
-            new UnitPositionRecord(11, 4, 5));
-        return life;
     }
 
     private static byte[] Spoilt(Action<UnitMovementsRecord> spoil)

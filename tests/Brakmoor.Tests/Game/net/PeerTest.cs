@@ -15,6 +15,25 @@ public abstract class PeerTest : GameTest
     public static mPlayer Profile(int rating = 0, params ServerRegion[] regions) =>
         new("Bob", new([0, 1, 0, 0, 0], 1, 1), new() { [1] = 3 }, rating, 2, [.. regions], new() { [1] = -1 }, null, [], [], []);
 
+    /// <summary>One record of every kind.</summary>
+    protected static UnitMovementsRecord Life(int unitId = 1, bool host = false)
+    {
+        var life = new UnitMovementsRecord(unitId, 0.5f, new(3, -4), enemy: true, host, level: 7);
+        life.records.AddRange(
+            new UnitPositionRecord(0.6f, 2.5f, -3),
+            new UnitBoolAnimationRecord(0.7f, UnitBoolAnimationRecord.JUMPING, true),
+            new UnitTriggerAnimationRecord(0.8f, UnitTriggerAnimationRecord.SHOOTING),
+            new UnitFloatAnimationRecord(0.9f, UnitFloatAnimationRecord.AIMING, 0.25f),
+            new UnitRotatorRecord(1f, true, 2),
+            new UnitRotatorMinPriorityRecord(1.1f, 3),
+            new UnitPartRotationRecord(1.2f, 1, 45),
+            new JuggernautGunRotationRecord(1.3f, -30),
+            new SpecialAbilityRecord(1.4f),
+            new SpecialAbilityRecord2(1.5f),
+            new UnitPositionRecord(1.6f, 4, 5));
+        return life;
+    }
+
     protected static T Spawned<T>(T component)
         where T : Component => Spawn(component).Require<T>();
 

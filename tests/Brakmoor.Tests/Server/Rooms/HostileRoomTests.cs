@@ -55,6 +55,30 @@ public sealed class HostileRoomTests : RoomTest
         Assert.Equal(1, Server.Rooms.RoomCount);
     }
 
+    /// <summary>Garbage ends a connection, so of these only the ones that still read as requests go on to the rooms.</summary>
+    [Fact]
+    public async Task AHundredThousandMutatedRequestsAreAnsweredOrUnreadable()
+    {
+        const int WithinAllowance = 200;
+        var (ann, bob) = await Pair("moor");
+        RoomHello[] hellos = [await Hello("mallory"), await Hello("trudy")];
+        var random = new Random(7);
+        var readable = Enumerable.Range(0, 100_000)
+            .Select(_ => Mutation.Of(SoundPackets[random.Next(2, SoundPackets.Length)], random))
+            .Select(packet => RoomWire.ReadControl<RoomRequest>(packet))
+            .OfType<RoomRequest>()
+            .Where(request => request.Operation is >= RoomOperation.Create and <= RoomOperation.Leave)
+            .ToList();
+        Assert.True(readable.Count > 1000);
+        foreach (var (index, batch) in readable.Chunk(WithinAllowance).Index())
+        {
+            var sender = Connect(hellos[index % 2]);
+            await Task.WhenAll(batch.Select(sender.Link.Ask)).WaitAsync(TimeSpan.FromSeconds(20));
+            Assert.False(sender.Link.Closed.IsCompleted);
+        }
+        AssertRelays(ann, bob);
+    }
+
     /// <summary>Below the room service's own packets: what a real client sent to connect and play, bent and sent again.</summary>
     [Fact]
     public async Task AHundredThousandMutatedDatagramsDisturbNoRoom()

@@ -7,7 +7,12 @@ public abstract class RoomTest : BackendTest, IDisposable
 {
     private readonly List<RoomCaller> players = [];
 
-    public void Dispose() => Task.WaitAll(players.Select(player => player.Link.Close()));
+    public void Dispose()
+    {
+        Task.WaitAll(players.Select(player => player.Link.Close()));
+        if (Faults.Logged.TryPeek(out string? fault))
+            Assert.Fail(fault);
+    }
 
     protected static void AssertRelays(RoomCaller from, RoomCaller to)
     {
