@@ -20,7 +20,19 @@ internal sealed class TitleStop : ITourStop
         tour.Fitting("reward-ready");
         game.Choose("settings");
         tour.Fitting("settings");
+        var recovery = Scene.Find<SettingsDialogController>()!.Owner.Root.Tree()
+            .SelectMany(part => part.GetAll<AccountRecoveryDialogController>()).Single();
+        BackendManager.Instance.recoverAccountInfoFinal(
+            BackendManager.Instance.backendId!, account => recovery.show(account!, _ => { }));
+        game.RunUntil(() => recovery.IsRunning);
+        game.Settle();
+        tour.Fitting("recovery");
+        game.Choose("Cancel");
         game.Escape();
+        MainMenuNavigator.instance.loadingPanel!.Active = true;
+        game.Settle();
+        tour.Fitting("loading");
+        MainMenuNavigator.instance.loadingPanel.Active = false;
         game.Escape();
         tour.Fitting("quit");
         game.Choose("Stay");

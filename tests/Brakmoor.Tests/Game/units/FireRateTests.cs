@@ -6,9 +6,9 @@ public sealed class FireRateTests : GameTest
 {
     private const int Frames = 600;
 
-    // A held trigger stays dry once a tank or a belt is empty, so it is no measure for those; the flyer has no trigger.
+    // The flyer has no trigger.
     public static TheoryData<string> Units => [.. Enum.GetValues<UnitType>()
-        .Where(unit => unit is not (UnitType.Unset or UnitType.Pyro or UnitType.Grenadier or UnitType.Helicopter))
+        .Where(unit => unit is not (UnitType.Unset or UnitType.Helicopter))
         .Where(unit => (int)unit < BaseEquipmentUnit.FirstId)
         .Select(unit => unit.ToString().ToLowerInvariant())];
 
@@ -30,9 +30,17 @@ public sealed class FireRateTests : GameTest
             Game.Run(8);
             return counter.Shots;
         })];
-        int limit = counter.Owner.Get<UnitCooldownedShootingManager>() is { } weapon
-            ? shots[0] * (1 + (int)(Frames * HeadlessGame.FrameTime / weapon.cooldown))
-            : shots[0] + 1;
+        const double Seconds = Frames * HeadlessGame.FrameTime;
+
+        // A held trigger stays dry once a tank or a belt is empty, so those may also fire what comes back meanwhile.
+        int limit = counter.Owner switch
+        {
+            var body when body.Get<UnitCooldownedShootingManager>() is { } gun => shots[0] * (1 + (int)(Seconds / gun.cooldown)),
+            var body when body.Get<GrenadierShootingController>() is { } belt => shots[0] + (int)(Seconds / belt.reloadTime),
+            var body when body.Get<ChargedShootingManager>() is { } tank =>
+                (int)(shots[0] * (Seconds + tank.rechargeTime) / (tank.chargeCapacity + tank.rechargeTime)) + 1,
+            _ => shots[0] + 1,
+        };
         Assert.True(shots.Max() <= limit, $"held, then ever slower taps: {string.Join(", ", shots)} shots");
     }
 
