@@ -37,8 +37,9 @@ internal sealed class PreferenceFile : IDisposable
         }
     }
 
-    public bool WantsRetry =>
-        writing is { IsCompleted: true, Result: false } && Environment.TickCount64 - lastAttempt > RetryMilliseconds;
+    public bool HasFailed => writing is { IsCompleted: true, Result: false };
+
+    public bool WantsRetry => HasFailed && Environment.TickCount64 - lastAttempt > RetryMilliseconds;
 
     private string LastGood => path + ".last";
 

@@ -8,6 +8,9 @@ public static class Preferences
     private static bool changed;
     private static Action? afterSaved;
 
+    /// <summary>The last write did not reach the disk. It is tried again by itself.</summary>
+    public static bool HasFailed => file?.HasFailed == true;
+
     public static bool Has(string name) => values.ContainsKey(name);
 
     public static int GetInt(string name, int fallback = 0) => values.GetValueOrDefault(name) as int? ?? fallback;

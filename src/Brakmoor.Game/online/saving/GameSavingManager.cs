@@ -16,6 +16,7 @@ public sealed class GameSavingManager : Singleton<GameSavingManager>
 
     private readonly ResumePoint resumePoint = new();
     private float lastSaveTime = -600;
+    private float nextDiskWarning;
     private Routine? upload;
 
     public bool recoveringData { get; private set; }
@@ -78,6 +79,14 @@ public sealed class GameSavingManager : Singleton<GameSavingManager>
     public bool hasSave(int levelId) => resumePoint.IsFor(levelId) && loadMissionState() is not null;
 
     /// <summary>Spread over frames, so that the menus stay smooth.</summary>
+    protected override void OnFrame()
+    {
+        if (!Preferences.HasFailed || Clock.RealTime < nextDiskWarning)
+            return;
+        nextDiskWarning = Clock.RealTime + 60;
+        ToastMessageManager.showMessage("Your progress cannot be saved. Is the disk full?", null, 3);
+    }
+
     private IEnumerator<Wait> saveData()
     {
         lastSaveTime = Clock.RealTime;

@@ -35,6 +35,16 @@ public sealed class RewardTests : GameTest
     }
 
     [Fact]
+    public void ThePlayerIsToldWhenWhatHeEarnsCannotBeSaved()
+    {
+        Game.StartAtMainMenu();
+        Game.Run(1);
+        Directory.CreateDirectory(Path.Combine(Game.DataFolder, "preferences.json.new"));
+        CurrencyManager.Instance.AddCoins(5);
+        Game.RunUntil(() => Sight.Reads("cannot be saved"));
+    }
+
+    [Fact]
     public void ASecondReplacementInADayIsRefusedWithTheReason()
     {
         PreparedSave.Store(PersistedKey.CURRENT_QUEST.setSuffix(0), 0);
