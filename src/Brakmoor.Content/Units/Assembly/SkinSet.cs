@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brakmoor.Content;
 
 /// <summary>The skins that can replace one part of a rig.</summary>
@@ -34,7 +36,8 @@ public sealed class Skin
         skinPartId = number,
         skinName = Name,
         rarity = Rarity,
-        coinPrice = new() { coinsPrice = Price },
+        // The operator can reprice a skin by its number.
+        coinPrice = new() { coinsPrice = Price, remoteConfigId = number.ToString(CultureInfo.InvariantCulture) },
         skinIcon = Sprite.Load($"{plainSprite}-{Id}"),
         skinSprite = Sprite.Load($"{plainSprite}-{Id}"),
     };

@@ -37,7 +37,7 @@ public sealed class DailyOfferCardController : Component
     public void lockCard()
     {
         unit = null;
-        draw("sold", UnitRarity.COMMON);
+        draw("sold", UnitRarity.EPIC);
     }
 
     public void clicked()

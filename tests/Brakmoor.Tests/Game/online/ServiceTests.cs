@@ -54,6 +54,21 @@ public sealed class ServiceTests : OnlineTest
     }
 
     [Fact]
+    public void TheOperatorCanRepriceASkinAndAZeroKeepsTheAuthoredPrice()
+    {
+        var unit = PlayerUnit.Load("private");
+        var skins = unit.skinCategory1!.parts.Concat(unit.skinCategory2!.parts).ToList();
+        var (repriced, zeroed, untouched) = (skins[0], skins[1], skins[2]);
+        Backend.RemoteValues.Set("unitSkinPrice" + repriced.skinPartId, "77");
+        Backend.RemoteValues.Set("unitSkinPrice" + zeroed.skinPartId, "0");
+        RemoteConfigManager.Instance.initialise();
+        Game.RunUntil(RemoteConfigManager.Instance.getInitialised);
+        Assert.Equal(
+            [77, zeroed.coinPrice!.coinsPrice, untouched.coinPrice!.coinsPrice],
+            [repriced.getCoinPrice(), zeroed.getCoinPrice(), untouched.getCoinPrice()]);
+    }
+
+    [Fact]
     public void TheLeaderboardPausesAfterAFailedPageAndStopsAtItsEnd()
     {
         void AddPlayers(int first, int count)
