@@ -52,6 +52,30 @@ public static class BackendClient
         return reply;
     }
 
+    /// <summary>For callers that take a failure for no answer.</summary>
+    public static void SendOrNull<TRequest, TAnswer>(Call<TRequest, TAnswer> call, TRequest request, Action<TAnswer?> callback)
+        where TAnswer : class => Send(call, request, callback, _ => callback(null));
+
+    /// <summary>Calls a server function whose answer is a text; one that cannot be read is a failed call.</summary>
+    public static void CallFunction<TRequest, TResult>(
+        Call<TRequest, string> function, TRequest request, Action<TResult> callback, Action<BackendError>? onError = null)
+    {
+        void read(string text)
+        {
+            if (StoredJson.TryRead(text, out TResult? result))
+            {
+                callback(result);
+                return;
+            }
+
+            var error = new BackendError(ErrorCodes.Unreachable, "The answer cannot be read.");
+            OnErrorShared(error, function.Name);
+            onError?.Invoke(error);
+        }
+
+        Send(function, request, read, onError);
+    }
+
     public static void OnErrorShared(BackendError error, string source) => Log.Warning($"{source}: {error.Code} {error.Message}");
 
     private static async Task<(TAnswer? Answer, BackendError? Error)> Exchange<TRequest, TAnswer>(

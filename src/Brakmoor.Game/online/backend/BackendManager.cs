@@ -110,7 +110,7 @@ public sealed class BackendManager : Singleton<BackendManager>
     public void recoverAccountFinalIos(GamesLink[] links, Action<AccountInfo?> callback) => recoverAccountFinal(links, callback);
 
     public void recoverAccountInfoFinal(string id, Action<AccountInfo?> callback) =>
-        sendOrNull(Calls.GetAccountInfo, new(id), callback);
+        SendOrNull(Calls.GetAccountInfo, new(id), callback);
 
     public void setNickame(string name, Action<NicknameSettingResult> callback) =>
         Run(setNicknameRoutine(name, callback));
@@ -121,7 +121,7 @@ public sealed class BackendManager : Singleton<BackendManager>
         Send(ServerFunctions.SetOnline, Nothing.Value);
     }
 
-    public void getUserData(IEnumerable<string> playerIds, Action<PlayerData[]> callback) => callFunction(
+    public void getUserData(IEnumerable<string> playerIds, Action<PlayerData[]> callback) => CallFunction(
         ServerFunctions.GetPlayersData,
         new(StoredJson.Write(new ItemList<string>([.. playerIds]))),
         (ItemList<PlayerData> players) => callback(players.Items));
@@ -132,14 +132,14 @@ public sealed class BackendManager : Singleton<BackendManager>
     public void getChallengeData(Action<BrawlData?> callback)
     {
         if (isLoggedIn())
-            callFunction<Nothing, BrawlData>(ServerFunctions.GetChallengesState, Nothing.Value, callback, _ => callback(null));
+            CallFunction<Nothing, BrawlData>(ServerFunctions.GetChallengesState, Nothing.Value, callback, _ => callback(null));
         else
             callback(null);
     }
 
-    public void getServerTime(Action<long> callback) => callFunction(ServerFunctions.GetServerTime, Nothing.Value, callback);
+    public void getServerTime(Action<long> callback) => CallFunction(ServerFunctions.GetServerTime, Nothing.Value, callback);
 
-    public void getMultiplayerInvites(Action<List<Invitation>> callback) => callFunction(
+    public void getMultiplayerInvites(Action<List<Invitation>> callback) => CallFunction(
         ServerFunctions.GetMultiplayerInvites,
         Nothing.Value,
         (Invitations answer) => callback(answer.invites));
@@ -150,7 +150,7 @@ public sealed class BackendManager : Singleton<BackendManager>
 
     public void registerReferral(string inviterId, string adId) => Send(ServerFunctions.RegisterReferral, new(inviterId, adId));
 
-    public void getReferredCount(Action<int> callback) => callFunction(ServerFunctions.GetReferredCount, Nothing.Value, callback);
+    public void getReferredCount(Action<int> callback) => CallFunction(ServerFunctions.GetReferredCount, Nothing.Value, callback);
 
     /// <summary>Answers the required version; 0 when signed out, -1 when there is none or on an error.</summary>
     public void getMultiplayerVersion(Action<int> callback)
@@ -169,21 +169,21 @@ public sealed class BackendManager : Singleton<BackendManager>
     }
 
     public void getLeaderBoard(int index, Action<LeaderboardPage?> callback) =>
-        sendOrNull(Calls.GetLeaderboard, new(Statistics.SkirmishScore, index, RatingPageSize), callback);
+        SendOrNull(Calls.GetLeaderboard, new(Statistics.SkirmishScore, index, RatingPageSize), callback);
 
     public void getLeaderBoardAroundMe(Action<LeaderboardPage?> callback) =>
-        sendOrNull(Calls.GetLeaderboardAroundPlayer, new(Statistics.SkirmishScore, RatingPageSize), callback);
+        SendOrNull(Calls.GetLeaderboardAroundPlayer, new(Statistics.SkirmishScore, RatingPageSize), callback);
 
-    public void getBrawlLeaderboard(bool coop, int? version, Action<LeaderboardPage?> callback) => sendOrNull(
+    public void getBrawlLeaderboard(bool coop, int? version, Action<LeaderboardPage?> callback) => SendOrNull(
         Calls.GetLeaderboard,
         new(coop ? Statistics.ChallengesCoop : Statistics.ChallengesSingle, 0, ChallengePageSize, version),
         callback);
 
     public void getFriendList(Action<List<FriendRecord>?> callback) =>
-        Run(poll(Ask(Calls.GetFriends, Nothing.Value), 0.2f, callback));
+        Run(Ask(Calls.GetFriends, Nothing.Value).Delivered(0.2f, callback));
 
     public void findPlayers(string query, Action<AccountInfo?> callback) =>
-        Run(poll(Ask(Calls.FindAccount, new(query)), 0.1f, callback));
+        Run(Ask(Calls.FindAccount, new(query)).Delivered(0.1f, callback));
 
     public void addFriend(string id, Action<bool> callback) =>
         Send(Calls.AddFriend, new(id), _ => callback(true), _ => callback(false));
@@ -197,35 +197,6 @@ public sealed class BackendManager : Singleton<BackendManager>
     }
 
     private static Credential gamesCredential() => new(GamesServiceManager.Instance.getAuthCode() ?? "");
-
-    private static void sendOrNull<TRequest, TAnswer>(Call<TRequest, TAnswer> call, TRequest request, Action<TAnswer?> callback)
-        where TAnswer : class => Send(call, request, callback, _ => callback(null));
-
-    private static IEnumerator<Wait> poll<T>(Reply<T> reply, float interval, Action<T?> callback)
-    {
-        yield return reply.CheckedEvery(interval);
-        callback(reply.Value);
-    }
-
-    /// <summary>Calls a function whose answer is a text; one that cannot be read is a failed call.</summary>
-    private static void callFunction<TRequest, TResult>(
-        Call<TRequest, string> function, TRequest request, Action<TResult> callback, Action<BackendError>? onError = null)
-    {
-        void read(string text)
-        {
-            if (StoredJson.TryRead(text, out TResult? result))
-            {
-                callback(result);
-                return;
-            }
-
-            var error = new BackendError(ErrorCodes.Unreachable, "The answer cannot be read.");
-            OnErrorShared(error, function.Name);
-            onError?.Invoke(error);
-        }
-
-        Send(function, request, read, onError);
-    }
 
     private void login<TRequest>(Call<TRequest, Session> call, TRequest request, Action<bool, int> loginAction) =>
         Send(call, request, session => loginSuccess(session, loginAction), error => loginAction(false, error.Code));

@@ -17,6 +17,13 @@ public sealed class Reply<T>
 
     public Wait CheckedEvery(float realSeconds) => Wait.For(Check(realSeconds));
 
+    /// <summary>A routine that hands the answer on, or nothing on a failure, once it has come.</summary>
+    public IEnumerator<Wait> Delivered(float interval, Action<T?> callback)
+    {
+        yield return CheckedEvery(interval);
+        callback(Value);
+    }
+
     private IEnumerator<Wait> Check(float interval)
     {
         while (!IsDone)
