@@ -28,6 +28,7 @@ public sealed class DesktopWindow : Xna.Game
     private long lastFrame;
     private int framesAtThisSize = SettlingFrames;
     private bool paused;
+    private bool drawn;
 
     private DesktopWindow(bool verticalSync)
     {
@@ -124,6 +125,11 @@ public sealed class DesktopWindow : Xna.Game
         list.Build();
         renderer.Draw(list, null, events.Box, resizing: framesAtThisSize < SettlingFrames);
         framesAtThisSize = Math.Min(framesAtThisSize + 1, SettlingFrames);
+        if (!drawn)
+        {
+            drawn = true;
+            Log.Info($"First frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+        }
     }
 
     protected override void Dispose(bool disposing)
