@@ -28,13 +28,14 @@ public sealed class ForceFieldKind : EquipmentKind
     }
 }
 
-/// <summary>Cannot be shot: somebody has to jump it, or tread on it.</summary>
+/// <summary>Cannot be shot: somebody has to jump it, or tread on it. The enemy's warn with a skull.</summary>
 public sealed class MinefieldKind : EquipmentKind
 {
     protected override (int Ours, int Theirs) Layers => (GameLayers.EnemySensor, GameLayers.AllySensor);
 
     protected override void Equip(SceneObject root)
     {
+        root.Child("sign").With(new MultiplayerSpriteMarker { enemySprite = Sprite.Load($"{Rig}/skull-sign") });
         var bomb = Projectile.Explosion(Range, 1);
         root.With(bomb, new LandmineExplosionController { bomb = bomb.Require<UnitBulletController>() });
         root.Require<BoxCollider>().IsTrigger = true;

@@ -11,7 +11,7 @@ internal sealed class DummyPiece : Piece
         var dummy = figure.Assemble("dummy", GameLayers.Enemy, GameLayers.Enemy, Side.Enemy);
         (dummy.LocalPosition, dummy.LocalRotation) = (new(0, figure.Height), Rotation.FacingLeft);
         return dummy.With(
-            new EnemyHealthCounter { customMaxHealth = Health, healthBarContainer = dummy.Child("healthBar") },
+            new DummyHealthCounter { customMaxHealth = Health, healthBarContainer = dummy.Child("healthBar") },
             new TrainingDummyController { deadBodyPrefab = figure.DeadBody(Side.Enemy) });
     }
 }

@@ -24,12 +24,25 @@ internal static class Cloner
             Parts.Cue("vent", "vent", new(0, 3), "audio/sfx/machines/spawn"));
     }
 
-    /// <summary>Gives it a body that shots hit, and answers the holder of its health bar.</summary>
+    /// <summary>
+    /// Gives it a body that shots hit and a death that throws its pieces when the wrecking clip ends, and answers the
+    /// holder of its health bar.
+    /// </summary>
     public static SceneObject MakeVulnerable(SceneObject machine, int layer, HealthCounter health, ShootableTarget target)
     {
         machine.Layer = layer;
         target.height = 0;
-        machine.With(Parts.BoxOnFoot(Size, trigger: true), health, target);
+        var death = new MachineDeathController { deadBodyPrefab = new(Debris), isEnemy = layer == GameLayers.EnemyDesctructable };
+        machine.With(Parts.BoxOnFoot(Size, trigger: true), health, target, death);
         return health.healthBarContainer = machine.AddChild("bar", new(0, 8.9f));
+    }
+
+    /// <summary>The machine's pieces, standing where it stood, which the blast under its foot throws apart.</summary>
+    private static SceneObject Debris()
+    {
+        var rig = Parts.Figure("machines/cloner").With(new SideColorMarker());
+        var debris = Remains.Of(rig, Size);
+        rig.LocalPosition = default;
+        return debris;
     }
 }

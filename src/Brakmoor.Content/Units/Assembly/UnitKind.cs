@@ -22,9 +22,13 @@ public class UnitKind : UnitDescription
         root.With(
             new Body { FixedRotation = true, Kind = variant == Variant.Clone ? BodyKind.Static : BodyKind.Dynamic },
             character,
-            new MultiplayerHealthCounter { healthBarContainer = unit["healthBar"], shieldPortion = Shield });
+            HealthCounter(variant, unit["healthBar"]));
         if (ofPlayer)
-            unit["rig"].With(new UnitSpritesLayerController { playerUnit = true });
+        {
+            UnitSpritesLayerController layers = variant == Variant.Player ? new() : new mUnitSpritesLayerController();
+            layers.playerUnit = true;
+            unit["rig"].With(layers);
+        }
 
         if (unit.IsSteered)
             AddSteering(unit);
@@ -34,6 +38,19 @@ public class UnitKind : UnitDescription
             AddReplay(unit);
         Finish(unit);
         return root;
+    }
+
+    /// <summary>A unit of one device counts its own hits; the others share theirs with the peer.</summary>
+    private HealthCounter HealthCounter(Variant variant, SceneObject bar)
+    {
+        HealthCounter health = variant switch
+        {
+            Variant.Player => new PlayerHealthCounter(),
+            Variant.Enemy or Variant.Chasing => new EnemyHealthCounter(),
+            _ => new MultiplayerHealthCounter(),
+        };
+        (health.healthBarContainer, health.shieldPortion) = (bar, Shield);
+        return health;
     }
 
     protected virtual Character Character(UnitBuild unit) =>

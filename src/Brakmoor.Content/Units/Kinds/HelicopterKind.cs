@@ -10,6 +10,8 @@ public sealed class HelicopterKind : SwivelGunKind
 
     protected override MultiplayerUnitMovement? Movement(UnitBuild unit) => null;
 
+    protected override CloneController CloneBody() => new HeliCloneController();
+
     protected override IEnumerable<Component> Weapons(UnitBuild unit) =>
     [
         new HelicopterMovement

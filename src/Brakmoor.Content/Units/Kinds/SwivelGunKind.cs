@@ -6,8 +6,17 @@ public abstract class SwivelGunKind : UnitKind
     /// <summary>Degrees a second.</summary>
     public float AimSpeed { get; init; }
 
-    protected override Character Character(UnitBuild unit) =>
-        unit.Variant == Variant.Clone ? new CloneController { movablePart = [unit["arms"]] } : base.Character(unit);
+    protected override Character Character(UnitBuild unit)
+    {
+        if (unit.Variant != Variant.Clone)
+            return base.Character(unit);
+        var clone = CloneBody();
+        clone.movablePart = [unit["arms"]];
+        return clone;
+    }
+
+    /// <summary>The clone's body, which the records of the gun's angle turn.</summary>
+    protected abstract CloneController CloneBody();
 
     protected override IEnumerable<Component> AutomaticWeapons(UnitBuild unit) =>
     [

@@ -21,6 +21,8 @@ public sealed class WarmongerKind : SwivelGunKind
         },
         Speed);
 
+    protected override CloneController CloneBody() => new JuggernautCloneController();
+
     protected override IEnumerable<Component> Weapons(UnitBuild unit)
     {
         var seeker = Seeker(unit);

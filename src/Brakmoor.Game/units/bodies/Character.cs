@@ -21,6 +21,7 @@ public abstract class Character : mNetworkBehaviour, Dieable, ISetEnemy, Respawn
         dead = true;
         if (!showAnimation)
             return;
+        // Taken before the body stops, which would zero it, so that the remains fly on as the unit did.
         var velocity = getCurrentVelocity();
         animator?.SetBool("dead", true);
         body?.Kind = BodyKind.Static;

@@ -1,0 +1,29 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>What machines and equipment show of their side and of their end.</summary>
+public sealed class SideLookTests : GameTest
+{
+    [Fact]
+    public void ADestroyedMachineThrowsItsPiecesUpEvenWhileThePlayIsPaused()
+    {
+        PracticeGround.Load(Game, "!enemyMachine { at: [40, 0] }");
+        Game.Run(0.5);
+        Scene.Find<EnemyMachineHealthCounter>()!.kill();
+        Clock.Speed = 0;
+        Game.Run(1.5);
+        var wreck = Assert.Single(Scene.FindAll<DeadBodyController>());
+        Assert.Equal(-1, wreck.getUnitId());
+        Assert.All(wreck.Owner.GetAllInTree<Body>(), body => Assert.Equal(12, body.Velocity.Y));
+        Assert.All(wreck.Owner.GetAllInTree<SpriteView>(), view => Assert.Equal(Side.Enemy, view.Side));
+    }
+
+    [Fact]
+    public void MinesLaidOutsideASkirmishAreTheEnemysAndWarnWithASkull()
+    {
+        var mines = BaseSettings.getSettings().getEquipmentUnit((int)UnitType.LandMines)!.SpawnEquipmentUnit(default, 1);
+        var sign = mines.Child("sign").Require<SpriteView>();
+        Assert.Equal(("equipment/landmines/skull-sign", Side.Enemy), (sign.Sprite!.Path, sign.Side));
+    }
+}
