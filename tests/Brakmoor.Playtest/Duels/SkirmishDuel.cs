@@ -72,7 +72,8 @@ internal sealed record SkirmishDuel(string Name, bool Ranked) : Duel(Name)
         Input.SendReleaseAll();
         me.Swap($"standing in {round}");
         me.Game.Run(2.5);
-        PlaytestFailure.Unless(Scene.Find<mLatencyTextManager>()?.Owner.Require<Label>().Text == "80", "No delay is shown");
+        string delay = Scene.Find<mLatencyTextManager>()?.Owner.Require<Label>().Text ?? "";
+        PlaytestFailure.Unless(int.TryParse(delay, out _), $"The delay shown is {delay}");
         me.Locate($"{round}: unit of {me.Seat}", match.currentPlayerUnitGO!.Position);
         me.Locate($"{round}: unit of {1 - me.Seat}", match.otherPlayerUnitGO!.Position);
         me.StateStoredLives(round);

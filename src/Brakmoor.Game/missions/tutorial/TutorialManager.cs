@@ -158,11 +158,7 @@ public sealed class TutorialManager : Component
         _ => false,
     };
 
-    private void moveForcedTo(int layer)
-    {
-        foreach (var part in forcedGameObject.IfExists()?.Tree() ?? [])
-            part.Layer = layer;
-    }
+    private void moveForcedTo(int layer) => forcedGameObject.IfExists().SetLayerRecursively(layer);
 
     private void enableBlocked(bool enabled)
     {

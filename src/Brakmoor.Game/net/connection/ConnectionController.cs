@@ -99,7 +99,7 @@ public sealed class ConnectionController : Component
     public void MessageReceived(byte[] content, byte code)
     {
         if (code == mNetworkEventCode.REFRESH_LATENCY && isHost())
-            latencyCalculator.peerResponseReceived();
+            latencyCalculator.peerResponseReceived(content);
         else if (code == mNetworkEventCode.REFRESH_LATENCY)
             latencyCalculator.hostMessageReceived(content);
         connectionHandler?.handleMessage(content, code, reliable: false);
@@ -127,6 +127,7 @@ public sealed class ConnectionController : Component
     {
         Log.Guard(() => connectionHandler?.onDisconnect(localConnectionLost), this);
         connectionClient?.leaveRoom();
+        latencyCalculator.stop();
         if (localConnectionLost)
             answerRequest(MatchmakingResult.NO_CONNECTION);
         onMatchmakingResult = null;
@@ -172,6 +173,7 @@ public sealed class ConnectionController : Component
     {
         mNetworkBehaviour.SOLO_MODE = false;
         coPlayer = null;
+        latencyCalculator.stop();
         latencyCalculator = new();
         connectionHandler = new DefaultConnectionHandler();
         onMatchmakingResult = callback;
@@ -182,6 +184,8 @@ public sealed class ConnectionController : Component
     {
         var waiting = onMatchmakingResult;
         onMatchmakingResult = null;
+        if (result == MatchmakingResult.SUCCESS)
+            Run(latencyCalculator.latencyCalculatingRoutine());
         waiting?.Invoke(result);
     }
 }

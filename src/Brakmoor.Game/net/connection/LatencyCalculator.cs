@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Brakmoor.Game;
 
-/// <summary>A smoothed one-way delay. The host probes and the other device answers; unprobed, it stays at 80 ms.</summary>
+/// <summary>A smoothed one-way delay. The host probes every 2 s and the other device answers; until then it is 80 ms.</summary>
 public sealed class LatencyCalculator
 {
     private const float ProbeInterval = 2;
@@ -25,8 +25,11 @@ public sealed class LatencyCalculator
         send([]);
     }
 
-    public void peerResponseReceived()
+    public void peerResponseReceived(byte[] content)
     {
+        // Only an empty answer is one; a probe sent just before the roles swapped is not.
+        if (content.Length > 0 || !running)
+            return;
         lastLatency = (Clock.RealTime - lastUpdate) * 0.5f;
         interpolateLatency();
     }
@@ -39,9 +42,13 @@ public sealed class LatencyCalculator
         byte[] probe = new byte[sizeof(float)];
         while (running)
         {
-            lastUpdate = Clock.RealTime;
-            BinaryPrimitives.WriteSingleLittleEndian(probe, lastLatency);
-            send(probe);
+            // The roles swap between a skirmish's stages, and only the host probes.
+            if (ConnectionController.getInstance()?.isHost() == true)
+            {
+                lastUpdate = Clock.RealTime;
+                BinaryPrimitives.WriteSingleLittleEndian(probe, lastLatency);
+                send(probe);
+            }
             yield return Wait.RealSeconds(ProbeInterval);
         }
     }

@@ -18,6 +18,8 @@ public sealed class mPlayer(
 
     public readonly string nickname = nickname ?? "";
 
+    public CloneBase CBase { get; set; } = cloneBase;
+
     /// <summary>By unit or equipment id; only what the player owns.</summary>
     public readonly Dictionary<int, int> unitLevels = unitLevels;
 
@@ -29,8 +31,6 @@ public sealed class mPlayer(
     public readonly Dictionary<int, int>? unitSkins5 = unitSkins5;
     public readonly int rating = rating;
     public readonly List<ServerRegion> serverRegions = serverRegions ?? [];
-
-    public CloneBase CBase { get; set; } = cloneBase;
 
     public int CloningMachineLevel { get; set; } = cloningMachineLevel;
 

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Brakmoor.Playtest;
 using Brakmoor.Server;
 using Microsoft.Extensions.Configuration;
@@ -39,13 +40,7 @@ public sealed class MatchmakingTests : OnlineTest
     [InlineData(-20, true)]
     public void ARankedSearchFindsAWaitingRivalAndTheBetterOrEarlierOneHosts(int rivalsLead, bool hosts)
     {
-        Connect();
-        using var rival = Rival();
-        rival.Ask(new(RoomOperation.Create, "r") { Lobby = "skrmRnkd", Properties = new() { ["C0"] = Rating + rivalsLead } });
-        connection.findRankedQuickplaySkirmishMatch(results.Add);
-        Game.RunUntil(() => connection.isInRoom() && Server.Rooms.RoomCount == 1, limit: 30);
-        rival.Notice();
-
+        using var rival = RivalWaitingInRankedRoom(rivalsLead);
         Assert.Equal(Rating, SwapProfiles(rival, PeerTest.Profile(Rating + rivalsLead)).rating);
         AwaitPeer(() => results.Count > 0);
         Assert.Equal([MatchmakingResult.SUCCESS], results);
@@ -54,6 +49,20 @@ public sealed class MatchmakingTests : OnlineTest
         rival.Link.Close();
         AwaitPeer(() => mNetworkBehaviour.SOLO_MODE);
         Assert.False(connection.connected);
+    }
+
+    [Fact]
+    public void OnceMatchedTheHostMeasuresTheDelay()
+    {
+        using var rival = RivalWaitingInRankedRoom(-20);
+        SwapProfiles(rival, PeerTest.Profile(Rating - 20));
+        AwaitPeer(() => results.Count > 0);
+
+        RoomSignal probe = default;
+        AwaitPeer(() => rival.Link.TryReceive(out probe) && probe.Code == mNetworkEventCode.REFRESH_LATENCY);
+        Assert.Equal((80, 0.08f), (connection.getLatency(), BinaryPrimitives.ReadSingleLittleEndian(probe.Content)));
+        rival.Link.Send(reliable: false, mNetworkEventCode.REFRESH_LATENCY, []);
+        AwaitPeer(() => connection.getLatency() < 80);
     }
 
     [Fact]
@@ -190,6 +199,17 @@ public sealed class MatchmakingTests : OnlineTest
         Answer<int>(BackendManager.Instance.getMultiplayerVersion);
         Assert.True(Answer<bool>(answer => connection.connectToNameServer(() => answer(connection.isConnectedToNameserver()))));
         Assert.True(Answer<bool>(answer => connection.connectToGameServer(() => answer(connection.connected))));
+    }
+
+    private RoomCaller RivalWaitingInRankedRoom(int rivalsLead)
+    {
+        Connect();
+        var rival = Rival();
+        rival.Ask(new(RoomOperation.Create, "r") { Lobby = "skrmRnkd", Properties = new() { ["C0"] = Rating + rivalsLead } });
+        connection.findRankedQuickplaySkirmishMatch(results.Add);
+        Game.RunUntil(() => connection.isInRoom() && Server.Rooms.RoomCount == 1, limit: 30);
+        rival.Notice();
+        return rival;
     }
 
     private RoomCaller Rival(int? port = null)

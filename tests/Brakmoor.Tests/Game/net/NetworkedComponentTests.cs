@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Brakmoor.Tests;
 
 public sealed class NetworkedComponentTests : PeerTest
@@ -64,6 +66,20 @@ public sealed class NetworkedComponentTests : PeerTest
         Connection.MessageReceived([1, 0], mNetworkEventCode.REFRESH_LATENCY);
         Assert.Equal([2], gauge.Taken);
         Assert.Equal(80, Connection.getLatency());
+    }
+
+    [Fact]
+    public void ThePeerTakesTheHostsProbeAsItsDelayAndAHostCountsOnlyAnswersToItsOwn()
+    {
+        byte[] probe = new byte[sizeof(float)];
+        BinaryPrimitives.WriteSingleLittleEndian(probe, 0.2f);
+        Connection.MessageReceived(probe, mNetworkEventCode.REFRESH_LATENCY);
+        Assert.Equal(116, Connection.getLatency());
+
+        Connection.setHost(true);
+        Connection.MessageReceived(probe, mNetworkEventCode.REFRESH_LATENCY);
+        Connection.MessageReceived([], mNetworkEventCode.REFRESH_LATENCY);
+        Assert.Equal(116, Connection.getLatency());
     }
 
     [Fact]
