@@ -17,7 +17,20 @@ internal static class SkirmishMachines
         var health = new MultiplayerHealthCounter { customMaxHealth = Health };
         Cloner.MakeVulnerable(defender, GameLayers.AllyDesctructable, health, new()).LocalScale = new(1.6f);
         return new SceneObject("machines").With(
-            attacker, defender, spawner, new SkirmishMachinesController { leftMachine = attacker, rightMachine = defender });
+            attacker,
+            defender,
+            Carrier(),
+            spawner,
+            new SkirmishMachinesController { leftMachine = attacker, rightMachine = defender });
+    }
+
+    /// <summary>Brings the attacker's reinforcements: it hovers over his side while he clones, then climbs away.</summary>
+    private static SceneObject Carrier()
+    {
+        var carrier = FlyingMachinePiece.Craft("machines/flyer", out _, out _, out _, out var rotor);
+        carrier.LocalPosition = new(7, 13);
+        return carrier.With(
+            new MultiplayerDescendingMachineController { wobbleSpeed = 0.4f, ascendSpeed = 3, helisound = rotor });
     }
 
     private static SceneObject Machine(bool facingLeft, out Animator animator, out SceneObject spawnPlace)

@@ -78,6 +78,18 @@ public sealed class SkirmishTests : SkirmishPeerTest
     }
 
     [Fact]
+    public void TheCarrierHoversThroughTheCloningAndThenClimbsAway()
+    {
+        Clone(attacking: true);
+        var carrier = Scene.Find<MultiplayerDescendingMachineController>()!;
+        float height = carrier.Position.Y;
+        Game.Run(3);
+        Assert.InRange(carrier.Position.Y, height - 1.5f, height + 1.5f);
+        Game.RunUntil(() => !carrier.Owner.Active, limit: 20);
+        Assert.True(carrier.Position.Y >= 150);
+    }
+
+    [Fact]
     public void TheEndOfOneRoundDoesNotReachIntoTheNext()
     {
         FightComputer(attacking: true);
