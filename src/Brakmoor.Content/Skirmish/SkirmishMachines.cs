@@ -10,7 +10,7 @@ internal static class SkirmishMachines
     {
         var spawner = new SkirmishSpawnMachineController();
         var attacker = Machine(facingLeft: false, out spawner.animatorLeft, out spawner.spawnPlaceLeft)
-            .With(new MultiplayerHealthCounter { customMaxHealth = Health, Enabled = false });
+            .With(new MultiplayerHealthCounter { customMaxHealth = Health, Enabled = false }, Carrier());
         var defender = Machine(facingLeft: true, out spawner.animatorRight, out spawner.spawnPlaceRight)
             .With(new MultiplayerLayerMarker { enemyLayer = GameLayers.EnemyDesctructable });
         defender.LocalPosition = new(BaseCatalogue.DefenderMachine, 0);
@@ -19,17 +19,20 @@ internal static class SkirmishMachines
         return new SceneObject("machines").With(
             attacker,
             defender,
-            Carrier(),
             spawner,
             new SkirmishMachinesController { leftMachine = attacker, rightMachine = defender });
     }
 
-    /// <summary>Brings the attacker's reinforcements: it hovers over his side while he clones, then climbs away.</summary>
+    /// <summary>
+    /// Brings the attacker's reinforcements: it hovers over his machine while he clones, then climbs away. It takes the
+    /// machine's side.
+    /// </summary>
     private static SceneObject Carrier()
     {
         var carrier = FlyingMachinePiece.Craft("machines/flyer", out _, out _, out _, out var rotor);
-        carrier.LocalPosition = new(7, 13);
+        carrier.LocalPosition = new(2, 13.5f);
         return carrier.With(
+            new SideColorMarker(),
             new MultiplayerDescendingMachineController { wobbleSpeed = 0.4f, ascendSpeed = 3, helisound = rotor });
     }
 

@@ -77,11 +77,15 @@ public sealed class SkirmishTests : SkirmishPeerTest
         Assert.False(SkirmishPlayer.HasEnded);
     }
 
-    [Fact]
-    public void TheCarrierHoversThroughTheCloningAndThenClimbsAway()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheAttackersCarrierHoversThroughTheCloningAndThenClimbsAway(bool attacking)
     {
-        Clone(attacking: true);
+        Clone(attacking);
         var carrier = Scene.Find<MultiplayerDescendingMachineController>()!;
+        var side = attacking ? Side.Player : Side.Enemy;
+        Assert.All(carrier.Owner.GetAllInTree<SpriteView>(), view => Assert.Equal(side, view.Side));
         float height = carrier.Position.Y;
         Game.Run(3);
         Assert.InRange(carrier.Position.Y, height - 1.5f, height + 1.5f);
