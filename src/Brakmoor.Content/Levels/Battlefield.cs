@@ -29,8 +29,7 @@ internal sealed class Battlefield
     /// <summary>The pieces with all that surrounds them in a scene.</summary>
     public IReadOnlyList<SceneObject> Objects => field ??=
     [
-        BuildCamera(Level.Bounds)
-            .With(new LevelPreviewController { levelPreviewCoordinates = [.. Level.Preview] }, Backdrop.Sky(Level.Region)),
+        BuildCamera(Level.Bounds).With(BuildPreview(), Backdrop.Sky(Level.Region)),
         Backdrop.Build(Level.Region),
         BuildEnds(Level.Bounds),
         .. Pieces,
@@ -73,5 +72,12 @@ internal sealed class Battlefield
         static SceneObject Wall(float x) =>
             new SceneObject("end") { Layer = GameLayers.Wall, LocalPosition = new(x, 30) }
                 .With(new BoxCollider { Size = new(4, 120) });
+    }
+
+    private LevelPreviewController BuildPreview()
+    {
+        var preview = Level.Challenge is null ? new LevelPreviewController() : new BrawlPreviewController();
+        preview.levelPreviewCoordinates = [.. Level.Preview];
+        return preview;
     }
 }

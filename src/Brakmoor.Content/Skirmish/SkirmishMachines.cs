@@ -10,14 +10,30 @@ internal static class SkirmishMachines
     {
         var spawner = new SkirmishSpawnMachineController();
         var attacker = Machine(facingLeft: false, out spawner.animatorLeft, out spawner.spawnPlaceLeft)
-            .With(new MultiplayerHealthCounter { customMaxHealth = Health, Enabled = false });
+            .With(new MultiplayerHealthCounter { customMaxHealth = Health, Enabled = false }, Carrier());
         var defender = Machine(facingLeft: true, out spawner.animatorRight, out spawner.spawnPlaceRight)
             .With(new MultiplayerLayerMarker { enemyLayer = GameLayers.EnemyDesctructable });
         defender.LocalPosition = new(BaseCatalogue.DefenderMachine, 0);
         var health = new MultiplayerHealthCounter { customMaxHealth = Health };
         Cloner.MakeVulnerable(defender, GameLayers.AllyDesctructable, health, new()).LocalScale = new(1.6f);
         return new SceneObject("machines").With(
-            attacker, defender, spawner, new SkirmishMachinesController { leftMachine = attacker, rightMachine = defender });
+            attacker,
+            defender,
+            spawner,
+            new SkirmishMachinesController { leftMachine = attacker, rightMachine = defender });
+    }
+
+    /// <summary>
+    /// Brings the attacker's reinforcements: it hovers over his machine while he clones, then climbs away. It takes the
+    /// machine's side.
+    /// </summary>
+    private static SceneObject Carrier()
+    {
+        var carrier = FlyingMachinePiece.Craft("machines/flyer", out _, out _, out _, out var rotor);
+        carrier.LocalPosition = new(2, 13.5f);
+        return carrier.With(
+            new SideColorMarker(),
+            new MultiplayerDescendingMachineController { wobbleSpeed = 0.4f, ascendSpeed = 3, helisound = rotor });
     }
 
     private static SceneObject Machine(bool facingLeft, out Animator animator, out SceneObject spawnPlace)

@@ -1,7 +1,7 @@
 namespace Brakmoor.Game;
 
-/// <summary>A challenge is previewed just as a mission is.</summary>
+/// <summary>The camera's pan over a challenge before the first life. It moves just as a mission's does.</summary>
 public sealed class BrawlPreviewController : LevelPreviewController
 {
-    public static LevelPreviewController getInstance() => instance;
+    public static BrawlPreviewController getInstance() => (BrawlPreviewController)instance;
 }

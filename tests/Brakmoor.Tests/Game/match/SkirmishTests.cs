@@ -77,6 +77,22 @@ public sealed class SkirmishTests : SkirmishPeerTest
         Assert.False(SkirmishPlayer.HasEnded);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheAttackersCarrierHoversThroughTheCloningAndThenClimbsAway(bool attacking)
+    {
+        Clone(attacking);
+        var carrier = Scene.Find<MultiplayerDescendingMachineController>()!;
+        var side = attacking ? Side.Player : Side.Enemy;
+        Assert.All(carrier.Owner.GetAllInTree<SpriteView>(), view => Assert.Equal(side, view.Side));
+        float height = carrier.Position.Y;
+        Game.Run(3);
+        Assert.InRange(carrier.Position.Y, height - 1.5f, height + 1.5f);
+        Game.RunUntil(() => !carrier.Owner.Active, limit: 20);
+        Assert.True(carrier.Position.Y >= 150);
+    }
+
     [Fact]
     public void TheEndOfOneRoundDoesNotReachIntoTheNext()
     {

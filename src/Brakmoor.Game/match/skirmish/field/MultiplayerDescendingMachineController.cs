@@ -50,5 +50,8 @@ public sealed class MultiplayerDescendingMachineController : Component
             Position += new Vector2(0, speed * Step);
             yield return Wait.PhysicsStep;
         }
+
+        // Out of sight, and its rotor out of earshot.
+        Owner.Active = false;
     }
 }
