@@ -2,16 +2,17 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// The rules of a skirmish: two stages with the sides switched between them, each a series of timed rounds. Every stage is
-/// a match of its own to the engine, so what links the two is class-wide. This part sets each round up; how a round ends
-/// and how a stage is reported lie beside it.
+/// a match of its own to the engine, so what links the two is class-wide. Only the device with authority reports the end of
+/// a stage; both act on the report when it comes back, so that both show it at the same point.
 /// </summary>
-public sealed partial class SkirmishGameController : BaseSkirmishGameController
+public sealed class SkirmishGameController : BaseSkirmishGameController
 {
     public const int MAX_ROUND_COUNT = 8;
     public const float TIME_FOR_ROUND = 45;
     public const float TIME_INCREMENT_PER_ROUND = 10;
 
     private const float SelectionTime = 20;
+    private const float LongestStage = 24 * 3600;
 
     /// <summary>Null until the first stage has ended.</summary>
     public static SkirmishTurnResult? firstTurn;
@@ -39,6 +40,9 @@ public sealed partial class SkirmishGameController : BaseSkirmishGameController
 
     /// <summary>The stage has its outcome, though the host's report of it may still be under way.</summary>
     private bool stageDecided => stageEnded || isMachineDestroyed || isAttackerSurrendered;
+
+    /// <summary>True also when none appeared.</summary>
+    private bool allAttackerClonesDead => attackerClonesDied >= attackerClonesSpawned;
 
     public static SkirmishTurnResult? getFirstTurnResult() => firstTurn;
 
@@ -179,5 +183,204 @@ public sealed partial class SkirmishGameController : BaseSkirmishGameController
         getMoneyManager().addMoney(coins(IsAttacker, curRound));
         enemyMoney += coins(!IsAttacker, curRound);
         hud.showNextTurnCoins(IsLastRound() ? 0 : coins(IsAttacker, curRound + 1));
+    }
+
+    public override void cloneSpawned(UnitType unitType, bool isEnemy)
+    {
+        if (isEnemy != deviceIsHost)
+            attackerClonesSpawned++;
+    }
+
+    public override void cloneDied(UnitType unitType, bool isEnemy)
+    {
+        if (isEnemy == deviceIsHost)
+            return;
+        attackerClonesDied++;
+        if (allAttackerClonesDead && (deviceIsHost ? playerDead : otherPlayerDead))
+            allAttackersDead();
+    }
+
+    public override void OnLocalPlayerDied()
+    {
+        if (playerDead || isMachineDestroyed || isAttackerSurrendered)
+            return;
+        if (deviceIsHost && !otherPlayerDead && allAttackerClonesDead)
+            allAttackersDead();
+        base.OnLocalPlayerDied();
+    }
+
+    public override void OnRemotePlayerDied()
+    {
+        if (otherPlayerDead)
+            return;
+        if (!deviceIsHost && !playerDead && allAttackerClonesDead)
+            allAttackersDead();
+        base.OnRemotePlayerDied();
+    }
+
+    public override void endRound()
+    {
+        if (roundEnded || isMachineDestroyed || disconnected)
+            return;
+        hud.showUnitControl(false);
+        roundEnded = true;
+        SkirmishMachinesController.instance.setMachinesInvulnerable();
+        CallAfterReal(2.5f, KillCurrentPlayer);
+    }
+
+    public override void OnBothPlayersDead()
+    {
+        if (stageDecided)
+            return;
+        if (IsLastRound())
+            attackUnsuccessful();
+        else
+            SynchronizePlayers();
+    }
+
+    public override void StartNextRound()
+    {
+        if (stageDecided || disconnected)
+            return;
+        cancelRoundDelays();
+        base.StartNextRound();
+    }
+
+    public override void OnGameWon(float time)
+    {
+        base.OnGameWon(time);
+        SkirmishMachinesController.instance.getDefenderMachine().Require<HealthCounter>().getHit(10000, DamageType.Bullet);
+    }
+
+    public override void machineDestroyed()
+    {
+        if (roundEnded || stageEnded)
+            return;
+        isMachineDestroyed = true;
+        hud.hideTimer();
+        attackSuccessful();
+    }
+
+    public void surrender()
+    {
+        if (!startingNextRound)
+            announce(getBehaviourMessageBuilder(NetworkMessageType.AttackerSurrender));
+    }
+
+    /// <summary>These count real time on an object that outlives the round, and would hit the next one.</summary>
+    private void cancelRoundDelays()
+    {
+        CancelCalls(endRound);
+        CancelCalls(KillCurrentPlayer);
+        CancelCalls(attackerSurrendered);
+    }
+
+    private void allAttackersDead()
+    {
+        if (roundEnded || roundPreEnded || stageDecided || startingNextRound)
+            return;
+        roundPreEnded = true;
+        hud.hideTimer();
+        ToastMessageManager.showMessage("All attacker troops have been defeated!");
+        CallAfterReal(2, endRound);
+    }
+
+    private void attackerSurrendered()
+    {
+        if (roundEnded || stageDecided)
+            return;
+        roundEnded = isAttackerSurrendered = true;
+        hud.hideWaitingPanel();
+        hud.hideTimer();
+        hud.showUnitControl(false);
+        ToastMessageManager.showMessage("The attacker surrendered!");
+        attackUnsuccessful();
+    }
+
+    public override void attackSuccessful() => reportStage(attackerWon: true);
+
+    public override void attackUnsuccessful() => reportStage(attackerWon: false);
+
+    public void stopShowingStageResult() => StopRoutines();
+
+    public override void receiveNetworkMessage(mNetworkBehaviourMessage message)
+    {
+        switch ((NetworkMessageType)message.Category)
+        {
+            case NetworkMessageType.PlayerDied:
+                OnRemotePlayerDied();
+                break;
+            case NetworkMessageType.FirstRoundEnded when !isForged(message) && !stageEnded && firstTurn is null:
+                endFirstStage(readTurn(message));
+                break;
+            case NetworkMessageType.MatchEnded when !isForged(message) && !stageEnded && !matchHasEnded && firstTurn is not null:
+                endMatch(firstTurn, attackerWon: message.getNextBoolean());
+                break;
+            case NetworkMessageType.AttackerSurrender when !isForged(message):
+                attackerSurrendered();
+                break;
+            default:
+                base.receiveNetworkMessage(message);
+                break;
+        }
+    }
+
+    private static SkirmishTurnResult readTurn(mNetworkBehaviourMessage message)
+    {
+        var turn = new SkirmishTurnResult(
+            message.getNextBoolean(), message.getNextInt(), message.getNextFloat(), message.getNextFloat());
+        message.require(turn is
+        {
+            Clones: >= 1 and <= MAX_ROUND_COUNT, Time: >= 0 and < LongestStage, StageTime: >= 0 and < LongestStage,
+        });
+        return turn;
+    }
+
+    private void announce(mNetworkBehaviourMessageBuilder message) =>
+        sendNetworkBehaviourMessage(message, reliable: true, toAll: true);
+
+    private void reportStage(bool attackerWon)
+    {
+        if (!hasAuthority() || stageEnded)
+            return;
+        var clock = GameTimeController.instance;
+        announce(firstTurn is not null
+            ? getBehaviourMessageBuilder(NetworkMessageType.MatchEnded).addBooleans(attackerWon)
+            : getBehaviourMessageBuilder(NetworkMessageType.FirstRoundEnded)
+                .addBooleans(attackerWon)
+                .addInts(attackerWon ? Math.Max(shownRound, 1) : MAX_ROUND_COUNT)
+                .addFloats(clock.gameTime, clock.getCurrentMissionTime()));
+    }
+
+    private void endFirstStage(SkirmishTurnResult turn)
+    {
+        (stageEnded, firstTurn) = (true, turn);
+        Run(isInTraining() ? SkirmishEndings.training(turn.Succes) : SkirmishEndings.firstStage(turn.Succes, switchSides));
+        hub.multiplayerFirstStageEnded(turn, casual, isInTraining());
+    }
+
+    private void switchSides()
+    {
+        ConnectionController.getInstance()!.setHost(!deviceIsHost);
+        restartMatch();
+    }
+
+    private void endMatch(SkirmishTurnResult first, bool attackerWon)
+    {
+        matchHasEnded = stageEnded = true;
+        var result = !attackerWon && !first.Succes ? SkirmishMatchResult.DRAW
+            : attackerWon == deviceIsHost ? SkirmishMatchResult.VICTORY
+            : SkirmishMatchResult.DEFEAT;
+        Run(SkirmishEndings.match(attackerWon, () => reportResult(result, first)));
+        hub.multiplayerSecondStageEnded(first, attackerWon, casual, isInTraining());
+    }
+
+    private static void reportResult(SkirmishMatchResult result, SkirmishTurnResult first)
+    {
+        hud.showSkirmishCompleted(result);
+        if (result == SkirmishMatchResult.VICTORY)
+            LevelsProgressManager.incrementSkirmishWins();
+        float time = GameTimeController.instance.getCurrentMissionTime() + first.StageTime;
+        hub.skirmishMatchEnded(new(casual, result, [.. clonesUsedDefense], [.. clonesUsedAttack], ownBase, time));
     }
 }
