@@ -105,6 +105,28 @@ public sealed class LobbyTests : OnlineTest
         Assert.Equal((int)UnitType.Private, UserProgressManager.Instance.getBaseProgress().getSlotContent(Slot));
     }
 
+    [Fact]
+    public void LeavingASlotEmptyFromACandidateClosesOnlyTheCandidateAndEmptiesTheSlotOnClose()
+    {
+        Game.EnterLobby();
+        Game.Hands.Click(Scene.FindAll<BaseEditSlotController>()[Slot]);
+        Game.Run(1);
+        Game.Hands.Click(Scene.FindAll<BaseSlotContentCardController>()[0]);
+        Game.Run(0.5);
+        var choice = Scene.Find<BaseSlotContentSelectionController>()!;
+        int Stored() => UserProgressManager.Instance.getBaseProgress().getSlotContent(Slot);
+
+        choice.setEmpty();
+        Assert.True(choice.detail.isHidden());
+        Assert.True(choice.Owner.Active);
+        Assert.Equal((int)UnitType.Private, Stored());
+
+        choice.hide();
+        Assert.False(choice.Owner.Active);
+        Assert.Equal(0, Stored());
+        Assert.Equal("0", Scene.FindAll<BaseEditSlotController>()[Slot].basepoints.Text);
+    }
+
     [Theory]
     [InlineData("Friend")]
     [InlineData("friends")]
