@@ -127,6 +127,15 @@ public sealed class LobbyTests : OnlineTest
         Assert.Equal("0", Scene.FindAll<BaseEditSlotController>()[Slot].basepoints.Text);
     }
 
+    [Fact]
+    public void TheLobbyLeadsToTheChallengesWithTheirSchedule()
+    {
+        Game.EnterLobby();
+        Game.Choose("challenges");
+        Game.RunUntil(() => Scene.Number == SceneNumbers.ChallengeLobby);
+        Assert.False(BrawlManager.Instance.isOutage());
+    }
+
     [Theory]
     [InlineData("Friend")]
     [InlineData("friends")]
