@@ -137,6 +137,37 @@ public sealed class LobbyTests : OnlineTest
     }
 
     [Theory]
+    [InlineData("Layouts", "Watchtower", false)]
+    [InlineData("Skins", "The Foundry", true)]
+    public void ABaseShelfSellsForItsOwnCurrencyAndLeavesTheChoiceAsItWas(string shelf, string item, bool coins)
+    {
+        const int Price = 300;
+        PreparedSave.Store(PersistedKey.SKIRMISH_RATING, 320);
+        PreparedSave.Store(coins ? PersistedKey.COINS : PersistedKey.DNA, Price - 1);
+        Game.EnterLobby();
+        var purse = CurrencyManager.Instance;
+        int Balance() => coins ? purse.GetCurrentCoins() : purse.GetCurrentDNA();
+        var bought = coins ? (BaseItem)BaseSettings.getSettings().getSkin(2) : BaseSettings.getSettings().getLayout(2);
+        var progress = UserProgressManager.Instance.getBaseProgress();
+
+        Game.Choose("handle");
+        Game.Choose(shelf);
+        Game.Run(1);
+        Game.Choose(item);
+        Game.Choose("Buy");
+        Assert.True(Sight.Reads(coins ? "not enough coins!" : "not enough dna!"));
+        Assert.Equal((Price - 1, false), (Balance(), progress.isUnlocked(bought)));
+
+        if (coins)
+            purse.AddCoins(1);
+        else
+            purse.AddDNA(1);
+        Game.Choose("Buy");
+        Assert.Equal((0, true, false), (Balance(), progress.isUnlocked(bought), progress.isCurrent(bought)));
+        Assert.NotNull(Sight.Control("Select"));
+    }
+
+    [Theory]
     [InlineData("Friend")]
     [InlineData("friends")]
     [InlineData("ranks")]
