@@ -167,6 +167,19 @@ public sealed class LobbyTests : OnlineTest
         Assert.NotNull(Sight.Control("Select"));
     }
 
+    [Fact]
+    public void TheShadeUnderTheBarStandsStillAcrossTheScreenWhileTheBaseScrolls()
+    {
+        Game.EnterLobby();
+        Game.Run(2);
+        var shade = Scene.Find<BasePreviewElementsScroller>()!.Owner.Require<UiRect>();
+        var atBattles = shade.Bounds;
+        Game.Choose("Base");
+        Game.Run(2);
+        Assert.Equal(atBattles.X, shade.Bounds.X, 1);
+        Assert.True(shade.Bounds.X <= 0 && shade.Bounds.Max.X >= Input.ScreenSize.X);
+    }
+
     [Theory]
     [InlineData("Friend")]
     [InlineData("friends")]
