@@ -1,6 +1,6 @@
 namespace Brakmoor.Game;
 
-/// <summary>Moves the lobby's side soldier in from the edge on narrower screens, where he would stand under the buttons.</summary>
+/// <summary>Brings the lobby's side soldier nearer the buttons on narrower screens, where the view shows less of the ground.</summary>
 public sealed class mLobbySideSoldierPositionController : Component
 {
     public float minX;
