@@ -48,7 +48,7 @@ internal static class BasePreview
         ]).Cover();
     }
 
-    /// <summary>Stands still under the editor's bar while the base scrolls; wide enough for wherever the view was when it was made.</summary>
+    /// <summary>Stands still under the editor's bar while the base scrolls, from wherever the view was.</summary>
     private static SceneObject BottomShade() =>
         Kit.Frame("shade-down").Named("bottom shade").Wide(2 * Width).Tall(150).Floating().At(Anchors.BottomLeft)
             .With(new BasePreviewElementsScroller());
