@@ -18,6 +18,7 @@ internal static class BasePreview
         return Kit.Box(
         [
             Scenery(new(-LeftEdge, 0), [.. pieces, machine]),
+            BottomShade(),
             .. marks,
             new BaseLayoutPreviewController
             {
@@ -46,6 +47,11 @@ internal static class BasePreview
             new SharedTarget(),
         ]).Cover();
     }
+
+    /// <summary>Stands still under the editor's bar while the base scrolls, from wherever the view was.</summary>
+    private static SceneObject BottomShade() =>
+        Kit.Frame("shade-down").Named("bottom shade").Wide(2 * Width).Tall(150).Floating().At(Anchors.BottomLeft)
+            .With(new BasePreviewElementsScroller());
 
     private static SceneObject Drifting(float share, SceneObject layer) =>
         Kit.Box(new BaseBackgroundScroller { followSpeed = share }, layer).Cover();

@@ -5,69 +5,74 @@ internal static class BaseShelves
 {
     public static SceneObject Layouts(BaseDetailNavigator screen, Animator bar)
     {
-        var (shelf, card, detail) = (
-            new LayoutSelectionController { bottomPanelAnimator = bar },
-            new LayoutCardController(),
-            new LayoutSelectionDetailController());
-        (shelf.cardTemplate, shelf.detail, card.rarityColors) = (card, detail, MenuWidgets.RarityColors);
-        return BaseEditor.Drawer(
-            "Layouts",
-            screen.hideLayouts,
-            null,
-            Card("dna", card.clicked, out card.img, out card.header, out card.buyButton, out card.buyPrice, out card.locked)
-                .As(out card.rarityImg).With(card),
-            Kit.Dialog("", width: 640, close: screen.hideLayouts,
-                Kit.Image().Sized(500, 300).As(out detail.preview),
-                Kit.Row(
-                    Kit.Record("home", "Capacity", Kit.Value().As(out detail.capacity)),
-                    Kit.Record("clone", "Clones", Kit.Value().As(out detail.clones)),
-                    Kit.Record("settings", "Equipment", Kit.Value().As(out detail.equipment))).FillWidth(),
-                Kit.PriceButton("Buy", Tone.Upgrade, shelf.layoutBuy, "dna")
-                    .As(out detail.buyButton).As("price", out detail.buyPrice),
-                Kit.Button("Select and empty all slots", Tone.Play, shelf.layoutSelected)
-                    .Named("Select").As(out detail.selectButton),
-                Kit.Tag("In use", Theme.Green).As(out detail.selected),
-                Locked(out detail.ratingText, out detail.ratingEmblem).As(out detail.locked))
-                .Named("layout").As("title", out detail.header).With(detail)).With(shelf);
+        var shelf = new LayoutSelectionController();
+        var detail = new LayoutSelectionDetailController();
+        return Shelf(
+            "Layouts", shelf, new LayoutCardController(), detail, screen.hideLayouts, bar,
+            new("dna", Tone.Upgrade, shelf.layoutBuy),
+            Kit.Button("Select and empty all slots", Tone.Play, shelf.layoutSelected).Named("Select"),
+            640,
+            Kit.Image().Sized(500, 300).As(out detail.preview),
+            Kit.Row(
+                Kit.Record("home", "Capacity", Kit.Value().As(out detail.capacity)),
+                Kit.Record("clone", "Clones", Kit.Value().As(out detail.clones)),
+                Kit.Record("settings", "Equipment", Kit.Value().As(out detail.equipment))).FillWidth());
     }
 
     public static SceneObject Skins(BaseDetailNavigator screen, Animator bar)
     {
-        var (shelf, card, detail) =
-            (new SkinSelectionController { bottomPanelAnimator = bar }, new SkinCardController(), new SkinDetailController());
-        (shelf.cardTemplate, shelf.detail, card.rarityColors) = (card, detail, MenuWidgets.RarityColors);
-        return BaseEditor.Drawer(
-            "Skins",
-            screen.hideSkins,
-            null,
-            Card("coin", card.clicked, out card.img, out card.header, out card.buyButton, out card.buyPrice, out card.locked)
-                .As(out card.rarityImg).With(card),
-            Kit.Dialog("", width: 560, close: screen.hideSkins,
-                Kit.Box(Kit.Image().Sized(600, 450).Floating().As(out detail.preview)).Sized(480, 330).Masked(),
-                Kit.PriceButton("Buy", Tone.Shop, shelf.skinBuy, "coin")
-                    .As(out detail.buyButton).As("price", out detail.buyPrice),
-                Kit.Button("Select", Tone.Play, shelf.skinSelected).Wide(232).As(out detail.selectButton),
-                Kit.Tag("In use", Theme.Green).As(out detail.selected),
-                Locked(out detail.ratingText, out detail.ratingEmblem).As(out detail.locked))
-                .Named("skin").As("title", out detail.header).With(detail)).With(shelf);
+        var shelf = new SkinSelectionController();
+        var detail = new SkinDetailController();
+        return Shelf(
+            "Skins", shelf, new SkinCardController(), detail, screen.hideSkins, bar,
+            new("coin", Tone.Shop, shelf.skinBuy),
+            Kit.Button("Select", Tone.Play, shelf.skinSelected).Wide(232),
+            560,
+            Kit.Box(Kit.Image().Sized(600, 450).Floating().As(out detail.preview)).Sized(480, 330).Masked());
     }
 
-    private static SceneObject Card(
-        string currency,
-        Action clicked,
-        out UiImage picture,
-        out Label name,
-        out SceneObject forSale,
-        out Label price,
-        out SceneObject locked) =>
+    private record Price(string Currency, Tone Tone, Action Buy);
+
+    private static SceneObject Shelf(
+        string title,
+        BaseItemSelectionController shelf,
+        BaseItemCardController card,
+        BaseItemDetailController detail,
+        Action close,
+        Animator bar,
+        Price price,
+        SceneObject select,
+        int width,
+        params SceneObject[] about)
+    {
+        (shelf.cardTemplate, shelf.detail, shelf.bottomPanelAnimator, card.rarityColors) =
+            (card, detail, bar, MenuWidgets.RarityColors);
+        return BaseEditor.Drawer(
+            title,
+            close,
+            null,
+            Card(price.Currency, card).With(card),
+            Kit.Dialog("", width: width, close: close,
+            [
+                .. about,
+                Kit.PriceButton("Buy", price.Tone, price.Buy, price.Currency)
+                    .As(out detail.buyButton).As("price", out detail.buyPrice),
+                select.As(out detail.selectButton),
+                Kit.Tag("In use", Theme.Green).As(out detail.selected),
+                Locked(out detail.ratingText, out detail.ratingEmblem).As(out detail.locked),
+            ])
+                .Named(title.ToLowerInvariant().TrimEnd('s')).As("title", out detail.header).With(detail)).With(shelf);
+    }
+
+    private static SceneObject Card(string currency, BaseItemCardController card) =>
         Kit.Card(
             Theme.Common,
             Kit.Box(
-                Kit.Image().Sized(220, 165).Floating().At(Anchors.Centre).As(out picture),
-                Kit.Icon("lock", 48).As(out locked),
-                Kit.Amount(currency).At(Anchors.TopLeft, 6, -6).As(out forSale).As(out price)).Fill(),
+                Kit.Image().Sized(220, 165).Floating().At(Anchors.Centre).As(out card.img),
+                Kit.Icon("lock", 48).As(out card.locked),
+                Kit.Amount(currency).At(Anchors.TopLeft, 6, -6).As(out card.buyButton).As(out card.buyPrice)).Fill(),
             null,
-            Kit.Name().FillWidth().As(out name)).Sized(224, 172).OnClick(clicked);
+            Kit.Name().FillWidth().As(out card.header)).Sized(224, 172).OnClick(card.clicked).As(out card.rarityImg);
 
     private static SceneObject Locked(out Label rating, out RatingEmblemController emblem) => Kit.Well(
         Kit.Icon("lock"),

@@ -13,6 +13,7 @@ internal static class Lobby
         var view = Kit.Box(
             Kit.Box().Cover().As(out screen.basePreviewContainer),
             BaseEditor.Smoke().As(out screen.smoke),
+            SideSoldier(),
             Capsules(capsuleDetail.Require<CapsuleDetailDialogController>()).At(Anchors.TopRight, -Theme.Margin - 472, -96),
             Battles(screen).At(Anchors.TopRight, -Theme.Margin, -96))
             .Wide(BasePreview.Width).FillHeight().At(Anchors.Left).As(out screen.baseBackgroundFollowTarget);
@@ -28,7 +29,10 @@ internal static class Lobby
                     Kit.Frame("shade").FillWidth().Tall(128).Floating().At(Anchors.Top),
                     BaseEditor.Sidebar(screen).As(out screen.sidebarAnimator),
                     bar,
-                    TopBar.Build("Multiplayer", Kit.IconButton("shop", screen.GoToShop, Tone.Shop)).As(out screen.topBar),
+                    TopBar.Build(
+                        "Multiplayer",
+                        Kit.IconButton("shop", screen.GoToShop, Tone.Shop),
+                        Kit.IconButton("trophy", screen.openBaseDetail).Named("challenges")).As(out screen.topBar),
                     SlotChoice.Build(barAnimator).Hidden().As(out screen.slotSelection),
                     BaseShelves.Layouts(screen, barAnimator).Hidden().As(out screen.layoutSelection),
                     BaseShelves.Skins(screen, barAnimator).Hidden().As(out screen.skinSelection),
@@ -59,6 +63,16 @@ internal static class Lobby
             Kit.MenuButton("Training", "Try your base against the computer", "shield", Tone.Steel, screen.showTrainingDialog)
                 .FillWidth())
             .Gap(20).Wide(448).Floating();
+    }
+
+    /// <summary>A soldier on the ground beside the capsules, looking towards the ways into battle.</summary>
+    private static SceneObject SideSoldier()
+    {
+        var soldier = new SceneObject("soldier") { LocalPosition = new(0, -3.4f) }
+            .With(new Animator("units/preview"), Rig.Build("units/gunner", Side.Player));
+        return Kit.Box(Kit.Figure(soldier, zoom: 1.5f))
+            .Named("side soldier").Sized(160, 200).Floating().At(Anchors.BottomRight, -740, 302)
+            .With(new mLobbySideSoldierPositionController { minX = -600, maxX = -740 });
     }
 
     private static SceneObject Capsules(CapsuleDetailDialogController detail) =>

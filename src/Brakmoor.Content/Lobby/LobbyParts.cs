@@ -22,7 +22,11 @@ internal static class LobbyParts
                 Kit.Column(Kit.Spinner(56), Kit.Heading("Connecting")).Named("waiting"),
                 Failure("offline", "No connection", "The server could not be reached."),
                 Failure("closed", "Closed for now", "Multiplayer is not available at the moment."),
-                Failure("old", "Update needed", "This version of the game is too old to play online."),
+                Failure(
+                    "old",
+                    "Update needed",
+                    "This version of the game is too old to play online.",
+                    LinkSettings.getSettings().store == "" ? null : Kit.Button("Update", Tone.Play, screen.updateGame).Wide(200)),
                 Kit.Button("Main menu", screen.exitToMenu).Wide(200)).Wide(480),
             "ui/connecting").With(screen.connectionStarter = new()),
     ];
@@ -37,7 +41,7 @@ internal static class LobbyParts
             status).Gap(0);
     }
 
-    private static SceneObject Failure(string name, string title, string text) =>
-        Kit.Column(Kit.Icon("warning", 56).Tinted(Theme.Gold), Kit.Heading(title), Kit.Body(text))
+    private static SceneObject Failure(string name, string title, string text, SceneObject? action = null) =>
+        Kit.Column(Kit.Icon("warning", 56).Tinted(Theme.Gold), Kit.Heading(title), Kit.Body(text), action)
             .Named(name).FillWidth().Hidden();
 }

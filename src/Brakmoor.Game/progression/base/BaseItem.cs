@@ -20,4 +20,11 @@ public abstract class BaseItem
     public Sprite getCardSprite() => cardSprite;
 
     public Sprite getDetailSprite() => detailSprite;
+
+    public abstract string getName();
+
+    public abstract int getPrice();
+
+    /// <summary>Whether the price is in coins rather than DNA.</summary>
+    public abstract bool isPricedInCoins();
 }

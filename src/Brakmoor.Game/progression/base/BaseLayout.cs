@@ -26,4 +26,10 @@ public class BaseLayout : BaseItem
     public Template getLayoutPrefab() => layoutPrefab;
 
     public Template getCurrentLayoutPreviewPrefab() => layoutPreviewPrefab;
+
+    public override string getName() => layoutName;
+
+    public override int getPrice() => dnaCost;
+
+    public override bool isPricedInCoins() => false;
 }

@@ -60,6 +60,27 @@ public sealed class BaseProgressManager
 
     public void setSkinUnlocked(int skinId) => stored(PersistedKey.BASE_SKIN_UNLOCKED, skinId).setBool(true);
 
+    public bool isUnlocked(BaseItem item) => item is BaseLayout ? isLayoutUnlocked(item.id) : isSkinUnlocked(item.id);
+
+    public void setUnlocked(BaseItem item)
+    {
+        if (item is BaseLayout)
+            setLayoutUnlocked(item.id);
+        else
+            setSkinUnlocked(item.id);
+    }
+
+    public bool isCurrent(BaseItem item) =>
+        item.id == (item is BaseLayout ? getCurrentBaseLayout().id : getCurrentBaseSkin().id);
+
+    public void setCurrent(BaseItem item)
+    {
+        if (item is BaseLayout)
+            setCurrentBaseLayout(item.id);
+        else
+            setCurrentBaseSkin(item.id);
+    }
+
     /// <summary>Empties a base that no longer fits since the catalogue changed.</summary>
     public void checkBaseMaxed()
     {

@@ -15,4 +15,10 @@ public class BaseSkin : BaseItem
     public Template getSkinPrefab() => skinPrefab;
 
     public Template getPreviewPrefab() => previewPrefab;
+
+    public override string getName() => skinName;
+
+    public override int getPrice() => coinCost;
+
+    public override bool isPricedInCoins() => true;
 }

@@ -65,6 +65,8 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
         basePreview = UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().layoutPreviewPrefab
             .Spawn(basePreviewContainer)
             .Require<BaseLayoutPreviewController>();
+        foreach (var still in basePreview.Owner.GetAllInTree<BasePreviewElementsScroller>())
+            still.followTarget = baseBackgroundFollowTarget;
         basePreview.initialiseEditing();
     }
 

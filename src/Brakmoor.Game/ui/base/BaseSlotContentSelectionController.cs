@@ -15,6 +15,9 @@ public sealed class BaseSlotContentSelectionController : Component
     private List<BaseSlotContentCardController> equipmentCards = [];
     private int slotId;
 
+    /// <summary>What the slot is to hold once the panel closes; none keeps what it held.</summary>
+    private int? chosen;
+
     public static bool canAccomodateUnit(IUnit unit) => unit.getIUnitBaseCapacity()
         <= UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().getCapacity()
             - BaseDetailNavigator.instance.getBasePointsDeployed();
@@ -29,6 +32,7 @@ public sealed class BaseSlotContentSelectionController : Component
     public void show(int slotId, bool equipment)
     {
         Owner.Active = true;
+        chosen = null;
         slotSelectionOpened?.Invoke(this.slotId = slotId);
         var hub = GlobalCallbacksManager.Instance;
         foreach (var card in equipment ? equipmentCards : cloneCards)
@@ -43,7 +47,7 @@ public sealed class BaseSlotContentSelectionController : Component
         bottomPanelAnimator.SetBool("in", false);
     }
 
-    /// <summary>Closes one level: the detail if it is open, else the panel, with the slot as it was.</summary>
+    /// <summary>Closes one level: the detail if it is open, else the panel, leaving the slot as chosen.</summary>
     public void hide()
     {
         if (!detail.isHidden())
@@ -51,6 +55,8 @@ public sealed class BaseSlotContentSelectionController : Component
             detail.hide();
             return;
         }
+        if (chosen is { } contentId)
+            UserProgressManager.Instance.getBaseProgress().setSlotContent(slotId, contentId);
         foreach (var card in cloneCards.Concat(equipmentCards))
             card.show(false, true);
         slotSelectionClosed?.Invoke();
@@ -58,7 +64,12 @@ public sealed class BaseSlotContentSelectionController : Component
         Owner.Active = false;
     }
 
-    public void setEmpty() => choose(0);
+    /// <summary>With a candidate's detail open this only closes the detail; the slot is emptied when the panel closes.</summary>
+    public void setEmpty()
+    {
+        chosen = 0;
+        hide();
+    }
 
     public void showCardDetail(IUnit content)
     {
@@ -70,12 +81,7 @@ public sealed class BaseSlotContentSelectionController : Component
     {
         if (mAudioManager.Instance.isSfxEnabled())
             mSfxManager.Instance.startClip(content.getBaseDeployAudio(), 0.25f);
-        choose(content.getIUnitId());
-    }
-
-    private void choose(int contentId)
-    {
-        UserProgressManager.Instance.getBaseProgress().setSlotContent(slotId, contentId);
+        chosen = content.getIUnitId();
         detail.hide();
         hide();
     }

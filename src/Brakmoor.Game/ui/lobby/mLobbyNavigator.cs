@@ -41,6 +41,9 @@ public class mLobbyNavigator : RoomLobbyNavigator
 
     public void GoToShop() => leaveFor(SceneNumbers.Shop, () => ShopNavigator.from = SceneNumbers.Lobby);
 
+    /// <summary>The challenge lobby needs this week's schedule, so this goes the usual way in; the room stays.</summary>
+    public void openBaseDetail() => GoPlayBrawl();
+
     public void StartMission(int lvlId) => SceneTransitionManager.Instance.goToScene(lvlId);
 
     public void rankedEnter() => whenConnected(() =>

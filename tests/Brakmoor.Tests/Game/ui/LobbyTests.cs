@@ -105,6 +105,81 @@ public sealed class LobbyTests : OnlineTest
         Assert.Equal((int)UnitType.Private, UserProgressManager.Instance.getBaseProgress().getSlotContent(Slot));
     }
 
+    [Fact]
+    public void LeavingASlotEmptyFromACandidateClosesOnlyTheCandidateAndEmptiesTheSlotOnClose()
+    {
+        Game.EnterLobby();
+        Game.Hands.Click(Scene.FindAll<BaseEditSlotController>()[Slot]);
+        Game.Run(1);
+        Game.Hands.Click(Scene.FindAll<BaseSlotContentCardController>()[0]);
+        Game.Run(0.5);
+        var choice = Scene.Find<BaseSlotContentSelectionController>()!;
+        int Stored() => UserProgressManager.Instance.getBaseProgress().getSlotContent(Slot);
+
+        choice.setEmpty();
+        Assert.True(choice.detail.isHidden());
+        Assert.True(choice.Owner.Active);
+        Assert.Equal((int)UnitType.Private, Stored());
+
+        choice.hide();
+        Assert.False(choice.Owner.Active);
+        Assert.Equal(0, Stored());
+        Assert.Equal("0", Scene.FindAll<BaseEditSlotController>()[Slot].basepoints.Text);
+    }
+
+    [Fact]
+    public void TheLobbyLeadsToTheChallengesWithTheirSchedule()
+    {
+        Game.EnterLobby();
+        Game.Choose("challenges");
+        Game.RunUntil(() => Scene.Number == SceneNumbers.ChallengeLobby);
+        Assert.False(BrawlManager.Instance.isOutage());
+    }
+
+    [Theory]
+    [InlineData("Layouts", "Watchtower", false)]
+    [InlineData("Skins", "The Foundry", true)]
+    public void ABaseShelfSellsForItsOwnCurrencyAndLeavesTheChoiceAsItWas(string shelf, string item, bool coins)
+    {
+        const int Price = 300;
+        PreparedSave.Store(PersistedKey.SKIRMISH_RATING, 320);
+        PreparedSave.Store(coins ? PersistedKey.COINS : PersistedKey.DNA, Price - 1);
+        Game.EnterLobby();
+        var purse = CurrencyManager.Instance;
+        int Balance() => coins ? purse.GetCurrentCoins() : purse.GetCurrentDNA();
+        var bought = coins ? (BaseItem)BaseSettings.getSettings().getSkin(2) : BaseSettings.getSettings().getLayout(2);
+        var progress = UserProgressManager.Instance.getBaseProgress();
+
+        Game.Choose("handle");
+        Game.Choose(shelf);
+        Game.Run(1);
+        Game.Choose(item);
+        Game.Choose("Buy");
+        Assert.True(Sight.Reads(coins ? "not enough coins!" : "not enough dna!"));
+        Assert.Equal((Price - 1, false), (Balance(), progress.isUnlocked(bought)));
+
+        if (coins)
+            purse.AddCoins(1);
+        else
+            purse.AddDNA(1);
+        Game.Choose("Buy");
+        Assert.Equal((0, true, false), (Balance(), progress.isUnlocked(bought), progress.isCurrent(bought)));
+        Assert.NotNull(Sight.Control("Select"));
+    }
+
+    [Fact]
+    public void TheShadeUnderTheBarStandsStillAcrossTheScreenWhileTheBaseScrolls()
+    {
+        Game.EnterLobby();
+        Game.Run(2);
+        var shade = Scene.Find<BasePreviewElementsScroller>()!.Owner.Require<UiRect>();
+        var atBattles = shade.Bounds;
+        Game.Choose("Base");
+        Game.Run(2);
+        Assert.Equal(atBattles.X, shade.Bounds.X, 1);
+        Assert.True(shade.Bounds.X <= 0 && shade.Bounds.Max.X >= Input.ScreenSize.X);
+    }
+
     [Theory]
     [InlineData("Friend")]
     [InlineData("friends")]
