@@ -39,7 +39,8 @@ public sealed class RewardTests : GameTest
     {
         Game.StartAtMainMenu();
         Game.Run(1);
-        Directory.CreateDirectory(Path.Combine(Game.DataFolder, "preferences.json.new"));
+        // A folder where the draft goes; a save under way holds that name for a moment.
+        Game.RunUntil(() => Blocked(Path.Combine(Game.DataFolder, "preferences.json.new")));
         CurrencyManager.Instance.AddCoins(5);
         Game.RunUntil(() => Sight.Reads("cannot be saved"));
     }
@@ -83,6 +84,19 @@ public sealed class RewardTests : GameTest
             Game.Hands.Click(middle);
             CapsuleCards.instance.DiscardCard();
             Assert.Equal(before + paid, Wealth);
+        }
+    }
+
+    private static bool Blocked(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 }
