@@ -3,12 +3,13 @@ using Brakmoor.Playtest;
 namespace Brakmoor.Tests;
 
 /// <summary>
-/// A co-op partner who sends bent messages to everything networked while the giant fights: its stages, its minion
+/// A co-op partner who sends bent messages to everything networked while a boss fights: its stages, the giant's minion
 /// queue, the challenge and its objective, and bent commands. The host's own decisions must not move.
 /// </summary>
 public sealed class HostileCoopPartnerTests : PeerTest
 {
     private const int Causeway = 41;
+    private const int SlagPit = 46;
     private const int Frames = 1500;
     private const int MessagesEachFrame = 6;
 
@@ -27,15 +28,17 @@ public sealed class HostileCoopPartnerTests : PeerTest
     private static BrawlGameController Match => BrawlGameController.getBrawlInstance();
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void NoBentMessageMovesTheGiantOrEndsTheChallenge(bool host)
+    [InlineData(Causeway, true)]
+    [InlineData(Causeway, false)]
+    [InlineData(SlagPit, true)]
+    [InlineData(SlagPit, false)]
+    public void NoBentMessageMovesTheBossOrEndsTheChallenge(int scene, bool host)
     {
-        var random = new Random(host ? 41 : 14);
+        var random = new Random(scene * 2 + (host ? 1 : 0));
         PreparedSave.Before(SceneNumbers.LastMission);
         Connection.setHost(host);
-        BrawlGameController.currentBrawl = ChallengeMatchTests.Challenge(Causeway);
-        Game.Load(Causeway);
+        BrawlGameController.currentBrawl = ChallengeMatchTests.Challenge(scene);
+        Game.Load(scene);
         Game.Frame();
         FromPeer(new LoadSceneWaiting.SceneBothLoadedRunnableMessage());
         Match.skipPreview();
@@ -49,42 +52,45 @@ public sealed class HostileCoopPartnerTests : PeerTest
             Game.Pace = () => HostSpawns(UnitType.Gunner, UnitType.Bazooka);
         new MissionPlayer(Game).Begin("bazooka");
         Game.Pace = null;
-        var giant = Scene.Find<mGiantBossController>()!;
-        var queue = Scene.Find<mGiantBossMinionsQeueController>()!;
+        var boss = Scene.Find<CycleStage>()!.Owner;
+        var queue = Scene.Find<mGiantBossMinionsQeueController>();
         int stagesSeen = 0, thrown = 0;
 
-        for (int frame = 0; frame < Frames && giant.Exists(); frame++, Game.Frame())
+        for (int frame = 0; frame < Frames && boss.Exists(); frame++, Game.Frame())
         {
             var targets = Scene.FindAll<mNetworkBehaviour>().FindAll(target => target != Match && target is not HealthCounter);
             for (int i = 0; i < MessagesEachFrame; i++)
             {
-                var before = State(giant, queue);
+                var before = State(boss, queue);
                 if (random.Next(4) == 0)
                     Command(random);
                 else
-                    Bend(random.Next(3) == 0 ? queue : targets[random.Next(targets.Count)], random);
+                    Bend(targets[random.Next(targets.Count)], random);
                 if (host)
-                    Assert.Equal(before, State(giant, queue));
+                    Assert.Equal(before, State(boss, queue));
             }
-            stagesSeen |= 1 << giant.currentStage;
-            thrown = Math.Max(thrown, Scene.FindAll<mMinionThrowContainer>().Count - queue.waitingCount);
+            stagesSeen |= 1 << Cycle(boss).Stage;
+            thrown = Math.Max(thrown, Scene.FindAll<mMinionThrowContainer>().Count - (queue?.waitingCount ?? 0));
         }
 
-        Assert.Equal(Causeway, Scene.Number);
-        Assert.Single(Scene.FindAll<mGiantBossController>());
+        Assert.Equal(scene, Scene.Number);
+        Assert.Single(Scene.FindAll<CycleStage>().Select(stage => stage.Owner).Distinct());
         Assert.False(ChallengePlayer.IsWon);
         if (host)
         {
-            // The fight went through the whole cycle, throws included, on the host's own say.
-            Assert.Equal((1 << giant.stages.Length) - 1, stagesSeen);
-            Assert.True(thrown > 0);
+            // The fight went through the whole cycle, and the giant's throws, on the host's own say.
+            Assert.Equal((1 << Cycle(boss).Stages) - 1, stagesSeen);
+            Assert.True(queue is null || thrown > 0);
         }
     }
 
-    /// <summary>What only the host decides: the giant's stage, the minions it has made and whether the challenge is over.</summary>
-    private static (int, bool, int, int, bool) State(mGiantBossController giant, mGiantBossMinionsQeueController queue) =>
-        (giant.currentStage, giant.stages[giant.currentStage].Enabled, queue.waitingCount,
-            Scene.FindAll<mMinionThrowContainer>().Count, ChallengePlayer.IsWon);
+    private static (int Stage, int Stages) Cycle(SceneObject boss) => boss.Get<BossController>() is { } cycle
+        ? (cycle.currentStage, cycle.stages.Length)
+        : (boss.Require<mBossController>().currentStage, boss.Require<mBossController>().stages.Length);
+
+    /// <summary>What only the host decides: the boss's stage, the minions made and whether the challenge is over.</summary>
+    private static (int, int, int, bool) State(SceneObject boss, mGiantBossMinionsQeueController? queue) =>
+        (Cycle(boss).Stage, queue?.waitingCount ?? 0, Scene.FindAll<mMinionThrowContainer>().Count, ChallengePlayer.IsWon);
 
     /// <summary>The host brings in both units once the guest's spawn machine is ready.</summary>
     private void HostSpawns(UnitType hosts, UnitType guests)
