@@ -38,11 +38,31 @@ public sealed class BossMessageTests : PeerTest
         var stage = Boss("giant").GetInTree<mGiantMinionThrowStageController>()!;
         FromPeer(stage.minionQeue.getBehaviourMessageBuilder('S').addUShorts(0));
         stage.setLocalAuthority(authority);
+        if (!authority)
+            stage.startStage();
 
         FromPeer(stage.getBehaviourMessageBuilder('M').addShorts(count));
         stage.performThrow();
 
         Assert.Equal(throws ? 0 : 1, stage.minionQeue.waitingCount);
+    }
+
+    /// <summary>The other device's giant may be a little ahead, so its count can come before this one's stage.</summary>
+    [Fact]
+    public void ACountThatComesEarlyWaitsForTheThrowingStage()
+    {
+        var stage = Boss("giant").GetInTree<mGiantMinionThrowStageController>()!;
+        var throwing = () => stage.Owner.Require<Animator>().GetBool("throwing");
+        FromPeer(stage.minionQeue.getBehaviourMessageBuilder('S').addUShorts(0));
+        stage.setLocalAuthority(false);
+
+        FromPeer(stage.getBehaviourMessageBuilder('M').addShorts(1));
+        Assert.False(throwing(), "It threw from another stage");
+
+        stage.startStage();
+        Assert.True(throwing());
+        stage.performThrow();
+        Assert.Equal(0, stage.minionQeue.waitingCount);
     }
 
     [Fact]

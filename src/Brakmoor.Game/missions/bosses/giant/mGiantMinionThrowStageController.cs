@@ -9,13 +9,22 @@ public sealed class mGiantMinionThrowStageController : mBossStageController
 
     private int minionsToThrow;
 
+    /// <summary>A count from the device with authority whose giant reached this stage first.</summary>
+    private int? earlyCount;
+
     public override void startStage()
     {
         base.startStage();
-        if (!hasAuthority())
-            return;
-        var message = getBehaviourMessageBuilder(CountMessage).addShorts((short)minionQeue.getMinionsToThrowCount());
-        sendNetworkBehaviourMessage(message, reliable: true, toAll: true);
+        if (earlyCount is { } count)
+        {
+            earlyCount = null;
+            beginThrowing(count);
+        }
+        else if (hasAuthority())
+        {
+            var message = getBehaviourMessageBuilder(CountMessage).addShorts((short)minionQeue.getMinionsToThrowCount());
+            sendNetworkBehaviourMessage(message, reliable: true, toAll: true);
+        }
     }
 
     public override void receiveNetworkMessage(mNetworkBehaviourMessage message)
@@ -24,11 +33,10 @@ public sealed class mGiantMinionThrowStageController : mBossStageController
             return;
         int count = message.getNextShort();
         message.require(count <= minionQeue.waitingCount);
-        minionsToThrow = count;
-        if (count > 0)
-            animator.SetBool("throwing", true);
+        if (Enabled)
+            beginThrowing(count);
         else
-            CallAfter(1, stopStage);
+            earlyCount = count;
     }
 
     public void performThrow()
@@ -40,5 +48,15 @@ public sealed class mGiantMinionThrowStageController : mBossStageController
             return;
         animator.SetBool("throwing", false);
         CallAfter(2, stopStage);
+    }
+
+    // Throwing from another stage would end that one, and this device's cycle would fall out of step.
+    private void beginThrowing(int count)
+    {
+        minionsToThrow = count;
+        if (count > 0)
+            animator.SetBool("throwing", true);
+        else
+            CallAfter(1, stopStage);
     }
 }
