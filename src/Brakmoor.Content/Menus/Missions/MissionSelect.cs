@@ -4,8 +4,8 @@ internal static class MissionSelect
 {
     private const float CardHeight = 424;
 
-    /// <summary>Slides the moor by its spare room over about five screens of cards.</summary>
-    private const float BackdropSlide = PanelWidgets.SlidingRoom / 5;
+    /// <summary>Slides the moor by its spare room over seven screens of cards, a little more than the row takes.</summary>
+    private const float BackdropSlide = PanelWidgets.SlidingRoom / 7;
 
     public static IEnumerable<SceneObject> Build()
     {
