@@ -5,6 +5,9 @@ public static class PanelWidgets
 {
     private const int DialogOrder = 100;
 
+    /// <summary>How far a sliding backdrop reaches beyond each edge of the screen.</summary>
+    public const float SlidingRoom = 64;
+
     extension(Kit)
     {
         /// <summary>A canvas with nothing behind its children, as over a battle.</summary>
@@ -12,9 +15,21 @@ public static class PanelWidgets
             Kit.Box(new Canvas()).Named("screen").Cover().At(Anchors.BottomLeft).With(parts);
 
         /// <summary>The moor, under the violet veil of the inner screens unless told otherwise.</summary>
-        public static SceneObject Backdrop(bool veiled = true) => Kit.Image("ui/backdrops/moor").Cover().Solid().With(
+        public static SceneObject Backdrop(bool veiled = true) => Kit.Box(
+            Kit.Image("ui/backdrops/moor").Named("moor").Cover(),
             veiled ? Kit.Wash(Theme.Veil) : null,
-            Kit.Frame("shade").FillWidth().Tall(128).At(Anchors.Top)).Named("backdrop");
+            Kit.Frame("shade").FillWidth().Tall(128).At(Anchors.Top)).Cover().Solid().Named("backdrop");
+
+        /// <summary>
+        /// The moor, laid out a little larger than the screen so that it can slide as <paramref name="content"/> is
+        /// scrolled sideways: by <paramref name="speed"/> pixels for each screen width of scrolling.
+        /// </summary>
+        public static SceneObject Backdrop(UiRect content, float speed)
+        {
+            var backdrop = Kit.Backdrop();
+            backdrop.Child("moor").Spaced(-SlidingRoom).With(new OutgameBackgroundScroller { speed = speed, target = content });
+            return backdrop;
+        }
 
         /// <summary>A column on a panel.</summary>
         public static SceneObject Panel(params IEnumerable<SceneElement?> parts) =>

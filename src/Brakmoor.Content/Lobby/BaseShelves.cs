@@ -50,7 +50,7 @@ internal static class BaseShelves
         return BaseEditor.Drawer(
             title,
             close,
-            null,
+            YourRating(),
             Card(price.Currency, card).With(card),
             Kit.Dialog("", width: width, close: close,
             [
@@ -73,6 +73,13 @@ internal static class BaseShelves
                 Kit.Amount(currency).At(Anchors.TopLeft, 6, -6).As(out card.buyButton).As(out card.buyPrice)).Fill(),
             null,
             Kit.Name().FillWidth().As(out card.header)).Sized(224, 172).OnClick(card.clicked).As(out card.rarityImg);
+
+    /// <summary>Beside the layouts and skins that a rating unlocks.</summary>
+    private static SceneObject YourRating() => Kit.Row(
+        Kit.Caption("Your rating"),
+        SharedWidgets.Emblem(40, localPlayer: true),
+        Kit.Value().As(out Label rating),
+        new RatingTextController { txt = rating }).Gap(8).Named("your rating");
 
     private static SceneObject Locked(out Label rating, out RatingEmblemController emblem) => Kit.Well(
         Kit.Icon("lock"),

@@ -32,6 +32,8 @@ internal static class MatchPanel
                 Kit.Body().As(out panel.statusText2),
                 Kit.Caption().With(new mLobbyLatencyTextController())
                     .Floating().At(Anchors.BottomRight, -Theme.Padding, Theme.Padding),
+                Kit.Caption().As(out Label queue).With(new PlayerQueueTextController { text = queue })
+                    .Floating().At(Anchors.BottomLeft, Theme.Padding, Theme.Padding),
                 Kit.Button("Cancel", panel.cancelMatching).Wide(200).As(out panel.cancelButton)).Wide(880),
             "ui/matching");
         return modal.As(out panel.animator).With(panel);

@@ -34,7 +34,8 @@ internal sealed class OnlineContent : IContentModule
                 Kit.Column(
                     Kit.Name().Tinted(Theme.Gold).As(out banner.title),
                     Kit.Text(Theme.Body).As(out banner.text)).Gap(2).Aligned(Anchors.Left))
-                .Padded(new(Theme.Padding, 12)).At(Anchors.Top, 0, -84).OnClick(banner.clicked).Named("notification"),
+                .Padded(new(Theme.Padding, 12)).At(Anchors.Top, 0, -84).OnClick(banner.clicked).Named("notification")
+                .With(new ClearOfDialogs()),
             banner.group = new UiGroup(),
             banner).Set<Canvas>(canvas => canvas.Order = AboveDialogs + 1);
     }

@@ -4,6 +4,9 @@ internal static class MissionSelect
 {
     private const float CardHeight = 424;
 
+    /// <summary>Slides the moor by its spare room over seven screens of cards, a little more than the row takes.</summary>
+    private const float BackdropSlide = PanelWidgets.SlidingRoom / 7;
+
     public static IEnumerable<SceneObject> Build()
     {
         var screen = new MissionsSelectNavigator { levelCards = new() };
@@ -15,7 +18,7 @@ internal static class MissionSelect
         var capsuleDetail = CapsuleDetailDialog.Build();
         return MenuWidgets.SceneOf(
             screen,
-            Kit.Backdrop(),
+            Kit.Backdrop(row.Child("content").Require<UiRect>(), BackdropSlide),
             Kit.Box(row, new UiGroup(), new Animator("ui/rise")).Cover(),
             Kit.Button("Sandbox", Tone.Steel, screen.showSandbox, icon: "sandbox").Wide(176)
                 .At(Anchors.BottomLeft, Theme.Margin, 32).LockedUntil(ButtonLockType.PROLOG_STAGE),

@@ -11,11 +11,11 @@ internal static class Overlays
     {
         var toast = new ToastMessageManager { animator = new Animator("ui/toast") };
 
-        // In a battle it stays below the timer; in the menus, above the cards and the titles of dialogs.
+        // In a battle it stays below the timer; in the menus, above the cards.
         float top = Scene.Find<MainGameController>() is null ? 66 : 128;
         return OnTop(ToastOrder, Kit.Screen(
             Kit.Box(Kit.Toast().Set<Label>(label => label.Wraps = true).As(out toast.message)).Wide(880)
-                .At(Anchors.Top, 0, -top),
+                .At(Anchors.Top, 0, -top).With(new ClearOfDialogs()),
             new UiGroup { BlocksClicks = false },
             toast.animator,
             toast)).Named("toast message");

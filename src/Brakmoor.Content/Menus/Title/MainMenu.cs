@@ -19,7 +19,8 @@ internal static class MainMenu
                 DailyReward().At(Anchors.BottomLeft, Theme.Margin, 32),
                 TopBar.Build("", Kit.Button("Shop", Tone.Shop, menu.GoToShop, icon: "shop").Tall(48)
                     .LockedUntil(ButtonLockType.PROLOG_STAGE)).As(out menu.topBar),
-                Kit.Modal(Kit.Panel(Kit.Spinner(56), Kit.Name("Loading challenges"))).Hidden().As(out menu.loadingPanel),
+                Kit.Modal(Kit.Panel(Kit.Spinner(56), Kit.Name().With(new LoadingTitleController { title = "Loading challenges" })))
+                    .Hidden().As(out menu.loadingPanel),
                 ExitDialog(menu).Hidden().As(out menu.exitPanel),
                 BanNotice(menu).Hidden().As(out menu.userBan)),
         ];

@@ -58,10 +58,17 @@ internal static class SettingsDialog
     private static IEnumerable<SceneObject> Links()
     {
         var links = LinkSettings.getSettings();
-        (string Caption, string Link)[] pages =
-            [("Support", links.support), ("Privacy", links.privacyPolicy), ("Terms", links.terms), ("Chat", links.community)];
+        var (support, privacy, terms) = (new SupportButtonController(), new SupportButtonController(), new SupportButtonController());
+        var community = new CommunityButtonController();
+        (string Caption, string Link, Component Button, Action Clicked)[] pages =
+        [
+            ("Support", links.support, support, support.clicked),
+            ("Privacy", links.privacyPolicy, privacy, privacy.clickedPrivacyPolicy),
+            ("Terms", links.terms, terms, terms.clickedEula),
+            ("Chat", links.community, community, community.clicked),
+        ];
         return pages.Where(page => page.Link != "")
-            .Select(page => Kit.Tag(page.Caption, Theme.Edge).Tall(32).OnClick(() => LinkSettings.open(page.Link)));
+            .Select(page => Kit.Tag(page.Caption, Theme.Edge).Tall(32).OnClick(page.Clicked).With(page.Button));
     }
 
     private static SceneObject Recovery(AccountRecoveryDialogController recovery) => Kit.Dialog(

@@ -103,4 +103,25 @@ public sealed class MenuTests : GameTest
         Game.Choose("back");
         Assert.Equal(SceneNumbers.MainMenu, Scene.Number);
     }
+
+    [Fact]
+    public void TheMoorSlidesWithTheMissionsAndStillCoversTheScreen()
+    {
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        var moor = Scene.Find<OutgameBackgroundScroller>()!.Owner;
+        var row = Scene.Find<ScrollView>()!;
+        List<float> lefts = [];
+        foreach (float share in new[] { 0f, 1f })
+        {
+            row.Share = share;
+            Game.Frame();
+            var (area, sprite) = (moor.Require<UiRect>().Bounds, moor.Require<UiImage>().Sprite!);
+            float width = sprite.Size.X * Math.Min(area.Width / sprite.Size.X, area.Height / sprite.Size.Y);
+            lefts.Add(area.Centre.X - width / 2);
+            Assert.InRange(area.Centre.X - width / 2, float.MinValue, 0);
+            Assert.InRange(area.Centre.X + width / 2, Input.ScreenSize.X, float.MaxValue);
+        }
+        Assert.True(lefts[1] < lefts[0] - 20, $"the moor stood at {lefts[0]} and then {lefts[1]}");
+    }
 }

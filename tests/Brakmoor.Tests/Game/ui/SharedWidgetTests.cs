@@ -22,6 +22,23 @@ public sealed class SharedWidgetTests : GameTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMessageAtTheTopKeepsClearOfADialogsTitle(bool banner)
+    {
+        var dialog = Scene.Add(Kit.Dialog("Tall", Kit.Box().Tall(380)));
+        if (banner)
+            Template.Load(NotificationBanner.PATH).Spawn();
+        else
+            ToastMessageManager.showMessage("A message long enough to take two lines of the toast, which is as wide as it may be");
+        Game.Run(0.6);
+        var message = Scene.Find<NotificationBanner>()?.Owner.Child("notification")
+            ?? Scene.Find<ToastMessageManager>()!.Owner.Child("toast");
+        float windowTop = dialog.Child("window").Require<UiRect>().Bounds.Max.Y;
+        Assert.InRange(message.Require<UiRect>().Bounds.Min.Y, windowTop, Input.ScreenSize.Y);
+    }
+
+    [Theory]
     [InlineData(0.2, false)]
     [InlineData(0.2, true)]
     [InlineData(2, false)]

@@ -34,6 +34,7 @@ public sealed class RatingEmblemController : Component
     }
 }
 
+/// <summary>The player's own rating as a number.</summary>
 public sealed class RatingTextController : Component
 {
     public Label txt = null!;
