@@ -12,7 +12,6 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
     public const float TIME_INCREMENT_PER_ROUND = 10;
 
     private const float SelectionTime = 20;
-    private const float LongestStage = 24 * 3600;
 
     /// <summary>Null until the first stage has ended.</summary>
     public static SkirmishTurnResult? firstTurn;
@@ -311,7 +310,7 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
                 OnRemotePlayerDied();
                 break;
             case NetworkMessageType.FirstRoundEnded when !isForged(message) && !stageEnded && firstTurn is null:
-                endFirstStage(readTurn(message));
+                endFirstStage(SkirmishTurnResult.read(message));
                 break;
             case NetworkMessageType.MatchEnded when !isForged(message) && !stageEnded && !matchHasEnded && firstTurn is not null:
                 endMatch(firstTurn, attackerWon: message.getNextBoolean());
@@ -325,17 +324,6 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
         }
     }
 
-    private static SkirmishTurnResult readTurn(mNetworkBehaviourMessage message)
-    {
-        var turn = new SkirmishTurnResult(
-            message.getNextBoolean(), message.getNextInt(), message.getNextFloat(), message.getNextFloat());
-        message.require(turn is
-        {
-            Clones: >= 1 and <= MAX_ROUND_COUNT, Time: >= 0 and < LongestStage, StageTime: >= 0 and < LongestStage,
-        });
-        return turn;
-    }
-
     private void announce(mNetworkBehaviourMessageBuilder message) =>
         sendNetworkBehaviourMessage(message, reliable: true, toAll: true);
 
@@ -346,10 +334,10 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
         var clock = GameTimeController.instance;
         announce(firstTurn is not null
             ? getBehaviourMessageBuilder(NetworkMessageType.MatchEnded).addBooleans(attackerWon)
-            : getBehaviourMessageBuilder(NetworkMessageType.FirstRoundEnded)
-                .addBooleans(attackerWon)
-                .addInts(attackerWon ? Math.Max(shownRound, 1) : MAX_ROUND_COUNT)
-                .addFloats(clock.gameTime, clock.getCurrentMissionTime()));
+            : new SkirmishTurnResult(
+                    attackerWon, attackerWon ? Math.Max(shownRound, 1) : MAX_ROUND_COUNT, clock.gameTime,
+                    clock.getCurrentMissionTime())
+                .write(getBehaviourMessageBuilder(NetworkMessageType.FirstRoundEnded)));
     }
 
     private void endFirstStage(SkirmishTurnResult turn)
