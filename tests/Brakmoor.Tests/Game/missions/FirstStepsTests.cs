@@ -39,6 +39,23 @@ public sealed class FirstStepsTests : GameTest
     }
 
     [Fact]
+    public void FredericosClonesFireAtTheFleeingInventorAndTheirShotsPuffWhereTheyEnd()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        for (int seconds = 0; Scene.Find<mCloneShootingManager>() is null; seconds++)
+        {
+            Assert.True(seconds < 60, "The intro never opened");
+            Game.Hands.Press(Key.Enter);
+            Game.Run(1);
+        }
+        Game.RunUntil(() => Scene.Find<BulletImpactAnimationController>()?.Owner.Child("puff").Active == true);
+        var shot = Scene.Find<mAimedFriendlyBulletController>()!;
+        Assert.True(shot.impacted);
+        Game.Run(1);
+        Assert.False(shot.Owner.Active);
+    }
+
+    [Fact]
     public void RunningRightAndShootingIsEnoughToWinThePrologue()
     {
         Game.Load(SceneNumbers.MainMenu);
