@@ -75,7 +75,7 @@ internal sealed class ProloguePiece : Piece
 
     private static void Stage(SceneObject machine, SceneObject intro)
     {
-        SceneObject[] marchers = [Marcher(machine.Position), Marcher(machine.Position)];
+        SceneObject[] marchers = [Marcher(machine.Position, "pellets"), Marcher(machine.Position, "grenade")];
         intro.With(marchers);
         machine.GetInTree<FredericoController>()!.Owner.With(new FredericoPrologController
         {
@@ -86,7 +86,7 @@ internal sealed class ProloguePiece : Piece
     }
 
     /// <summary>One of Frederico's clones, which fires after the fleeing inventor as it marches off.</summary>
-    private static SceneObject Marcher(Vector2 at)
+    private static SceneObject Marcher(Vector2 at, string projectile)
     {
         var figure = Parts.Figure("units/private", Side.Enemy, order: -5);
         return new SceneObject("marcher") { LocalPosition = at, LocalRotation = Rotation.FacingLeft, Active = false }.With(
@@ -95,7 +95,7 @@ internal sealed class ProloguePiece : Piece
             new mCloneShootingManager
             {
                 shootplace = figure.Child("muzzle"),
-                bulletPrefab = Projectile.Load("pistol").Friendly(GameLayers.EnemyBullet, Side.Enemy),
+                bulletPrefab = Projectile.Load(projectile).Friendly(GameLayers.EnemyBullet, Side.Enemy),
             });
     }
 }

@@ -57,28 +57,7 @@ public sealed class Projectile
     /// For a figure with neither level nor side of its own: the shot is authored on the layer it flies on, keeps the
     /// damage written here, and leaves a puff where it ends.
     /// </summary>
-    public Template Friendly(int layer, Side side) => new(() =>
-    {
-        var puff = new SceneObject("puff") { Active = false }.With(
-            new SpriteView("effects/smoke/puff") { Side = side, SortingLayer = SortingLayers.Projectiles });
-        var bullet = new mAimedFriendlyBulletController
-        {
-            damage = Damage,
-            speed = Speed,
-            maxDistance = Range,
-            deinitTimeout = 0.4f,
-            sRenderer = new SpriteView(Sprite) { Side = side, SortingLayer = SortingLayers.Projectiles },
-        };
-        var animator = new Animator("projectiles/impact");
-        return new SceneObject("shot") { Layer = layer }.With(
-            new Body { Kind = BodyKind.Kinematic, FixedRotation = true },
-            new BoxCollider { Size = Size, IsTrigger = true },
-            bullet,
-            bullet.sRenderer,
-            animator,
-            new BulletImpactAnimationController { animator = animator },
-            puff);
-    });
+    public Template Friendly(int layer, Side side) => new(() => FriendlyShot.Build(this, layer, side));
 
     /// <summary>With a controller of the caller's choice, such as a guided rocket's; its numbers are filled in.</summary>
     public SceneObject Build(AimedUnitBulletController bullet) => Build(bullet, Launch);

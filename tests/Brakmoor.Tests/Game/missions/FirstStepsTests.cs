@@ -48,11 +48,17 @@ public sealed class FirstStepsTests : GameTest
             Game.Hands.Press(Key.Enter);
             Game.Run(1);
         }
-        Game.RunUntil(() => Scene.Find<BulletImpactAnimationController>()?.Owner.Child("puff").Active == true);
-        var shot = Scene.Find<mAimedFriendlyBulletController>()!;
-        Assert.True(shot.impacted);
-        Game.Run(1);
-        Assert.False(shot.Owner.Active);
+        foreach (string end in new[] { "shot", "explosion" })
+        {
+            BulletImpactAnimationController? ended = null;
+            Game.RunUntil(() =>
+                (ended = Scene.FindAll<BulletImpactAnimationController>().Find(shot => shot.Owner.Name == end && Puffs(shot)))
+                is not null);
+            Game.Run(0.6);
+            Assert.False(ended!.Owner.ActiveInScene);
+        }
+
+        static bool Puffs(Component shot) => shot.Owner.Child("puff").Active;
     }
 
     [Fact]
