@@ -39,6 +39,21 @@ public sealed class FootSoldierTests : GameTest
     }
 
     [Fact]
+    public void AHuntingRookieComeTooCloseRunsOnPastHisTargetAndTurnsBack()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: rookie, at: [60, 0], chases: true }");
+        new MissionPlayer(Game).Begin("private");
+        var prey = Scene.Find<PlayerCharacter>()!.Owner;
+        prey.Require<HealthCounter>().setCounting(false);
+        prey.Require<Body>().Kind = BodyKind.Static;
+        prey.Position = new(57, 1.5f);
+        var rookie = Scene.Find<EnemySmartDistanceKeepingChasing>()!;
+        Game.Run(2);
+        Assert.Equal(53, rookie.Position.X, 0.5);
+        Assert.True(rookie.Owner.Require<UnitRotator>().isFacingRight());
+    }
+
+    [Fact]
     public void AFleeingEngineerWaitsForATargetAndRunsNoFurtherOnceDead()
     {
         PracticeGround.Load(Game, "!repairman { at: [60, 0], fleesTo: 200 }");
