@@ -25,11 +25,11 @@ internal sealed class EnemyPiece : Piece
     public float Shuns { get; set; }
 
     /// <summary>As the level opens he leaps off and runs to this x, stopping to fight whoever he meets on the way.</summary>
-    public float? Charges { get; set; }
+    public float? RunsTo { get; set; }
 
     public float Leap { get; set; } = 12;
 
-    /// <summary>Where on his charge he jumps, in the order in which he gets there.</summary>
+    /// <summary>Where on his run he jumps, in the order in which he gets there.</summary>
     public float[] Jumps { get; set; } = [];
 
     public override SceneObject Build(Battlefield field)
@@ -45,7 +45,7 @@ internal sealed class EnemyPiece : Piece
             : Drive(enemy, new EnemyUnitMovement { walkDistance = Patrols, walkSpeed = Unit.speed * 0.4f, waitTime = 1.5f });
         if (Holds is { } post)
             Hold(enemy, post).movement = patrol;
-        if (Charges is { } goal)
+        if (RunsTo is { } goal)
             Drive(enemy, new SpawnedAttackerMovement
             {
                 destination = goal,

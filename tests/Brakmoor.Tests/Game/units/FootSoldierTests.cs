@@ -25,17 +25,17 @@ public sealed class FootSoldierTests : GameTest
     [Theory]
     [InlineData(200, 69, 71)]
     [InlineData(80, 80.5f, 88)]
-    public void AChargerRunsToHisPostUnlessSomeoneComesInRange(float intruderX, float from, float to)
+    public void AnEnemyRunsToHisPostUnlessSomeoneComesInRange(float intruderX, float from, float to)
     {
-        PracticeGround.Load(Game, "!enemy { unit: private, at: [90, 0], charges: 70 }");
+        PracticeGround.Load(Game, "!enemy { unit: private, at: [90, 0], runsTo: 70 }");
         new MissionPlayer(Game).Begin("private");
         var intruder = Scene.Find<PlayerCharacter>()!.Owner;
         intruder.Require<HealthCounter>().setCounting(false);
         intruder.Require<Body>().Kind = BodyKind.Static;
         intruder.Position = new(intruderX, 1.5f);
-        var charger = Scene.Find<SpawnedAttackerMovement>()!.Owner;
+        var runner = Scene.Find<SpawnedAttackerMovement>()!.Owner;
         Game.Run(6);
-        Assert.InRange(charger.Position.X, from, to);
+        Assert.InRange(runner.Position.X, from, to);
     }
 
     [Fact]
