@@ -75,7 +75,7 @@ internal sealed class ProloguePiece : Piece
 
     private static void Stage(SceneObject machine, SceneObject intro)
     {
-        SceneObject[] marchers = [Marcher(machine.Position), Marcher(machine.Position)];
+        SceneObject[] marchers = [Marcher(machine.Position, "pellets"), Marcher(machine.Position, "grenade")];
         intro.With(marchers);
         machine.GetInTree<FredericoController>()!.Owner.With(new FredericoPrologController
         {
@@ -85,9 +85,19 @@ internal sealed class ProloguePiece : Piece
         });
     }
 
-    private static SceneObject Marcher(Vector2 at) =>
-        new SceneObject("marcher") { LocalPosition = at, LocalRotation = Rotation.FacingLeft, Active = false }
-            .With(new Animator("props/marcher"), Parts.Figure("units/private", Side.Enemy, order: -5));
+    /// <summary>One of Frederico's clones, which fires after the fleeing inventor as it marches off.</summary>
+    private static SceneObject Marcher(Vector2 at, string projectile)
+    {
+        var figure = Parts.Figure("units/private", Side.Enemy, order: -5);
+        return new SceneObject("marcher") { LocalPosition = at, LocalRotation = Rotation.FacingLeft, Active = false }.With(
+            new Animator("props/marcher"),
+            figure,
+            new mCloneShootingManager
+            {
+                shootplace = figure.Child("muzzle"),
+                bulletPrefab = Projectile.Load(projectile).Friendly(GameLayers.EnemyBullet, Side.Enemy),
+            });
+    }
 }
 
 internal sealed class PrologueModule : IContentModule

@@ -24,6 +24,14 @@ internal sealed class EnemyPiece : Piece
     /// <summary>Within what he <see cref="Holds"/> he backs away from anyone nearer than this.</summary>
     public float Shuns { get; set; }
 
+    /// <summary>As the level opens he leaps off and runs to this x, stopping to fight whoever he meets on the way.</summary>
+    public float? RunsTo { get; set; }
+
+    public float Leap { get; set; } = 12;
+
+    /// <summary>Where on his run he jumps, in the order in which he gets there.</summary>
+    public float[] Jumps { get; set; } = [];
+
     public override SceneObject Build(Battlefield field)
     {
         var enemy = (Chases ? Unit.getEnemyChasingPrefab() : Unit.getEnemyPrefab()).Build();
@@ -37,6 +45,15 @@ internal sealed class EnemyPiece : Piece
             : Drive(enemy, new EnemyUnitMovement { walkDistance = Patrols, walkSpeed = Unit.speed * 0.4f, waitTime = 1.5f });
         if (Holds is { } post)
             Hold(enemy, post).movement = patrol;
+        if (RunsTo is { } goal)
+            Drive(enemy, new SpawnedAttackerMovement
+            {
+                destination = goal,
+                speed = Unit.speed * 0.8f,
+                initialJumpSpeed = Leap,
+                jumpSpeed = 22,
+                jumpSpots = Jumps,
+            });
         return enemy;
     }
 

@@ -86,4 +86,7 @@ public sealed class ComputerPlay
 
     /// <summary>The share of its range at which it opens fire; shots count from the muzzle, so they reach further.</summary>
     public float Sight { get; init; } = 1.1f;
+
+    /// <summary>A hunter that is come nearer than this runs on past its target, and turns back further off.</summary>
+    public float KeepsOff { get; init; }
 }

@@ -81,7 +81,8 @@ public class UnitKind : UnitDescription
     };
 
     /// <summary>Its speeds and distances are filled in.</summary>
-    protected virtual EnemySmartChasing Chaser(UnitBuild unit) => new();
+    protected virtual EnemySmartChasing Chaser(UnitBuild unit) =>
+        Computer.KeepsOff > 0 ? new EnemySmartDistanceKeepingChasing { minXDistance = Computer.KeepsOff } : new();
 
     /// <summary>Pulls the trigger when the computer plays a skirmish with this unit.</summary>
     protected virtual MultiplayerCharacterShootingAI ComputerTrigger(UnitBuild unit) => new();

@@ -53,6 +53,12 @@ public sealed class Projectile
 
     public static Projectile Load(string name) => Assets.Load<Projectile>($"projectiles/{name}");
 
+    /// <summary>
+    /// For a figure with neither level nor side of its own: the shot is authored on the layer it flies on, keeps the
+    /// damage written here, and leaves a puff where it ends.
+    /// </summary>
+    public Template Friendly(int layer, Side side) => new(() => FriendlyShot.Build(this, layer, side));
+
     /// <summary>With a controller of the caller's choice, such as a guided rocket's; its numbers are filled in.</summary>
     public SceneObject Build(AimedUnitBulletController bullet) => Build(bullet, Launch);
 

@@ -39,6 +39,29 @@ public sealed class FirstStepsTests : GameTest
     }
 
     [Fact]
+    public void FredericosClonesFireAtTheFleeingInventorAndTheirShotsPuffWhereTheyEnd()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        for (int seconds = 0; Scene.Find<mCloneShootingManager>() is null; seconds++)
+        {
+            Assert.True(seconds < 60, "The intro never opened");
+            Game.Hands.Press(Key.Enter);
+            Game.Run(1);
+        }
+        foreach (string end in new[] { "shot", "explosion" })
+        {
+            BulletImpactAnimationController? ended = null;
+            Game.RunUntil(() =>
+                (ended = Scene.FindAll<BulletImpactAnimationController>().Find(shot => shot.Owner.Name == end && Puffs(shot)))
+                is not null);
+            Game.Run(0.6);
+            Assert.False(ended!.Owner.ActiveInScene);
+        }
+
+        static bool Puffs(Component shot) => shot.Owner.Child("puff").Active;
+    }
+
+    [Fact]
     public void RunningRightAndShootingIsEnoughToWinThePrologue()
     {
         Game.Load(SceneNumbers.MainMenu);

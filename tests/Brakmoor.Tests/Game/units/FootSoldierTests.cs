@@ -22,6 +22,37 @@ public sealed class FootSoldierTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData(200, 69, 71)]
+    [InlineData(80, 80.5f, 88)]
+    public void AnEnemyRunsToHisPostUnlessSomeoneComesInRange(float intruderX, float from, float to)
+    {
+        PracticeGround.Load(Game, "!enemy { unit: private, at: [90, 0], runsTo: 70 }");
+        new MissionPlayer(Game).Begin("private");
+        var intruder = Scene.Find<PlayerCharacter>()!.Owner;
+        intruder.Require<HealthCounter>().setCounting(false);
+        intruder.Require<Body>().Kind = BodyKind.Static;
+        intruder.Position = new(intruderX, 1.5f);
+        var runner = Scene.Find<SpawnedAttackerMovement>()!.Owner;
+        Game.Run(6);
+        Assert.InRange(runner.Position.X, from, to);
+    }
+
+    [Fact]
+    public void AHuntingRookieComeTooCloseRunsOnPastHisTargetAndTurnsBack()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: rookie, at: [60, 0], chases: true }");
+        new MissionPlayer(Game).Begin("private");
+        var prey = Scene.Find<PlayerCharacter>()!.Owner;
+        prey.Require<HealthCounter>().setCounting(false);
+        prey.Require<Body>().Kind = BodyKind.Static;
+        prey.Position = new(57, 1.5f);
+        var rookie = Scene.Find<EnemySmartDistanceKeepingChasing>()!;
+        Game.Run(2);
+        Assert.Equal(53, rookie.Position.X, 0.5);
+        Assert.True(rookie.Owner.Require<UnitRotator>().isFacingRight());
+    }
+
     [Fact]
     public void AFleeingEngineerWaitsForATargetAndRunsNoFurtherOnceDead()
     {

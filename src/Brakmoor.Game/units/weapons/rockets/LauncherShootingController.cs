@@ -1,7 +1,7 @@
 namespace Brakmoor.Game;
 
 /// <summary>Fires guided rockets at the target that a seeker or a salvo hands it; its clip times them.</summary>
-public sealed class LauncherShootingController : mNetworkBehaviour, NewShootTargetListener, ISetEnemy, Dieable, IUnitLevelScalable
+public sealed class LauncherShootingController : EquipmentWeapon, NewShootTargetListener
 {
     public Template rocketPrefab = null!;
     public SceneObject shootPlace = null!;
@@ -13,15 +13,10 @@ public sealed class LauncherShootingController : mNetworkBehaviour, NewShootTarg
     public string shootingAnimName = "shooting";
     public float reShootCooldown;
 
-    /// <summary>At level 1, for a launcher that is no catalogue unit.</summary>
-    public float damagePerSecond;
-
     private BulletPool<LauncherRocketController> bulletPool = null!;
     private ShootableTarget? target;
     private Vector2 targetPlace;
     private float currentReshootCooldown;
-    private bool isEnemy;
-    private bool dead;
 
     public void newTarget(ShootableTarget? target)
     {
@@ -43,37 +38,25 @@ public sealed class LauncherShootingController : mNetworkBehaviour, NewShootTarg
         bulletPool.getBullet().initialiseGuidedBullet(shootPlace, target, targetPlace);
     }
 
-    public void setLevel(int level) => damagePerSecond = Owner.damageAt(level, damagePerSecond);
-
-    public void SetAsEnemy() => isEnemy = true;
-
-    public void onDie(bool showAnimation)
-    {
-        dead = true;
-        setShooting(false);
-    }
-
-    public void onDieFinal() => Enabled = false;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        animator ??= Owner.Require<Animator>();
-        bulletPool = new(rocketPrefab, rocket => rocket.arm(damagePerSecond, isEnemy));
-    }
-
-    protected override void OnPhysicsStep()
-    {
-        if (currentReshootCooldown > 0 && (currentReshootCooldown -= Clock.PhysicsStep) <= 0)
-            newTarget(target);
-    }
-
-    private void setShooting(bool on)
+    public override void setShooting(bool on)
     {
         if (on && currentReshootCooldown > 0)
             return;
         if (on)
             currentReshootCooldown = reShootCooldown;
         animator?.SetBool(shootingAnimName, on);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        animator ??= Owner.Require<Animator>();
+        bulletPool = armedPool<LauncherRocketController>(rocketPrefab);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (currentReshootCooldown > 0 && (currentReshootCooldown -= Clock.PhysicsStep) <= 0)
+            newTarget(target);
     }
 }
