@@ -55,9 +55,11 @@ public static class Scene
         return null;
     }
 
-    public static List<T> FindAll<T>(bool includeInactive = false)
+    public static List<T> FindAll<T>(bool includeInactive = false) => FindAll<T>([], includeInactive);
+
+    /// <summary>Adds what it finds to <paramref name="found"/>, for a caller that looks every frame.</summary>
+    public static List<T> FindAll<T>(List<T> found, bool includeInactive = false)
     {
-        List<T> found = [];
         foreach (var root in RootList)
         {
             if (includeInactive || root.Active)

@@ -80,7 +80,7 @@ internal sealed class BenchVerb : IVerb
     private static double ResidentMegabytes()
     {
         using var self = Process.GetCurrentProcess();
-        return self.WorkingSet64 / 1e6;
+        return Resident(self);
     }
 
     private void Reload()
@@ -214,10 +214,10 @@ internal sealed class BenchVerb : IVerb
         }
     }
 
-    private static double Resident(Process game)
+    private static double Resident(Process process)
     {
-        game.Refresh();
-        return game.WorkingSet64 / 1e6;
+        process.Refresh();
+        return process.WorkingSet64 / 1e6;
     }
 
     private void Figure(string name, double value, double limit)

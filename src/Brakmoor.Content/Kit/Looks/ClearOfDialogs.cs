@@ -8,15 +8,21 @@ internal sealed class ClearOfDialogs : Component
 {
     private const float Gap = 8;
 
+    private readonly List<DialogExit> dialogs = [];
+    private UiRect rect = null!;
     private float usualTop;
 
-    protected override void OnCreate() => usualTop = -Owner.Require<UiRect>().Offset.Y;
+    protected override void OnCreate()
+    {
+        rect = Owner.Require<UiRect>();
+        usualTop = -rect.Offset.Y;
+    }
 
     protected override void OnLateFrame()
     {
-        var rect = Owner.Require<UiRect>();
         float room = Input.ScreenSize.Y;
-        foreach (var dialog in Scene.FindAll<DialogExit>())
+        dialogs.Clear();
+        foreach (var dialog in Scene.FindAll(dialogs))
         {
             if (dialog.Owner.Find("window")?.Get<UiRect>() is { } window)
                 room = Math.Min(room, Input.ScreenSize.Y - window.Bounds.Max.Y);

@@ -184,7 +184,8 @@ public sealed class ConnectionController : Component
     {
         var waiting = onMatchmakingResult;
         onMatchmakingResult = null;
-        if (result == MatchmakingResult.SUCCESS)
+        // A search that was cancelled or has already answered starts no probes, nor a second round of them.
+        if (result == MatchmakingResult.SUCCESS && waiting is not null)
             Run(latencyCalculator.latencyCalculatingRoutine());
         waiting?.Invoke(result);
     }

@@ -17,9 +17,9 @@ public sealed class BackdropTests : GameTest
         float left = camera.getLeftBound(), right = camera.getRightBound();
 
         // As far off as a random start may put the backdrop, either way.
-        foreach (float start in new[] { 280f, -280f })
+        foreach (float start in new[] { 300f, -300f })
         {
-            backdrop.Position += new Vector2(start, 0);
+            backdrop.Position = backdrop.Position with { X = start };
             for (float x = left; x <= right; x += 2.5f)
                 MoveAndCheck(x);
             for (float x = right; x >= left; x -= 2.5f)
