@@ -11,17 +11,17 @@ internal sealed class WindowEvents : IDisposable
 {
     private const int WindowChange = 0x200, KeyDown = 0x300, KeyUp = 0x301;
     private const int MouseMove = 0x400, ButtonDown = 0x401, ButtonUp = 0x402, Wheel = 0x403;
-    private const int Minimise = 7, Maximise = 8, Restore = 9, FocusGained = 12, FocusLost = 13;
     private const int F11 = 68;
 
     private readonly Sdl.Watcher watcher;
+    private readonly WindowState window = new();
     private bool fullScreenAsked;
 
     public WindowEvents() => Sdl.Watch(watcher = Receive, 0);
 
     public Letterbox Box { get; set; } = new(1280, 720);
 
-    public bool Minimised { get; private set; }
+    public bool Minimised => window.Minimised;
 
     public bool TakeFullScreenRequest() => Interlocked.Exchange(ref fullScreenAsked, false);
 
@@ -72,10 +72,7 @@ internal sealed class WindowEvents : IDisposable
                 Input.SendWheel(Marshal.ReadInt32(message, 20));
                 break;
             case WindowChange:
-                int change = Marshal.ReadByte(message, 12);
-                Minimised = change == Minimise || Minimised && change is not (Restore or Maximise or FocusGained);
-                if (change == FocusLost)
-                    Input.SendReleaseAll();
+                window.Change(Marshal.ReadByte(message, 12));
                 break;
         }
         return 0;

@@ -5,10 +5,11 @@ public static class Input
 {
     public static readonly Vector2 ScreenSize = new(1280, 720);
 
-    private static readonly Queue<(Key Key, bool Down, Vector2 Pointer)> Changes = new();
+    private static readonly Queue<(Key Key, bool Down, Vector2 Pointer, bool Dropped)> Changes = new();
     private static ulong held;
     private static ulong pressed;
     private static ulong released;
+    private static ulong dropped;
     private static Vector2 nextPointer;
     private static float nextWheel;
     private static string nextTyped = "";
@@ -30,6 +31,9 @@ public static class Input
 
     public static bool WasReleased(Key key) => (released & Bit(key)) != 0;
 
+    /// <summary>Released in this frame only because everything was let go.</summary>
+    internal static bool WasDropped(Key key) => (dropped & Bit(key)) != 0;
+
     /// <summary>Uses up this frame's press: only the first to ask gets it.</summary>
     public static bool TakePress(Key key)
     {
@@ -38,7 +42,7 @@ public static class Input
         return was;
     }
 
-    public static void SendKey(Key key, bool down) => Changes.Enqueue((key, down, nextPointer));
+    public static void SendKey(Key key, bool down) => Changes.Enqueue((key, down, nextPointer, false));
 
     public static void SendPointer(Vector2 position) => nextPointer = position;
 
@@ -46,15 +50,16 @@ public static class Input
 
     public static void SendText(string text) => nextTyped += text;
 
+    /// <summary>Lets go of everything, as when the window loses the focus: what was held is not clicked by it.</summary>
     public static void SendReleaseAll()
     {
         foreach (var key in Enum.GetValues<Key>())
-            SendKey(key, false);
+            Changes.Enqueue((key, false, nextPointer, true));
     }
 
     internal static void BeginFrame()
     {
-        pressed = released = 0;
+        pressed = released = dropped = 0;
         (Pointer, Wheel, Typed) = (nextPointer, nextWheel, nextTyped);
         (nextWheel, nextTyped) = (0, "");
 
@@ -66,6 +71,8 @@ public static class Input
                 continue;
             held ^= Bit(change.Key);
             (change.Down ? ref pressed : ref released) |= Bit(change.Key);
+            if (change.Dropped)
+                dropped |= Bit(change.Key);
             if (change.Key == Key.MouseLeft)
                 Pointer = change.Pointer;
         }

@@ -33,6 +33,35 @@ public sealed class LifeCycleTests : GameTest
     }
 
     [Fact]
+    public void ANewcomerHasItsFirstFrameBeforeItsFirstPhysicsStepAndAPauseStopsOnlyThose()
+    {
+        Spawn(new Spawner(() => Spawn(new Diary("b", log))));
+        Game.Frame(0.1);
+        Assert.Equal("b.create b.enable b.first b.physics b.physics b.physics b.physics b.frame b.late", Take());
+        Clock.Speed = 0;
+        Game.Frame(0.1);
+        Game.Frame(0.1);
+        Assert.Equal("b.frame b.late b.frame b.late", Take());
+    }
+
+    [Fact]
+    public void LookUpsGoByTypeOrInterfaceInComponentOrderAndParentsFirst()
+    {
+        Second own = new(), inHidden = new();
+        First next = new(), inShown = new();
+        var hidden = new SceneObject("hidden") { Active = false }.With(inHidden);
+        var shown = new SceneObject("shown").With(inShown);
+        var root = Spawn(own, next, shown, hidden);
+        Assert.Same(own, root.Get<IMarked>());
+        Assert.Equal([own, next], root.GetAll<IMarked>());
+        Assert.Equal((null, inHidden), (root.Children[0].GetInTree<Second>(), root.GetAllInTree<Second>(includeInactive: true)[1]));
+        Assert.Equal([own, next, inShown], root.GetAllInTree<IMarked>());
+        Assert.Equal([own, next, inShown, inHidden], Scene.FindAll<IMarked>(includeInactive: true));
+        Assert.Same(next, Scene.Find<First>());
+        Assert.Same(next, hidden.GetInParents<First>());
+    }
+
+    [Fact]
     public void AnExceptionEndsOnlyItsOwnStep()
     {
         Spawn(new Faulty(), new Diary("a", log));
@@ -50,6 +79,7 @@ public sealed class LifeCycleTests : GameTest
         var load = Scene.Load(900, held: true);
         Game.Run(0.1);
         Assert.DoesNotContain("destroy", Take());
+        Assert.Equal(0.9f, load.Progress);
         load.Held = false;
         Game.Frame();
         Assert.StartsWith("s.disable s.destroy s.create s.enable s.first", Take());
@@ -84,6 +114,24 @@ public sealed class LifeCycleTests : GameTest
         public required List<SceneObject> Targets { get; init; }
 
         public required Action Click { get; init; }
+    }
+
+    private interface IMarked;
+
+    private sealed class First : Component, IMarked;
+
+    private sealed class Second : Component, IMarked;
+
+    private sealed class Spawner(Action spawn) : Component
+    {
+        private bool done;
+
+        protected override void OnPhysicsStep()
+        {
+            if (!done)
+                spawn();
+            done = true;
+        }
     }
 
     private sealed class Faulty : Component

@@ -1,3 +1,5 @@
+using Brakmoor.Playtest;
+
 namespace Brakmoor.Tests;
 
 public sealed class RoutineTests : GameTest
@@ -49,6 +51,36 @@ public sealed class RoutineTests : GameTest
     }
 
     [Fact]
+    public void AConditionPassesAtOnceIfItHoldsAndIsAskedEachFrameOfAPause()
+    {
+        bool open = false;
+        runner.Run(Gate(() => true));
+        runner.Run(Gate(() => open));
+        Clock.Speed = 0;
+        Game.Frame();
+        Assert.Equal(10, ticks);
+        open = true;
+        Game.Frame();
+        Assert.Equal(20, ticks);
+    }
+
+    [Fact]
+    public void AFailingRoutineEndsAloneAndIsReported()
+    {
+        var failing = runner.Run(Fail());
+        runner.Run(Tick(Wait.Frame));
+        Assert.Throws<PlaytestFailure>(() => Game.Frame());
+        Game.Frame();
+        Assert.Equal((3, false), (ticks, failing.IsRunning));
+
+        static IEnumerator<Wait> Fail()
+        {
+            yield return Wait.Frame;
+            throw new InvalidOperationException();
+        }
+    }
+
+    [Fact]
     public void DelayedCallsRepeatUntilCancelled()
     {
         void Count() => ticks++;
@@ -57,6 +89,12 @@ public sealed class RoutineTests : GameTest
         runner.CancelCalls(Count);
         Game.Run(1);
         Assert.Equal(3, ticks);
+    }
+
+    private IEnumerator<Wait> Gate(Func<bool> open)
+    {
+        yield return Wait.Until(open);
+        ticks += 10;
     }
 
     private IEnumerator<Wait> Tick(Wait wait)

@@ -63,7 +63,8 @@ public abstract class Control : Component
         if (IsDown)
             return;
         OnRelease();
-        if (Opposite is { IsDown: true })
+        // Only if it is still held: keys let go together would otherwise press each other again.
+        if (Opposite is { IsDown: true } && (Opposite.HeldByPointer || UiKeys.AnyHeld(Opposite)))
             Log.Guard(Opposite.Pressed, Opposite);
     }
 

@@ -47,7 +47,7 @@ internal static class UiKeys
         }
     }
 
-    private static bool AnyHeld(Control control)
+    public static bool AnyHeld(Control control)
     {
         foreach (var key in control.Keys)
         {

@@ -59,7 +59,7 @@ internal static class UiPointer
 
     private static void Release(Control? under)
     {
-        var clicked = held == under ? held : null;
+        var clicked = held == under && !Input.WasDropped(Key.MouseLeft) ? held : null;
         LetGo();
         scroll?.EndDrag();
         (scroll, HeldOffUi) = (null, false);

@@ -40,9 +40,10 @@ public sealed class AnimatorTests : GameTest
     }
 
     [Fact]
-    public void ALoopShorterThanAStepLosesNoEventAndGameTimeStandsInAPause()
+    public void ALoopShorterThanAStepLosesNoEventEvenToADisabledEarAndGameTimeStandsInAPause()
     {
         var animator = Animate(Gun);
+        listener.Enabled = false;
         animator.SetBool("shooting", true);
         animator.SetFloat(Animator.IdOf("pace"), 7);
         animator.Speed = 2;

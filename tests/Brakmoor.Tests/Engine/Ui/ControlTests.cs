@@ -13,6 +13,7 @@ public class ControlTests : UiTest
     [InlineData("locked", 0)]
     [InlineData("locked group", 0)]
     [InlineData("flat", 0)]
+    [InlineData("squashed", 0)]
     [InlineData("covered", 0)]
     [InlineData("covered by a faded group", 2)]
     [InlineData("masked layer", 0)]
@@ -24,7 +25,7 @@ public class ControlTests : UiTest
         var holder = Box(50, 50, new UiGroup { Interactable = obstacle != "locked group" }, Box(100, 40, button));
         var mask = obstacle is "masked layer" or "forced under a cover" ? LayerMask.Of(23) : LayerMask.All;
         button.Owner.Layer = obstacle == "forced under a cover" ? 23 : 0;
-        holder.LocalScale = new(obstacle == "flat" ? 0 : 1, 1);
+        holder.LocalScale = new(obstacle == "flat" ? 0 : 1, obstacle == "squashed" ? 0 : 1);
         holder.Require<UiRect>().Masks = true;
         if (obstacle == "cut off")
             button.Owner.Require<UiRect>().Offset = new(40, 0);
@@ -56,6 +57,25 @@ public class ControlTests : UiTest
         Hands.Release(Key.A);
         Game.Frame();
         Assert.Equal(["+left", "+right", "-right", "+left", "-left"], heard);
+    }
+
+    [Fact]
+    public void LosingFocusLetsGoOfEverythingWithoutClickingOrPressingAgain()
+    {
+        Button left = Held("left", Key.A), right = Held("right", Key.D);
+        (left.Opposite, right.Opposite) = (right, left);
+        var ok = new Button { Clicked = () => heard.Add("ok") };
+        Show(Box(null, null, new UiStack(), Box(50, 50, left), Box(50, 50, right), Box(50, 50, ok)));
+        Hands.Hold(Key.A);
+        Hands.Hold(Key.D);
+        Hands.Point(BoundsOf(ok.Owner).Centre);
+        Hands.Hold(Key.MouseLeft);
+        Game.Frame();
+        heard.Clear();
+        Input.SendReleaseAll();
+        Game.Run(0.1);
+        Assert.Equal(["-left", "-right"], heard.Order());
+        Assert.False(ok.IsDown || Input.AnyHeld);
     }
 
     [Fact]
