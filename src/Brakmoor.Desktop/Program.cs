@@ -19,6 +19,10 @@ internal static class Program
         catch (Exception exception) when (exception is NoDisplayException or DataFolderException or ContentException)
         {
             Console.Error.WriteLine(exception.Message);
+
+            // Started from the desktop, nobody reads the console; without a display there is nowhere else to say it.
+            if (exception is not NoDisplayException)
+                Sdl.ShowError(exception.Message);
             return 1;
         }
     }

@@ -6,6 +6,7 @@ namespace Brakmoor.Desktop;
 internal static class Sdl
 {
     private const string Library = "SDL2";
+    private const uint ErrorBox = 0x10;
 
     static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, static (_, assembly, paths) => NativeLibrary.Load(
         OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0",
@@ -24,6 +25,9 @@ internal static class Sdl
         pin.Free();
     }
 
+    /// <summary>Waits until the player has read it.</summary>
+    public static void ShowError(string message) => ShowMessageBox(ErrorBox, "Brakmoor", message, 0);
+
     [DllImport(Library, EntryPoint = "SDL_SetHint")]
     public static extern int SetHint(string name, string value);
 
@@ -39,6 +43,9 @@ internal static class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_SetWindowIcon")]
     private static extern void SetWindowIcon(nint window, nint surface);
+
+    [DllImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox")]
+    private static extern int ShowMessageBox(uint flags, string title, string message, nint window);
 
     [DllImport(Library, EntryPoint = "SDL_FreeSurface")]
     private static extern void FreeSurface(nint surface);
