@@ -58,7 +58,8 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
 
     /// <summary>
     /// Asks for all cells before waiting for any, so that the missing ones are made side by side. Answers plain white.
-    /// Hidden ones are only begun: a cover can stand before a scene that is still being rasterised.
+    /// A cover shows at once: what it hides is waited for a frame later, while it is still hidden, so it costs no
+    /// frame when the cover opens.
     /// </summary>
     private Atlas.Cell FindCells(DrawList list)
     {
@@ -66,10 +67,15 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         foreach (ref readonly var quad in list.Quads)
             cells.Add(atlas.Request(quad.Sprite, quad.Sprite == Sprite.White ? 1 : quad.Scale));
         cells.Add(atlas.Request(Sprite.White, 1));
-        for (int i = list.FirstSeen; i < cells.Count; i++)
+        for (int i = 0; i < cells.Count; i++)
         {
-            if (cells[i].Texture is null)
-                atlas.Upload(cells[i]);
+            var cell = cells[i];
+            if (cell.Texture is not null)
+                continue;
+            if (i >= list.FirstSeen || cell.WaitedAFrame)
+                atlas.Upload(cell);
+            else
+                cell.WaitedAFrame = true;
         }
         return cells[^1];
     }
