@@ -27,6 +27,7 @@ public sealed class DesktopWindow : Xna.Game
     private Xna.Point windowedSize;
     private long lastFrame;
     private int framesAtThisSize = SettlingFrames;
+    private Task<uint[]>? icon;
     private bool paused;
     private bool drawn;
 
@@ -55,6 +56,9 @@ public sealed class DesktopWindow : Xna.Game
     /// Moves the game on by the seconds since the last frame. Whoever steps the game themselves leaves it empty.
     /// </summary>
     public Action<double>? Advance { get; set; }
+
+    /// <summary>Runs once the first picture is on the screen, for work that should not hold it up.</summary>
+    public Action? FirstDrawn { get; set; }
 
     /// <summary>Of the last picture.</summary>
     public int DrawCalls => renderer.DrawCalls;
@@ -86,15 +90,15 @@ public sealed class DesktopWindow : Xna.Game
         return pixels;
     }
 
-    protected override void BeginRun()
-    {
-        if (Advance is not null)
-            Sdl.SetIcon(Window.Handle, Sprite.Load("app/icon").Rasterise(IconSize, IconSize, border: 0), IconSize);
-        lastFrame = Stopwatch.GetTimestamp();
-    }
+    protected override void BeginRun() => lastFrame = Stopwatch.GetTimestamp();
 
     protected override void Update(Xna.GameTime time)
     {
+        if (icon is { IsCompleted: true } made)
+        {
+            icon = null;
+            Sdl.SetIcon(Window.Handle, made.GetAwaiter().GetResult(), IconSize);
+        }
         if (events.TakeFullScreenRequest())
             ToggleFullScreen();
         if (paused != events.Minimised)
@@ -129,6 +133,12 @@ public sealed class DesktopWindow : Xna.Game
         {
             drawn = true;
             Log.Info($"First frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+            if (Advance is not null)
+            {
+                var picture = Sprite.Load("app/icon");
+                icon = Task.Run(() => picture.Rasterise(IconSize, IconSize, border: 0));
+            }
+            FirstDrawn?.Invoke();
         }
     }
 

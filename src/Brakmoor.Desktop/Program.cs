@@ -12,8 +12,11 @@ internal static class Program
     {
         try
         {
+            // The world is begun while the window opens; neither needs the other yet.
+            var starting = Task.Run(Start);
             using var window = DesktopWindow.Open();
-            Play(window);
+            var (host, early) = starting.GetAwaiter().GetResult();
+            Play(window, host, early);
             return 0;
         }
         catch (Exception exception) when (exception is NoDisplayException or DataFolderException or ContentException)
@@ -27,7 +30,7 @@ internal static class Program
         }
     }
 
-    private static void Play(DesktopWindow window)
+    private static (Host Host, List<LogEntry> Early) Start()
     {
         var host = new Host(DataFolder(), GameContent.Catalog())
         {
@@ -41,6 +44,11 @@ internal static class Program
         Log.Written += early.Add;
         GameLoop.Start(host);
         Log.Written -= early.Add;
+        return (host, early);
+    }
+
+    private static void Play(DesktopWindow window, Host host, List<LogEntry> early)
+    {
         using var log = new LogFile(host.DataFolder);
         early.ForEach(log.Write);
         using var server = new GameServer(host);
@@ -50,13 +58,13 @@ internal static class Program
         try
         {
             Scene.Load(0);
-            Sprite.WarmAll();
             using var sound = SoundOutput.Open();
             window.Advance = seconds =>
             {
                 GameLoop.Advance(seconds);
                 sound?.Update(Camera.Main?.Position.X ?? 0);
             };
+            window.FirstDrawn = Sprite.WarmAll;
             window.Run();
         }
         catch (Exception exception)

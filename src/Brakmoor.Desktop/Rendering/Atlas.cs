@@ -120,6 +120,9 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         /// <summary>From the sprite's pixels to texture coordinates.</summary>
         public Matrix3x2 ToTexture { get; set; }
 
+        /// <summary>It was hidden when it was first asked for, and its upload was put off by one frame.</summary>
+        public bool WaitedAFrame { get; set; }
+
         public uint[] TakePixels()
         {
             var work = pixels!;

@@ -37,7 +37,7 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         var (clip, pixels) = (DrawList.Screen, box.PixelsOf(DrawList.Screen));
         var color = new Vector4(list.Background.R, list.Background.G, list.Background.B, 1);
         batch.Add(background.Texture!, pixels, Corners.Of(clip) * box.ToWindow, default(Corners) * background.ToTexture, color);
-        for (int i = 0, next = 0; i < list.Quads.Length; i++)
+        for (int i = list.FirstSeen, next = 0; i < list.Quads.Length; i++)
         {
             if (list.Quads[i].Clip != clip)
                 pixels = box.PixelsOf(clip = list.Quads[i].Clip);
@@ -58,6 +58,8 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
 
     /// <summary>
     /// Asks for all cells before waiting for any, so that the missing ones are made side by side. Answers plain white.
+    /// A cover shows at once: what it hides is waited for a frame later, while it is still hidden, so it costs no
+    /// frame when the cover opens.
     /// </summary>
     private Atlas.Cell FindCells(DrawList list)
     {
@@ -65,10 +67,15 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         foreach (ref readonly var quad in list.Quads)
             cells.Add(atlas.Request(quad.Sprite, quad.Sprite == Sprite.White ? 1 : quad.Scale));
         cells.Add(atlas.Request(Sprite.White, 1));
-        foreach (var cell in cells)
+        for (int i = 0; i < cells.Count; i++)
         {
-            if (cell.Texture is null)
+            var cell = cells[i];
+            if (cell.Texture is not null)
+                continue;
+            if (i >= list.FirstSeen || cell.WaitedAFrame)
                 atlas.Upload(cell);
+            else
+                cell.WaitedAFrame = true;
         }
         return cells[^1];
     }
@@ -95,6 +102,8 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         batch.Begin(texture, Xna.Color.Transparent);
         foreach (var fade in list.Fades)
         {
+            if (fade.Start < list.FirstSeen)
+                continue;
             Vector2 min = new(float.MaxValue), max = new(float.MinValue);
             foreach (ref readonly var quad in list.Quads[fade.Start..fade.End])
                 (min, max) = (Vector2.Min(min, quad.Screen.Min), Vector2.Max(max, quad.Screen.Max));

@@ -22,6 +22,9 @@ public sealed class DrawList
 
     public Color Background { get; private set; }
 
+    /// <summary>The quads before this one lie under an opaque one that fills the screen, and show nothing.</summary>
+    public int FirstSeen { get; private set; }
+
     /// <summary>From the scene to screen pixels: the camera's, until a canvas sets the identity.</summary>
     public Matrix3x2 View { get; set; } = Matrix3x2.Identity;
 
@@ -47,6 +50,7 @@ public sealed class DrawList
         for (int i = 0; i < Scene.Roots.Count; i++)
             Collect(Scene.Roots[i], after: null);
         DrawFound(from: 0);
+        FirstSeen = LastScreenFiller();
     }
 
     /// <summary>Draws one visual here and now, for a parent that orders its children itself.</summary>
@@ -134,6 +138,22 @@ public sealed class DrawList
         DrawFound(from);
         if (beginsFade && quads.Count > start)
             fades.Add(new(start, quads.Count, alpha));
+    }
+
+    private int LastScreenFiller()
+    {
+        for (int i = quads.Count - 1, fade = fades.Count - 1; i > 0; i--)
+        {
+            while (fade >= 0 && fades[fade].Start > i)
+                fade--;
+            bool fading = fade >= 0 && fades[fade].End > i;
+            if (!fading && quads[i] is { Tint.W: >= 1, Screen: var screen } quad && quad.Sprite == Sprite.White
+                && quad.Clip == Screen && screen.A.Y == screen.B.Y && screen.B.X == screen.C.X
+                && screen.C.Y == screen.D.Y && screen.D.X == screen.A.X
+                && Rect.Between(screen.Min, screen.Max).Intersect(Screen) == Screen)
+                return i;
+        }
+        return 0;
     }
 
     private static float ScaleOf(in Matrix3x2 matrix) =>

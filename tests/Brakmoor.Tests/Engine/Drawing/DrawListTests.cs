@@ -64,6 +64,30 @@ public sealed class DrawListTests : GameTest
         Assert.Equal(left, sparks.Count);
     }
 
+    [Theory]
+    [InlineData("opaque", 1)]
+    [InlineData("translucent", 0)]
+    [InlineData("additive", 0)]
+    [InlineData("turned", 0)]
+    [InlineData("short of the screen", 0)]
+    [InlineData("in a fading group", 0)]
+    public void OnlyAnOpaqueSquareOverTheWholeScreenHidesWhatLiesBeneath(string cover, int firstSeen)
+    {
+        Spawn(Marked(1));
+        var sheet = new SpriteView(Sprite.White) { Size = new(cover == "short of the screen" ? 50 : 60, 40), Order = 1 };
+        var shown = Spawn(sheet, Marked(2, order: 2));
+        sheet.Color = cover == "translucent" ? new(1, 1, 1, 0.99f) : Color.White;
+        sheet.Additive = cover == "additive";
+        if (cover == "turned")
+            shown.Rotation = new(1);
+        if (cover == "in a fading group")
+            shown.With(new VisualGroup { Color = new(1, 1, 1, 0.5f) });
+
+        var quads = Build();
+        Assert.Equal(firstSeen, list.FirstSeen);
+        Assert.Equal(2, quads[^1].Tint.X);
+    }
+
     [Fact]
     public void BuildingAFrameAllocatesNothing()
     {

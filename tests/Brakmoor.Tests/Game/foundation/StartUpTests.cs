@@ -3,6 +3,19 @@ namespace Brakmoor.Tests;
 public sealed class StartUpTests : OnlineTest
 {
     [Fact]
+    public void TheFirstFrameShowsTheCoverAloneSoTheMenuBehindItNeedNotBeRasterisedYet()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        var list = new DrawList();
+        list.Build();
+
+        var seen = list.Quads[list.FirstSeen..].ToArray().Select(quad => quad.Sprite.Path).ToArray();
+        Assert.InRange(list.FirstSeen, 10, list.Quads.Length);
+        Assert.Contains("ui/backdrops/wordmark", seen);
+        Assert.DoesNotContain("ui/backdrops/title", seen);
+    }
+
+    [Fact]
     public void ABannedNewPlayerStaysOnTheMainMenuBehindTheNotice()
     {
         SignIn();
