@@ -17,7 +17,9 @@ public sealed class Mixer
 
     // The game's volumes are low (music 0.06, clicks 0.3), so there is room to bring the whole up.
     private const float MasterGain = 3f / short.MaxValue;
-    private const float Ceiling = 0.9f;
+
+    // A device at another rate resamples the stream, and its filter overshoots sharp peaks by up to a decibel.
+    private const float Ceiling = 0.8f;
     private const float Recovery = 0.0002f;
 
     private readonly List<Voice> voices = [];
@@ -28,18 +30,20 @@ public sealed class Mixer
     // Its own dice: whether anyone listens must not change the play.
     private readonly Random chance = new(1);
 
-    // Effects are rendered one after another, so that warming them up takes a single core.
-    private readonly TaskFactory effectRenderer = new(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
+    // Sounds are warmed up one after another, on a single core. A song wanted at once goes to a core of its own.
+    private readonly TaskFactory renderer = new(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
     private float limiter = 1;
 
-    /// <summary>Has every effect rendered in the background, so that none is late the first time. Music waits its turn.</summary>
+    /// <summary>
+    /// Has every sound rendered in the background, effects first, so that none is late the first time. A song rendered
+    /// only when first played would leave seconds of silence and then cut in halfway up its fade.
+    /// </summary>
     public void WarmUp()
     {
-        foreach (string path in GameLoop.Host.Content.Assets.Keys)
-        {
-            if (path.StartsWith("audio/") && Assets.TryLoad<Sound>(path) is { Recipe.Song: null } effect)
-                effect.Request(effectRenderer);
-        }
+        var sounds = GameLoop.Host.Content.Assets.Keys.Where(path => path.StartsWith("audio/"))
+            .Select(path => Assets.TryLoad<Sound>(path)).OfType<Sound>().ToList();
+        foreach (var sound in sounds.OrderBy(sound => sound.Recipe.Song is not null))
+            sound.Request(renderer);
     }
 
     /// <summary>Fills the buffer with left and right samples in turn.</summary>
@@ -55,7 +59,7 @@ public sealed class Mixer
 
     internal void Start(SoundSource source, Sound sound, float volume, bool oneShot)
     {
-        sound.Request(sound.Recipe.Song is null ? effectRenderer : Task.Factory);
+        sound.Request(sound.Recipe.Song is null ? renderer : Task.Factory);
         var voice = spare.TryPop(out var used) ? used : new();
         voice.Begin(source, sound, volume, 1 + sound.Recipe.Vary * (chance.NextSingle() * 2 - 1), oneShot);
 

@@ -4,12 +4,14 @@ namespace Brakmoor.Engine;
 public sealed class Sound
 {
     private readonly IReadOnlyDictionary<string, SoundLayer[]> instruments;
-    private bool requested;
+    private readonly Lazy<SoundSamples> rendered;
+    private TaskFactory? requestedOn;
 
     internal Sound(string path, SoundRecipe recipe, IReadOnlyDictionary<string, SoundLayer[]> instruments)
     {
         (Path, Recipe, this.instruments) = (path, recipe, instruments);
         Length = recipe.Length;
+        rendered = new(Render);
     }
 
     public string Path { get; }
@@ -37,16 +39,15 @@ public sealed class Sound
         }
     }
 
-    /// <summary>Has it rendered in the background, once.</summary>
+    /// <summary>
+    /// Has it rendered in the background. Asked for on a second renderer while still waiting on the first, it is queued
+    /// there too: whichever gets to it first renders it, once.
+    /// </summary>
     internal void Request(TaskFactory renderer)
     {
-        if (!requested)
-            BeginRendering(renderer);
-    }
-
-    private void BeginRendering(TaskFactory renderer)
-    {
-        requested = true;
-        Background.Run(() => renderer.StartNew(Render), samples => Samples = samples);
+        if (Samples is not null || requestedOn == renderer)
+            return;
+        requestedOn = renderer;
+        Background.Run(() => renderer.StartNew(() => rendered.Value), samples => Samples = samples);
     }
 }

@@ -87,8 +87,22 @@ public sealed class MixerTests : GameTest
         shell.Require<SoundSource>().PlayOnce(bang);
         shell.Destroy();
 
-        Assert.InRange(Listen(0.1).Max(Math.Abs), 0.8, 0.91);
+        Assert.InRange(Listen(0.1).Max(Math.Abs), 0.7, 0.81);
         Assert.True(Level(Listen(0.1)) > 0.05);
+    }
+
+    [Fact]
+    public void AfterTheWarmUpASongIsHeardFromTheMomentItStarts()
+    {
+        SoundListener.Mixer!.WarmUp();
+        Game.Frame();
+        var music = Spawn(new SoundSource { Sound = Sound.Load("audio/music/menuLoop"), IgnoreListenerVolume = true });
+
+        music.Require<SoundSource>().Play();
+        short[] buffer = new short[Mixer.SampleRate / 2];
+        SoundListener.Mixer.Read(buffer);
+
+        Assert.True(buffer.Max(sample => Math.Abs((int)sample)) > 1000);
     }
 
     [Fact]
