@@ -1,0 +1,82 @@
+namespace Brakmoor.Playtest;
+
+/// <summary>
+/// One kill: the game is played into a moment and killed at a random instant within it, then started again on the
+/// same folder and judged.
+/// </summary>
+internal sealed class Kill(Moment moment, string folder, int seed, string? server, Aims aims)
+{
+    private const double Patience = 180;
+
+    /// <summary>Whether the kill came before the moment was over.</summary>
+    public bool InWindow { get; private set; }
+
+    /// <returns>What went wrong, or null.</returns>
+    public string? Run()
+    {
+        var random = new Random(seed);
+        string aim = moment.Marks[random.Next(moment.Marks.Length)];
+        double share = random.NextDouble();
+        List<string> said;
+        using (var play = new ChildGame(["play", moment.Name, folder, $"{seed}", .. Optional(server)]))
+        {
+            if (KillAt(play, aim, share) is { } trouble)
+                return trouble;
+            said = play.Said;
+        }
+
+        using var check = new ChildGame(["check", moment.Name, folder, $"{seed + 1}", .. Optional(server)]);
+        var (code, errors) = check.Finish(Patience);
+        if (code != 0)
+            return $"The game did not start cleanly again ({code}): {errors}";
+        if (Directory.GetFiles(folder, "*.damaged-*") is [var damaged, ..])
+            return $"The save was damaged: {Path.GetFileName(damaged)}";
+        return Judge(new Transcript(said), new Transcript(check.Said));
+    }
+
+    private static string[] Optional(string? word) => word is null ? [] : [word];
+
+    private string? KillAt(ChildGame play, string aim, double share)
+    {
+        double? killAt = null, aimedAt = null;
+        while (true)
+        {
+            double until = killAt ?? Patience;
+            if (play.Next(until) is not { } line)
+            {
+                if (killAt is null)
+                    return $"The game ended before it was killed: {play.Finish(5).Errors}";
+                play.Kill();
+                return null;
+            }
+            if (line == $"mark {aim}")
+            {
+                aimedAt = play.Seconds;
+                killAt = aimedAt + share * aims.Length(moment, aim);
+                InWindow = true;
+            }
+            else if (line == "mark closed")
+            {
+                if (aimedAt is { } from)
+                    aims.Observe(moment, aim, play.Seconds - from);
+                InWindow = killAt > play.Seconds;
+                if (!InWindow)
+                    killAt = play.Seconds;
+            }
+        }
+    }
+
+    private string? Judge(Transcript play, Transcript check)
+    {
+        if (play.Before is not { } before || check.Loaded is not { } loaded || check.End is not { } end)
+            return "A run said too little";
+        if (!play.MayStand(loaded))
+            return $"The save that loaded, {loaded}, is not one that the game had written since {play.LastSaved}";
+        if (loaded.Recorded is { } recorded && (check.Contents.FirstOrDefault() != recorded || !play.Contents.Contains(recorded)))
+            return $"The interrupted capsule came back as {check.Contents.FirstOrDefault()}, not as rolled: {recorded}";
+        if (!end.IsSettled || check.Said.Contains("reopened") || check.Again != end)
+            return $"Recovered {end}, then a second start made it {check.Again}";
+        var outcome = new Outcome(before, end, [.. play.Contents, .. check.Contents], play.Expected, check.Account);
+        return moment.Allows(outcome) ? null : $"Before the moment he had {before}\nand in the end {end}";
+    }
+}
