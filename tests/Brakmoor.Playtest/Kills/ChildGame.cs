@@ -25,7 +25,8 @@ internal sealed class ChildGame : IDisposable
             while (process.StandardOutput.ReadLine() is { } line)
                 lines.Add(line);
             lines.CompleteAdding();
-        }) { IsBackground = true }.Start();
+        })
+        { IsBackground = true }.Start();
     }
 
     public List<string> Said { get; } = [];

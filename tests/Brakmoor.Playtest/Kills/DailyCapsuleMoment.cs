@@ -2,7 +2,7 @@ namespace Brakmoor.Playtest;
 
 /// <summary>
 /// The main menu's daily capsule: taken, opened and credited. Afterwards the player holds either the ready capsule or
-/// its content once, with the countdown started again.
+/// its content once. The countdown is no witness: the next start's clock is behind the jump made to ready the capsule.
 /// </summary>
 internal sealed class DailyCapsuleMoment : Moment
 {
@@ -39,7 +39,6 @@ internal sealed class DailyCapsuleMoment : Moment
     }
 
     public override bool Allows(Outcome outcome) =>
-        outcome.After == outcome.Before
-        || outcome.After.Daily != outcome.Before.Daily
-        && outcome.Contents.Any(content => outcome.After == outcome.Before.Credit(content) with { Daily = outcome.After.Daily });
+        Outcome.Alike(outcome.Before, outcome.After)
+        || outcome.Contents.Any(content => Outcome.Alike(outcome.Before.Credit(content), outcome.After));
 }

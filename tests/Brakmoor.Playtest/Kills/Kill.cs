@@ -71,7 +71,7 @@ internal sealed class Kill(Moment moment, string folder, int seed, string? serve
         if (play.Before is not { } before || check.Loaded is not { } loaded || check.End is not { } end)
             return "A run said too little";
         if (!play.MayStand(loaded))
-            return $"The save that loaded, {loaded}, is not one that the game had written since {play.LastSaved}";
+            return $"The save that loaded, {loaded}, is older than frame {play.LastSaved}, which had reached the disk";
         if (loaded.Recorded is { } recorded && (check.Contents.FirstOrDefault() != recorded || !play.Contents.Contains(recorded)))
             return $"The interrupted capsule came back as {check.Contents.FirstOrDefault()}, not as rolled: {recorded}";
         if (!end.IsSettled || check.Said.Contains("reopened") || check.Again != end)

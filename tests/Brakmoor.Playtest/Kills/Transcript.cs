@@ -64,10 +64,14 @@ internal sealed class Transcript
 
     public string? Account { get; private set; }
 
-    /// <summary>The state of the last frame known to be saved, or of any later one.</summary>
+    /// <summary>
+    /// Not a state older than the last one known to be saved, unless a later frame came back to it. A state that was
+    /// never reported may stand: the kill can fall between a frame's write and its report, and the outcome judges it.
+    /// </summary>
     public bool MayStand(Ledger holdings)
     {
-        int confirmed = States.FindLastIndex(state => state.Frame <= LastSaved);
-        return States.Skip(Math.Max(confirmed, 0)).Any(state => state.Holdings == holdings);
+        int confirmed = Math.Max(States.FindLastIndex(state => state.Frame <= LastSaved), 0);
+        return States.Skip(confirmed).Any(state => state.Holdings == holdings)
+            || !States.Take(confirmed).Any(state => state.Holdings == holdings);
     }
 }
