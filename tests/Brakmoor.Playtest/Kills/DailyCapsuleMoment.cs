@@ -33,7 +33,6 @@ internal sealed class DailyCapsuleMoment : Moment
         report.Mark("open");
         game.Hands.Click("daily reward");
         game.RunUntil(() => Scene.Find<ContainerOpenedController>() is not null);
-        report.Rolled(ContainersManager.Instance.CurrentDrop);
         report.Mark("rolled");
         game.OpenCapsule();
     }

@@ -11,6 +11,9 @@ internal sealed class Kill(Moment moment, string folder, int seed, string? serve
     /// <summary>Whether the kill came before the moment was over.</summary>
     public bool InWindow { get; private set; }
 
+    /// <summary>What the save held when the game started again: nothing of the moment, part of it, or all.</summary>
+    public string Found { get; private set; } = "nothing";
+
     /// <returns>What went wrong, or null.</returns>
     public string? Run()
     {
@@ -36,32 +39,35 @@ internal sealed class Kill(Moment moment, string folder, int seed, string? serve
 
     private static string[] Optional(string? word) => word is null ? [] : [word];
 
+    /// <summary>
+    /// Kills at a share of the time from the aimed mark to the moment's end, as earlier runs measured it. Until one has,
+    /// it kills at the end, and measures.
+    /// </summary>
     private string? KillAt(ChildGame play, string aim, double share)
     {
-        double? killAt = null, aimedAt = null;
+        Dictionary<string, double> marks = [];
+        double? killAt = null;
         while (true)
         {
-            double until = killAt ?? Patience;
-            if (play.Next(until) is not { } line)
+            if (play.Next(killAt ?? Patience) is not { } line)
             {
                 if (killAt is null)
                     return $"The game ended before it was killed: {play.Finish(5).Errors}";
                 play.Kill();
                 return null;
             }
-            if (line == $"mark {aim}")
+            if (!line.StartsWith("mark ", StringComparison.Ordinal))
+                continue;
+            string mark = line["mark ".Length..];
+            marks[mark] = play.Seconds;
+            if (mark == aim && aims.Length(moment, aim) is { } length)
+                (killAt, InWindow) = (play.Seconds + share * length, true);
+            else if (mark == "closed")
             {
-                aimedAt = play.Seconds;
-                killAt = aimedAt + share * aims.Length(moment, aim);
-                InWindow = true;
-            }
-            else if (line == "mark closed")
-            {
-                if (aimedAt is { } from)
-                    aims.Observe(moment, aim, play.Seconds - from);
-                InWindow = killAt > play.Seconds;
-                if (!InWindow)
-                    killAt = play.Seconds;
+                foreach (var (earlier, at) in marks)
+                    aims.Observe(moment, earlier, play.Seconds - at);
+                if (killAt is null || killAt > play.Seconds)
+                    (killAt, InWindow) = (play.Seconds, false);
             }
         }
     }
@@ -70,6 +76,7 @@ internal sealed class Kill(Moment moment, string folder, int seed, string? serve
     {
         if (play.Before is not { } before || check.Loaded is not { } loaded || check.End is not { } end)
             return "A run said too little";
+        Found = Outcome.Alike(before, loaded) && loaded.IsSettled ? "nothing" : loaded.IsSettled ? "all" : "part";
         if (!play.MayStand(loaded))
             return $"The save that loaded, {loaded}, is older than frame {play.LastSaved}, which had reached the disk";
         if (loaded.Recorded is { } recorded && (check.Contents.FirstOrDefault() != recorded || !play.Contents.Contains(recorded)))

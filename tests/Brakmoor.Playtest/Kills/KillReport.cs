@@ -18,6 +18,8 @@ internal sealed class KillReport
     /// <summary>From now on, until the process dies.</summary>
     public void Watch()
     {
+        // Told within the frame that writes the content to the disk, so that no kill can come between.
+        GlobalCallbacksManager.Instance.onContainerOpened += () => Rolled(ContainersManager.Instance.CurrentDrop);
         watching = true;
         Observe(frame + 1);
     }
@@ -31,7 +33,7 @@ internal sealed class KillReport
         Say($"mark {name}");
     }
 
-    public void Rolled(List<CapsuleFinalDrop> content) => Say($"content {Ledger.Content(content)}");
+    private static void Rolled(List<CapsuleFinalDrop> content) => Say($"content {Ledger.Content(content)}");
 
     public void Expect(Ledger after) => Say($"expect {after}");
 

@@ -41,7 +41,6 @@ internal sealed class MissionEndMoment : Moment
             game.Run(0.6);
             game.Hands.Press(Key.Enter);
         }
-        report.Rolled(ContainersManager.Instance.CurrentDrop);
         report.Mark("rolled");
         game.OpenCapsule();
     }

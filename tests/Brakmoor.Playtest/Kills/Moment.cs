@@ -19,7 +19,7 @@ internal abstract class Moment
     /// <summary>Writes the save and walks up to the moment. Nothing of it is watched.</summary>
     public abstract void Prepare(HeadlessGame game, string? server);
 
-    /// <summary>Plays the moment through, reporting its marks and each capsule content that it rolls.</summary>
+    /// <summary>Plays the moment through, reporting its marks.</summary>
     public abstract void Act(HeadlessGame game, KillReport report);
 
     /// <summary>Whether the holdings after a restart and its recovery are an outcome of the moment, and none other.</summary>

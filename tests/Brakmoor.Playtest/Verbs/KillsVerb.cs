@@ -31,7 +31,7 @@ internal sealed class KillsVerb : IVerb
         var cloud = (CloudRecoveryMoment)Moment.Named("cloud");
         cloud.SaveToCloud(server.Address.ToString());
         var aims = new Aims();
-        ConcurrentBag<(Moment Moment, bool InWindow, string? Failure)> results = [];
+        ConcurrentBag<(Moment Moment, Kill Kill, string? Failure)> results = [];
         var order = Enumerable.Range(1, count).Select(seed => (Seed: seed, Moment: Moment.All[seed % Moment.All.Length]));
         Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 8) }, job =>
         {
@@ -42,14 +42,16 @@ internal sealed class KillsVerb : IVerb
                 Console.WriteLine($"Kill {job.Seed} in {job.Moment.Name}: {failure}\n  (left in {folder})");
             else
                 Directory.Delete(folder, recursive: true);
-            results.Add((job.Moment, kill.InWindow, failure));
+            results.Add((job.Moment, kill, failure));
         });
 
         foreach (var moment in Moment.All)
         {
             var of = results.Where(result => result.Moment == moment).ToList();
-            Console.WriteLine($"{moment.Name}: {of.Count} kills, {of.Count(result => result.InWindow)} within the moment, "
-                + $"{of.Count(result => result.Failure is not null)} failed");
+            var found = of.GroupBy(result => result.Kill.Found).OrderBy(group => group.Key)
+                .Select(group => $"{group.Count()} {group.Key}");
+            Console.WriteLine($"{moment.Name}: {of.Count} kills, {of.Count(result => result.Kill.InWindow)} within the moment; "
+                + $"the save held {string.Join(", ", found)} of it; {of.Count(result => result.Failure is not null)} failed");
         }
         int failed = results.Count(result => result.Failure is not null);
         Console.WriteLine($"{count} kills in {clock.Elapsed.TotalSeconds:0} s");
