@@ -33,11 +33,11 @@ internal sealed class KillReport
         Say($"mark {name}");
     }
 
-    private static void Rolled(List<CapsuleFinalDrop> content) => Say($"content {Ledger.Content(content)}");
-
     public void Expect(Ledger after) => Say($"expect {after}");
 
     public static void Say(string line) => Console.Out.WriteLine(line);
+
+    private static void Rolled(List<CapsuleFinalDrop> content) => Say($"content {Ledger.Content(content)}");
 
     // Runs between frames, where the holdings are those that the last frame wrote.
     private void BeforeFrame()
