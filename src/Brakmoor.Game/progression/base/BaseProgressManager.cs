@@ -8,7 +8,9 @@ public sealed class BaseProgressManager
 
     private IEnumerable<int> contents => Enumerable.Range(0, CloneBase.SlotCount).Select(getSlotContent);
 
-    public int getSlotContent(int slotId) => stored(PersistedKey.BASE_SLOT_CONTENT, slotId).getValue();
+    /// <summary>An id that names nothing, as a damaged or hostile cloud save may hold, is an empty slot.</summary>
+    public int getSlotContent(int slotId) => stored(PersistedKey.BASE_SLOT_CONTENT, slotId).getValue() is var id
+        && (UnitsSettings.getUnit(id) is not null || BaseSettings.getSettings().getEquipmentUnit(id) is not null) ? id : 0;
 
     public void setSlotContent(int slotId, IUnit? content) => setSlotContent(slotId, content?.getIUnitId() ?? 0);
 

@@ -53,7 +53,7 @@ public static class LevelsProgressManager
     }
 
     public static int getAllStarsAchieved() =>
-        missions.Sum(mission => Math.Min(getStarsAchieved(mission.buildIndex), mission.singleStarLevel ? 1 : 3));
+        missions.Sum(mission => Math.Clamp(getStarsAchieved(mission.buildIndex), 0, mission.singleStarLevel ? 1 : 3));
 
     public static int getAllLevelsCompleted() => missions.Count(mission => getStarsAchieved(mission.buildIndex) > 0);
 

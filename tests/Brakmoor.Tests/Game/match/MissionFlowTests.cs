@@ -41,6 +41,33 @@ public sealed class MissionFlowTests : GameTest
     }
 
     [Fact]
+    public void ADamagedResumePointStartsTheMissionAfreshOrResumesItWithoutAnError()
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission + 1);
+        PracticeGround.Load(Game);
+        Player.Begin("private");
+        Game.Hands.Hold(Key.D);
+        Game.Run(1.5);
+        Game.Hands.Press(Key.J);
+        Die();
+        Player.Begin("private");
+        string file = Directory.GetFiles(Game.DataFolder, "77svdgm*").Single();
+        byte[] sound = File.ReadAllBytes(file);
+        var random = new Random(4);
+        int resumed = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            File.WriteAllBytes(file, Mutation.Of(sound, random));
+            Game.Restart(killed: true);
+            PracticeGround.Load(Game);
+            Player.Begin("private");
+            resumed += Match.curRound > 2 ? 1 : 0;
+            Game.Run(2);
+        }
+        Assert.InRange(resumed, 1, 29);
+    }
+
+    [Fact]
     public void TheLastLifeLosesAndLeavesNothingToResume()
     {
         PracticeGround.Load(Game);

@@ -1,3 +1,4 @@
+using System.Text;
 using LoginResult = Brakmoor.Game.AccountManager.LoginResult;
 
 namespace Brakmoor.Tests;
@@ -78,6 +79,53 @@ public sealed class CloudSaveTests : OnlineTest
         SignIn();
         Assert.Equal(kills, Preferences.GetInt("QMWWMklnkld"));
         Assert.False(Preferences.Has("QMWWMsndkln") || Preferences.Has("intruder") || GameSavingManager.Instance.recoveringData);
+    }
+
+    [Fact]
+    public void ADamagedCloudSaveIsAppliedInPartOrSetAsideWithoutAnError()
+    {
+        SaveALinkedAccount();
+        byte[] sound = Encoding.Latin1.GetBytes(CloudSave!);
+        var random = new Random(11);
+        for (int i = 0; i < 80; i++)
+        {
+            string damaged = Encoding.Latin1.GetString(Mutation.Of(sound, random));
+            Backend.UserData.Update(MyId, new() { [GameSavingManager.SAVE_ID] = damaged });
+            Recover();
+            Assert.False(GameSavingManager.Instance.recoveringData);
+        }
+        VisitTheMenus();
+    }
+
+    /// <summary>Every stored integer at one extreme, each with the companion that makes it pass for genuine.</summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    [InlineData(400_000)]
+    public void AHostileCloudSaveLeavesTheGamePlayable(int value)
+    {
+        SignIn();
+        string text = string.Concat(PersistedKey.getAllStringKeys().Chunk(2)
+            .Select(pair => $"{pair[0]}@={value}@;{pair[1]}@={PersistedValue.valueHash(value)}@;"));
+        Backend.UserData.Update(MyId, new() { [GameSavingManager.SAVE_ID] = text });
+        Recover();
+        Assert.Equal(value, new PersistedValue(PersistedKey.COINS, 0).getValue());
+        VisitTheMenus();
+        Assert.True(CapsuleOpeningManager.Instance.canStoreCapsule());
+    }
+
+    private void Recover() => Answer<bool>(done => GameSavingManager.Instance.forceRecovery(() => done(true)));
+
+    private void VisitTheMenus()
+    {
+        int[] screens =
+            [SceneNumbers.MainMenu, SceneNumbers.MissionSelect, SceneNumbers.Shop, SceneNumbers.Lobby, SceneNumbers.ChallengeLobby];
+        foreach (int scene in screens)
+        {
+            Game.Load(scene);
+            Game.Run(4);
+        }
     }
 
     private static void Play(int seconds = 3601, bool fiveStars = true)

@@ -22,10 +22,10 @@ public sealed class CapsuleOpeningManager : Singleton<CapsuleOpeningManager>
 
     private CapsuleType unlocking => getStoredCapsule(openingCapsuleSlotId.getValue())!;
 
-    private PersistedValue? emptySlot => Array.Find(storedCapsules, slot => slot.getValue() == 0);
+    private PersistedValue? emptySlot => storedCapsules.Where((_, slot) => getStoredCapsule(slot) is null).FirstOrDefault();
 
-    public CapsuleType? getStoredCapsule(int slotId) =>
-        storedCapsules[slotId].getValue() is not 0 and var id ? CapsuleSettings.getCapsuleType(id) : null;
+    /// <summary>A slot holding an id of no capsule, as a damaged or hostile cloud save may, is empty.</summary>
+    public CapsuleType? getStoredCapsule(int slotId) => CapsuleSettings.findCapsuleType(storedCapsules[slotId].getValue());
 
     public bool canStoreCapsule() => emptySlot is not null;
 
