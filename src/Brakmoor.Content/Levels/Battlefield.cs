@@ -60,12 +60,15 @@ internal sealed class Battlefield
             new CameraController { leftBound = bounds.X, rightBound = bounds.Y },
             new MultiplayerEnemyTargetsManager());
 
+    /// <summary>How far inside the camera's stops the ends stand, so that a soldier there is still seen whole.</summary>
+    public const float EndInset = 1.5f;
+
     public static SceneObject BuildEnds(Vector2 bounds)
     {
         var (left, right) = (bounds.X, bounds.Y);
         return new SceneObject("ends").With(
-            Wall(left - 2),
-            Wall(right + 2),
+            Wall(left + EndInset - 2),
+            Wall(right - EndInset + 2),
             new SceneObject("abyss") { Layer = GameLayers.Sensor, LocalPosition = new((left + right) / 2, Abyss - 10) }
                 .With(new BoxCollider { Size = new(right - left + 200, 20), IsTrigger = true }, new KillzoneController()));
 

@@ -3,6 +3,9 @@ namespace Brakmoor.Content;
 /// <summary>The prologue's script: its cards, the intro's actors, and the match object that tells it all.</summary>
 internal sealed class ProloguePiece : Piece
 {
+    /// <summary>Above a soldier's muzzle, and less than his height over the fence.</summary>
+    private const float LintelHeight = 3.1f;
+
     public StoryCard[] Story { get; set; } = [];
 
     public StoryCard[] FirstLife { get; set; } = [];
@@ -24,7 +27,10 @@ internal sealed class ProloguePiece : Piece
     /// <summary>The x at which the first life is reminded to jump.</summary>
     public float JumpWarning { get; set; }
 
-    /// <summary>The x of a knee-high fence that keeps a beginner from running past the machine; shots fly over it.</summary>
+    /// <summary>
+    /// The x of a knee-high fence that keeps a beginner from running past the machine. Shots fly through the gap above
+    /// it; a lintel over the gap, too low to squeeze under, keeps him from jumping it.
+    /// </summary>
     public float Barrier { get; set; }
 
     public override SceneObject Build(Battlefield field)
@@ -47,8 +53,9 @@ internal sealed class ProloguePiece : Piece
             new PrologObjectsController { cinematicsObjects = [intro], gameplayObjects = [enemies] },
             intro,
             enemies,
-            new SceneObject("barrier") { LocalPosition = new(Barrier, 0), Layer = GameLayers.Wall }
-                .With(new BoxCollider { Size = new(1, 2) }),
+            new SceneObject("barrier") { LocalPosition = new(Barrier, 0), Layer = GameLayers.Wall }.With(
+                new BoxCollider { Size = new(1, 2) },
+                new BoxCollider { Size = new(1, 40), Offset = new(0, LintelHeight + 20) }),
             new SceneObject("shoot warning") { LocalPosition = new(ShootWarning, 4) }
                 .With(new BoxCollider { Size = new(2, 12), IsTrigger = true }, new IngameTrigger()));
     }

@@ -5,6 +5,8 @@ public sealed class HelicopterKind : SwivelGunKind
 {
     private const float RestAngle = -40;
 
+    private static readonly Color Scorched = new(0.42f, 0.4f, 0.48f);
+
     protected override Character Character(UnitBuild unit) =>
         unit.IsSteered ? new HelicopterCharacter { crashedHeliPrefab = new(Wreck) } : base.Character(unit);
 
@@ -42,11 +44,24 @@ public sealed class HelicopterKind : SwivelGunKind
         unit.Root.Require<Body>().GravityScale = unit.IsSteered ? 0.5f : 0;
         unit.Root.Child("shadow").Active = false;
         if (!unit.IsSteered)
+        {
+            var side = unit.Variant == Variant.Clone ? Side.Clone : Side.Player;
+            unit.Root.Require<Character>().deadBodyPrefab = new(() => BurntRemains(side));
             return;
+        }
+
         unit.Root.Require<Character>().deadBodyPrefab = new(LooseParts);
 
         // Each device flies its own copy by the same rules.
         unit.Root.Get<mNetworkTransformSynchronizer>()?.Enabled = false;
+    }
+
+    /// <summary>The parts thrown apart, the hull scorched like a wreck, so that it does not seem to have landed.</summary>
+    private SceneObject BurntRemains(Side side)
+    {
+        var remains = DeadBody(side).Build();
+        remains.Child("hull").Require<SpriteView>().Color = Scorched;
+        return remains;
     }
 
     /// <summary>All but the hull, which comes down as the wreck.</summary>
@@ -62,7 +77,7 @@ public sealed class HelicopterKind : SwivelGunKind
         new BoxCollider { Size = Size, Friction = 0.8f, Bounce = 0.15f },
         new CrashedHelicopterController { timeout = 4 },
         new SceneObject("hull") { LocalPosition = new(0, -Height) }.With(
-            new SpriteView($"{Rig}/hull") { Color = new(0.42f, 0.4f, 0.48f), SortingLayer = SortingLayers.Enemies, Order = -3 },
+            new SpriteView($"{Rig}/hull") { Color = Scorched, SortingLayer = SortingLayers.Enemies, Order = -3 },
             new SideColorMarker()),
         Effect.Load("wreck-smoke").Build());
 }

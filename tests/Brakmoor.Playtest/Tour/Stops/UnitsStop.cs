@@ -18,6 +18,10 @@ internal sealed class UnitsStop : ITourStop
             game.Frame();
             MoneyManager.instance.setMoney(1000);
             var soldier = player.Begin(name);
+
+            // A foe of his own kind may outgun him before the first picture; he falls only for the last.
+            foreach (var body in Scene.FindAll<PlayerCharacter>())
+                body.Owner.Require<HealthCounter>().currentHealth = body.Owner.Require<HealthCounter>().maxHealth = 1_000_000;
             Hold(Key.D, soldier.Kind.Overflight ? 0.1 : 0.7);
             game.Hands.Release(Key.D);
             game.Run(soldier.Kind.Overflight ? 4 : 1);

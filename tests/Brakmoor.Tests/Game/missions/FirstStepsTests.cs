@@ -78,6 +78,29 @@ public sealed class FirstStepsTests : GameTest
     }
 
     [Fact]
+    public void JumpingDoesNotCarryABeginnerOverTheFenceInFrontOfTheMachine()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        float fence = float.NaN;
+        for (int steps = 0; !UserProgressManager.Instance.IsMissionCompleted(SceneNumbers.Prologue); steps++)
+        {
+            if (steps > 480)
+                Assert.Fail($"Stuck in scene {Scene.Number} at {Soldier.Steered?.Position}. {Sight.Describe()}");
+            if (Scene.FindAll<BoxCollider>().FirstOrDefault(box => box.Owner.Name == "barrier") is { } barrier)
+                fence = barrier.Position.X;
+            if (Soldier.Steered is { IsAlive: true } soldier)
+                Assert.True(soldier.Position.X < fence, $"over the fence at {soldier.Position}");
+            Input.SendReleaseAll();
+            Game.Hands.Press(Key.Enter);
+            Game.Hands.Press(Key.Space);
+            Game.Hands.Hold(Key.D);
+            Game.Hands.Hold(Key.J);
+            Game.Run(0.5);
+        }
+        Assert.False(float.IsNaN(fence));
+    }
+
+    [Fact]
     public void OptionsOpenedDuringTheCoinLessonHoldTheGameAndThenLetItGo()
     {
         Game.Load(SceneNumbers.MainMenu);

@@ -62,6 +62,17 @@ public sealed class PracticeTests : GameTest
     }
 
     [Fact]
+    public void ASoldierStoppedByTheEndOfTheWorldIsStillSeenWhole()
+    {
+        Game.EnterSandbox();
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.Hands.Hold(Key.A);
+        Game.Run(4);
+        var (body, view) = (soldier.Bounds, Camera.Main!.View);
+        Assert.True(body.Min.X - view.Min.X >= 1, $"body from {body.Min.X} in a view from {view.Min.X}");
+    }
+
+    [Fact]
     public void AMissionAfterTheShowroomPlaysNormally()
     {
         Game.EnterShowroom("private");

@@ -80,6 +80,27 @@ public sealed class UnusualBodyTests : GameTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHelicopterComesDownScorchedWhoeverFliesIt(bool steered)
+    {
+        Begin("helicopter");
+        Game.Run(1);
+        var victim = steered
+            ? Scene.FindAll<PlayerCharacter>()[^1].Owner
+            : PlayerUnit.Load("helicopter").getEnemyChasingPrefab().Spawn(new Vector2(20, 6));
+        Game.Run(0.5);
+        victim.Require<HealthCounter>().kill();
+        Game.Run(0.5);
+
+        var hulls = Scene.FindAll<SpriteView>()
+            .Where(view => view is { Enabled: true, Owner.Name: "hull" } && view.Owner.GetInParents<HealthCounter>() is null)
+            .ToList();
+        Assert.NotEmpty(hulls);
+        Assert.All(hulls, hull => Assert.True(hull.Color.R < 0.5f, $"a hull of colour {hull.Color}"));
+    }
+
+    [Theory]
     [InlineData("grenadier", 5)]
     [InlineData("grenadier", 9)]
     [InlineData("grenadier", -7)]
