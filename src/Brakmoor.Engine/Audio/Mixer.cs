@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Brakmoor.Engine;
 
 /// <summary>Sums what the sources play into stereo frames, which the host pulls on the main thread.</summary>
@@ -33,6 +35,7 @@ public sealed class Mixer
     // Sounds are warmed up one after another, on a single core. A song wanted at once goes to a core of its own.
     private readonly TaskFactory renderer = new(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
     private float limiter = 1;
+    private List<Sound>? warming;
 
     /// <summary>
     /// Has every sound rendered in the background, effects first, so that none is late the first time. A song rendered
@@ -44,17 +47,31 @@ public sealed class Mixer
             .Select(path => Assets.TryLoad<Sound>(path)).OfType<Sound>().ToList();
         foreach (var sound in sounds.OrderBy(sound => sound.Recipe.Song is not null))
             sound.Request(renderer);
+        warming = sounds;
     }
 
     /// <summary>Fills the buffer with left and right samples in turn.</summary>
     public void Read(Span<short> buffer)
     {
+        if (warming?.TrueForAll(static sound => sound.Samples is not null) == true)
+            ReturnScratch();
         for (int start = 0; start < buffer.Length; start += Block * 2)
         {
             var frames = mix.AsSpan(0, Math.Min(Block, (buffer.Length - start) / 2));
             MixVoices(frames);
             Limit(frames, buffer[start..]);
         }
+    }
+
+    /// <summary>
+    /// Rendering leaves several times its samples behind as garbage, which the runtime would keep for good. One thorough
+    /// collection, seconds after the start and long before a round, gives it back.
+    /// </summary>
+    private void ReturnScratch()
+    {
+        warming = null;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     internal void Start(SoundSource source, Sound sound, float volume, bool oneShot)
