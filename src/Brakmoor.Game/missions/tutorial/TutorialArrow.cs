@@ -35,8 +35,16 @@ public sealed class TutorialArrow : Component
         else if (targetElement?.Owner.Get<UiRect>()?.Bounds is { } bounds)
         {
             bool fromLeft = bounds.Min.X > Length;
-            arrowGO.Position = new(fromLeft ? bounds.Min.X : bounds.Max.X, (bounds.Min.Y + bounds.Max.Y) / 2);
-            arrowGO.Rotation = fromLeft ? default : Rotation.FacingLeft;
+
+            // Right of a control in the top bar lies the screen's title.
+            bool fromBelow = !fromLeft && bounds.Min.Y > Input.ScreenSize.Y - Length;
+            var centre = (bounds.Min + bounds.Max) / 2;
+            (arrowGO.Position, arrowGO.Rotation) = (fromLeft, fromBelow) switch
+            {
+                (true, _) => (new Vector2(bounds.Min.X, centre.Y), Rotation.None),
+                (_, true) => (new Vector2(centre.X, bounds.Min.Y), new Rotation(90)),
+                _ => (new Vector2(bounds.Max.X, centre.Y), Rotation.FacingLeft),
+            };
         }
     }
 
