@@ -17,7 +17,7 @@ internal static class MissionDialogs
                 Reward(detail),
                 Kit.Button(Tone.Play, screen.GoToMissionFinal, Kit.Icon("resume").Tinted(Theme.Ink), Kit.Title("Start")
                     .Tinted(Theme.Ink).Set<Label>(label => label.Shadow = null)).Named("Start").FillWidth().Tall(80)
-                    .OnKey(Key.Enter).Forceable().As(out detail.startMissionTutButton)).Gap(12).FillWidth()).Gap(12).Fill();
+                    .OnKey(Key.Enter).ForceableCard().As(out detail.startMissionTutButton)).Gap(12).FillWidth()).Gap(12).Fill();
         return Kit.Dialog("", width: 1000, close: detail.hideDetail,
             Kit.Row(picture, facts).Gap(Theme.Padding).FillWidth().Tall(384))
             .Named("mission detail").As("title", out detail.levelName).With(detail);

@@ -37,7 +37,9 @@ public static class MenuWidgets
         /// <summary>A control that the tutorial may force.</summary>
         public SceneObject Forceable() => widget.With(new TutorialElement(), new ForcedLook());
 
-        /// <summary>The same for one of a row of cards, where an arrow from the side would lie on its neighbour.</summary>
+        /// <summary>
+        /// The same, pointed at from below: for one of a row, where an arrow from the side would lie on its neighbour.
+        /// </summary>
         public SceneObject ForceableCard(bool fromAbove = false)
         {
             var spot = Kit.Box().Named("arrowSpot").Sized(0, 0).Floating().At(fromAbove ? Anchors.Top : Anchors.Bottom);
