@@ -26,7 +26,8 @@ internal sealed class ElevatorPiece : Piece
         if (field.Networked && Phase != 0)
             throw new ContentException(field.File, "a lift of a challenge has no phase");
         bool shared = field.Networked && !Sideways;
-        CyclingPlatform cycle = Sideways ? new HorizontalElevator() : shared ? new mElevatorController() : new ElevatorController();
+        CyclingPlatform cycle =
+            Sideways ? new HorizontalElevator() : shared ? new mElevatorController() : new ElevatorController();
         (cycle.bottomPosition, cycle.topPosition) = (Sideways ? At.X : At.Y, To);
         (cycle.speed, cycle.waitTime, cycle.startTime) = (Speed, Wait, Phase);
         var lift = Parts.Slab("lift", "lift", Width, order: Order).With(new Body { Kind = BodyKind.Kinematic }, cycle);

@@ -108,7 +108,8 @@ public sealed class ChallengeMatchTests : GameTest
         Start(Hold);
         var lifts = Scene.FindAll<CyclingPlatform>();
         Assert.Equal(2, lifts.Count);
-        Assert.All(lifts, lift => Assert.True(lift.GetType() == typeof(mElevatorController) && lift.Owner.Get<Animator>() is null));
+        Assert.All(lifts, lift =>
+            Assert.True(lift.GetType() == typeof(mElevatorController) && lift.Owner.Get<Animator>() is null));
         Assert.IsType<MultiplayerHealthCounter>(Machine);
     }
 
