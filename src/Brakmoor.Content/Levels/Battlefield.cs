@@ -24,6 +24,9 @@ internal sealed class Battlefield
 
     public LevelFile Level { get; }
 
+    /// <summary>A challenge, which two may play: what moves must then agree on both devices.</summary>
+    public bool Networked => Level.Challenge is not null;
+
     public IReadOnlyList<SceneObject> Pieces { get; }
 
     /// <summary>The pieces with all that surrounds them in a scene.</summary>
@@ -79,7 +82,7 @@ internal sealed class Battlefield
 
     private LevelPreviewController BuildPreview()
     {
-        var preview = Level.Challenge is null ? new LevelPreviewController() : new BrawlPreviewController();
+        var preview = Networked ? new BrawlPreviewController() : new LevelPreviewController();
         preview.levelPreviewCoordinates = [.. Level.Preview];
         return preview;
     }

@@ -7,7 +7,7 @@ namespace Brakmoor.Server;
 public sealed class ChallengeSchedule(Database database, TimeProvider clock, int count)
 {
     /// <summary>The length of the game's challenge catalogue.</summary>
-    public const int DefaultCount = 7;
+    public const int DefaultCount = 8;
 
     // The week is also the boards' version. The game reads last week's too, and takes version 0 as already collected.
     private const int FirstWeek = 2;

@@ -59,6 +59,9 @@ internal sealed class CoopDuels : IDuelSource
             "commando: go 74; hold 8; fall 36\ncommando: go 124; fight 176",
             "commando: go 92; go 124; fight 176"),
         new CoopDuel("overflight", 45, "helicopter: hold 1", "helicopter: hold 1"),
+        new CoopDuel("hold", 47,
+            "gunner: go -11.5; rise 8; go -18\njuggernaut: go -11.5; rise 8; go -16",
+            "gunner: go 11.5; rise 8; go 18\njuggernaut: go 11.5; rise 8; go 16"),
     ];
 
     private static CoopDuel Attack(string name) => new(name, 39,

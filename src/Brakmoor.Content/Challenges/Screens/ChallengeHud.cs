@@ -5,7 +5,7 @@ internal static class ChallengeHud
 {
     public static SceneObject Build()
     {
-        var hud = new BrawlUIManager();
+        var hud = new BrawlUIManager { defendingTimer = new mDefendMissionTimerController() };
         hud.topPanelGameStatusObjects =
         [
             HudWidgets.Lives(HudWidgets.Counter().As(out hud.cloneCountText)),
@@ -17,6 +17,7 @@ internal static class ChallengeHud
             restart: null,
             [
                 HudWidgets.Timer().Hidden().As(out hud.timerGO).As(out hud.timerText),
+                HudWidgets.Timer().As(out hud.defendingTimer.text).With(hud.defendingTimer).Hidden(),
                 HudWidgets.Objective().As("goal", out hud.objectiveText).As(out hud.objectivePanel),
                 HudWidgets.Latency(),
                 HudWidgets.WaitingPanel().As(out hud.waitingPanel),

@@ -27,7 +27,7 @@ internal sealed class DeckPiece : Piece
         Parts.Picture(Parts.Structures + "foot", new(x, -height), order: -59));
 }
 
-/// <summary>A ledge that falls away <see cref="Timeout"/> seconds into every life.</summary>
+/// <summary>A ledge that falls away <see cref="Timeout"/> seconds into every life, on the shared clock of a challenge.</summary>
 internal sealed class BalconyPiece : Piece
 {
     public float Width { get; set; } = 6;
@@ -37,12 +37,9 @@ internal sealed class BalconyPiece : Piece
     /// <summary>The height of the ground, if it stands on a post of its own and not between decks.</summary>
     public float? Floor { get; set; }
 
-    /// <summary>On the shared clock of a two-player scene.</summary>
-    public bool Networked { get; set; }
-
     public override SceneObject Build(Battlefield field)
     {
-        var balcony = Networked ? new mBalconyController() : new BalconyController();
+        var balcony = field.Networked ? new mBalconyController() : new BalconyController();
         balcony.timeout = Timeout;
         var ledge = Parts.Slab("balcony", "deck", Width).With(balcony.animator = new("props/balcony"), balcony);
         if (At.Y - Floor is { } height)

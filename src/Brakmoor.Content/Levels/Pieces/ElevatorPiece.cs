@@ -18,19 +18,23 @@ internal sealed class ElevatorPiece : Piece
 
     public float Wait { get; set; } = 1;
 
-    /// <summary>Seconds into its cycle at the start of a life.</summary>
+    /// <summary>Seconds into its cycle at the start of a life; none in a challenge, whose lifts share one cycle.</summary>
     public float Phase { get; set; }
 
     public override SceneObject Build(Battlefield field)
     {
-        CyclingPlatform cycle = Sideways ? new HorizontalElevator() : new ElevatorController();
+        if (field.Networked && Phase != 0)
+            throw new ContentException(field.File, "a lift of a challenge has no phase");
+        bool shared = field.Networked && !Sideways;
+        CyclingPlatform cycle =
+            Sideways ? new HorizontalElevator() : shared ? new mElevatorController() : new ElevatorController();
         (cycle.bottomPosition, cycle.topPosition) = (Sideways ? At.X : At.Y, To);
         (cycle.speed, cycle.waitTime, cycle.startTime) = (Speed, Wait, Phase);
         var lift = Parts.Slab("lift", "lift", Width, order: Order).With(new Body { Kind = BodyKind.Kinematic }, cycle);
         if (Sideways)
             lift.With(new BoxCollider { Size = new(Width, 0.6f), IsTrigger = true, Watches = LayerMask.Of(GameLayers.Pointer) });
         else
-            lift.With(new Animator("props/cog"), Cog());
+            lift.With(shared ? null : new Animator("props/cog"), Cog());
         float overhang = Sideways ? Width / 2 + 0.5f : 0.5f;
         return new SceneObject("elevator").With(Rail(To - cycle.bottomPosition, Sideways, overhang), lift);
     }

@@ -1,7 +1,8 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// A floor plate that holds the bridges and gates named in <see cref="Moves"/> while a unit or clone stands on it.
+/// A floor plate that holds the bridges and gates named in <see cref="Moves"/> while a unit or clone stands on it. In a
+/// two-player scene it moves one thing only.
 /// </summary>
 internal sealed class LeverPiece : Piece
 {
@@ -10,13 +11,10 @@ internal sealed class LeverPiece : Piece
     /// <summary>Other levers that hold the same things.</summary>
     public string[] Group { get; set; } = [];
 
-    /// <summary>For two-player scenes, where it moves one thing only.</summary>
-    public bool Networked { get; set; }
-
     public override SceneObject Build(Battlefield field)
     {
         var plate = Plate(out var animator);
-        if (Networked)
+        if (field.Networked)
         {
             var shared = plate.Add(new mBridgeLeverController { animator = animator });
             field.Link(() => (shared.bridge, shared.group) =

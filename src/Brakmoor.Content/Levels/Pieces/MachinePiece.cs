@@ -19,8 +19,11 @@ internal sealed class MachinePiece : Piece
         var controller = machine.Add(new SpawnMachineController { spawnPlace = spawnPlace, spawnFacingRight = !FacingLeft });
         if (Defend is { } seconds)
         {
-            var bar = Cloner.MakeVulnerable(
-                machine, GameLayers.AllyDesctructable, new MachineHealthCounter(), new() { Enabled = false });
+            // Both devices of a challenge must see it fall together, so there the host counts its hits.
+            HealthCounter health = field.Level.Challenge is { } challenge
+                ? new MultiplayerHealthCounter { customMaxHealth = MachineHealthCounter.healthAgainst(challenge.EnemyLevel) }
+                : new MachineHealthCounter();
+            var bar = Cloner.MakeVulnerable(machine, GameLayers.AllyDesctructable, health, new() { Enabled = false });
             machine.With(new DefendMachineController
             {
                 machineAnimator = animator,

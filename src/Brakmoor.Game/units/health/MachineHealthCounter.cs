@@ -6,10 +6,13 @@ public class MachineHealthCounter : HealthCounter
     public const int MACHINE_BASE_HEALTH = 500;
     public const float MACHINE_LEVEL_INCREMENT = 1.2f;
 
+    /// <summary>What a machine can take when the enemies are of this level.</summary>
+    public static float healthAgainst(int enemiesLevel) =>
+        MACHINE_BASE_HEALTH * Math.Max((int)MathF.Pow(MACHINE_LEVEL_INCREMENT, enemiesLevel - 1), 1);
+
     protected override void OnFirstFrame()
     {
-        int level = MainGameController.instance.IfExists()?.getEnemiesLevel() ?? 1;
-        customMaxHealth = MACHINE_BASE_HEALTH * Math.Max((int)MathF.Pow(MACHINE_LEVEL_INCREMENT, level - 1), 1);
+        customMaxHealth = healthAgainst(MainGameController.instance.IfExists()?.getEnemiesLevel() ?? 1);
         base.OnFirstFrame();
     }
 }

@@ -74,6 +74,60 @@ public sealed class ChallengeMatchTests : GameTest
         Game.RunUntil(() => Sight.Reads("2/7"));
     }
 
+    [Fact]
+    public void TheMachineMustStandForTheWholeCountdownOfOneLife()
+    {
+        Start(Hold);
+        Game.Frame();
+        GameTimeController.instance.gameTime = 50;
+        Game.Run(0.1);
+        Assert.False(Countdown.Owner.ActiveInScene || ChallengePlayer.IsWon, "a long preview counted down");
+        new MissionPlayer(Game).Begin("private");
+        Assert.Matches("^0:4[0-5]$", Countdown.text.Text);
+
+        // It falls a second short; the life ends past the countdown's time, and the next starts it afresh.
+        Match.currentPlayerUnitGO!.Require<HealthCounter>().setInvulnerable(true);
+        Machine.setInvulnerable(true);
+        Game.RunUntil(() => GameTimeController.instance.gameTime > 44, limit: 50);
+        Machine.setInvulnerable(false);
+        Machine.kill();
+        Game.RunUntil(() => Sight.Reads("2/6"));
+        new MissionPlayer(Game).Begin("private");
+        Assert.False(ChallengePlayer.IsWon);
+        Assert.Matches("^0:4[0-5]$", Countdown.text.Text);
+
+        Match.currentPlayerUnitGO!.Require<HealthCounter>().setInvulnerable(true);
+        Machine.setInvulnerable(true);
+        Game.RunUntil(() => ChallengePlayer.IsWon, limit: 46);
+        Assert.InRange(GameTimeController.instance.getCurrentMissionTime(), 92, 100);
+    }
+
+    [Fact]
+    public void AChallengesLiftsAndMachineAreThoseThatBothGamesAgreeOn()
+    {
+        Start(Hold);
+        var lifts = Scene.FindAll<CyclingPlatform>();
+        Assert.Equal(2, lifts.Count);
+        Assert.All(lifts, lift =>
+            Assert.True(lift.GetType() == typeof(mElevatorController) && lift.Owner.Get<Animator>() is null));
+        Assert.IsType<MultiplayerHealthCounter>(Machine);
+    }
+
+    [Fact]
+    public void AChallengesLiftCannotBeGivenAPhase()
+    {
+        string file = Assets.FilesIn("levels/challenges/47").Single();
+        Game.Content.AddFile(file, Assets.ReadText(file).Replace("wait: 2 }", "wait: 2, phase: 1 }"));
+        Assert.Contains("has no phase", Assert.ThrowsAny<Exception>(() => Start(Hold)).Message);
+    }
+
+    /// <summary>A challenge whose machine must stand.</summary>
+    public const int Hold = 47;
+
+    private static mDefendMissionTimerController Countdown => Scene.Find<mDefendMissionTimerController>(includeInactive: true)!;
+
+    private static HealthCounter Machine => Scene.Find<DefendMachineController>()!.Owner.Require<HealthCounter>();
+
     private void Start(int scene)
     {
         PreparedSave.Before(SceneNumbers.LastMission);

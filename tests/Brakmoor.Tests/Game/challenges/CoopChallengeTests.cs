@@ -60,6 +60,28 @@ public sealed class CoopChallengeTests : PeerTest
         Assert.Equal(SceneNumbers.ChallengeLobby, Scene.Number);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyTheHostsCountdownWins(bool host)
+    {
+        Start(ChallengeMatchTests.Hold, host);
+        PassTheBarrier();
+        Match.skipPreview();
+        Game.RunUntil(() => Match.previewShown && !SceneTransitionManager.Instance.transiting, limit: 60);
+        Game.Frame();
+        PassTheBarrier();
+        FromPeer(new RunnableMessageUnitSelected((int)UnitType.Gunner, host: !host));
+        if (!host)
+            Game.Pace = () => FromPeer(new RunnableMessageUnitSpawn((int)UnitType.Private, host: false));
+        new MissionPlayer(Game).Begin("private");
+        Game.Pace = null;
+        Scene.Find<DefendMachineController>()!.Owner.Require<HealthCounter>().setInvulnerable(true);
+
+        Game.Run(46);
+        Assert.Equal(host, ChallengePlayer.IsWon);
+    }
+
     private void Start(int scene, bool host)
     {
         PreparedSave.Before(SceneNumbers.LastMission);

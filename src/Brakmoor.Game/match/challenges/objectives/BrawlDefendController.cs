@@ -1,14 +1,14 @@
 namespace Brakmoor.Game;
 
-/// <summary>Waves from both sides. The setting judges the time held when the last life ends.</summary>
-public sealed class BrawlDefendController : BrawlWaveObjective
+/// <summary>Waves from both sides. The setting judges whether the end of the last life wins.</summary>
+public class BrawlDefendController : BrawlWaveObjective
 {
     public BrawlAttackMachineController? attackMachineLeft;
     public BrawlAttackMachineController? attackMachineRight;
 
     protected override void OnFirstFrame()
     {
-        var setting = (DefendBrawlSetting)BrawlGameController.currentBrawl;
+        var setting = (TwoSidedBrawlSetting)BrawlGameController.currentBrawl;
         attackMachineLeft?.setupCloning(setting.leftEnemies, offset, setting.spawnCycleSpeedup);
         attackMachineRight?.setupCloning(setting.rightEnemies, offset, setting.spawnCycleSpeedup);
     }

@@ -63,17 +63,24 @@ public sealed class BossfightBrawlSetting : BrawlSetting
     public float spawnCycleSpeedup;
 }
 
-public sealed class DefendBrawlSetting : BrawlSetting
+/// <summary>A challenge with a wave machine on either side.</summary>
+public abstract class TwoSidedBrawlSetting : BrawlSetting
 {
     /// <summary>The share by which the intervals shrink with each pass through a list.</summary>
     public float spawnCycleSpeedup;
-
-    /// <summary>All lives together must last longer than this.</summary>
-    public int secondsGoal;
     public SpawnEnemy[] leftEnemies = [];
     public SpawnEnemy[] rightEnemies = [];
+}
+
+public sealed class DefendBrawlSetting : TwoSidedBrawlSetting
+{
+    /// <summary>All lives together must last longer than this.</summary>
+    public int secondsGoal;
 
     public override bool evaluateEnd() => GameTimeController.instance.getCurrentMissionTime() > secondsGoal;
 }
+
+/// <summary>Only the countdown wins, so the end of the last life is a loss.</summary>
+public sealed class HoldBrawlSetting : TwoSidedBrawlSetting;
 
 public sealed class EscortBrawlSetting : BrawlSetting;
