@@ -11,10 +11,10 @@ internal sealed class GunNestPiece : Piece
     public bool FacingLeft { get; set; } = true;
 
     /// <summary>At level 1.</summary>
-    public float Health { get; set; } = 400;
+    public float Health { get; set; } = 250;
 
     /// <summary>A second of each gun's fire at level 1.</summary>
-    public float Damage { get; set; } = 180;
+    public float Damage { get; set; } = 100;
 
     public override SceneObject Build(Battlefield field)
     {
