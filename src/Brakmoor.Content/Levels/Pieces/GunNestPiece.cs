@@ -6,7 +6,7 @@ namespace Brakmoor.Content;
 /// </summary>
 internal sealed class GunNestPiece : Piece
 {
-    private static readonly Vector2 Size = new(3.4f, 3.2f);
+    private static readonly Vector2 Size = new(3.8f, 3.6f);
 
     public bool FacingLeft { get; set; } = true;
 
