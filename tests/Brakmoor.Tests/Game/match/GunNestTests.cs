@@ -4,23 +4,25 @@ namespace Brakmoor.Tests;
 
 public sealed class GunNestTests : GameTest
 {
-    private readonly List<SceneObject> muzzles;
     private readonly List<(int Gun, UnitBulletController Shot)> shots = [];
     private HashSet<UnitBulletController> flying = [];
-
-    public GunNestTests()
-    {
-        PracticeGround.Load(Game, "!gunNest { at: [40, 0] }");
-        new MissionPlayer(Game).Begin("private");
-        var nest = Scene.Find<ShootingPerformer>()!;
-        muzzles = [nest.shootingController1.shootplace, nest.shootingController2.shootplace];
-    }
+    private List<SceneObject> muzzles = [];
 
     private static HealthCounter Nest => Scene.Find<ShootingPerformer>()!.Owner.Require<HealthCounter>();
+
+    [Theory]
+    [InlineData("damage: 0")]
+    [InlineData("health: 0")]
+    public void ANestWithoutItsOwnNumbersIsRefused(string numbers)
+    {
+        var error = Assert.ThrowsAny<Exception>(() => PracticeGround.Load(Game, $"!gunNest {{ at: [40, 0], {numbers} }}"));
+        Assert.Contains("gun nest needs a damage and a health above 0", error.ToString());
+    }
 
     [Fact]
     public void ItsClipFiresTheTwoGunsInTurnEachFromItsOwnMuzzleWithTheEnemysDamage()
     {
+        Start();
         Game.RunUntil(() => Watch() >= 4, limit: 6);
 
         Assert.Equal([1, 2, 1, 2], shots.Take(4).Select(shot => shot.Gun));
@@ -32,6 +34,7 @@ public sealed class GunNestTests : GameTest
     [Fact]
     public void ShotToPiecesItFallsSilentAndLeavesAWreck()
     {
+        Start();
         Game.RunUntil(() => Watch() >= 1, limit: 6);
         Nest.getHit(Nest.maxHealth, DamageType.Bullet);
         Game.Run(1);
@@ -42,6 +45,14 @@ public sealed class GunNestTests : GameTest
             Watch();
         Assert.Equal(fired, shots.Count);
         Assert.Null(Scene.Find<ShootingPerformer>());
+    }
+
+    private void Start()
+    {
+        PracticeGround.Load(Game, "!gunNest { at: [40, 0] }");
+        new MissionPlayer(Game).Begin("private");
+        var nest = Scene.Find<ShootingPerformer>()!;
+        muzzles = [nest.shootingController1.shootplace, nest.shootingController2.shootplace];
     }
 
     /// <summary>Notes each shot of the nest's as it leaves, with the gun at whose muzzle's height it flies.</summary>
