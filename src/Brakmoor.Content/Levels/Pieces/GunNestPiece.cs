@@ -25,8 +25,9 @@ internal sealed class GunNestPiece : Piece
         figure.LocalRotation = new(0, FacingLeft);
         var nest = new SceneObject("gun nest") { Layer = GameLayers.EnemyDesctructable };
         var shot = Projectile.Load("heavy").Template;
-        var upper = new BasicShootingController { shootplace = figure.Child("muzzle1"), bulletPrefab = shot, damagePerSecond = Damage };
-        var lower = new BasicShootingController { shootplace = figure.Child("muzzle2"), bulletPrefab = shot, damagePerSecond = Damage };
+        BasicShootingController Gun(string muzzle) =>
+            new() { shootplace = figure.Child(muzzle), bulletPrefab = shot, damagePerSecond = Damage };
+        var (upper, lower) = (Gun("muzzle1"), Gun("muzzle2"));
         var windUp = new SceneObject("windUp") { Active = false }
             .With(new SoundSource { Sound = Sound.Load("audio/sfx/weapons/windUp"), PlayOnEnable = true });
         return nest.With(
