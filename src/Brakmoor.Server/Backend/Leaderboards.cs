@@ -1,6 +1,12 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+
 namespace Brakmoor.Server;
 
-/// <summary>One board for each statistic and version. Of equal values, the one reached first ranks higher.</summary>
+/// <summary>
+/// One board for each statistic and version. Of equal values, the one reached first ranks higher. A board is also held in
+/// rank order in memory, so that a page deep down costs no more than the first.
+/// </summary>
 public sealed class Leaderboards(Database database, ChallengeSchedule challenges, TimeProvider clock)
 {
     private const int MaxPage = 100;
@@ -14,10 +20,25 @@ public sealed class Leaderboards(Database database, ChallengeSchedule challenges
         (Statistics.ChallengesCoop, true),
     ];
 
+    private readonly ConcurrentDictionary<Board, Lazy<Standing>> standings = [];
+
     /// <summary>The last value wins: a rating also falls.</summary>
-    public void Set(string account, StatisticUpdate update) => database.Write(sql => sql.Run(
-        "INSERT INTO scores VALUES ($1, $2, $3, $4) ON CONFLICT DO UPDATE SET value = $3, reached = $4 WHERE value != $3",
-        Find(update.Statistic).Key, account, update.Value, clock.UnixMilliseconds()));
+    public void Set(string account, StatisticUpdate update)
+    {
+        var board = Find(update.Statistic);
+        var standing = StandingOf(board);
+        var score = new Score(account, update.Value, clock.UnixMilliseconds());
+
+        // One writer for each board, so that the stored order and the one held here change in the same order.
+        lock (standing.Writing)
+        {
+            database.Write(sql => sql.Run(
+                "INSERT INTO scores VALUES ($1, $2, $3, $4) ON CONFLICT DO UPDATE SET value = $3, reached = $4 WHERE value != $3",
+                board.Key, account, score.Value, score.Reached));
+            lock (standing.Order)
+                standing.Order.Put(score);
+        }
+    }
 
     public int ValueOf(string account, string statistic) => (int)(database.Read(sql =>
         sql.Number("SELECT value FROM scores WHERE board = $1 AND account = $2", Find(statistic).Key, account)) ?? 0);
@@ -26,36 +47,61 @@ public sealed class Leaderboards(Database database, ChallengeSchedule challenges
     {
         Refusal.Unless(query.Start >= 0, "Positions start at 0.");
         var board = Find(query.Statistic, query.Version);
-        return database.Read(sql => Page(sql, board, query.Start, query.Count));
+        return Page(board, _ => query.Start, query.Count);
     }
 
     /// <summary>The page with the player in its middle; a player without a value gets the board's end.</summary>
     public LeaderboardPage Around(string account, NeighbourhoodQuery query)
     {
         var board = Find(query.Statistic);
-        return database.Read(sql =>
-            Page(sql, board, Math.Max(0, PositionOf(sql, board, account) - query.Count / 2), query.Count));
+        return Page(board, order => Math.Max(0, order.PositionOf(account) - query.Count / 2), query.Count);
     }
 
-    private static int PositionOf(Sql sql, Board board, string account) => (int)(sql.Number(
-        """
-        SELECT (SELECT count(*) FROM scores WHERE board = $1 AND value > me.value)
-             + (SELECT count(*) FROM scores WHERE board = $1 AND value = me.value AND (reached, account) < (me.reached, $2))
-        FROM scores me WHERE board = $1 AND account = $2
-        """,
-        board.Key, account) ?? sql.Number("SELECT count(*) FROM scores WHERE board = $1", board.Key) ?? 0);
-
-    private static LeaderboardPage Page(Sql sql, Board board, int start, int count)
+    private LeaderboardPage Page(Board board, Func<Standings, int> start, int count)
     {
         Refusal.Unless(count is > 0 and <= MaxPage, $"A page has 1 to {MaxPage} entries.");
-        var position = start;
-        return new LeaderboardPage(board.Version, sql.Rows(
-            """
-            SELECT account, (SELECT name FROM accounts WHERE id = account), value FROM scores
-            WHERE board = $1 ORDER BY value DESC, reached, account LIMIT $3 OFFSET $2
-            """,
-            row => new LeaderboardEntry(position++, row.GetString(0), row.GetOptionalString(1), row.GetInt32(2)),
-            board.Key, start, count));
+        var order = StandingOf(board).Order;
+        int first;
+        List<Score> scores;
+        lock (order)
+        {
+            first = start(order);
+            scores = order.Slice(first, count);
+        }
+
+        var names = database.Read(sql => sql.Rows(
+            "SELECT id, name FROM accounts WHERE id IN (SELECT value FROM json_each($1))",
+            row => (Id: row.GetString(0), Name: row.GetOptionalString(1)),
+            JsonSerializer.Serialize(scores.Select(score => score.Account)))).ToDictionary(row => row.Id, row => row.Name);
+        return new LeaderboardPage(board.Version, [.. scores.Select((score, i) =>
+            new LeaderboardEntry(first + i, score.Account, names.GetValueOrDefault(score.Account), score.Value))]);
+    }
+
+    /// <summary>A board is read whole the first time that it is asked for, and from then on kept in order as it changes.</summary>
+    private Standing StandingOf(Board board)
+    {
+        var loading = standings.GetOrAdd(board, key => new(() => Load(key)));
+        try
+        {
+            return loading.Value;
+        }
+        catch
+        {
+            // A failed read is tried again by the next caller rather than kept.
+            standings.TryRemove(KeyValuePair.Create(board, loading));
+            throw;
+        }
+    }
+
+    private Standing Load(Board board)
+    {
+        var order = new Standings();
+        var scores = database.Read(sql => sql.Rows(
+            "SELECT account, value, reached FROM scores WHERE board = $1",
+            row => new Score(row.GetString(0), row.GetInt32(1), row.GetInt64(2)),
+            board.Key));
+        scores.ForEach(score => order.Put(score));
+        return new Standing(order);
     }
 
     private Board Find(string statistic, int? version = null)
@@ -69,7 +115,14 @@ public sealed class Leaderboards(Database database, ChallengeSchedule challenges
 
     private readonly record struct Board(int Statistic, int Version)
     {
-        // One number, because deep pages compare it for every row they step over.
         public long Key => (Version * 100L) + Statistic;
+    }
+
+    /// <summary>A board's order, locked itself while it is read or changed, and a lock held by a writer across its stored write.</summary>
+    private sealed class Standing(Standings order)
+    {
+        public Standings Order => order;
+
+        public Lock Writing { get; } = new();
     }
 }

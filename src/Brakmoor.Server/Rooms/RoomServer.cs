@@ -1,12 +1,14 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Net;
 using LiteNetLib;
 using Microsoft.Extensions.Logging;
 
 namespace Brakmoor.Server;
 
-/// <summary>The room service of one region. One thread owns the socket and every room, so nothing here locks.</summary>
+/// <summary>
+/// The room service of one region. The transport's own threads read and write the socket; one thread of ours owns every
+/// room, so nothing here locks.
+/// </summary>
 public sealed class RoomServer : IDisposable
 {
     private const int MaxMembers = 10_000;
@@ -46,7 +48,9 @@ public sealed class RoomServer : IDisposable
             MaxFragmentsCount = 1,
             DisconnectTimeout = RoomWire.TimeoutMilliseconds,
         };
-        if (!network.StartInManualMode(address.Address, IPAddress.IPv6Any, address.Port))
+        // With one thread for everything, sending to a thousand rooms left too little time for reading, and the socket's
+        // buffer overflowed.
+        if (!network.Start(address.Address, IPAddress.IPv6Any, address.Port))
             throw new IOException($"Failed to open the rooms' UDP port {address}.");
         Port = network.LocalPort;
         thread = new(Serve) { IsBackground = true, Name = "rooms" };
@@ -65,27 +69,27 @@ public sealed class RoomServer : IDisposable
 
     private void Serve()
     {
-        long last = Stopwatch.GetTimestamp();
         while (!stopping)
         {
             busy = false;
-            long now = Stopwatch.GetTimestamp();
-            Turn((float)Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
-            last = now;
+            Turn();
             if (!busy)
                 Thread.Sleep(network.ConnectedPeersCount + beingChecked > 0 ? 1 : 5);
         }
         network.Stop();
     }
 
-    private void Turn(float elapsedMilliseconds)
+    private void Turn()
     {
         try
         {
             network.PollEvents();
             while (checkedRequests.TryDequeue(out var result))
                 Admit(result.Request, result.Hello);
-            network.ManualUpdate(elapsedMilliseconds);
+
+            // What this turn relayed or answered goes out now, not at the transport's next round.
+            if (busy)
+                network.TriggerUpdate();
         }
         catch (Exception fault)
         {
@@ -137,6 +141,7 @@ public sealed class RoomServer : IDisposable
     {
         if (peer.Tag is not RoomMember member)
             return;
+        busy = true;
         bool reliable = method == DeliveryMethod.ReliableOrdered;
         bool sound = packet.Length <= RoomWire.PieceBytes + 2 && packet switch
         {
@@ -154,7 +159,6 @@ public sealed class RoomServer : IDisposable
             sender.EventBytes = packet[0] == (byte)RoomPacket.Piece ? sender.EventBytes + packet.Length - 1 : 0;
         if (!sender.Spend(1) || sender.EventBytes > RoomWire.MaxEventBytes)
             return false;
-        busy = true;
         if (sender.Room?.OtherThan(sender) is not { } receiver)
             return true;
         receiver.Peer.Send(packet, method);

@@ -8,9 +8,11 @@ internal static class RoomLoad
 {
     private const int Rooms = 1000;
     private const int EventsEachSecond = 30;
-    private const int Drivers = 2;
     private const int WarmUpSeconds = 4;
     private const int MeasuredSeconds = 10;
+
+    /// <summary>The threads that play the players. Two, of a thousand players each, fell up to a second behind.</summary>
+    private const int Drivers = 4;
 
     /// <returns>Whether every figure met its mark.</returns>
     public static async Task<bool> Run()
@@ -26,7 +28,7 @@ internal static class RoomLoad
             using var start = new Barrier(Drivers);
             var byDriver = await Task.WhenAll(Enumerable.Range(0, Drivers).Select(driver =>
                 Task.Factory.StartNew(() => Drive(Seat(driver, port, hellos, start)), TaskCreationOptions.LongRunning)));
-            return Report([.. byDriver.SelectMany(times => times).Order()]);
+            return Report([.. byDriver.SelectMany(driver => driver.Times).Order()], byDriver.Max(driver => driver.Late));
         }
         finally
         {
@@ -34,12 +36,16 @@ internal static class RoomLoad
         }
     }
 
-    private static bool Report(double[] times)
+    /// <param name="late">How far behind its schedule the load itself sent, in milliseconds.</param>
+    private static bool Report(double[] times, double late)
     {
         double share = (double)times.Length / (Rooms * 2 * EventsEachSecond * MeasuredSeconds);
         double slow = times[times.Length * 99 / 100];
         Console.WriteLine($"rooms: {Rooms} at {EventsEachSecond} events/s each way, {share:0.00%} delivered (at least 99.9), "
-            + $"from sender to receiver median {times[times.Length / 2]:0.0} ms, 99th percentile {slow:0.0} ms (under 5)");
+            + $"from sender to receiver median {times[times.Length / 2]:0.0} ms, 99th percentile {slow:0.0} ms (under 5); "
+            + $"the players sent up to {late:0} ms late");
+        if (late > 5)
+            Console.WriteLine("rooms: the players fell behind, so the times above are partly this machine's and not the server's");
         return share >= 0.999 && slow < 5;
     }
 
@@ -60,8 +66,11 @@ internal static class RoomLoad
         return players;
     }
 
-    /// <summary>Players send in turn, one event in ten reliably. Only those with one on its way listen.</summary>
-    private static List<double> Drive(List<BareRoomClient> players)
+    /// <summary>
+    /// Players send in turn, one event in ten reliably. Only those with one on its way listen. Once all are sent, they
+    /// listen a second longer, so that the last ones count when they arrive.
+    /// </summary>
+    private static (List<double> Times, double Late) Drive(List<BareRoomClient> players)
     {
         int eachSecond = players.Count * EventsEachSecond;
         int total = eachSecond * (WarmUpSeconds + MeasuredSeconds);
@@ -84,10 +93,14 @@ internal static class RoomLoad
 
         byte[] movement = new byte[13];
         var watch = Stopwatch.StartNew();
-        for (int next = 0; watch.Elapsed.TotalSeconds < WarmUpSeconds + MeasuredSeconds + 1; Thread.Sleep(0))
+        double late = 0;
+        long? finished = null;
+        for (int next = 0; finished is not { } end || Stopwatch.GetElapsedTime(end).TotalSeconds < 1; Thread.Sleep(0))
         {
             for (int due = Math.Min(total, (int)(watch.Elapsed.TotalSeconds * eachSecond)); next < due; next++)
             {
+                if (next >= eachSecond * WarmUpSeconds)
+                    late = Math.Max(late, watch.Elapsed.TotalMilliseconds - next * 1000.0 / eachSecond);
                 int sender = next % players.Count;
                 BitConverter.TryWriteBytes(movement.AsSpan(2), next);
                 sentAt[next] = Stopwatch.GetTimestamp();
@@ -97,10 +110,12 @@ internal static class RoomLoad
                     listeners.Add(sender ^ 1);
                 awaited[sender ^ 1] = true;
             }
+            if (next == total)
+                finished ??= Stopwatch.GetTimestamp();
             listeners.ForEach(listener => players[listener].Receive());
             listeners.RemoveAll(listener => !awaited[listener]);
         }
         players.ForEach(player => player.Dispose());
-        return times;
+        return (times, late);
     }
 }

@@ -30,6 +30,23 @@ public sealed class CommunityTests : BackendTest
     }
 
     [Fact]
+    public async Task ABoardUnderConcurrentRatingsServesTheStoredOrder()
+    {
+        var players = await Task.WhenAll(Enumerable.Range(0, 12).Select(i => Player($"P{i}")));
+        await Task.WhenAll(players.SelectMany((player, i) => Enumerable.Range(0, 6).Select(round =>
+            player.Send(Calls.SetStatistic, new(Statistics.SkirmishScore, (i * 7 + round * 3) % 5)))));
+
+        var stored = Server.Backend.Database.Read(sql => sql.Rows(
+            "SELECT account FROM scores WHERE board = 100 ORDER BY value DESC, reached, account", row => row.GetString(0)));
+        var pages = await Task.WhenAll(new[] { 0, 5, 10 }.Select(start =>
+            players[0].Send(Calls.GetLeaderboard, new(Statistics.SkirmishScore, start, 5))));
+        Assert.Equal(stored, pages.SelectMany(page => page.Entries).Select(entry => entry.BackendId));
+        var around = await players[^1].Send(Calls.GetLeaderboardAroundPlayer, new(Statistics.SkirmishScore, 4));
+        var own = Assert.Single(around.Entries, entry => entry.BackendId == players[^1].Id);
+        Assert.Equal(stored.IndexOf(players[^1].Id), own.Position);
+    }
+
+    [Fact]
     public async Task TheWeekRollsOverAtTheNextStart()
     {
         var ann = await Player("Ann");
