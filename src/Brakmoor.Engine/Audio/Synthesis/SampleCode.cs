@@ -37,7 +37,7 @@ internal sealed class SampleCode
         var (left, right) = (samples.Left, samples.Right);
         bool stereo = left != right;
         int blocks = (left.Length + blockFrames - 1) / blockFrames;
-        var writer = new BitWriter(left.Length * (stereo ? 2 : 1));
+        var writer = new BitWriter(left.Length * (stereo ? 4 : 2));
         var starts = new int[blocks];
         short[] firstLeft = new short[blocks], firstRight = new short[blocks];
         int[] leftBlock = new int[blockFrames], rightBlock = new int[blockFrames], difference = new int[blockFrames];
