@@ -34,8 +34,9 @@ internal static class Sequencer
             }
         }
 
-        SampleEffects.Reverb(hall, left, HallSeconds, 1);
-        SampleEffects.Reverb(hall, right, HallSeconds, 1, size: 46);
+        // The stems are all mixed in by now, so the stem's buffer holds the room.
+        SampleEffects.Reverb(hall, left, stem, HallSeconds, 1);
+        SampleEffects.Reverb(hall, right, stem, HallSeconds, 1, size: 46);
         return [left, right];
     }
 

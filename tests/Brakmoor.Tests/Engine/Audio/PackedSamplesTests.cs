@@ -59,7 +59,8 @@ public sealed class PackedSamplesTests : GameTest
     private static SoundSamples Make(string signal, int length)
     {
         var dice = new Random(7);
-        short[] Side(Func<int, double> sample) => [.. Enumerable.Range(0, length).Select(i => (short)Math.Clamp(sample(i), short.MinValue, short.MaxValue))];
+        short[] Side(Func<int, double> sample) =>
+            [.. Enumerable.Range(0, length).Select(i => (short)Math.Clamp(sample(i), short.MinValue, short.MaxValue))];
         var left = signal switch
         {
             "silence" => Side(_ => 0),
