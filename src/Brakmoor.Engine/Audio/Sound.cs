@@ -4,14 +4,14 @@ namespace Brakmoor.Engine;
 public sealed class Sound
 {
     private readonly IReadOnlyDictionary<string, SoundLayer[]> instruments;
-    private readonly Lazy<SoundSamples> rendered;
+    private readonly Lazy<PackedSamples> rendered;
     private TaskFactory? requestedOn;
 
     internal Sound(string path, SoundRecipe recipe, IReadOnlyDictionary<string, SoundLayer[]> instruments)
     {
         (Path, Recipe, this.instruments) = (path, recipe, instruments);
         Length = recipe.Length;
-        rendered = new(Render);
+        rendered = new(() => recipe.Song is null ? PackedSamples.Plain(Render()) : PackedSamples.Squeezed(Render()));
     }
 
     public string Path { get; }
@@ -22,7 +22,7 @@ public sealed class Sound
     public SoundRecipe Recipe { get; }
 
     /// <summary>Null until a requested rendering has come back.</summary>
-    internal SoundSamples? Samples { get; private set; }
+    internal PackedSamples? Samples { get; private set; }
 
     public static Sound Load(string path) => Assets.Load<Sound>(path);
 

@@ -8,6 +8,10 @@ internal sealed class Voice
     private const float AttackSlew = 0.1f;
     private const float Silence = 1e-4f;
 
+    // The block of its sound being played, unpacked, and the frame after it.
+    private readonly short[] left = new short[PackedSamples.BlockFrames + 1], right = new short[PackedSamples.BlockFrames + 1];
+    private int block = -1, blockStart;
+
     private SoundSource source = null!;
     private int take;
     private float volume, pitch, x;
@@ -32,7 +36,7 @@ internal sealed class Voice
     public void Begin(SoundSource from, Sound sound, float playVolume, float playPitch, bool isOneShot)
     {
         (source, take, Sound, volume, pitch, oneShot) = (from, from.Take, sound, playVolume, playPitch, isOneShot);
-        (Loops, Released, Position, gain) = (from.Loop && !isOneShot, false, 0, Vector2.Zero);
+        (Loops, Released, Position, gain, block) = (from.Loop && !isOneShot, false, 0, Vector2.Zero, -1);
         Follow();
     }
 
@@ -49,32 +53,43 @@ internal sealed class Voice
     /// <summary>Adds its next frames to the mix, and answers whether it has more.</summary>
     public bool AddTo(Span<Vector2> mix, float share)
     {
-        if (Sound.Samples is not var (left, right))
+        if (Sound.Samples is not { } samples)
             return !Released;
+        int length = samples.Length;
         var target = Wanted * share;
         double speed = pitch * source.Pitch, at = Position;
         if ((target + gain).Length() < Silence)
         {
             at += speed * mix.Length;
-            (Position, gain) = (Loops ? at % left.Length : at, Vector2.Zero);
-            return !Released && Position < left.Length;
+            (Position, gain) = (Loops ? at % length : at, Vector2.Zero);
+            return !Released && Position < length;
         }
 
         // From its very start a sound brings its own attack, which a slow rise would blunt.
         float slew = at == 0 && !Loops ? AttackSlew : Slew;
+        var other = samples.Stereo ? right : left;
         foreach (ref var frame in mix)
         {
-            int index = (int)at, next = index + 1 == left.Length ? 0 : index + 1;
+            int index = (int)at;
+            if (PackedSamples.BlockOf(index) != block)
+                Unpack(samples, PackedSamples.BlockOf(index));
+            int here = index - blockStart;
             gain += (target - gain) * slew;
-            frame += Vector2.Lerp(new(left[index], right[index]), new(left[next], right[next]), (float)(at - index)) * gain;
+            frame += Vector2.Lerp(new(left[here], other[here]), new(left[here + 1], other[here + 1]), (float)(at - index)) * gain;
             at += speed;
-            if (at < left.Length)
+            if (at < length)
                 continue;
             if (!Loops)
                 return false;
-            at -= left.Length;
+            at -= length;
         }
         Position = at;
         return true;
+    }
+
+    private void Unpack(PackedSamples samples, int wanted)
+    {
+        samples.Unpack(wanted, left, right);
+        (block, blockStart) = (wanted, wanted * PackedSamples.BlockFrames);
     }
 }

@@ -171,24 +171,28 @@ internal sealed class BenchVerb : IVerb
             : throw new PlaytestFailure($"The bare loop failed: {said}");
     }
 
-    /// <summary>The built game as a player starts it, on a fresh data folder, until it says it has drawn.</summary>
+    /// <summary>
+    /// The built game as a player starts it, on a fresh data folder, until it says it has drawn, and then with sound,
+    /// played to no device, until its sounds are ready.
+    /// </summary>
     private void StartUp()
     {
         var folder = Directory.CreateTempSubdirectory("brakmoor-start-");
-        string log = Path.Combine(folder.FullName, "log.txt");
+        string log = Path.Combine(folder.FullName, "log.txt"), sound = Path.Combine(folder.FullName, "sound.conf");
+        File.WriteAllText(sound, "[general]\ndrivers=null\n");
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Brakmoor.Desktop"))
         {
-            Environment = { ["BRAKMOOR_DATA"] = folder.FullName },
+            Environment = { ["BRAKMOOR_DATA"] = folder.FullName, ["ALSOFT_CONF"] = sound },
             RedirectStandardError = true,
         };
         using var game = Process.Start(start)!;
-        string? said = null;
-        for (var waited = Stopwatch.StartNew(); said is null && waited.Elapsed.TotalSeconds < 30 && !game.HasExited;)
-        {
-            Thread.Sleep(100);
-            said = ReadFirstFrame(log);
-        }
+        string? said = Await(game, log, "First frame ", 30);
         double resident = game.HasExited ? 0 : Resident(game);
+        string? ready = said is null ? null : Await(game, log, "Sounds ready ", 90);
+
+        // Left a moment to settle, as a player would find it.
+        Thread.Sleep(3000);
+        double withSound = game.HasExited ? 0 : Resident(game);
         game.Kill();
         game.WaitForExit();
         folder.Delete(recursive: true);
@@ -196,17 +200,31 @@ internal sealed class BenchVerb : IVerb
             throw new PlaytestFailure("The built game never drew its first frame.");
         Figure("first frame after starting the game (ms)", double.Parse(said), 1500);
         Console.WriteLine($"{"resident at the first frame (MB)",-42} {resident,8:0}");
+        if (ready is null)
+            throw new PlaytestFailure("The built game never had its sounds ready.");
+        Figure("resident with sound, once it is ready (MB)", withSound, 400);
     }
 
-    private static string? ReadFirstFrame(string log)
+    /// <summary>What the log says after the marker, once it says it.</summary>
+    private static string? Await(Process game, string log, string marker, double seconds)
     {
-        const string Marker = "First frame ";
+        string? said = null;
+        for (var waited = Stopwatch.StartNew(); said is null && waited.Elapsed.TotalSeconds < seconds && !game.HasExited;)
+        {
+            Thread.Sleep(100);
+            said = ReadLog(log, marker);
+        }
+        return said;
+    }
+
+    private static string? ReadLog(string log, string marker)
+    {
         try
         {
             using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
             string text = reader.ReadToEnd();
-            int at = text.IndexOf(Marker, StringComparison.Ordinal);
-            return at < 0 ? null : text[(at + Marker.Length)..].Split(' ')[0];
+            int at = text.IndexOf(marker, StringComparison.Ordinal);
+            return at < 0 ? null : text[(at + marker.Length)..].Split(' ')[0];
         }
         catch (IOException)
         {

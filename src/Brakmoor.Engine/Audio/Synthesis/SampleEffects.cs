@@ -45,10 +45,14 @@ internal static class SampleEffects
         }
     }
 
-    /// <summary>Adds a room's answer to <paramref name="target"/>. Two sizes of room make a stereo pair.</summary>
-    public static void Reverb(ReadOnlySpan<float> source, Span<float> target, float seconds, float gain, int size = 0)
+    /// <summary>
+    /// Adds a room's answer to <paramref name="target"/>, worked out in <paramref name="room"/>, which is as long as the
+    /// source and whose samples are lost. Two sizes of room make a stereo pair.
+    /// </summary>
+    public static void Reverb(
+        ReadOnlySpan<float> source, Span<float> target, Span<float> room, float seconds, float gain, int size = 0)
     {
-        var room = new float[source.Length];
+        room.Clear();
         foreach (var delay in WallDelays)
         {
             var line = new float[delay + size];

@@ -34,8 +34,9 @@ internal static class Sequencer
             }
         }
 
-        SampleEffects.Reverb(hall, left, HallSeconds, 1);
-        SampleEffects.Reverb(hall, right, HallSeconds, 1, size: 46);
+        // The stems are all mixed in by now, so the stem's buffer holds the room.
+        SampleEffects.Reverb(hall, left, stem, HallSeconds, 1);
+        SampleEffects.Reverb(hall, right, stem, HallSeconds, 1, size: 46);
         return [left, right];
     }
 
@@ -59,10 +60,15 @@ internal static class Sequencer
 
     private static void Perform(List<PlayedNote> score, SoundLayer[] instrument, float stepSeconds, float[] stem)
     {
+        // One buffer for every note played: one for each would be hundreds of megabytes of garbage in all.
+        var ring = instrument.Max(layer => layer.End);
+        var longest = score.Count == 0 ? 0 : score.Max(note => note.Steps);
+        var buffer = new float[Signal.Frames(((longest - 0.3f) * stepSeconds) + ring)];
         foreach (var alike in score.GroupBy(note => (note.Note, note.Steps)))
         {
             var held = (alike.Key.Steps - 0.3f) * stepSeconds;
-            var samples = new float[Signal.Frames(held + instrument.Max(layer => layer.End))];
+            var samples = buffer.AsSpan(0, Signal.Frames(held + ring));
+            samples.Clear();
             LayerRenderer.Add(instrument, samples, Notation.Hertz(alike.Key.Note), held);
             foreach (var note in alike)
             {

@@ -52,7 +52,7 @@ internal static class Synthesiser
 
         if (recipe.Reverb[1] > 0)
         {
-            SampleEffects.Reverb(samples, samples, recipe.Reverb[0], recipe.Reverb[1]);
+            SampleEffects.Reverb(samples, samples, new float[samples.Length], recipe.Reverb[0], recipe.Reverb[1]);
         }
 
         return samples;
