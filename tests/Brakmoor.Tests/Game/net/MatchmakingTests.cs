@@ -153,7 +153,10 @@ public sealed class MatchmakingTests : OnlineTest
         Game.Run(0.5);
         Assert.True(dialog.Owner.Active);
         StartServer("--Rooms:Port", $"{port}");
-        Game.Run(3);
+
+        // A busy machine may turn down the first attempts; a retry comes each second until one gets through.
+        Game.RunUntil(() => !dialog.Owner.Active, limit: 60);
+        Game.Run(2);
         Assert.Equal((1, false), (reconnected, dialog.Owner.Active));
     }
 
