@@ -180,11 +180,8 @@ public sealed class DesktopWindow : Xna.Game
     /// <summary>Shrinks the window, keeping its shape, until it and its frame fit the free part of its screen.</summary>
     private void FitScreen(WindowFrame frame)
     {
-        if (graphics.IsFullScreen || Sdl.FreeAreaOf(Window.Handle) is not { } free)
-            return;
-        var fit = WindowFit.Within(free, frame);
-        var now = Window.ClientBounds;
-        if (now.Width <= fit.Width && now.Height <= fit.Height)
+        if (graphics.IsFullScreen || Sdl.FreeAreaOf(Window.Handle) is not { } free
+            || WindowFit.Shrunk(free, frame, Window.ClientBounds.Size) is not { } fit)
             return;
         (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = (fit.Width, fit.Height);
         graphics.ApplyChanges();

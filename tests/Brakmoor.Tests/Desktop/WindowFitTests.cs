@@ -6,18 +6,21 @@ namespace Brakmoor.Tests;
 public sealed class WindowFitTests
 {
     [Theory]
-    [InlineData("a large screen keeps the game's own size, in the middle", 1920, 1080, 0, 1, 20, 5, 320, 187, 1280, 720)]
-    [InlineData("a screen of the game's size without a frame keeps it", 1280, 720, 0, 0, 0, 0, 0, 0, 1280, 720)]
-    [InlineData("the title bar takes its share of a screen of the game's size", 1280, 720, 0, 1, 20, 5, 22, 20, 1235, 695)]
-    [InlineData("a laptop's panel and the title bar", 1366, 728, 0, 1, 20, 5, 58, 20, 1249, 703)]
-    [InlineData("a netbook, whose width is the limit", 1024, 600, 0, 1, 20, 5, 1, 20, 1022, 574)]
-    [InlineData("a panel along the top moves the window below it", 1024, 600, 30, 0, 0, 0, 5, 30, 1013, 570)]
-    [InlineData("a screen too small for any window still gets one", 10, 10, 0, 1, 20, 5, 4, 20, 1, 1)]
-    public void TheWindowAndItsFrameFitTheFreePartOfTheScreen(
-        string screen, int width, int height, int panelAbove, int side, int top, int bottom, params int[] expected)
+    [InlineData("a large screen", 1920, 1080, 0, 1, 20, 5, 1280, 720, "as it is")]
+    [InlineData("a screen of the game's size without a frame", 1280, 720, 0, 0, 0, 0, 1280, 720, "as it is")]
+    [InlineData("a window maximised on a large screen", 1920, 1080, 0, 1, 20, 5, 1918, 1055, "as it is")]
+    [InlineData("the title bar on a screen of the game's size", 1280, 720, 0, 1, 20, 5, 1280, 720, "1235x695 at 22,20")]
+    [InlineData("a laptop's panel below and the title bar", 1366, 768, -40, 1, 20, 5, 1280, 720, "1249x703 at 58,20")]
+    [InlineData("a netbook, whose width is the limit", 1024, 600, 0, 1, 20, 5, 1280, 720, "1022x574 at 1,20")]
+    [InlineData("the window's own size before it has a frame", 1024, 600, 0, 0, 0, 0, 1280, 720, "1024x576 at 0,12")]
+    [InlineData("a panel above", 1024, 600, 30, 0, 0, 0, 1280, 720, "1013x570 at 5,30")]
+    [InlineData("a screen too small for any window", 10, 10, 0, 1, 20, 5, 1280, 720, "1x1 at 4,20")]
+    public void AWindowThatReachesPastTheFreePartOfTheScreenShrinksToFitWithItsFrame(
+        string screen, int width, int height, int panel, int side, int top, int bottom, int windowWidth, int windowHeight,
+        string expected)
     {
-        var free = new Xna.Rectangle(0, panelAbove, width, height - panelAbove);
-        var fit = WindowFit.Within(free, new(top, side, bottom, side));
-        Assert.True(expected.SequenceEqual([fit.X, fit.Y, fit.Width, fit.Height]), $"{screen}: {fit}");
+        var free = new Xna.Rectangle(0, Math.Max(panel, 0), width, height - Math.Abs(panel));
+        var fit = WindowFit.Shrunk(free, new(top, side, bottom, side), new(windowWidth, windowHeight));
+        Assert.Equal((screen, expected), (screen, fit is { } f ? $"{f.Width}x{f.Height} at {f.X},{f.Y}" : "as it is"));
     }
 }
