@@ -20,12 +20,17 @@ public sealed class DesktopWindow : Xna.Game
 
     private static readonly TimeSpan ShortestFrame = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>How long after it first shows the window may wait for the desktop to put a frame round it.</summary>
+    private static readonly TimeSpan FramingPatience = TimeSpan.FromSeconds(3);
+
     private readonly Xna.GraphicsDeviceManager graphics;
     private readonly WindowEvents events = new();
     private readonly Renderer renderer;
     private readonly DrawList list = new();
     private Xna.Point windowedSize;
     private long lastFrame;
+    private long shown;
+    private bool framed;
     private int framesAtThisSize = SettlingFrames;
     private Task<uint[]>? icon;
     private bool paused;
@@ -48,6 +53,7 @@ public sealed class DesktopWindow : Xna.Game
         Window.ClientSizeChanged += (_, _) => framesAtThisSize = 0;
         Window.TextInput += (_, typed) => Type(typed.Character);
         graphics.ApplyChanges();
+        FitScreen(Sdl.FrameOf(Window.Handle));
         renderer = new(GraphicsDevice);
         Sprite.WarmsUp = true;
     }
@@ -90,7 +96,7 @@ public sealed class DesktopWindow : Xna.Game
         return pixels;
     }
 
-    protected override void BeginRun() => lastFrame = Stopwatch.GetTimestamp();
+    protected override void BeginRun() => shown = lastFrame = Stopwatch.GetTimestamp();
 
     protected override void Update(Xna.GameTime time)
     {
@@ -99,6 +105,8 @@ public sealed class DesktopWindow : Xna.Game
             icon = null;
             Sdl.SetIcon(Window.Handle, made.GetAwaiter().GetResult(), IconSize);
         }
+        if (!framed)
+            AwaitFrame();
         if (events.TakeFullScreenRequest())
             ToggleFullScreen();
         if (paused != events.Minimised)
@@ -156,6 +164,28 @@ public sealed class DesktopWindow : Xna.Game
     {
         if (letter == '\b' || !char.IsControl(letter))
             Input.SendText(letter.ToString());
+    }
+
+    /// <summary>
+    /// The size was chosen before the desktop framed the window; a title bar can push the bottom off a small screen.
+    /// </summary>
+    private void AwaitFrame()
+    {
+        var frame = Sdl.FrameOf(Window.Handle);
+        framed = frame.IsKnown || Stopwatch.GetElapsedTime(shown) > FramingPatience;
+        if (frame.IsKnown)
+            FitScreen(frame);
+    }
+
+    /// <summary>Shrinks the window, keeping its shape, until it and its frame fit the free part of its screen.</summary>
+    private void FitScreen(WindowFrame frame)
+    {
+        if (graphics.IsFullScreen || Sdl.FreeAreaOf(Window.Handle) is not { } free
+            || WindowFit.Shrunk(free, frame, Window.ClientBounds.Size) is not { } fit)
+            return;
+        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = (fit.Width, fit.Height);
+        graphics.ApplyChanges();
+        Window.Position = fit.Location;
     }
 
     private void ToggleFullScreen()

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Xna = Microsoft.Xna.Framework;
 
 namespace Brakmoor.Desktop;
 
@@ -25,6 +26,20 @@ internal static class Sdl
         pin.Free();
     }
 
+    /// <summary>The part of the window's screen that panels and docks leave free; null when the desktop does not say.</summary>
+    public static Xna.Rectangle? FreeAreaOf(nint window) =>
+        GetWindowDisplayIndex(window) is >= 0 and var display
+        && (GetDisplayUsableBounds(display, out var area) == 0 || GetDisplayBounds(display, out area) == 0)
+        && area is { W: > 0, H: > 0 }
+            ? new(area.X, area.Y, area.W, area.H)
+            : null;
+
+    /// <summary>Nought on every side until the desktop has framed the window, and on a desktop that frames nothing.</summary>
+    public static WindowFrame FrameOf(nint window) =>
+        GetWindowBordersSize(window, out int top, out int left, out int bottom, out int right) == 0
+            ? new(top, left, bottom, right)
+            : default;
+
     /// <summary>Waits until the player has read it.</summary>
     public static void ShowError(string message) => ShowMessageBox(ErrorBox, "Brakmoor", message, 0);
 
@@ -36,6 +51,18 @@ internal static class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_DelEventWatch")]
     public static extern void Unwatch(Watcher watcher, nint context);
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowDisplayIndex")]
+    private static extern int GetWindowDisplayIndex(nint window);
+
+    [DllImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds")]
+    private static extern int GetDisplayUsableBounds(int display, out Area area);
+
+    [DllImport(Library, EntryPoint = "SDL_GetDisplayBounds")]
+    private static extern int GetDisplayBounds(int display, out Area area);
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowBordersSize")]
+    private static extern int GetWindowBordersSize(nint window, out int top, out int left, out int bottom, out int right);
 
     [DllImport(Library, EntryPoint = "SDL_CreateRGBSurfaceFrom")]
     private static extern nint CreateSurface(
@@ -49,4 +76,7 @@ internal static class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_FreeSurface")]
     private static extern void FreeSurface(nint surface);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct Area(int X, int Y, int W, int H);
 }

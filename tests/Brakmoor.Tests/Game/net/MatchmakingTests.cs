@@ -153,7 +153,10 @@ public sealed class MatchmakingTests : OnlineTest
         Game.Run(0.5);
         Assert.True(dialog.Owner.Active);
         StartServer("--Rooms:Port", $"{port}");
-        Game.Run(3);
+
+        // A busy machine may turn down the first attempts; a retry comes each second until one gets through.
+        Game.RunUntil(() => !dialog.Owner.Active, limit: 60);
+        Game.Run(2);
         Assert.Equal((1, false), (reconnected, dialog.Owner.Active));
     }
 
@@ -208,7 +211,10 @@ public sealed class MatchmakingTests : OnlineTest
         rival.Ask(new(RoomOperation.Create, "r") { Lobby = "skrmRnkd", Properties = new() { ["C0"] = Rating + rivalsLead } });
         connection.findRankedQuickplaySkirmishMatch(results.Add);
         Game.RunUntil(() => connection.isInRoom() && Server.Rooms.RoomCount == 1, limit: 30);
-        rival.Notice();
+
+        // A game that has just asked to leave a room of its own still counts as in it, though the server has closed it:
+        // only the rival's notice tells that the game has come in.
+        AwaitPeer(() => rival.Link.TryReceive(out var signal) && signal.Notice?.Kind == RoomNoticeKind.OtherJoined);
         return rival;
     }
 
