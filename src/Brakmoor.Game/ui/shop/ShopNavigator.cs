@@ -53,8 +53,10 @@ public sealed class ShopNavigator : SceneNavigator
 
     public void showUnitDetail(IUnit unit) => unitDetail.showUnitDetail(unit);
 
-    public void showUnitShowroom(int unitId)
+    /// <summary>Also reached from the lobby, with no shop loaded: the showroom is played offline, so a room connection ends.</summary>
+    public static void showUnitShowroom(int unitId)
     {
+        ConnectionController.getInstance()?.exit();
         mNetworkBehaviour.OFFLINE_MODE = true;
         ShowroomController.unitId = unitId;
         SceneTransitionManager.Instance.goToScene(SceneNumbers.Showroom);

@@ -70,7 +70,7 @@ public sealed class UnitDetailDialogController : Component
         Owner.Active = false;
     }
 
-    public void showInShowroom() => ShopNavigator.instance.showUnitShowroom(unit.getIUnitId());
+    public void showInShowroom() => ShopNavigator.showUnitShowroom(unit.getIUnitId());
 
     public void showSkins() => skinsDialogController.show((PlayerUnit)unit, this);
 

@@ -194,6 +194,20 @@ public sealed class LobbyTests : OnlineTest
     }
 
     [Fact]
+    public void TheShowroomEndsARoomConnectionSoThatTrainingAfterItIsOnline()
+    {
+        Game.EnterLobby();
+        ShopNavigator.showUnitShowroom((int)UnitType.Private);
+        Game.RunUntil(() => Scene.Number == SceneNumbers.Showroom);
+        Assert.Null(ConnectionController.getInstance());
+
+        Game.EnterLobby();
+        Assert.False(mNetworkBehaviour.OFFLINE_MODE);
+        Game.Train(attack: true);
+        new SkirmishPlayer(Game) { Attack = Plan.Parse("tank: fight 90") }.PlayUntil(() => SkirmishPlayer.HasEnded);
+    }
+
+    [Fact]
     public void UnreachableRoomsAreSaidAndLeadBackToTheMenu()
     {
         StopServer();
