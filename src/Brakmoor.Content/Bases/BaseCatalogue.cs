@@ -8,6 +8,9 @@ internal static class BaseCatalogue
 
     public const float DefenderMachine = 100;
 
+    /// <summary>A skin's picture: its region's layers, cut to their common frame, which some of them overhang.</summary>
+    private static readonly Rect SkinFrame = Rect.Between(new(-200, 0), new(200, 300));
+
     public static List<BaseLayout> Layouts() => [.. Assets.FilesIn("levels/bases/").Select(Layout)];
 
     public static List<BaseSkin> Skins() =>
@@ -37,7 +40,10 @@ internal static class BaseCatalogue
 
     private static BaseSkin Skin(string region, BaseSkin skin)
     {
-        skin.cardSprite = skin.detailSprite = Rig.Picture($"cards/skin-{region}");
+        skin.cardSprite = skin.detailSprite = Sprite.Combine(
+            $"cards/skin-{region}",
+            [.. new[] { "sky", "landmark1", "ground" }.Select(layer => (Sprite.Load($"cards/regions/{region}-{layer}"), Matrix3x2.Identity))],
+            SkinFrame);
         skin.previewPrefab = new(() => BasePreview.Skin(region));
         skin.skinPrefab = new(() =>
             new SceneObject("surroundings")

@@ -86,7 +86,7 @@ public static class HudDialogs
 
     private static SceneObject Volume(string icon, string name, AudioToggleManager toggle, Component slider) => Kit.Row(
         Kit.Icon(icon),
-        Kit.Body(name).Wide(64).Aligned(Anchors.Left),
+        Kit.Value(name).Wide(88).Aligned(Anchors.Left),
         Kit.Slider().FillWidth().With(slider),
         Kit.Switch(changed: _ => toggle.changed()).Named(name).With(toggle)).FillWidth();
 }

@@ -13,7 +13,7 @@ public static class UnitChoice
             Kit.Wash(Theme.Panel with { A = 0.94f }),
             Kit.Divider().Tinted(Theme.Cyan).Floating().At(Anchors.Top),
             Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
-                .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Padding, 14, Theme.Padding, 18))),
+                .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18))),
             Kit.Column(
                 Kit.Caption("Your next clone"),
                 Kit.Heading("Pick a card").As(out choice.headerText),

@@ -28,7 +28,7 @@ internal static class BaseShelves
             new("coin", Tone.Shop, shelf.skinBuy),
             Kit.Button("Select", Tone.Play, shelf.skinSelected).Wide(232),
             560,
-            Kit.Box(Kit.Image().Sized(600, 450).Floating().As(out detail.preview)).Sized(480, 330).Masked());
+            Kit.Image().Sized(480, 360).As(out detail.preview));
     }
 
     private record Price(string Currency, Tone Tone, Action Buy);

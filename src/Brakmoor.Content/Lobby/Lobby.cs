@@ -56,11 +56,11 @@ internal static class Lobby
                 SharedWidgets.Emblem(64, localPlayer: true),
                 Kit.Text(Theme.Counter).As(out you.ratingText),
                 you).FillWidth().Tall(96),
-            Kit.MenuButton("Fight", "A ranked skirmish: attack, then defend", "versus", Tone.Play, screen.rankedEnter)
+            Kit.MenuButton("Fight", "Ranked: attack, then defend", "versus", Tone.Play, screen.rankedEnter)
                 .FillWidth().Forceable().As(out screen.fightButtonTutorial),
             Kit.MenuButton("Friend", "Invite a friend to a casual match", "friends", Tone.Steel, screen.casualInviteFriend)
                 .FillWidth(),
-            Kit.MenuButton("Training", "Try your base against the computer", "shield", Tone.Steel, screen.showTrainingDialog)
+            Kit.MenuButton("Training", "Your base against the computer", "shield", Tone.Steel, screen.showTrainingDialog)
                 .FillWidth())
             .Gap(20).Wide(448).Floating();
     }

@@ -15,9 +15,8 @@ internal static class MissionDialogs
                 Kit.Record("clock", "Time", Kit.Value().As(out detail.timePlayed))).Gap(12).FillWidth(),
             Kit.Row(
                 Reward(detail),
-                Kit.Button(Tone.Play, screen.GoToMissionFinal, Kit.Icon("resume").Tinted(Theme.Ink), Kit.Title("Start")
-                    .Tinted(Theme.Ink).Set<Label>(label => label.Shadow = null)).Named("Start").FillWidth().Tall(80)
-                    .OnKey(Key.Enter).ForceableCard().As(out detail.startMissionTutButton)).Gap(12).FillWidth()).Gap(12).Fill();
+                Launch("Start", screen.GoToMissionFinal).ForceableCard().As(out detail.startMissionTutButton))
+                .Gap(12).FillWidth()).Gap(12).Fill();
         return Kit.Dialog("", width: 1000, close: detail.hideDetail,
             Kit.Row(picture, facts).Gap(Theme.Padding).FillWidth().Tall(384))
             .Named("mission detail").As("title", out detail.levelName).With(detail);
@@ -43,9 +42,14 @@ internal static class MissionDialogs
                 Kit.Story("No goal and no stars. Try any of your units and see how large an army you can grow."),
                 Kit.Record("skull", "Enemies defeated", Kit.Value().As(out sandbox.enemiesKilledText)),
                 Kit.Record("clone", "Clones created", Kit.Value().As(out sandbox.clonesCreatedText)),
-                Kit.Button("Play", Tone.Play, screen.goToSandbox, icon: "resume").FillWidth().OnKey(Key.Enter))
+                Launch("Play", screen.goToSandbox))
                 .Gap(12).Fill().As(out sandbox.unlockedObject)).Gap(Theme.Padding).FillWidth().Tall(324)).With(sandbox);
     }
+
+    /// <summary>The large button that takes the player into battle.</summary>
+    private static SceneObject Launch(string caption, Action clicked) => Kit.Button(
+        Tone.Play, clicked, Kit.Icon("resume").Tinted(Theme.Ink), Kit.Title(caption).Tinted(Theme.Ink)
+            .Set<Label>(label => label.Shadow = null)).Named(caption).FillWidth().Tall(80).OnKey(Key.Enter);
 
     private static SceneObject Reward(LevelDetailController detail) => Kit.Plate(
         Kit.Image().Sized(48, 64).As(out detail.rewardCapsuleImage),
