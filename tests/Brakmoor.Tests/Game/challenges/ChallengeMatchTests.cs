@@ -113,12 +113,17 @@ public sealed class ChallengeMatchTests : GameTest
         Assert.IsType<MultiplayerHealthCounter>(Machine);
     }
 
-    [Fact]
-    public void AChallengesLiftCannotBeGivenAPhase()
+    /// <summary>What both games could not keep in step is refused when the challenge is built.</summary>
+    [Theory]
+    [InlineData(Hold, "wait: 2 }", "wait: 2, phase: 1 }", "has no phase")]
+    [InlineData(44, "moves: [door] }", "moves: [door, door] }", "moves one thing")]
+    public void AChallengeRefusesWhatBothGamesCannotShare(int scene, string piece, string changed, string refusal)
     {
-        string file = Assets.FilesIn("levels/challenges/47").Single();
-        Game.Content.AddFile(file, Assets.ReadText(file).Replace("wait: 2 }", "wait: 2, phase: 1 }"));
-        Assert.Contains("has no phase", Assert.ThrowsAny<Exception>(() => Start(Hold)).Message);
+        string file = Assets.FilesIn($"levels/challenges/{scene}").Single();
+        string text = Assets.ReadText(file);
+        Assert.Contains(piece, text);
+        Game.Content.AddFile(file, text.Replace(piece, changed));
+        Assert.Contains(refusal, Assert.ThrowsAny<Exception>(() => Start(scene)).Message);
     }
 
     /// <summary>A challenge whose machine must stand.</summary>
