@@ -16,6 +16,8 @@ internal sealed class LeverPiece : Piece
         var plate = Plate(out var animator);
         if (field.Networked)
         {
+            if (Moves.Length != 1)
+                throw new ContentException(field.File, "a lever of a challenge moves one thing");
             var shared = plate.Add(new mBridgeLeverController { animator = animator });
             field.Link(() => (shared.bridge, shared.group) =
                 (field.Named<BridgeController>(Moves.Single()), [.. Group.Select(field.Named<mBridgeLeverController>)]));

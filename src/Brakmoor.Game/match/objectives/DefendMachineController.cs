@@ -11,6 +11,7 @@ public sealed class DefendMachineController : Component, Dieable
 
     public void onDie(bool showAnimation)
     {
+        // The life ends some seconds after the fall; a countdown that ran out meanwhile must not win a lost defence.
         Scene.Find<DefendMissionTimerController>()?.stop();
         Scene.Find<mDefendMissionTimerController>()?.Enabled = false;
         CancelCalls();

@@ -114,11 +114,33 @@ public sealed class ChallengeMatchTests : GameTest
     }
 
     [Fact]
-    public void AChallengesLiftCannotBeGivenAPhase()
+    public void AChallengesBalconyStaysThroughThePreviewAndLeavesOnTheRoundsClock()
     {
-        string file = Assets.FilesIn("levels/challenges/47").Single();
-        Game.Content.AddFile(file, Assets.ReadText(file).Replace("wait: 2 }", "wait: 2, phase: 1 }"));
-        Assert.Contains("has no phase", Assert.ThrowsAny<Exception>(() => Start(Hold)).Message);
+        string file = Assets.FilesIn($"levels/challenges/{Hold}").Single();
+        Game.Content.AddFile(file, Assets.ReadText(file) + "  - !balcony { at: [-30, 8], width: 6, timeout: 3 }\n");
+        Start(Hold);
+        BalconyController balcony = Assert.IsType<mBalconyController>(Scene.Find<BalconyController>());
+        Game.Run(4);
+        Assert.True(balcony.Enabled && !Match.previewShown, "it left in the preview");
+
+        new MissionPlayer(Game).Begin("private");
+        balcony = Scene.Find<BalconyController>()!;
+        Assert.True(balcony.Enabled && GameTimeController.instance.gameTime < 3);
+        Game.RunUntil(() => !balcony.Enabled, limit: 10);
+        Assert.InRange(GameTimeController.instance.gameTime, 3, 3.2);
+    }
+
+    /// <summary>What both games could not keep in step is refused when the challenge is built.</summary>
+    [Theory]
+    [InlineData(Hold, "wait: 2 }", "wait: 2, phase: 1 }", "has no phase")]
+    [InlineData(44, "moves: [door] }", "moves: [door, door] }", "moves one thing")]
+    public void AChallengeRefusesWhatBothGamesCannotShare(int scene, string piece, string changed, string refusal)
+    {
+        string file = Assets.FilesIn($"levels/challenges/{scene}").Single();
+        string text = Assets.ReadText(file);
+        Assert.Contains(piece, text);
+        Game.Content.AddFile(file, text.Replace(piece, changed));
+        Assert.Contains(refusal, Assert.ThrowsAny<Exception>(() => Start(scene)).Message);
     }
 
     /// <summary>A challenge whose machine must stand.</summary>
