@@ -5,17 +5,20 @@ namespace Brakmoor.Content;
 /// </summary>
 internal static class Lobby
 {
+    private const float ColumnsTop = 120;
+
     public static IEnumerable<SceneObject> Build()
     {
         var screen = new BaseDetailNavigator();
         var capsuleDetail = CapsuleDetailDialog.Build();
         var bar = BaseEditor.Bar(screen).As(out Animator barAnimator);
+        // The right-hand columns start low enough that a toast under the top bar leaves their first row clear.
         var view = Kit.Box(
             Kit.Box().Cover().As(out screen.basePreviewContainer),
             BaseEditor.Smoke().As(out screen.smoke),
             SideSoldier(),
-            Capsules(capsuleDetail.Require<CapsuleDetailDialogController>()).At(Anchors.TopRight, -Theme.Margin - 472, -96),
-            Battles(screen).At(Anchors.TopRight, -Theme.Margin, -96))
+            Capsules(capsuleDetail.Require<CapsuleDetailDialogController>()).At(Anchors.TopRight, -Theme.Margin - 472, -ColumnsTop),
+            Battles(screen).At(Anchors.TopRight, -Theme.Margin, -ColumnsTop))
             .Wide(BasePreview.Width).FillHeight().At(Anchors.Left).As(out screen.baseBackgroundFollowTarget);
         return
         [
