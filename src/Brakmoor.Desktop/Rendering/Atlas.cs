@@ -17,6 +17,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     private readonly Dictionary<(Sprite Sprite, int Level), Cell> cells = [];
     private readonly List<Texture2D> textures = [];
     private (Texture2D Texture, Shelves Shelves)? page;
+    private int scene;
 
     /// <summary>Window pixels to one screen pixel. Changing it empties the atlas.</summary>
     public float Density
@@ -45,6 +46,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         int level = Math.Clamp((int)MathF.Ceiling(wanted), length > SmallSprite ? -6 : -3, 6);
         if (!cells.TryGetValue((sprite, level), out var cell))
             cells[(sprite, level)] = cell = new(sprite, size * Density * MathF.Pow(2, level / 2f));
+        cell.AskedIn = scene;
         return cell;
     }
 
@@ -58,7 +60,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         Texels += pixels.Length;
 
         var extent = cell.Sprite.Extent;
-        cell.Texture = texture;
+        (cell.Texture, cell.OwnsTexture) = (texture, texture != page?.Texture);
         cell.ToTexture = Matrix3x2.CreateTranslation(-extent.X, -extent.Max.Y)
             * Matrix3x2.CreateScale(cell.Width / extent.Width, -cell.Height / extent.Height)
             * Matrix3x2.CreateTranslation(x + Border, y + Border)
@@ -74,6 +76,24 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         page?.Shelves.Clear();
         cells.Clear();
         Texels = 0;
+    }
+
+    /// <summary>From now on, cells are asked for by the scene that has just begun.</summary>
+    public void BeginScene() => scene++;
+
+    /// <summary>
+    /// Frees the large pictures, each on a texture of its own, that the scene now begun has not asked for: a menu's
+    /// backdrop is not kept through a round. The small ones stay, since they share pages.
+    /// </summary>
+    public void FreeEarlierPictures()
+    {
+        foreach (var (key, cell) in cells.Where(entry => entry.Value.AskedIn != scene && entry.Value.OwnsTexture).ToList())
+        {
+            cells.Remove(key);
+            textures.Remove(cell.Texture!);
+            cell.Texture!.Dispose();
+            Texels -= (cell.Width + 2 * Border) * (cell.Height + 2 * Border);
+        }
     }
 
     public void Dispose() => textures.ForEach(texture => texture.Dispose());
@@ -116,6 +136,12 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
         /// <summary>Null until it is uploaded.</summary>
         public Texture2D? Texture { get; set; }
+
+        /// <summary>It is alone on its texture.</summary>
+        public bool OwnsTexture { get; set; }
+
+        /// <summary>The last scene that asked for it, counted by the atlas.</summary>
+        public int AskedIn { get; set; }
 
         /// <summary>From the sprite's pixels to texture coordinates.</summary>
         public Matrix3x2 ToTexture { get; set; }

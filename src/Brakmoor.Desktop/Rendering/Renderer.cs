@@ -27,9 +27,14 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         bool newScene = warmedScene != Scene.Number;
         if (newScene && atlas.Texels > TexelBudget * box.Density * box.Density)
             atlas.Clear();
+        if (newScene)
+            atlas.BeginScene();
         var background = FindCells(list);
         if (newScene)
+        {
             WarmScene();
+            atlas.FreeEarlierPictures();
+        }
 
         batch.DrawCalls = 0;
         FlattenFades(list, box);

@@ -173,7 +173,7 @@ internal sealed class BenchVerb : IVerb
 
     /// <summary>
     /// The built game as a player starts it, on a fresh data folder, until it says it has drawn, and then with sound,
-    /// played to no device, until its sounds are ready.
+    /// played to no device, until its sounds are ready; on Linux then on through the story's pages into the first battle.
     /// </summary>
     private void StartUp()
     {
@@ -193,6 +193,7 @@ internal sealed class BenchVerb : IVerb
         // Left a moment to settle, as a player would find it.
         Thread.Sleep(3000);
         double withSound = game.HasExited ? 0 : Resident(game);
+        double? inBattle = ready is null || game.HasExited || !OperatingSystem.IsLinux() ? null : Fight(game);
         game.Kill();
         game.WaitForExit();
         folder.Delete(recursive: true);
@@ -203,6 +204,36 @@ internal sealed class BenchVerb : IVerb
         if (ready is null)
             throw new PlaytestFailure("The built game never had its sounds ready.");
         Figure("resident with sound, once it is ready (MB)", withSound, 400);
+        if (inBattle is { } battle)
+            Figure("resident with sound in a battle (MB)", battle, 400);
+    }
+
+    /// <summary>Pages on with Enter, then shoots for a while, and answers the memory at the end.</summary>
+    private static double Fight(Process game)
+    {
+        for (int page = 0; page < 3; page++)
+        {
+            Keys("key", "Return");
+            Thread.Sleep(1500);
+        }
+        Keys("keydown", "j");
+        Thread.Sleep(10_000);
+        Keys("keyup", "j");
+        return game.HasExited ? 0 : Resident(game);
+    }
+
+    /// <summary>Keys for the focused window, as a player presses them.</summary>
+    private static void Keys(string action, string key)
+    {
+        try
+        {
+            using var tool = Process.Start("xdotool", [action, key])!;
+            tool.WaitForExit();
+        }
+        catch (System.ComponentModel.Win32Exception exception)
+        {
+            throw new PlaytestFailure($"Pressing keys needs xdotool: {exception.Message}");
+        }
     }
 
     /// <summary>What the log says after the marker, once it says it.</summary>
