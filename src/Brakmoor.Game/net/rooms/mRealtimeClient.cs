@@ -111,7 +111,10 @@ public sealed class mRealtimeClient : Component
         while (Session is { } session && session.TryReceive(out var signal))
         {
             if (signal.Notice is { } notice)
+            {
+                Log.Info($"Room server: {notice.Kind}{(notice.Room is null ? "" : $" {notice.Room}")}");
                 onNotice(notice.Kind);
+            }
             else if (signal.Code < mNetworkEventCode.FirstReserved)
                 controller.MessageReceived(signal.Content, signal.Code);
         }

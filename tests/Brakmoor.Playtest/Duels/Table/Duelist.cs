@@ -14,9 +14,16 @@ public sealed class Duelist : IDisposable
     /// <summary>After a longer hitch, the lost time is not made up.</summary>
     private const double LongestLag = 0.25;
 
+    /// <summary>The last lines of the game's log that a failure shows.</summary>
+    private const int LogTail = 12;
+
+    /// <summary>Steps of ours that a failure's place leaves out, since every wait passes through them.</summary>
+    private static readonly Type[] Harness = [typeof(Duelist), typeof(HeadlessGame), typeof(Hands), typeof(PlaytestFailure)];
+
     private readonly ConcurrentDictionary<string, string> heard = [];
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private double due;
+    private volatile bool halted;
 
     public Duelist(int seat, string server, string dataFolder)
     {
@@ -49,6 +56,28 @@ public sealed class Duelist : IDisposable
     /// <summary>Has "0", "1" or "server" killed without warning.</summary>
     public void Kill(string victim) => Send(Referee.Kill, victim, "");
 
+    /// <summary>Where this game stands: what a failure must tell, since only the output of a run is kept.</summary>
+    public string Report(Exception? failure = null)
+    {
+        var steps = (failure is null ? [] : new StackTrace(failure, fNeedFileInfo: true).GetFrames())
+            .Where(frame => frame.GetMethod()?.DeclaringType is { } type
+                && type.Assembly == typeof(Duelist).Assembly && !Harness.Contains(type) && frame.GetFileLineNumber() > 0)
+            .Select(frame => $"{frame.GetMethod()!.DeclaringType!.Name}.{frame.GetMethod()!.Name}:{frame.GetFileLineNumber()}");
+        var texts = Sight.Labels.Select(label => label.Text.ReplaceLineEndings(" ")).Distinct();
+        var reachable = Scene.FindAll<Control>().Where(control => control.IsReachable).Select(control => control.Owner.Name);
+        var log = Game.Entries.TakeLast(LogTail)
+            .Select(entry => $"    {entry.Level}: {entry.Message.ReplaceLineEndings(" ")}");
+        return string.Join("\n", [
+            $"  {BackendManager.InstanceIfAlive?.backendId} at {wall.Elapsed.TotalSeconds:0} s in scene {Scene.Number}{(failure is null ? "" : $", in {string.Join(" < ", steps)}")}",
+            $"  reads: {Clip(string.Join(" | ", texts))}",
+            $"  within reach: {Clip(string.Join(", ", reachable))}",
+            $"  last of its log:",
+            .. log,
+        ]);
+
+        static string Clip(string text) => text.Length <= 400 ? text : $"...{text[^400..]}";
+    }
+
     public void Dispose() => Game.Dispose();
 
     private static void Send(string kind, string subject, string value) => Console.WriteLine($"{kind}\t{subject}\t{value}");
@@ -56,7 +85,12 @@ public sealed class Duelist : IDisposable
     private void Listen()
     {
         while (Console.ReadLine()?.Split('\t') is [var subject, var value])
-            heard[subject] = value;
+        {
+            if (subject == Referee.Halt)
+                halted = true;
+            else
+                heard[subject] = value;
+        }
 
         // The referee is gone.
         Environment.Exit(1);
@@ -64,6 +98,8 @@ public sealed class Duelist : IDisposable
 
     private void KeepPace()
     {
+        if (halted)
+            throw new PlaytestFailure("Stopped by the referee.");
         double now = wall.Elapsed.TotalSeconds;
         due = Math.Max(due + HeadlessGame.FrameTime / Speed, now - LongestLag);
         if (due > now)
