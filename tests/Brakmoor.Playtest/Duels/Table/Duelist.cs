@@ -21,6 +21,7 @@ public sealed class Duelist : IDisposable
     private static readonly Type[] Harness = [typeof(Duelist), typeof(HeadlessGame), typeof(Hands), typeof(PlaytestFailure)];
 
     private readonly ConcurrentDictionary<string, string> heard = [];
+    private readonly ConcurrentQueue<string> lastLog = [];
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private double due;
     private volatile bool halted;
@@ -30,6 +31,7 @@ public sealed class Duelist : IDisposable
         Seat = seat;
         Game = new(dataFolder, seed: Random.Shared.NextInt64()) { Pace = KeepPace };
         Game.Settings[GameServer.AddressSetting] = server;
+        Log.Written += Note;
         new Thread(Listen) { IsBackground = true }.Start();
     }
 
@@ -65,20 +67,30 @@ public sealed class Duelist : IDisposable
             .Select(frame => $"{frame.GetMethod()!.DeclaringType!.Name}.{frame.GetMethod()!.Name}:{frame.GetFileLineNumber()}");
         var texts = Sight.Labels.Select(label => label.Text.ReplaceLineEndings(" ")).Distinct();
         var reachable = Scene.FindAll<Control>().Where(control => control.IsReachable).Select(control => control.Owner.Name);
-        var log = Game.Entries.TakeLast(LogTail)
-            .Select(entry => $"    {entry.Level}: {entry.Message.ReplaceLineEndings(" ")}");
         return string.Join("\n", [
             $"  {BackendManager.InstanceIfAlive?.backendId} at {wall.Elapsed.TotalSeconds:0} s in scene {Scene.Number}{(failure is null ? "" : $", in {string.Join(" < ", steps)}")}",
             $"  reads: {Clip(string.Join(" | ", texts))}",
             $"  within reach: {Clip(string.Join(", ", reachable))}",
             $"  last of its log:",
-            .. log,
+            .. lastLog,
         ]);
 
         static string Clip(string text) => text.Length <= 400 ? text : $"...{text[^400..]}";
     }
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        Log.Written -= Note;
+        Game.Dispose();
+    }
+
+    /// <summary>Stamped with the time of day, as the server's lines are, so that the three can be read side by side.</summary>
+    private void Note(LogEntry entry)
+    {
+        lastLog.Enqueue($"    {DateTime.UtcNow:HH:mm:ss.fff} {entry.Level}: {entry.Message.ReplaceLineEndings(" ")}");
+        if (lastLog.Count > LogTail)
+            lastLog.TryDequeue(out _);
+    }
 
     private static void Send(string kind, string subject, string value) => Console.WriteLine($"{kind}\t{subject}\t{value}");
 

@@ -44,6 +44,8 @@ internal sealed class Referee : IDisposable
             .. proxy?.ServerSettings ?? [],
             $"--Logging:LogLevel:{RoomLog}", "Debug",
             "--Logging:Console:FormatterOptions:SingleLine", "true",
+            "--Logging:Console:FormatterOptions:TimestampFormat", "HH:mm:ss.fff ",
+            "--Logging:Console:FormatterOptions:UseUtcTimestamp", "true",
         ]);
         games = [Start(0), Start(1)];
 
