@@ -66,6 +66,17 @@ public sealed class MatchmakingTests : OnlineTest
     }
 
     [Fact]
+    public void AProfileLongOnItsWayStillMakesTheMatchThatTheRivalHasCountedOn()
+    {
+        using var rival = RivalWaitingInRankedRoom(-20);
+        NextEvent(rival);
+        Game.Run(15);
+        Introduce(rival, PeerTest.Profile(Rating - 20));
+        AwaitPeer(() => results.Count > 0);
+        Assert.Equal([MatchmakingResult.SUCCESS], results);
+    }
+
+    [Fact]
     public void ARivalWhoLeavesBeforeItsProfileOnlyRestartsTheSearch()
     {
         Connect();
@@ -230,10 +241,12 @@ public sealed class MatchmakingTests : OnlineTest
 
     private mPlayer SwapProfiles(RoomCaller rival, mPlayer profile)
     {
-        byte[] introduction = ObjectGraph.Write(new mSetCoplayerRunnableMessage(profile));
-        rival.Link.Send(reliable: true, mNetworkEventCode.RUNNABLE_MESSAGE, introduction);
+        Introduce(rival, profile);
         return ObjectGraph.Read<mSetCoplayerRunnableMessage>(NextEvent(rival)).coplayer;
     }
+
+    private static void Introduce(RoomCaller rival, mPlayer profile) => rival.Link.Send(
+        reliable: true, mNetworkEventCode.RUNNABLE_MESSAGE, ObjectGraph.Write(new mSetCoplayerRunnableMessage(profile)));
 
     private byte[] NextEvent(RoomCaller rival)
     {
