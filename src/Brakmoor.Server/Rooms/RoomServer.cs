@@ -196,7 +196,8 @@ public sealed class RoomServer : IDisposable
             {
                 string outcome = member.Room is not { } room ? "in no room"
                     : $"in {room.Name} as actor {member.Actor}{(room.IsFull ? ", with company" : ", alone")}";
-                log.LogDebug("{Account} asked to {Operation} {Name}: {Outcome}", member.Account, request.Operation, request.Name, outcome);
+                log.LogDebug(
+                    "{Account} asked to {Operation} {Name}: {Outcome}", member.Account, request.Operation, request.Name, outcome);
             }
         }
         return true;

@@ -67,8 +67,9 @@ public sealed class Duelist : IDisposable
             .Select(frame => $"{frame.GetMethod()!.DeclaringType!.Name}.{frame.GetMethod()!.Name}:{frame.GetFileLineNumber()}");
         var texts = Sight.Labels.Select(label => label.Text.ReplaceLineEndings(" ")).Distinct();
         var reachable = Scene.FindAll<Control>().Where(control => control.IsReachable).Select(control => control.Owner.Name);
+        string place = failure is null ? "" : $", in {string.Join(" < ", steps)}";
         return string.Join("\n", [
-            $"  {BackendManager.InstanceIfAlive?.backendId} at {wall.Elapsed.TotalSeconds:0} s in scene {Scene.Number}{(failure is null ? "" : $", in {string.Join(" < ", steps)}")}",
+            $"  {BackendManager.InstanceIfAlive?.backendId} at {wall.Elapsed.TotalSeconds:0} s in scene {Scene.Number}{place}",
             $"  reads: {Clip(string.Join(" | ", texts))}",
             $"  within reach: {Clip(string.Join(", ", reachable))}",
             $"  last of its log:",
