@@ -112,7 +112,9 @@ public sealed class mRealtimeClient : Component
         {
             if (signal.Notice is { } notice)
             {
-                Log.Info($"Room server: {notice.Kind}{(notice.Room is null ? "" : $" {notice.Room}")}");
+                // A search hears of no match several times a second.
+                if (notice.Kind != RoomNoticeKind.NoMatch)
+                    Log.Info($"Room server: {notice.Kind}{(notice.Room is null ? "" : $" {notice.Room}")}");
                 onNotice(notice.Kind);
             }
             else if (signal.Code < mNetworkEventCode.FirstReserved)
