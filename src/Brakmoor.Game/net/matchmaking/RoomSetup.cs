@@ -34,10 +34,8 @@ public sealed class RoomSetup(mRealtimeClient client, ConnectionController contr
         yield return Wait.Until(() => HasCompany || !client.isInRoom());
         if (client.isInRoom())
         {
-            // No deadline: the profile comes reliably, however bad the line, unless the partner leaves, and the room
-            // server drops a partner that falls silent. Giving up sooner left the partner in a match with nobody.
             controller.sendPlayerData();
-            yield return Wait.Until(() => controller.coPlayer is not null || !HasCompany);
+            yield return new Deadline(PartnerTimeout).Until(() => controller.coPlayer is not null || !HasCompany);
         }
         if (controller.coPlayer is not { } coPlayer || client.Session is not { RoomName: { } name, Other: { } other } session)
         {

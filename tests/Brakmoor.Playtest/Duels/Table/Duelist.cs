@@ -8,8 +8,11 @@ namespace Brakmoor.Playtest;
 /// <summary>One game of a duel, kept to the wall clock. It speaks to the <see cref="Referee"/> in lines on the console.</summary>
 public sealed class Duelist : IDisposable
 {
-    /// <summary>Game seconds in one of the wall clock. A proxy's delay is not shortened, so it weighs that much more.</summary>
-    public const double Speed = 2;
+    /// <summary>
+    /// Game seconds in one of the wall clock. The game's own waits on the other player are in game seconds while a
+    /// proxy's delay is not, so any faster and a slow line on a busy machine outlasts waits that a player never meets.
+    /// </summary>
+    public const double Speed = 1;
 
     /// <summary>After a longer hitch, the lost time is not made up.</summary>
     private const double LongestLag = 0.25;

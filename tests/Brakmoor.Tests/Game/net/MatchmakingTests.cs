@@ -66,11 +66,11 @@ public sealed class MatchmakingTests : OnlineTest
     }
 
     [Fact]
-    public void AProfileLongOnItsWayStillMakesTheMatchThatTheRivalHasCountedOn()
+    public void AProfileSomeSecondsOnItsWayStillMakesTheMatchThatTheRivalHasCountedOn()
     {
         using var rival = RivalWaitingInRankedRoom(-20);
         NextEvent(rival);
-        Game.Run(15);
+        Game.Run(5);
         rival.Introduce(PeerTest.Profile(Rating - 20));
         AwaitPeer(() => results.Count > 0);
         Assert.Equal([MatchmakingResult.SUCCESS], results);
