@@ -32,7 +32,9 @@ internal static class Program
         {
             Urls = settings["urls"] ?? $"http://127.0.0.1:{ServerOptions.UsualPort}",
             Settings = settings,
-            Logging = logging => logging.AddSimpleConsole().AddFilter("Microsoft", LogLevel.Warning),
+            Logging = logging => logging.AddConfiguration(settings.GetSection("Logging"))
+                .AddSimpleConsole()
+                .AddFilter("Microsoft", LogLevel.Warning),
         };
     }
 

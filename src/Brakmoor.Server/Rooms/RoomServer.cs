@@ -36,7 +36,12 @@ public sealed class RoomServer : IDisposable
         NetDebug.Logger = new TransportLog(log);
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += OnConnectionRequest;
-        events.PeerDisconnectedEvent += (peer, _) => Forget(peer);
+        events.PeerDisconnectedEvent += (peer, info) =>
+        {
+            if (peer.Tag is RoomMember member)
+                log.LogDebug("{Account} is gone: {Reason}", member.Account, info.Reason);
+            Forget(peer);
+        };
         events.NetworkReceiveEvent += (peer, reader, method) => OnPacket(peer, reader.GetRemainingBytesSpan(), method);
         events.NetworkReceiveUnconnectedEvent += (sender, reader, _) => OnPing(sender, reader.GetRemainingBytesSpan());
         network = new(events)
@@ -134,7 +139,10 @@ public sealed class RoomServer : IDisposable
         if (hello is null)
             request.RejectForce(Expelled);
         else if (request.Accept() is { } peer)
+        {
             peer.Tag = new RoomMember(peer, hello);
+            log.LogDebug("{Account} connected from {Address}", hello.Username, peer);
+        }
     }
 
     private void OnPacket(LiteNetPeer peer, ReadOnlySpan<byte> packet, DeliveryMethod method)
@@ -160,7 +168,11 @@ public sealed class RoomServer : IDisposable
         if (!sender.Spend(1) || sender.EventBytes > RoomWire.MaxEventBytes)
             return false;
         if (sender.Room?.OtherThan(sender) is not { } receiver)
+        {
+            if (method == DeliveryMethod.ReliableOrdered)
+                log.LogDebug("{Account} sent an event to nobody in {Room}", sender.Account, sender.Room?.Name);
             return true;
+        }
         receiver.Peer.Send(packet, method);
         if (receiver.IsClogged)
             Expel(receiver);
@@ -173,16 +185,27 @@ public sealed class RoomServer : IDisposable
             return false;
         if (request.Operation == RoomOperation.Goodbye)
         {
+            log.LogDebug("{Account} says goodbye", member.Account);
             Forget(member.Peer);
             member.Peer.Disconnect();
         }
         else
+        {
             directory.Handle(member, request);
+            if (log.IsEnabled(LogLevel.Debug))
+            {
+                string outcome = member.Room is not { } room ? "in no room"
+                    : $"in {room.Name} as actor {member.Actor}{(room.IsFull ? ", with company" : ", alone")}";
+                log.LogDebug(
+                    "{Account} asked to {Operation} {Name}: {Outcome}", member.Account, request.Operation, request.Name, outcome);
+            }
+        }
         return true;
     }
 
     private void Expel(RoomMember member)
     {
+        log.LogDebug("{Account} is expelled", member.Account);
         Forget(member.Peer);
         member.Peer.Disconnect(Expelled);
     }

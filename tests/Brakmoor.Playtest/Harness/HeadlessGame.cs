@@ -64,6 +64,16 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
+    /// <summary>The game holds its clock for its own requests only: another player, or a test playing one, needs real time.</summary>
+    public void AwaitOthersUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        RunUntil(
+            () =>
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(FrameTime));
+                return condition();
+            },
+            what: what);
+
     public void Load(int scene)
     {
         Scene.Load(scene);

@@ -1,5 +1,6 @@
 using System.Net;
 using Brakmoor.Protocol;
+using Brakmoor.Server;
 
 namespace Brakmoor.Playtest;
 
@@ -14,6 +15,21 @@ public sealed class RoomCaller(int port, RoomHello hello) : IDisposable
 
     public static async Task<RoomHello> HelloOf(BackendCaller player, string application = "game", string version = "v1") =>
         new(application, version, player.Id, await player.Send(Calls.GetRoomToken, new(application)));
+
+    /// <summary>Another device with this build of the game, signed in on that server and connected to its rooms.</summary>
+    public static RoomCaller OfThisBuild(ServerHost server, int? port = null)
+    {
+        string id = server.Backend.SignIns.SignIn(LinkKind.Device, new("the rival's device")).BackendId;
+        string token = server.Backend.SignIns.IssueRoomToken(id, mRealtimeClient.REALTIME_APP_ID);
+        string version = $"v{BackendManager.Instance.getVersionPrefix()}{mMultiplayerVersionSettings.getSettings().versionCode}";
+        var caller = new RoomCaller(port ?? server.Rooms.Port, new(mRealtimeClient.REALTIME_APP_ID, version, id, token));
+        PlaytestFailure.Unless(caller.Notice().Kind == RoomNoticeKind.Connected, "The room server turned the rival away.");
+        return caller;
+    }
+
+    /// <summary>Introduces itself as the game does once it has company.</summary>
+    public void Introduce(mPlayer profile) => Link.Send(
+        reliable: true, mNetworkEventCode.RUNNABLE_MESSAGE, ObjectGraph.Write(new mSetCoplayerRunnableMessage(profile)));
 
     public RoomSignal Next()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Brakmoor.Server;
 
@@ -8,7 +9,11 @@ public sealed class ServerProcess : IDisposable
 {
     private const string Greeting = "Listening on ";
 
+    /// <summary>Of its output, only the end is kept.</summary>
+    private const int KeptLines = 400;
+
     private readonly Process process;
+    private readonly ConcurrentQueue<string> output = [];
 
     /// <param name="port">0 for a free one.</param>
     public ServerProcess(string dataFolder, int port = 0, params string[] settings)
@@ -23,10 +28,13 @@ public sealed class ServerProcess : IDisposable
         Address = new(line[Greeting.Length..]);
 
         // A full pipe would stall the server.
-        _ = process.StandardOutput.ReadToEndAsync();
+        _ = Task.Run(Keep);
     }
 
     public Uri Address { get; }
+
+    /// <summary>The last lines that it wrote after its greeting.</summary>
+    public IEnumerable<string> Output => output;
 
     public void Kill()
     {
@@ -38,5 +46,15 @@ public sealed class ServerProcess : IDisposable
     {
         Kill();
         process.Dispose();
+    }
+
+    private async Task Keep()
+    {
+        while (await process.StandardOutput.ReadLineAsync() is { } line)
+        {
+            output.Enqueue(line);
+            if (output.Count > KeptLines)
+                output.TryDequeue(out _);
+        }
     }
 }

@@ -42,6 +42,16 @@ internal sealed class DuelistVerb : IVerb
     public void Run(string[] arguments)
     {
         using var me = new Duelist(int.Parse(arguments[1]), arguments[2], arguments[3]);
-        Duel.All.Single(duel => duel.Name == arguments[0]).Play(me);
+        try
+        {
+            Duel.All.Single(duel => duel.Name == arguments[0]).Play(me);
+
+            // Shown only if the other game fails, or the two disagree.
+            Console.Error.WriteLine(me.Report());
+        }
+        catch (PlaytestFailure failure)
+        {
+            throw new PlaytestFailure($"{failure.Message}\n{me.Report(failure)}");
+        }
     }
 }

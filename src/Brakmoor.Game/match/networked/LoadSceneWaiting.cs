@@ -15,6 +15,7 @@ public sealed class LoadSceneWaiting : Component
     public void OnPlayerLoadedScene(bool host)
     {
         // Once passed, a report can only be an early one about the next scene.
+        Log.Info($"The round is loaded on the {(host ? "host" : "guest")}{(hidden ? ", after the barrier" : "")}");
         if (hidden)
             return;
         hostLoaded |= host;
@@ -27,6 +28,7 @@ public sealed class LoadSceneWaiting : Component
     {
         if (hidden)
             return;
+        Log.Info("Both devices have the round");
         hostLoaded = peerLoaded = false;
         hide();
         MultiplayerGameController.getMultiplayerInstance()?.RoundLoaded();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brakmoor.Game;
 
 /// <summary>Stands for the connection to the other player, from the first lobby until <see cref="exit"/>.</summary>
@@ -123,8 +125,9 @@ public sealed class ConnectionController : Component
         Client.joinRankedSkirmishRoom(beginRequest(callback), SkirmishRatingManager.Instance.getRating());
 
     /// <summary>A request that the player cancels never answers; one that lost its connection answers NO_CONNECTION.</summary>
-    public void LeaveRoomAndCancelMatchmaking(bool localConnectionLost)
+    public void LeaveRoomAndCancelMatchmaking(bool localConnectionLost, [CallerMemberName] string reason = "")
     {
+        Log.Info($"Leaving the room, from {reason}{(localConnectionLost ? ", with the connection lost" : "")}");
         Log.Guard(() => connectionHandler?.onDisconnect(localConnectionLost), this);
         connectionClient?.leaveRoom();
         latencyCalculator.stop();

@@ -45,6 +45,7 @@ public sealed class RoomSetup(mRealtimeClient client, ConnectionController contr
 
         int rating = SkirmishRatingManager.Instance.getUndeductedRating();
         client.isHost = resolveHost(rating, coPlayer.rating, session.Actor, other.Number);
+        Log.Info($"In {name} as actor {session.Actor}, {(client.isHost ? "hosting" : "a guest")}");
         var (current, own) = (client.getCurrentRegion(), ServerRegionsManager.Instance.getServerRegions());
         var best = client.isHost
             ? resolveBestRegion(current, own, coPlayer.serverRegions)

@@ -111,7 +111,12 @@ public sealed class mRealtimeClient : Component
         while (Session is { } session && session.TryReceive(out var signal))
         {
             if (signal.Notice is { } notice)
+            {
+                // A search hears of no match several times a second.
+                if (notice.Kind != RoomNoticeKind.NoMatch)
+                    Log.Info($"Room server: {notice.Kind}{(notice.Room is null ? "" : $" {notice.Room}")}");
                 onNotice(notice.Kind);
+            }
             else if (signal.Code < mNetworkEventCode.FirstReserved)
                 controller.MessageReceived(signal.Content, signal.Code);
         }

@@ -127,7 +127,12 @@ public sealed class BrawlCoopMatchingController : Component
         joined?.Invoke();
         (leftUnit.Active, inviteButton.Active, readyButton.Interactable) = (true, false, true);
         statusText.Text = "waiting for both players to get ready...";
-        yield return Wait.Until(() => ready && coplayerReady);
+        yield return Wait.Until(() => ready && coplayerReady || !mNetworkBehaviour.hasPeer);
+        if (!mNetworkBehaviour.hasPeer)
+        {
+            failed();
+            yield break;
+        }
         for (int left = 3; left > 0; left--)
         {
             mSfxManager.Instance.playClip(mSfxClip.TICK, 1);

@@ -8,21 +8,33 @@ namespace Brakmoor.Playtest;
 /// <summary>One game of a duel, kept to the wall clock. It speaks to the <see cref="Referee"/> in lines on the console.</summary>
 public sealed class Duelist : IDisposable
 {
-    /// <summary>Game seconds in one of the wall clock. A proxy's delay is not shortened, so it weighs that much more.</summary>
-    public const double Speed = 2;
+    /// <summary>
+    /// Game seconds in one of the wall clock. The game's own waits on the other player are in game seconds while a
+    /// proxy's delay is not, so any faster and a slow line on a busy machine outlasts waits that a player never meets.
+    /// </summary>
+    public const double Speed = 1;
 
     /// <summary>After a longer hitch, the lost time is not made up.</summary>
     private const double LongestLag = 0.25;
 
+    /// <summary>The last lines of the game's log that a failure shows.</summary>
+    private const int LogTail = 12;
+
+    /// <summary>Steps of ours that a failure's place leaves out, since every wait passes through them.</summary>
+    private static readonly Type[] Harness = [typeof(Duelist), typeof(HeadlessGame), typeof(Hands), typeof(PlaytestFailure)];
+
     private readonly ConcurrentDictionary<string, string> heard = [];
+    private readonly ConcurrentQueue<string> lastLog = [];
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private double due;
+    private volatile bool halted;
 
     public Duelist(int seat, string server, string dataFolder)
     {
         Seat = seat;
         Game = new(dataFolder, seed: Random.Shared.NextInt64()) { Pace = KeepPace };
         Game.Settings[GameServer.AddressSetting] = server;
+        Log.Written += Note;
         new Thread(Listen) { IsBackground = true }.Start();
     }
 
@@ -49,14 +61,52 @@ public sealed class Duelist : IDisposable
     /// <summary>Has "0", "1" or "server" killed without warning.</summary>
     public void Kill(string victim) => Send(Referee.Kill, victim, "");
 
-    public void Dispose() => Game.Dispose();
+    /// <summary>Where this game stands: what a failure must tell, since only the output of a run is kept.</summary>
+    public string Report(Exception? failure = null)
+    {
+        var steps = (failure is null ? [] : new StackTrace(failure, fNeedFileInfo: true).GetFrames())
+            .Where(frame => frame.GetMethod()?.DeclaringType is { } type
+                && type.Assembly == typeof(Duelist).Assembly && !Harness.Contains(type) && frame.GetFileLineNumber() > 0)
+            .Select(frame => $"{frame.GetMethod()!.DeclaringType!.Name}.{frame.GetMethod()!.Name}:{frame.GetFileLineNumber()}");
+        var texts = Sight.Labels.Select(label => label.Text.ReplaceLineEndings(" ")).Distinct();
+        var reachable = Scene.FindAll<Control>().Where(control => control.IsReachable).Select(control => control.Owner.Name);
+        string place = failure is null ? "" : $", in {string.Join(" < ", steps)}";
+        return string.Join("\n", [
+            $"  {BackendManager.InstanceIfAlive?.backendId} at {wall.Elapsed.TotalSeconds:0} s in scene {Scene.Number}{place}",
+            $"  reads: {Clip(string.Join(" | ", texts))}",
+            $"  within reach: {Clip(string.Join(", ", reachable))}",
+            $"  last of its log:",
+            .. lastLog,
+        ]);
+
+        static string Clip(string text) => text.Length <= 400 ? text : $"...{text[^400..]}";
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Note;
+        Game.Dispose();
+    }
+
+    /// <summary>Stamped with the time of day, as the server's lines are, so that the three can be read side by side.</summary>
+    private void Note(LogEntry entry)
+    {
+        lastLog.Enqueue($"    {DateTime.UtcNow:HH:mm:ss.fff} {entry.Level}: {entry.Message.ReplaceLineEndings(" ")}");
+        if (lastLog.Count > LogTail)
+            lastLog.TryDequeue(out _);
+    }
 
     private static void Send(string kind, string subject, string value) => Console.WriteLine($"{kind}\t{subject}\t{value}");
 
     private void Listen()
     {
         while (Console.ReadLine()?.Split('\t') is [var subject, var value])
-            heard[subject] = value;
+        {
+            if (subject == Referee.Halt)
+                halted = true;
+            else
+                heard[subject] = value;
+        }
 
         // The referee is gone.
         Environment.Exit(1);
@@ -64,6 +114,8 @@ public sealed class Duelist : IDisposable
 
     private void KeepPace()
     {
+        if (halted)
+            throw new PlaytestFailure("Stopped by the referee.");
         double now = wall.Elapsed.TotalSeconds;
         due = Math.Max(due + HeadlessGame.FrameTime / Speed, now - LongestLag);
         if (due > now)

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Brakmoor.Server;
 
 namespace Brakmoor.Playtest;
 
@@ -12,13 +13,26 @@ internal sealed class Referee : IDisposable
     public const string Relay = "relay";
     public const string Kill = "kill";
 
+    /// <summary>Told to a game when its partner has failed or the duel hangs: it stops and says where it stood.</summary>
+    public const string Halt = "halt";
+
     private const float Tolerance = 0.5f;
+    private const int ServerLines = 16;
+
+    private static readonly string RoomLog = typeof(RoomServer).FullName!;
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+
+    /// <summary>For a halted game to give its report.</summary>
+    private static readonly TimeSpan HaltPatience = TimeSpan.FromSeconds(10);
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("brakmoor-");
     private readonly ConcurrentDictionary<(string Kind, string Subject), string?[]> statements = [];
     private readonly ConcurrentQueue<string> faults = [];
     private readonly bool[] killed = new bool[2];
+    private readonly bool[] halted = new bool[2];
+
+    /// <summary>What each game wrote on its way out.</summary>
+    private readonly string?[] accounts = new string?[2];
     private readonly LossyProxy? proxy;
     private readonly ServerProcess server;
     private readonly Process[] games;
@@ -26,7 +40,13 @@ internal sealed class Referee : IDisposable
     public Referee(Duel duel)
     {
         proxy = duel.Lossy ? new() : null;
-        server = new(Folder("server"), 0, proxy?.ServerSettings ?? []);
+        server = new(Folder("server"), 0, [
+            .. proxy?.ServerSettings ?? [],
+            $"--Logging:LogLevel:{RoomLog}", "Debug",
+            "--Logging:Console:FormatterOptions:SingleLine", "true",
+            "--Logging:Console:FormatterOptions:TimestampFormat", "HH:mm:ss.fff ",
+            "--Logging:Console:FormatterOptions:UseUtcTimestamp", "true",
+        ]);
         games = [Start(0), Start(1)];
 
         string Folder(string name) => folder.CreateSubdirectory(name).FullName;
@@ -48,7 +68,11 @@ internal sealed class Referee : IDisposable
     {
         var playing = Task.WhenAll(Follow(0), Follow(1));
         if (await Task.WhenAny(playing, Task.Delay(Patience)) != playing)
+        {
             faults.Enqueue("It did not end.");
+            await Task.WhenAll(HaltAsync(0), HaltAsync(1));
+            await Task.WhenAny(playing, Task.Delay(HaltPatience));
+        }
 
         List<float> distances = [];
         foreach (var ((kind, subject), values) in faults.IsEmpty ? statements : [])
@@ -58,7 +82,7 @@ internal sealed class Referee : IDisposable
             if (kind == Near && !values.Contains(null) ? distances[^1] > Tolerance : values[0] != values[1])
                 faults.Enqueue($"They differ on {subject}: '{values[0]}' and '{values[1]}'");
         }
-        return !faults.IsEmpty ? throw new PlaytestFailure(string.Join("\n", faults))
+        return !faults.IsEmpty ? throw new PlaytestFailure(Explain())
             : statements.IsEmpty ? "no hang"
             : $"agree on {statements.Count - distances.Count} facts"
                 + (distances.Count == 0 ? "" : $", and on {distances.Count} places within {distances.Max():0.00}")
@@ -81,6 +105,14 @@ internal sealed class Referee : IDisposable
     private static Vector2 Place(string text) =>
         new([.. text.Split(' ').Select(number => float.Parse(number, CultureInfo.InvariantCulture))]);
 
+    /// <summary>What went wrong, and what both games and the room server last said: only the output of a run is kept.</summary>
+    private string Explain() => string.Join("\n", [
+        .. faults,
+        .. accounts.OfType<string>(),
+        $"The room server's last lines{(proxy is null ? "" : $" ({proxy})")}:",
+        .. server.Output.Where(line => line.Contains(RoomLog, StringComparison.Ordinal)).TakeLast(ServerLines),
+    ]);
+
     private async Task Follow(int seat)
     {
         var game = games[seat];
@@ -91,10 +123,31 @@ internal sealed class Referee : IDisposable
                 Hear(seat, kind, subject, value);
         }
         await game.WaitForExitAsync();
-        if (game.ExitCode == 0 || killed[seat])
+        bool failed = game.ExitCode != 0 && !killed[seat] && !halted[seat];
+        string how = failed ? "failed" : halted[seat] ? "halted" : killed[seat] ? "killed" : "ended";
+        accounts[seat] = $"Seat {seat}, {how}: {(await complaints).TrimEnd()}";
+        if (!failed)
             return;
-        faults.Enqueue($"Seat {seat}: {await complaints}");
-        Stop(1 - seat);
+        faults.Enqueue($"Seat {seat} failed.");
+        await HaltAsync(1 - seat);
+    }
+
+    /// <summary>Asks a game that still plays to stop and report, and kills it if it does not.</summary>
+    private async Task HaltAsync(int seat)
+    {
+        var game = games[seat];
+        if (game.HasExited || killed[seat])
+            return;
+        halted[seat] = true;
+        try
+        {
+            await game.StandardInput.WriteLineAsync($"{Halt}\t");
+            await game.WaitForExitAsync().WaitAsync(HaltPatience);
+        }
+        catch (Exception fault) when (fault is TimeoutException or IOException)
+        {
+            Stop(seat);
+        }
     }
 
     private void Hear(int seat, string kind, string subject, string value)

@@ -81,6 +81,25 @@ public sealed class ChallengeLobbyTests : GameTest
         Assert.Equal((false, true), (panel.animator.GetBool("ready"), panel.animator.GetBool("coready")));
     }
 
+    [Fact]
+    public async Task AFriendWhoLeavesBeforeBothAreReadySendsThePanelBackToTheInvitation()
+    {
+        Game.EnterChallenges();
+        Game.Choose("Co-op");
+        var server = await Game.Server.BuiltIn;
+        using var friend = RoomCaller.OfThisBuild(server);
+        var panel = BrawlLobbyNavigator.instance.brawlCoopMatchingController;
+        panel.friendSelected(new(new Invitation(SceneNumbers.ChallengeLobby, friend.Id, "Bob", "room", "1")));
+        Game.RunUntil(() => server.Backend.Invitations.For(friend.Id).Invites.Length > 0);
+        friend.Ask(new(RoomOperation.Join, server.Backend.Invitations.For(friend.Id).Invites[0].RoomId));
+        friend.Introduce(PeerTest.Profile());
+        Game.AwaitOthersUntil(() => Sight.Reads("waiting for both players to get ready"));
+
+        await friend.Link.Ask(new(RoomOperation.Leave));
+        Game.AwaitOthersUntil(() => Sight.Reads("select a friend to play with"));
+        Assert.False(ConnectionController.instance.isInRoom());
+    }
+
     private void Complete(int solo, int coop)
     {
         var manager = BrawlManager.Instance;

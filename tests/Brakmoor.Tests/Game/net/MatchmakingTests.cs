@@ -66,6 +66,17 @@ public sealed class MatchmakingTests : OnlineTest
     }
 
     [Fact]
+    public void AProfileSomeSecondsOnItsWayStillMakesTheMatchThatTheRivalHasCountedOn()
+    {
+        using var rival = RivalWaitingInRankedRoom(-20);
+        NextEvent(rival);
+        Game.Run(5);
+        rival.Introduce(PeerTest.Profile(Rating - 20));
+        AwaitPeer(() => results.Count > 0);
+        Assert.Equal([MatchmakingResult.SUCCESS], results);
+    }
+
+    [Fact]
     public void ARivalWhoLeavesBeforeItsProfileOnlyRestartsTheSearch()
     {
         Connect();
@@ -218,20 +229,11 @@ public sealed class MatchmakingTests : OnlineTest
         return rival;
     }
 
-    private RoomCaller Rival(int? port = null)
-    {
-        string id = Backend.SignIns.SignIn(LinkKind.Device, new("the rival's device")).BackendId;
-        string token = Backend.SignIns.IssueRoomToken(id, mRealtimeClient.REALTIME_APP_ID);
-        string version = $"v{BackendManager.Instance.getVersionPrefix()}{mMultiplayerVersionSettings.getSettings().versionCode}";
-        var rival = new RoomCaller(port ?? Server.Rooms.Port, new(mRealtimeClient.REALTIME_APP_ID, version, id, token));
-        Assert.Equal(RoomNoticeKind.Connected, rival.Notice().Kind);
-        return rival;
-    }
+    private RoomCaller Rival(int? port = null) => RoomCaller.OfThisBuild(Server, port);
 
     private mPlayer SwapProfiles(RoomCaller rival, mPlayer profile)
     {
-        byte[] introduction = ObjectGraph.Write(new mSetCoplayerRunnableMessage(profile));
-        rival.Link.Send(reliable: true, mNetworkEventCode.RUNNABLE_MESSAGE, introduction);
+        rival.Introduce(profile);
         return ObjectGraph.Read<mSetCoplayerRunnableMessage>(NextEvent(rival)).coplayer;
     }
 
@@ -242,10 +244,5 @@ public sealed class MatchmakingTests : OnlineTest
         return signal.Content;
     }
 
-    /// <summary>The game holds its clock for its own requests, not for the other player: give that one real time.</summary>
-    private void AwaitPeer(Func<bool> condition) => Game.RunUntil(() =>
-    {
-        Thread.Sleep(TimeSpan.FromSeconds(HeadlessGame.FrameTime));
-        return condition();
-    });
+    private void AwaitPeer(Func<bool> condition) => Game.AwaitOthersUntil(condition);
 }
