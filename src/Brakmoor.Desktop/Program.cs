@@ -10,6 +10,7 @@ internal static class Program
 {
     private static int Main()
     {
+        NativeHeap.ShareArenas();
         try
         {
             // The world is begun while the window opens; neither needs the other yet.

@@ -9,10 +9,12 @@ internal static class Sdl
     private const string Library = "SDL2";
     private const uint ErrorBox = 0x10;
 
-    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, static (_, assembly, paths) => NativeLibrary.Load(
-        OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0",
-        assembly,
-        paths));
+    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, static (name, assembly, paths) => name == Library
+        ? NativeLibrary.Load(
+            OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0",
+            assembly,
+            paths)
+        : 0);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int Watcher(nint context, nint message);

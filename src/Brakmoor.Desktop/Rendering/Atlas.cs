@@ -7,6 +7,11 @@ namespace Brakmoor.Desktop;
 internal sealed class Atlas(GraphicsDevice device) : IDisposable
 {
     private const int PageSize = 4096;
+
+    /// <summary>
+    /// Pages are short, since under software drawing each holds all its memory: a menu fills a fraction of a square one.
+    /// </summary>
+    private const int PageHeight = 1024;
     private const int Border = 2;
 
     /// <summary>
@@ -16,7 +21,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     private readonly Dictionary<(Sprite Sprite, int Level), Cell> cells = [];
     private readonly List<Texture2D> textures = [];
-    private (Texture2D Texture, Shelves Shelves)? page;
+    private readonly List<(Texture2D Texture, Skyline Skyline)> pages = [];
     private int scene;
 
     /// <summary>Window pixels to one screen pixel. Changing it empties the atlas.</summary>
@@ -60,7 +65,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         Texels += pixels.Length;
 
         var extent = cell.Sprite.Extent;
-        (cell.Texture, cell.OwnsTexture) = (texture, texture != page?.Texture);
+        (cell.Texture, cell.OwnsTexture) = (texture, !pages.Exists(page => page.Texture == texture));
         cell.ToTexture = Matrix3x2.CreateTranslation(-extent.X, -extent.Max.Y)
             * Matrix3x2.CreateScale(cell.Width / extent.Width, -cell.Height / extent.Height)
             * Matrix3x2.CreateTranslation(x + Border, y + Border)
@@ -70,10 +75,12 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     /// <summary>Frees all but one empty page; the atlas fills again as it is used.</summary>
     public void Clear()
     {
-        foreach (var texture in textures.Where(texture => texture != page?.Texture))
+        if (pages.Count > 1)
+            pages.RemoveRange(1, pages.Count - 1);
+        foreach (var texture in textures.Where(texture => !pages.Exists(page => page.Texture == texture)))
             texture.Dispose();
         textures.RemoveAll(texture => texture.IsDisposed);
-        page?.Shelves.Clear();
+        pages.ForEach(page => page.Skyline.Clear());
         cells.Clear();
         Texels = 0;
     }
@@ -101,14 +108,16 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     private (Texture2D Texture, int X, int Y) Place(int width, int height)
     {
         // A backdrop would crowd out a hundred small sprites, whose sharing of a page is what saves draw calls.
-        if (width * height > PageSize * PageSize / 32 || height > PageSize / 4)
+        if (width * height > PageSize * PageSize / 32 || height > PageHeight)
             return (NewTexture(width, height), 0, 0);
-        if (page?.Shelves.Take(width, height) is not { } place)
+        foreach (var (texture, skyline) in pages)
         {
-            page = (NewTexture(PageSize, PageSize), new(PageSize, PageSize));
-            place = page.Value.Shelves.Take(width, height)!.Value;
+            if (skyline.Take(width, height) is var (x, y))
+                return (texture, x, y);
         }
-        return (page.Value.Texture, place.X, place.Y);
+        pages.Add((NewTexture(PageSize, PageHeight), new(PageSize, PageHeight)));
+        var place = pages[^1].Skyline.Take(width, height)!.Value;
+        return (pages[^1].Texture, place.X, place.Y);
     }
 
     private Texture2D NewTexture(int width, int height)

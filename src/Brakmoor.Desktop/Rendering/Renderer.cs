@@ -14,7 +14,7 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
     private readonly Batch batch = new(device);
     private readonly List<Atlas.Cell> cells = [];
     private readonly List<(Fade Fade, Rect Window, Vector2 Shift)> flattened = [];
-    private (RenderTarget2D Texture, Shelves Shelves)? scratch;
+    private (RenderTarget2D Texture, Skyline Skyline)? scratch;
     private int warmedScene = -1;
 
     public int DrawCalls => batch.DrawCalls;
@@ -103,7 +103,7 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         flattened.Clear();
         if (list.Fades.IsEmpty)
             return;
-        var (texture, shelves) = Scratch(Math.Min(4096, (int)MathF.Ceiling(atlas.Density * 2) * 768));
+        var (texture, skyline) = Scratch(Math.Min(4096, (int)MathF.Ceiling(atlas.Density * 2) * 768));
         batch.Begin(texture, Xna.Color.Transparent);
         foreach (var fade in list.Fades)
         {
@@ -114,7 +114,7 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
                 (min, max) = (Vector2.Min(min, quad.Screen.Min), Vector2.Max(max, quad.Screen.Max));
             var area = box.PixelsOf(Rect.Between(min, max));
             area.Inflate(1, 1);
-            if (shelves.Take(area.Width, area.Height) is not var (x, y))
+            if (skyline.Take(area.Width, area.Height) is not var (x, y))
             {
                 flattened.Add((fade, default, default));
                 continue;
@@ -126,14 +126,14 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         }
     }
 
-    private (RenderTarget2D Texture, Shelves Shelves) Scratch(int size)
+    private (RenderTarget2D Texture, Skyline Skyline) Scratch(int size)
     {
         if (scratch?.Texture.Width != size)
         {
             scratch?.Texture.Dispose();
             scratch = (new(device, size, size), new(size, size));
         }
-        scratch.Value.Shelves.Clear();
+        scratch.Value.Skyline.Clear();
         return scratch.Value;
     }
 

@@ -28,6 +28,9 @@ internal sealed class BenchVerb : IVerb
             Console.WriteLine(Median(BareFrames()));
             return;
         }
+        // The window shares the process, so its memory is kept as the game keeps it.
+        NativeHeap.ShareArenas();
+
         // The first battle only warms the compiler up.
         Fight(30);
         var battle = Fight(30);
