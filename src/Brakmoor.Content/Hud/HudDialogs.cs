@@ -5,11 +5,11 @@ public static class HudDialogs
 {
     private const float ButtonWidth = 208;
 
-    /// <summary>Its part "mission" is the mission's name.</summary>
+    /// <summary>Its part "mission" is the mission's name. It comes over tip cards, which Esc pauses as well.</summary>
     public static SceneObject Options(Action resume, Action? restart, Action exit, string mission = "")
     {
         var (sound, music) = (new SoundToggleManager(), new MusicToggleManager());
-        return Kit.Dialog(
+        var options = Kit.Dialog(
             "Paused",
             520,
             resume,
@@ -20,6 +20,7 @@ public static class HudDialogs
             Kit.Row(
                 restart is null ? null : Kit.Button("Restart", Tone.Steel, restart, "restart").FillWidth(),
                 Kit.Button("Exit", Tone.Steel, exit, "home").FillWidth()).FillWidth()).Hidden();
+        return options.With(new OverTipCards());
     }
 
     public static SceneObject Death()

@@ -19,18 +19,24 @@ public static class HudWidgets
 
     public static SceneObject Counter(string text = "") => Kit.Text(Theme.Counter, text);
 
+    /// <summary>
+    /// The clone that is playing out of the most that still earn the stars beside it: "2/4 for" three stars. Read as one
+    /// phrase, it is not taken for a number of lives left.
+    /// </summary>
     public static SceneObject LivesAndStars()
     {
         var lives = new CloneCountTextController();
-        return Lives(
+        return Kit.Plate(
+            Kit.Icon("clone", 30).Tinted(Theme.Cyan),
             Counter().With(lives),
             Kit.Row(
-                Kit.Divider().Sized(2, 26).Spaced(new(0, 0, Theme.SmallGap, 0)),
+                Kit.Caption("for").Spaced(new(0, 0, 4, 0)),
                 Kit.Icon("star", 30),
                 Kit.Icon("star", 30).As(out lives.star2),
                 Kit.Icon("star-empty", 30).Hidden().As(out lives.back2),
                 Kit.Icon("star", 30).As(out lives.star3),
-                Kit.Icon("star-empty", 30).Hidden().As(out lives.back3)).Gap(2).As(out lives.starsPanel));
+                Kit.Icon("star-empty", 30).Hidden().As(out lives.back3)).Gap(2).As(out lives.starsPanel))
+            .Named("lives").Tall(Height).At(Anchors.Top, 0, -Inset);
     }
 
     /// <summary>The match's money, to which dropped coins fly. Its first label is the amount.</summary>

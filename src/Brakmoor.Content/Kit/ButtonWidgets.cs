@@ -61,7 +61,13 @@ public static class ButtonWidgets
         }
 
         public static SceneObject KeyCap(Key key) => Kit.Image("ui/buttons/key").Named("key").Tall(22).Padded(new(7, 0)).With(
-            Kit.Text(Theme.Caption with { Color = Theme.Ink, UpperCase = false }, key == Key.Escape ? "Esc" : key.ToString()));
+            Kit.Text(Theme.Caption with { Color = Theme.Ink, UpperCase = false }, key switch
+            {
+                Key.Escape => "Esc",
+                Key.Left => "\u2190",
+                Key.Right => "\u2192",
+                _ => key.ToString(),
+            }));
     }
 
     private static SceneObject Lettering(SceneObject widget, Tone tone) =>

@@ -68,11 +68,14 @@ internal static class Lobby
             .Gap(20).Wide(448).Floating();
     }
 
-    /// <summary>A soldier on the ground beside the capsules, looking towards the ways into battle.</summary>
+    /// <summary>
+    /// A soldier on the ground beside the capsules, looking towards the ways into battle. He is the first unit, which every
+    /// player owns.
+    /// </summary>
     private static SceneObject SideSoldier()
     {
         var soldier = new SceneObject("soldier") { LocalPosition = new(0, -3.4f) }
-            .With(new Animator("units/preview"), Rig.Build("units/gunner", Side.Player));
+            .With(new Animator("units/preview"), Rig.Build("units/private", Side.Player));
         return Kit.Box(Kit.Figure(soldier, zoom: 1.5f))
             .Named("side soldier").Sized(160, 200).Floating().At(Anchors.BottomRight, -740, 302)
             .With(new mLobbySideSoldierPositionController { minX = -600, maxX = -740 });

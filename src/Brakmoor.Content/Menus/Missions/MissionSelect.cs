@@ -51,7 +51,8 @@ internal static class MissionSelect
             picture,
             null,
             Kit.Name().FillWidth().Tall(48).Set<Label>(label => label.Wraps = true).As(out card.levelname),
-            Kit.Stars(0).With(card.stars = new()).Spaced(new(0, 0, 0, 6)))
+            Kit.Stars(0).With(card.stars = new()).Spaced(new(0, 0, 0, 6)),
+            Kit.KeyCap(Key.Enter).Floating().At(Anchors.BottomRight, -24, 18).Hidden())
             .Sized(width, CardHeight).OnClick(card.clicked).ForceableCard().With(card, new MissionCardLook(card)).Hidden();
     }
 }

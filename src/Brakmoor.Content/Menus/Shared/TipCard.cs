@@ -3,8 +3,8 @@ namespace Brakmoor.Content;
 /// <summary>Story and tip cards, and the sequence that pages through them.</summary>
 public static class TipCard
 {
-    /// <summary>Over dialogs.</summary>
-    private const int Order = 200;
+    /// <summary>Over dialogs, but under a battle's pause.</summary>
+    internal const int Order = 200;
 
     public static readonly Vector2 PictureSize = new(864, 432);
 
@@ -21,8 +21,12 @@ public static class TipCard
     {
         var tips = new CardTipsController { selectedDotColor = Theme.Cyan, notSelectedDotColor = Theme.Edge };
         return Kit.Screen(
-            // Takes Esc, or the pause would open behind the cards.
-            Kit.Wash(Theme.Ink with { A = 0.9f }).With(new Button { Keys = [Key.Escape] }),
+            // Takes Esc, so that no screen behind the cards goes back; a battle pauses over them.
+            Kit.Wash(Theme.Ink with { A = 0.9f }).With(new Button
+            {
+                Keys = [Key.Escape],
+                Clicked = () => MainGameController.instance.IfExists()?.OnBackButtonPressed(),
+            }),
             Kit.Box().Named("shown").At(Anchors.Centre, 0, Theme.Padding).As(out tips.currentCardParent),
             Kit.Box(new UiGroup()).Named("moving").At(Anchors.Centre, 0, Theme.Padding).Hidden().As(out tips.animCardParent),
             Kit.IconButton("previous", tips.lastCard).Sized(80, 96).At(Anchors.Left, 72, Theme.Padding)

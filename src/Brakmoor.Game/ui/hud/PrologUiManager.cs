@@ -6,6 +6,7 @@ public sealed class PrologUiManager : BaseUiManager
     public MissionCompletedDialogController completedPanel = null!;
 
     private bool exited;
+    private bool wasPaused;
 
     public static PrologUiManager? getInstance() => instance as PrologUiManager;
 
@@ -15,18 +16,21 @@ public sealed class PrologUiManager : BaseUiManager
             return;
 
         showUnitControl(false);
-        pausePanel.Active = true;
 
         // In front of an instruction that is waiting for its tap.
         pausePanel.SiblingIndex = pausePanel.Parent!.Children.Count - 1;
+        if (!pausePanel.Active)
+            wasPaused = GameTimeController.instance.isPaused();
+        pausePanel.Active = true;
         MainGameController.instance.PauseGame();
     }
 
+    /// <summary>Puts back the pause that it found: an instruction or tip card that stopped the game still holds it.</summary>
     public void resume()
     {
         showUnitControl(true);
         pausePanel.Active = false;
-        MainGameController.instance.ResumeGame();
+        GameTimeController.instance.pauseTime(wasPaused);
     }
 
     public void completed(float time, int clonesUsed)

@@ -37,11 +37,13 @@ public sealed class SkirmishAutoMatchPanel : Component
     public void ShowSkirmish()
     {
         open(rated: true);
+
+        // Before the search, so that an opponent found at once replaces it with the start of the match.
+        statusText2.Text = "looking for a suitable opponent...";
         if (UserProgressManager.Instance.TutorialStage > 4)
             Run(matching(instance.findRankedQuickplaySkirmishMatch, skirmishConnected));
         else
             StartTutorialSkirmish();
-        statusText2.Text = "looking for a suitable opponent...";
     }
 
     public void ShowInvitedPlayer(PlayerFriend friend)
@@ -101,7 +103,7 @@ public sealed class SkirmishAutoMatchPanel : Component
     {
         animator.SetTrigger("start");
         coplayerNameText.Text = nickname;
-        coplayerIcon.Sprite = PlayerIconsSettings.getSettings().getDefaultIcon(nickname).icon;
+        coplayerIcon.Sprite = PlayerIconsSettings.getSettings().getDefaultIcon(nickname).icon.For(Side.Enemy);
         statusText2.Text = step;
     }
 

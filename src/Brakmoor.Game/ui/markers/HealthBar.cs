@@ -4,6 +4,7 @@ namespace Brakmoor.Game;
 public sealed class HealthBar : Component
 {
     private const float NotShown = -22;
+    private const int PlayerOrder = 1;
 
     public Animator animator = null!;
     public SceneObject healthFill = null!;
@@ -39,7 +40,12 @@ public sealed class HealthBar : Component
         Owner.Active = on;
     }
 
-    public void setAsPlayer() => playerIndicator.Active = true;
+    /// <summary>Drawn over the bars of the clones, which often stand on the same spot, so that his arrow stays in sight.</summary>
+    public void setAsPlayer()
+    {
+        playerIndicator.Active = true;
+        Owner.Get<VisualGroup>()?.Order = PlayerOrder;
+    }
 
     public void setAsCoPlayer() => coPlayerIndicator.Active = true;
 

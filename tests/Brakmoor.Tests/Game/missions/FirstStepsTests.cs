@@ -27,6 +27,25 @@ public sealed class FirstStepsTests : GameTest
     }
 
     [Fact]
+    public void EscOverTheTipCardsPausesInSightAndTheCardsStillHoldTheClock()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        new NewPlayer(Game).PlayUntil(
+            () => Scene.Number == SceneNumbers.Prologue && Scene.Find<CardTipsController>() is not null);
+        Game.Run(1);
+        Game.Escape();
+        Assert.True(Sight.Reads("Resume"));
+        Assert.False(Scene.Find<CardTipsController>()!.rightButton.IsReachable);
+
+        Game.Choose("Resume");
+        Game.Run(1);
+        Assert.True(Scene.Find<CardTipsController>()!.rightButton.IsReachable);
+        Assert.Equal(0, Clock.Speed);
+        new NewPlayer(Game).PlayUntil(() => Sight.Reads("Hurry up!"));
+        Assert.True(Clock.Speed > 0);
+    }
+
+    [Fact]
     public void TheStartUpCoverKeepsKeysFromButtonsThatAreStillSlidingIn()
     {
         Game.Load(SceneNumbers.MainMenu);

@@ -47,6 +47,18 @@ public sealed class LobbyTests : OnlineTest
     }
 
     [Fact]
+    public void AnOpponentFoundAtOnceIsNotStillBeingLookedFor()
+    {
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
+        Game.EnterLobby();
+        Game.Run(1);
+        Game.Choose("Fight");
+        Game.Run(1.5);
+        Assert.True(Sight.Reads("starting match..."));
+        Assert.False(Sight.Reads("looking for a suitable opponent..."));
+    }
+
+    [Fact]
     public void ASearchAfterAnInterruptedCountdownCanBeCancelled()
     {
         PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);

@@ -88,6 +88,17 @@ public sealed class MenuTests : GameTest
     }
 
     [Fact]
+    public void EnterOpensTheMissionToPlayNext()
+    {
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        Game.Hands.Press(Key.Enter);
+        Game.Settle();
+        Assert.Equal(SceneNumbers.SecondMission + 1, MissionsSelectNavigator.selectedLevel);
+        Assert.True(Sight.Reads("Fewest clones"));
+    }
+
+    [Fact]
     public void TheShopReturnsToWhereItWasOpenedAndScrollsToTheCoins()
     {
         Game.StartAtMainMenu();

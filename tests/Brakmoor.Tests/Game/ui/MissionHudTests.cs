@@ -19,14 +19,14 @@ public sealed class MissionHudTests : GameTest
     private static MainGameController Match => MainGameController.instance;
 
     [Fact]
-    public void KeysChooseAUnitAndADoubleConfirmPaysOnce()
+    public void ArrowKeysNotRunKeysChooseAUnitAndADoubleConfirmPaysOnce()
     {
         MoneyManager.instance.setMoney(500);
         new MissionPlayer(Game).WaitReading(
             () => Match.previewShown && !SceneTransitionManager.Instance.transiting, "the choice");
         Game.Run(1);
         int money = MoneyManager.instance.getMoney();
-        foreach (var key in new[] { Key.Enter, Key.D, Key.Enter })
+        foreach (var key in new[] { Key.Enter, Key.D, Key.Right, Key.Enter })
             Game.Hands.Press(key);
 
         Hud.getUnitSelectionController().selectionConfirmed();

@@ -1,15 +1,18 @@
 namespace Brakmoor.Game;
 
-/// <summary>Picks cards by key: the run keys move along the row, and Enter begins with the unit of the last life.</summary>
+/// <summary>
+/// Picks cards by key: the arrow keys move along the row, and Enter begins with the unit of the last life. A and D are
+/// left alone, since a player who presses them means to run.
+/// </summary>
 public sealed class UnitCardKeys : Component
 {
     public ScrollView view = null!;
 
     protected override void OnFrame()
     {
-        if (Input.WasPressed(Key.Left) || Input.WasPressed(Key.A))
+        if (Input.WasPressed(Key.Left))
             move(-1);
-        else if (Input.WasPressed(Key.Right) || Input.WasPressed(Key.D))
+        else if (Input.WasPressed(Key.Right))
             move(1);
         else if (Input.WasPressed(Key.Enter))
             move(0);
