@@ -12,6 +12,9 @@ public sealed class LoadSceneWaiting : Component
     private bool peerLoaded;
     private bool hidden;
 
+    /// <summary>The round's scene is here, and the other device has not reported its own yet.</summary>
+    public static bool covers => instance.IfExists() is { hidden: false };
+
     public void OnPlayerLoadedScene(bool host)
     {
         // Once passed, a report can only be an early one about the next scene.
