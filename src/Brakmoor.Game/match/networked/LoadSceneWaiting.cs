@@ -2,7 +2,9 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// Covers a round until both devices have loaded it. A report that reaches a device still loading is lost, and no harm
-/// done: that device's own report then completes the pair on the other one, which releases both.
+/// done: that device's own report then completes the pair on the other one, which releases both. Both messages name
+/// their round: when the two reports cross, each device releases both, and the second release can arrive only once the
+/// next round has loaded, where it would lift the cover before the other device is there.
 /// </summary>
 public sealed class LoadSceneWaiting : Component
 {
@@ -12,11 +14,16 @@ public sealed class LoadSceneWaiting : Component
     private bool peerLoaded;
     private bool hidden;
 
-    public void OnPlayerLoadedScene(bool host)
+    /// <summary>The round's scene is here, and the other device has not reported its own yet.</summary>
+    public static bool covers => instance.IfExists() is { hidden: false };
+
+    private static int currentRound => MainGameController.instance.IfExists()?.curRound ?? 0;
+
+    public void OnPlayerLoadedScene(bool host, int round)
     {
         // Once passed, a report can only be an early one about the next scene.
-        Log.Info($"The round is loaded on the {(host ? "host" : "guest")}{(hidden ? ", after the barrier" : "")}");
-        if (hidden)
+        Log.Info($"Round {round} is loaded on the {(host ? "host" : "guest")}{(hidden ? ", after the barrier" : "")}");
+        if (hidden || round != currentRound)
             return;
         hostLoaded |= host;
         peerLoaded |= !host;
@@ -24,14 +31,12 @@ public sealed class LoadSceneWaiting : Component
             sendToAll(new SceneBothLoadedRunnableMessage());
     }
 
-    public void OnBothPlayerScenesLoaded()
+    public void OnBothPlayerScenesLoaded(int round)
     {
-        if (hidden)
+        if (hidden || round != currentRound)
             return;
-        Log.Info("Both devices have the round");
-        hostLoaded = peerLoaded = false;
-        hide();
-        MultiplayerGameController.getMultiplayerInstance()?.RoundLoaded();
+        Log.Info($"Both devices have round {round}");
+        release();
     }
 
     public void hide()
@@ -50,8 +55,15 @@ public sealed class LoadSceneWaiting : Component
 
     protected override void OnFrame()
     {
-        if (!mNetworkBehaviour.hasPeer)
-            OnBothPlayerScenesLoaded();
+        if (!mNetworkBehaviour.hasPeer && !hidden)
+            release();
+    }
+
+    private void release()
+    {
+        hostLoaded = peerLoaded = false;
+        hide();
+        MultiplayerGameController.getMultiplayerInstance()?.RoundLoaded();
     }
 
     private static void sendToAll(mNetworkRunnableMessage message) =>
@@ -60,14 +72,17 @@ public sealed class LoadSceneWaiting : Component
     public sealed class SceneLoadedRunnableMessage(bool host) : mNetworkRunnableMessage
     {
         public readonly bool host = host;
+        public readonly int round = currentRound;
 
         public override bool mayComeFrom(bool senderIsHost) => host == senderIsHost;
 
-        public override void runMessage() => instance.IfExists()?.OnPlayerLoadedScene(host);
+        public override void runMessage() => instance.IfExists()?.OnPlayerLoadedScene(host, round);
     }
 
     public sealed class SceneBothLoadedRunnableMessage : mNetworkRunnableMessage
     {
-        public override void runMessage() => target(instance).OnBothPlayerScenesLoaded();
+        public readonly int round = currentRound;
+
+        public override void runMessage() => target(instance).OnBothPlayerScenesLoaded(round);
     }
 }

@@ -82,6 +82,21 @@ public sealed class CoopChallengeTests : PeerTest
         Assert.Equal(host, ChallengePlayer.IsWon);
     }
 
+    [Fact]
+    public void TheChoiceIsMadeForAPlayerOnlyOnceThePartnerHasTheRound()
+    {
+        Start(39, host: false);
+        PassTheBarrier();
+        Match.skipPreview();
+        Game.RunUntil(() => Match.previewShown && !SceneTransitionManager.Instance.transiting, limit: 60);
+        Game.Run(40);
+        Assert.False(Match.playerSelectedUnit);
+
+        PassTheBarrier();
+        Game.Run(31);
+        Assert.True(Match.playerSelectedUnit);
+    }
+
     private void Start(int scene, bool host)
     {
         PreparedSave.Before(SceneNumbers.LastMission);

@@ -33,6 +33,23 @@ public sealed class NetworkedMatchTests : PeerTest
     }
 
     [Fact]
+    public void OnlyTheMessagesOfThisRoundLiftItsCover()
+    {
+        var lateReport = new SceneLoadedRunnableMessage(host: true);
+        var lateRelease = new SceneBothLoadedRunnableMessage();
+        FromPeer(new SceneBothLoadedRunnableMessage());
+        Current.StartNextRound();
+        Game.RunUntil(() => Current.curRound == 2);
+        Game.Run(3);
+
+        FromPeer(lateRelease);
+        FromPeer(lateReport);
+        Assert.True(Covered);
+        FromPeer(new SceneLoadedRunnableMessage(host: true));
+        Assert.False(Covered);
+    }
+
+    [Fact]
     public void ChoicesAndSpawnsCountOnceAndOnlyFromTheRightSide()
     {
         FromPeer(new RunnableMessageUnitSpawn(1, host: true));

@@ -30,6 +30,11 @@ public sealed class AutoBuyTimer : Component
             return;
 
         show((int)remainingTime);
+
+        // Nobody is kept waiting while the other device still loads the round, and a choice sent now would reach
+        // that device before the round has begun there, which then forgets it.
+        if (LoadSceneWaiting.covers)
+            return;
         remainingTime -= Clock.RealDelta;
         if (remainingTime >= 0)
             return;
