@@ -33,6 +33,20 @@ public sealed class TutorialTests : GameTest
     }
 
     [Fact]
+    public void AnEndedLessonForcesNoMissionStartLater()
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 2);
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        Assert.True(TutorialManager.Instance.IsBlocking, "The second mission's card is forced.");
+
+        GlobalCallbacksManager.Instance.unitUpgraded((int)UnitType.Private, 2);
+        Game.Choose("mission 7");
+        Assert.Equal((3, false), (Stage, TutorialManager.Instance.IsBlocking));
+    }
+
+    [Fact]
     public void LeavingTheLobbyStopsTheTourOfTheBase()
     {
         EnterLobby(stage: 3);

@@ -19,6 +19,10 @@ public sealed class TutorialStage2 : TutorialStage
         Handlers.set(ref hub.onUnitDetailShown, OnUnitDetailShown, on);
         Handlers.set(ref hub.onUnitUpgraded, OnUnitPurchased, on);
         Handlers.set(ref hub.onUnitSelectionShown, OnUnitSelectionShown, on);
+
+        // A mission resumed instead of started leaves these waiting, and a later lesson must not meet them.
+        if (!on)
+            listenForMissionStart(false);
     }
 
     private static bool isUpgradable(IUnit unit) => progress.canUpgradeUnit(unit, CurrencyManager.Instance.GetCurrentDNA());
