@@ -144,7 +144,11 @@ public sealed class DesktopWindow : Xna.Game
             if (Advance is not null)
             {
                 var picture = Sprite.Load("app/icon");
-                icon = Task.Run(() => picture.Rasterise(IconSize, IconSize, border: 0));
+                icon = Task.Run(() =>
+                {
+                    using var pixels = picture.Rasterise(IconSize, IconSize, border: 0);
+                    return pixels.Span.ToArray();
+                });
             }
             FirstDrawn?.Invoke();
         }

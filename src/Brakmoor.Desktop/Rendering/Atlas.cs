@@ -19,9 +19,13 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     /// </summary>
     private const float SmallSprite = 200;
 
+    // Textures take their data from an array, which is filled from the sprite's pixels a band of rows at a time.
+    private const int BandTexels = 1 << 16;
+
     private readonly Dictionary<(Sprite Sprite, int Level), Cell> cells = [];
     private readonly List<Texture2D> textures = [];
     private readonly List<(Texture2D Texture, Skyline Skyline)> pages = [];
+    private readonly uint[] band = new uint[BandTexels];
     private int scene;
 
     /// <summary>Window pixels to one screen pixel. Changing it empties the atlas.</summary>
@@ -58,11 +62,19 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     /// <summary>Waits for the cell's pixels and gives them a place.</summary>
     public void Upload(Cell cell)
     {
-        uint[] pixels = cell.TakePixels();
         var (width, height) = (cell.Width + 2 * Border, cell.Height + 2 * Border);
         var (texture, x, y) = Place(width, height);
-        texture.SetData(0, new(x, y, width, height), pixels, 0, pixels.Length);
-        Texels += pixels.Length;
+        using (var pixels = cell.TakePixels())
+        {
+            int rows = Math.Max(1, BandTexels / width);
+            for (int top = 0; top < height; top += rows)
+            {
+                int count = Math.Min(rows, height - top) * width;
+                pixels.Span.Slice(top * width, count).CopyTo(band);
+                texture.SetData(0, new(x, y + top, width, count / width), band, 0, count);
+            }
+        }
+        Texels += width * height;
 
         var extent = cell.Sprite.Extent;
         (cell.Texture, cell.OwnsTexture) = (texture, !pages.Exists(page => page.Texture == texture));
@@ -128,7 +140,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     internal sealed class Cell
     {
-        private Task<uint[]>? pixels;
+        private Task<Pixels>? pixels;
 
         public Cell(Sprite sprite, Vector2 texels)
         {
@@ -158,7 +170,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         /// <summary>It was hidden when it was first asked for, and its upload was put off by one frame.</summary>
         public bool WaitedAFrame { get; set; }
 
-        public uint[] TakePixels()
+        public Pixels TakePixels()
         {
             var work = pixels!;
             pixels = null;
@@ -169,7 +181,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
             catch (ContentException exception)
             {
                 Log.Exception(exception, Sprite);
-                return new uint[(Width + 2 * Border) * (Height + 2 * Border)];
+                return Pixels.Blank(Width + 2 * Border, Height + 2 * Border);
             }
         }
     }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Brakmoor.Engine;
@@ -44,25 +43,19 @@ internal static class Pictures
         Vector2 InSprite(Vector2 point) => new(rough.Left + point.X * step, -rough.Top - point.Y * step);
     }
 
-    public static uint[] Rasterise(SKPicture picture, SKColorFilter? filter, Rect area, int width, int height, int border)
+    public static Pixels Rasterise(SKPicture picture, SKColorFilter? filter, Rect area, int width, int height, int border)
     {
-        int stride = width + 2 * border;
-        uint[] pixels = new uint[stride * (height + 2 * border)];
-        var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
+        var pixels = new Pixels(width + 2 * border, height + 2 * border);
+        using (var canvas = new SKCanvas(pixels.Bitmap))
+        using (var paint = filter is null ? null : new SKPaint { ColorFilter = filter })
         {
-            var format = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using var surface = SKSurface.Create(format, pin.AddrOfPinnedObject() + 4 * border * (stride + 1), 4 * stride);
-            using var paint = filter is null ? null : new SKPaint { ColorFilter = filter };
-            surface.Canvas.Scale(width / area.Width, height / area.Height);
-            surface.Canvas.DrawPicture(picture, -area.X, area.Max.Y, paint);
-        }
-        finally
-        {
-            pin.Free();
+            canvas.Translate(border, border);
+            canvas.ClipRect(new(0, 0, width, height));
+            canvas.Scale(width / area.Width, height / area.Height);
+            canvas.DrawPicture(picture, -area.X, area.Max.Y, paint);
         }
         if (border > 0)
-            RepeatEdges(pixels, width, height, border);
+            RepeatEdges(pixels.Span, width, height, border);
         return pixels;
     }
 

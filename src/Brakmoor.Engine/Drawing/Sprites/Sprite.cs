@@ -85,10 +85,8 @@ public sealed class Sprite
 
     public Sprite For(Side side, bool far = false) => Looks?[(int)side * 2 + (far ? 1 : 0)] ?? this;
 
-    /// <summary>
-    /// Its <see cref="Extent"/> as premultiplied RGBA rows from the top, within a border that repeats the edge.
-    /// </summary>
-    public uint[] Rasterise(int width, int height, int border) =>
+    /// <summary>Its <see cref="Extent"/>, within a border that repeats the edge.</summary>
+    public Pixels Rasterise(int width, int height, int border) =>
         Pictures.Rasterise(picture.Value, filter, Extent, width, height, border);
 
     public override string ToString() => Path;

@@ -28,16 +28,18 @@ public sealed class SpriteTests : GameTest
     {
         var sprite = Sprite.Load("test/shapes/body").For(side, far);
         Assert.Equal(new Rect(-12, 0, 24, 32), sprite.Bounds);
-        uint[] row = sprite.Rasterise(26, 34, border: 0)[(17 * 26)..];
+        using var pixels = sprite.Rasterise(26, 34, border: 0);
+        var row = pixels.Span[(17 * 26)..];
         Assert.Equal((0u, Ink, fill), (row[0], row[1], row[13]));
     }
 
     [Fact]
     public void ATileIsCutToItsBoxAndOpaqueIntoItsBorder()
     {
-        uint[] pixels = Sprite.Load("test/shapes/tile").Rasterise(13, 26, border: 2);
-        Assert.All(pixels[..(pixels.Length / 2)], pixel => Assert.Equal(0xFF0000FF, pixel));
-        Assert.All(pixels[(pixels.Length / 2)..], pixel => Assert.Equal(0xFF00FF00, pixel));
+        using var pixels = Sprite.Load("test/shapes/tile").Rasterise(13, 26, border: 2);
+        uint[] all = pixels.Span.ToArray();
+        Assert.All(all[..(all.Length / 2)], pixel => Assert.Equal(0xFF0000FF, pixel));
+        Assert.All(all[(all.Length / 2)..], pixel => Assert.Equal(0xFF00FF00, pixel));
     }
 
     [Theory]
