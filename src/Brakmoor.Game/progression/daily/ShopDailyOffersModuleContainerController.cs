@@ -23,7 +23,15 @@ public sealed class ShopDailyOffersModuleContainerController : Component
     public bool shouldShowOffers() =>
         UserProgressManager.Instance.TutorialStage > TutorialManager.LAST_SINGLE_TUTORIAL_STAGE && remote.getShowDailyOffers();
 
-    public TimeSpan getTimeToNextCycle() => CycleLength - cycleStarted.elapsed();
+    public TimeSpan getTimeToNextCycle()
+    {
+        // A clock that was set ahead would otherwise hold back the next offers until it is caught up.
+        if (cycleStarted.get() > StoredDate.Now && TimeManager.Instance.hasSecureDate())
+            resetTimeCycle();
+        return CycleLength - cycleStarted.elapsed();
+    }
+
+    public void resetTimeCycle() => cycleStarted.restart();
 
     public void incrementTimeCycle()
     {

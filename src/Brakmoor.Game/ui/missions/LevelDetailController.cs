@@ -30,7 +30,7 @@ public sealed class LevelDetailController : Component
         int clones = LevelsProgressManager.getClonesRecord(lvlId);
         int time = LevelsProgressManager.getTimeRecord(lvlId);
         clonesUsed.Text = clones == 0 ? "/" : clones.ToString();
-        timePlayed.Text = clones == 0 ? "/" : $"{time / 60}:{time % 60:00}";
+        timePlayed.Text = clones == 0 ? "/" : NumberTexts.minutes(time);
         levelName.Text = level.levelName.Replace('\r', ' ').Replace('\n', ' ');
         levelDescription.Text = level.levelCopywriting;
         panelImage.Sprite = level.levelCardSprite;

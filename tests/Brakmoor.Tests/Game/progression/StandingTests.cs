@@ -2,9 +2,92 @@ using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
 
-/// <summary>The rating, the base, challenge weeks and gifts.</summary>
+/// <summary>Unit levels, mission records, the rating, the base, challenge weeks and gifts.</summary>
 public sealed class StandingTests : GameTest
 {
+    private static UserProgressManager Progress => UserProgressManager.Instance;
+
+    private static PlayerUnit Unowned(UnitRarity rarity) => UnitsSettings.getUnits().Select(entry => entry.unit)
+        .First(unit => unit.getUnitRarity() == rarity && unit.getIUnitLevel() == 0);
+
+    [Fact]
+    public void TheFirstCardUnlocksAUnitAndOnlyARealUpgradeIsAnnounced()
+    {
+        var common = Unowned(UnitRarity.COMMON);
+        int id = common.getIUnitId();
+        Progress.addUnitCards(id, 0);
+        Progress.addUnitCards(id, -2);
+        Assert.Equal(0, common.getIUnitLevel());
+
+        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(id), 0);
+        Progress.addUnitCards(id, 3);
+        Assert.Equal((1, 3, 10, 50), (common.getIUnitLevel(), Progress.getUnitCards(id),
+            Progress.getCardNeededToUpgrade(common), Progress.getDnaNeededToUpgrade(common)));
+
+        var announced = new List<(int, int)>();
+        GlobalCallbacksManager.Instance.onUnitUpgraded += (unit, level) => announced.Add((unit, level));
+        var rare = Unowned(UnitRarity.RARE);
+        Progress.upgradeUnit(rare.getIUnitId());
+        PreparedSave.Store(PersistedKey.UNIT_LEVEL.setSuffix(rare.getIUnitId()), PlayerUnit.MaxLevel);
+        Progress.upgradeUnit(rare.getIUnitId());
+        Assert.Equal([(rare.getIUnitId(), PlayerUnit.MaxLevel)], announced);
+        Assert.Equal(PlayerUnit.MaxLevel, rare.getIUnitLevel());
+    }
+
+    [Theory]
+    [InlineData(3, 2 + 3 / 7f)]
+    [InlineData(7, 3)]
+    [InlineData(28, 4)]
+    [InlineData(14, 3 + 1 / 3f)]
+    public void SpareCardsRaiseAUnitsPotentialByAtMostTwoLevels(int cards, float potential)
+    {
+        var rare = Unowned(UnitRarity.RARE);
+        PreparedSave.Store(PersistedKey.UNIT_LEVEL.setSuffix(rare.getIUnitId()), 2);
+        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(rare.getIUnitId()), cards);
+        Assert.Equal(potential, Progress.calculateUnitPotential(rare), 0.0001);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(1, 0, 1)]
+    [InlineData(1, 0.5, 1)]
+    [InlineData(1, 0.6, 2)]
+    [InlineData(8, 0.7, 9)]
+    [InlineData(9, 0, 9)]
+    public void TheCloningMachineTakesTheAverageLevelRoundedFromFourTenthsUp(int level, double raisedShare, int machine)
+    {
+        var all = UserProgressManager.Collection.ToList();
+        int raised = (int)Math.Ceiling(raisedShare * all.Count);
+        foreach (var (index, unit) in all.Index())
+            PreparedSave.Store(PersistedKey.UNIT_LEVEL.setSuffix(unit.getIUnitId()), index < raised ? level + 1 : level);
+        Assert.Equal(machine, Progress.getMpCloningMachineLevel());
+    }
+
+    [Fact]
+    public void AMissionKeepsItsBestStarsAndTheRecordPairOfOneRun()
+    {
+        var mission = LevelsSettings.getSettings().getLevels().Select(entry => entry.level).First(level => !level.singleStarLevel);
+        (mission.threeStarsCloneCount, mission.twoStarsCloneCount, mission.oneStarCloneCount) = (3, 5, 8);
+        int scene = mission.buildIndex;
+        var completions = new List<(int, int)>();
+        GlobalCallbacksManager.Instance.onMissionCompleted += (before, stars, _, _) => completions.Add((before, stars));
+
+        foreach (var (clones, time, stars, record) in new[]
+        {
+            (9, 50.5f, 0, (9, 50)),
+            (6, 60f, 1, (6, 60)),
+            (4, 100.9f, 2, (4, 100)),
+            (6, 90.7f, 2, (6, 90)),
+            (7, 90.4f, 2, (6, 90)),
+        })
+        {
+            LevelsProgressManager.trackLevelCompleted(scene, clones, time);
+            Assert.Equal((stars, record), (LevelsProgressManager.getStarsAchieved(scene),
+                (LevelsProgressManager.getClonesRecord(scene), LevelsProgressManager.getTimeRecord(scene))));
+        }
+        Assert.Equal([(0, 0), (0, 1), (1, 2), (2, 1), (2, 1)], completions);
+    }
+
     [Theory]
     [InlineData(1500, 1500, 24, 1524)]
     [InlineData(1500, 500, 32, 1520)]

@@ -116,6 +116,16 @@ public sealed class TimedRewardTests : GameTest
         }
     }
 
+    [Fact]
+    public void AStartThatAClockSetAheadLeftInTheFutureBeginsAgainNow()
+    {
+        var later = StoredDate.Now.AddHours(30);
+        new StoredDate("lstDlacR2ws").set(later);
+        new StoredDate("dpfestarted").set(later);
+        Assert.Equal(22, Scene.Find<DailyRewardsManager>()!.getTimeToOpen().TotalHours, 0.01);
+        Assert.Equal(24, new ShopDailyOffersModuleContainerController().getTimeToNextCycle().TotalHours, 0.01);
+    }
+
     private void Start()
     {
         Game.StartAtMainMenu();
