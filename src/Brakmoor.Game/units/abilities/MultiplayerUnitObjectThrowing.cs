@@ -8,7 +8,7 @@ public sealed class MultiplayerUnitObjectThrowing : UnitObjectThrowing
 
     public override void receiveNetworkMessage(mNetworkBehaviourMessage message)
     {
-        if (message.Category is not (SpawnMessage or RequestMessage))
+        if (message.Category is not (SpawnMessage or RequestMessage) || !fromItsSender(message))
             return;
         var position = new Vector2(message.getNextFloat(), message.getNextFloat());
         bool facingRight = message.getNextBoolean();
@@ -35,4 +35,9 @@ public sealed class MultiplayerUnitObjectThrowing : UnitObjectThrowing
         getBehaviourMessageBuilder(category).addFloats(position.X, position.Y).addBooleans(facingRight),
         reliable: true,
         toAll: category == SpawnMessage);
+
+    /// <summary>Throws are announced by the host alone, which is asked for them only by the owner of the thrower.</summary>
+    private bool fromItsSender(mNetworkBehaviourMessage message) => message.Category == RequestMessage
+        ? deviceIsHost && !hasAuthority()
+        : message.isEcho || !deviceIsHost;
 }

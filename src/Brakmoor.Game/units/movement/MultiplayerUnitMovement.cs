@@ -60,6 +60,9 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
 
     public override void receiveNetworkMessage(mNetworkBehaviourMessage message)
     {
+        // Only the side that steers the unit tells the other how it runs and jumps.
+        if (isForged(message))
+            return;
         switch (message.Category)
         {
             case RightMessage:

@@ -19,6 +19,9 @@ public sealed class ForgedUnitMessageTests : PeerTest
 
         FromPeer(weapon.getBehaviourMessageBuilder('S').addBooleans(true));
         Assert.Equal(!mine, unit.Require<Animator>().GetBool("shooting"));
+        var movement = unit.Require<MultiplayerUnitMovement>();
+        FromPeer(movement.getBehaviourMessageBuilder(0).addBooleans(true));
+        Assert.Equal(!mine, movement.runningRight);
         FromPeer(seeker.getBehaviourMessageBuilder('T').addShorts(target.getIndex()));
         Assert.Equal(!mine, seeker.currentTarget == target);
         FromPeer(health.getBehaviourMessageBuilder(0).addFloats(7));
@@ -26,6 +29,26 @@ public sealed class ForgedUnitMessageTests : PeerTest
         Assert.Equal(mine ? health.maxHealth : 7, health.currentHealth);
         FromPeer(health.getBehaviourMessageBuilder(1));
         Assert.Equal(!mine, health.isDead());
+    }
+
+    [Theory]
+    [InlineData(true, false, 1, 1)]
+    [InlineData(true, true, 1, 0)]
+    [InlineData(true, false, 0, 0)]
+    [InlineData(false, true, 0, 1)]
+    [InlineData(false, false, 1, 0)]
+    public void OnlyTheHostAnnouncesAThrowAndOnlyTheThrowersOwnerAsksForOne(bool host, bool mine, byte category, int kits)
+    {
+        Connection.setHost(host);
+        var thrower = Spawned(new MultiplayerUnitObjectThrowing
+        {
+            objectPrefab = new(() => new SceneObject("kit")),
+            throwPlace = new(),
+            objectCount = 3,
+        });
+        thrower.setLocalAuthority(mine);
+        FromPeer(thrower.getBehaviourMessageBuilder(category).addFloats(1, 2).addBooleans(true));
+        Assert.Equal(kits, Scene.Roots.Count(root => root.Name == "kit"));
     }
 
     [Theory]

@@ -82,6 +82,44 @@ public sealed class DamageTests : GameTest
         Assert.True(bullet.Owner.Active && !bullet.impacted);
     }
 
+    [Theory]
+    [InlineData(1, 100, 500)]
+    [InlineData(2, 105, 500)]
+    [InlineData(4, 115, 500)]
+    [InlineData(5, 121, 1000)]
+    [InlineData(8, 140, 1500)]
+    [InlineData(9, 147, 2000)]
+    public void UnitsGrowByTheLevelWhileEquipmentStaysAndMachinesGrowInSteps(int level, int unit, float machine)
+    {
+        var soldier = new PlayerUnit { maxHealth = 100, damagePerSecond = 100 };
+        var turret = new BaseEquipmentUnit { maxHealth = 500, damagePerSecond = 40 };
+        Assert.Equal((unit, unit), (soldier.getHealth(level), soldier.getDPS(level)));
+        Assert.Equal((500, 40f), (turret.getHealth(level), turret.getDamagePerSecond(level)));
+        Assert.Equal(machine, MachineHealthCounter.healthAgainst(level));
+    }
+
+    [Fact]
+    public void AStatSheetLeadsWithPriceOrCapacityAndScalesOnlyWhatGrows()
+    {
+        UnitStat range = new("range", Sprite.White, 20, LevelScalable: true, ShowInBaseEdit: false);
+        UnitStat ammo = new("ammo", Sprite.White, 6, ShowInBaseEdit: false);
+        var soldier = new PlayerUnit
+        {
+            unitPrice = 40,
+            maxHealth = 100,
+            priceIcon = Sprite.White,
+            healthIcon = Sprite.White,
+            stats = [range, ammo],
+        };
+        var wall = new BaseEquipmentUnit { basepoints = 2, capacityIcon = Sprite.White, stats = [range] };
+        Assert.Equal(
+            [("price", 40, 0, false), ("health", 110, 5, true), ("range", 22, 1, true), ("ammo", 6, 0, false)],
+            soldier.getUnitStats(3).Select(line => (line.StatName, line.Amount, line.NextLevelBonus, line.ShowInBaseEdit)));
+        Assert.Equal(
+            [("base capacity", 2, 0, false), ("range", 22, 1, false)],
+            wall.getUnitStats(3).Select(line => (line.StatName, line.Amount, line.NextLevelBonus, line.ShowInBaseEdit)));
+    }
+
     private PlayerHealthCounter Target(float x, PlayerHealthCounter? health = null)
     {
         health ??= new() { customMaxHealth = 100 };
