@@ -35,6 +35,23 @@ public sealed class MatchmakingTests : OnlineTest
     }
 
     [Theory]
+    [InlineData("eu 40, us 90", "eu 120, us 50", RegionCode.us)]
+    [InlineData("eu 40, us 90", "eu 110, us 60", RegionCode.eu)] // a tie goes to the host's earlier region
+    [InlineData("eu 40, us 90", "eu 300", RegionCode.us)] // an unmeasured region counts 200 ms
+    [InlineData("us 90, eu 40", "us 60, eu 110", RegionCode.us)]
+    [InlineData("", "eu 10", RegionCode.asia)]
+    public void BothPlayersChooseTheRegionOfTheLeastSummedPing(string ofHost, string ofPeer, RegionCode chosen)
+    {
+        static List<ServerRegion> regions(string list) =>
+        [
+            .. list.Split(", ", StringSplitOptions.RemoveEmptyEntries)
+                .Select(entry => entry.Split(' '))
+                .Select(pair => new ServerRegion(Enum.Parse<RegionCode>(pair[0]), int.Parse(pair[1]))),
+        ];
+        Assert.Equal(chosen, RoomSetup.resolveBestRegion(RegionCode.asia, regions(ofHost), regions(ofPeer)));
+    }
+
+    [Theory]
     [InlineData(40, false)]
     [InlineData(0, false)]
     [InlineData(-20, true)]
