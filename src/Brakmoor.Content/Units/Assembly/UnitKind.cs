@@ -87,7 +87,12 @@ public class UnitKind : UnitDescription
     /// <summary>Pulls the trigger when the computer plays a skirmish with this unit.</summary>
     protected virtual MultiplayerCharacterShootingAI ComputerTrigger(UnitBuild unit) => new();
 
-    protected virtual UnitUiSpawner? Panel() => new() { unitUI = ControlPanel.Template(Controls) };
+    protected virtual UnitUiSpawner? Panel(Variant variant)
+    {
+        UnitUiSpawner spawner = variant == Variant.Player ? new() : new mUnitUiSpawner();
+        spawner.unitUI = ControlPanel.Template(Controls);
+        return spawner;
+    }
 
     /// <summary>Last changes, and what every variant has: plates, flames, engine sounds.</summary>
     protected virtual void Finish(UnitBuild unit)
@@ -105,7 +110,7 @@ public class UnitKind : UnitDescription
         movement?.jumpSpeed = Jump;
         unit.Root.With(feet, new MultiplayerUnitRecorder(), movement).With(Weapons(unit)).With(
             movement is null ? null : new PlayerInitialJumpController { speed = SpawnHop },
-            Panel());
+            Panel(unit.Variant));
         if (unit.Variant == Variant.Player)
         {
             unit.Root.With(new UnitVoiceController { type = Voice });

@@ -33,8 +33,8 @@ public sealed class SquadKind : UnitKind
             gap = Gap,
             traverse = Traverse,
         };
-        return new SceneObject(Name).With(squad, base.Panel()).With(members);
+        return new SceneObject(Name).With(squad, base.Panel(variant)).With(members);
     }
 
-    protected override UnitUiSpawner? Panel() => null;
+    protected override UnitUiSpawner? Panel(Variant variant) => null;
 }
