@@ -10,7 +10,7 @@ internal static class Program
 {
     private static int Main()
     {
-        NativeHeap.ShareArenas();
+        NativeHeap.KeepSmall();
         try
         {
             // The world is begun while the window opens; neither needs the other yet.

@@ -29,7 +29,7 @@ internal sealed class BenchVerb : IVerb
             return;
         }
         // The window shares the process, so its memory is kept as the game keeps it.
-        NativeHeap.ShareArenas();
+        NativeHeap.KeepSmall();
 
         // The first battle only warms the compiler up.
         Fight(30);
