@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Net;
+using System.Net.Sockets;
 using Brakmoor.Playtest;
 using Brakmoor.Server;
 using Microsoft.Extensions.Configuration;
@@ -134,6 +136,17 @@ public sealed class MatchmakingTests : OnlineTest
         Assert.Equal([MatchmakingResult.SUCCESS], results);
         Assert.True(connection.connected && !connection.isOnMatchakingRegion());
         Assert.Equal(MyId, friendAbroad.Notice().Other!.Account);
+    }
+
+    [Fact]
+    public void ARestartedServerKeepsItsAddressThoughItsPortNumberIsTakenForUdp()
+    {
+        var address = Server.Address;
+        StopServer();
+        using var squatter = new UdpClient(new IPEndPoint(IPAddress.Loopback, address.Port));
+        StartServer();
+        Assert.Equal(address, Server.Address);
+        Connect();
     }
 
     [Fact]
