@@ -97,6 +97,37 @@ public sealed class CoopChallengeTests : PeerTest
         Assert.True(Match.playerSelectedUnit);
     }
 
+    [Fact]
+    public void APartnerWhoSeesTheLastMachineFallPlaysOnUntilTheHostAnnouncesTheWin()
+    {
+        Start(39, host: false);
+        PassTheBarrier();
+        Match.skipPreview();
+        Game.RunUntil(() => Match.previewShown && !SceneTransitionManager.Instance.transiting, limit: 60);
+        Game.Frame();
+        PassTheBarrier();
+        FromPeer(new RunnableMessageUnitSelected((int)UnitType.Gunner, host: true));
+        Game.Pace = () => FromPeer(new RunnableMessageUnitSpawn((int)UnitType.Private, host: false));
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.Pace = null;
+
+        // Each game counts the machines' hits itself; the host may see one standing, or an enemy not yet told dead.
+        Scene.FindAll<BrawlAttackMachineController>().ForEach(machine => machine.Owner.Require<HealthCounter>().kill());
+        foreach (var enemy in Scene.FindAll<EnemyUnitController>())
+            FromPeer(enemy.Owner.Require<HealthCounter>().getBehaviourMessageBuilder(1));
+        Game.Run(3);
+        Assert.False(Match.alreadyWon);
+
+        Match.KillCurrentPlayer();
+        Assert.True(Match.playerDead && !soldier.IsAlive);
+
+        // Had both lives ended in the last round, this game would have counted a loss: the host's word overrules it.
+        Match.OnGameLost("out of clones");
+        FromPeer(Match.getBehaviourMessageBuilder((byte)GameWon).addFloats(90));
+        Game.Run(1);
+        Assert.True(ChallengePlayer.IsWon && !ChallengePlayer.Hud.missionFailedPanel.ActiveInScene);
+    }
+
     private void Start(int scene, bool host)
     {
         PreparedSave.Before(SceneNumbers.LastMission);
