@@ -111,10 +111,16 @@ public sealed class CoopChallengeTests : PeerTest
         var soldier = new MissionPlayer(Game).Begin("private");
         Game.Pace = null;
 
-        // Each game counts the machines' hits itself; the host may see one standing, or an enemy not yet told dead.
-        Scene.FindAll<BrawlAttackMachineController>().ForEach(machine => machine.Owner.Require<HealthCounter>().kill());
-        foreach (var enemy in Scene.FindAll<EnemyUnitController>())
-            FromPeer(enemy.Owner.Require<HealthCounter>().getBehaviourMessageBuilder(1));
+        // The host's word on the last moments arrives at once after a lost packet: a machine sends an enemy and falls,
+        // and that enemy dies before this game has counted it in. One other enemy still stands.
+        var standing = Scene.FindAll<EnemyUnitController>();
+        standing.Skip(1).ToList().ForEach(enemy => FromPeer(enemy.Owner.Require<HealthCounter>().getBehaviourMessageBuilder(1)));
+        Game.Frame();
+        var machines = Scene.FindAll<BrawlAttackMachineController>();
+        FromPeer(machines[0].getBehaviourMessageBuilder(0).addInts(0));
+        machines.ForEach(machine => FromPeer(machine.Owner.Require<HealthCounter>().getBehaviourMessageBuilder(1)));
+        var sent = Scene.FindAll<EnemyUnitController>().Except(standing).Single();
+        FromPeer(sent.Owner.Require<HealthCounter>().getBehaviourMessageBuilder(1));
         Game.Run(3);
         Assert.False(Match.alreadyWon);
 
