@@ -66,16 +66,7 @@ public sealed class CoopChallengeTests : PeerTest
     public void OnlyTheHostsCountdownWins(bool host)
     {
         Start(ChallengeMatchTests.Hold, host);
-        PassTheBarrier();
-        Match.skipPreview();
-        Game.RunUntil(() => Match.previewShown && !SceneTransitionManager.Instance.transiting, limit: 60);
-        Game.Frame();
-        PassTheBarrier();
-        FromPeer(new RunnableMessageUnitSelected((int)UnitType.Gunner, host: !host));
-        if (!host)
-            Game.Pace = () => FromPeer(new RunnableMessageUnitSpawn((int)UnitType.Private, host: false));
-        new MissionPlayer(Game).Begin("private");
-        Game.Pace = null;
+        Deploy(host);
         Scene.Find<DefendMachineController>()!.Owner.Require<HealthCounter>().setInvulnerable(true);
 
         Game.Run(46);
@@ -101,15 +92,7 @@ public sealed class CoopChallengeTests : PeerTest
     public void APartnerWhoSeesTheLastMachineFallPlaysOnUntilTheHostAnnouncesTheWin()
     {
         Start(39, host: false);
-        PassTheBarrier();
-        Match.skipPreview();
-        Game.RunUntil(() => Match.previewShown && !SceneTransitionManager.Instance.transiting, limit: 60);
-        Game.Frame();
-        PassTheBarrier();
-        FromPeer(new RunnableMessageUnitSelected((int)UnitType.Gunner, host: true));
-        Game.Pace = () => FromPeer(new RunnableMessageUnitSpawn((int)UnitType.Private, host: false));
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.Pace = null;
+        var soldier = Deploy(host: false);
 
         // The host's word on the last moments arrives at once after a lost packet: a machine sends an enemy and falls,
         // and that enemy dies before this game has counted it in. One other enemy still stands.
@@ -141,6 +124,22 @@ public sealed class CoopChallengeTests : PeerTest
         BrawlGameController.currentBrawl = ChallengeMatchTests.Challenge(scene);
         Game.Load(scene);
         Game.Frame();
+    }
+
+    /// <summary>Past the preview, the partner has chosen a gunner and this game a private, who stands ready.</summary>
+    private Soldier Deploy(bool host)
+    {
+        PassTheBarrier();
+        Match.skipPreview();
+        Game.RunUntil(() => Match.previewShown && !SceneTransitionManager.Instance.transiting, limit: 60);
+        Game.Frame();
+        PassTheBarrier();
+        FromPeer(new RunnableMessageUnitSelected((int)UnitType.Gunner, host: !host));
+        if (!host)
+            Game.Pace = () => FromPeer(new RunnableMessageUnitSpawn((int)UnitType.Private, host: false));
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.Pace = null;
+        return soldier;
     }
 
     private void PassTheBarrier()
