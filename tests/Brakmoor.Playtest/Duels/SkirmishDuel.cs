@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Brakmoor.Playtest;
 
 /// <summary>
@@ -77,7 +79,24 @@ internal sealed record SkirmishDuel(string Name, bool Ranked) : Duel(Name)
         me.Locate($"{round}: unit of {me.Seat}", match.currentPlayerUnitGO!.Position);
         me.Locate($"{round}: unit of {1 - me.Seat}", match.otherPlayerUnitGO!.Position);
         me.StateStoredLives(round);
+        me.State($"the networked parts in {round}", NetworkedParts(match));
         me.Swap($"seen in {round}");
+    }
+
+    /// <summary>
+    /// What each identity names, up to the last part of either unit: a message to an identity must reach the same part
+    /// on both games, or the other side's copy never hears it.
+    /// </summary>
+    private static string NetworkedParts(SkirmishGameController match)
+    {
+        // Gone parts too: what has died on one game may still stand on the other.
+        var registry = (Dictionary<ushort, mNetworkBehaviour>)typeof(mNetworkBehaviour)
+            .GetField("instances", BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null)!;
+        int last = new[] { match.currentPlayerUnitGO!, match.otherPlayerUnitGO! }
+            .SelectMany(unit => unit.GetAllInTree<mNetworkBehaviour>())
+            .Max(part => part.networkIdentity);
+        return string.Join(" ", Enumerable.Range(1, last).Select(id =>
+            registry.TryGetValue((ushort)id, out var part) ? part.GetType().Name : "-"));
     }
 
     /// <summary>Each reads the other's new rating from the leaderboard.</summary>

@@ -81,7 +81,10 @@ public sealed class mNetworkTransformSynchronizer : mNetworkBehaviour, Dieable, 
         lastUpdate = Clock.Time;
         samePositionUpdates = Position == remotePosition ? samePositionUpdates + 1 : 0;
         remotePosition = Position;
-        if (samePositionUpdates > MAX_SAME_UPDATES && Clock.Time > createdAt + LatestCopy)
+        // A standing original is still told about once a second: a copy that missed its last moves, or that something
+        // pushed on the other device only, would otherwise stay where it is for as long as the original stands.
+        bool standing = samePositionUpdates > MAX_SAME_UPDATES && Clock.Time > createdAt + LatestCopy;
+        if (standing && samePositionUpdates % refreshRate != 0)
             return;
         char category = !synchronizeUnitRotator || rotator is null ? 'P' : rotator.isFacingRight() ? 'R' : 'L';
         var frame = getBehaviourMessageBuilder(category).addFloats(Position.X, Position.Y);

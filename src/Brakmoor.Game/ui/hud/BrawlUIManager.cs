@@ -60,6 +60,8 @@ public sealed class BrawlUIManager : UiManager
 
     public void showBrawlCompleted()
     {
+        // The host's win stands over a loss that a partner's game counted before it heard of the win.
+        missionFailedPanel.Active = false;
         clearForResult();
         brawlCompletedPanelController.showCompleted();
     }

@@ -66,16 +66,7 @@ public sealed class CoopChallengeTests : PeerTest
     public void OnlyTheHostsCountdownWins(bool host)
     {
         Start(ChallengeMatchTests.Hold, host);
-        PassTheBarrier();
-        Match.skipPreview();
-        Game.RunUntil(() => Match.previewShown && !SceneTransitionManager.Instance.transiting, limit: 60);
-        Game.Frame();
-        PassTheBarrier();
-        FromPeer(new RunnableMessageUnitSelected((int)UnitType.Gunner, host: !host));
-        if (!host)
-            Game.Pace = () => FromPeer(new RunnableMessageUnitSpawn((int)UnitType.Private, host: false));
-        new MissionPlayer(Game).Begin("private");
-        Game.Pace = null;
+        Deploy(host);
         Scene.Find<DefendMachineController>()!.Owner.Require<HealthCounter>().setInvulnerable(true);
 
         Game.Run(46);
@@ -97,6 +88,35 @@ public sealed class CoopChallengeTests : PeerTest
         Assert.True(Match.playerSelectedUnit);
     }
 
+    [Fact]
+    public void APartnerWhoSeesTheLastMachineFallPlaysOnUntilTheHostAnnouncesTheWin()
+    {
+        Start(39, host: false);
+        var soldier = Deploy(host: false);
+
+        // The host's word on the last moments arrives at once after a lost packet: a machine sends an enemy and falls,
+        // and that enemy dies before this game has counted it in. One other enemy still stands.
+        var standing = Scene.FindAll<EnemyUnitController>();
+        standing.Skip(1).ToList().ForEach(enemy => FromPeer(enemy.Owner.Require<HealthCounter>().getBehaviourMessageBuilder(1)));
+        Game.Frame();
+        var machines = Scene.FindAll<BrawlAttackMachineController>();
+        FromPeer(machines[0].getBehaviourMessageBuilder(0).addInts(0));
+        machines.ForEach(machine => FromPeer(machine.Owner.Require<HealthCounter>().getBehaviourMessageBuilder(1)));
+        var sent = Scene.FindAll<EnemyUnitController>().Except(standing).Single();
+        FromPeer(sent.Owner.Require<HealthCounter>().getBehaviourMessageBuilder(1));
+        Game.Run(3);
+        Assert.False(Match.alreadyWon);
+
+        Match.KillCurrentPlayer();
+        Assert.True(Match.playerDead && !soldier.IsAlive);
+
+        // Had both lives ended in the last round, this game would have counted a loss: the host's word overrules it.
+        Match.OnGameLost("out of clones");
+        FromPeer(Match.getBehaviourMessageBuilder((byte)GameWon).addFloats(90));
+        Game.Run(1);
+        Assert.True(ChallengePlayer.IsWon && !ChallengePlayer.Hud.missionFailedPanel.ActiveInScene);
+    }
+
     private void Start(int scene, bool host)
     {
         PreparedSave.Before(SceneNumbers.LastMission);
@@ -104,6 +124,22 @@ public sealed class CoopChallengeTests : PeerTest
         BrawlGameController.currentBrawl = ChallengeMatchTests.Challenge(scene);
         Game.Load(scene);
         Game.Frame();
+    }
+
+    /// <summary>Past the preview, the partner has chosen a gunner and this game a private, who stands ready.</summary>
+    private Soldier Deploy(bool host)
+    {
+        PassTheBarrier();
+        Match.skipPreview();
+        Game.RunUntil(() => Match.previewShown && !SceneTransitionManager.Instance.transiting, limit: 60);
+        Game.Frame();
+        PassTheBarrier();
+        FromPeer(new RunnableMessageUnitSelected((int)UnitType.Gunner, host: !host));
+        if (!host)
+            Game.Pace = () => FromPeer(new RunnableMessageUnitSpawn((int)UnitType.Private, host: false));
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.Pace = null;
+        return soldier;
     }
 
     private void PassTheBarrier()

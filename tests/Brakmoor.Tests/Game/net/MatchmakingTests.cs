@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Net;
+using System.Net.Sockets;
 using Brakmoor.Playtest;
 using Brakmoor.Server;
 using Microsoft.Extensions.Configuration;
@@ -83,6 +85,32 @@ public sealed class MatchmakingTests : OnlineTest
     }
 
     [Fact]
+    public void AUnitThatStandsStillTellsItsPlaceNowAndThen()
+    {
+        using var rival = RivalWaitingInRankedRoom(-20);
+        SwapProfiles(rival, PeerTest.Profile(Rating - 20));
+        AwaitPeer(() => results.Count > 0);
+        var unit = Scene.Add(new SceneObject("unit").With(new mNetworkTransformSynchronizer())).Require<mNetworkTransformSynchronizer>();
+        unit.setLocalAuthority(true);
+        Game.Run(20);
+
+        // It steps aside once, long after it appeared, and then stands there: about ten reports of that place follow
+        // at once, and then one a second, for a copy that missed them.
+        unit.Position = new(7, 0);
+        int told = 0;
+        AwaitPeer(() =>
+        {
+            while (rival.Link.TryReceive(out var signal))
+            {
+                told += signal is { Code: mNetworkEventCode.BEHAVIOUR_MESSAGE, Content: var frame }
+                    && BinaryPrimitives.ReadUInt16LittleEndian(frame) == unit.networkIdentity
+                    && BinaryPrimitives.ReadSingleLittleEndian(frame.AsSpan(3)) == 7 ? 1 : 0;
+            }
+            return told > mNetworkTransformSynchronizer.MAX_SAME_UPDATES + 3;
+        });
+    }
+
+    [Fact]
     public void AProfileSomeSecondsOnItsWayStillMakesTheMatchThatTheRivalHasCountedOn()
     {
         using var rival = RivalWaitingInRankedRoom(-20);
@@ -134,6 +162,17 @@ public sealed class MatchmakingTests : OnlineTest
         Assert.Equal([MatchmakingResult.SUCCESS], results);
         Assert.True(connection.connected && !connection.isOnMatchakingRegion());
         Assert.Equal(MyId, friendAbroad.Notice().Other!.Account);
+    }
+
+    [Fact]
+    public void ARestartedServerKeepsItsAddressThoughItsPortNumberIsTakenForUdp()
+    {
+        var address = Server.Address;
+        StopServer();
+        using var squatter = new UdpClient(new IPEndPoint(IPAddress.Loopback, address.Port));
+        StartServer();
+        Assert.Equal(address, Server.Address);
+        Connect();
     }
 
     [Fact]

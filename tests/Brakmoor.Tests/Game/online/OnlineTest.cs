@@ -39,7 +39,12 @@ public abstract class OnlineTest : IDisposable
     /// <param name="settings">The operator's, as on a command line.</param>
     protected void StartServer(params string[] settings)
     {
-        var given = new ConfigurationBuilder().AddCommandLine(settings).Build();
+        // A restart keeps the web port, whose number the rooms would take for their UDP port by default; on a busy
+        // machine another program may hold that one by now. A test that needs the old rooms' port names it.
+        var given = new ConfigurationBuilder()
+            .AddInMemoryCollection(new Dictionary<string, string?> { ["Rooms:Port"] = "0" })
+            .AddCommandLine(settings)
+            .Build();
         server = ServerHost.StartAsync(new(serverFolder) { Clock = ServerClock, Urls = address, Settings = given }).Result;
         address = server.Address.ToString();
     }

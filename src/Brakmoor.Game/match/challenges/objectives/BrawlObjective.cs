@@ -10,8 +10,10 @@ public abstract class BrawlObjective : mNetworkBehaviour
     /// <summary>No death counts from now on, and the result shows after that many seconds.</summary>
     protected void winAfter(float seconds)
     {
-        // Once the round is over, what is still in the air wins nothing.
-        if (won || match.startingNextRound)
+        // Once the round is over, what is still in the air wins nothing. A partner's game counts hits and deaths
+        // apart from the host's, and may see the end first or alone: it plays on until the host announces the win,
+        // or else its life would never reach the host, who waits for it.
+        if (won || match.startingNextRound || !match.hasAuthority())
             return;
         won = true;
         match.SetAlreadyWon();
