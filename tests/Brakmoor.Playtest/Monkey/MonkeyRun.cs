@@ -110,7 +110,7 @@ internal sealed class MonkeyRun : IDisposable
 
     private void Restart(bool killed)
     {
-        string before = Holdings.Describe();
+        string before = Holdings.DescribeAfterStart();
         game.Restart(killed, dice.Next());
         game.StartAtMainMenu();
         if (Holdings.Describe() is var after && after != before)
