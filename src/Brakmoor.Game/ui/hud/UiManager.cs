@@ -104,7 +104,9 @@ public class UiManager : BaseUiManager
         else
             showUnitControl(true);
 
-        GameTimeController.instance.pauseTime(wasPaused);
+        // Only what the options paused is theirs to restore: with a partner the round may have begun meanwhile.
+        if (optionsPauseTime)
+            GameTimeController.instance.pauseTime(wasPaused);
         optionsDisplayed = false;
         optionsPanel.Active = false;
     }

@@ -117,6 +117,27 @@ public sealed class CoopChallengeTests : PeerTest
         Assert.True(ChallengePlayer.IsWon && !ChallengePlayer.Hud.missionFailedPanel.ActiveInScene);
     }
 
+    [Fact]
+    public void OptionsOpenedDuringTheChoiceLeaveTheRoundRunningWhenClosed()
+    {
+        Start(39, host: false);
+        ToTheChoice();
+        Game.Hands.Press(Key.Escape);
+        Assert.True(ChallengePlayer.Hud.optionsPanel.Active && GameTimeController.instance.isPaused());
+
+        FromPeer(new RunnableMessageUnitSelected((int)UnitType.Gunner, host: true));
+        Game.Pace = () => FromPeer(new RunnableMessageUnitSpawn((int)UnitType.Private, host: false));
+        var choice = ChallengePlayer.Hud.getUnitSelectionController();
+        choice.unitSelected(PlayerUnit.Load("private"));
+        choice.selectionConfirmed();
+        Game.RunUntil(() => Soldier.Steered is not null, limit: 30);
+        Game.Pace = null;
+        Assert.False(GameTimeController.instance.isPaused());
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Assert.Equal((false, false), (ChallengePlayer.Hud.optionsPanel.Active, GameTimeController.instance.isPaused()));
+    }
+
     private void Start(int scene, bool host)
     {
         PreparedSave.Before(SceneNumbers.LastMission);
@@ -129,17 +150,23 @@ public sealed class CoopChallengeTests : PeerTest
     /// <summary>Past the preview, the partner has chosen a gunner and this game a private, who stands ready.</summary>
     private Soldier Deploy(bool host)
     {
-        PassTheBarrier();
-        Match.skipPreview();
-        Game.RunUntil(() => Match.previewShown && !SceneTransitionManager.Instance.transiting, limit: 60);
-        Game.Frame();
-        PassTheBarrier();
+        ToTheChoice();
         FromPeer(new RunnableMessageUnitSelected((int)UnitType.Gunner, host: !host));
         if (!host)
             Game.Pace = () => FromPeer(new RunnableMessageUnitSpawn((int)UnitType.Private, host: false));
         var soldier = new MissionPlayer(Game).Begin("private");
         Game.Pace = null;
         return soldier;
+    }
+
+    /// <summary>Past the preview, both games at the unit choice.</summary>
+    private void ToTheChoice()
+    {
+        PassTheBarrier();
+        Match.skipPreview();
+        Game.RunUntil(() => Match.previewShown && !SceneTransitionManager.Instance.transiting, limit: 60);
+        Game.Frame();
+        PassTheBarrier();
     }
 
     private void PassTheBarrier()
