@@ -9,6 +9,7 @@ public sealed class TutorialArrow : Component
     private const float Length = 130;
 
     private TutorialElement? targetElement;
+    private bool appeared;
 
     public static TutorialArrow? Instance { get; private set; }
 
@@ -21,6 +22,7 @@ public sealed class TutorialArrow : Component
     public void Show(bool b, float delay)
     {
         CancelCalls();
+        appeared = false;
         arrowGO.Active = false;
         if (b)
             CallAfterReal(delay, appear);
@@ -50,13 +52,24 @@ public sealed class TutorialArrow : Component
 
     protected override void OnCreate() => arrowGO.Active = false;
 
+    // The arrow follows its control, which a resize can move. While the control is hidden, or lies under a battle's
+    // options, the arrow waits for it.
+    protected override void OnLateFrame()
+    {
+        if (!appeared)
+            return;
+        arrowGO.Active = targetElement.Exists() && targetElement!.Owner.ActiveInScene && !UiManager.optionsDisplayed;
+        if (arrowGO.Active)
+            UpdateArrowPosition();
+    }
+
     protected override void OnEnable() => Instance = this;
 
     private void appear()
     {
         if (!targetElement.Exists())
             return;
-        arrowGO.Active = true;
-        UpdateArrowPosition();
+        appeared = true;
+        OnLateFrame();
     }
 }

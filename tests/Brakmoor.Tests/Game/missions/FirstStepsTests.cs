@@ -134,6 +134,22 @@ public sealed class FirstStepsTests : GameTest
         Assert.True(Clock.Speed > 0);
     }
 
+    [Fact]
+    public void TheArrowWaitsWhileTheOptionsCoverItsControl()
+    {
+        static bool Pointing() => TutorialArrow.Instance!.arrowGO.ActiveInScene;
+        Game.Load(SceneNumbers.MainMenu);
+        static bool InBattle() => Scene.Number == SceneNumbers.FirstMission;
+        new NewPlayer(Game) { OnForced = _ => !InBattle() }.PlayUntil(() => InBattle() && Pointing());
+
+        Game.Escape();
+        Game.Run(2);
+        Assert.False(Pointing());
+        Game.Escape();
+        Game.Run(0.1);
+        Assert.True(Pointing());
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
