@@ -46,13 +46,15 @@ internal static class ChallengeHud
                     Kit.Image().Sized(30, 30).Tinted(Theme.Cyan).As(out row.statImage),
                     Kit.Body().FillWidth().Aligned(Anchors.Left).As(out row.nameText),
                     Kit.Value().As(out row.statText),
-                    Kit.Heading().Tinted(Theme.Gold).Wide(110).Aligned(Anchors.Right).As(out row.scoreAmount),
+                    Counting(Kit.Heading().Tinted(Theme.Gold).Wide(110).Aligned(Anchors.Right).As(out row.scoreAmount)),
                     row).Gap(12).FillWidth().Tall(56).Hidden().As(out panel.scoreRow),
                 Kit.Divider().Spaced(new(0, Theme.SmallGap, 0, 0)).As(out panel.bar)).Gap(Theme.SmallGap).FillWidth(),
             Kit.Row(
                 Kit.Heading("Score"),
                 Kit.Tag("New record", Theme.Green).With(new Animator("challenges/record")).Hidden().As(out panel.record),
-                Kit.Display().FillWidth().Aligned(Anchors.Right).As(out panel.totalScoreText)).Padded(new(12, 0)).FillWidth(),
+                Counting(Kit.Display().FillWidth().Aligned(Anchors.Right).As(out panel.totalScoreText))).Padded(new(12, 0)).FillWidth(),
             Kit.Button("Continue", Tone.Play, panel.continuePressed, "next").Wide(240).OnKey(Key.Enter)).With(panel);
     }
+
+    private static SceneObject Counting(SceneObject label) => label.With(new NumberTextIncrementer { text = label.Require<Label>() });
 }

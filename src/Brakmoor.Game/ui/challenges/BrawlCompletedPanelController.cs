@@ -8,6 +8,8 @@ public sealed class BrawlCompletedPanelController : Component
     public SceneObject bar = null!;
     public SceneObject record = null!;
 
+    private const float CountSeconds = 2;
+
     private int totalScore;
 
     public void showCompleted()
@@ -18,17 +20,6 @@ public sealed class BrawlCompletedPanelController : Component
     }
 
     public void continuePressed() => BrawlGameController.getBrawlInstance()?.brawlSuccessfulyCompleted(totalScore);
-
-    private static IEnumerator<Wait> countUp(Label text, int to)
-    {
-        const float Seconds = 2;
-        for (float elapsed = 0; elapsed < Seconds; elapsed += Clock.RealDelta)
-        {
-            text.Text = ((int)Maths.Mix(0, to, elapsed / Seconds)).ToString();
-            yield return Wait.Frame;
-        }
-        text.Text = to.ToString();
-    }
 
     private IEnumerator<Wait> showScore()
     {
@@ -42,10 +33,12 @@ public sealed class BrawlCompletedPanelController : Component
         yield return Wait.RealSeconds(1.6f);
         foreach (var row in rows)
         {
-            Run(countUp(row.scoreAmount, row.scoreTotal));
+            row.incrementScore(CountSeconds);
             yield return Wait.RealSeconds(0.5f);
         }
-        yield return Wait.For(countUp(totalScoreText, totalScore));
+        var total = totalScoreText.Owner.Require<NumberTextIncrementer>();
+        total.incrementText(0, totalScore, CountSeconds);
+        yield return Wait.Until(() => !total.running);
         record.Active = best;
     }
 }
@@ -66,4 +59,6 @@ public sealed class BrawlScoreRowController : Component
         nameText.Text = score.name;
         return this;
     }
+
+    public void incrementScore(float time) => scoreAmount.Owner.Require<NumberTextIncrementer>().incrementText(0, scoreTotal, time);
 }

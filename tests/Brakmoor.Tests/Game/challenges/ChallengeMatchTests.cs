@@ -150,6 +150,24 @@ public sealed class ChallengeMatchTests : GameTest
 
     private static HealthCounter Machine => Scene.Find<DefendMachineController>()!.Owner.Require<HealthCounter>();
 
+    [Fact]
+    public void TheScoreCountsUpRowByRowToATotalThatIsTheWeeksFirstRecord()
+    {
+        Start(44);
+        new MissionPlayer(Game).Begin("rookie");
+        Scene.Find<BrawlRaceController>()!.cageHealthCounter.kill();
+        var panel = ChallengePlayer.Hud.brawlCompletedPanelController;
+        Game.RunUntil(() => panel.Owner.ActiveInScene);
+        var rows = Scene.FindAll<BrawlScoreRowController>().FindAll(row => row.Owner.ActiveInScene);
+        Game.Run(2);
+        Assert.InRange(int.Parse(rows[0].scoreAmount.Text), 1, rows[0].scoreTotal - 1);
+        Assert.Equal(("0", false), (panel.totalScoreText.Text, panel.record.Active));
+
+        Game.Run(2 + rows.Count * 0.5);
+        Assert.All(rows, row => Assert.Equal($"{row.scoreTotal}", row.scoreAmount.Text));
+        Assert.Equal(($"{rows.Sum(row => row.scoreTotal)}", true), (panel.totalScoreText.Text, panel.record.Active));
+    }
+
     private void Start(int scene)
     {
         PreparedSave.Before(SceneNumbers.LastMission);

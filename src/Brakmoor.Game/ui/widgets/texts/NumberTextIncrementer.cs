@@ -5,7 +5,8 @@ public sealed class NumberTextIncrementer : Component
 {
     public Label text = null!;
 
-    private bool running;
+    public bool running { get; private set; }
+
     private int from;
     private int to;
     private int? shown;
