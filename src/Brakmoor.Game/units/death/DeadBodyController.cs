@@ -38,14 +38,6 @@ public sealed class DeadBodyController : Component
         yield return Wait.Seconds(effectorDelay);
         Owner.Get<Collider>()?.Enabled = false;
         effector?.Enabled = false;
-        yield return Wait.Seconds(fadeDelay);
-        var sprites = Owner.GetAllInTree<SpriteView>();
-        for (float alpha = 1 - Clock.PhysicsStep; alpha > -Clock.PhysicsStep / 2; alpha -= Clock.PhysicsStep)
-        {
-            yield return Wait.PhysicsStep;
-            foreach (var sprite in sprites)
-                sprite.Color = sprite.Color with { A = Math.Max(alpha, 0) };
-        }
-        Owner.Destroy();
+        Owner.Add(new ObjectFadeoutController { fadeDelay = fadeDelay });
     }
 }
