@@ -52,15 +52,11 @@ public sealed class TutorialArrow : Component
 
     protected override void OnCreate() => arrowGO.Active = false;
 
-    // The arrow follows its control, which a resize can move. While the control is hidden, or lies under a battle's
-    // options, the arrow waits for it.
+    // While its control is hidden, or lies under a battle's options, the arrow waits for it where it was placed.
     protected override void OnLateFrame()
     {
-        if (!appeared)
-            return;
-        arrowGO.Active = targetElement.Exists() && targetElement!.Owner.ActiveInScene && !UiManager.optionsDisplayed;
-        if (arrowGO.Active)
-            UpdateArrowPosition();
+        if (appeared)
+            arrowGO.Active = targetElement.Exists() && targetElement!.Owner.ActiveInScene && !UiManager.optionsDisplayed;
     }
 
     protected override void OnEnable() => Instance = this;
@@ -70,6 +66,7 @@ public sealed class TutorialArrow : Component
         if (!targetElement.Exists())
             return;
         appeared = true;
+        UpdateArrowPosition();
         OnLateFrame();
     }
 }
