@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Brakmoor.Content;
 using Brakmoor.Engine;
@@ -11,6 +12,7 @@ internal static class Program
     private static int Main()
     {
         NativeHeap.KeepSmall();
+        CompileAhead();
         try
         {
             // The world is begun while the window opens; neither needs the other yet.
@@ -76,6 +78,23 @@ internal static class Program
         finally
         {
             GameLoop.Stop();
+        }
+    }
+
+    /// <summary>
+    /// Has spare cores compile, while the game starts, the code that the last start needed; the first start only notes it.
+    /// </summary>
+    private static void CompileAhead()
+    {
+        try
+        {
+            string folder = Directory.CreateDirectory(Path.Combine(DataFolder(), "startup")).FullName;
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile("code");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // Starting is only slower; whether the folder can be used at all is told later.
         }
     }
 

@@ -176,7 +176,8 @@ internal sealed class BenchVerb : IVerb
 
     /// <summary>
     /// The built game as a player starts it, on a fresh data folder, until it says it has drawn, and then with sound,
-    /// played to no device, until its sounds are ready; on Linux then on through the story's pages into the first battle.
+    /// played to no device, until its sounds are ready; on Linux then on through the story's pages into the first battle,
+    /// and once it has quit, started again, when it can compile ahead what the first start noted.
     /// </summary>
     private void StartUp()
     {
@@ -188,7 +189,7 @@ internal sealed class BenchVerb : IVerb
             Environment = { ["BRAKMOOR_DATA"] = folder.FullName, ["ALSOFT_CONF"] = sound },
             RedirectStandardError = true,
         };
-        using var game = Process.Start(start)!;
+        var game = Process.Start(start)!;
         string? said = Await(game, log, "First frame ", 30);
         double resident = game.HasExited ? 0 : Resident(game);
         string? ready = said is null ? null : Await(game, log, "Sounds ready ", 90);
@@ -197,18 +198,37 @@ internal sealed class BenchVerb : IVerb
         Thread.Sleep(3000);
         double withSound = game.HasExited ? 0 : Resident(game);
         double? inBattle = ready is null || game.HasExited || !OperatingSystem.IsLinux() ? null : Fight(game);
+        string? again = null;
+        if (inBattle is not null && Quit(game))
+        {
+            File.Delete(log);
+            game.Dispose();
+            game = Process.Start(start)!;
+            again = Await(game, log, "First frame ", 30);
+        }
         game.Kill();
         game.WaitForExit();
+        game.Dispose();
         folder.Delete(recursive: true);
         if (said is null)
             throw new PlaytestFailure("The built game never drew its first frame.");
         Figure("first frame after starting the game (ms)", double.Parse(said), 1500);
+        if (again is not null)
+            Figure("first frame after starting it again (ms)", double.Parse(again), 1500);
         Console.WriteLine($"{"resident at the first frame (MB)",-42} {resident,8:0}");
         if (ready is null)
             throw new PlaytestFailure("The built game never had its sounds ready.");
         Figure("resident with sound, once it is ready (MB)", withSound, 400);
         if (inBattle is { } battle)
             Figure("resident with sound in a battle (MB)", battle, 400);
+    }
+
+    /// <summary>Asks the game to quit, as closing its window does, and answers whether it did.</summary>
+    private static bool Quit(Process game)
+    {
+        using (var signal = Process.Start("kill", ["-TERM", $"{game.Id}"]))
+            signal.WaitForExit();
+        return game.WaitForExit(20_000) && game.ExitCode == 0;
     }
 
     /// <summary>Pages on with Enter, then shoots for a while, and answers the memory at the end.</summary>
