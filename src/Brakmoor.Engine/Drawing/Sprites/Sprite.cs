@@ -35,9 +35,19 @@ public sealed class Sprite
 
     /// <summary>
     /// A window switches this on to have sprites parsed off the main thread: those in view at once, those merely loaded
-    /// from when the first picture is on the screen.
+    /// from when the first picture is on the screen. The very first parse also sets the SVG reader up, which takes
+    /// longer than the start can spare, so one sheet is parsed at once to get that done.
     /// </summary>
-    public static bool WarmsUp { get; set; }
+    public static bool WarmsUp
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value && Sheets.FirstOrDefault() is { } first)
+                Task.Run(() => WarmSheet(first));
+        }
+    }
 
     // Until the first picture is shown, what is merely loaded (the whole catalogue, say) would crowd the start out.
     private static bool loadsWarm;
