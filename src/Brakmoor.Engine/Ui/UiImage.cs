@@ -36,6 +36,8 @@ public sealed class UiImage(Sprite? sprite = null) : Visual, IUiContent
 
     float IUiContent.Measure(int axis, float width) => Sprite is null || Covers ? 0 : Sprite.Size[axis];
 
+    protected internal override void OnFirstFrame() => Sprite?.Warm();
+
     protected internal override void Draw(DrawList list)
     {
         float fill = Maths.Clamp01(Fill);

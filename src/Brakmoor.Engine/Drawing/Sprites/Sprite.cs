@@ -33,8 +33,24 @@ public sealed class Sprite
     public static Sprite White { get; } =
         new("white", () => Pictures.Record(canvas => canvas.DrawColor(SKColors.White)), new(-12, -12, 24, 24));
 
-    /// <summary>A window switches this on to have sprites parsed off the main thread from the moment they are loaded.</summary>
-    public static bool WarmsUp { get; set; }
+    /// <summary>
+    /// A window switches this on to have sprites parsed off the main thread: those in view at once, those merely loaded
+    /// from when the first picture is on the screen. The very first parse also sets the SVG reader up, which takes
+    /// longer than the start can spare, so one sheet is parsed at once to get that done.
+    /// </summary>
+    public static bool WarmsUp
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value && Sheets.FirstOrDefault() is { } first)
+                Task.Run(() => WarmSheet(first));
+        }
+    }
+
+    // Until the first picture is shown, what is merely loaded (the whole catalogue, say) would crowd the start out.
+    private static bool loadsWarm;
 
     /// <summary>The names of all sheets, in order.</summary>
     public static IEnumerable<string> Sheets =>
@@ -66,8 +82,11 @@ public sealed class Sprite
     internal Sprite[]? Looks { get; init; }
 
     /// <summary>The sprite of that sheet and id, such as "units/private/head".</summary>
-    public static Sprite Load(string path) =>
-        (Sheet.Find(path) ?? throw new ContentException(path, "there is no such sprite")).Warm();
+    public static Sprite Load(string path)
+    {
+        var sprite = Sheet.Find(path) ?? throw new ContentException(path, "there is no such sprite");
+        return loadsWarm ? sprite.Warm() : sprite;
+    }
 
     public static bool Exists(string path) => Sheet.Find(path) is not null;
 
@@ -79,6 +98,7 @@ public sealed class Sprite
     /// </summary>
     public static void WarmAll()
     {
+        loadsWarm = true;
         string[] sheets = [.. Sheets];
         new Thread(() => Array.ForEach(sheets, WarmSheet)) { IsBackground = true, Priority = ThreadPriority.Lowest }.Start();
     }

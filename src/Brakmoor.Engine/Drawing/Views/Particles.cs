@@ -56,6 +56,8 @@ public sealed class Particles(ParticleSettings settings) : Visual
 
     protected internal override void OnCreate() => Emitting &= PlayOnEnable;
 
+    protected internal override void OnFirstFrame() => Array.ForEach(Settings.Sprites, sprite => sprite.Warm());
+
     protected internal override void OnEnable() => (burstDue, emittedFor, lastPlace) = (burstDue || PlayOnEnable, 0, null);
 
     protected internal override void OnDisable() => Clear();
