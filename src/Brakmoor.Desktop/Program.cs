@@ -46,6 +46,7 @@ internal static class Program
         List<LogEntry> early = [];
         Log.Written += early.Add;
         GameLoop.Start(host);
+        Sprite.WarmReader();
         Log.Written -= early.Add;
         return (host, early);
     }

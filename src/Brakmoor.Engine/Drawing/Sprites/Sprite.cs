@@ -35,19 +35,9 @@ public sealed class Sprite
 
     /// <summary>
     /// A window switches this on to have sprites parsed off the main thread: those in view at once, those merely loaded
-    /// from when the first picture is on the screen. The very first parse also sets the SVG reader up, which takes
-    /// longer than the start can spare, so one sheet is parsed at once to get that done.
+    /// from when the first picture is on the screen.
     /// </summary>
-    public static bool WarmsUp
-    {
-        get;
-        set
-        {
-            field = value;
-            if (value && Sheets.FirstOrDefault() is { } first)
-                Task.Run(() => WarmSheet(first));
-        }
-    }
+    public static bool WarmsUp { get; set; }
 
     // Until the first picture is shown, what is merely loaded (the whole catalogue, say) would crowd the start out.
     private static bool loadsWarm;
@@ -92,6 +82,16 @@ public sealed class Sprite
 
     /// <summary>Every sprite of a sheet such as "units/private", in the order of the file.</summary>
     public static IEnumerable<Sprite> AllOf(string sheet) => Sheet.Open(sheet)?.Values.AsEnumerable() ?? [];
+
+    /// <summary>
+    /// Parses one sheet on a spare thread once the content is known: the very first parse also sets the SVG reader up,
+    /// which takes longer than the first picture can spare.
+    /// </summary>
+    public static void WarmReader()
+    {
+        if (Sheets.FirstOrDefault() is { } first)
+            Task.Run(() => WarmSheet(first));
+    }
 
     /// <summary>
     /// Parses every sheet on one spare thread, so that what first appears in the middle of a round costs no frame.
