@@ -36,6 +36,10 @@ internal sealed class Batch : IDisposable
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = clipping;
         device.SamplerStates[0] = SamplerState.LinearClamp;
+
+        // Making a texture binds it without the device knowing, so a run on the texture it thinks bound would draw
+        // from the new one: a cover alone on one page showed flat slabs while the next scene's pictures were made.
+        device.Textures[0] = null;
     }
 
     public void Add(Texture2D texture, Xna.Rectangle clip, in Corners at, in Corners source, Vector4 tint)
