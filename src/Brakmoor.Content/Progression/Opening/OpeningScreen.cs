@@ -15,15 +15,17 @@ internal static class OpeningScreen
         var tap = new Button { Keys = [Key.Enter, Key.Space] };
         screen.tapButtons = [tap];
         return Kit.Screen(
+            // Opaque at once: the camera closes in as the screen opens, and the world must not be seen doing it.
             Kit.Backdrop().With(new Button { Keys = [Key.Escape] }),
-            Kit.Wash(Theme.Dim).Named("tap").With(tap),
             Kit.Box(
-                Kit.Box(Kit.Box().As(out screen.containerSpawnPlace), screen.shakeAnimator = CapsuleFigure.Waiting("shake")),
-                screen.containerAnimator = new Animator("ui/opening/pulse")).At(Anchors.Centre, 0, 10),
-            CardTable.Build(screen),
-            Kit.Heading().Outlined().At(Anchors.Bottom, 0, 44).With(new Animator("ui/opening/hint")).As(out screen.tooltip),
-            new UiGroup(),
-            new Animator("ui/opening/screen"),
+                Kit.Wash(Theme.Dim).Named("tap").With(tap),
+                Kit.Box(
+                    Kit.Box(Kit.Box().As(out screen.containerSpawnPlace), screen.shakeAnimator = CapsuleFigure.Waiting("shake")),
+                    screen.containerAnimator = new Animator("ui/opening/pulse")).At(Anchors.Centre, 0, 10),
+                CardTable.Build(screen),
+                Kit.Heading().Outlined().At(Anchors.Bottom, 0, 44).With(new Animator("ui/opening/hint")).As(out screen.tooltip),
+                new UiGroup(),
+                new Animator("ui/opening/screen")).Cover().Named("contents"),
             screen).Named("capsule opening").Set<Canvas>(canvas => canvas.Order = Order);
     }
 }

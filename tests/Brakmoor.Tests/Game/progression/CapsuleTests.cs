@@ -33,6 +33,23 @@ public sealed class CapsuleTests : GameTest
     }
 
     [Fact]
+    public void AnOpeningInABattleHidesTheWorldAtOnceAsTheCameraClosesIn()
+    {
+        PreparedSave.Before(9);
+        Game.Load(SceneNumbers.FirstMission);
+        Game.Run(3);
+        ContainersManager.Instance.openContainer(CapsuleType.Load("purple"));
+        Game.Run(0.02);
+        var list = new DrawList();
+        list.Build();
+
+        int moor = list.Quads.ToArray().ToList().FindLastIndex(quad => quad.Sprite.Path == "ui/backdrops/moor");
+        Assert.Equal(5, Camera.Main!.HalfHeight);
+        Assert.Equal(1, list.Quads[moor].Tint.W);
+        Assert.DoesNotContain(list.Fades.ToArray(), fade => fade.Start <= moor && moor < fade.End);
+    }
+
+    [Fact]
     public void CapsulesOwedAtAQuitOpenInTurnAtTheNextStart()
     {
         PreparedSave.Before(9);
