@@ -53,8 +53,8 @@ public static class HudDialogs
             null,
             Kit.Row(
                 Kit.Box(
-                    Kit.Image().Cover(new(-200, 0)).As(out dialog.missionImage),
-                    Kit.Frame("outline").Tinted(Theme.Ink).Cover(-1)).Sized(264, 288).Masked(),
+                    MissionCard.Picture().As(out dialog.missionImage),
+                    Kit.Frame("outline").Tinted(Theme.Ink).Cover(-1)).Sized(MissionCard.MiddleWidth, 288).Masked(),
                 Kit.Column(
                     Kit.Heading().Tinted(Theme.Cyan).As(out dialog.missionName),
                     Kit.Row(Star(88).As(out dialog.star1), Star(112).As(out dialog.star2), Star(88).As(out dialog.star3))

@@ -28,6 +28,9 @@ internal sealed class MissionCard
     /// <summary>A card of double width, on which the foe looms large.</summary>
     public bool Wide { get; set; }
 
+    /// <summary>As wide as a window on the picture may be and still show only the hero, and none of the others.</summary>
+    public const float MiddleWidth = 208;
+
     /// <summary>Room for such a picture. A narrow card shows its middle.</summary>
     public static SceneObject Picture() => Kit.Image().Sized(408, 306).Floating().At(Anchors.Bottom);
 

@@ -11,7 +11,7 @@ internal static class MissionSelect
     {
         var screen = new MissionsSelectNavigator { levelCards = new() };
         var row = Kit.ScrollRow(
-            Card(208).As(out screen.levelCards.cardTemplate),
+            Card(MissionCard.MiddleWidth).As(out screen.levelCards.cardTemplate),
             Card(400).As(out screen.levelCards.doubleCardTemplate)).Cover(new(0, 96, 0, 116)).As(out ScrollView scroll);
         row.Child("content").With(screen.levelCards);
         screen.componentsToBlock = [scroll];
@@ -51,8 +51,8 @@ internal static class MissionSelect
             picture,
             null,
             Kit.Name().FillWidth().Tall(48).Set<Label>(label => label.Wraps = true).As(out card.levelname),
-            Kit.Stars(0).With(card.stars = new()).Spaced(new(0, 0, 0, 6)),
-            Kit.KeyCap(Key.Enter).Floating().At(Anchors.BottomRight, -24, 18).Hidden())
+            Kit.Stars(0).With(card.stars = new()).Spaced(new(0, 0, 0, 6)))
+            .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, -11).Hidden())
             .Sized(width, CardHeight).OnClick(card.clicked).ForceableCard().With(card, new MissionCardLook(card)).Hidden();
     }
 }
