@@ -43,7 +43,7 @@ public sealed class CapsuleTests : GameTest
         var list = new DrawList();
         list.Build();
 
-        int moor = list.Quads.ToArray().ToList().FindLastIndex(quad => quad.Sprite.Path == "ui/backdrops/moor");
+        int moor = Array.FindLastIndex(list.Quads.ToArray(), quad => quad.Sprite.Path == "ui/backdrops/moor");
         Assert.Equal(5, Camera.Main!.HalfHeight);
         Assert.Equal(1, list.Quads[moor].Tint.W);
         Assert.DoesNotContain(list.Fades.ToArray(), fade => fade.Start <= moor && moor < fade.End);
