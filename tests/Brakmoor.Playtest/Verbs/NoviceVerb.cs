@@ -62,12 +62,13 @@ internal sealed class NoviceVerb : IVerb
         {
             int flown = 0;
             var soldier = player.Begin(Dearest, Scene.Find<AirdropController>() is null ? null : () => ++flown > DropFrames);
-            float setsOff = Math.Max(GameTimeController.instance.gameTime,
+            float born = GameTimeController.instance.gameTime;
+            float setsOff = Math.Max(born,
                 (lastSetOff ?? float.NegativeInfinity) + 1 + (float)luck.NextDouble());
             lastSetOff = setsOff;
             new NovicePilot(game, soldier, luck).Fly(setsOff, soldier.Position.X, defends, Patience);
-            report?.Invoke($"life {lives}, {soldier.Kind.Name}: {GameTimeController.instance.gameTime - setsOff:0.0} s from "
-                + $"setting off, ended at x {soldier.Position.X:0.0} with {MoneyManager.instance.getMoney()} coins, "
+            report?.Invoke($"life {lives}, {soldier.Kind.Name}: {GameTimeController.instance.gameTime - born:0.0} s, "
+                + $"{setsOff - born:0.0} of them waiting, ended at x {soldier.Position.X:0.0} with {MoneyManager.instance.getMoney()} coins, "
                 + $"enemies left: {Soldier.Survivors}");
             if (GameTimeController.instance.gameTime >= Patience || !player.Continue())
                 return new(scene, mission.nameOnOneLine, MissionPlayer.IsWon, lives, mission.threeStarsCloneCount,
