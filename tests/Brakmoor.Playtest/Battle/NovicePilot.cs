@@ -82,11 +82,9 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         var (run, jump, target) = act ?? (0, false, null);
         var controls = soldier.Kind.Controls;
         bool beat = ++frame % 4 < 2;
+        // A flyer's keys turn his gun.
         if (soldier.Kind is HelicopterKind)
-        {
             (run, jump, target) = (soldier.GunTurn(), false, null);
-            jump = false;
-        }
         game.Hands.Hold(Key.A, run < 0);
         game.Hands.Hold(Key.D, run > 0);
         game.Hands.Hold(Key.Space, jump && (controls.Jump != JumpControl.Tap || beat));

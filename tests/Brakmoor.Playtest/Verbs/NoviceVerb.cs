@@ -1,12 +1,11 @@
 namespace Brakmoor.Playtest;
 
 /// <summary>
-/// Plays every mission as a first player would, with no plan: from the menus, owning what the campaign has paid by
-/// then, buying the dearest unit that the coins reach. The early missions must teach, not wall.
+/// Plays every mission after the prologue as a first player would, with no plan: from the menus, owning what the
+/// campaign has paid by then, buying the dearest unit that the coins reach. The early missions must teach, not wall.
 /// </summary>
 internal sealed class NoviceVerb : IVerb
 {
-    private const int FirstMission = 7;
     private const int WonWithThreeStarsBy = 8;
     private const int WonBy = 12;
 
@@ -37,7 +36,7 @@ internal sealed class NoviceVerb : IVerb
     {
         using var game = new HeadlessGame();
         return LevelsSettings.getSettings().getLevels().ConvertAll(entry => entry.level.buildIndex)
-            .FindAll(scene => scene >= FirstMission);
+            .FindAll(scene => scene >= SceneNumbers.FirstMission);
     }
 
     /// <param name="report">Told how each life ended.</param>
@@ -70,8 +69,9 @@ internal sealed class NoviceVerb : IVerb
             report?.Invoke($"life {lives}, {soldier.Kind.Name}: {GameTimeController.instance.gameTime - born:0.0} s, "
                 + $"{setsOff - born:0.0} of them waiting, ended at x {soldier.Position.X:0.0} with {MoneyManager.instance.getMoney()} coins, "
                 + $"enemies left: {Soldier.Survivors}");
-            if (GameTimeController.instance.gameTime >= Patience || !player.Continue())
-                return new(scene, mission.nameOnOneLine, MissionPlayer.IsWon, lives, mission.threeStarsCloneCount,
+            bool stuck = GameTimeController.instance.gameTime >= Patience;
+            if (stuck || !player.Continue())
+                return new(scene, mission.nameOnOneLine, MissionPlayer.IsWon, stuck, lives, mission.threeStarsCloneCount,
                     mission.oneStarCloneCount);
         }
     }
@@ -82,8 +82,9 @@ internal sealed class NoviceVerb : IVerb
         .MaxBy(unit => unit.getIUnitBluePrice()) ?? PlayerUnit.Load("private");
 }
 
-internal sealed record Row(int Scene, string Name, bool Won, int Lives, int ThreeStars, int OneStar)
+internal sealed record Row(int Scene, string Name, bool Won, bool Stuck, int Lives, int ThreeStars, int OneStar)
 {
     public override string ToString() =>
-        $"{Scene,5}  {Name,-24} {(Won ? $"{Lives}" : $"not won in {Lives}"),-16} {ThreeStars,7}  {OneStar,6}";
+        $"{Scene,5}  {Name,-24} {(Won ? $"{Lives}" : Stuck ? $"stuck in life {Lives}" : $"not won in {Lives}"),-16} "
+        + $"{ThreeStars,7}  {OneStar,6}";
 }
