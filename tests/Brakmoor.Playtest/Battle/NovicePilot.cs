@@ -16,11 +16,19 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     private const float JumpReach = 6;
     private const float AimError = 1.2f;
 
+    /// <summary>Seconds without getting anywhere or anything to shoot, after which he tries something else.</summary>
+    private const float Restless = 6;
+
+    private const float LookBack = 3;
+
     private readonly Queue<Vector2?> seen = new();
     private int frame;
     private Vector2 aimOffset;
     private (float Time, float Health) lastLook;
     private bool misses;
+    private (float Time, float X) lastMove;
+    private float turnsBackUntil;
+    private int tries;
 
     private static float Time => GameTimeController.instance.gameTime;
 
@@ -51,9 +59,20 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         if (target is { } seenEnemy && soldier.Stands && !IsMissing())
             run = (seenEnemy.X - here) * soldier.Facing < 0 ? -soldier.Facing : 0;
 
+        // Held up with nothing to shoot, he looks around behind him, and the second time he risks the leap.
+        if (target is not null || MathF.Abs(here - lastMove.X) > 2)
+            lastMove = (Time, here);
+        else if (!defends && Time > lastMove.Time + Restless)
+            (lastMove, turnsBackUntil, tries) = ((Time, here), tries % 2 == 0 ? Time + LookBack : 0, tries + 1);
+        if (Time < turnsBackUntil)
+            run = -Ahead();
+        bool risks = tries % 2 == 0 && tries > 0;
+
         bool jump = run != 0 && soldier.IsBlocked(run);
-        if (run != 0 && soldier.Stands && !soldier.HasFooting(run * 0.9f))
+        if (run != 0 && soldier.Stands && !soldier.HasFooting(run * 0.9f) && !risks)
             (jump, run) = soldier.HasFooting(run * JumpReach, rise: 3.5f) ? (true, run) : (false, 0);
+        else if (run != 0 && soldier.Stands && !soldier.HasFooting(run * 0.9f))
+            jump = true;
         return (run, jump, target);
     }
 

@@ -12,8 +12,8 @@ internal sealed class NoviceVerb : IVerb
     /// <summary>A life that has neither ended nor won in this much of its round is going nowhere.</summary>
     private const float Patience = 150;
 
-    /// <summary>How long he rides the ship of an airdrop before he jumps.</summary>
-    private const int DropFrames = 75;
+    /// <summary>How near the ship of an airdrop must come to an enemy before he jumps.</summary>
+    private const float DropNear = 10;
 
     public string Usage => "novice [SCENE]";
 
@@ -59,8 +59,7 @@ internal sealed class NoviceVerb : IVerb
         float? lastSetOff = null;
         for (int lives = 1; ; lives++)
         {
-            int flown = 0;
-            var soldier = player.Begin(Dearest, Scene.Find<AirdropController>() is null ? null : () => ++flown > DropFrames);
+            var soldier = player.Begin(Dearest, Scene.Find<AirdropController>() is null ? null : OverAnEnemy);
             float born = GameTimeController.instance.gameTime;
             float setsOff = Math.Max(born,
                 (lastSetOff ?? float.NegativeInfinity) + 1 + (float)luck.NextDouble());
@@ -75,6 +74,10 @@ internal sealed class NoviceVerb : IVerb
                     mission.oneStarCloneCount);
         }
     }
+
+    /// <summary>He jumps from the ship onto the first enemy that it passes.</summary>
+    private static bool OverAnEnemy() => Soldier.Enemies.Any(
+        enemy => MathF.Abs(enemy.Position.X - AirdropController.instance.spawnMachine.Position.X) < DropNear);
 
     /// <summary>What a newcomer buys: the dearest unit that his coins reach.</summary>
     private static PlayerUnit Dearest(int money) => Scene.FindAll<UnitCardController>()
