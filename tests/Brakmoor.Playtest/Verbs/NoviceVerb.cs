@@ -66,8 +66,8 @@ internal sealed class NoviceVerb : IVerb
             lastSetOff = setsOff;
             new NovicePilot(game, soldier, luck).Fly(setsOff, soldier.Position.X, defends, Patience);
             report?.Invoke($"life {lives}, {soldier.Kind.Name}: {GameTimeController.instance.gameTime - born:0.0} s, "
-                + $"{setsOff - born:0.0} of them waiting, ended at x {soldier.Position.X:0.0} with {MoneyManager.instance.getMoney()} coins, "
-                + $"enemies left: {Soldier.Survivors}");
+                + $"{setsOff - born:0.0} of them waiting, ended at x {soldier.Position.X:0.0} "
+                + $"with {MoneyManager.instance.getMoney()} coins, enemies left: {Soldier.Survivors}");
             bool stuck = GameTimeController.instance.gameTime >= Patience;
             if (stuck || !player.Continue())
                 return new(scene, mission.nameOnOneLine, MissionPlayer.IsWon, stuck, lives, mission.threeStarsCloneCount,

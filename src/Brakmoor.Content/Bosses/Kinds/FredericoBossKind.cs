@@ -7,7 +7,10 @@ public sealed class FredericoBossKind : Boss
     public float Reach { get; init; }
     public float BeamLength { get; init; }
 
-    /// <summary>How far he sees whom to hunt in the duel: less than the way to the player's machine, so that a new life gets out.</summary>
+    /// <summary>
+    /// How far off he sees whom to hunt in the duel: less than the way to the player's machine, so that a new life
+    /// gets out of it.
+    /// </summary>
     public float Hunts { get; init; } = Arena;
     public FredericoBossSmartChasing Chaser { get; init; } = new();
     public FredericoBossStageOneController Duel { get; init; } = new();

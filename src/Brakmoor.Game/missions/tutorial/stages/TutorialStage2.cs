@@ -38,9 +38,12 @@ public sealed class TutorialStage2 : TutorialStage
     /// Whether he owns a better unit than the free one but cannot pay for any. A free unit keeps the money from ever
     /// falling to 0, so that alone would never tell him.
     /// </summary>
-    private static bool IsShortOfCoins(int money) =>
-        UnitsSettings.getUnits().Select(entry => entry.unit).Where(unit => unit.getIUnitLevel() > 0 && unit.getIUnitBluePrice() > 0)
-            .ToList() is { Count: > 0 } better && better.TrueForAll(unit => money < unit.getIUnitBluePrice());
+    private static bool IsShortOfCoins(int money)
+    {
+        var better = UnitsSettings.getUnits().ConvertAll(entry => entry.unit)
+            .FindAll(unit => unit.getIUnitLevel() > 0 && unit.getIUnitBluePrice() > 0);
+        return better.Count > 0 && better.TrueForAll(unit => money < unit.getIUnitBluePrice());
+    }
 
     private static IEnumerator<Wait> BlueCoinsHint()
     {
