@@ -71,7 +71,7 @@ internal sealed class MissionCard
     private static Matrix3x2 Facing(int place) => Matrix3x2.CreateScale(place / Landmarks % 2 == 0 ? 1 : -1, 1);
 
     /// <summary>The region and how many missions of it come before this one.</summary>
-    public static (string Region, int Place) PlaceInRegion(int scene)
+    private static (string Region, int Place) PlaceInRegion(int scene)
     {
         int index = Array.FindIndex(Regions, known => scene <= known.LastScene);
         int first = index == 0 ? SceneNumbers.Prologue : Regions[index - 1].LastScene + 1;
