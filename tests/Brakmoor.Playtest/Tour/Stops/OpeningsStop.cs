@@ -5,12 +5,8 @@ internal sealed class OpeningsStop : ITourStop
 {
     public void Visit(HeadlessGame game, Tour tour)
     {
-        int[] scenes = [.. LevelsSettings.getSettings().getLevels().Select(entry => entry.level.buildIndex)];
-        foreach (int scene in scenes.Where(scene => scene != SceneNumbers.Prologue && tour.Wants($"{scene:00}")))
+        foreach (int scene in LevelsStop.EachMission(game, tour))
         {
-            game.Restart();
-            PreparedSave.Before(scene);
-            game.Load(scene);
             game.Run(0.2);
             tour.Shot($"{scene:00}-preview");
             new MissionPlayer(game).Begin("private");
