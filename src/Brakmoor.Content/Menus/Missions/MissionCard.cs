@@ -10,9 +10,6 @@ internal sealed class MissionCard
 
     private static readonly Rect Canvas = Rect.Between(new(-200, 0), new(200, 300));
 
-    private static readonly (int LastScene, string Name)[] Regions =
-        [(12, "moor"), (18, "foundry"), (24, "pass"), (30, "city"), (SceneNumbers.LastMission, "citadel")];
-
     // Where the sun or moon stands, in canvas units up from the bottom; low ones set behind the hills.
     private static readonly Vector2[] Suns =
         [new(-6, 168), new(58, 196), new(-62, 146), new(30, 226), new(-36, 206), new(72, 150), new(-84, 180)];
@@ -21,7 +18,7 @@ internal sealed class MissionCard
         ["private", "infantry", "commando", "marksman", "defender", "gunner", "bazooka", "jetpack", "pyro", "medic", "grenadier"];
 
     public static Sprite Sandbox =>
-        new MissionCard { Hero = "gunner", Foe = "units/tank", Wide = true }.Draw(SceneNumbers.Sandbox);
+        new MissionCard { Hero = "gunner", Foe = "units/tank", Wide = true }.Draw(SceneNumbers.Sandbox, "moor", 2);
 
     /// <summary>A playable unit's name.</summary>
     public string? Hero { get; set; }
@@ -38,9 +35,12 @@ internal sealed class MissionCard
     /// <summary>Room for such a picture. A narrow card shows its middle.</summary>
     public static SceneObject Picture() => Kit.Image().Sized(408, 306).Floating().At(Anchors.Bottom);
 
-    public Sprite Draw(int scene)
+    /// <summary>
+    /// The region is the level's own, and the place is how many missions of that region come before it, which chooses
+    /// the backdrop's look. The scene number varies the figures that are not named.
+    /// </summary>
+    public Sprite Draw(int scene, string region, int place)
     {
-        var (region, place) = PlaceInRegion(scene);
         int turn = Math.Abs(scene - SceneNumbers.Prologue);
         string hero = "units/" + (Hero ?? Heroes[turn % Heroes.Length]);
         var foe = Rig.Picture(Foe ?? "units/" + Heroes[(turn * 3 + 1) % Heroes.Length], Side.Enemy);
@@ -69,15 +69,6 @@ internal sealed class MissionCard
     }
 
     private static Matrix3x2 Facing(int place) => Matrix3x2.CreateScale(place / Landmarks % 2 == 0 ? 1 : -1, 1);
-
-    /// <summary>The region and how many missions of it come before this one.</summary>
-    private static (string Region, int Place) PlaceInRegion(int scene)
-    {
-        int index = Array.FindIndex(Regions, known => scene <= known.LastScene);
-        int first = index == 0 ? SceneNumbers.Prologue : Regions[index - 1].LastScene + 1;
-        // The sandbox's scene comes before the prologue's.
-        return (Regions[index].Name, Math.Abs(scene - first));
-    }
 
     private static (Sprite, Matrix3x2) Stand(Sprite figure, float x, Vector2 room, bool left = false, float raised = 0)
     {
