@@ -10,12 +10,30 @@ internal sealed record UnitFigures(UnitKind Kind, int Members, float DamagePerSe
     public int Health => (int)(Kind.Health * Members / (1 - Kind.Shield) / ((Kind as DefenderKind)?.PlateLetsThrough ?? 1));
 
     public float ShareOfCard => DamagePerSecond / (Kind.Damage * Members);
+
+    /// <summary>
+    /// The share of the card it should deal in <see cref="UnitTrial.FiringTime"/> of steady fire, for the units whose
+    /// card gives the damage of one gun at full charge.
+    /// </summary>
+    public (float Least, float Most) ExpectedShare => Kind switch
+    {
+        JuggernautKind => Both(1 + Kind.Stats.Single(line => line.Name == "shoulder gun").Amount / (float)Kind.Damage),
+
+        // Between a tank that only refills as fast as it drains and one that never runs dry.
+        ChargedKind charged => (charged.Charge / (charged.Charge + charged.Recharge), 1),
+
+        // The first aimed shot starts the watch, so the rest of them at least, and no more than the card.
+        SniperKind sniper => ((sniper.Controls.Shots - 1) * sniper.Projectile!.Damage / UnitTrial.FiringTime, 1),
+        _ => Both(1),
+    };
+
+    private static (float, float) Both(float share) => (share, share);
 }
 
 /// <summary>One unit's life on the practice ground by keys alone, and then its clone's.</summary>
 internal sealed class UnitTrial(HeadlessGame game, string name)
 {
-    private const float FiringTime = 15;
+    public const float FiringTime = 15;
     private const float FlyingFireTime = 8;
 
     private readonly MissionPlayer player = new(game);
