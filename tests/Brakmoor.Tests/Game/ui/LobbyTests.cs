@@ -47,15 +47,15 @@ public sealed class LobbyTests : OnlineTest
     }
 
     [Fact]
-    public void AnOpponentFoundAtOnceIsNotStillBeingLookedFor()
+    public void TheTutorialsOpponentSeemsStillLookedForDuringTheCountdown()
     {
         PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
         Game.EnterLobby();
         Game.Run(1);
         Game.Choose("Fight");
         Game.Run(1.5);
-        Assert.True(Sight.Reads("starting match..."));
-        Assert.False(Sight.Reads("looking for a suitable opponent..."));
+        Assert.True(Sight.Reads("looking for a suitable opponent..."));
+        Assert.False(Sight.Reads("starting match..."));
     }
 
     [Fact]
