@@ -71,7 +71,7 @@ public sealed class MatchmakingTests : OnlineTest
     }
 
     [Fact]
-    public void OnceMatchedTheHostMeasuresTheDelay()
+    public void OnceMatchedTheHostMeasuresTheNetworksDelayAndNotItsFrames()
     {
         using var rival = RivalWaitingInRankedRoom(-20);
         SwapProfiles(rival, PeerTest.Profile(Rating - 20));
@@ -80,8 +80,11 @@ public sealed class MatchmakingTests : OnlineTest
         RoomSignal probe = default;
         AwaitPeer(() => rival.Link.TryReceive(out probe) && probe.Code == mNetworkEventCode.REFRESH_LATENCY);
         Assert.Equal((80, 0.08f), (connection.getLatency(), BinaryPrimitives.ReadSingleLittleEndian(probe.Content)));
-        rival.Link.Send(reliable: false, mNetworkEventCode.REFRESH_LATENCY, []);
+        Game.Frame(0.5);
         AwaitPeer(() => connection.getLatency() < 80);
+
+        // One sample of a few milliseconds on loopback, smoothed from 80; a half-second frame would have given 131.
+        Assert.InRange(connection.getLatency(), 50, 65);
     }
 
     [Fact]
