@@ -81,6 +81,26 @@ public sealed class MissionFlowTests : GameTest
     }
 
     [Fact]
+    public void EnterPressedOnAsTheLastLifeEndsDoesNotStartTheMissionAgain()
+    {
+        PracticeGround.Load(Game);
+        LevelsSettings.getCurrentLevelSettings()!.oneStarCloneCount = 1;
+        Player.Begin("private");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        var match = Match;
+        for (int i = 0; i < 30; i++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.05);
+        }
+        Assert.True(Hud.missionFailedPanel.ActiveInScene && !SceneTransitionManager.Instance.transiting);
+
+        Game.Run(1);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => Match != match);
+    }
+
+    [Fact]
     public void DyingJustAfterTheLastKillStillWins()
     {
         PracticeGround.Load(Game);
