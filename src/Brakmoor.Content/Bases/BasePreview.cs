@@ -99,7 +99,11 @@ internal static class BasePreview
                 .As(out slot.equipmentSiluette),
             Kit.Box().Floating().At(Anchors.Centre, 0, 17).As(out slot.contentContainer)
                 .Set<UiRect>(rect => rect.Owner.LocalScale = new(0.7f)),
-            Kit.Plate(Kit.Icon("clone", 22).Tinted(Theme.Cyan).As(out slot.manageImage), Kit.Value("0").As(out slot.basepoints))
+            // Says what its number counts: the capacity that the slot's content takes of the base's.
+            Kit.Plate(
+                    Kit.Icon("clone", 22).Tinted(Theme.Cyan).As(out slot.manageImage),
+                    Kit.Value("0").As(out slot.basepoints),
+                    Kit.Caption("capacity"))
                 .Gap(6).Padded(new(10, 0)).Tall(34).At(Anchors.Bottom).As(out slot.manageButton),
             new Animator("ui/base-slot"),
             slot).Named("slot").Sized(140, 170).Floating().At(Anchors.BottomLeft).OnClick(slot.clicked).Forceable();
