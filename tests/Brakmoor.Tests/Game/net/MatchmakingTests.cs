@@ -71,6 +71,25 @@ public sealed class MatchmakingTests : OnlineTest
     }
 
     [Fact]
+    public void TheQueueCountsThePlayersWhoReallyWaitThisOneAmongThem()
+    {
+        Connect();
+        using var rival = Rival();
+        rival.Ask(new(RoomOperation.Create, "r") { Lobby = "skrmRnkd", Properties = new() { ["C0"] = Rating + 5000 } });
+        var text = new Label();
+        Scene.Add(new SceneObject("queue").With(text, new PlayerQueueTextController { text = text }));
+        connection.findRankedQuickplaySkirmishMatch(results.Add);
+        HashSet<string> shown = [];
+        for (int i = 0; i < 30; i++)
+        {
+            Game.AwaitOthersUntil(() => true);
+            Game.Run(0.5);
+            shown.Add(text.Text);
+        }
+        Assert.Equal(["Players waiting for a match: 2"], shown);
+    }
+
+    [Fact]
     public void OnceMatchedTheHostMeasuresTheNetworksDelayAndNotItsFrames()
     {
         using var rival = RivalWaitingInRankedRoom(-20);
