@@ -35,6 +35,24 @@ public sealed class LobbyTests : OnlineTest
     }
 
     [Fact]
+    public void TheAttackerGivesUpInTwoClicks()
+    {
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
+        Game.EnterLobby();
+        Game.Run(1);
+        Game.Choose("Fight");
+        Game.RunUntil(() =>
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.3);
+            return SkirmishPlayer.IsChoosing;
+        });
+        Game.Choose("flag");
+        Game.Choose("Give up");
+        Game.RunUntil(() => SkirmishPlayer.HasEnded);
+    }
+
+    [Fact]
     public void AnInvitationIsCasualAndShowsTheFriendsNameAsItIs()
     {
         Game.EnterLobby();
