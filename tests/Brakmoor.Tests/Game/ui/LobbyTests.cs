@@ -65,6 +65,16 @@ public sealed class LobbyTests : OnlineTest
     }
 
     [Fact]
+    public void TheLobbysNameCardFollowsANicknameChangedMeanwhile()
+    {
+        Game.EnterLobby();
+        var result = Answer<mNicknamePanelController.NicknameSettingResult>(answer => BackendManager.Instance.setNickame("Second Name", answer));
+        Assert.Equal(mNicknamePanelController.NicknameSettingResult.SUCCESS, result);
+        Game.Run(0.5);
+        Assert.True(Sight.Reads("Second Name"));
+    }
+
+    [Fact]
     public void AFriendJustAddedShowsHisOwnRatingAndStateOrNoneAtAll()
     {
         string bob = Backend.SignIns.SignIn(LinkKind.Device, new("bob's device")).BackendId;
