@@ -89,7 +89,8 @@ public sealed class ControlPanel
         var control = scheme.Shoot switch
         {
             ShootControl.Hold => HoldButton("shoot", panel.shoot, ShootKeys),
-            ShootControl.Tap => TapButton("shoot", panel.shootOnce, ShootKeys).Set<Control>(button => button.Holds = true),
+            ShootControl.Tap => TapButton("shoot", panel.shootOnce, ShootKeys)
+                .Set<Control>(button => (button.Holds, button.Repeats) = (true, true)),
             ShootControl.Aim => Aiming(panel.aimJoystick = new()),
             _ => Aiming(ReleaseStick()),
         };
