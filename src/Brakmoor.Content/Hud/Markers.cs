@@ -27,6 +27,13 @@ internal static class Markers
             bar);
     }
 
+    /// <summary>A bar over the cloning machine that fills while the next clone is made; hidden until cloning starts.</summary>
+    public static SceneObject CloningGauge(out SceneObject fill) =>
+        new SceneObject("cloning gauge") { LocalPosition = new(0, 8), LocalScale = new(1.8f), Active = false }.With(
+            new VisualGroup { SortingLayer = SortingLayers.Markers },
+            Part("track", -20.5f, 0),
+            Part("health", -18, 0).As(out fill));
+
     public static SceneObject CoinDrop() => new SceneObject("coin drop").With(new SceneObject("coin").With(
         new SpriteView("hud/icons/coin") { SortingLayer = SortingLayers.Markers, Order = 1 },
         new Animator("hud/dropped-coin"),
