@@ -37,9 +37,10 @@ internal sealed class Referee : IDisposable
     private readonly ServerProcess server;
     private readonly Process[] games;
 
-    public Referee(Duel duel)
+    /// <param name="seed">Both games' and the line's dice, so that a failure can be played again.</param>
+    public Referee(Duel duel, int seed)
     {
-        proxy = duel.Lossy ? new() : null;
+        proxy = duel.Lossy ? new(seed) : null;
         server = new(Folder("server"), 0, [
             .. proxy?.ServerSettings ?? [],
             $"--Logging:LogLevel:{RoomLog}", "Debug",
@@ -53,7 +54,7 @@ internal sealed class Referee : IDisposable
 
         Process Start(int seat) => Process.Start(new ProcessStartInfo(
             "dotnet",
-            [typeof(Referee).Assembly.Location, "duelist", duel.Name, $"{seat}", $"{server.Address}", Folder($"{seat}")])
+            [typeof(Referee).Assembly.Location, "duelist", duel.Name, $"{seat}", $"{server.Address}", Folder($"{seat}"), $"{seed}"])
         {
             // Dozens of processes share the machine, and idle workers would spin on it.
             Environment = { ["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0", ["DOTNET_TieredPGO"] = "0" },
