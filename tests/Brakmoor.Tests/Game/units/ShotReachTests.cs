@@ -42,6 +42,21 @@ public sealed class ShotReachTests : GameTest
     }
 
     [Theory]
+    [InlineData(3.5f, true)]
+    [InlineData(8, false)]
+    [InlineData(0, false)]
+    public void ShotsIntoTheFaceOfAStepThatCanBeClimbedPulseTheJumpButton(float step, bool pulses)
+    {
+        PracticeGround.Load(Game, step > 0 ? [$"!ground {{ from: 4, to: 30, top: {step} }}"] : []);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+        Game.Hands.Hold(Key.J);
+        Game.Run(0.5);
+        Assert.Equal(pulses, hint.ActiveInScene);
+    }
+
+    [Theory]
     [InlineData(25, true)]
     [InlineData(5, false)]
     public void AShotThatRunsOutOfRangeEndsInAPuffAndOneThatHitsDoesNot(float targetAt, bool fizzles)
