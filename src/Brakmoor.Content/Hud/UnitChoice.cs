@@ -18,7 +18,8 @@ public static class UnitChoice
                 Kit.Caption("Your next clone"),
                 Kit.Heading("Pick a card").As(out choice.headerText),
                 Kit.Box(
-                    Kit.Row(Kit.KeyCap(Key.Left), Kit.KeyCap(Key.Right), Kit.Caption("or click")).Gap(6),
+                    Kit.Row(Kit.KeyCap(Key.Left), Kit.KeyCap(Key.Right), Kit.Caption("or click, then"), Kit.KeyCap(Key.Enter))
+                        .Gap(6),
                     Kit.Button(
                         Tone.Play,
                         choice.selectionConfirmed,

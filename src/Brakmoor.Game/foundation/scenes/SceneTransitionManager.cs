@@ -7,6 +7,9 @@ public sealed class SceneTransitionManager : Singleton<SceneTransitionManager>
 
     public static event Action<int>? transitionStarted;
 
+    /// <summary>The cover has opened again over the new scene.</summary>
+    public static event Action? uncovered;
+
     private Action? transitionAction;
     private SceneLoad? asyncLoad;
 
@@ -24,7 +27,11 @@ public sealed class SceneTransitionManager : Singleton<SceneTransitionManager>
         this.transitionAction = transitionAction;
         transiting = true;
         transitionStarted?.Invoke(buildIndex);
-        animController.startFadeIn(finalStep, () => transiting = false);
+        animController.startFadeIn(finalStep, () =>
+        {
+            transiting = false;
+            uncovered?.Invoke();
+        });
         asyncLoad = null;
         if (buildIndex != SceneNumbers.CoverOnly)
             Run(load(asyncLoad = Scene.Load(buildIndex, held: true)));

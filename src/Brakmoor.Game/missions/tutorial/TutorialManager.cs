@@ -21,6 +21,11 @@ public sealed class TutorialManager : Component
     private int cachedForcedLayer;
     private SceneObject? forcedGameObject;
     private Component[] blockedComponents = [];
+    private bool blocksAll;
+    private float lastNudge = float.NegativeInfinity;
+
+    /// <summary>A player who clicks about many times at once is answered once.</summary>
+    private const float NudgeSpacing = 0.5f;
 
     public static TutorialManager Instance => instance ?? Template.Load(PATH).Spawn().Require<TutorialManager>();
 
@@ -116,6 +121,24 @@ public sealed class TutorialManager : Component
 
     public void Block() => SetGraphicsRaycastersTo(tutorialLayerMask);
 
+    /// <summary>
+    /// Answers a click or key that the tutorial held back: the arrow shows itself at once and bounces, and a line says
+    /// what the tutorial waits for.
+    /// </summary>
+    public void Nudge()
+    {
+        if (Clock.RealTime - lastNudge < NudgeSpacing)
+            return;
+        lastNudge = Clock.RealTime;
+        if (forcedGameObject.Exists())
+        {
+            TutorialArrow.Instance.IfExists()?.Insist();
+            ToastMessageManager.showMessage(TutorialHint.For(forcedGameObject!));
+        }
+        else if (blocksAll)
+            ToastMessageManager.showMessage(TutorialHint.Wait);
+    }
+
     public void blockTouch()
     {
         Release();
@@ -128,7 +151,11 @@ public sealed class TutorialManager : Component
         raycasters.Add(raycaster);
     }
 
-    public void SetGraphicsRaycastersTo(LayerMask mask) => raycasters.ForEach(raycaster => raycaster.LayerMask = mask);
+    public void SetGraphicsRaycastersTo(LayerMask mask)
+    {
+        blocksAll = mask != uiLayerMask;
+        raycasters.ForEach(raycaster => raycaster.LayerMask = mask);
+    }
 
     protected override void OnCreate()
     {

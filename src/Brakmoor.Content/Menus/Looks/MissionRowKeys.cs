@@ -1,0 +1,55 @@
+namespace Brakmoor.Content;
+
+/// <summary>
+/// The arrow keys walk the row of missions and Enter opens the card in hand, which wears the key's badge. It starts on
+/// the mission to play next; after a turn of the wheel or a drag, the card nearest the middle is in hand.
+/// </summary>
+internal sealed class MissionRowKeys(ScrollView view) : Component
+{
+    private Button? held;
+
+    protected override void OnLateFrame()
+    {
+        var cards = view.Content.Owner.GetAllInTree<LevelCardController>().FindAll(card => card.Owner.ActiveInScene)
+            .ConvertAll(card => card.Owner.Require<Button>());
+        if (cards.Count == 0)
+            return;
+        held ??= cards.Find(card => card.Keys.Length > 0) ?? cards[0];
+        if (view.IsDragged || MathF.Abs(view.Velocity) > 1)
+            held = Nearest(cards);
+        int step = Input.WasPressed(Key.Right) ? 1 : Input.WasPressed(Key.Left) ? -1 : 0;
+        if (step != 0)
+            Step(cards, step);
+        foreach (var card in cards)
+        {
+            bool inHand = card == held;
+            card.Keys = inHand ? [Key.Enter] : [];
+            card.Owner.Child("key").Active = inHand;
+        }
+    }
+
+    private void Step(List<Button> cards, int step)
+    {
+        // While the tutorial holds the row, it says what it waits for.
+        if (!view.Enabled)
+        {
+            TutorialManager.Instance.Nudge();
+            return;
+        }
+        int at = cards.IndexOf(held!);
+        for (int next = at + step; next >= 0 && next < cards.Count; next += step)
+        {
+            if (!cards[next].Interactable)
+                continue;
+            held = cards[next];
+            view.ScrollTo(held.Owner.Require<UiRect>());
+            return;
+        }
+    }
+
+    private Button Nearest(List<Button> cards)
+    {
+        var middle = view.Owner.Require<UiRect>().Bounds.Centre.X;
+        return cards.MinBy(card => MathF.Abs(card.Owner.Require<UiRect>().Bounds.Centre.X - middle))!;
+    }
+}
