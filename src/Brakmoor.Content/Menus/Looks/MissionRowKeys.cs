@@ -31,7 +31,7 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
     private void Step(List<Button> cards, int step)
     {
         // While the tutorial holds the row, it says what it waits for.
-        if (!view.Enabled)
+        if (TutorialManager.Instance.IsBlocking || !view.Enabled)
         {
             TutorialManager.Instance.Nudge();
             return;

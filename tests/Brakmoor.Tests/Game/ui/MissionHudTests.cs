@@ -18,21 +18,48 @@ public sealed class MissionHudTests : GameTest
 
     private static MainGameController Match => MainGameController.instance;
 
-    [Fact]
-    public void ArrowKeysNotRunKeysChooseAUnitAndADoubleConfirmPaysOnce()
+    // Enter clones only what was picked; → starts at the cheapest card and ← at the dearest, whatever the last life was.
+    [Theory]
+    [InlineData("Enter Enter", null)]
+    [InlineData("Enter D Right Enter", "private")]
+    [InlineData("Right Right Enter", "commando")]
+    [InlineData("Left Enter", "commando")]
+    [InlineData("Left Left Right Enter", "commando")]
+    public void ArrowKeysNotRunKeysChooseAUnitAndADoubleConfirmPaysOnce(string keys, string? cloned)
     {
         MoneyManager.instance.setMoney(500);
         new MissionPlayer(Game).WaitReading(
             () => Match.previewShown && !SceneTransitionManager.Instance.transiting, "the choice");
         Game.Run(1);
         int money = MoneyManager.instance.getMoney();
-        foreach (var key in new[] { Key.Enter, Key.D, Key.Right, Key.Enter })
-            Game.Hands.Press(key);
+        foreach (var key in keys.Split(' '))
+            Game.Hands.Press(Enum.Parse<Key>(key));
+        if (cloned is null)
+        {
+            Assert.False(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
+            return;
+        }
 
         Hud.getUnitSelectionController().selectionConfirmed();
-        var commando = PlayerUnit.Load("commando");
-        Assert.Equal(commando.getIUnitId(), Match.playerUnit);
-        Assert.Equal(money - commando.getIUnitBluePrice(), MoneyManager.instance.getMoney());
+        var unit = PlayerUnit.Load(cloned);
+        Assert.Equal(unit.getIUnitId(), Match.playerUnit);
+        Assert.Equal(money - unit.getIUnitBluePrice(), MoneyManager.instance.getMoney());
+    }
+
+    [Fact]
+    public void ASkippedPreviewStillShowsTheObjectiveBeforeTheChoice()
+    {
+        Game.RunUntil(() => !SceneTransitionManager.Instance.transiting && Clock.Speed > 0);
+        Game.Hands.Press(Key.Enter);
+        Game.Hands.Press(Key.Enter);
+        float read = 0;
+        Game.RunUntil(() =>
+        {
+            if (Hud.objectivePanel.Get<Animator>()!.IsIn("shown") && !SceneTransitionManager.Instance.transiting)
+                read += Clock.RealDelta;
+            return Scene.Find<UnitCardController>() is not null;
+        });
+        Assert.InRange(read, 2, 10);
     }
 
     [Fact]
