@@ -14,6 +14,7 @@ public static class UnitChoice
             Kit.Divider().Tinted(Theme.Cyan).Floating().At(Anchors.Top),
             Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
                 .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18))),
+            new CardRowFit(keys.view),
             Kit.Column(
                 Kit.Caption("Your next clone"),
                 Kit.Heading("Pick a card").As(out choice.headerText),
@@ -48,15 +49,15 @@ public static class UnitChoice
                 Kit.Image("hud/cards/common").Cover().As(out card.card),
                 Kit.Frame("card-light", Kit.Image().Fill().As(out card.img)).Fill().Masked(),
                 Kit.Frame("card-foot", new UiStack { Vertical = true },
-                    Kit.Text(Theme.Name with { Size = 16 }).As(out card.unitName),
+                    Kit.Text(Theme.Name with { Size = 16 }).Set<Label>(label => label.MinSize = 9).As(out card.unitName),
                     Kit.Row(Kit.Image("hud/icons/coin").Sized(22, 22), Kit.Value().As(out card.price)).Gap(4))
-                    .FillWidth().Padded(new(6, 5)),
+                    .FillWidth().Padded(new(2, 5)),
                 Kit.Image("hud/cards/level").Floating().At(Anchors.TopRight, -7, -2).As(out card.lvlCard)
                     .With(Kit.Text(Theme.Figure).Spaced(new(0, 0, 0, 4)).As(out card.lvlText)),
                 Kit.Frame("chosen").Cover(-5).Hidden()).Named("face").Gap(0).Padded(5).Fill(),
             new Animator("hud/card"),
             new SwellLook(),
-            card).Named("unit card").Sized(128, 168).Pressable(new Toggle { Changed = _ => card.setSelected() })
-            .ForceableCard(fromAbove: true);
+            card).Named("unit card").Sized(CardRowFit.Width, CardRowFit.Height)
+            .Pressable(new Toggle { Changed = _ => card.setSelected() }).ForceableCard(fromAbove: true);
     }
 }
