@@ -47,6 +47,25 @@ public sealed class MissionHudTests : GameTest
     }
 
     [Fact]
+    public void TheLastPickDoesNotLookPickedInTheNextChoice()
+    {
+        MoneyManager.instance.setMoney(500);
+        var player = new MissionPlayer(Game);
+        player.WaitReading(() => Match.previewShown && Scene.Find<UnitCardController>() is not null, "the choice");
+        Game.Run(1);
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("commando"))!);
+        Game.Hands.Press(Key.Enter);
+        player.WaitReading(() => Soldier.Steered is not null, "the clone");
+        Match.OnLocalPlayerDied();
+        Assert.True(player.Continue());
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the next choice");
+        Game.Run(1);
+
+        Assert.True(Sight.Reads("Pick a card"));
+        Assert.All(Scene.FindAll<UnitCardController>(), card => Assert.Equal(1, card.Owner.LocalScale.X, 3));
+    }
+
+    [Fact]
     public void ASkippedPreviewStillShowsTheObjectiveBeforeTheChoice()
     {
         Game.RunUntil(() => !SceneTransitionManager.Instance.transiting && Clock.Speed > 0);
