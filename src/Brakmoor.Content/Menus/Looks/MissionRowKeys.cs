@@ -2,7 +2,8 @@ namespace Brakmoor.Content;
 
 /// <summary>
 /// The arrow keys walk the row of missions and Enter opens the card in hand, which wears the key's badge. It starts on
-/// the mission to play next; after a turn of the wheel or a drag, the card nearest the middle is in hand.
+/// the mission to play next, or on the one that the tutorial waits for; after a turn of the wheel or a drag, the card
+/// nearest the middle is in hand.
 /// </summary>
 internal sealed class MissionRowKeys(ScrollView view) : Component
 {
@@ -15,6 +16,10 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
         if (cards.Count == 0)
             return;
         held ??= cards.Find(card => card.Keys.Length > 0) ?? cards[0];
+
+        // The card that the tutorial waits for is the one in hand.
+        if (cards.Find(card => card.Owner.Layer == GameLayers.Tutorial) is { } forced)
+            held = forced;
         if (view.IsDragged || MathF.Abs(view.Velocity) > 1)
             held = Nearest(cards);
         int step = Input.WasPressed(Key.Right) ? 1 : Input.WasPressed(Key.Left) ? -1 : 0;

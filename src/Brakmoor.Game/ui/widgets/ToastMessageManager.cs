@@ -23,7 +23,7 @@ public sealed class ToastMessageManager : Component
     {
         SceneTransitionManager.uncovered -= showWaiting;
         waiting = null;
-        if (SceneTransitionManager.InstanceIfAlive is { transiting: true })
+        if (SceneTransitionManager.InstanceIfAlive is { covering: true })
         {
             waiting = (msg, callback, waitTime);
             SceneTransitionManager.uncovered += showWaiting;

@@ -14,6 +14,8 @@ public sealed class UnitCardKeys : Component
             move(-1);
         else if (Input.WasPressed(Key.Right))
             move(1);
+        else if (Input.WasPressed(Key.Enter) && TutorialManager.Instance.IsBlocking)
+            TutorialManager.Instance.Nudge();
     }
 
     private void move(int step)
