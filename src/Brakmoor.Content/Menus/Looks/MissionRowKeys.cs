@@ -16,20 +16,21 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
         if (cards.Count == 0)
             return;
         held ??= cards.Find(card => card.Keys.Length > 0) ?? cards[0];
-
-        // The card that the tutorial waits for is the one in hand.
-        if (cards.Find(card => card.Owner.Layer == GameLayers.Tutorial) is { } forced)
-            held = forced;
         if (view.IsDragged || MathF.Abs(view.Velocity) > 1)
             held = Nearest(cards);
         int step = Input.WasPressed(Key.Right) ? 1 : Input.WasPressed(Key.Left) ? -1 : 0;
         if (step != 0)
             Step(cards, step);
+
+        // While the tutorial waits for a control, only its card, if it is one, is in hand.
+        var inHand = TutorialManager.Instance.IsBlocking
+            ? cards.Find(card => card.Owner.Layer == GameLayers.Tutorial)
+            : held;
         foreach (var card in cards)
         {
-            bool inHand = card == held;
-            card.Keys = inHand ? [Key.Enter] : [];
-            card.Owner.Child("key").Active = inHand;
+            bool isInHand = card == inHand;
+            card.Keys = isInHand ? [Key.Enter] : [];
+            card.Owner.Child("key").Active = isInHand;
         }
     }
 
