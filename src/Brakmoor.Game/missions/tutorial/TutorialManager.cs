@@ -27,6 +27,9 @@ public sealed class TutorialManager : Component
     /// <summary>A player who clicks about many times at once is answered once.</summary>
     private const float NudgeSpacing = 0.5f;
 
+    /// <summary>Seconds that the hint holds beyond a toast's own, long enough to read it twice.</summary>
+    private const float HintTime = 2;
+
     public static TutorialManager Instance => instance ?? Template.Load(PATH).Spawn().Require<TutorialManager>();
 
     public bool inited { get; private set; }
@@ -133,10 +136,10 @@ public sealed class TutorialManager : Component
         if (forcedGameObject.Exists())
         {
             TutorialArrow.Instance.IfExists()?.Insist();
-            ToastMessageManager.showMessage(TutorialHint.For(forcedGameObject!));
+            ToastMessageManager.showMessage(TutorialHint.For(forcedGameObject!), waitTime: HintTime);
         }
         else if (blocksAll)
-            ToastMessageManager.showMessage(TutorialHint.Wait);
+            ToastMessageManager.showMessage(TutorialHint.Wait, waitTime: HintTime);
     }
 
     public void blockTouch()
