@@ -11,7 +11,7 @@ internal sealed class CardRowFit(ScrollView view) : Component
     public const float Height = 168;
 
     /// <summary>Below this the name and the price would no longer read.</summary>
-    private const float NarrowestWidth = 84;
+    private const float NarrowestWidth = 88;
 
     private (int Cards, float Room) fitted;
     private float fullGap = -1;

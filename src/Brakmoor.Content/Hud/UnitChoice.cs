@@ -9,11 +9,17 @@ public static class UnitChoice
     {
         var choice = new UnitSelectionController { autoBuyTimer = new AutoBuyTimer() };
         var keys = new UnitCardKeys();
+        var row = Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
+            .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));
+        var more = new CardRowMore(keys.view);
+        row.With(
+            More("back", more.bringInBefore, Anchors.Left).As(out more.before),
+            More("next", more.bringInAfter, Anchors.Right).As(out more.after),
+            more);
         return Kit.Row(
             Kit.Wash(Theme.Panel with { A = 0.94f }),
             Kit.Divider().Tinted(Theme.Cyan).Floating().At(Anchors.Top),
-            Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
-                .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18))),
+            row,
             new CardRowFit(keys.view),
             Kit.Column(
                 Kit.Caption("Your next clone"),
@@ -34,6 +40,14 @@ public static class UnitChoice
             new DialogExit(),
             keys,
             choice).Named("choice").Gap(Theme.SmallGap).FillWidth().Tall(Height).At(Anchors.Bottom).Solid();
+    }
+
+    /// <summary>How many cards lie beyond one end of the row; a click brings them in.</summary>
+    private static SceneObject More(string icon, Action clicked, Vector2 end)
+    {
+        var parts = new[] { Kit.Value(), Kit.Icon(icon, 22) };
+        return Kit.Button(Tone.Steel, clicked, end == Anchors.Left ? parts.Reverse() : parts).Named($"more {icon}")
+            .Floating().At(end, end == Anchors.Left ? Theme.SmallGap : -Theme.SmallGap, 0).Hidden();
     }
 
     private static SceneObject Card()
