@@ -13,8 +13,8 @@ public static class UnitChoice
             .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));
         var more = new CardRowMore(keys.view);
         row.With(
-            More("back", more.bringInBefore, Anchors.Left).As(out more.before),
-            More("next", more.bringInAfter, Anchors.Right).As(out more.after),
+            More("back", more.bringInBefore, Anchors.TopLeft).As(out more.before),
+            More("next", more.bringInAfter, Anchors.TopRight).As(out more.after),
             more);
         return Kit.Row(
             Kit.Wash(Theme.Panel with { A = 0.94f }),
@@ -42,12 +42,17 @@ public static class UnitChoice
             choice).Named("choice").Gap(Theme.SmallGap).FillWidth().Tall(Height).At(Anchors.Bottom).Solid();
     }
 
-    /// <summary>How many cards lie beyond one end of the row; a click brings them in.</summary>
-    private static SceneObject More(string icon, Action clicked, Vector2 end)
+    /// <summary>
+    /// How many cards lie beyond one end of the row; a click brings them in. It sits in the row's upper corner, clear of
+    /// the middle of the card at the edge, which a click there picks.
+    /// </summary>
+    private static SceneObject More(string icon, Action clicked, Vector2 corner)
     {
-        var parts = new[] { Kit.Value(), Kit.Icon(icon, 22) };
-        return Kit.Button(Tone.Steel, clicked, end == Anchors.Left ? parts.Reverse() : parts).Named($"more {icon}")
-            .Floating().At(end, end == Anchors.Left ? Theme.SmallGap : -Theme.SmallGap, 0).Hidden();
+        bool left = corner == Anchors.TopLeft;
+        SceneElement[] parts = [Kit.Caption().Tinted(Theme.White), Kit.Icon(icon, 16)];
+        return Kit.Frame("tag", [new Button { Clicked = clicked }, new UiStack { Gap = 4 }, .. left ? parts.Reverse() : parts])
+            .Tinted(Theme.Raised).Padded(new(10, 0)).Tall(26).Named($"more {icon}")
+            .Floating().At(corner, left ? Theme.SmallGap : -Theme.SmallGap, -2).Hidden();
     }
 
     private static SceneObject Card()
