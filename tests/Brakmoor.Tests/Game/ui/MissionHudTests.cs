@@ -47,6 +47,35 @@ public sealed class MissionHudTests : GameTest
     }
 
     [Fact]
+    public void AnArmyTooBigForTheRowSaysHowManyCardsLieBeyondAndBringsThemIn()
+    {
+        Game.Restart();
+        PreparedSave.Before(Mission);
+        foreach (var entry in UnitsSettings.getUnits())
+            PreparedSave.Own(entry.unit.unitName);
+        Game.Load(Mission);
+        new MissionPlayer(Game).WaitReading(
+            () => Match.previewShown && Scene.Find<UnitCardController>() is not null
+                && !SceneTransitionManager.Instance.transiting,
+            "the choice");
+        Game.Run(1);
+        var view = Scene.Find<UnitCardKeys>()!.view.Owner.Require<UiRect>();
+        var last = Scene.FindAll<UnitCardController>().FindLast(card => card.Owner.ActiveInScene)!.Owner.Require<UiRect>();
+        bool inView() => view.Contains(last.Bounds.Min) && view.Contains(last.Bounds.Max);
+        Assert.False(inView());
+        Assert.Matches(@"^\+\d+$", Sight.Control("more next")!.Owner.GetInTree<Label>()!.Text);
+
+        for (int clicks = 0; Sight.Control("more next") is not null; clicks++)
+        {
+            Assert.True(clicks < 10, "the row never came to its end");
+            Game.Hands.Click("more next");
+            Game.Run(0.1);
+        }
+        Assert.True(inView());
+        Assert.NotNull(Sight.Control("more back"));
+    }
+
+    [Fact]
     public void TheLastPickDoesNotLookPickedInTheNextChoice()
     {
         MoneyManager.instance.setMoney(500);
