@@ -25,7 +25,8 @@ public static class HudDialogs
 
     public static SceneObject Death()
     {
-        var death = new DeathDialogController { timeout = 3 };
+        // Long enough to read it once the death scene has played; Enter goes on sooner.
+        var death = new DeathDialogController { timeout = 8 };
         return Kit.Modal(Kit.Panel(
             Kit.Row(Kit.Icon("skull", 40).Tinted(Theme.Ember), Kit.Title("You died")).Gap(12),
             Kit.Body("This life returns as a clone beside you."),

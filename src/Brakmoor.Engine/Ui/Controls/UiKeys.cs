@@ -39,8 +39,14 @@ internal static class UiKeys
     {
         foreach (var key in control.Keys)
         {
-            if (!IsHeld(key) || !(control.Holds || Input.WasPressed(key)) || !control.IsReachable)
+            if (!IsHeld(key) || !(control.Holds || Input.WasPressed(key)))
                 continue;
+            if (!control.IsReachable)
+            {
+                if (Input.WasPressed(key) && control.IsUsable && control.Owner.Get<UiRect>() is { } rect)
+                    Ui.ReportRefused(rect.Bounds.Centre);
+                continue;
+            }
             if (key != Key.MouseLeft)
                 Input.TakePress(key);
             control.Hold(control.HeldByPointer, byKey: true);

@@ -5,7 +5,8 @@ namespace Brakmoor.Playtest;
 /// </summary>
 internal sealed class SkirmishStop : ITourStop
 {
-    private static readonly string[] Army = ["commando", "infantry", "marksman", "gunner", "bazooka"];
+    private static readonly string[] Army =
+        ["commando", "infantry", "marksman", "gunner", "bazooka", "android", "striker", "tank", "exterminator"];
 
     public void Visit(HeadlessGame game, Tour tour)
     {

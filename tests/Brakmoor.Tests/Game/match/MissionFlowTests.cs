@@ -165,6 +165,26 @@ public sealed class MissionFlowTests : GameTest
     }
 
     [Fact]
+    public void OnePressTooManyDoesNotDropTheAirdropsClone()
+    {
+        PracticeGround.Load(Game, "!airdrop { at: [0, 12], from: 100, to: 200 }");
+        Player.WaitReading(
+            () => Match is { previewShown: true } && Scene.Find<UnitCardController>() is not null
+                && !SceneTransitionManager.Instance.transiting,
+            "the choice");
+        Game.Hands.Click(Scene.Find<UnitCardController>()!);
+        Game.Hands.Press(Key.Enter);
+        Player.WaitReading(() => Hud.cloneButton!.ActiveInScene, "the drop");
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.3);
+        Assert.False(AirdropController.instance.spawned);
+
+        Game.Run(1);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => AirdropController.instance.spawned, 3);
+    }
+
+    [Fact]
     public void APauseSilencesEveryLoopAndItsEndStartsNoneThatWasOff()
     {
         PreparedSave.Own("jeep");

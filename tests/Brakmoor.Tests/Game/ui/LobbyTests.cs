@@ -34,6 +34,28 @@ public sealed class LobbyTests : OnlineTest
         Game.AwaitLobby();
     }
 
+    // The whole army is in sight, and the keys reach its far end in training as in a mission.
+    [Fact]
+    public void EveryCardOfABigArmyIsInSightAndTheArrowsReachTheLast()
+    {
+        foreach (string unit in new[] { "commando", "infantry", "marksman", "gunner", "bazooka", "android", "striker" })
+            PreparedSave.Own(unit);
+        PreparedSave.Own("exterminator");
+        Game.EnterLobby();
+        Game.Train(attack: true);
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.Run(1);
+        var cards = Scene.FindAll<UnitCardController>().FindAll(card => card.Owner.ActiveInScene);
+        Assert.Equal(10, cards.Count);
+        Assert.All(cards, card => Assert.True(card.Owner.Require<Toggle>().IsReachable, card.unit!.unitName));
+
+        for (int presses = 0; presses < 13; presses++)
+            Game.Hands.Press(Key.Right);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.Match!.playerSelectedUnit);
+        Assert.Equal(PlayerUnit.Load("exterminator").getIUnitId(), SkirmishPlayer.Match!.playerUnit);
+    }
+
     [Fact]
     public void TheAttackerGivesUpInTwoClicks()
     {
