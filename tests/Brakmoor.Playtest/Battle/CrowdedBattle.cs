@@ -74,6 +74,6 @@ public sealed class CrowdedBattle
             game.Run(1);
         }
         Input.SendReleaseAll();
-        new Pilot(game, soldier).Fly("cease; go 30");
+        new Pilot(game, soldier).Fly("cease; go 70");
     }
 }
