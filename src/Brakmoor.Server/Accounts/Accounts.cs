@@ -19,8 +19,10 @@ public sealed class Accounts(Database database, TimeProvider clock)
 
     public bool Exists(string id) => TimeAway(id).HasValue;
 
-    public string IdOf(string displayName) =>
-        database.Read(sql => sql.Text("SELECT id FROM accounts WHERE name = $1 AND name = $1 COLLATE BINARY", displayName))
+    /// <summary>Only the name as it is written, though names that differ only in case count as the same.</summary>
+    public string IdOf(string displayName) => database.Read(sql => sql.Rows(
+            "SELECT id, name FROM accounts WHERE name = $1", row => (Id: row.GetString(0), Name: row.GetString(1)), displayName))
+        .Where(account => account.Name == displayName).Select(account => account.Id).SingleOrDefault()
         ?? throw Unknown();
 
     /// <summary>Names that differ only in case count as the same, so that nobody passes for somebody else.</summary>
@@ -31,7 +33,10 @@ public sealed class Accounts(Database database, TimeProvider clock)
             && !name.Any(IsInvisible)
             && NameFilter.IsClean(name);
         Refusal.Unless(acceptable, "That name cannot be used.", ErrorCodes.UnacceptableName);
-        var renamed = database.Write(sql => sql.Run("UPDATE OR IGNORE accounts SET name = $2 WHERE id = $1", id, name));
+        var renamed = database.Write(sql => sql.Run(
+            "UPDATE accounts SET name = $2 WHERE id = $1 AND NOT EXISTS (SELECT 1 FROM accounts WHERE name = $2 AND id != $1)",
+            id,
+            name));
         Refusal.Unless(renamed == 1, "That name is taken.", ErrorCodes.NameNotAvailable);
     }
 
@@ -42,8 +47,10 @@ public sealed class Accounts(Database database, TimeProvider clock)
         database.Write(sql => sql.Run("UPDATE accounts SET last_online = $2 WHERE id = $1", id, clock.UnixMilliseconds()));
 
     /// <returns>Milliseconds since the last heartbeat, or null for an unknown account.</returns>
-    public ulong? TimeAway(string id) => (ulong?)database.Read(sql =>
-        sql.Number("SELECT max(0, $2 - last_online) FROM accounts WHERE id = $1", id, clock.UnixMilliseconds()));
+    public ulong? TimeAway(string id) =>
+        database.Read(sql => sql.Number("SELECT last_online FROM accounts WHERE id = $1", id)) is { } lastOnline
+            ? (ulong)Math.Max(0, clock.UnixMilliseconds() - lastOnline)
+            : null;
 
     internal static Refusal Unknown() => new(ErrorCodes.NotFound, "No such player.");
 

@@ -96,7 +96,8 @@ public sealed class SignIns(Database database, Accounts accounts, GamesProfiles 
         sql.Text("SELECT account FROM links WHERE kind = $1 AND key = $2", kind, key);
 
     private static void SetLink(Sql sql, LinkKind kind, string key, string account) =>
-        sql.Run("INSERT OR REPLACE INTO links VALUES ($1, $2, $3)", kind, key, account);
+        sql.Run(
+            "INSERT INTO links VALUES ($1, $2, $3) ON CONFLICT (kind, key) DO UPDATE SET account = $3", kind, key, account);
 
     private string KeyOf(LinkKind kind, Credential proof)
     {

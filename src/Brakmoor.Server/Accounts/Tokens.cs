@@ -27,8 +27,8 @@ internal static class Tokens
         sql.Run("INSERT INTO tokens (hash, kind, owner) VALUES ($1, $2, $3)", Hash(token, scope), kind, owner);
         sql.Run(
             """
-            DELETE FROM tokens WHERE serial IN
-                (SELECT serial FROM tokens WHERE owner = $1 AND kind = $2 ORDER BY serial DESC LIMIT -1 OFFSET $3)
+            DELETE FROM tokens WHERE owner = $1 AND kind = $2 AND serial <=
+                (SELECT serial FROM tokens WHERE owner = $1 AND kind = $2 ORDER BY serial DESC LIMIT 1 OFFSET $3)
             """,
             owner, kind, KeptForEachOwner);
         return token;

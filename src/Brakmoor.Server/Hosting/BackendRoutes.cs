@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Microsoft.Extensions.Logging;
 
 namespace Brakmoor.Server;
 
@@ -8,9 +9,9 @@ internal static class BackendRoutes
 {
     private const int MaxPlayersInQuery = 100;
 
-    public static CallRouter For(Backend backend, RoomRegion[] regions)
+    public static CallRouter For(Backend backend, RoomRegion[] regions, ILogger log)
     {
-        var router = new CallRouter(backend.SignIns.Authenticate);
+        var router = new CallRouter(backend.SignIns.Authenticate, log);
         MapIdentity(router, backend.SignIns, backend.Games);
         MapData(router, backend);
         MapFunctions(router, backend);

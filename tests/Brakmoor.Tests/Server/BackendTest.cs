@@ -18,15 +18,24 @@ public abstract class BackendTest : IAsyncLifetime
 
     protected ServerFaults Faults { get; } = new();
 
-    public async Task InitializeAsync() =>
-        Server = await ServerHost.StartAsync(new(Folder) { Clock = Calendar, Logging = logs => logs.AddProvider(Faults) });
+    protected TestStore Store { get; private set; } = null!;
+
+    public async Task InitializeAsync()
+    {
+        Store ??= await TestStore.Make();
+        Server = await ServerHost.StartAsync(Options(Folder) with { Clock = Calendar, Logging = logs => logs.AddProvider(Faults) });
+    }
 
     public async Task DisposeAsync()
     {
         callers.ForEach(caller => caller.Dispose());
         await Server.DisposeAsync();
+        await Store.DisposeAsync();
         Directory.Delete(Folder, recursive: true);
     }
+
+    /// <summary>A server on this test's store.</summary>
+    protected ServerOptions Options(string folder) => new(folder) { Database = Store.ConnectionString };
 
     protected static async Task AssertRefused(int code, Task call) =>
         Assert.Equal(code, (await Assert.ThrowsAsync<Brakmoor.Server.Refusal>(() => call)).Code);
@@ -47,5 +56,5 @@ public abstract class BackendTest : IAsyncLifetime
     }
 
     protected int Operate(params string[] command) =>
-        OperatorCommands.Run(command, new(Folder), TextWriter.Null, TextWriter.Null);
+        OperatorCommands.Run(command, Options(Folder), TextWriter.Null, TextWriter.Null);
 }

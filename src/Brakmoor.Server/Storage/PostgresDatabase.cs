@@ -1,0 +1,74 @@
+using Npgsql;
+
+namespace Brakmoor.Server;
+
+/// <summary>
+/// A database that several server processes share. Each write is serialisable, as if the processes wrote one at a time
+/// the way a single SQLite writer does, and is run again when it collides with another process's.
+/// </summary>
+internal sealed class PostgresDatabase : Database
+{
+    private const int Attempts = 20;
+
+    // Serialisation failure and deadlock: the other transaction won, and this one may simply be run again.
+    private static readonly string[] Retried = [PostgresErrorCodes.SerializationFailure, PostgresErrorCodes.DeadlockDetected];
+
+    private readonly string connectionString;
+    private readonly Listener listener;
+
+    public PostgresDatabase(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (builder.MaxAutoPrepare == 0)
+        {
+            builder.MaxAutoPrepare = 200;
+        }
+
+        this.connectionString = builder.ConnectionString;
+        Write(PostgresSchema.Create);
+        listener = new Listener(this.connectionString, OnAnnounced, OnMissed);
+    }
+
+    public override bool IsShared => true;
+
+    public override T Write<T>(Func<Sql, T> change)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var sql = Take();
+            var healthy = false;
+            try
+            {
+                sql.Run("BEGIN ISOLATION LEVEL SERIALIZABLE");
+                var result = Commit(sql, change);
+                healthy = true;
+                return result;
+            }
+            catch (PostgresException error) when (Retried.Contains(error.SqlState) && attempt < Attempts)
+            {
+                healthy = true;
+                Thread.Sleep(Random.Shared.Next(attempt));
+            }
+            catch (Refusal)
+            {
+                healthy = true;
+                throw;
+            }
+            finally
+            {
+                Give(sql, healthy);
+            }
+        }
+    }
+
+    public override void Announce(Sql sql, string channel, string text) =>
+        sql.Run("SELECT pg_notify($1, $2)", Listener.Channel, $"{channel}\n{text}");
+
+    public override void Dispose()
+    {
+        listener.Dispose();
+        base.Dispose();
+    }
+
+    protected override Sql Connect() => Sql.OpenPostgres(connectionString);
+}
