@@ -62,7 +62,6 @@ public sealed class ServerHost : IAsyncDisposable
         Rooms.Dispose();
         await stopping.CancelAsync().ConfigureAwait(false);
         await backups.ConfigureAwait(false);
-        stopping.Dispose();
         Backend.Dispose();
     }
 

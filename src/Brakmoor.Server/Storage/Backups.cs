@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Brakmoor.Server;
 
 /// <summary>
@@ -12,11 +14,16 @@ public sealed class Backups(string database)
     {
         var partial = Path + ".partial";
         File.Delete(partial);
-        using (var source = Sql.OpenFile(database))
-        using (var copy = Sql.OpenFile(partial))
+        try
         {
+            using var source = Sql.OpenFile(database);
+            using var copy = Sql.OpenFile(partial);
             source.Sqlite.BackupDatabase(copy.Sqlite);
             StoreCheck.Require(copy, database, Path);
+        }
+        catch (SqliteException error) when (StoreCheck.IsDamage(error))
+        {
+            throw StoreCheck.Damaged(database, Path, error.Message);
         }
 
         File.Move(partial, Path, overwrite: true);

@@ -24,6 +24,9 @@ internal sealed class PostgresDatabase : Database
             builder.MaxAutoPrepare = 200;
         }
 
+        // The connections are kept open here, so a second pool would only keep closed ones alive.
+        builder.Pooling = false;
+
         this.connectionString = builder.ConnectionString;
         Write(PostgresSchema.Create);
         listener = new Listener(this.connectionString, OnAnnounced, OnMissed);

@@ -22,7 +22,7 @@ internal sealed class SqliteDatabase : Database
             writer.Run("PRAGMA journal_mode = WAL");
             Write(Schema.Create);
         }
-        catch (SqliteException error) when (error.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB)
+        catch (SqliteException error) when (StoreCheck.IsDamage(error))
         {
             writer?.Dispose();
             throw StoreCheck.Damaged(path, Backups.Path, error.Message);
