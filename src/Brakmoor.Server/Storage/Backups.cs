@@ -8,9 +8,19 @@ namespace Brakmoor.Server;
 /// </summary>
 public sealed class Backups(string database)
 {
+    private readonly Lock taking = new();
+
     public string Path { get; } = System.IO.Path.ChangeExtension(database, null) + "-backup.db";
 
     public void Take()
+    {
+        lock (taking)
+        {
+            TakeAlone();
+        }
+    }
+
+    private void TakeAlone()
     {
         var partial = Path + ".partial";
         File.Delete(partial);

@@ -8,7 +8,7 @@ namespace Brakmoor.Server;
 /// </summary>
 internal sealed class PostgresDatabase : Database
 {
-    private const int Attempts = 20;
+    private const int Attempts = 100;
 
     // Serialisation failure and deadlock: the other transaction won, and this one may simply be run again.
     private static readonly string[] Retried = [PostgresErrorCodes.SerializationFailure, PostgresErrorCodes.DeadlockDetected];
@@ -50,7 +50,8 @@ internal sealed class PostgresDatabase : Database
             catch (PostgresException error) when (Retried.Contains(error.SqlState) && attempt < Attempts)
             {
                 healthy = true;
-                Thread.Sleep(Random.Shared.Next(attempt));
+                // A random wait that grows, so that writers that collided do not collide again in step.
+                Thread.Sleep(Random.Shared.Next(Math.Min(attempt, 20)));
             }
             catch (Refusal)
             {

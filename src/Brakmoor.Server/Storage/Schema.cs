@@ -34,6 +34,7 @@ internal static class Schema
         CREATE INDEX IF NOT EXISTS invitations_by_invited ON invitations (invited);
         CREATE INDEX IF NOT EXISTS invitations_by_room ON invitations (room);
         CREATE TABLE IF NOT EXISTS closed_rooms (room TEXT PRIMARY KEY, closed BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS closed_rooms_by_time ON closed_rooms (closed);
         """;
 
     /// <summary>Each step brings a file from the version before it to its own, so that older files are carried forward.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Brakmoor.Playtest;
 using Brakmoor.Server;
@@ -5,7 +6,11 @@ using Microsoft.Extensions.Logging;
 
 namespace Brakmoor.Tests;
 
-/// <summary>Gives each test a real server on loopback with an empty database and a clock that it can move.</summary>
+/// <summary>
+/// Gives each test a real server on loopback with an empty database and a clock that it can move. The trait picks these
+/// tests out to be run again on the other store.
+/// </summary>
+[Trait("Server", "store")]
 public abstract class BackendTest : IAsyncLifetime
 {
     private readonly List<BackendCaller> callers = [];
@@ -39,6 +44,17 @@ public abstract class BackendTest : IAsyncLifetime
 
     protected static async Task AssertRefused(int code, Task call) =>
         Assert.Equal(code, (await Assert.ThrowsAsync<Brakmoor.Server.Refusal>(() => call)).Code);
+
+    /// <summary>For what the server does after it answers, or what another server tells it.</summary>
+    protected static async Task Eventually(Func<Task<bool>> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!await condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), "It did not come about.");
+            await Task.Delay(20);
+        }
+    }
 
     protected static T Json<T>(string text) => JsonSerializer.Deserialize<T>(text, Wire.Json)!;
 

@@ -126,16 +126,6 @@ public sealed class StoreTests : BackendTest
         Assert.Empty(Json<PendingInvitations>(await bob.Send(ServerFunctions.GetMultiplayerInvites)).Invites);
     }
 
-    private static async Task Eventually(Func<Task<bool>> condition)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!await condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), "The servers did not come to agree.");
-            await Task.Delay(20);
-        }
-    }
-
     private static int Mount(params string[] arguments) => Mount(arguments, unmount: false);
 
     private static int Mount(string[] arguments, bool unmount)
