@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 
 namespace Brakmoor.Server;
 
@@ -47,10 +48,17 @@ public sealed class Accounts(Database database, TimeProvider clock)
         database.Write(sql => sql.Run("UPDATE accounts SET last_online = $2 WHERE id = $1", id, clock.UnixMilliseconds()));
 
     /// <returns>Milliseconds since the last heartbeat, or null for an unknown account.</returns>
-    public ulong? TimeAway(string id) =>
-        database.Read(sql => sql.Number("SELECT last_online FROM accounts WHERE id = $1", id)) is { } lastOnline
-            ? (ulong)Math.Max(0, clock.UnixMilliseconds() - lastOnline)
-            : null;
+    public ulong? TimeAway(string id) => TimesAway([id]).GetValueOrDefault(id);
+
+    /// <summary>Of those accounts that exist.</summary>
+    public Dictionary<string, ulong?> TimesAway(IEnumerable<string> ids)
+    {
+        var now = clock.UnixMilliseconds();
+        return database.Read(sql => sql.Rows(
+            $"SELECT id, last_online FROM accounts WHERE id IN ({sql.ListIn(1)})",
+            row => (row.GetString(0), (ulong?)Math.Max(0, now - row.GetInt64(1))),
+            JsonSerializer.Serialize(ids))).ToDictionary();
+    }
 
     internal static Refusal Unknown() => new(ErrorCodes.NotFound, "No such player.");
 

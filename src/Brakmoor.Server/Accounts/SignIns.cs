@@ -66,13 +66,14 @@ public sealed class SignIns(Database database, Accounts accounts, GamesProfiles 
     }
 
     /// <returns>The account that a session token belongs to.</returns>
-    public string Authenticate(string token) => database.Read(sql =>
+    /// <remarks>Asked on every call, so in one query.</remarks>
+    public string Authenticate(string token)
     {
-        var account = Tokens.OwnerOf(sql, TokenKind.Session, token)
+        var (account, banned) = database.Read(sql => Tokens.OwnerAndBan(sql, TokenKind.Session, token))
             ?? throw new Refusal(ErrorCodes.NotSignedIn, "Sign in first.");
-        RefuseBanned(sql, account);
+        Refusal.Unless(!banned, "This account is banned.", ErrorCodes.AccountBanned);
         return account;
-    });
+    }
 
     public string IssueRoomToken(string account, string applicationId)
     {

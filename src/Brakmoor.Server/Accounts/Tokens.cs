@@ -37,5 +37,12 @@ internal static class Tokens
     public static string? OwnerOf(Sql sql, TokenKind kind, string token, string scope = "") =>
         sql.Text("SELECT owner FROM tokens WHERE hash = $1 AND kind = $2", Hash(token, scope), kind);
 
+    /// <returns>The owner and whether the owner is banned, or null for a token that nobody holds.</returns>
+    public static (string Owner, bool Banned)? OwnerAndBan(Sql sql, TokenKind kind, string token) => sql.Rows(
+        "SELECT owner, banned FROM tokens JOIN accounts ON id = owner WHERE hash = $1 AND kind = $2",
+        row => ((string Owner, bool Banned)?)(row.GetString(0), row.GetInt64(1) == 1),
+        Hash(token, ""),
+        kind).SingleOrDefault();
+
     private static string Hash(string token, string scope) => Hash($"{scope.Length}:{scope}{token}");
 }

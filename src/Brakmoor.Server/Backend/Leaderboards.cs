@@ -59,8 +59,13 @@ public sealed class Leaderboards
             standing.Put(score, version.Value);
     }
 
-    public int ValueOf(string account, string statistic) => (int)(database.Read(sql =>
-        sql.Number("SELECT value FROM scores WHERE board = $1 AND account = $2", Find(statistic).Key, account)) ?? 0);
+    /// <summary>From the board held here, which agrees with the stored one.</summary>
+    public int ValueOf(string account, string statistic)
+    {
+        var standing = StandingOf(Find(statistic));
+        lock (standing.Gate)
+            return standing.Order.ValueOf(account) ?? 0;
+    }
 
     public LeaderboardPage Page(LeaderboardQuery query)
     {
@@ -89,9 +94,7 @@ public sealed class Leaderboards
         }
 
         var names = database.Read(sql => sql.Rows(
-            sql.IsPostgres
-                ? "SELECT id, name FROM accounts WHERE id IN (SELECT json_array_elements_text($1::json))"
-                : "SELECT id, name FROM accounts WHERE id IN (SELECT value FROM json_each($1))",
+            $"SELECT id, name FROM accounts WHERE id IN ({sql.ListIn(1)})",
             row => (Id: row.GetString(0), Name: row.GetOptionalString(1)),
             JsonSerializer.Serialize(scores.Select(score => score.Account)))).ToDictionary(row => row.Id, row => row.Name);
         return new LeaderboardPage(board.Version, [.. scores.Select((score, i) =>

@@ -80,11 +80,11 @@ internal static class BackendRoutes
     {
         var ids = JsonSerializer.Deserialize<ItemList<string>>(query.PlayerIds, Wire.Json)?.Items;
         Refusal.Unless(ids is { Length: <= MaxPlayersInQuery }, $"Name at most {MaxPlayersInQuery} players.");
+        var away = backend.Accounts.TimesAway(ids);
         var players =
             from id in ids
-            let away = backend.Accounts.TimeAway(id)
-            where away.HasValue
-            select new PlayerData(id, backend.Leaderboards.ValueOf(id, Statistics.SkirmishScore), away.Value);
+            where away.ContainsKey(id)
+            select new PlayerData(id, backend.Leaderboards.ValueOf(id, Statistics.SkirmishScore), away[id]!.Value);
         return new([.. players]);
     }
 

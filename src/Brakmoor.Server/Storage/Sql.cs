@@ -42,6 +42,10 @@ public sealed class Sql : IDisposable
 
     public static Sql OpenPostgres(string connectionString) => new(new NpgsqlConnection(connectionString));
 
+    /// <summary>A query of the texts in a JSON list bound to the given parameter, for use after IN.</summary>
+    public string ListIn(int parameter) =>
+        IsPostgres ? $"SELECT json_array_elements_text(${parameter}::json)" : $"SELECT value FROM json_each(${parameter})";
+
     /// <returns>The number of rows changed.</returns>
     public int Run(string statement, params ReadOnlySpan<object?> values) => Bind(statement, values).ExecuteNonQuery();
 
