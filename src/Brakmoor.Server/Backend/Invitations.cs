@@ -34,7 +34,7 @@ public sealed class Invitations
         {
             var now = clock.UnixMilliseconds();
             sql.Run("DELETE FROM invitations WHERE inviter = $1 OR sent < $2", inviter, now - Lifetime);
-            if (sql.Number("SELECT count(*) FROM closed_rooms WHERE room = $1 AND closed >= $2", request.RoomId, now - LatestArrival) == 0)
+            if (sql.Number("SELECT count(*) FROM ended_rooms WHERE room = $1 AND ended >= $2", request.RoomId, now - LatestArrival) == 0)
             {
                 sql.Run(
                     "INSERT INTO invitations VALUES ($1, $2, $3, $4, $5, $6, $7)",
@@ -53,8 +53,8 @@ public sealed class Invitations
     public void Expire(string roomId) => database.Write(sql =>
     {
         var now = clock.UnixMilliseconds();
-        sql.Run("DELETE FROM closed_rooms WHERE closed < $1", now - LatestArrival);
-        sql.Run("INSERT INTO closed_rooms VALUES ($1, $2) ON CONFLICT (room) DO UPDATE SET closed = $2", roomId, now);
+        sql.Run("DELETE FROM ended_rooms WHERE ended < $1", now - LatestArrival);
+        sql.Run("INSERT INTO ended_rooms VALUES ($1, $2) ON CONFLICT (room) DO UPDATE SET ended = $2", roomId, now);
         sql.Run("DELETE FROM invitations WHERE room = $1", roomId);
     });
 }

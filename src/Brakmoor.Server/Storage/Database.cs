@@ -85,33 +85,4 @@ public abstract class Database : IDisposable
     protected void OnAnnounced(string channel, string text) => Announced?.Invoke(channel, text);
 
     protected void OnMissed() => Missed?.Invoke();
-
-    /// <summary>Runs a change in a transaction that the caller has begun, and ends it either way.</summary>
-    protected static T Commit<T>(Sql sql, Func<Sql, T> change)
-    {
-        try
-        {
-            var result = change(sql);
-            sql.Run("COMMIT");
-            return result;
-        }
-        catch
-        {
-            // After some failures, such as a full disk, the store has already rolled back, and a second rollback would only
-            // bury the cause under an error of its own.
-            try
-            {
-                if (sql.InTransaction)
-                {
-                    sql.Run("ROLLBACK");
-                }
-            }
-            catch (System.Data.Common.DbException)
-            {
-                // The connection is closed after this anyway, and the first failure is the one worth reporting.
-            }
-
-            throw;
-        }
-    }
 }

@@ -75,4 +75,28 @@ internal sealed class PostgresDatabase : Database
     }
 
     protected override Sql Connect() => Sql.OpenPostgres(connectionString);
+
+    /// <summary>Runs a change in a transaction that the caller has begun, and ends it either way.</summary>
+    private static T Commit<T>(Sql sql, Func<Sql, T> change)
+    {
+        try
+        {
+            var result = change(sql);
+            sql.Run("COMMIT");
+            return result;
+        }
+        catch
+        {
+            try
+            {
+                sql.Run("ROLLBACK");
+            }
+            catch (System.Data.Common.DbException)
+            {
+                // A connection that failed is closed after this anyway, and the first failure is the one worth reporting.
+            }
+
+            throw;
+        }
+    }
 }

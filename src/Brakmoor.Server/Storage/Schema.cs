@@ -31,10 +31,10 @@ internal static class Schema
         CREATE TABLE IF NOT EXISTS invitations (
             inviter TEXT PRIMARY KEY, invited TEXT NOT NULL, level INTEGER NOT NULL, nickname TEXT NOT NULL,
             room TEXT NOT NULL, version TEXT NOT NULL, sent BIGINT NOT NULL);
-        CREATE INDEX IF NOT EXISTS invitations_by_invited ON invitations (invited);
+        CREATE INDEX IF NOT EXISTS invitations_by_invited ON invitations (invited, sent);
         CREATE INDEX IF NOT EXISTS invitations_by_room ON invitations (room);
-        CREATE TABLE IF NOT EXISTS closed_rooms (room TEXT PRIMARY KEY, closed BIGINT NOT NULL);
-        CREATE INDEX IF NOT EXISTS closed_rooms_by_time ON closed_rooms (closed);
+        CREATE TABLE IF NOT EXISTS ended_rooms (room TEXT PRIMARY KEY, ended BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS ended_rooms_by_time ON ended_rooms (ended);
         """;
 
     /// <summary>Each step brings a file from the version before it to its own, so that older files are carried forward.</summary>

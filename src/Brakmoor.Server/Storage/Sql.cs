@@ -22,12 +22,8 @@ public sealed class Sql : IDisposable
     /// <summary>For the few statements that the two stores write differently.</summary>
     public bool IsPostgres => connection is NpgsqlConnection;
 
-    /// <summary>Whether a transaction is still open, which a store may have ended itself after a failure.</summary>
-    internal bool InTransaction => connection switch
-    {
-        SqliteConnection sqlite => SQLitePCL.raw.sqlite3_get_autocommit(sqlite.Handle) == 0,
-        _ => true,
-    };
+    /// <summary>Whether a transaction is still open on a file, which SQLite ends itself after some failures.</summary>
+    internal bool InTransaction => SQLitePCL.raw.sqlite3_get_autocommit(Sqlite.Handle) == 0;
 
     internal SqliteConnection Sqlite => (SqliteConnection)connection;
 

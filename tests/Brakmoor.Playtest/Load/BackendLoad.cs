@@ -85,7 +85,7 @@ internal static class BackendLoad
     /// <returns>Whether the ceiling lies at or above its mark.</returns>
     private static async Task<bool> FindCeiling(ServerProcess server, BackendCaller[] callers, string store)
     {
-        double ceiling = 0;
+        (double Rate, double Cores, int Clients) ceiling = (0, 0, 0);
         for (int clients = FewestClients; clients <= MostClients; clients *= 2)
         {
             var playing = callers[..clients];
@@ -103,12 +103,14 @@ internal static class BackendLoad
                 + $"and the clients {ownCores:0.0}");
             if (slow > SlowestMilliseconds)
                 break;
-            ceiling = Math.Max(ceiling, rate);
+            if (rate > ceiling.Rate)
+                ceiling = (rate, cores, clients);
         }
 
-        Console.WriteLine($"backend on {store}: {ceiling:0} calls/s at most with the 99th percentile under "
-            + $"{SlowestMilliseconds} ms (at least {Ceiling}), on a machine of {Environment.ProcessorCount} cores");
-        return ceiling >= Ceiling;
+        Console.WriteLine($"backend on {store}: {ceiling.Rate:0} calls/s at most with the 99th percentile under "
+            + $"{SlowestMilliseconds} ms (at least {Ceiling}), from {ceiling.Clients} clients, the server using "
+            + $"{ceiling.Cores:0.0} of the machine's {Environment.ProcessorCount} cores");
+        return ceiling.Rate >= Ceiling;
     }
 
     private static async Task<List<double>> Play(BackendCaller caller, TimeSpan duration)
