@@ -13,16 +13,11 @@ public sealed class Invitations
     private readonly Accounts accounts;
     private readonly TimeProvider clock;
 
-    public Invitations(Database database, Accounts accounts, TimeProvider clock)
-    {
+    public Invitations(Database database, Accounts accounts, TimeProvider clock) =>
         (this.database, this.accounts, this.clock) = (database, accounts, clock);
 
-        // One process alone holds the rooms of a file of its own, and they ended with the last one.
-        if (!database.IsShared)
-        {
-            database.Write(sql => sql.Run("DELETE FROM invitations"));
-        }
-    }
+    /// <summary>For a server starting on a file of its own: its rooms ended with the server before it.</summary>
+    public void ForgetAll() => database.Write(sql => sql.Run("DELETE FROM invitations"));
 
     public void Send(string inviter, InvitationRequest request)
     {

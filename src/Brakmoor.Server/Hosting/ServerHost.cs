@@ -18,6 +18,11 @@ public sealed class ServerHost : IAsyncDisposable
     private ServerHost(ServerOptions options)
     {
         Backend = new Backend(options);
+        if (!Backend.Database.IsShared)
+        {
+            Backend.Invitations.ForgetAll();
+        }
+
         web = BuildWeb(options);
         log = web.Services.GetRequiredService<ILogger<ServerHost>>();
         var settings = new RoomSettings(options);

@@ -66,7 +66,11 @@ internal sealed class Listener : IDisposable
         {
             try
             {
-                connection.Wait(Patience);
+                connection.WaitAsync(stopping.Token).GetAwaiter().GetResult();
+            }
+            catch (OperationCanceledException)
+            {
+                return;
             }
             catch (Exception error) when (error is NpgsqlException or InvalidOperationException or IOException)
             {

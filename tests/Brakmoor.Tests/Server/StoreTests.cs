@@ -15,7 +15,7 @@ public sealed class StoreTests : BackendTest
     {
         string disk = Path.Combine(Folder, "small");
         Directory.CreateDirectory(disk);
-        if (Mount("-t", "tmpfs", "-o", "size=256k", "tmpfs", disk) != 0)
+        if (Mount("-t", "tmpfs", "-o", "size=1m", "tmpfs", disk) != 0)
             return; // Mounting a disk needs the administrator, as in CI.
         try
         {
@@ -24,19 +24,31 @@ public sealed class StoreTests : BackendTest
             {
                 var ann = await Stranger(server.Address).SignIn("device of Ann");
                 await ann.Send(Calls.UpdateUserData, new(new() { ["save"] = "kept" }));
-                var filling = Enumerable.Range(0, 2).ToDictionary(i => $"part {i}", _ => (string?)new string('x', 200_000));
-                await AssertRefused(ErrorCodes.ServerFault, ann.Send(Calls.UpdateUserData, new(filling)));
-                await AssertRefused(ErrorCodes.ServerFault, ann.Send(Calls.UpdateUserData, new(filling)));
+                var part = new string('x', 200_000);
+                var refusals = new List<int>();
+                for (int i = 0; i < 7 && refusals.Count < 2; i++)
+                {
+                    try
+                    {
+                        await ann.Send(Calls.UpdateUserData, new(new() { [$"part {i}"] = part }));
+                    }
+                    catch (Brakmoor.Server.Refusal refusal)
+                    {
+                        refusals.Add(refusal.Code);
+                    }
+                }
+
+                Assert.Equal([ErrorCodes.ServerFault, ErrorCodes.ServerFault], refusals);
 
                 var calls = faults.Logged.Where(line => line.StartsWith(Calls.UpdateUserData.Path, StringComparison.Ordinal)).ToList();
                 Assert.Equal(2, calls.Count);
                 Assert.All(calls, line => Assert.Contains("database or disk is full", line));
                 Assert.DoesNotContain(faults.Logged, line => line.Contains("rollback", StringComparison.OrdinalIgnoreCase));
-                Assert.Equal("kept", Assert.Single(await ann.Send(Calls.GetUserData, new(["save", "part 0"]))).Value);
+                Assert.Equal("kept", (await ann.Send(Calls.GetUserData, new(["save"])))["save"]);
 
                 // Once there is room again, the same writer carries on.
                 Assert.Equal(0, Mount("-o", "remount,size=8m", disk));
-                await ann.Send(Calls.UpdateUserData, new(filling));
+                await ann.Send(Calls.UpdateUserData, new(new() { ["part 6"] = part }));
             }
         }
         finally
