@@ -41,7 +41,9 @@ public static class HudDialogs
         Kit.Value().Named("reason").Set<Label>(label => label.Wraps = true),
         Kit.Row(
             Kit.Button("Exit", Tone.Steel, exit, "home").Wide(ButtonWidth),
-            restart is null ? null : Kit.Button("Try again", Tone.Play, restart, "restart").Wide(ButtonWidth).OnKey(Key.Enter))
+            restart is null
+                ? null
+                : Kit.Button("Try again", Tone.Play, restart, "restart").Wide(ButtonWidth).OnKey(Key.Enter).With(new LateKeys()))
             .Spaced(new(0, Theme.SmallGap, 0, 0))).Hidden();
 
     public static SceneObject Completed(Action restart, Action exit)

@@ -26,8 +26,6 @@ internal sealed class SkirmishStop : ITourStop
         When("preview", () => SkirmishPlayer.IsPreviewing, 3);
         When("choice", () => SkirmishPlayer.IsChoosing, 1);
         game.Choose("flag");
-        tour.Fitting("more");
-        game.Choose("Surrender");
         tour.Fitting("surrender");
         game.Choose("Give up");
         When("tutorial-failed", () => SkirmishPlayer.HasEnded);
