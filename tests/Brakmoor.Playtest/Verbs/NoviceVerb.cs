@@ -64,7 +64,7 @@ internal sealed class NoviceVerb : IVerb
             float setsOff = Math.Max(born,
                 (lastSetOff ?? float.NegativeInfinity) + 1 + (float)luck.NextDouble());
             lastSetOff = setsOff;
-            new NovicePilot(game, soldier, luck).Fly(setsOff, soldier.Position.X, defends, Patience);
+            new NovicePilot(game, soldier, luck).Fly(setsOff, soldier.Position.X, defends && StaysHome(lives), Patience);
             report?.Invoke($"life {lives}, {soldier.Kind.Name}: {GameTimeController.instance.gameTime - born:0.0} s, "
                 + $"{setsOff - born:0.0} of them waiting, ended at x {soldier.Position.X:0.0} "
                 + $"with {MoneyManager.instance.getMoney()} coins, enemies left: {Soldier.Survivors}");
@@ -75,9 +75,24 @@ internal sealed class NoviceVerb : IVerb
         }
     }
 
-    /// <summary>He jumps from the ship onto the first enemy that it passes.</summary>
-    private static bool OverAnEnemy() => Soldier.Enemies.Any(
-        enemy => MathF.Abs(enemy.Position.X - AirdropController.instance.spawnMachine.Position.X) < DropNear);
+    /// <summary>Having lost two lives at home, he goes out to meet the enemy in every other life.</summary>
+    private static bool StaysHome(int life) => life <= 2 || life % 2 == 1;
+
+    /// <summary>
+    /// He jumps from the ship onto the first enemy that it passes where there is ground to land on and none of his
+    /// clones has gone already, or at the end of its flight.
+    /// </summary>
+    private static bool OverAnEnemy()
+    {
+        var airdrop = AirdropController.instance;
+        var ship = airdrop.spawnMachine.Position;
+        if (!Soldier.IsFootingBelow(ship) || !Soldier.IsFootingBelow(ship - new Vector2(DropNear / 2, 0)))
+            return false;
+        bool near(Vector2 point) => MathF.Abs(point.X - ship.X) < DropNear;
+        return ship.X > airdrop.flightEnd - DropNear * 2
+            || (Soldier.Enemies.Any(enemy => near(enemy.Position))
+                && !Scene.FindAll<CloneController>().Exists(clone => clone.Owner.Get<Character>() is { dead: false } && near(clone.Position)));
+    }
 
     /// <summary>What a newcomer buys: the dearest unit that his coins reach.</summary>
     private static PlayerUnit Dearest(int money) => Scene.FindAll<UnitCardController>()
