@@ -67,15 +67,16 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         if (plate is not null && holdsUntil == float.PositiveInfinity && Time > choseAt + Seeks)
             givenUp.Add(plate);
         if (plate is not null && (givenUp.Contains(plate) || soldier.IsHeading(plate.Position.X)))
-            plate = null;
+            (plate, holdsUntil) = (null, float.PositiveInfinity);
         // An enemy on a floor below, or higher up than a hop or two, is no way to go: he runs on past him.
         var enemy = Soldier.Enemies
             .Select(health => new Vector2(health.Position.X, health.Owner.Get<Collider>()?.Bounds.Y ?? health.Position.Y))
             .Where(foot => MathF.Abs(foot.X - here) < Sight && soldier.CanClimbTo(foot.Y))
             .OrderBy(foot => MathF.Abs(foot.X - here)).Cast<Vector2?>().FirstOrDefault();
-        float goal = plate?.Position.X ?? (spent ? soldier.NearestHazard() : null)
-            ?? enemy?.X ?? (defends ? home : here + Ahead() * Sight);
-        int run = MathF.Abs(goal - here) > 1 ? Math.Sign(goal - here) : 0;
+        float? slag = spent && plate is null ? soldier.NearestHazard() : null;
+        float goal = plate?.Position.X ?? slag ?? enemy?.X ?? (defends ? home : here + Ahead() * Sight);
+        // Once spent, he walks on into the slag rather than stop at its edge.
+        int run = MathF.Abs(goal - here) > 1 ? Math.Sign(goal - here) : slag is null ? 0 : Ahead();
         if (target is { } seenEnemy && soldier.Stands && !IsMissing())
             run = (seenEnemy.X - here) * soldier.Facing < 0 ? -soldier.Facing : 0;
         bool holds = Holding(here);
@@ -101,7 +102,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         bool jump = run != 0 && soldier.IsBlocked(run);
         if (jump && soldier.Blocker(run)?.Get<BridgeController>() is { } gate)
             HeldUp(gate);
-        if (spent && plate is null && goal != enemy?.X)
+        if (slag is not null)
             jump &= run != 0 && soldier.HasFooting(run * 0.9f);
         else if (run != 0 && soldier.Stands && !soldier.HasFooting(run * 0.9f) && !risks)
         {
@@ -115,8 +116,6 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         var above = plate?.Position ?? enemy;
         if (above is { } ledge && MathF.Abs(ledge.X - here) < (plate is null ? 8 : 4) && ledge.Y > soldier.Bounds.Y + 2)
             jump = true;
-        if (frame % 120 == 0 && Environment.GetEnvironmentVariable("NOVICE_DEBUG") is not null)
-            Console.WriteLine($"  t {Time:0} at {here:0.0},{soldier.Bounds.Y:0.0} goal {goal:0.0} run {run} jump {jump} target {target} plate {plate?.Position} spent {spent} tries {tries}");
         return (run, jump, target);
     }
 
@@ -139,7 +138,8 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     /// <summary>Standing on his plate, he waits there a while for those who come after, and then takes the life as spent.</summary>
     private bool Holding(float here)
     {
-        if (plate is null || MathF.Abs(plate.Position.X - here) > 1 || !soldier.Stands)
+        if (plate is null || MathF.Abs(plate.Position.X - here) > 1 || MathF.Abs(plate.Position.Y - soldier.Bounds.Y) > 1
+            || !soldier.Stands)
             return false;
         if (holdsUntil == float.PositiveInfinity)
             holdsUntil = Time + Holds;

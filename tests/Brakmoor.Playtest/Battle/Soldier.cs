@@ -113,11 +113,15 @@ public sealed class Soldier(SceneObject unit)
         && !Physics.OverlapBox(ground.Point + new Vector2(0, 0.5f), new(0.2f, 0.6f), LayerMask.Of(GameLayers.Sensor), [])
             .Exists(zone => zone.Owner.Get<KillzoneController>() is not null);
 
-    /// <summary>Whether a trap's lit beam crosses his way just ahead.</summary>
+    /// <summary>Whether a trap's lit beam comes down across his way just ahead, and nothing above him stops it.</summary>
     public bool IsBeamAhead(int direction) => Scene.FindAll<LaserShooterController>()
-        .Where(trap => trap.laserEnemyGO?.Get<LaserBullet>() is { laserActive: true })
-        .Any(trap => (trap.Position.X - Position.X) * direction is > 0 and < 3.5f
-            && trap.Position.Y > Bounds.Y && trap.Position.Y - trap.laserLength < Bounds.Max.Y);
+        .Select(trap => trap.laserEnemyGO?.Get<LaserBullet>()).OfType<LaserBullet>()
+        .Where(beam => beam.laserActive && (beam.Position.X - Position.X) * direction is > 0 and < 3.5f)
+        .Any(beam => beam.Position.Y > Bounds.Y && BeamEnd(beam).Y < Bounds.Max.Y);
+
+    private static Vector2 BeamEnd(LaserBullet beam) =>
+        Physics.Raycast(beam.Position, beam.Owner.Rotation.Right, beam.maxLaserRaycastDistance, beam.mask)?.Point
+            ?? beam.Position + beam.Owner.Rotation.Right * beam.maxLaserRaycastDistance;
 
     /// <summary>Whether a ferry or a lift works within <paramref name="sight"/> of <paramref name="x"/>.</summary>
     public static bool IsFerryNear(float x, float sight) =>

@@ -57,9 +57,12 @@ internal sealed class NoviceVerb : IVerb
         var player = new MissionPlayer(game);
         bool defends = mission.type == LevelSettings.LevelType.DEFEND_MACHINE;
         float? lastSetOff = null;
+        List<float> dropped = [];
         for (int lives = 1; ; lives++)
         {
-            var soldier = player.Begin(Dearest, Scene.Find<AirdropController>() is null ? null : OverAnEnemy);
+            var soldier = player.Begin(Dearest, Scene.Find<AirdropController>() is null ? null : () => OverAnEnemy(dropped));
+            if (Scene.Find<AirdropController>() is not null)
+                dropped.Add(soldier.Position.X);
             float born = GameTimeController.instance.gameTime;
             float setsOff = Math.Max(born,
                 (lastSetOff ?? float.NegativeInfinity) + 1 + (float)luck.NextDouble());
@@ -79,19 +82,18 @@ internal sealed class NoviceVerb : IVerb
     private static bool StaysHome(int life) => life <= 2 || life % 2 == 1;
 
     /// <summary>
-    /// He jumps from the ship onto the first enemy that it passes where there is ground to land on and none of his
-    /// clones has gone already, or at the end of its flight.
+    /// He jumps from the ship where there is ground to land on, onto the first enemy that it passes away from where he
+    /// jumped before, or else at the end of its flight.
     /// </summary>
-    private static bool OverAnEnemy()
+    private static bool OverAnEnemy(List<float> dropped)
     {
         var airdrop = AirdropController.instance;
         var ship = airdrop.spawnMachine.Position;
         if (!Soldier.IsFootingBelow(ship) || !Soldier.IsFootingBelow(ship - new Vector2(DropNear / 2, 0)))
             return false;
-        bool near(Vector2 point) => MathF.Abs(point.X - ship.X) < DropNear;
-        return ship.X > airdrop.flightEnd - DropNear * 2
-            || (Soldier.Enemies.Any(enemy => near(enemy.Position))
-                && !Scene.FindAll<CloneController>().Exists(clone => clone.Owner.Get<Character>() is { dead: false } && near(clone.Position)));
+        return ship.X > airdrop.flightEnd - DropNear * 2 || Soldier.Enemies.Any(
+            enemy => MathF.Abs(enemy.Position.X - ship.X) < DropNear
+                && !dropped.Exists(x => MathF.Abs(enemy.Position.X - x) < DropNear * 2));
     }
 
     /// <summary>What a newcomer buys: the dearest unit that his coins reach.</summary>
