@@ -34,6 +34,7 @@ public sealed class DesktopWindow : Xna.Game
     private int framesAtThisSize = SettlingFrames;
     private Task<uint[]>? icon;
     private bool paused;
+    private bool cleared;
     private bool drawn;
 
     private DesktopWindow(bool verticalSync)
@@ -132,6 +133,14 @@ public sealed class DesktopWindow : Xna.Game
 
     protected override void Draw(Xna.GameTime time)
     {
+        // The drawing surface may still have the size that the window was made with, before it took its own; a bare
+        // X server shows the first picture cut to that. The surface follows the window once a picture has gone out.
+        if (!cleared)
+        {
+            cleared = true;
+            GraphicsDevice.Clear(Xna.Color.Black);
+            return;
+        }
         var size = GraphicsDevice.PresentationParameters.Bounds;
         events.Box = new(size.Width, size.Height);
         list.Build();

@@ -22,7 +22,8 @@ public static class OperatorCommands
           remote remove KEY
 
         Settings (also read from appsettings.json and ASPNETCORE_ variables; see docs/server.md):
-          --data FOLDER                 where the database lies
+          --data FOLDER                 where the database file and its backup lie
+          --database CONNECTION         a PostgreSQL database instead, which several servers may share
           --urls URLS                   where to listen; by default http://127.0.0.1:8470, this machine only
         """;
 
@@ -32,15 +33,15 @@ public static class OperatorCommands
         try
         {
             // A mistyped folder must not look like a command that worked.
-            var exists = File.Exists(Path.Combine(options.DataFolder, Database.FileName));
+            var exists = options.Database is not null || File.Exists(Path.Combine(options.DataFolder, Database.FileName));
             Refusal.Unless(exists, $"No database in {options.DataFolder}. Run the server once, or name its folder with --data.");
             using var backend = new Backend(options);
             Run(command, backend, output);
             return 0;
         }
-        catch (Refusal refusal)
+        catch (Exception error) when (error is Refusal or DamagedStore or System.Data.Common.DbException)
         {
-            errors.WriteLine(refusal.Message);
+            errors.WriteLine(error.Message.ReplaceLineEndings(" "));
             return 1;
         }
     }

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Runtime.InteropServices;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
@@ -31,6 +32,7 @@ internal static class Program
         return new ServerOptions(settings["data"] ?? Path.Combine(applicationData, "Brakmoor.Server"))
         {
             Urls = settings["urls"] ?? $"http://127.0.0.1:{ServerOptions.UsualPort}",
+            Database = settings["database"],
             Settings = settings,
             Logging = logging => logging.AddConfiguration(settings.GetSection("Logging"))
                 .AddSimpleConsole()
@@ -57,9 +59,10 @@ internal static class Program
             await stopped.Task;
             return 0;
         }
-        catch (IOException error)
+        catch (Exception error) when (error is IOException or DamagedStore or DbException)
         {
-            Console.Error.WriteLine(error.Message);
+            // One line that says what to do, rather than a stack.
+            Console.Error.WriteLine(error.Message.ReplaceLineEndings(" "));
             return 1;
         }
     }

@@ -26,7 +26,7 @@ internal static class BaseCatalogue
         layout.equipment = slots.Count(slot => slot.Equipment);
         layout.clones = slots.Count - layout.equipment;
         layout.detailSprite = layout.cardSprite;
-        layout.layoutPreviewPrefab = new(() => BasePreview.Layout(new Battlefield(file).Pieces, slots));
+        layout.layoutPreviewPrefab = new(() => BasePreview.Layout([.. new Battlefield(file).Pieces], slots));
         layout.layoutPrefab = new(() =>
         {
             var root = new SceneObject("base");

@@ -10,7 +10,10 @@ internal static class BasePreview
     private const float LeftEdge = 43;
     private const float Scale = Zoom * Sprite.PixelsPerUnit;
 
-    public static SceneObject Layout(IEnumerable<SceneObject> pieces, IEnumerable<SlotPiece> slots)
+    /// <summary>How far before its frontmost piece the view of a base begins, so that the piece is seen whole.</summary>
+    private const float FrontRoom = 1.75f;
+
+    public static SceneObject Layout(IReadOnlyList<SceneObject> pieces, IEnumerable<SlotPiece> slots)
     {
         var machine = Parts.Figure("machines/cloner");
         (machine.LocalPosition, machine.LocalRotation) = (new(BaseCatalogue.DefenderMachine, 0), Rotation.FacingLeft);
@@ -25,7 +28,20 @@ internal static class BasePreview
                 slotIndicators = [.. marks.Select(mark => mark.Require<SlotIndicatorController>())],
                 slotEditPrefab = new(Slot),
             },
+            new Front { x = (pieces.Min(piece => piece.LocalPosition.X) - FrontRoom - LeftEdge) * Scale },
         ]).Cover();
+    }
+
+    /// <summary>The share of the editor's scroll that shows the base from just before its front.</summary>
+    public static float FrontShare(BaseDetailNavigator screen) =>
+        screen.basePreviewContainer.GetInTree<Front>() is { } front
+            ? (Input.ScreenSize.X + front.x) / screen.baseScroll.Content.Size.X
+            : 0;
+
+    /// <summary>Where a layout's frontmost piece begins in the editor, less a little room.</summary>
+    private sealed class Front : Component
+    {
+        public float x;
     }
 
     /// <summary>Lies behind the scroll view; the ground keeps pace with it and the layers lag.</summary>
@@ -99,7 +115,11 @@ internal static class BasePreview
                 .As(out slot.equipmentSiluette),
             Kit.Box().Floating().At(Anchors.Centre, 0, 17).As(out slot.contentContainer)
                 .Set<UiRect>(rect => rect.Owner.LocalScale = new(0.7f)),
-            Kit.Plate(Kit.Icon("clone", 22).Tinted(Theme.Cyan).As(out slot.manageImage), Kit.Value("0").As(out slot.basepoints))
+            // Says what its number counts: the capacity that the slot's content takes of the base's.
+            Kit.Plate(
+                    Kit.Icon("clone", 22).Tinted(Theme.Cyan).As(out slot.manageImage),
+                    Kit.Value("0").As(out slot.basepoints),
+                    Kit.Caption("capacity"))
                 .Gap(6).Padded(new(10, 0)).Tall(34).At(Anchors.Bottom).As(out slot.manageButton),
             new Animator("ui/base-slot"),
             slot).Named("slot").Sized(140, 170).Floating().At(Anchors.BottomLeft).OnClick(slot.clicked).Forceable();

@@ -30,6 +30,11 @@ public class EquipmentKind : Figure
     /// <summary>That of its projectile if left out.</summary>
     public float Range { get => field > 0 ? field : Projectile?.Range ?? 0; init; }
 
+    /// <summary>What its sheet calls the damage and the range, where plain words would leave a player guessing.</summary>
+    public string DamageName { get; init; } = "damage";
+
+    public string RangeName { get; init; } = "range";
+
     /// <summary>The other side cannot walk through it.</summary>
     public bool Blocks { get; init; }
 
@@ -49,8 +54,8 @@ public class EquipmentKind : Figure
         StatLine[] usual =
         [
             new() { Name = "health", Icon = "health", Amount = Health },
-            new() { Name = "damage", Icon = "damage", Amount = Damage },
-            new() { Name = "range", Icon = "range", Amount = (int)Range },
+            new() { Name = DamageName, Icon = "damage", Amount = Damage },
+            new() { Name = RangeName, Icon = "range", Amount = (int)Range },
         ];
         return new()
         {

@@ -25,7 +25,8 @@ public static class HudDialogs
 
     public static SceneObject Death()
     {
-        var death = new DeathDialogController { timeout = 3 };
+        // Long enough to read it once the death scene has played; Enter goes on sooner.
+        var death = new DeathDialogController { timeout = 8 };
         return Kit.Modal(Kit.Panel(
             Kit.Row(Kit.Icon("skull", 40).Tinted(Theme.Ember), Kit.Title("You died")).Gap(12),
             Kit.Body("This life returns as a clone beside you."),
@@ -41,7 +42,9 @@ public static class HudDialogs
         Kit.Value().Named("reason").Set<Label>(label => label.Wraps = true),
         Kit.Row(
             Kit.Button("Exit", Tone.Steel, exit, "home").Wide(ButtonWidth),
-            restart is null ? null : Kit.Button("Try again", Tone.Play, restart, "restart").Wide(ButtonWidth).OnKey(Key.Enter))
+            restart is null
+                ? null
+                : Kit.Button("Try again", Tone.Play, restart, "restart").Wide(ButtonWidth).OnKey(Key.Enter).With(new LateKeys()))
             .Spaced(new(0, Theme.SmallGap, 0, 0))).Hidden();
 
     public static SceneObject Completed(Action restart, Action exit)

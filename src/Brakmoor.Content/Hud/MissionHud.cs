@@ -14,9 +14,9 @@ public static class MissionHud
             [
                 HudWidgets.Timer().As(out hud.defendingTimer.text).With(hud.defendingTimer).Hidden(),
                 HudWidgets.Objective().As("goal", out objective.objectiveText).With(objective).As(out hud.objectivePanel),
-                Kit.Button(Tone.Play, hud.cloneButtonPressed, Kit.Heading("Clone").Tinted(Theme.Ink), Kit.KeyCap(Key.Enter))
+                Kit.Button(Tone.Play, hud.cloneButtonPressed, Kit.Heading("Drop").Tinted(Theme.Ink), Kit.KeyCap(Key.Enter))
                     .Named("Drop").Sized(224, 72).OnKey(Key.Enter).At(Anchors.Bottom, 0, Theme.Padding)
-                    .Hidden().As(out hud.cloneButton),
+                    .With(new KeyGrace(0.8f)).Hidden().As(out hud.cloneButton),
             ],
             [HudDialogs.Completed(hud.restartPressed, hud.exitPressed).As(out hud.missionCompletedPanel)]);
     }

@@ -39,7 +39,8 @@ public static class ButtonWidgets
                 wing.Wide(112).FillHeight().With(Kit.Icon(icon, steel ? 48 : 64).Tinted(steel ? Theme.Cyan : Theme.Ink)),
                 Kit.Column(
                     Lettering(Kit.Text(steel ? Theme.Heading : Theme.Display, title), tone),
-                    Kit.Text(Theme.Body, line).Tinted(steel ? Theme.Soft : Theme.Ink)).Gap(0).Aligned(Anchors.Left).FillWidth(),
+                    Kit.Text(Theme.Body, line).Named("line").Tinted(steel ? Theme.Soft : Theme.Ink))
+                    .Gap(0).Aligned(Anchors.Left).FillWidth(),
                 Kit.Icon("next", 32).Tinted(steel ? Theme.Muted : Theme.Ink)).Fill().Spaced(new(0, 0, 20, 8)))
                 .Named(title).Sized(448, steel ? 88 : 136);
         }

@@ -13,7 +13,7 @@ internal static class BaseEditor
 
     public static SceneObject Bar(BaseDetailNavigator screen) => Kit.Box(
         Kit.Row(
-            Kit.Button("Base", Tone.Steel, () => screen.scrollTo(0.56f), icon: "previous").Wide(176),
+            Kit.Button("Base", Tone.Steel, () => screen.scrollTo(BasePreview.FrontShare(screen)), icon: "previous").Wide(176),
             Kit.Spacer(),
             Kit.Plate(
                 Kit.Icon("home", 26).Tinted(Theme.Cyan),

@@ -35,7 +35,8 @@ internal static class Lobby
                     TopBar.Build(
                         "Multiplayer",
                         Kit.IconButton("shop", screen.GoToShop, Tone.Shop),
-                        Kit.IconButton("trophy", screen.openBaseDetail).Named("challenges")).As(out screen.topBar),
+                        Kit.IconButton("trophy", screen.openBaseDetail).Named("challenges"),
+                        new ViewTitle { view = screen.baseScroll }).As(out screen.topBar),
                     SlotChoice.Build(barAnimator).Hidden().As(out screen.slotSelection),
                     BaseShelves.Layouts(screen, barAnimator).Hidden().As(out screen.layoutSelection),
                     BaseShelves.Skins(screen, barAnimator).Hidden().As(out screen.skinSelection),
@@ -47,6 +48,16 @@ internal static class Lobby
                     .. LobbyParts.Dialogs(screen),
                 ]),
         ];
+    }
+
+    /// <summary>Names the half of the view that is on screen: the base on the left, the ways into battle on the right.</summary>
+    private sealed class ViewTitle : Component
+    {
+        public ScrollView view = null!;
+
+        private Label title => field ??= Owner.Child("title").Require<Label>();
+
+        protected override void OnLateFrame() => title.Text = view.Share < 0.5f ? "Base" : "Multiplayer";
     }
 
     private static SceneObject Battles(BaseDetailNavigator screen)

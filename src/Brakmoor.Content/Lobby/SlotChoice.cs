@@ -38,7 +38,9 @@ internal static class SlotChoice
                     Kit.Frame("card-light", Kit.Image().Sized(190, 190).As(out detail.image)).Tinted(Theme.Edge).Sized(232, 224),
                     Kit.Row(Kit.Name().As(out detail.level), Kit.Spacer(), SharedWidgets.Rarity().As(out detail.rarityIndicator))
                         .FillWidth()).Wide(232),
-                Kit.Column(UnitDialog.StatRow().FillWidth().Hidden().As(out detail.statTemplate)).Gap(Theme.SmallGap).FillWidth())
+                Kit.Column(
+                    Kit.Story().FillWidth().As(out detail.description),
+                    UnitDialog.StatRow().FillWidth().Hidden().As(out detail.statTemplate)).Gap(Theme.SmallGap).FillWidth())
                 .Gap(Theme.Padding).Aligned(Anchors.Top).FillWidth(),
             Kit.Row(
                 Kit.Record("home", "Capacity needed", Kit.Value().As(out detail.basepoints)).Wide(232),

@@ -18,7 +18,7 @@ internal static class SkirmishHud
             Timer().As(out hud.skirmishTimer),
             HudWidgets.Latency(),
             Corner("home", hud.exitPressed).As(out hud.exitButton),
-            Corner("flag", hud.showMore).As(out hud.moreButton),
+            Corner("flag", hud.flagPressed).As(out hud.moreButton),
             PlayerCards.Build().As(out hud.gameInfoPanel),
             UnitChoice.Build().As(out hud.buyPanel).As(out hud.unitSelectionController),
             HudWidgets.WaitingPanel().As(out hud.waitingPanel),

@@ -146,7 +146,12 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         {
             texels = Vector2.Clamp(Vector2.Round(texels), Vector2.One, new(PageSize - 2 * Border));
             (Sprite, Width, Height) = (sprite, (int)texels.X, (int)texels.Y);
-            pixels = Task.Run(() => sprite.Rasterise(Width, Height, Border));
+            pixels = Task.Run(() =>
+            {
+                var made = sprite.Rasterise(Width, Height, Border);
+                Coverage = Coverage.Of(made.Span, made.Width, made.Height, Border, sprite.Extent);
+                return made;
+            });
         }
 
         public Sprite Sprite { get; }
@@ -157,6 +162,9 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
         /// <summary>Null until it is uploaded.</summary>
         public Texture2D? Texture { get; set; }
+
+        /// <summary>Known once its pixels are taken.</summary>
+        public Coverage Coverage { get; private set; }
 
         /// <summary>It is alone on its texture.</summary>
         public bool OwnsTexture { get; set; }
@@ -181,6 +189,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
             catch (ContentException exception)
             {
                 Log.Exception(exception, Sprite);
+                Coverage = default;
                 return Pixels.Blank(Width + 2 * Border, Height + 2 * Border);
             }
         }

@@ -17,7 +17,7 @@ internal sealed class Batch : IDisposable
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[Capacity * 4];
     private readonly short[] indices =
         [.. Enumerable.Range(0, Capacity * 6).Select(i => (short)(i / 6 * 4 + "012023"[i % 6] - '0'))];
-    private (Texture2D? Texture, Xna.Rectangle Clip) run;
+    private (Texture2D? Texture, Xna.Rectangle Clip, bool Replace) run;
     private int count;
 
     public Batch(GraphicsDevice device) =>
@@ -25,12 +25,13 @@ internal sealed class Batch : IDisposable
 
     public int DrawCalls { get; set; }
 
-    /// <summary>Clears a target, or the window for null, and draws there from now on.</summary>
-    public void Begin(RenderTarget2D? target, Xna.Color clear)
+    /// <summary>Clears a target, or the window for null, unless told not to, and draws there from now on.</summary>
+    public void Begin(RenderTarget2D? target, Xna.Color? clear)
     {
         Flush();
         device.SetRenderTarget(target);
-        device.Clear(ClearOptions.Target, clear, 0, 0);
+        if (clear is { } color)
+            device.Clear(ClearOptions.Target, color, 0, 0);
         effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, device.Viewport.Width, device.Viewport.Height, 0, -1, 1);
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
@@ -42,11 +43,12 @@ internal sealed class Batch : IDisposable
         device.Textures[0] = null;
     }
 
-    public void Add(Texture2D texture, Xna.Rectangle clip, in Corners at, in Corners source, Vector4 tint)
+    /// <summary>A quad that <paramref name="replace"/>s what lies under it, instead of being laid over it, clears.</summary>
+    public void Add(Texture2D texture, Xna.Rectangle clip, in Corners at, in Corners source, Vector4 tint, bool replace = false)
     {
-        if (texture != run.Texture || clip != run.Clip || count == Capacity)
+        if (texture != run.Texture || clip != run.Clip || replace != run.Replace || count == Capacity)
             Flush();
-        run = (texture, clip);
+        run = (texture, clip, replace);
         var color = new Xna.Color(tint.X, tint.Y, tint.Z, tint.W);
         var corner = vertices.AsSpan(4 * count++, 4);
         corner[0] = new(new(at.A, 0), color, source.A);
@@ -60,6 +62,7 @@ internal sealed class Batch : IDisposable
         if (count == 0)
             return;
         device.ScissorRectangle = run.Clip;
+        device.BlendState = run.Replace ? BlendState.Opaque : BlendState.AlphaBlend;
         effect.Texture = run.Texture;
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count * 4, indices, 0, count * 2);

@@ -10,10 +10,17 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
     /// <summary>A scene change empties an atlas that has grown beyond this many texels at a density of 1.</summary>
     private const long TexelBudget = 16_000_000;
 
+    /// <summary>Screen pixels of an opaque band worth hiding what lies under it.</summary>
+    private const float LeastBand = 20_000;
+
     private readonly Atlas atlas = new(device);
     private readonly Batch batch = new(device);
     private readonly List<Atlas.Cell> cells = [];
+
+    /// <summary>Each quad trimmed to what its sprite shows; null for one that shows nothing.</summary>
+    private readonly List<(Corners Screen, Corners Source, Vector4 Tint)?> shapes = [];
     private readonly List<(Fade Fade, Rect Window, Vector2 Shift)> flattened = [];
+    private readonly List<(float Left, float Right, float Bottom, float Top)> bands = [];
     private (RenderTarget2D Texture, Skyline Skyline)? scratch;
     private int warmedScene = -1;
 
@@ -36,20 +43,28 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
             atlas.FreeEarlierPictures();
         }
 
+        Trim(list);
+        var (first, covered) = FirstShown(list);
+        HideUnderBands(list, first);
         batch.DrawCalls = 0;
-        FlattenFades(list, box);
+        FlattenFades(list, box, first);
         batch.Begin(target, Xna.Color.Black);
         var (clip, pixels) = (DrawList.Screen, box.PixelsOf(DrawList.Screen));
-        var color = new Vector4(list.Background.R, list.Background.G, list.Background.B, 1);
-        batch.Add(background.Texture!, pixels, Corners.Of(clip) * box.ToWindow, default(Corners) * background.ToTexture, color);
-        for (int i = list.FirstSeen, next = 0; i < list.Quads.Length; i++)
+        if (!covered)
+        {
+            var color = new Vector4(list.Background.R, list.Background.G, list.Background.B, 1);
+            batch.Add(background.Texture!, pixels, Corners.Of(clip) * box.ToWindow, default(Corners) * background.ToTexture, color);
+        }
+        for (int i = first, next = 0; i < list.Quads.Length; i++)
         {
             if (list.Quads[i].Clip != clip)
                 pixels = box.PixelsOf(clip = list.Quads[i].Clip);
+            while (next < flattened.Count && flattened[next].Fade.Start < i)
+                next++;
             if (next < flattened.Count && flattened[next].Fade.Start == i)
-                i = AddFade(list, box, pixels, next++) - 1;
+                i = AddFade(box, pixels, next++) - 1;
             else
-                Add(list, i, box.ToWindow, pixels, 1);
+                Add(i, box.ToWindow, pixels, 1, replace: covered && i == first);
         }
         batch.Flush();
     }
@@ -85,6 +100,92 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         return cells[^1];
     }
 
+    private void Trim(DrawList list)
+    {
+        shapes.Clear();
+        for (int i = 0; i < list.Quads.Length; i++)
+        {
+            ref readonly var quad = ref list.Quads[i];
+            var screen = quad.Screen;
+            var source = quad.Source;
+            bool shown = i >= list.FirstSeen && cells[i].Coverage.Trim(quad.Screen, quad.Source, out screen, out source);
+            shapes.Add(shown ? (screen, source, quad.Tint) : null);
+        }
+    }
+
+    /// <summary>
+    /// The last quad that hides all before it, the background's colour too: opaque all over, upright and over the
+    /// whole screen, such as a sky. Drawing what lies under it would only cost.
+    /// </summary>
+    private (int First, bool Covered) FirstShown(DrawList list)
+    {
+        for (int i = list.Quads.Length - 1, fade = list.Fades.Length - 1; i >= list.FirstSeen; i--)
+        {
+            while (fade >= 0 && list.Fades[fade].Start > i)
+                fade--;
+            ref readonly var quad = ref list.Quads[i];
+            if ((fade < 0 || list.Fades[fade].End <= i) && quad.Tint.W >= 1 && quad.Clip == DrawList.Screen
+                && cells[i].Coverage.OpaqueOn(quad.Screen, quad.Source) is { } screen && Upright(screen)
+                && screen.Min.X <= 0 && screen.Min.Y <= 0 && screen.Max.X >= Input.ScreenSize.X
+                && screen.Max.Y >= Input.ScreenSize.Y)
+                return (i, true);
+        }
+        return (list.FirstSeen, false);
+    }
+
+    /// <summary>
+    /// Cuts away the foot of each upright quad where the opaque bands of quads drawn later hide it across the screen's
+    /// width of it, as the ground hides the hills' feet and they the sky's. Fading figures are left whole.
+    /// </summary>
+    private void HideUnderBands(DrawList list, int first)
+    {
+        bands.Clear();
+        for (int i = list.Quads.Length - 1, fade = list.Fades.Length - 1; i >= first; i--)
+        {
+            while (fade >= 0 && list.Fades[fade].Start > i)
+                fade--;
+            if ((fade >= 0 && list.Fades[fade].End > i) || shapes[i] is not var (screen, source, tint) || !Upright(screen))
+                continue;
+            float hidden = HiddenUpTo(Math.Max(screen.Min.X, 0), Math.Min(screen.Max.X, Input.ScreenSize.X), screen.Min.Y);
+            if (hidden > screen.Min.Y)
+                shapes[i] = Coverage.Above(hidden, ref screen, ref source) ? (screen, source, tint) : null;
+            ref readonly var quad = ref list.Quads[i];
+            if (tint.W >= 1 && quad.Clip == DrawList.Screen && cells[i].Coverage.OpaqueOn(quad.Screen, quad.Source) is { } band
+                && Upright(band) && (band.Max.X - band.Min.X) * (band.Max.Y - band.Min.Y) > LeastBand)
+                bands.Add((band.Min.X, band.Max.X, band.Min.Y, band.Max.Y));
+        }
+    }
+
+    /// <summary>How high the bands hide the stretch from left to right, from its foot up.</summary>
+    private float HiddenUpTo(float left, float right, float foot)
+    {
+        float best = foot;
+        foreach (var (_, _, _, top) in bands)
+        {
+            if (top > best && Spans(left, right, foot, top))
+                best = top;
+        }
+        return best;
+    }
+
+    private bool Spans(float left, float right, float foot, float top)
+    {
+        for (bool moved = true; left < right && moved;)
+        {
+            moved = false;
+            foreach (var band in bands)
+            {
+                if (band.Bottom <= foot && band.Top >= top && band.Left <= left && band.Right > left)
+                    (left, moved) = (band.Right, true);
+            }
+        }
+        return left >= right;
+    }
+
+    private static bool Upright(in Corners c) =>
+        (c.A.Y == c.B.Y && c.B.X == c.C.X && c.C.Y == c.D.Y && c.D.X == c.A.X)
+        || (c.A.X == c.B.X && c.B.Y == c.C.Y && c.C.X == c.D.X && c.D.Y == c.A.Y);
+
     /// <summary>Starts on what is hidden or out of sight, so that it does not cost a frame when it appears.</summary>
     private void WarmScene()
     {
@@ -97,32 +198,49 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         }
     }
 
-    /// <summary>Draws every fading group opaque into its own corner of one scratch texture.</summary>
-    private void FlattenFades(DrawList list, Letterbox box)
+    /// <summary>
+    /// Draws every fading group opaque into its own corner of one scratch texture. Only those corners are cleared:
+    /// clearing the whole texture in every frame cost more than the figures drawn into it.
+    /// </summary>
+    private void FlattenFades(DrawList list, Letterbox box, int first)
     {
         flattened.Clear();
         if (list.Fades.IsEmpty)
             return;
         var (texture, skyline) = Scratch(Math.Min(4096, (int)MathF.Ceiling(atlas.Density * 2) * 768));
-        batch.Begin(texture, Xna.Color.Transparent);
         foreach (var fade in list.Fades)
         {
-            if (fade.Start < list.FirstSeen)
+            if (fade.Start < first)
                 continue;
             Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-            foreach (ref readonly var quad in list.Quads[fade.Start..fade.End])
-                (min, max) = (Vector2.Min(min, quad.Screen.Min), Vector2.Max(max, quad.Screen.Max));
+            for (int i = fade.Start; i < fade.End; i++)
+            {
+                if (shapes[i] is var (screen, _, _))
+                    (min, max) = (Vector2.Min(min, screen.Min), Vector2.Max(max, screen.Max));
+            }
+            if (min.X > max.X)
+                continue;
             var area = box.PixelsOf(Rect.Between(min, max));
             area.Inflate(1, 1);
-            if (skyline.Take(area.Width, area.Height) is not var (x, y))
-            {
-                flattened.Add((fade, default, default));
+            var place = skyline.Take(area.Width, area.Height);
+            var shift = place is var (x, y) ? new Vector2(x - area.X, y - area.Y) : default;
+            flattened.Add((fade, place is null ? default : new(area.X, area.Y, area.Width, area.Height), shift));
+        }
+        batch.Begin(texture, clear: null);
+        var white = cells[^1];
+        foreach (var (_, window, shift) in flattened)
+        {
+            if (window.Width == 0)
                 continue;
-            }
-            var shift = new Vector2(x - area.X, y - area.Y);
-            flattened.Add((fade, new(area.X, area.Y, area.Width, area.Height), shift));
+            var corner = Corners.Of(window) * Matrix3x2.CreateTranslation(shift);
+            batch.Add(white.Texture!, texture.Bounds, corner, default(Corners) * white.ToTexture, Vector4.Zero, replace: true);
+        }
+        foreach (var (fade, window, shift) in flattened)
+        {
+            if (window.Width == 0)
+                continue;
             for (int i = fade.Start; i < fade.End; i++)
-                Add(list, i, box.ToWindow * Matrix3x2.CreateTranslation(shift), texture.Bounds, 1);
+                Add(i, box.ToWindow * Matrix3x2.CreateTranslation(shift), texture.Bounds, 1);
         }
     }
 
@@ -131,14 +249,15 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         if (scratch?.Texture.Width != size)
         {
             scratch?.Texture.Dispose();
-            scratch = (new(device, size, size), new(size, size));
+            scratch = (new(device, size, size, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents),
+                new(size, size));
         }
         scratch.Value.Skyline.Clear();
         return scratch.Value;
     }
 
     /// <summary>Answers where its quads end. A group for which there was no room fades part by part.</summary>
-    private int AddFade(DrawList list, Letterbox box, Xna.Rectangle clip, int number)
+    private int AddFade(Letterbox box, Xna.Rectangle clip, int number)
     {
         var (fade, window, shift) = flattened[number];
         if (window.Width > 0 && scratch?.Texture is { } texture)
@@ -148,13 +267,14 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
             return fade.End;
         }
         for (int i = fade.Start; i < fade.End; i++)
-            Add(list, i, box.ToWindow, clip, fade.Alpha);
+            Add(i, box.ToWindow, clip, fade.Alpha);
         return fade.End;
     }
 
-    private void Add(DrawList list, int index, in Matrix3x2 toTarget, Xna.Rectangle clip, float alpha)
+    /// <summary>A quad that hides all under it <paramref name="replace"/>s it: blending with what it hides only costs.</summary>
+    private void Add(int index, in Matrix3x2 toTarget, Xna.Rectangle clip, float alpha, bool replace = false)
     {
-        ref readonly var quad = ref list.Quads[index];
-        batch.Add(cells[index].Texture!, clip, quad.Screen * toTarget, quad.Source * cells[index].ToTexture, quad.Tint * alpha);
+        if (shapes[index] is var (screen, source, tint))
+            batch.Add(cells[index].Texture!, clip, screen * toTarget, source * cells[index].ToTexture, tint * alpha, replace);
     }
 }

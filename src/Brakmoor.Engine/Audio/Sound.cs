@@ -3,6 +3,8 @@ namespace Brakmoor.Engine;
 /// <summary>A clip, synthesised from its recipe only when a mixer wants to hear it.</summary>
 public sealed class Sound
 {
+    private static readonly Lock OneSongAtATime = new();
+
     private readonly IReadOnlyDictionary<string, SoundLayer[]> instruments;
     private readonly Lazy<PackedSamples> rendered;
     private TaskFactory? requestedOn;
@@ -11,7 +13,7 @@ public sealed class Sound
     {
         (Path, Recipe, this.instruments) = (path, recipe, instruments);
         Length = recipe.Length;
-        rendered = new(() => recipe.Song is null ? PackedSamples.Plain(Render()) : PackedSamples.Squeezed(Render()));
+        rendered = new(() => recipe.Song is null ? PackedSamples.Plain(Render()) : RenderSong());
     }
 
     public string Path { get; }
@@ -37,6 +39,20 @@ public sealed class Sound
         {
             throw new ContentException(Path, exception.Message, exception);
         }
+    }
+
+    /// <summary>
+    /// A song needs tens of megabytes while it renders, and leaves its unpacked samples and packing room behind. Two at
+    /// once, the song wanted at once beside the warm-up's, made the start's peak; one at a time, each collected after,
+    /// the next reuses the room of the one before.
+    /// </summary>
+    private PackedSamples RenderSong()
+    {
+        PackedSamples packed;
+        lock (OneSongAtATime)
+            packed = PackedSamples.Squeezed(Render());
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        return packed;
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ public sealed class Canvas : Visual
 
     protected internal override bool DrawsChildren => true;
 
-    internal SceneObject? HitTest(Vector2 point) => HitTest(Owner, point, null);
+    internal SceneObject? HitTest(Vector2 point, bool masked = true) => HitTest(Owner, point, null, masked);
 
     protected internal override void OnCreate() => _ = Rect;
 
@@ -32,7 +32,7 @@ public sealed class Canvas : Visual
         Draw(list, Owner);
     }
 
-    private static SceneObject? HitTest(SceneObject target, Vector2 point, ClickTester? tester)
+    private static SceneObject? HitTest(SceneObject target, Vector2 point, ClickTester? tester, bool masked)
     {
         if (!target.Active || target.Get<UiGroup>() is { Enabled: true, BlocksClicks: false }
             || target.Get<Canvas>() is { Enabled: false })
@@ -43,12 +43,12 @@ public sealed class Canvas : Visual
             return null;
         for (int i = target.Children.Count - 1; i >= 0; i--)
         {
-            if (HitTest(target.Children[i], point, tester) is { } hit)
+            if (HitTest(target.Children[i], point, tester, masked) is { } hit)
                 return hit;
         }
         bool takes = rect is not null
             && (rect.TakesClicks || target.Get<Control>() is not null || target.Get<ScrollView>() is not null);
-        return takes && rect!.Contains(point) && tester?.Accepts(target) != false ? target : null;
+        return takes && rect!.Contains(point) && (!masked || tester?.Accepts(target) != false) ? target : null;
     }
 
     private static void Draw(DrawList list, SceneObject target)

@@ -6,4 +6,9 @@ public class ClickTester : Component
     public LayerMask LayerMask { get; set; } = LayerMask.All;
 
     public virtual bool Accepts(SceneObject target) => LayerMask.Has(target.Layer);
+
+    /// <summary>A click or a bound key reached a control that this tester held back.</summary>
+    public virtual void Refused(SceneObject target)
+    {
+    }
 }

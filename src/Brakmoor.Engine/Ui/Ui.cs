@@ -10,14 +10,25 @@ public static class Ui
     public static bool IsPointerOver => HitTest(Input.Pointer) is not null;
 
     /// <summary>The topmost object that takes a click at a screen point.</summary>
-    public static SceneObject? HitTest(Vector2 point)
+    public static SceneObject? HitTest(Vector2 point) => HitTest(point, masked: true);
+
+    /// <summary>Tells the click tester that held back the control at a point, so that it can say why.</summary>
+    internal static void ReportRefused(Vector2 point)
+    {
+        if (HitTest(point, masked: false) is not { } target || target.GetInParents<Control>() is not { IsUsable: true })
+            return;
+        if (target.GetInParents<ClickTester>() is { } tester && !tester.Accepts(target))
+            tester.Guarded(self => ((ClickTester)self).Refused(target));
+    }
+
+    private static SceneObject? HitTest(Vector2 point, bool masked)
     {
         Settle();
         (Canvas? Canvas, SceneObject? Hit) top = default;
         foreach (var canvas in Canvases)
         {
             bool inFront = top.Canvas is null || canvas.Depth.CompareTo(top.Canvas.Depth) >= 0;
-            if (inFront && canvas.IsOutermost && canvas.HitTest(point) is { } hit)
+            if (inFront && canvas.IsOutermost && canvas.HitTest(point, masked) is { } hit)
                 top = (canvas, hit);
         }
         return top.Hit;

@@ -25,6 +25,9 @@ public sealed class UiImage(Sprite? sprite = null) : Visual, IUiContent
     /// <summary>Covers the whole rectangle even if that distorts the sprite.</summary>
     public bool Stretches { get; set; }
 
+    /// <summary>Covers the whole rectangle with the middle of the sprite, keeping its proportions.</summary>
+    public bool Crops { get; set; }
+
     public bool Grey { get; set; }
 
     /// <summary>How much of it is shown, from 0 to 1.</summary>
@@ -32,7 +35,7 @@ public sealed class UiImage(Sprite? sprite = null) : Visual, IUiContent
 
     public FillMode FillMode { get; set; }
 
-    private bool Covers => Stretches || Sprite?.Slice is not null || Sprite == Sprite.White;
+    private bool Covers => Stretches || Crops || Sprite?.Slice is not null || Sprite == Sprite.White;
 
     float IUiContent.Measure(int axis, float width) => Sprite is null || Covers ? 0 : Sprite.Size[axis];
 
@@ -47,6 +50,11 @@ public sealed class UiImage(Sprite? sprite = null) : Visual, IUiContent
         var area = Owner.Require<UiRect>().Area;
         if (!Covers)
             area = Rect.Around(area.Centre, shown.Size * Math.Min(area.Width / shown.Size.X, area.Height / shown.Size.Y));
+        if (Crops && shown.Slice is null)
+        {
+            list.AddPart(shown, area, Middle(area.Size, shown.Size), Owner.Matrix, Color.White);
+            return;
+        }
         Rect part = FillMode == FillMode.Vertical ? new(0, 0, 1, fill) : new(0, 0, fill, 1);
         var filled = area with { Width = area.Width * part.Width, Height = area.Height * part.Height };
         if (FillMode == FillMode.Radial && fill < 1)
@@ -55,6 +63,14 @@ public sealed class UiImage(Sprite? sprite = null) : Visual, IUiContent
             list.Add(shown, filled, Owner.Matrix, Color.White);
         else
             list.AddPart(shown, filled, part, Owner.Matrix, Color.White);
+    }
+
+    /// <summary>The middle part of a picture that has the shape of the area, as shares of the picture.</summary>
+    private static Rect Middle(Vector2 area, Vector2 picture)
+    {
+        float wide = area.X / area.Y / (picture.X / picture.Y);
+        var share = wide < 1 ? new Vector2(wide, 1) : new Vector2(1, 1 / wide);
+        return new((1 - share.X) / 2, (1 - share.Y) / 2, share.X, share.Y);
     }
 
     /// <summary>Where a hand that has made so many eighths of a turn meets the edge of the unit square.</summary>

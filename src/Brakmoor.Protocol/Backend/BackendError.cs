@@ -16,6 +16,9 @@ public static class ErrorCodes
     public const int TooManyAttempts = 2002;
     public const int TooLarge = 2003;
 
+    /// <summary>The server failed on its own side, and the request may be tried again later.</summary>
+    public const int ServerFault = 2004;
+
     /// <summary>Never sent: the client's own word for a server that gave no usable answer.</summary>
     public const int Unreachable = 2100;
 }

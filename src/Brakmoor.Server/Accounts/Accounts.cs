@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 
 namespace Brakmoor.Server;
 
@@ -19,8 +20,10 @@ public sealed class Accounts(Database database, TimeProvider clock)
 
     public bool Exists(string id) => TimeAway(id).HasValue;
 
-    public string IdOf(string displayName) =>
-        database.Read(sql => sql.Text("SELECT id FROM accounts WHERE name = $1 AND name = $1 COLLATE BINARY", displayName))
+    /// <summary>Only the name as it is written, though names that differ only in case count as the same.</summary>
+    public string IdOf(string displayName) => database.Read(sql => sql.Rows(
+            "SELECT id, name FROM accounts WHERE name = $1", row => (Id: row.GetString(0), Name: row.GetString(1)), displayName))
+        .Where(account => account.Name == displayName).Select(account => account.Id).SingleOrDefault()
         ?? throw Unknown();
 
     /// <summary>Names that differ only in case count as the same, so that nobody passes for somebody else.</summary>
@@ -31,7 +34,10 @@ public sealed class Accounts(Database database, TimeProvider clock)
             && !name.Any(IsInvisible)
             && NameFilter.IsClean(name);
         Refusal.Unless(acceptable, "That name cannot be used.", ErrorCodes.UnacceptableName);
-        var renamed = database.Write(sql => sql.Run("UPDATE OR IGNORE accounts SET name = $2 WHERE id = $1", id, name));
+        var renamed = database.Write(sql => sql.Run(
+            "UPDATE accounts SET name = $2 WHERE id = $1 AND NOT EXISTS (SELECT 1 FROM accounts WHERE name = $2 AND id != $1)",
+            id,
+            name));
         Refusal.Unless(renamed == 1, "That name is taken.", ErrorCodes.NameNotAvailable);
     }
 
@@ -42,8 +48,17 @@ public sealed class Accounts(Database database, TimeProvider clock)
         database.Write(sql => sql.Run("UPDATE accounts SET last_online = $2 WHERE id = $1", id, clock.UnixMilliseconds()));
 
     /// <returns>Milliseconds since the last heartbeat, or null for an unknown account.</returns>
-    public ulong? TimeAway(string id) => (ulong?)database.Read(sql =>
-        sql.Number("SELECT max(0, $2 - last_online) FROM accounts WHERE id = $1", id, clock.UnixMilliseconds()));
+    public ulong? TimeAway(string id) => TimesAway([id]).GetValueOrDefault(id);
+
+    /// <summary>Of those accounts that exist.</summary>
+    public Dictionary<string, ulong?> TimesAway(IEnumerable<string> ids)
+    {
+        var now = clock.UnixMilliseconds();
+        return database.Read(sql => sql.Rows(
+            $"SELECT id, last_online FROM accounts WHERE id IN ({sql.ListIn(1)})",
+            row => (row.GetString(0), (ulong?)Math.Max(0, now - row.GetInt64(1))),
+            JsonSerializer.Serialize(ids))).ToDictionary();
+    }
 
     internal static Refusal Unknown() => new(ErrorCodes.NotFound, "No such player.");
 

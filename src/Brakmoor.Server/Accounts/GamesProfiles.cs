@@ -19,7 +19,10 @@ public sealed class GamesProfiles(Database database, Passphrases passphrases)
         Refusal.Unless(AchievementIds.All.Contains(report.Achievement), "No such achievement.", ErrorCodes.NotFound);
         Refusal.Unless(double.IsFinite(report.Progress) && report.Progress >= 0, "Progress must be a number from 0 up.");
         database.Write(sql => sql.Run(
-            "INSERT INTO achievements VALUES ($1, $2, $3) ON CONFLICT DO UPDATE SET progress = max(progress, $3)",
+            """
+            INSERT INTO achievements VALUES ($1, $2, $3)
+            ON CONFLICT (player, id) DO UPDATE SET progress = $3 WHERE achievements.progress < $3
+            """,
             player, report.Achievement, report.Progress));
         return Nothing.Value;
     }

@@ -26,7 +26,7 @@ public sealed class Passphrases(Database database, TimeProvider clock)
         {
             var owner = createOwner(sql);
             var added = sql.Run(
-                "INSERT OR IGNORE INTO passphrases (kind, name, owner, salt, hash) VALUES ($1, $2, $3, $4, $5)",
+                "INSERT INTO passphrases (kind, name, owner, salt, hash) VALUES ($1, $2, $3, $4, $5) ON CONFLICT DO NOTHING",
                 kind, passphrase.Name, owner, salt, hash);
             Refusal.Unless(added == 1, "That name is taken.", ErrorCodes.UserNameNotAvailable);
             return owner;

@@ -66,13 +66,14 @@ public sealed class SignIns(Database database, Accounts accounts, GamesProfiles 
     }
 
     /// <returns>The account that a session token belongs to.</returns>
-    public string Authenticate(string token) => database.Read(sql =>
+    /// <remarks>Asked on every call, so in one query.</remarks>
+    public string Authenticate(string token)
     {
-        var account = Tokens.OwnerOf(sql, TokenKind.Session, token)
+        var (account, banned) = database.Read(sql => Tokens.OwnerAndBan(sql, TokenKind.Session, token))
             ?? throw new Refusal(ErrorCodes.NotSignedIn, "Sign in first.");
-        RefuseBanned(sql, account);
+        Refusal.Unless(!banned, "This account is banned.", ErrorCodes.AccountBanned);
         return account;
-    });
+    }
 
     public string IssueRoomToken(string account, string applicationId)
     {
@@ -96,7 +97,8 @@ public sealed class SignIns(Database database, Accounts accounts, GamesProfiles 
         sql.Text("SELECT account FROM links WHERE kind = $1 AND key = $2", kind, key);
 
     private static void SetLink(Sql sql, LinkKind kind, string key, string account) =>
-        sql.Run("INSERT OR REPLACE INTO links VALUES ($1, $2, $3)", kind, key, account);
+        sql.Run(
+            "INSERT INTO links VALUES ($1, $2, $3) ON CONFLICT (kind, key) DO UPDATE SET account = $3", kind, key, account);
 
     private string KeyOf(LinkKind kind, Credential proof)
     {

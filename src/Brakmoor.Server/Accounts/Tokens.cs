@@ -27,8 +27,8 @@ internal static class Tokens
         sql.Run("INSERT INTO tokens (hash, kind, owner) VALUES ($1, $2, $3)", Hash(token, scope), kind, owner);
         sql.Run(
             """
-            DELETE FROM tokens WHERE serial IN
-                (SELECT serial FROM tokens WHERE owner = $1 AND kind = $2 ORDER BY serial DESC LIMIT -1 OFFSET $3)
+            DELETE FROM tokens WHERE owner = $1 AND kind = $2 AND serial <=
+                (SELECT serial FROM tokens WHERE owner = $1 AND kind = $2 ORDER BY serial DESC LIMIT 1 OFFSET $3)
             """,
             owner, kind, KeptForEachOwner);
         return token;
@@ -36,6 +36,13 @@ internal static class Tokens
 
     public static string? OwnerOf(Sql sql, TokenKind kind, string token, string scope = "") =>
         sql.Text("SELECT owner FROM tokens WHERE hash = $1 AND kind = $2", Hash(token, scope), kind);
+
+    /// <returns>The owner and whether the owner is banned, or null for a token that nobody holds.</returns>
+    public static (string Owner, bool Banned)? OwnerAndBan(Sql sql, TokenKind kind, string token) => sql.Rows(
+        "SELECT owner, banned FROM tokens JOIN accounts ON id = owner WHERE hash = $1 AND kind = $2",
+        row => ((string Owner, bool Banned)?)(row.GetString(0), row.GetInt64(1) == 1),
+        Hash(token, ""),
+        kind).SingleOrDefault();
 
     private static string Hash(string token, string scope) => Hash($"{scope.Length}:{scope}{token}");
 }

@@ -8,7 +8,7 @@ public sealed class Backend : IDisposable
     public Backend(ServerOptions options)
     {
         Clock = options.Clock;
-        Database = new Database(options.DataFolder);
+        Database = Database.Open(options.DataFolder, options.Database);
         var passphrases = new Passphrases(Database, Clock);
         Accounts = new Accounts(Database, Clock);
         Games = new GamesProfiles(Database, passphrases);
@@ -19,7 +19,7 @@ public sealed class Backend : IDisposable
         Challenges = new(Database, Clock, options.Settings.GetValue("Challenges", ChallengeSchedule.DefaultCount));
         Leaderboards = new Leaderboards(Database, Challenges, Clock);
         Friends = new Friends(Database, Accounts);
-        Invitations = new Invitations(Accounts, Clock);
+        Invitations = new Invitations(Database, Accounts, Clock);
         Referrals = new Referrals(Database, Accounts);
     }
 

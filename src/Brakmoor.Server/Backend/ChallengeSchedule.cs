@@ -33,10 +33,6 @@ public sealed class ChallengeSchedule(Database database, TimeProvider clock, int
             nextIndex: (week + 1) % count);
     }
 
-    private static int Weekday(SharedValues notes, TimeProvider clock)
-    {
-        if (!notes.All().TryGetValue(WeekdayKey, out string? day))
-            notes.Set(WeekdayKey, day = $"{(clock.GetUtcNow() - Epoch).Days % 7}");
-        return int.Parse(day);
-    }
+    private static int Weekday(SharedValues notes, TimeProvider clock) =>
+        int.Parse(notes.SetOnce(WeekdayKey, $"{(clock.GetUtcNow() - Epoch).Days % 7}"));
 }

@@ -15,7 +15,7 @@ public sealed class Friends(Database database, Accounts accounts)
         accounts.RequireOther(account, friend);
         database.Write(sql =>
         {
-            sql.Run("INSERT OR IGNORE INTO friends VALUES ($1, $2)", account, friend);
+            sql.Run("INSERT INTO friends (account, friend) VALUES ($1, $2) ON CONFLICT DO NOTHING", account, friend);
             var count = sql.Number("SELECT count(*) FROM friends WHERE account = $1", account);
             Refusal.Unless(count <= MaxFriends, "Too many friends.");
         });

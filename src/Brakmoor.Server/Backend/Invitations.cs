@@ -1,17 +1,23 @@
 namespace Brakmoor.Server;
 
-/// <summary>Pending invitations, one for each inviter. They are not stored, since their rooms end with the process.</summary>
-public sealed class Invitations(Accounts accounts, TimeProvider clock)
+/// <summary>Pending invitations, one for each inviter, stored so that every server process on the database sees them.</summary>
+public sealed class Invitations
 {
     // For a room whose end nobody reports, such as one on another region's server.
-    private static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(30);
+    private static readonly long Lifetime = (long)TimeSpan.FromMinutes(30).TotalMilliseconds;
 
     // An invitation is sent after its room was made, so it can arrive after the room has closed again.
-    private static readonly TimeSpan LatestArrival = TimeSpan.FromMinutes(1);
+    private static readonly long LatestArrival = (long)TimeSpan.FromMinutes(1).TotalMilliseconds;
 
-    private readonly Lock gate = new();
-    private readonly List<(string Invited, PendingInvitation Invitation, DateTimeOffset Sent)> pending = [];
-    private readonly Queue<(string RoomId, DateTimeOffset At)> justExpired = [];
+    private readonly Database database;
+    private readonly Accounts accounts;
+    private readonly TimeProvider clock;
+
+    public Invitations(Database database, Accounts accounts, TimeProvider clock) =>
+        (this.database, this.accounts, this.clock) = (database, accounts, clock);
+
+    /// <summary>For a server starting on a file of its own: its rooms ended with the server before it.</summary>
+    public void ForgetAll() => database.Write(sql => sql.Run("DELETE FROM invitations"));
 
     public void Send(string inviter, InvitationRequest request)
     {
@@ -19,41 +25,31 @@ public sealed class Invitations(Accounts accounts, TimeProvider clock)
         Refusal.UnlessLength(request.GameVersion, 1, 64, "The game version");
         accounts.RequireOther(inviter, request.InvitedPlayerId);
         var nickname = accounts.Info(inviter).DisplayName ?? "Player";
-        var invitation = new PendingInvitation(request.LevelId, inviter, nickname, request.RoomId, request.GameVersion);
-        lock (gate)
+        database.Write(sql =>
         {
-            var now = clock.GetUtcNow();
-            pending.RemoveAll(entry => entry.Invitation.Inviter == inviter || now - entry.Sent > Lifetime);
-            if (!justExpired.Any(room => room.RoomId == request.RoomId))
+            var now = clock.UnixMilliseconds();
+            sql.Run("DELETE FROM invitations WHERE inviter = $1 OR sent < $2", inviter, now - Lifetime);
+            if (sql.Number("SELECT count(*) FROM ended_rooms WHERE room = $1 AND ended >= $2", request.RoomId, now - LatestArrival) == 0)
             {
-                pending.Add((request.InvitedPlayerId, invitation, now));
+                sql.Run(
+                    "INSERT INTO invitations VALUES ($1, $2, $3, $4, $5, $6, $7)",
+                    inviter, request.InvitedPlayerId, request.LevelId, nickname, request.RoomId, request.GameVersion, now);
             }
-        }
+        });
     }
 
-    public PendingInvitations For(string invited)
-    {
-        lock (gate)
-        {
-            var oldest = clock.GetUtcNow() - Lifetime;
-            var open = pending.Where(entry => entry.Invited == invited && entry.Sent >= oldest);
-            return new([.. open.Select(entry => entry.Invitation)]);
-        }
-    }
+    public PendingInvitations For(string invited) => new([.. database.Read(sql => sql.Rows(
+        "SELECT level, inviter, nickname, room, version FROM invitations WHERE invited = $1 AND sent >= $2",
+        row => new PendingInvitation(row.GetInt32(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetString(4)),
+        invited,
+        clock.UnixMilliseconds() - Lifetime))]);
 
     /// <summary>To be called when an invitation room fills or closes: no game ever takes an invitation back.</summary>
-    public void Expire(string roomId)
+    public void Expire(string roomId) => database.Write(sql =>
     {
-        lock (gate)
-        {
-            var now = clock.GetUtcNow();
-            while (justExpired.TryPeek(out var oldest) && now - oldest.At > LatestArrival)
-            {
-                justExpired.Dequeue();
-            }
-
-            justExpired.Enqueue((roomId, now));
-            pending.RemoveAll(entry => entry.Invitation.RoomId == roomId);
-        }
-    }
+        var now = clock.UnixMilliseconds();
+        sql.Run("DELETE FROM ended_rooms WHERE ended < $1", now - LatestArrival);
+        sql.Run("INSERT INTO ended_rooms VALUES ($1, $2) ON CONFLICT (room) DO UPDATE SET ended = $2", roomId, now);
+        sql.Run("DELETE FROM invitations WHERE room = $1", roomId);
+    });
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Brakmoor.Server;
@@ -7,9 +8,10 @@ namespace Brakmoor.Server;
 /// One board for each statistic and version. Of equal values, the one reached first ranks higher. A board is also held in
 /// rank order in memory, so that a page deep down costs no more than the first.
 /// </summary>
-public sealed class Leaderboards(Database database, ChallengeSchedule challenges, TimeProvider clock)
+public sealed class Leaderboards
 {
     private const int MaxPage = 100;
+    private const string Changes = "score";
 
     // The order is stored: add new statistics at the end.
     private static readonly (string Name, bool Weekly)[] Known =
@@ -20,7 +22,18 @@ public sealed class Leaderboards(Database database, ChallengeSchedule challenges
         (Statistics.ChallengesCoop, true),
     ];
 
+    private readonly Database database;
+    private readonly ChallengeSchedule challenges;
+    private readonly TimeProvider clock;
     private readonly ConcurrentDictionary<Board, Lazy<Standing>> standings = [];
+
+    /// <summary>Every process on a shared database tells the others of each change, so that all boards held agree.</summary>
+    public Leaderboards(Database database, ChallengeSchedule challenges, TimeProvider clock)
+    {
+        (this.database, this.challenges, this.clock) = (database, challenges, clock);
+        database.Announced += Hear;
+        database.Missed += standings.Clear;
+    }
 
     /// <summary>The last value wins: a rating also falls.</summary>
     public void Set(string account, StatisticUpdate update)
@@ -28,20 +41,31 @@ public sealed class Leaderboards(Database database, ChallengeSchedule challenges
         var board = Find(update.Statistic);
         var standing = StandingOf(board);
         var score = new Score(account, update.Value, clock.UnixMilliseconds());
-
-        // One writer for each board, so that the stored order and the one held here change in the same order.
-        lock (standing.Writing)
+        var version = database.Write(sql =>
         {
-            database.Write(sql => sql.Run(
-                "INSERT INTO scores VALUES ($1, $2, $3, $4) ON CONFLICT DO UPDATE SET value = $3, reached = $4 WHERE value != $3",
-                board.Key, account, score.Value, score.Reached));
-            lock (standing.Order)
-                standing.Order.Put(score);
-        }
+            var changed = sql.Number(
+                """
+                INSERT INTO scores (board, account, value, reached) VALUES ($1, $2, $3, $4)
+                ON CONFLICT (board, account) DO UPDATE SET value = $3, reached = $4, version = scores.version + 1
+                WHERE scores.value != $3
+                RETURNING version
+                """,
+                board.Key, account, score.Value, score.Reached);
+            if (changed is { } version)
+                database.Announce(sql, Changes, string.Join(' ', board.Key, version, score.Value, score.Reached, account));
+            return changed;
+        });
+        if (version is not null)
+            standing.Put(score, version.Value);
     }
 
-    public int ValueOf(string account, string statistic) => (int)(database.Read(sql =>
-        sql.Number("SELECT value FROM scores WHERE board = $1 AND account = $2", Find(statistic).Key, account)) ?? 0);
+    /// <summary>From the board held here, which agrees with the stored one.</summary>
+    public int ValueOf(string account, string statistic)
+    {
+        var standing = StandingOf(Find(statistic));
+        lock (standing.Gate)
+            return standing.Order.ValueOf(account) ?? 0;
+    }
 
     public LeaderboardPage Page(LeaderboardQuery query)
     {
@@ -60,17 +84,17 @@ public sealed class Leaderboards(Database database, ChallengeSchedule challenges
     private LeaderboardPage Page(Board board, Func<Standings, int> start, int count)
     {
         Refusal.Unless(count is > 0 and <= MaxPage, $"A page has 1 to {MaxPage} entries.");
-        var order = StandingOf(board).Order;
+        var standing = StandingOf(board);
         int first;
         List<Score> scores;
-        lock (order)
+        lock (standing.Gate)
         {
-            first = start(order);
-            scores = order.Slice(first, count);
+            first = start(standing.Order);
+            scores = standing.Order.Slice(first, count);
         }
 
         var names = database.Read(sql => sql.Rows(
-            "SELECT id, name FROM accounts WHERE id IN (SELECT value FROM json_each($1))",
+            $"SELECT id, name FROM accounts WHERE id IN ({sql.ListIn(1)})",
             row => (Id: row.GetString(0), Name: row.GetOptionalString(1)),
             JsonSerializer.Serialize(scores.Select(score => score.Account)))).ToDictionary(row => row.Id, row => row.Name);
         return new LeaderboardPage(board.Version, [.. scores.Select((score, i) =>
@@ -95,13 +119,30 @@ public sealed class Leaderboards(Database database, ChallengeSchedule challenges
 
     private Standing Load(Board board)
     {
-        var order = new Standings();
+        var standing = new Standing();
         var scores = database.Read(sql => sql.Rows(
-            "SELECT account, value, reached FROM scores WHERE board = $1",
-            row => new Score(row.GetString(0), row.GetInt32(1), row.GetInt64(2)),
+            "SELECT account, value, reached, version FROM scores WHERE board = $1",
+            row => (new Score(row.GetString(0), row.GetInt32(1), row.GetInt64(2)), row.GetInt64(3)),
             board.Key));
-        scores.ForEach(score => order.Put(score));
-        return new Standing(order);
+        scores.ForEach(entry => standing.Put(entry.Item1, entry.Item2));
+        return standing;
+    }
+
+    /// <summary>A change that this process made arrives here too, and then changes nothing.</summary>
+    private void Hear(string channel, string text)
+    {
+        if (channel != Changes)
+            return;
+        var parts = text.Split(' ', 5);
+        var key = long.Parse(parts[0], CultureInfo.InvariantCulture);
+        var board = new Board((int)(key % 100), (int)(key / 100));
+
+        // A board still loading is waited for, since its read may have missed this change.
+        if (standings.TryGetValue(board, out var loading))
+        {
+            var score = new Score(parts[4], int.Parse(parts[2], CultureInfo.InvariantCulture), long.Parse(parts[3], CultureInfo.InvariantCulture));
+            loading.Value.Put(score, long.Parse(parts[1], CultureInfo.InvariantCulture));
+        }
     }
 
     private Board Find(string statistic, int? version = null)
@@ -118,11 +159,25 @@ public sealed class Leaderboards(Database database, ChallengeSchedule challenges
         public long Key => (Version * 100L) + Statistic;
     }
 
-    /// <summary>A board's order, locked itself while it is read or changed, and a lock held by a writer across its stored write.</summary>
-    private sealed class Standing(Standings order)
+    /// <summary>A board's order and the version of each player's value in it, locked while either is read or changed.</summary>
+    private sealed class Standing
     {
-        public Standings Order => order;
+        private readonly Dictionary<string, long> versions = [];
 
-        public Lock Writing { get; } = new();
+        public Lock Gate { get; } = new();
+
+        public Standings Order { get; } = new();
+
+        /// <summary>Changes heard out of order are put right by their versions: an older one changes nothing.</summary>
+        public void Put(Score score, long version)
+        {
+            lock (Gate)
+            {
+                if (versions.GetValueOrDefault(score.Account) >= version)
+                    return;
+                versions[score.Account] = version;
+                Order.Put(score);
+            }
+        }
     }
 }

@@ -8,7 +8,7 @@ public sealed class Referrals(Database database, Accounts accounts)
         Refusal.UnlessLength(referral.AdId, 1, 128, "The advertising id");
         accounts.RequireOther(account, referral.Inviter);
         database.Write(sql => sql.Run(
-            "INSERT OR IGNORE INTO referrals VALUES ($1, $2, $3)", account, referral.Inviter, Tokens.Hash(referral.AdId)));
+            "INSERT INTO referrals VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", account, referral.Inviter, Tokens.Hash(referral.AdId)));
     }
 
     public long CountFor(string account) =>

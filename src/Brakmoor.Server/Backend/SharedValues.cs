@@ -17,7 +17,14 @@ public sealed class SharedValues(Database database, SharedValueKind kind)
         .ToDictionary();
 
     public void Set(string key, string value) =>
-        database.Write(sql => sql.Run("INSERT OR REPLACE INTO shared_values VALUES ($1, $2, $3)", kind, key, value));
+        database.Write(sql => sql.Run("INSERT INTO shared_values VALUES ($1, $2, $3) ON CONFLICT (kind, key) DO UPDATE SET value = $3", kind, key, value));
+
+    /// <returns>The value kept: this one, unless another process or an earlier start set one first.</returns>
+    public string SetOnce(string key, string value) => database.Write(sql =>
+    {
+        sql.Run("INSERT INTO shared_values VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", kind, key, value);
+        return sql.Text("SELECT value FROM shared_values WHERE kind = $1 AND key = $2", kind, key)!;
+    });
 
     public void Remove(string key) =>
         database.Write(sql => sql.Run("DELETE FROM shared_values WHERE kind = $1 AND key = $2", kind, key));

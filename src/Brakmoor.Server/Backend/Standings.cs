@@ -43,6 +43,8 @@ internal sealed class Standings
         return true;
     }
 
+    public int? ValueOf(string account) => byAccount.TryGetValue(account, out var score) ? score.Value : null;
+
     /// <summary>A player without a value stands just past the end.</summary>
     public int PositionOf(string account)
     {

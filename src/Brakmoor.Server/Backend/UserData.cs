@@ -33,7 +33,11 @@ public sealed class UserData(Database database)
 
             Refusal.Unless(key != DataKeys.Gift, "Only the operator gives gifts.");
             Refusal.Unless(value.Length <= MaxValueLength, "That value is too long.", ErrorCodes.TooLarge);
-            sql.Run("INSERT OR REPLACE INTO user_data VALUES ($1, $2, $3)", account, key, value);
+            sql.Run(
+                "INSERT INTO user_data VALUES ($1, $2, $3) ON CONFLICT (account, key) DO UPDATE SET value = $3",
+                account,
+                key,
+                value);
         }
 
         var held = sql.Number("SELECT count(*) FROM user_data WHERE account = $1 AND key != $2", account, DataKeys.Gift);
@@ -46,7 +50,7 @@ public sealed class UserData(Database database)
         Refusal.Unless(message is null || !(message.Contains("@;") || message.Contains("@=")), "A message cannot hold @; or @=.");
         var gift = message is null ? $"coins@={coins}@;" : $"coins@={coins}@;message@={message}@;";
         var added = database.Write(sql =>
-            sql.Run("INSERT OR IGNORE INTO user_data VALUES ($1, $2, $3)", account, DataKeys.Gift, gift));
+            sql.Run("INSERT INTO user_data VALUES ($1, $2, $3) ON CONFLICT DO NOTHING", account, DataKeys.Gift, gift));
         Refusal.Unless(added == 1, "That player has not collected the last gift yet.");
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Microsoft.Extensions.Logging;
 
 namespace Brakmoor.Server;
 
@@ -8,9 +9,9 @@ internal static class BackendRoutes
 {
     private const int MaxPlayersInQuery = 100;
 
-    public static CallRouter For(Backend backend, RoomRegion[] regions)
+    public static CallRouter For(Backend backend, RoomRegion[] regions, ILogger log)
     {
-        var router = new CallRouter(backend.SignIns.Authenticate);
+        var router = new CallRouter(backend.SignIns.Authenticate, log);
         MapIdentity(router, backend.SignIns, backend.Games);
         MapData(router, backend);
         MapFunctions(router, backend);
@@ -79,11 +80,11 @@ internal static class BackendRoutes
     {
         var ids = JsonSerializer.Deserialize<ItemList<string>>(query.PlayerIds, Wire.Json)?.Items;
         Refusal.Unless(ids is { Length: <= MaxPlayersInQuery }, $"Name at most {MaxPlayersInQuery} players.");
+        var away = backend.Accounts.TimesAway(ids);
         var players =
             from id in ids
-            let away = backend.Accounts.TimeAway(id)
-            where away.HasValue
-            select new PlayerData(id, backend.Leaderboards.ValueOf(id, Statistics.SkirmishScore), away.Value);
+            where away.ContainsKey(id)
+            select new PlayerData(id, backend.Leaderboards.ValueOf(id, Statistics.SkirmishScore), away[id]!.Value);
         return new([.. players]);
     }
 

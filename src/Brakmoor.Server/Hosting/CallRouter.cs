@@ -1,10 +1,11 @@
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
 
 namespace Brakmoor.Server;
 
 /// <summary>Turns HTTP requests into calls of their handlers, and refusals into 4xx answers.</summary>
-internal sealed class CallRouter(Func<string, string> authenticate)
+internal sealed class CallRouter(Func<string, string> authenticate, ILogger log)
 {
     private const string Bearer = "Bearer ";
 
@@ -51,6 +52,16 @@ internal sealed class CallRouter(Func<string, string> authenticate)
         {
             var tooLarge = error.StatusCode == StatusCodes.Status413PayloadTooLarge;
             await Refuse(http, new Refusal(tooLarge ? ErrorCodes.TooLarge : ErrorCodes.BadRequest, error.Message));
+        }
+        catch (Exception error) when (!http.RequestAborted.IsCancellationRequested && !http.Response.HasStarted)
+        {
+            // The cause goes to the log only: the caller learns that it was the server's fault, and whether waiting helps.
+            log.LogError(error, "{Path} failed", http.Request.Path.Value);
+            var full = StoreFailure.IsFull(error);
+            http.Response.StatusCode = full ? StatusCodes.Status503ServiceUnavailable : StatusCodes.Status500InternalServerError;
+            await Answer(http, new BackendError(
+                ErrorCodes.ServerFault,
+                full ? "The server has no room to store this just now. Try again later." : "The server failed. Try again later."));
         }
     }
 

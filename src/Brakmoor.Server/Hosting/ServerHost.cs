@@ -11,16 +11,31 @@ namespace Brakmoor.Server;
 public sealed class ServerHost : IAsyncDisposable
 {
     private readonly WebApplication web;
+    private readonly ILogger log;
+    private readonly CancellationTokenSource stopping = new();
+    private readonly Task backups;
 
     private ServerHost(ServerOptions options)
     {
         Backend = new Backend(options);
+        if (!Backend.Database.IsShared)
+        {
+            Backend.Invitations.ForgetAll();
+        }
+
         web = BuildWeb(options);
+        log = web.Services.GetRequiredService<ILogger<ServerHost>>();
         var settings = new RoomSettings(options);
-        var log = web.Services.GetRequiredService<ILogger<RoomServer>>();
-        Rooms = new RoomServer(settings.Address, hello => settings.CheckToken(Backend, hello), Backend.Invitations.Expire, log);
-        web.Run(BackendRoutes.For(Backend, settings.Regions(Rooms.Port)).Handle);
+        var roomLog = web.Services.GetRequiredService<ILogger<RoomServer>>();
+        Rooms = new RoomServer(settings.Address, hello => settings.CheckToken(Backend, hello), InvitationEnded, roomLog);
+        web.Run(BackendRoutes.For(Backend, settings.Regions(Rooms.Port), web.Services.GetRequiredService<ILogger<Backend>>()).Handle);
+        var every = TimeSpan.FromMinutes(options.Settings.GetValue("BackupMinutes", DefaultBackupMinutes));
+        backups = Backend.Database is SqliteDatabase { Backups: var copies } && every > TimeSpan.Zero
+            ? Task.Run(() => KeepBackups(copies, every))
+            : Task.CompletedTask;
     }
+
+    public const int DefaultBackupMinutes = 60;
 
     public Backend Backend { get; }
 
@@ -50,8 +65,53 @@ public sealed class ServerHost : IAsyncDisposable
         await web.StopAsync(patience.Token).ConfigureAwait(false);
         await web.DisposeAsync().ConfigureAwait(false);
         Rooms.Dispose();
+        await stopping.CancelAsync().ConfigureAwait(false);
+        await backups.ConfigureAwait(false);
         Backend.Dispose();
     }
+
+    /// <summary>One copy at once on starting, so that a server that runs only briefly has one too.</summary>
+    private async Task KeepBackups(Backups copies, TimeSpan every)
+    {
+        using var timer = new PeriodicTimer(every);
+        do
+        {
+            try
+            {
+                copies.Take();
+            }
+            catch (Exception error) when (error is DamagedStore or System.Data.Common.DbException or IOException)
+            {
+                log.LogError(error, "No backup was taken, and the last one in {Path} is kept", copies.Path);
+            }
+        }
+        while (await Wait(timer));
+    }
+
+    private async Task<bool> Wait(PeriodicTimer timer)
+    {
+        try
+        {
+            return await timer.WaitForNextTickAsync(stopping.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Told by the relay's own thread, which must not wait for the database.</summary>
+    private void InvitationEnded(string room) => _ = Task.Run(() =>
+    {
+        try
+        {
+            Backend.Invitations.Expire(room);
+        }
+        catch (Exception error) when (error is System.Data.Common.DbException or IOException)
+        {
+            log.LogError(error, "The invitations to room {Room} were not ended", room);
+        }
+    });
 
     private static WebApplication BuildWeb(ServerOptions options)
     {

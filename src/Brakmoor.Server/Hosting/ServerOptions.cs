@@ -10,6 +10,9 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>Where to listen, separated by semicolons. By default a free port on loopback.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
 
+    /// <summary>A PostgreSQL connection string, for several processes on one database; by default a file in the data folder.</summary>
+    public string? Database { get; init; }
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>The operator's settings; see docs/server.md.</summary>

@@ -2,57 +2,49 @@ using System.Collections.Concurrent;
 
 namespace Brakmoor.Server;
 
-/// <summary>One writer and any number of readers on one SQLite file, which operator commands may open at the same time.</summary>
-public sealed class Database : IDisposable
+/// <summary>The store of everything the backend keeps: one SQLite file, or a PostgreSQL database that processes share.</summary>
+public abstract class Database : IDisposable
 {
     public const string FileName = "server.db";
 
-    private readonly string path;
-    private readonly Sql writer;
-    private readonly Lock writing = new();
-    private readonly ConcurrentBag<Sql> idleReaders = [];
+    private readonly ConcurrentBag<Sql> idle = [];
 
-    public Database(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        path = Path.Combine(folder, FileName);
-        writer = new Sql(path);
-        writer.Run("PRAGMA journal_mode = WAL");
-        Write(Schema.Create);
-    }
+    /// <summary>Called with a channel and a text announced by any process, this one included, once its change is committed.</summary>
+    public event Action<string, string>? Announced;
+
+    /// <summary>Called when announcements may have been missed, so that whatever follows them must be read afresh.</summary>
+    public event Action? Missed;
+
+    /// <summary>True where other server processes may change the same data.</summary>
+    public abstract bool IsShared { get; }
+
+    /// <param name="connectionString">A PostgreSQL database, or null for a file in the data folder.</param>
+    public static Database Open(string folder, string? connectionString) =>
+        connectionString is null ? new SqliteDatabase(folder) : new PostgresDatabase(connectionString);
 
     public T Read<T>(Func<Sql, T> query)
     {
-        var reader = idleReaders.TryTake(out var idle) ? idle : new Sql(path);
+        var sql = Take();
+        var healthy = false;
         try
         {
-            return query(reader);
+            var result = query(sql);
+            healthy = true;
+            return result;
+        }
+        catch (Refusal)
+        {
+            healthy = true;
+            throw;
         }
         finally
         {
-            idleReaders.Add(reader);
+            Give(sql, healthy);
         }
     }
 
-    /// <summary>Runs as one transaction: a change that throws leaves nothing behind.</summary>
-    public T Write<T>(Func<Sql, T> change)
-    {
-        lock (writing)
-        {
-            writer.Run("BEGIN IMMEDIATE");
-            try
-            {
-                var result = change(writer);
-                writer.Run("COMMIT");
-                return result;
-            }
-            catch
-            {
-                writer.Run("ROLLBACK");
-                throw;
-            }
-        }
-    }
+    /// <summary>Runs as one transaction: a change that throws leaves nothing behind. It may be run again after a conflict.</summary>
+    public abstract T Write<T>(Func<Sql, T> change);
 
     public void Write(Action<Sql> change) => Write(sql =>
     {
@@ -60,16 +52,37 @@ public sealed class Database : IDisposable
         return true;
     });
 
-    public void Dispose()
+    /// <summary>Tells every process after the change commits; to be called inside a write.</summary>
+    public abstract void Announce(Sql sql, string channel, string text);
+
+    public virtual void Dispose()
     {
-        while (idleReaders.TryTake(out var reader))
+        while (idle.TryTake(out var sql))
         {
-            reader.Dispose();
+            sql.Dispose();
         }
 
-        lock (writing)
+        GC.SuppressFinalize(this);
+    }
+
+    protected abstract Sql Connect();
+
+    protected Sql Take() => idle.TryTake(out var sql) ? sql : Connect();
+
+    /// <param name="healthy">A connection that failed for a reason other than a refusal is closed rather than used again.</param>
+    protected void Give(Sql sql, bool healthy)
+    {
+        if (healthy)
         {
-            writer.Dispose();
+            idle.Add(sql);
+        }
+        else
+        {
+            sql.Dispose();
         }
     }
+
+    protected void OnAnnounced(string channel, string text) => Announced?.Invoke(channel, text);
+
+    protected void OnMissed() => Missed?.Invoke();
 }

@@ -1,6 +1,6 @@
 namespace Brakmoor.Server;
 
-/// <summary>Times are Unix milliseconds.</summary>
+/// <summary>The SQLite file's tables. Times are Unix milliseconds.</summary>
 internal static class Schema
 {
     private const string Tables = """
@@ -24,17 +24,45 @@ internal static class Schema
         CREATE TABLE friends (account TEXT NOT NULL, friend TEXT NOT NULL, UNIQUE (account, friend));
         CREATE TABLE referrals (account TEXT PRIMARY KEY, inviter TEXT NOT NULL, device TEXT NOT NULL UNIQUE);
         CREATE INDEX referrals_by_inviter ON referrals (inviter);
-        PRAGMA user_version = 1;
         """;
+
+    /// <summary>Written so that both stores take it as it stands.</summary>
+    public const string Invitations = """
+        CREATE TABLE IF NOT EXISTS invitations (
+            inviter TEXT PRIMARY KEY, invited TEXT NOT NULL, level INTEGER NOT NULL, nickname TEXT NOT NULL,
+            room TEXT NOT NULL, version TEXT NOT NULL, sent BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS invitations_by_invited ON invitations (invited, sent);
+        CREATE INDEX IF NOT EXISTS invitations_by_room ON invitations (room);
+        CREATE TABLE IF NOT EXISTS ended_rooms (room TEXT PRIMARY KEY, ended BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS ended_rooms_by_time ON ended_rooms (ended);
+        """;
+
+    /// <summary>Each step brings a file from the version before it to its own, so that older files are carried forward.</summary>
+    private static readonly string[] Steps =
+    [
+        Tables,
+        Invitations,
+
+        // Counts each change of a player's value, as the shared store does.
+        "ALTER TABLE scores ADD COLUMN version INTEGER NOT NULL DEFAULT 1",
+    ];
 
     public static void Create(Sql sql)
     {
-        if (sql.Number("PRAGMA user_version") == 0)
+        var version = (int)(sql.Number("PRAGMA user_version") ?? 0);
+        if (version == 0)
         {
-            sql.Run(Tables);
-
             // Without a required version the game takes multiplayer to be switched off.
+            sql.Run(Tables);
             sql.Run("INSERT INTO shared_values VALUES ($1, $2, '1')", SharedValueKind.TitleData, DataKeys.MultiplayerVersion);
+            version = 1;
         }
+
+        for (; version < Steps.Length; version++)
+        {
+            sql.Run(Steps[version]);
+        }
+
+        sql.Run($"PRAGMA user_version = {Steps.Length}");
     }
 }

@@ -3,8 +3,8 @@ using Brakmoor.Content;
 namespace Brakmoor.Playtest;
 
 /// <summary>
-/// The first mission, packed for measuring: many clones and enemies in view, all firing, and the air kept full of shots.
-/// Nobody can die in it, so it proves nothing about play.
+/// The first mission, packed for measuring: many clones and enemies in view, all firing, and the air kept full of shots;
+/// or the clones alone. Nobody can die in it, so it proves nothing about play.
 /// </summary>
 public sealed class CrowdedBattle
 {
@@ -20,8 +20,15 @@ public sealed class CrowdedBattle
     private readonly Dice dice = new(1);
     private readonly SceneObject muzzle;
 
-    public CrowdedBattle(HeadlessGame game, int clones)
+    private readonly bool crowded;
+
+    /// <summary>
+    /// The clones are one recorded life, stored as a single round: stored as that many rounds, the unit would be
+    /// cloned so slowly that the clones' lives had run out before it arrived.
+    /// </summary>
+    public CrowdedBattle(HeadlessGame game, int clones, bool crowded = true)
     {
+        this.crowded = crowded;
         PreparedSave.Before(SceneNumbers.FirstMission);
         game.Load(SceneNumbers.FirstMission);
         var player = new MissionPlayer(game);
@@ -29,10 +36,10 @@ public sealed class CrowdedBattle
         byte[] life = ObjectGraph.Write(CloningManager.instance.getCurrentRecording(host: true));
         player.Continue();
         CloningManager.instance.setCloneRecords(
-            [.. Enumerable.Range(0, clones).Select(_ => ObjectGraph.Read<List<UnitMovementsRecord>>(life))]);
+            [[.. Enumerable.Range(0, clones).Select(_ => ObjectGraph.Read<List<UnitMovementsRecord>>(life)[0])]]);
         player.Begin("private");
         muzzle = Scene.Add(new SceneObject("muzzle"));
-        for (int i = 0; i < Enemies; i++)
+        for (int i = 0; i < (crowded ? Enemies : 0); i++)
         {
             muzzle.Position = new(16 + i * 0.6f, 0);
             PlayerUnit.Load(Units[i % Units.Length]).SpawnEnemy(muzzle, 1);
@@ -40,9 +47,14 @@ public sealed class CrowdedBattle
         Scene.FindAll<HealthCounter>().ForEach(health => health.setCounting(false));
     }
 
+    /// <summary>Clones that still stand.</summary>
+    public static int Clones => Scene.FindAll<CloneController>().Count(clone => !clone.IsDead);
+
     /// <summary>Fires enough shots across the sky to make up the number.</summary>
     public void TopUp()
     {
+        if (!crowded)
+            return;
         Physics.OverlapBox(new(50, 10), new(300, 100), LayerMask.Of(GameLayers.PlayerBullet, GameLayers.EnemyBullet), inFlight);
         for (int count = inFlight.Count; count < Projectiles; count++)
         {
@@ -62,6 +74,6 @@ public sealed class CrowdedBattle
             game.Run(1);
         }
         Input.SendReleaseAll();
-        new Pilot(game, soldier).Fly("cease; go 30");
+        new Pilot(game, soldier).Fly("cease; go 70");
     }
 }

@@ -11,25 +11,22 @@ internal sealed class BenchVerb : IVerb
 {
     private const double FrameTime = 1 / 60.0;
 
-    /// <summary>Frames in the window, of which the first ones only fill the atlas.</summary>
-    private const int WindowFrames = 600, WarmFrames = 100;
+    /// <summary>Each window runs this many times, in turn with the others, so that a busy moment falls on all alike.</summary>
+    private const int Rounds = 3;
 
-    /// <summary>A second window in one process brings the graphics library down, so the bare loop runs in its own.</summary>
-    private const string Bare = "bare";
+    private const double NinetyFramesASecond = 1000 / 90.0;
 
     private readonly List<string> misses = [];
 
-    public string Usage => "bench [bare]";
+    public string Usage => "bench [PART] [reloads]";
 
     public void Run(string[] arguments)
     {
-        if (arguments is [Bare])
+        if (arguments is [var part, ..] && BenchParts.Runs(part))
         {
-            Console.WriteLine(Median(BareFrames()));
+            BenchParts.Run(part, reloads: arguments is [_, "reloads"]);
             return;
         }
-        // The window shares the process, so its memory is kept as the game keeps it.
-        NativeHeap.KeepSmall();
 
         // The first battle only warms the compiler up.
         Fight(30);
@@ -39,22 +36,37 @@ internal sealed class BenchVerb : IVerb
         Figure("frame, longest (ms)", battle.Frames[^1], 25);
         Figure("allocated a physics step (KB)", battle.BytesAStep / 1024, 32);
         Figure("full collections", battle.FullCollections, 0);
-        double[] costs = [.. new[] { 15, 30, 60, 120 }.Select(clones => Fight(clones).Frames.Average())];
-        Figure("cost of doubling the clones, 15 to 120", costs.Zip(costs.Skip(1), (few, many) => many / few).Max(), 2.2);
+        Growth("cost of doubling the clones, 15 to 120, crowded", crowded: true);
+        Growth("cost of doubling the clones alone, 15 to 120", crowded: false);
         Reload();
         if (Environment.GetEnvironmentVariable("DISPLAY") is not null || !OperatingSystem.IsLinux())
         {
-            Window();
-            StartUp();
+            Windows();
+            new StartUpBench(Rounds, Figure).Run();
         }
         if (misses.Count > 0)
             throw new PlaytestFailure($"Over the limit: {string.Join("; ", misses)}");
     }
 
-    private static (List<double> Frames, double BytesAStep, int FullCollections) Fight(int clones)
+    /// <summary>Every clone must stand to the end, or the costs would average a battle that empties.</summary>
+    private void Growth(string name, bool crowded)
+    {
+        int lost = 0;
+        double[] costs = [.. new[] { 15, 30, 60, 120 }.Select(clones =>
+        {
+            var fight = Fight(clones, crowded);
+            lost += clones - fight.Standing;
+            return fight.Frames.Average();
+        })];
+        Figure(name, costs.Zip(costs.Skip(1), (few, many) => many / few).Max(), 2.2);
+        Figure("clones lost before the end", lost, 0);
+    }
+
+    private static (List<double> Frames, double BytesAStep, int FullCollections, int Standing) Fight(
+        int clones, bool crowded = true)
     {
         using var game = new HeadlessGame();
-        var battle = new CrowdedBattle(game, clones);
+        var battle = new CrowdedBattle(game, clones, crowded);
         var list = new DrawList();
         List<double> frames = new(2000);
         GC.Collect();
@@ -67,7 +79,7 @@ internal sealed class BenchVerb : IVerb
         }
         frames.Sort();
         double allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (frames, allocated / (Clock.StepCount - steps), GC.CollectionCount(2) - collections);
+        return (frames, allocated / (Clock.StepCount - steps), GC.CollectionCount(2) - collections, CrowdedBattle.Clones);
     }
 
     private static double Timed(HeadlessGame game, DrawList list)
@@ -79,12 +91,6 @@ internal sealed class BenchVerb : IVerb
     }
 
     private static double Median(List<double> sorted) => sorted[sorted.Count / 2];
-
-    private static double ResidentMegabytes()
-    {
-        using var self = Process.GetCurrentProcess();
-        return Resident(self);
-    }
 
     private void Reload()
     {
@@ -106,195 +112,63 @@ internal sealed class BenchVerb : IVerb
     }
 
     /// <summary>
-    /// The crowded battle in the real window, each frame timed from the one before, then the same picture in a bare loop;
-    /// then 200 reloads in the window, for the memory that the graphics card's side holds too.
+    /// The crowded battle in the real window, against the floor (a bare window) and against the same picture drawn
+    /// without the game, in turn. The last window goes on to 200 reloads, for the memory.
     /// </summary>
-    private void Window()
+    private void Windows()
     {
-        using var game = new HeadlessGame();
-        var battle = new CrowdedBattle(game, 30);
-        List<double> whole = new(WindowFrames);
-        int drawCalls = 0, reloads = 0;
-        double early = 0;
-        using (var window = DesktopWindow.Open(verticalSync: false))
+        List<(double Cpu, double Wall)> window = [], bare = [], picture = [];
+        Dictionary<string, string> last = [];
+        for (int round = 0; round < Rounds; round++)
         {
-            window.Advance = seconds =>
-            {
-                if (whole.Count < WindowFrames)
-                {
-                    whole.Add(seconds * 1000);
-                    drawCalls = Math.Max(drawCalls, window.DrawCalls);
-                    battle.TopUp();
-                    game.Frame(FrameTime);
-                    return;
-                }
-                if (reloads == 20)
-                    early = ResidentMegabytes();
-                if (reloads++ == 200)
-                    window.Exit();
-                Scene.Load(Scene.Number);
-                game.Run(0.1);
-            };
-            window.Run();
+            last = BenchParts.Start(BenchParts.Window, reloads: round == Rounds - 1);
+            window.Add(Times(last));
+            bare.Add(Times(BenchParts.Start(BenchParts.Bare)));
+            picture.Add(Times(BenchParts.Start(BenchParts.Picture)));
         }
-        double resident = ResidentMegabytes();
-        whole = [.. whole.Skip(WarmFrames).Order()];
-        double bare = BareMedian();
-        Console.WriteLine($"{"window frame, median (ms)",-42} {Median(whole),8:0.##}   bare loop {bare:0.##}");
-        Figure("window frame against a bare loop", Median(whole) / bare, 1.5);
-        Figure("draw calls, most", drawCalls, 60);
-        Figure("resident after 200 reloads in the window (MB)", resident, 400);
-        Figure("resident growth over the last 180 reloads (MB)", resident - early, 20);
+        Console.WriteLine($"{"CPU a frame (ms)",-42} window {Spread(window.Select(run => run.Cpu))}, "
+            + $"bare window {Spread(bare.Select(run => run.Cpu))}, same picture {Spread(picture.Select(run => run.Cpu))}");
+        Console.WriteLine($"{"frame to frame (ms)",-42} window {Spread(window.Select(run => run.Wall))}, "
+            + $"bare window {Spread(bare.Select(run => run.Wall))}, against {NinetyFramesASecond:0.0} at 90 frames a second, "
+            + $"drawn by {last[BenchParts.Drawer]}");
+        double againstBare = MedianOf(window.Zip(bare, (game, floor) => game.Cpu / floor.Cpu));
+        double againstPicture = MedianOf(window.Zip(picture, (game, same) => game.Cpu / same.Cpu));
+        Console.WriteLine($"window against a bare window: {againstBare:0.00}");
+        Console.WriteLine($"window against the same picture: {againstPicture:0.00}");
+        Limit("window against a bare window", againstBare, 4);
+        Limit("window against the same picture", againstPicture, 1.5);
+        Figure("draw calls, most", double.Parse(last[BenchParts.DrawCalls]), 60);
+        Figure("resident after 200 reloads in the window (MB)", double.Parse(last[BenchParts.Resident]), 400);
+        Figure("resident growth over the last 180 reloads (MB)", double.Parse(last[BenchParts.Growth]), 20);
     }
 
-    /// <summary>The same crowded battle, drawn as it stands after its first frame, again and again.</summary>
-    private static List<double> BareFrames()
+    private static (double Cpu, double Wall) Times(Dictionary<string, string> figures)
     {
-        using var game = new HeadlessGame();
-        var battle = new CrowdedBattle(game, 30);
-        battle.TopUp();
-        game.Frame(FrameTime);
-        var list = new DrawList();
-        list.Build();
-        using var loop = new BareLoop(list, WindowFrames);
-        return [.. loop.Measure().Skip(WarmFrames).Order()];
+        var values = figures[BenchParts.Frames].Split(' ').Select(double.Parse).ToArray();
+        return (values[0], values[1]);
     }
 
-    private static double BareMedian()
+    /// <summary>The median of a few runs, and the least and most of them.</summary>
+    internal static string Spread(IEnumerable<double> runs)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(BenchVerb).Assembly.Location, "bench", Bare])
-        {
-            RedirectStandardOutput = true,
-        };
-        using var child = Process.Start(start)!;
-        string said = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        return child.ExitCode == 0 && double.TryParse(said.Trim().Split('\n')[^1], out double median)
-            ? median
-            : throw new PlaytestFailure($"The bare loop failed: {said}");
+        var sorted = runs.Order().ToList();
+        return $"{sorted[sorted.Count / 2]:0.0} ({sorted[0]:0.0} to {sorted[^1]:0.0})";
     }
 
-    /// <summary>
-    /// The built game as a player starts it, on a fresh data folder, until it says it has drawn, and then with sound,
-    /// played to no device, until its sounds are ready; on Linux then on through the story's pages into the first battle,
-    /// and once it has quit, started again, when it can compile ahead what the first start noted.
-    /// </summary>
-    private void StartUp()
+    internal static double MedianOf(IEnumerable<double> runs)
     {
-        var folder = Directory.CreateTempSubdirectory("brakmoor-start-");
-        string log = Path.Combine(folder.FullName, "log.txt"), sound = Path.Combine(folder.FullName, "sound.conf");
-        File.WriteAllText(sound, "[general]\ndrivers=null\n");
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Brakmoor.Desktop"))
-        {
-            Environment = { ["BRAKMOOR_DATA"] = folder.FullName, ["ALSOFT_CONF"] = sound },
-            RedirectStandardError = true,
-        };
-        var game = Process.Start(start)!;
-        string? said = Await(game, log, "First frame ", 30);
-        double resident = game.HasExited ? 0 : Resident(game);
-        string? ready = said is null ? null : Await(game, log, "Sounds ready ", 90);
-
-        // Left a moment to settle, as a player would find it.
-        Thread.Sleep(3000);
-        double withSound = game.HasExited ? 0 : Resident(game);
-        double? inBattle = ready is null || game.HasExited || !OperatingSystem.IsLinux() ? null : Fight(game);
-        string? again = null;
-        if (inBattle is not null && Quit(game))
-        {
-            File.Delete(log);
-            game.Dispose();
-            game = Process.Start(start)!;
-            again = Await(game, log, "First frame ", 30);
-        }
-        game.Kill();
-        game.WaitForExit();
-        game.Dispose();
-        folder.Delete(recursive: true);
-        if (said is null)
-            throw new PlaytestFailure("The built game never drew its first frame.");
-        Figure("first frame after starting the game (ms)", double.Parse(said), 1500);
-        if (again is not null)
-            Figure("first frame after starting it again (ms)", double.Parse(again), 1500);
-        Console.WriteLine($"{"resident at the first frame (MB)",-42} {resident,8:0}");
-        if (ready is null)
-            throw new PlaytestFailure("The built game never had its sounds ready.");
-        Figure("resident with sound, once it is ready (MB)", withSound, 400);
-        if (inBattle is { } battle)
-            Figure("resident with sound in a battle (MB)", battle, 400);
-    }
-
-    /// <summary>Asks the game to quit, as closing its window does, and answers whether it did.</summary>
-    private static bool Quit(Process game)
-    {
-        using (var signal = Process.Start("kill", ["-TERM", $"{game.Id}"]))
-            signal.WaitForExit();
-        return game.WaitForExit(20_000) && game.ExitCode == 0;
-    }
-
-    /// <summary>Pages on with Enter, then shoots for a while, and answers the memory at the end.</summary>
-    private static double Fight(Process game)
-    {
-        for (int page = 0; page < 3; page++)
-        {
-            Keys("key", "Return");
-            Thread.Sleep(1500);
-        }
-        Keys("keydown", "j");
-        Thread.Sleep(10_000);
-        Keys("keyup", "j");
-        return game.HasExited ? 0 : Resident(game);
-    }
-
-    /// <summary>Keys for the focused window, as a player presses them.</summary>
-    private static void Keys(string action, string key)
-    {
-        try
-        {
-            using var tool = Process.Start("xdotool", [action, key])!;
-            tool.WaitForExit();
-        }
-        catch (System.ComponentModel.Win32Exception exception)
-        {
-            throw new PlaytestFailure($"Pressing keys needs xdotool: {exception.Message}");
-        }
-    }
-
-    /// <summary>What the log says after the marker, once it says it.</summary>
-    private static string? Await(Process game, string log, string marker, double seconds)
-    {
-        string? said = null;
-        for (var waited = Stopwatch.StartNew(); said is null && waited.Elapsed.TotalSeconds < seconds && !game.HasExited;)
-        {
-            Thread.Sleep(100);
-            said = ReadLog(log, marker);
-        }
-        return said;
-    }
-
-    private static string? ReadLog(string log, string marker)
-    {
-        try
-        {
-            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-            string text = reader.ReadToEnd();
-            int at = text.IndexOf(marker, StringComparison.Ordinal);
-            return at < 0 ? null : text[(at + marker.Length)..].Split(' ')[0];
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-    }
-
-    private static double Resident(Process process)
-    {
-        process.Refresh();
-        return process.WorkingSet64 / 1e6;
+        var sorted = runs.Order().ToList();
+        return sorted[sorted.Count / 2];
     }
 
     private void Figure(string name, double value, double limit)
     {
         Console.WriteLine($"{name,-42} {value,8:0.##}   limit {limit}");
+        Limit(name, value, limit);
+    }
+
+    private void Limit(string name, double value, double limit)
+    {
         if (value > limit)
             misses.Add(name);
     }

@@ -4,18 +4,21 @@ using Brakmoor.Server;
 
 namespace Brakmoor.Playtest;
 
-/// <summary>Measures a server process that already holds 100,000 rated players.</summary>
+/// <summary>
+/// Finds how many calls a second a server process that holds 100,000 rated players answers: clients call back to back,
+/// and their number doubles until the 99th percentile passes its mark.
+/// </summary>
 internal static class BackendLoad
 {
     private const int Players = 100_000;
-    private const int Clients = 200;
     private const int PageSize = 100;
+    private const int FewestClients = 8;
+    private const int MostClients = 1024;
+    private const double SlowestMilliseconds = 50;
+    private const double Ceiling = 10_000;
 
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);
-    private static readonly TimeSpan Measured = TimeSpan.FromSeconds(10);
-
-    // 2,500 calls a second in all, if the server keeps up.
-    private static readonly TimeSpan Pace = TimeSpan.FromMilliseconds(80);
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan Measured = TimeSpan.FromSeconds(5);
 
     private static readonly UserDataUpdate Save = new(new() { ["save"] = new string('x', 12_000) });
 
@@ -34,17 +37,20 @@ internal static class BackendLoad
         (1, caller => caller.Send(Calls.GetLeaderboard, new(Statistics.SkirmishScore, 0, PageSize))),
     ];
 
+    /// <param name="database">A PostgreSQL database to measure on, which is emptied first; null for a file of SQLite.</param>
     /// <returns>Whether every figure met its mark.</returns>
-    public static async Task<bool> Run()
+    public static async Task<bool> Run(string? database)
     {
         var folder = Directory.CreateTempSubdirectory("brakmoor-");
+        var store = database is null ? "SQLite" : "PostgreSQL";
         try
         {
-            Populate(folder.FullName);
-            using var server = new ServerProcess(folder.FullName);
+            Populate(folder.FullName, database);
+            string[] settings = database is null ? [] : ["--database", database];
+            using var server = new ServerProcess(folder.FullName, 0, settings);
             var callers = await Task.WhenAll(
-                Enumerable.Range(0, Clients).Select(i => new BackendCaller(server.Address).SignIn($"device {i}")));
-            bool met = await MeasureCalls(callers) & await MeasurePages(callers[0]);
+                Enumerable.Range(0, MostClients).Select(i => new BackendCaller(server.Address).SignIn($"device {i}")));
+            bool met = await FindCeiling(server, callers, store) & await MeasurePages(callers[0], store);
             Array.ForEach(callers, caller => caller.Dispose());
             return met;
         }
@@ -57,30 +63,54 @@ internal static class BackendLoad
     private static Task Rate(BackendCaller caller) =>
         caller.Send(Calls.SetStatistic, new(Statistics.SkirmishScore, Random.Shared.Next(3000)));
 
-    private static void Populate(string folder)
+    /// <summary>Writes the players and their ratings directly, as a server that has run a while would hold them.</summary>
+    private static void Populate(string folder, string? database)
     {
-        using var backend = new Backend(new(folder));
-        backend.Database.Write(sql => sql.Run(
-            """
-            WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < $1)
-            INSERT INTO accounts (id, name, created, last_online) SELECT 'p' || i, 'Player ' || i, 0, 0 FROM n
-            """,
-            Players));
-        for (int i = 1; i <= Players; i++)
-            backend.Leaderboards.Set($"p{i}", new(Statistics.SkirmishScore, Random.Shared.Next(3000)));
+        using var backend = new Backend(new(folder) { Database = database });
+        backend.Database.Write(sql =>
+        {
+            foreach (var table in (string[])["scores", "user_data", "tokens", "links", "friends", "invitations", "accounts"])
+                sql.Run($"DELETE FROM {table}");
+            sql.Run(
+                """
+                WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < $1)
+                INSERT INTO accounts (id, name, created, last_online) SELECT 'p' || i, 'Player ' || i, 0, 0 FROM n
+                """,
+                Players);
+            sql.Run(
+                "INSERT INTO scores (board, account, value, reached) SELECT 100, id, CAST(substr(id, 2) AS INTEGER) * 7919 % 3000, 0 FROM accounts");
+        });
     }
 
-    private static async Task<bool> MeasureCalls(BackendCaller[] callers)
+    /// <returns>Whether the ceiling lies at or above its mark.</returns>
+    private static async Task<bool> FindCeiling(ServerProcess server, BackendCaller[] callers, string store)
     {
-        await Task.WhenAll(callers.Select(caller => Play(caller, WarmUp)));
-        var watch = Stopwatch.StartNew();
-        var timesByClient = await Task.WhenAll(callers.Select(caller => Play(caller, Measured)));
-        double[] times = [.. timesByClient.SelectMany(own => own).Order()];
-        double rate = times.Length / watch.Elapsed.TotalSeconds;
-        double slow = times[times.Length * 99 / 100];
-        Console.WriteLine($"backend: {rate:0} calls/s from {Clients} clients (at least 2000), "
-            + $"median {times[times.Length / 2]:0.0} ms, 99th percentile {slow:0.0} ms (under 50)");
-        return rate >= 2000 && slow < 50;
+        (double Rate, double Cores, int Clients) ceiling = (0, 0, 0);
+        for (int clients = FewestClients; clients <= MostClients; clients *= 2)
+        {
+            var playing = callers[..clients];
+            await Task.WhenAll(playing.Select(caller => Play(caller, WarmUp)));
+            var (cpu, ownCpu) = (server.ProcessorTime, Process.GetCurrentProcess().TotalProcessorTime);
+            var watch = Stopwatch.StartNew();
+            var timesByClient = await Task.WhenAll(playing.Select(caller => Play(caller, Measured)));
+            double cores = (server.ProcessorTime - cpu) / watch.Elapsed;
+            double ownCores = (Process.GetCurrentProcess().TotalProcessorTime - ownCpu) / watch.Elapsed;
+            double[] times = [.. timesByClient.SelectMany(own => own).Order()];
+            double rate = times.Length / watch.Elapsed.TotalSeconds;
+            double slow = times[times.Length * 99 / 100];
+            Console.WriteLine($"backend on {store}, {clients} clients calling back to back: {rate:0} calls/s, "
+                + $"median {times[times.Length / 2]:0.0} ms, 99th percentile {slow:0.0} ms, the server using {cores:0.0} cores "
+                + $"and the clients {ownCores:0.0}");
+            if (slow > SlowestMilliseconds)
+                break;
+            if (rate > ceiling.Rate)
+                ceiling = (rate, cores, clients);
+        }
+
+        Console.WriteLine($"backend on {store}: {ceiling.Rate:0} calls/s at most with the 99th percentile under "
+            + $"{SlowestMilliseconds} ms (at least {Ceiling}), from {ceiling.Clients} clients, the server using "
+            + $"{ceiling.Cores:0.0} of the machine's {Environment.ProcessorCount} cores");
+        return ceiling.Rate >= Ceiling;
     }
 
     private static async Task<List<double>> Play(BackendCaller caller, TimeSpan duration)
@@ -88,18 +118,12 @@ internal static class BackendLoad
         var calls = Mix.SelectMany(kind => Enumerable.Repeat(kind.Send, kind.Share)).ToArray();
         var times = new List<double>();
         var watch = Stopwatch.StartNew();
-        await Task.Delay(Pace * Random.Shared.NextDouble());
-        using var timer = new PeriodicTimer(Pace);
         while (watch.Elapsed < duration)
-        {
             times.Add(await Time(() => calls[Random.Shared.Next(calls.Length)](caller)));
-            await timer.WaitForNextTickAsync();
-        }
-
         return times;
     }
 
-    private static async Task<bool> MeasurePages(BackendCaller caller)
+    private static async Task<bool> MeasurePages(BackendCaller caller, string store)
     {
         await caller.Send(Calls.SetStatistic, new(Statistics.SkirmishScore, 0));
         (string Name, Func<Task> Read)[] pages =
@@ -115,7 +139,7 @@ internal static class BackendLoad
             while (times.Count < 101)
                 times.Add(await Time(read));
             double median = times.Order().ElementAt(times.Count / 2);
-            Console.WriteLine($"leaderboard of {Players} players, {name}: median {median:0.0} ms (under 10)");
+            Console.WriteLine($"leaderboard of {Players} players on {store}, {name}: median {median:0.0} ms (under 10)");
             met &= median < 10;
         }
 

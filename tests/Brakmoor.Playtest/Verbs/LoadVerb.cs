@@ -2,12 +2,18 @@ namespace Brakmoor.Playtest;
 
 public sealed class LoadVerb : IVerb
 {
-    public string Usage => "load [backend|rooms]";
+    public string Usage => "load [backend|rooms] [--database POSTGRESQL-CONNECTION]";
 
+    /// <summary>The backend is measured on SQLite, and also on PostgreSQL when a database is named.</summary>
     public void Run(string[] arguments)
     {
-        bool backendMet = arguments is ["rooms"] || BackendLoad.Run().GetAwaiter().GetResult();
-        bool roomsMet = arguments is ["backend"] || RoomLoad.Run().GetAwaiter().GetResult();
+        var named = Array.IndexOf(arguments, "--database");
+        string? database = named >= 0 && named + 1 < arguments.Length ? arguments[named + 1] : null;
+        string[] parts = named >= 0 ? arguments[..named] : arguments;
+        bool backendMet = parts is ["rooms"]
+            || (BackendLoad.Run(null).GetAwaiter().GetResult()
+                & (database is null || BackendLoad.Run(database).GetAwaiter().GetResult()));
+        bool roomsMet = parts is ["backend"] || RoomLoad.Run().GetAwaiter().GetResult();
         if (!backendMet || !roomsMet)
             throw new PlaytestFailure("The server fell short.");
     }

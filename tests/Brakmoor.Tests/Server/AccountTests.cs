@@ -1,4 +1,3 @@
-using System.Text;
 using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
@@ -99,7 +98,7 @@ public sealed class AccountTests : BackendTest
         ];
         await Server.DisposeAsync();
 
-        string stored = string.Concat(Directory.GetFiles(Folder).Select(file => File.ReadAllText(file, Encoding.Latin1)));
+        string stored = Store.Dump(Folder);
         await InitializeAsync();
         Assert.Contains(ann.Id, stored);
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, stored, StringComparison.Ordinal));
@@ -109,7 +108,7 @@ public sealed class AccountTests : BackendTest
     public async Task AKilledServerKeepsItsSignInsAndEveryAcknowledgedWrite()
     {
         string folder = Path.Combine(Folder, "alone");
-        var process = new ServerProcess(folder);
+        var process = new ServerProcess(folder, 0, Store.Settings);
         var ann = await Stranger(process.Address).SignIn("device of Ann");
         int acknowledged = 0;
         Task? kill = null;
@@ -124,7 +123,7 @@ public sealed class AccountTests : BackendTest
         });
         await kill!;
 
-        using var restarted = new ServerProcess(folder);
+        using var restarted = new ServerProcess(folder, 0, Store.Settings);
         var data = await Stranger(restarted.Address).Use(ann.Session).Send(Calls.GetUserData, new(["count"]));
         Assert.InRange(int.Parse(data["count"]), acknowledged, acknowledged + 1);
     }

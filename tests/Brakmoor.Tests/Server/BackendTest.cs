@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Brakmoor.Playtest;
 using Brakmoor.Server;
@@ -5,7 +6,11 @@ using Microsoft.Extensions.Logging;
 
 namespace Brakmoor.Tests;
 
-/// <summary>Gives each test a real server on loopback with an empty database and a clock that it can move.</summary>
+/// <summary>
+/// Gives each test a real server on loopback with an empty database and a clock that it can move. The trait picks these
+/// tests out to be run again on the other store.
+/// </summary>
+[Trait("Server", "store")]
 public abstract class BackendTest : IAsyncLifetime
 {
     private readonly List<BackendCaller> callers = [];
@@ -18,18 +23,38 @@ public abstract class BackendTest : IAsyncLifetime
 
     protected ServerFaults Faults { get; } = new();
 
-    public async Task InitializeAsync() =>
-        Server = await ServerHost.StartAsync(new(Folder) { Clock = Calendar, Logging = logs => logs.AddProvider(Faults) });
+    protected TestStore Store { get; private set; } = null!;
+
+    public async Task InitializeAsync()
+    {
+        Store ??= await TestStore.Make();
+        Server = await ServerHost.StartAsync(Options(Folder) with { Clock = Calendar, Logging = logs => logs.AddProvider(Faults) });
+    }
 
     public async Task DisposeAsync()
     {
         callers.ForEach(caller => caller.Dispose());
         await Server.DisposeAsync();
+        await Store.DisposeAsync();
         Directory.Delete(Folder, recursive: true);
     }
 
+    /// <summary>A server on this test's store.</summary>
+    protected ServerOptions Options(string folder) => new(folder) { Database = Store.ConnectionString };
+
     protected static async Task AssertRefused(int code, Task call) =>
         Assert.Equal(code, (await Assert.ThrowsAsync<Brakmoor.Server.Refusal>(() => call)).Code);
+
+    /// <summary>For what the server does after it answers, or what another server tells it.</summary>
+    protected static async Task Eventually(Func<Task<bool>> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!await condition())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), "It did not come about.");
+            await Task.Delay(20);
+        }
+    }
 
     protected static T Json<T>(string text) => JsonSerializer.Deserialize<T>(text, Wire.Json)!;
 
@@ -47,5 +72,5 @@ public abstract class BackendTest : IAsyncLifetime
     }
 
     protected int Operate(params string[] command) =>
-        OperatorCommands.Run(command, new(Folder), TextWriter.Null, TextWriter.Null);
+        OperatorCommands.Run(command, Options(Folder), TextWriter.Null, TextWriter.Null);
 }

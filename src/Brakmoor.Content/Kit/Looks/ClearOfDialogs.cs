@@ -1,14 +1,16 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// Keeps a message that hangs from the top of the screen above the windows of open dialogs, whose titles it would
-/// otherwise hide. Over a window that reaches too high, it goes no higher than the screen's edge.
+/// Keeps a message that hangs from the top of the screen off the windows of open dialogs, whose titles it would
+/// otherwise hide, and off anything marked <see cref="KeptClear"/>. Where a window leaves no room between it and the
+/// top bar, the message goes under the windows; failing that, no higher than the screen's edge.
 /// </summary>
 internal sealed class ClearOfDialogs : Component
 {
     private const float Gap = 8;
 
     private readonly List<DialogExit> dialogs = [];
+    private readonly List<KeptClear> kept = [];
     private UiRect rect = null!;
     private float usualTop;
 
@@ -20,14 +22,37 @@ internal sealed class ClearOfDialogs : Component
 
     protected override void OnLateFrame()
     {
-        float room = Input.ScreenSize.Y;
+        var (screen, size) = (Input.ScreenSize, rect.Size);
+        float highest = screen.Y, lowest = 0;
         dialogs.Clear();
         foreach (var dialog in Scene.FindAll(dialogs))
         {
             if (dialog.Owner.Find("window")?.Get<UiRect>() is { } window)
-                room = Math.Min(room, Input.ScreenSize.Y - window.Bounds.Max.Y);
+                (highest, lowest) = (Math.Min(highest, screen.Y - window.Bounds.Max.Y), Math.Max(lowest, screen.Y - window.Bounds.Min.Y));
         }
-        float top = Math.Max(Gap, Math.Min(usualTop, room - Gap - rect.Size.Y));
-        rect.Offset = rect.Offset with { Y = -top };
+        float top = usualTop + size.Y + Gap <= highest ? usualTop
+            : lowest + Gap + size.Y <= screen.Y - Gap ? lowest + Gap
+            : Math.Max(Gap, highest - Gap - size.Y);
+        rect.Offset = new(Beside(top, size, screen), -top);
+    }
+
+    /// <summary>How far to move sideways from the middle so as to leave the marked areas clear, where there is room.</summary>
+    private float Beside(float top, Vector2 size, Vector2 screen)
+    {
+        var shown = new Rect((screen.X - size.X) / 2, screen.Y - top - size.Y, size.X, size.Y);
+        kept.Clear();
+        foreach (var area in Scene.FindAll(kept).Select(mark => mark.Owner.Require<UiRect>().Bounds))
+        {
+            if (!area.Overlaps(shown))
+                continue;
+            if (area.Min.X - Gap - size.X >= Gap)
+                return area.Min.X - Gap - size.X / 2 - screen.X / 2;
+            if (area.Max.X + Gap + size.X <= screen.X - Gap)
+                return area.Max.X + Gap + size.X / 2 - screen.X / 2;
+        }
+        return 0;
     }
 }
+
+/// <summary>Marks what a message from the top of the screen must not cover, such as the title's wordmark.</summary>
+public sealed class KeptClear : Component;

@@ -11,12 +11,16 @@ internal sealed class PortraitLook : Component
 
     protected override void OnLateFrame()
     {
-        if (Owner.Require<UiImage>().Sprite is not { } sprite || sprite == framed)
+        if (Owner.Require<UiImage>().Sprite is not { } sprite || sprite == framed
+            || Owner.Parent?.Get<UiRect>()?.Size is not { X: > 0, Y: > 0 } frame)
             return;
         framed = sprite;
         var bounds = sprite.Bounds;
-        bool upright = bounds.Height >= 70 && -bounds.Min.X < bounds.Height * 0.6f && Math.Abs(bounds.Min.Y) < 8;
-        float zoom = upright ? BustHeight / bounds.Height : Math.Min(Room.X / bounds.Width, Room.Y / bounds.Height);
+        // Only soldiers are shown to the belt: a machine of the same shape would lose its middle.
+        bool soldier = sprite.Path.StartsWith("rigs/units/", StringComparison.Ordinal);
+        bool upright = soldier && bounds.Height >= 70 && -bounds.Min.X < bounds.Height * 0.6f && Math.Abs(bounds.Min.Y) < 8;
+        var room = Vector2.Min(Room, frame);
+        float zoom = upright ? BustHeight / bounds.Height : Math.Min(room.X / bounds.Width, room.Y / bounds.Height);
         Owner.Sized(bounds.Width * zoom, bounds.Height * zoom);
         if (upright)
             Owner.At(Anchors.Top, bounds.Centre.X * zoom - 16, -10);

@@ -8,7 +8,8 @@ public static class TipCard
 
     public static readonly Vector2 PictureSize = new(864, 432);
 
-    public static Template Template(string picture, string text) => Template(() => Kit.Image(picture).Fill(), text);
+    public static Template Template(string picture, string text) =>
+        Template(() => Kit.Image(picture).Fill().Set<UiImage>(image => image.Crops = true), text);
 
     /// <summary>For a picture that is composed, such as rigs before a backdrop. It is cut off at the frame.</summary>
     public static Template Template(Func<SceneObject> picture, string text) => new(() => Kit.Panel(

@@ -14,7 +14,7 @@ internal static class MainMenu
                 new Animator("ui/title"),
                 Kit.Image("ui/backdrops/title").Cover(),
                 Embers(),
-                Kit.Image("ui/backdrops/wordmark").Named("wordmark").Wide(616).At(Anchors.TopRight, -44, -116),
+                Kit.Image("ui/backdrops/wordmark").Named("wordmark").Wide(616).At(Anchors.TopRight, -44, -116).With(new KeptClear()),
                 Entries(menu).At(Anchors.BottomRight, -Theme.Margin, 88),
                 DailyReward().At(Anchors.BottomLeft, Theme.Margin, 32),
                 TopBar.Build("", Kit.Button("Shop", Tone.Shop, menu.GoToShop, icon: "shop").Tall(48)

@@ -8,6 +8,8 @@ public class UnitKind : UnitDescription
 {
     private const float SpawnHop = 14;
 
+    private static readonly Color CloneGlow = Color.Parse("#55BDEE") with { A = 0.22f };
+
     protected Template? Bullet => Projectile?.Template;
 
     public virtual SceneObject Build(Variant variant)
@@ -139,9 +141,26 @@ public class UnitKind : UnitDescription
             });
     }
 
+    /// <summary>A clone is the whole figure at 80%, in a faint cyan light that tells it from the living unit.</summary>
     private void AddReplay(UnitBuild unit)
     {
-        unit["rig"].Require<VisualGroup>().Color = new(1, 1, 1, 0.8f);
+        var rig = unit["rig"];
+        rig.Require<VisualGroup>().Color = new(1, 1, 1, 0.8f);
+        var glow = new SpriteView("effects/smoke/halo")
+        {
+            Additive = true,
+            Color = CloneGlow,
+            SortingLayer = SortingLayers.Enemies,
+            Order = -1,
+        };
+        var reach = unit.Root.Require<BoxCollider>().Size * new Vector2(1.6f, 1.2f) * Sprite.PixelsPerUnit;
+
+        // In the rig, it goes when the figure does, and fades with it.
+        rig.With(new SceneObject("glow")
+        {
+            LocalPosition = -rig.LocalPosition / rig.LocalScale,
+            LocalScale = reach / glow.Sprite!.Size / rig.LocalScale,
+        }.With(glow));
         unit.Root.With(CloneWeapons(unit));
     }
 

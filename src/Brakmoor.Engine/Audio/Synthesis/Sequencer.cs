@@ -7,13 +7,30 @@ internal static class Sequencer
     private const float HallSeconds = 2.4f;
 
     /// <summary>Left and right, running on past the song's end while the last notes ring.</summary>
-    public static float[][] Render(Song song, IReadOnlyDictionary<string, SoundLayer[]> instruments)
+    public static ScratchSamples[] Render(Song song, IReadOnlyDictionary<string, SoundLayer[]> instruments)
     {
         var frames = Signal.Frames(song.Length + RingOut);
-        float[] left = new float[frames], right = new float[frames], hall = new float[frames], stem = new float[frames];
+        ScratchSamples[] sides = [new(frames), new(frames)];
+        try
+        {
+            Mix(song, instruments, sides[0].Span, sides[1].Span, frames);
+            return sides;
+        }
+        catch
+        {
+            Array.ForEach(sides, side => side.Dispose());
+            throw;
+        }
+    }
+
+    private static void Mix(
+        Song song, IReadOnlyDictionary<string, SoundLayer[]> instruments, Span<float> left, Span<float> right, int frames)
+    {
+        using ScratchSamples hallSamples = new(frames), stemSamples = new(frames);
+        Span<float> hall = hallSamples.Span, stem = stemSamples.Span;
         foreach (var (name, track) in song.Tracks)
         {
-            Array.Clear(stem);
+            stem.Clear();
             Perform(Score(song, name), instruments[track.Instrument], song.StepSeconds, stem);
             if (track.Amp > 0)
             {
@@ -37,7 +54,6 @@ internal static class Sequencer
         // The stems are all mixed in by now, so the stem's buffer holds the room.
         SampleEffects.Reverb(hall, left, stem, HallSeconds, 1);
         SampleEffects.Reverb(hall, right, stem, HallSeconds, 1, size: 46);
-        return [left, right];
     }
 
     /// <summary>Every note of one track, from the start of the song.</summary>
@@ -58,7 +74,7 @@ internal static class Sequencer
         return notes;
     }
 
-    private static void Perform(List<PlayedNote> score, SoundLayer[] instrument, float stepSeconds, float[] stem)
+    private static void Perform(List<PlayedNote> score, SoundLayer[] instrument, float stepSeconds, Span<float> stem)
     {
         // One buffer for every note played: one for each would be hundreds of megabytes of garbage in all.
         var ring = instrument.Max(layer => layer.End);

@@ -11,29 +11,55 @@ internal static class Synthesiser
     public static SoundSamples Render(SoundRecipe recipe, IReadOnlyDictionary<string, SoundLayer[]> instruments)
     {
         var channels = recipe.Song is { } song ? Sequencer.Render(song, instruments) : [RenderEffect(recipe)];
-        var frames = Signal.Frames(recipe.Length);
-        foreach (var channel in channels)
+        try
         {
-            SampleEffects.Highpass(channel, 25);
-            if (recipe.Song is null && recipe.Loop == 0)
+            var frames = Signal.Frames(recipe.Length);
+            foreach (var channel in channels)
             {
-                FadeOut(channel.AsSpan(0, frames)[^Signal.Frames(recipe.Tail / 2)..]);
+                SampleEffects.Highpass(channel.Span, 25);
+                if (recipe.Song is null && recipe.Loop == 0)
+                {
+                    FadeOut(channel.Span[..frames][^Signal.Frames(recipe.Tail / 2)..]);
+                }
+                else
+                {
+                    Signal.Fold(channel.Span, frames);
+                }
             }
-            else
-            {
-                Signal.Fold(channel, frames);
-            }
-        }
 
-        var loudness = Signal.Loudness(channels[0].AsSpan(0, frames), recipe.Song is null ? 0.1f : 2);
-        var gain = Signal.FromDecibels(recipe.Level) / loudness;
-        var finished = Array.ConvertAll(channels, channel => Finish(channel.AsSpan(0, frames), gain));
-        return new(finished[0], finished[^1]);
+            var loudness = Signal.Loudness(channels[0].Span[..frames], recipe.Song is null ? 0.1f : 2);
+            var gain = Signal.FromDecibels(recipe.Level) / loudness;
+            var finished = Array.ConvertAll(channels, channel =>
+            {
+                var samples = Finish(channel.Span[..frames], gain);
+                channel.Dispose();
+                return samples;
+            });
+            return new(finished[0], finished[^1]);
+        }
+        finally
+        {
+            Array.ForEach(channels, channel => channel.Dispose());
+        }
     }
 
-    private static float[] RenderEffect(SoundRecipe recipe)
+    private static ScratchSamples RenderEffect(SoundRecipe recipe)
     {
-        var samples = new float[Signal.Frames(Math.Max(recipe.DryLength, recipe.Loop) + recipe.Tail + 0.2f)];
+        var buffer = new ScratchSamples(Signal.Frames(Math.Max(recipe.DryLength, recipe.Loop) + recipe.Tail + 0.2f));
+        try
+        {
+            Effect(recipe, buffer.Span);
+            return buffer;
+        }
+        catch
+        {
+            buffer.Dispose();
+            throw;
+        }
+    }
+
+    private static void Effect(SoundRecipe recipe, Span<float> samples)
+    {
         LayerRenderer.Add(recipe.Layers, samples, loop: recipe.Loop);
         if (recipe.Speech is { } speech)
         {
@@ -54,8 +80,6 @@ internal static class Synthesiser
         {
             SampleEffects.Reverb(samples, samples, new float[samples.Length], recipe.Reverb[0], recipe.Reverb[1]);
         }
-
-        return samples;
     }
 
     private static void FadeOut(Span<float> samples)

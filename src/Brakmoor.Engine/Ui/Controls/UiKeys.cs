@@ -26,6 +26,8 @@ internal static class UiKeys
             var control = Controls[i];
             if (control.Keys.Length > 0 && !control.HeldByKey)
                 TryPress(control);
+            else if (control is { HeldByKey: true, Repeats: true })
+                control.Guarded(static self => ((Control)self).Repeat());
             if (control.HeldByKey && UiPointer.HeldOffUi && control.IsUsable && control.Keys.Contains(Key.MouseLeft))
                 control.Guarded(static self => ((Control)self).OnDrag());
         }
@@ -37,8 +39,14 @@ internal static class UiKeys
     {
         foreach (var key in control.Keys)
         {
-            if (!IsHeld(key) || !(control.Holds || Input.WasPressed(key)) || !control.IsReachable)
+            if (!IsHeld(key) || !(control.Holds || Input.WasPressed(key)))
                 continue;
+            if (!control.IsReachable)
+            {
+                if (Input.WasPressed(key) && control.IsUsable && control.Owner.Get<UiRect>() is { } rect)
+                    Ui.ReportRefused(rect.Bounds.Centre);
+                continue;
+            }
             if (key != Key.MouseLeft)
                 Input.TakePress(key);
             control.Hold(control.HeldByPointer, byKey: true);

@@ -39,6 +39,8 @@ internal static class UiPointer
     {
         (pressedAt, HeldOffUi) = (Input.Pointer, hit is null);
         held = control is { IsUsable: true } ? control : null;
+        if (held is null)
+            Ui.ReportRefused(Input.Pointer);
         scroll = held is { Drags: true } ? null : ScrollAround(hit);
         scroll?.Stop();
         if (control is not TextEntry)

@@ -10,6 +10,8 @@ public sealed class SceneTransitionAnimationController : Component
     private Action? animationEndedAction;
     private bool fadingIn;
 
+    public event Action? hidden;
+
     public void startFadeIn(Action action, Action? animationEndedAction)
     {
         (this.action, this.animationEndedAction, fadingIn) = (action, animationEndedAction, true);
@@ -37,7 +39,11 @@ public sealed class SceneTransitionAnimationController : Component
         animator.SetTrigger("faded");
     }
 
-    public void hide() => Owner.Active = false;
+    public void hide()
+    {
+        Owner.Active = false;
+        hidden?.Invoke();
+    }
 
     public void setProgress(float value) => progress.Text = value.ToString("0.##");
 

@@ -7,13 +7,21 @@ public sealed class SceneTransitionManager : Singleton<SceneTransitionManager>
 
     public static event Action<int>? transitionStarted;
 
+    /// <summary>The cover has gone, and the scene below it is in sight.</summary>
+    public static event Action? uncovered;
+
     private Action? transitionAction;
     private SceneLoad? asyncLoad;
 
     /// <summary>From a request until the cover has opened again; requests are dropped meanwhile.</summary>
     public bool transiting { get; private set; }
 
-    private SceneTransitionAnimationController animController => field ??= makeCover();
+    private SceneTransitionAnimationController? cover;
+
+    /// <summary>The cover is up, at start-up too, or a change of scene is on its way.</summary>
+    public bool covering => transiting || cover?.Owner.Active == true;
+
+    private SceneTransitionAnimationController animController => cover ??= makeCover();
 
     /// <summary>Runs the action once the screen is covered, on the old scene. Answers whether the request was accepted.</summary>
     public bool goToScene(int buildIndex, Action? transitionAction = null)
@@ -41,6 +49,7 @@ public sealed class SceneTransitionManager : Singleton<SceneTransitionManager>
         root.SurviveSceneLoads();
         var cover = root.Require<SceneTransitionAnimationController>();
         cover.hide();
+        cover.hidden += () => uncovered?.Invoke();
         return cover;
     }
 

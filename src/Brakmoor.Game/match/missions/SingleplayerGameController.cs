@@ -131,6 +131,7 @@ public sealed class SingleplayerGameController : MainGameController
 
     public override void OnGameLost(string reason)
     {
+        Log.Info($"Mission {Scene.Number} lost in round {curRound}: {reason}");
         GameSavingManager.Instance.deleteSave();
         hud.showMissionFailedPanel(reason);
         reportFailure(lost: true);
@@ -141,6 +142,7 @@ public sealed class SingleplayerGameController : MainGameController
     {
         if (SceneTransitionManager.Instance.transiting)
             return;
+        Log.Info($"Mission {Scene.Number} started again from round {curRound}");
         GameSavingManager.Instance.deleteSave();
         reportFailure(lost: false);
         restartMatch();

@@ -5,5 +5,7 @@ namespace Brakmoor.Game;
 /// </summary>
 public sealed class GraphicRaycasterExt : ClickTester
 {
+    public override void Refused(SceneObject target) => TutorialManager.Instance.Nudge();
+
     protected override void OnCreate() => TutorialManager.Instance.AddGraphicsRaycaster(this);
 }

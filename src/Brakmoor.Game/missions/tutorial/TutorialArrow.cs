@@ -30,6 +30,16 @@ public sealed class TutorialArrow : Component
 
     public void Hide() => Show(false, 1);
 
+    /// <summary>Shows the arrow now, without its delay, and makes it bounce at its control.</summary>
+    public void Insist()
+    {
+        if (!targetElement.Exists())
+            return;
+        CancelCalls();
+        appear();
+        arrowGO.Get<Animator>()?.Play("insist");
+    }
+
     public void UpdateArrowPosition()
     {
         if (targetElement?.arrowSpot is { } spot)

@@ -21,6 +21,14 @@ public sealed class TutorialManager : Component
     private int cachedForcedLayer;
     private SceneObject? forcedGameObject;
     private Component[] blockedComponents = [];
+    private bool blocksAll;
+    private float lastNudge = float.NegativeInfinity;
+
+    /// <summary>A player who clicks about many times at once is answered once.</summary>
+    private const float NudgeSpacing = 0.5f;
+
+    /// <summary>Seconds that the hint holds beyond a toast's own, long enough to read it twice.</summary>
+    private const float HintTime = 2;
 
     public static TutorialManager Instance => instance ?? Template.Load(PATH).Spawn().Require<TutorialManager>();
 
@@ -116,6 +124,24 @@ public sealed class TutorialManager : Component
 
     public void Block() => SetGraphicsRaycastersTo(tutorialLayerMask);
 
+    /// <summary>
+    /// Answers a click or key that the tutorial held back: the arrow shows itself at once and bounces, and a line says
+    /// what the tutorial waits for.
+    /// </summary>
+    public void Nudge()
+    {
+        if (Clock.RealTime - lastNudge < NudgeSpacing)
+            return;
+        lastNudge = Clock.RealTime;
+        if (forcedGameObject.Exists())
+        {
+            TutorialArrow.Instance.IfExists()?.Insist();
+            ToastMessageManager.showMessage(TutorialHint.For(forcedGameObject!), waitTime: HintTime);
+        }
+        else if (blocksAll)
+            ToastMessageManager.showMessage(TutorialHint.Wait, waitTime: HintTime);
+    }
+
     public void blockTouch()
     {
         Release();
@@ -128,7 +154,11 @@ public sealed class TutorialManager : Component
         raycasters.Add(raycaster);
     }
 
-    public void SetGraphicsRaycastersTo(LayerMask mask) => raycasters.ForEach(raycaster => raycaster.LayerMask = mask);
+    public void SetGraphicsRaycastersTo(LayerMask mask)
+    {
+        blocksAll = mask != uiLayerMask;
+        raycasters.ForEach(raycaster => raycaster.LayerMask = mask);
+    }
 
     protected override void OnCreate()
     {

@@ -98,10 +98,11 @@ public sealed class ConnectionController : Component
     public void sendRunnableMessage(mNetworkRunnableMessage message, bool toAll) =>
         connectionHandler?.sendRunnableMessage(message, toAll);
 
-    public void MessageReceived(byte[] content, byte code)
+    /// <param name="arrived">The <see cref="System.Diagnostics.Stopwatch"/> time at which the socket had it.</param>
+    public void MessageReceived(byte[] content, byte code, long arrived = 0)
     {
         if (code == mNetworkEventCode.REFRESH_LATENCY && isHost())
-            latencyCalculator.peerResponseReceived(content);
+            latencyCalculator.peerResponseReceived(content, arrived);
         else if (code == mNetworkEventCode.REFRESH_LATENCY)
             latencyCalculator.hostMessageReceived(content);
         connectionHandler?.handleMessage(content, code, reliable: false);

@@ -1,8 +1,12 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 
 namespace Brakmoor.Game;
 
-/// <summary>A smoothed one-way delay. The host probes every 2 s and the other device answers; until then it is 80 ms.</summary>
+/// <summary>
+/// A smoothed one-way delay. The host probes every 2 s and the other device's link answers; until then it is 80 ms.
+/// Both ends are timed at the socket, so the figure is the network's and not the frames'.
+/// </summary>
 public sealed class LatencyCalculator
 {
     private const float ProbeInterval = 2;
@@ -12,7 +16,7 @@ public sealed class LatencyCalculator
     private bool running;
     private float latency = 0.08f;
     private float lastLatency;
-    private float lastUpdate;
+    private long lastUpdate = long.MaxValue;
 
     public int getLatencyInMs() => (int)(latency * 1000);
 
@@ -22,15 +26,15 @@ public sealed class LatencyCalculator
             return;
         lastLatency = sample;
         interpolateLatency();
-        send([]);
     }
 
-    public void peerResponseReceived(byte[] content)
+    /// <param name="arrived">The <see cref="Stopwatch"/> time at which the answer reached the socket.</param>
+    public void peerResponseReceived(byte[] content, long arrived)
     {
         // Only an empty answer is one; a probe sent just before the roles swapped is not.
-        if (content.Length > 0 || !running)
+        if (content.Length > 0 || !running || arrived < lastUpdate)
             return;
-        lastLatency = (Clock.RealTime - lastUpdate) * 0.5f;
+        lastLatency = (float)Stopwatch.GetElapsedTime(lastUpdate, arrived).TotalSeconds * 0.5f;
         interpolateLatency();
     }
 
@@ -45,8 +49,8 @@ public sealed class LatencyCalculator
             // The roles swap between a skirmish's stages, and only the host probes.
             if (ConnectionController.getInstance()?.isHost() == true)
             {
-                lastUpdate = Clock.RealTime;
                 BinaryPrimitives.WriteSingleLittleEndian(probe, lastLatency);
+                lastUpdate = Stopwatch.GetTimestamp();
                 send(probe);
             }
             yield return Wait.RealSeconds(ProbeInterval);

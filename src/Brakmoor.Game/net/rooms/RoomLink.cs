@@ -1,12 +1,16 @@
 using System.Buffers;
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net;
 using LiteNetLib;
 
 namespace Brakmoor.Game;
 
-/// <summary>What a link has received: a notice, or else an event of the other player.</summary>
-public readonly record struct RoomSignal(RoomNotice? Notice, byte Code, byte[] Content);
+/// <summary>
+/// What a link has received: a notice, or else an event of the other player, with the <see cref="Stopwatch"/> time at
+/// which it arrived.
+/// </summary>
+public readonly record struct RoomSignal(RoomNotice? Notice, byte Code, byte[] Content, long Arrived = 0);
 
 /// <summary>
 /// One connection to a room server. It runs on threads of its own, so it outlives scene loads and stalls; what it
@@ -104,8 +108,11 @@ public sealed class RoomLink
     {
         if (packet is [(byte)RoomPacket.Event, var code, .. var content])
         {
+            // Answered here and not by the game, whose frames would otherwise be most of the delay measured.
+            if (code == mNetworkEventCode.REFRESH_LATENCY && content.Length > 0)
+                Send(reliable: false, code, []);
             bool completesPieces = method == DeliveryMethod.ReliableOrdered;
-            received.Enqueue(new(null, code, [.. completesPieces ? pieces.WrittenSpan : [], .. content]));
+            received.Enqueue(new(null, code, [.. completesPieces ? pieces.WrittenSpan : [], .. content], Stopwatch.GetTimestamp()));
             if (completesPieces)
                 pieces.ResetWrittenCount();
         }

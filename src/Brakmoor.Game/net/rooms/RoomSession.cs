@@ -24,7 +24,7 @@ internal sealed class RoomSession
 
     public bool HasCompany { get; private set; }
 
-    /// <summary>The players who were waiting for a match when a search last found none.</summary>
+    /// <summary>The other players who were waiting for a match when a search last found none.</summary>
     public int Waiting { get; private set; }
 
     public bool AwaitsAnswer => unanswered > 0;

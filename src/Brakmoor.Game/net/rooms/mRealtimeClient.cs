@@ -118,7 +118,7 @@ public sealed class mRealtimeClient : Component
                 onNotice(notice.Kind);
             }
             else if (signal.Code < mNetworkEventCode.FirstReserved)
-                controller.MessageReceived(signal.Content, signal.Code);
+                controller.MessageReceived(signal.Content, signal.Code, signal.Arrived);
         }
     }
 

@@ -123,7 +123,13 @@ public sealed class AccountManager : Singleton<AccountManager>
         {
             if (records is null)
                 return;
+            var earlier = friends;
             friends = records.ConvertAll(record => new PlayerFriend(record));
+            foreach (var friend in friends)
+            {
+                if (earlier.Find(known => known.getBackendId() == friend.getBackendId()) is { } known)
+                    friend.takeKnown(known);
+            }
             playerDataUpdateRoutine?.Stop();
             playerDataUpdateRoutine = Run(playerDataUpdate());
             GlobalCallbacksManager.Instance.friendListUpdated();
@@ -140,8 +146,10 @@ public sealed class AccountManager : Singleton<AccountManager>
                 friend?.setRating(player.playerRating);
                 friend?.setLastOnlineTime(player.lastOnlineTime);
             }
+
+            // Once the answer is here: a new friend would otherwise wait for the next round of updates to show it.
+            friendListJointUpdated();
         });
-        friendListJointUpdated();
     }
 
     public void friendListJointUpdated()

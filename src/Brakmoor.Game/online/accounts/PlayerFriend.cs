@@ -5,7 +5,7 @@ public sealed class PlayerFriend : IHasRating
 {
     private readonly FriendRecord? info;
     private readonly Invitation? _invitation;
-    private int rating;
+    private int? rating;
     private float lastFetchTime;
     private ulong lastOnlineTime = ulong.MaxValue;
 
@@ -26,9 +26,14 @@ public sealed class PlayerFriend : IHasRating
 
     public SocialNetworkInfo? getSocialNetwork() => info?.SocialNetwork;
 
-    public int getRating() => isInviter() ? -1 : rating;
+    /// <summary>-1 for a stranger, and until the backend has told it, so that no card shows a rating of 0 meanwhile.</summary>
+    public int getRating() => isInviter() ? -1 : rating ?? -1;
 
     public void setRating(int value) => rating = value;
+
+    /// <summary>Keeps what was known of the same friend in an earlier copy of the list.</summary>
+    public void takeKnown(PlayerFriend earlier) =>
+        (rating, lastOnlineTime, lastFetchTime) = (earlier.rating, earlier.lastOnlineTime, earlier.lastFetchTime);
 
     /// <summary>Milliseconds since the friend was last online; all bits set until that is known.</summary>
     public ulong getLastOnlineTime() => isInviter() ? 0 : lastOnlineTime;

@@ -127,6 +127,12 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
         buildBackground();
         buildLayout();
         showBasepointLimit();
+
+        // The lobby opens on the ways into battle, where the scroll after connecting would take it: a player coming
+        // back from a battle, with no connecting panel in front, would otherwise watch it slide over from the base.
+        Ui.LayOut();
+        scrollX = targetOf(1);
+        sideBarIn = scrollX <= -25;
         sidebarAnimator.SetBool("in", sideBarIn);
         base.OnFirstFrame();
     }
@@ -185,10 +191,12 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
         mSfxManager.Instance.playClip(mSfxClip.ENERGY_WOOSH2, 0.18f);
     }
 
+    private float targetOf(float percentage) => MathF.Min(0, Input.ScreenSize.X - baseScroll.Content.Size.X * percentage);
+
     private IEnumerator<Wait> scroll(float percentage)
     {
         yield return Wait.Seconds(0.1f);
-        float target = MathF.Min(0, Input.ScreenSize.X - baseScroll.Content.Size.X * percentage);
+        float target = targetOf(percentage);
         for (float speed = 0; scrollX != target;)
         {
             float before = scrollX;

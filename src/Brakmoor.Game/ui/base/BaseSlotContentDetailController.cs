@@ -6,6 +6,7 @@ public sealed class BaseSlotContentDetailController : Component
     private static readonly Color TooHeavy = Color.Parse("#FF4B4B");
 
     public Label header = null!;
+    public Label description = null!;
     public Label level = null!;
     public Label basepoints = null!;
     public UiImage image = null!;
@@ -24,6 +25,7 @@ public sealed class BaseSlotContentDetailController : Component
         (this.content, this.onDeploy) = (content, onDeploy);
         rarityIndicator.setRarity(content.getUnitRarity());
         header.Text = content.getIUnitName();
+        description.Text = content.getIUnitDescription();
         image.Sprite = content.getIUnitIcon();
         level.Text = $"level {content.getIUnitLevel()}";
         locked = !BaseSlotContentSelectionController.canAccomodateUnit(content);

@@ -7,6 +7,9 @@ public class LevelPreviewController : Component
     private const float MinSpeed = 1.5f;
     private const float SPEEDING_DISTANCE = 16;
 
+    /// <summary>However fast the preview goes, the objective is up this long before the choice comes.</summary>
+    private const float ReadingTime = 2.5f;
+
     public static LevelPreviewController instance = null!;
 
     public float[] levelPreviewCoordinates = [];
@@ -14,6 +17,8 @@ public class LevelPreviewController : Component
     private int currentPreviewIndex;
     private bool previewing;
     private bool showingObjective;
+    private float? objectiveSince;
+    private bool arrived;
     private Action? endedAction;
     private float currentSpeed;
     private float moveCoef = 1;
@@ -25,6 +30,7 @@ public class LevelPreviewController : Component
         levelPreviewCoordinates = Array.ConvertAll(levelPreviewCoordinates, CameraController.instance.withinBounds);
         hud.togglePreviewPanel(true);
         (this.endedAction, currentPreviewIndex, currentSpeed, previewing) = (endedAction, 0, 0, true);
+        (objectiveSince, arrived) = (null, false);
         Position = Position with { X = levelPreviewCoordinates[0] };
         CallAfter(1.5f, showObjective);
     }
@@ -39,11 +45,16 @@ public class LevelPreviewController : Component
     {
         if (!previewing)
             return;
+        if (arrived)
+        {
+            waitForReader();
+            return;
+        }
 
         float target = levelPreviewCoordinates[currentPreviewIndex];
         float ahead = Math.Abs(target - Position.X);
         float behind = Math.Abs(levelPreviewCoordinates[Math.Max(0, currentPreviewIndex - 1)] - Position.X);
-        if (showingObjective && isFinalDestination() && ahead < SPEEDING_DISTANCE)
+        if (showingObjective && isFinalDestination() && ahead < SPEEDING_DISTANCE && hasBeenRead)
         {
             showingObjective = false;
             hud.hideObjective();
@@ -64,6 +75,23 @@ public class LevelPreviewController : Component
         if (++currentPreviewIndex < levelPreviewCoordinates.Length)
             return;
 
+        arrived = true;
+        waitForReader();
+    }
+
+    private bool hasBeenRead => Clock.Time - objectiveSince >= ReadingTime;
+
+    // A skipped preview reaches its end before the objective is due, or soon after.
+    private void waitForReader()
+    {
+        showObjective();
+        if (!hasBeenRead)
+            return;
+        if (showingObjective)
+        {
+            showingObjective = false;
+            hud.hideObjective();
+        }
         previewing = false;
         endedAction?.Invoke();
         hud.togglePreviewPanel(false);
@@ -71,7 +99,9 @@ public class LevelPreviewController : Component
 
     private void showObjective()
     {
-        showingObjective = true;
+        if (objectiveSince is not null)
+            return;
+        (showingObjective, objectiveSince) = (true, Clock.Time);
         hud.showObjective();
     }
 }

@@ -13,10 +13,10 @@ public sealed class BrawlCardController : Component
 
     public static string describeRemaining(double seconds)
     {
+        // Leading empty parts are left out, but not those between: "5d 55m" would hide the hours.
         var left = TimeSpan.FromSeconds(seconds + 1);
-        return part(left.Days, "d ") + part(left.Hours, "h ") + part(left.Minutes, "m ") + part(left.Seconds, "s");
-
-        static string part(int amount, string unit) => amount > 0 ? amount + unit : "";
+        (int Amount, char Unit)[] parts = [(left.Days, 'd'), (left.Hours, 'h'), (left.Minutes, 'm'), (left.Seconds, 's')];
+        return string.Join(" ", parts.SkipWhile(part => part.Amount == 0).Select(part => $"{part.Amount}{part.Unit}"));
     }
 
     public void showCurrentBrawl()

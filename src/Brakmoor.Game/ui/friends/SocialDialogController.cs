@@ -9,7 +9,8 @@ public sealed class SocialDialogController : FriendList
     {
         var friends = AccountManager.Instance.getFriendList();
         var strangers = mInvitationsManager.Instance.currentInvitations
-            .Where(invitation => !friends.Exists(friend => friend.getNickname() == invitation.inviterNickname))
+            // By account, as the friend's own card finds the invitation: a friend who has changed his name is still one.
+            .Where(invitation => !friends.Exists(friend => friend.getBackendId() == invitation.inviter))
             .Select(invitation => new PlayerFriend(invitation));
         render([.. strangers, .. friends], onClicked: null);
         renderedCards.ForEach(card => card.addAcceptInvitationListener(acceptInvitation));

@@ -34,7 +34,7 @@ public sealed class BrawlUIManager : UiManager
             return;
 
         currentTime = seconds;
-        if (seconds > 0)
+        if (seconds > 0 && !exited)
             timerGO.Active = true;
 
         timerText.Text = NumberTexts.minutes(seconds);
@@ -54,7 +54,7 @@ public sealed class BrawlUIManager : UiManager
 
     public override void showMissionFailedPanel(string reason)
     {
-        clearForResult();
+        clearForResultAndClock();
         base.showMissionFailedPanel(reason);
     }
 
@@ -62,8 +62,15 @@ public sealed class BrawlUIManager : UiManager
     {
         // The host's win stands over a loss that a partner's game counted before it heard of the win.
         missionFailedPanel.Active = false;
-        clearForResult();
+        clearForResultAndClock();
         brawlCompletedPanelController.showCompleted();
+    }
+
+    /// <summary>The clock's chip would peek above the result's window.</summary>
+    private void clearForResultAndClock()
+    {
+        clearForResult();
+        timerGO.Active = false;
     }
 
     public void showDisconnected()

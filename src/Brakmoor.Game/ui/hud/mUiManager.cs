@@ -96,6 +96,15 @@ public sealed class mUiManager : BaseUiManager
         surrenderButtonImage.Grey = !mNetworkBehaviour.deviceIsHost;
     }
 
+    /// <summary>The attacker, who alone may give up, goes straight to the question, since the round's clock runs on.</summary>
+    public void flagPressed()
+    {
+        if (mNetworkBehaviour.deviceIsHost)
+            showSurrenderDialog(true);
+        else
+            showMore();
+    }
+
     public void showSurrenderDialog(bool show)
     {
         if (show && !mNetworkBehaviour.deviceIsHost)

@@ -30,7 +30,11 @@ public abstract class SceneNavigator : Component
     /// <summary>The top bar's button passes false: the tutorial may force that one, but never allows the key.</summary>
     public virtual void backPressed(bool androidBackButton)
     {
-        if (!backButtonLocked && !(androidBackButton && TutorialManager.Instance.IsBlocking))
+        if (backButtonLocked)
+            return;
+        if (androidBackButton && TutorialManager.Instance.IsBlocking)
+            TutorialManager.Instance.Nudge();
+        else
             GoBack();
     }
 

@@ -10,6 +10,7 @@ public sealed class ToastMessageManager : Component
 
     private static ToastMessageManager? current;
     private static float? lastShowingTime;
+    private static (string Text, Action? Callback, float Wait)? waiting;
 
     public Label message = null!;
     public Animator animator = null!;
@@ -17,14 +18,29 @@ public sealed class ToastMessageManager : Component
     private float waitTime;
     private Action? finishCallback;
 
+    /// <summary>A scene that speaks as it arrives speaks behind the cover, so its toast waits for the cover to open.</summary>
     public static void showMessage(string msg, Action? callback = null, float waitTime = 0)
     {
+        SceneTransitionManager.uncovered -= showWaiting;
+        waiting = null;
+        if (SceneTransitionManager.InstanceIfAlive is { covering: true })
+        {
+            waiting = (msg, callback, waitTime);
+            SceneTransitionManager.uncovered += showWaiting;
+            return;
+        }
         lastShowingTime = Clock.RealTime;
         if (!current.Exists())
             current = Template.Load(PREFAB).Spawn().Require<ToastMessageManager>();
 
         current.Hide();
         current.show(msg, callback, waitTime);
+    }
+
+    private static void showWaiting()
+    {
+        if (waiting is var (text, callback, wait))
+            showMessage(text, callback, wait);
     }
 
     public static bool isShowingMessage() => Clock.RealTime - lastShowingTime < 2;

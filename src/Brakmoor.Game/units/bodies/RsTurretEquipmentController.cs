@@ -5,6 +5,8 @@ public sealed class RsTurretEquipmentController : BaseEquipmentUnitController
 {
     public float respawnTime;
 
+    private const float RebuildSteps = 10;
+
     private float currentRespawnTime;
 
     public override void onDie(bool showAnimation)
@@ -21,8 +23,16 @@ public sealed class RsTurretEquipmentController : BaseEquipmentUnitController
 
     protected override void OnPhysicsStep()
     {
-        if (!dead || (currentRespawnTime += Clock.PhysicsStep) <= respawnTime)
+        if (!dead)
             return;
+        currentRespawnTime += Clock.PhysicsStep;
+        if (currentRespawnTime <= respawnTime)
+        {
+            // In tenths, so that the bar's shine marks each step rather than flickering.
+            float share = MathF.Floor(currentRespawnTime / respawnTime * RebuildSteps) / RebuildSteps;
+            Owner.Get<HealthCounter>()?.showRebuilding(share);
+            return;
+        }
         dead = false;
         if (OFFLINE_MODE || MainGameController.instance.IfExists() is not SkirmishGameController { isMachineDestroyed: true })
             animator?.SetBool("dead", false);

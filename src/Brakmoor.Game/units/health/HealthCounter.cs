@@ -112,6 +112,13 @@ public abstract class HealthCounter : mNetworkBehaviour, Dieable, IUnitLevelScal
     {
     }
 
+    /// <summary>A machine that builds itself up again fills its bar as it does, so that its wreck is not taken for gone.</summary>
+    public void showRebuilding(float share)
+    {
+        healthBar?.show(true);
+        healthBar?.scaleBar(share);
+    }
+
     public virtual void respawn()
     {
         CancelCalls(diedFinal);

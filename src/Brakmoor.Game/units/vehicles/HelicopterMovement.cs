@@ -105,10 +105,14 @@ public sealed class HelicopterMovement : mNetworkBehaviour, ISetEnemy, IUnitLeve
 
     private IEnumerator<Wait> patrol()
     {
+        // The level may end short of the usual turns, and its end walls would wreck it: turn where the camera stops.
+        var camera = CameraController.instance.IfExists();
+        float min = Math.Max(SHOWROOM_MIN_X, camera?.getLeftBound() ?? SHOWROOM_MIN_X);
+        float max = Math.Min(SHOWROOM_MAX_X, camera?.getRightBound() ?? SHOWROOM_MAX_X);
         yield return Wait.For(startMoving(right: true));
         while (true)
         {
-            if (rotator.isFacingRight() ? Position.X > SHOWROOM_MAX_X : Position.X < SHOWROOM_MIN_X)
+            if (rotator.isFacingRight() ? Position.X > max : Position.X < min)
                 rotator.face(!rotator.isFacingRight());
             body.setVelocityX(cruise(rotator.isFacingRight()));
             yield return Wait.Frame;

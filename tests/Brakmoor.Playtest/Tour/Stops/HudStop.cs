@@ -24,7 +24,7 @@ internal sealed class HudStop : ITourStop
         game.RunUntil(() => SceneTransitionManager.Instance.transiting);
         Shot("cover", 0.2);
         Shot("choice", 1.5);
-        game.Hands.Press(Key.Enter);
+        game.Hands.Press(Key.Right);
         Shot("chosen");
         game.Hands.Press(Key.Enter);
         game.RunUntil(() => Soldier.Steered is not null);

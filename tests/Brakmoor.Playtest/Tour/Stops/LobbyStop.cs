@@ -12,6 +12,8 @@ internal sealed class LobbyStop : ITourStop
         foreach (string unit in new[] { "commando", "infantry", "marksman", "gunner" })
             PreparedSave.Own(unit, 3);
         game.StartAtMainMenu();
+        foreach (var piece in BaseSettings.getSettings().equipmentUnits)
+            PreparedSave.Store(PersistedKey.UNIT_LEVEL.setSuffix(piece.equipmentId), 2);
         game.Choose("Multiplayer");
         game.Run(3);
         tour.Fitting("battles");
@@ -35,6 +37,14 @@ internal sealed class LobbyStop : ITourStop
         game.Choose("Gunner");
         tour.Fitting("candidate");
         game.Choose("Deploy");
+        game.Hands.Click(Scene.FindAll<BaseEditSlotController>().First(slot => slot.manageImage.Sprite == slot.equipmentManageSprite));
+        game.Run(1.5);
+        tour.Fitting("equipment");
+        game.Choose("Demolisher");
+        tour.Fitting("equipment-candidate");
+        game.Escape();
+        game.Escape();
+        game.Run(1);
         game.Choose("handle");
         foreach (var (shelf, card) in new[] { ("Layouts", "Gun Line"), ("Skins", "The Citadel") })
         {

@@ -37,5 +37,15 @@ internal sealed class MissionSelectStop : ITourStop
         game.Escape();
         game.Choose("Sandbox");
         tour.Fitting("sandbox");
+
+        // Back in the tutorial, before the second mission: what the locked buttons say, and what a held-back key shows.
+        PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(SceneNumbers.SecondMission), 0);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 2);
+        game.Restart();
+        game.StartAtMainMenu();
+        tour.Fitting("locked");
+        game.Choose("Missions");
+        game.Escape();
+        tour.Fitting("held-back");
     }
 }

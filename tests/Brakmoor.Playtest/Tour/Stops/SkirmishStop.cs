@@ -5,7 +5,8 @@ namespace Brakmoor.Playtest;
 /// </summary>
 internal sealed class SkirmishStop : ITourStop
 {
-    private static readonly string[] Army = ["commando", "infantry", "marksman", "gunner", "bazooka"];
+    private static readonly string[] Army =
+        ["commando", "infantry", "marksman", "gunner", "bazooka", "android", "striker", "tank", "exterminator"];
 
     public void Visit(HeadlessGame game, Tour tour)
     {
@@ -26,8 +27,6 @@ internal sealed class SkirmishStop : ITourStop
         When("preview", () => SkirmishPlayer.IsPreviewing, 3);
         When("choice", () => SkirmishPlayer.IsChoosing, 1);
         game.Choose("flag");
-        tour.Fitting("more");
-        game.Choose("Surrender");
         tour.Fitting("surrender");
         game.Choose("Give up");
         When("tutorial-failed", () => SkirmishPlayer.HasEnded);

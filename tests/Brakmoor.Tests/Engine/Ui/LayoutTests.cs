@@ -74,6 +74,27 @@ public class LayoutTests : UiTest
         Assert.Equal((DrawList.Screen, 1f), (list.Quads[1].Clip, list.Quads[1].Tint.W));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACroppingPictureFillsItsRectangleWithItsMiddle(bool crops)
+    {
+        var sprite = Sprite.Load("ui/backdrops/moor");
+        var box = Box(400, 100, new UiImage(sprite) { Crops = crops });
+        Show(box);
+        var list = new DrawList();
+        list.Build();
+
+        Assert.Equal(1, list.Quads.Length);
+        var quad = list.Quads[0];
+        var shown = quad.Screen.Max - quad.Screen.Min;
+        var taken = (quad.Source.Max - quad.Source.Min) / sprite.Size;
+        float aspect = sprite.Size.X / sprite.Size.Y;
+        Assert.Equal(crops ? 400 : 100 * aspect, shown.X, 0.01);
+        Assert.Equal(100, shown.Y, 0.01);
+        Assert.Equal(crops ? aspect / 4 : 1, taken.Y, 0.001);
+    }
+
     [Fact]
     public void ALocalTextFillsInItsParameters()
     {

@@ -9,8 +9,8 @@ public sealed class CoopChallengeTests : PeerTest
     private static BrawlGameController Match => BrawlGameController.getBrawlInstance();
 
     [Theory]
-    [InlineData(39, 75.5f, "1:15:500")]
-    [InlineData(39, 0.25f, "0:00:250")]
+    [InlineData(39, 75.5f, "1:15,500")]
+    [InlineData(39, 0.25f, "0:00,250")]
     [InlineData(42, 600.007f, "10:00,007")]
     public void OnlyTheHostAnnouncesAWinAndItsTrueTimeIsShown(int scene, float time, string text)
     {

@@ -81,6 +81,26 @@ public sealed class MissionFlowTests : GameTest
     }
 
     [Fact]
+    public void EnterPressedOnAsTheLastLifeEndsDoesNotStartTheMissionAgain()
+    {
+        PracticeGround.Load(Game);
+        LevelsSettings.getCurrentLevelSettings()!.oneStarCloneCount = 1;
+        Player.Begin("private");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        var match = Match;
+        for (int i = 0; i < 30; i++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.05);
+        }
+        Assert.True(Hud.missionFailedPanel.ActiveInScene && !SceneTransitionManager.Instance.transiting);
+
+        Game.Run(1);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => Match != match);
+    }
+
+    [Fact]
     public void DyingJustAfterTheLastKillStillWins()
     {
         PracticeGround.Load(Game);
@@ -90,6 +110,30 @@ public sealed class MissionFlowTests : GameTest
         Scene.Find<EnemyUnitController>()!.Owner.Require<HealthCounter>().kill();
         Assert.False(Player.Continue());
         Assert.Equal(1, LevelsProgressManager.getClonesRecord(Scene.Number));
+    }
+
+    [Fact]
+    public void TheMachineShowsHowFarTheNextCloneHasComeUntilItsUnitCanBeSteered()
+    {
+        PracticeGround.Load(Game);
+        for (int life = 0; life < 2; life++)
+        {
+            Player.Begin("private");
+            Die();
+        }
+        Player.WaitReading(() => Match is { previewShown: true, onSpawnCalled: false } && Scene.Find<UnitCardController>() is not null, "the choice");
+        Game.Hands.Click(Scene.Find<UnitCardController>()!);
+        Game.Hands.Click(Hud.getUnitSelectionController().cloneButton);
+        var machine = SpawnMachineController.instance;
+        float shown = 0, waited = 0;
+        for (; Soldier.Steered is null; waited += (float)HeadlessGame.FrameTime, Game.Frame())
+        {
+            Assert.True(machine.cloningGauge!.ActiveInScene, $"no gauge after {waited} s");
+            Assert.True(machine.cloningFill!.LocalScale.X >= shown);
+            shown = machine.cloningFill.LocalScale.X;
+        }
+        Assert.True(waited > 2.5f && shown > 0.95f, $"{waited} s, {shown}");
+        Assert.False(machine.cloningGauge!.ActiveInScene);
     }
 
     [Theory]
@@ -118,6 +162,26 @@ public sealed class MissionFlowTests : GameTest
         Assert.True(volume > 0 && SoundListener.Volume == 0);
         LeaveFor(SceneNumbers.MissionSelect);
         Assert.Equal(volume, SoundListener.Volume);
+    }
+
+    [Fact]
+    public void OnePressTooManyDoesNotDropTheAirdropsClone()
+    {
+        PracticeGround.Load(Game, "!airdrop { at: [0, 12], from: 100, to: 200 }");
+        Player.WaitReading(
+            () => Match is { previewShown: true } && Scene.Find<UnitCardController>() is not null
+                && !SceneTransitionManager.Instance.transiting,
+            "the choice");
+        Game.Hands.Click(Scene.Find<UnitCardController>()!);
+        Game.Hands.Press(Key.Enter);
+        Player.WaitReading(() => Hud.cloneButton!.ActiveInScene, "the drop");
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.3);
+        Assert.False(AirdropController.instance.spawned);
+
+        Game.Run(1);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => AirdropController.instance.spawned, 3);
     }
 
     [Fact]

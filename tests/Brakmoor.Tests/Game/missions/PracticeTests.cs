@@ -147,6 +147,23 @@ public sealed class PracticeTests : GameTest
         }
     }
 
+    [Fact]
+    public void TheShowroomHelicopterTurnsInsideTheLevelLapAfterLap()
+    {
+        PreparedSave.Own("helicopter");
+        ShowroomController.unitId = PlayerUnit.Load("helicopter").getIUnitId();
+        Game.Load(SceneNumbers.Showroom);
+        var first = ShowroomController.instance.unit;
+        var (left, right) = (float.MaxValue, float.MinValue);
+        for (int i = 0; i < 600 && first.Exists(); i++)
+        {
+            Game.Run(0.1);
+            (left, right) = (Math.Min(left, first.Position.X), Math.Max(right, first.Position.X));
+        }
+        Assert.True(first.Exists() && !first.Require<HealthCounter>().isDead(), $"it fell between {left} and {right}");
+        Assert.True(right - left > 40, $"it flew only from {left} to {right}");
+    }
+
     private static List<(string Name, float X)> Terrain() =>
         [.. Scene.FindAll<SandboxChunkController>().Select(chunk => (chunk.Owner.Name, chunk.Position.X)).OrderBy(at => at.X)];
 

@@ -76,6 +76,50 @@ public sealed class TutorialTests : GameTest
         Assert.False(TutorialManager.Instance.IsBlocking);
     }
 
+    // What the tutorial holds back still answers: the arrow is up at once and a line names the control it waits for.
+    [Theory]
+    [InlineData("back")]
+    [InlineData("Sandbox")]
+    [InlineData("Esc")]
+    [InlineData("Left")]
+    public void AHeldBackClickOrKeySaysWhatTheTutorialWaitsFor(string tried)
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 2);
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        Assert.True(TutorialManager.Instance.IsBlocking);
+        Assert.False(Sight.Reads("where the arrow points"));
+
+        if (Enum.TryParse<Key>(tried == "Esc" ? "Escape" : tried, out var key))
+            Game.Hands.Press(key);
+        else
+            Game.Hands.Click(Sight.Control(tried)!.Owner.Require<UiRect>().Bounds.Centre);
+        Game.Frame();
+        Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
+        Assert.True(TutorialArrow.Instance!.arrowGO.ActiveInScene);
+        Assert.True(Sight.Reads("First click \"The Bladefury\", where the arrow points."));
+    }
+
+    [Fact]
+    public void AToastThatASceneRaisesBehindTheCoverWaitsForItToOpen()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 0);
+        PreparedSave.Store(PersistedKey.PRE_UPDATE_TUTORIAL_VERSION, 1);
+        Game.StartAtMainMenu();
+        Game.Hands.Click("Missions");
+        bool shownCovered = false;
+        Game.RunUntil(() =>
+        {
+            shownCovered |= Sight.Reads("It is time to upgrade");
+            return Scene.Number == SceneNumbers.MissionSelect && !SceneTransitionManager.Instance.transiting;
+        });
+        Game.Run(1);
+        Assert.False(shownCovered);
+        Assert.True(Sight.Reads("It is time to upgrade your Brakmoor!"));
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(20, true)]

@@ -71,7 +71,26 @@ public sealed class MatchmakingTests : OnlineTest
     }
 
     [Fact]
-    public void OnceMatchedTheHostMeasuresTheDelay()
+    public void TheQueueCountsThePlayersWhoReallyWaitThisOneAmongThem()
+    {
+        Connect();
+        using var rival = Rival();
+        rival.Ask(new(RoomOperation.Create, "r") { Lobby = "skrmRnkd", Properties = new() { ["C0"] = Rating + 5000 } });
+        var text = new Label();
+        Scene.Add(new SceneObject("queue").With(text, new PlayerQueueTextController { text = text }));
+        connection.findRankedQuickplaySkirmishMatch(results.Add);
+        HashSet<string> shown = [];
+        for (int i = 0; i < 30; i++)
+        {
+            Game.AwaitOthersUntil(() => true);
+            Game.Run(0.5);
+            shown.Add(text.Text);
+        }
+        Assert.Equal(["Players waiting for a match: 2"], shown);
+    }
+
+    [Fact]
+    public void OnceMatchedTheHostMeasuresTheNetworksDelayAndNotItsFrames()
     {
         using var rival = RivalWaitingInRankedRoom(-20);
         SwapProfiles(rival, PeerTest.Profile(Rating - 20));
@@ -80,8 +99,11 @@ public sealed class MatchmakingTests : OnlineTest
         RoomSignal probe = default;
         AwaitPeer(() => rival.Link.TryReceive(out probe) && probe.Code == mNetworkEventCode.REFRESH_LATENCY);
         Assert.Equal((80, 0.08f), (connection.getLatency(), BinaryPrimitives.ReadSingleLittleEndian(probe.Content)));
-        rival.Link.Send(reliable: false, mNetworkEventCode.REFRESH_LATENCY, []);
+        Game.Frame(0.5);
         AwaitPeer(() => connection.getLatency() < 80);
+
+        // One sample of a few milliseconds on loopback, smoothed from 80; a half-second frame would have given 131.
+        Assert.InRange(connection.getLatency(), 50, 65);
     }
 
     [Fact]

@@ -35,6 +35,20 @@ public sealed class TimedRewardTests : GameTest
     }
 
     [Fact]
+    public void AnUnlockCountsDownFromTheSecondUnderWay()
+    {
+        Slots.setStoredCapsule(0, CapsuleType.Load("blue"));
+        Game.Choose("Multiplayer");
+        Game.AwaitLobby();
+        Game.Hands.Click("capsule slot 0");
+        Game.Choose("3H");
+        var time = Sight.Labels.Single(label => label.Owner.Name == "time");
+        Assert.Equal("2:59:59", time.Text);
+        Game.Run(2.5);
+        Assert.Equal("2:59:57", time.Text);
+    }
+
+    [Fact]
     public void ARecoveredUnlockWithoutItsStartBeginsAgain()
     {
         PreparedSave.Store(PersistedKey.STORED_CAPSULE1, CapsuleType.Load("blue").capsuleId);

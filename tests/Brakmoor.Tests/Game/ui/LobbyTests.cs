@@ -34,6 +34,46 @@ public sealed class LobbyTests : OnlineTest
         Game.AwaitLobby();
     }
 
+    // The whole army is in sight, and the keys reach its far end in training as in a mission.
+    [Fact]
+    public void EveryCardOfABigArmyIsInSightAndTheArrowsReachTheLast()
+    {
+        foreach (string unit in new[] { "commando", "infantry", "marksman", "gunner", "bazooka", "android", "striker" })
+            PreparedSave.Own(unit);
+        PreparedSave.Own("exterminator");
+        Game.EnterLobby();
+        Game.Train(attack: true);
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.Run(1);
+        var cards = Scene.FindAll<UnitCardController>().FindAll(card => card.Owner.ActiveInScene);
+        Assert.Equal(10, cards.Count);
+        Assert.All(cards, card => Assert.True(card.Owner.Require<Toggle>().IsReachable, card.unit!.unitName));
+
+        for (int presses = 0; presses < 13; presses++)
+            Game.Hands.Press(Key.Right);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.Match!.playerSelectedUnit);
+        Assert.Equal(PlayerUnit.Load("exterminator").getIUnitId(), SkirmishPlayer.Match!.playerUnit);
+    }
+
+    [Fact]
+    public void TheAttackerGivesUpInTwoClicks()
+    {
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
+        Game.EnterLobby();
+        Game.Run(1);
+        Game.Choose("Fight");
+        Game.RunUntil(() =>
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.3);
+            return SkirmishPlayer.IsChoosing;
+        });
+        Game.Choose("flag");
+        Game.Choose("Give up");
+        Game.RunUntil(() => SkirmishPlayer.HasEnded);
+    }
+
     [Fact]
     public void AnInvitationIsCasualAndShowsTheFriendsNameAsItIs()
     {
@@ -47,15 +87,69 @@ public sealed class LobbyTests : OnlineTest
     }
 
     [Fact]
-    public void AnOpponentFoundAtOnceIsNotStillBeingLookedFor()
+    public void TheLobbysNameCardFollowsANicknameChangedMeanwhile()
+    {
+        Game.EnterLobby();
+        var result = Answer<mNicknamePanelController.NicknameSettingResult>(answer => BackendManager.Instance.setNickame("Second Name", answer));
+        Assert.Equal(mNicknamePanelController.NicknameSettingResult.SUCCESS, result);
+        Game.Run(0.5);
+        Assert.True(Sight.Reads("Second Name"));
+    }
+
+    [Fact]
+    public void AFriendJustAddedShowsHisOwnRatingAndStateOrNoneAtAll()
+    {
+        string bob = Backend.SignIns.SignIn(LinkKind.Device, new("bob's device")).BackendId;
+        Backend.Accounts.Rename(bob, "Bob");
+        Backend.Leaderboards.Set(bob, new(Statistics.SkirmishScore, 777));
+        Backend.Accounts.Heartbeat(bob);
+        Game.EnterLobby();
+        Game.Choose("friends");
+        Game.Choose("Add friend");
+        Game.Hands.Click(Scene.Find<TextEntry>()!);
+        Game.Hands.Type("Bob");
+        Game.Choose("OK");
+
+        List<string> seen = [];
+        Game.RunUntil(() =>
+        {
+            var card = Scene.FindAll<FriendCardController>().SingleOrDefault(card => card.IsRunning && card.userName.Text == "Bob");
+            if (card is { ratingObject.ActiveInScene: true })
+                seen.Add($"{card.ratingText!.Text} {Sight.Reads("1 online")}");
+            return seen.Contains("777 True");
+        });
+        Assert.All(seen, shown => Assert.StartsWith("777", shown));
+    }
+
+    [Fact]
+    public void AFriendWhoInvitesUnderANewNameHasOneCardWithHisRating()
+    {
+        string bob = Backend.SignIns.SignIn(LinkKind.Device, new("bob's device")).BackendId;
+        Backend.Accounts.Rename(bob, "Bob");
+        Backend.Leaderboards.Set(bob, new(Statistics.SkirmishScore, 777));
+        Game.EnterLobby();
+        Game.AddFriend("Bob");
+        Backend.Accounts.Rename(bob, "Bobby");
+        Backend.Invitations.Send(bob, new(MyId, SceneNumbers.Skirmish, "room", "1"));
+        Game.Choose("friends");
+        Game.RunUntil(() => Sight.Reads("invited you to multiplayer"));
+        Game.Run(3);
+
+        var card = Assert.Single(Scene.FindAll<FriendCardController>(), card => card.IsRunning && card.inviteObject is not null);
+        Assert.True(card.ratingObject!.ActiveInScene);
+        Assert.Equal("777", card.ratingText!.Text);
+    }
+
+    [Fact]
+    public void TheTutorialsOpponentSeemsStillLookedForDuringTheCountdown()
     {
         PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
         Game.EnterLobby();
         Game.Run(1);
         Game.Choose("Fight");
         Game.Run(1.5);
-        Assert.True(Sight.Reads("starting match..."));
-        Assert.False(Sight.Reads("looking for a suitable opponent..."));
+        Assert.True(Sight.Reads("looking for a suitable opponent..."));
+        Assert.False(Sight.Reads("starting match..."));
     }
 
     [Fact]

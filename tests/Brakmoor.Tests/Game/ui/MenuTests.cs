@@ -29,6 +29,35 @@ public sealed class MenuTests : GameTest
     }
 
     [Fact]
+    public void TheArrowKeysWalkTheMissionsAndEnterOpensTheCardInHand()
+    {
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        Game.Hands.Press(Key.Left);
+        Game.Hands.Press(Key.Left);
+        Game.Hands.Press(Key.Right);
+        Game.Hands.Press(Key.Enter);
+        Game.Settle();
+        Assert.Equal(SceneNumbers.SecondMission, MissionsSelectNavigator.selectedLevel);
+        Assert.True(MissionsSelectNavigator.instance.MissionDetail.ActiveInScene);
+    }
+
+    [Theory]
+    [InlineData(SceneNumbers.SecondMission, 6, "Opens when you win \"The Bladefury\"")]
+    [InlineData(SceneNumbers.SecondMission + 1, 2, "Opens after one more upgrade in the shop")]
+    [InlineData(SceneNumbers.SecondMission + 1, 6, "Face other players")]
+    public void ALockedMenuButtonSaysWhatOpensIt(int nextMission, int stage, string line)
+    {
+        PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(nextMission), 0);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, stage);
+        PreparedSave.Store(PersistedKey.UNIT_LEVEL.setSuffix((int)UnitType.Private), 2);
+        PreparedSave.Store(PersistedKey.UNIT_LEVEL.setSuffix((int)UnitType.Commando), stage > 2 ? 2 : 1);
+        Game.StartAtMainMenu();
+        Game.Run(1);
+        Assert.True(Sight.Reads(line));
+    }
+
+    [Fact]
     public void APanelKeepsBackThroughTheSettingsAndFreesItHoweverItCloses()
     {
         Game.StartAtMainMenu();

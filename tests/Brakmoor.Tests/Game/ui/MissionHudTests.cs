@@ -18,21 +18,96 @@ public sealed class MissionHudTests : GameTest
 
     private static MainGameController Match => MainGameController.instance;
 
-    [Fact]
-    public void ArrowKeysNotRunKeysChooseAUnitAndADoubleConfirmPaysOnce()
+    // Enter clones only what was picked; → starts at the cheapest card and ← at the dearest, whatever the last life was.
+    [Theory]
+    [InlineData("Enter Enter", null)]
+    [InlineData("Enter D Right Enter", "private")]
+    [InlineData("Right Right Enter", "commando")]
+    [InlineData("Left Enter", "commando")]
+    [InlineData("Left Left Right Enter", "commando")]
+    public void ArrowKeysNotRunKeysChooseAUnitAndADoubleConfirmPaysOnce(string keys, string? cloned)
     {
         MoneyManager.instance.setMoney(500);
         new MissionPlayer(Game).WaitReading(
             () => Match.previewShown && !SceneTransitionManager.Instance.transiting, "the choice");
         Game.Run(1);
         int money = MoneyManager.instance.getMoney();
-        foreach (var key in new[] { Key.Enter, Key.D, Key.Right, Key.Enter })
-            Game.Hands.Press(key);
+        foreach (var key in keys.Split(' '))
+            Game.Hands.Press(Enum.Parse<Key>(key));
+        if (cloned is null)
+        {
+            Assert.False(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
+            return;
+        }
 
         Hud.getUnitSelectionController().selectionConfirmed();
-        var commando = PlayerUnit.Load("commando");
-        Assert.Equal(commando.getIUnitId(), Match.playerUnit);
-        Assert.Equal(money - commando.getIUnitBluePrice(), MoneyManager.instance.getMoney());
+        var unit = PlayerUnit.Load(cloned);
+        Assert.Equal(unit.getIUnitId(), Match.playerUnit);
+        Assert.Equal(money - unit.getIUnitBluePrice(), MoneyManager.instance.getMoney());
+    }
+
+    [Fact]
+    public void AnArmyTooBigForTheRowSaysHowManyCardsLieBeyondAndBringsThemIn()
+    {
+        Game.Restart();
+        PreparedSave.Before(Mission);
+        foreach (var entry in UnitsSettings.getUnits())
+            PreparedSave.Own(entry.unit.unitName);
+        Game.Load(Mission);
+        new MissionPlayer(Game).WaitReading(
+            () => Match.previewShown && Scene.Find<UnitCardController>() is not null
+                && !SceneTransitionManager.Instance.transiting,
+            "the choice");
+        Game.Run(1);
+        var view = Scene.Find<UnitCardKeys>()!.view.Owner.Require<UiRect>();
+        var last = Scene.FindAll<UnitCardController>().FindLast(card => card.Owner.ActiveInScene)!.Owner.Require<UiRect>();
+        bool inView() => view.Contains(last.Bounds.Min) && view.Contains(last.Bounds.Max);
+        Assert.False(inView());
+        Assert.Matches(@"^\+\d+$", Sight.Control("more next")!.Owner.GetInTree<Label>()!.Text);
+
+        for (int clicks = 0; Sight.Control("more next") is not null; clicks++)
+        {
+            Assert.True(clicks < 10, "the row never came to its end");
+            Game.Hands.Click("more next");
+            Game.Run(0.1);
+        }
+        Assert.True(inView());
+        Assert.NotNull(Sight.Control("more back"));
+    }
+
+    [Fact]
+    public void TheLastPickDoesNotLookPickedInTheNextChoice()
+    {
+        MoneyManager.instance.setMoney(500);
+        var player = new MissionPlayer(Game);
+        player.WaitReading(() => Match.previewShown && Scene.Find<UnitCardController>() is not null, "the choice");
+        Game.Run(1);
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("commando"))!);
+        Game.Hands.Press(Key.Enter);
+        player.WaitReading(() => Soldier.Steered is not null, "the clone");
+        Match.OnLocalPlayerDied();
+        Assert.True(player.Continue());
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the next choice");
+        Game.Run(1);
+
+        Assert.True(Sight.Reads("Pick a card"));
+        Assert.All(Scene.FindAll<UnitCardController>(), card => Assert.Equal(1, card.Owner.LocalScale.X, 3));
+    }
+
+    [Fact]
+    public void ASkippedPreviewStillShowsTheObjectiveBeforeTheChoice()
+    {
+        Game.RunUntil(() => !SceneTransitionManager.Instance.transiting && Clock.Speed > 0);
+        Game.Hands.Press(Key.Enter);
+        Game.Hands.Press(Key.Enter);
+        float read = 0;
+        Game.RunUntil(() =>
+        {
+            if (Hud.objectivePanel.Get<Animator>()!.IsIn("shown") && !SceneTransitionManager.Instance.transiting)
+                read += Clock.RealDelta;
+            return Scene.Find<UnitCardController>() is not null;
+        });
+        Assert.InRange(read, 2, 10);
     }
 
     [Fact]

@@ -22,20 +22,38 @@ public sealed class SharedWidgetTests : GameTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AMessageAtTheTopKeepsClearOfADialogsTitle(bool banner)
+    [InlineData(false, 300)]
+    [InlineData(true, 300)]
+    [InlineData(false, 380)]
+    [InlineData(true, 380)]
+    public void AMessageAtTheTopCoversNeitherADialogsTitleNorTheTopBarWhereThereIsRoom(bool banner, float height)
     {
-        var dialog = Scene.Add(Kit.Dialog("Tall", Kit.Box().Tall(380)));
+        var counter = Scene.Add(Kit.Screen(TopBar.Build("Shop"))).Child("coin counter");
+        var dialog = Scene.Add(Kit.Dialog("Tall", Kit.Box().Tall(height)));
         if (banner)
             Template.Load(NotificationBanner.PATH).Spawn();
         else
             ToastMessageManager.showMessage("A message long enough to take two lines of the toast, which is as wide as it may be");
         Game.Run(0.6);
-        var message = Scene.Find<NotificationBanner>()?.Owner.Child("notification")
-            ?? Scene.Find<ToastMessageManager>()!.Owner.Child("toast");
-        float windowTop = dialog.Child("window").Require<UiRect>().Bounds.Max.Y;
-        Assert.InRange(message.Require<UiRect>().Bounds.Min.Y, windowTop, Input.ScreenSize.Y);
+        var message = (Scene.Find<NotificationBanner>()?.Owner.Child("notification")
+            ?? Scene.Find<ToastMessageManager>()!.Owner.Child("toast")).Require<UiRect>().Bounds;
+        var window = dialog.Child("window").Require<UiRect>().Bounds;
+        var header = window with { Y = window.Max.Y - 72, Height = 72 };
+        Assert.False(message.Overlaps(header), $"{message} over the title of {window}");
+        var top = counter.Require<UiRect>().Bounds;
+        bool room = top.Min.Y - window.Max.Y >= message.Height + 8 || window.Min.Y >= message.Height + 16;
+        Assert.True(room == !message.Overlaps(top), $"{message} beside {window} under {top}");
+    }
+
+    [Fact]
+    public void ABannerMovesAsideFromTheTitlesWordmark()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission + 1);
+        Game.StartAtMainMenu();
+        Template.Load(NotificationBanner.PATH).Spawn();
+        Game.Run(0.6);
+        var banner = Scene.Find<NotificationBanner>()!.Owner.Child("notification").Require<UiRect>().Bounds;
+        Assert.False(banner.Overlaps(Scene.Find<KeptClear>()!.Owner.Require<UiRect>().Bounds));
     }
 
     [Theory]

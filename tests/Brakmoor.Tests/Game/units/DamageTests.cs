@@ -20,6 +20,20 @@ public sealed class DamageTests : GameTest
     }
 
     [Fact]
+    public void AHealthBarShowsOnlyTheLevelUntilTheFirstLossAndThenShrinksWithIt()
+    {
+        var unit = PlayerUnit.Load("private").getEnemyPrefab().Spawn();
+        Game.Run(0.3);
+        var bar = unit.GetInTree<HealthBar>()!;
+        Assert.False(bar.healthFill.ActiveInScene);
+        var health = unit.Require<HealthCounter>();
+        health.getHit(health.maxHealth / 4, DamageType.Bullet);
+        Game.Run(0.3);
+        Assert.True(bar.healthFill.ActiveInScene);
+        Assert.Equal(0.75f, bar.healthFill.LocalScale.X, 0.001f);
+    }
+
+    [Fact]
     public void AUnitDiesOnceAndLeavesABodyThatFades()
     {
         var unit = PlayerUnit.Load("private").getEnemyPrefab().Spawn();

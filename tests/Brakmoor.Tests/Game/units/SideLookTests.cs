@@ -20,6 +20,22 @@ public sealed class SideLookTests : GameTest
     }
 
     [Fact]
+    public void AFallenTurretThatRebuildsItselfFillsItsBarAsItDoes()
+    {
+        PracticeGround.Load(Game, "!equipment { kind: rsturret, at: [40, 0] }");
+        new MissionPlayer(Game).Begin("private");
+        var turret = Scene.Find<RsTurretEquipmentController>()!;
+        var bar = turret.Owner.GetInTree<HealthBar>(includeInactive: true)!;
+        turret.Owner.Require<HealthCounter>().kill();
+        Game.Run(turret.respawnTime / 2);
+        Assert.True(bar.Owner.Active, "the bar is gone");
+        Assert.InRange(bar.healthFill.LocalScale.X, 0.35f, 0.55f);
+        Game.RunUntil(() => !turret.Owner.Require<HealthCounter>().isDead(), limit: 2 * turret.respawnTime);
+        Game.Frame();
+        Assert.Equal(1, bar.healthFill.LocalScale.X);
+    }
+
+    [Fact]
     public void MinesLaidOutsideASkirmishAreTheEnemysAndWarnWithASkull()
     {
         var mines = BaseSettings.getSettings().getEquipmentUnit((int)UnitType.LandMines)!.SpawnEquipmentUnit(default, 1);

@@ -97,7 +97,7 @@ public sealed class RoomServiceTests : RoomTest
         Assert.Single(Server.Backend.Invitations.For(bob.Id).Invites);
 
         Assert.Equal(Joined, bob.Ask(new(Join, room)).Kind);
-        Assert.Empty(Server.Backend.Invitations.For(bob.Id).Invites);
+        await Eventually(() => Task.FromResult(Server.Backend.Invitations.For(bob.Id).Invites.Length == 0));
     }
 
     [Theory]

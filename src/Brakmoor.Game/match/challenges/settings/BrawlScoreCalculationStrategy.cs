@@ -12,10 +12,11 @@ public abstract class BrawlScoreCalculationStrategy
 
     public abstract string getText();
 
-    protected static string timeText(char beforeMilliseconds)
+    /// <summary>Minutes, seconds and thousandths: a second colon would read as hours.</summary>
+    protected static string timeText()
     {
         long total = (long)Math.Round(missionTime * 1000.0);
-        return $"{total / 60000}:{total / 1000 % 60:00}{beforeMilliseconds}{total % 1000:000}";
+        return $"{total / 60000}:{total / 1000 % 60:00},{total % 1000:000}";
     }
 }
 
@@ -38,7 +39,7 @@ public sealed class BrawlTimeScoreCalculationStrategy : BrawlScoreCalculationStr
 
     public override int getScore() => (int)(missionTime / 60 * scorePerMinute);
 
-    public override string getText() => timeText(',');
+    public override string getText() => timeText();
 }
 
 /// <summary>Rewards speed: the sum of up to two scores, each falling from its maximum to 0 at its time.</summary>
@@ -51,7 +52,7 @@ public sealed class BrawlTimeCurveScoreCalculationStrategy : BrawlScoreCalculati
 
     public override int getScore() => falling(maxScore, maxTime) + (maxScore2 == 0 ? 0 : falling(maxScore2, maxTime2));
 
-    public override string getText() => timeText(':');
+    public override string getText() => timeText();
 
     private static int falling(int score, float seconds) => (int)Maths.Mix(score, 0, Maths.Clamp01(missionTime / seconds));
 }

@@ -93,7 +93,7 @@ public sealed class ContainerOpenedController : Component
         yield return nextTap();
         OnSecondTap();
         ShowTooltip(false);
-        tooltip.Text = "tap to collect";
+        tooltip.Text = "click or press Space to collect";
         yield return Wait.RealSeconds(2);
         ShowTooltip(true);
     }
@@ -101,7 +101,7 @@ public sealed class ContainerOpenedController : Component
     private Wait nextTap()
     {
         ShowTooltip(true);
-        (tooltip.Text, tap) = ("tap to open", false);
+        (tooltip.Text, tap) = ("click or press Space to open", false);
         return Wait.Until(() => tap);
     }
 }

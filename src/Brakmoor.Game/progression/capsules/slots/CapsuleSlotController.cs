@@ -81,6 +81,10 @@ public sealed class CapsuleSlotController : Component
     {
         while (slots.getTimespanToOpen() is var left && left >= TimeSpan.Zero)
         {
+            // The clock stands still within a frame, so the frame that starts an unlock would show the whole time:
+            // the second under way is the one shown.
+            if (left > TimeSpan.Zero)
+                left -= TimeSpan.FromTicks(1);
             timeText.Text = $"{(int)left.TotalHours}:{left.Minutes:00}:{left.Seconds:00}";
             yield return Wait.RealSeconds(0.99f);
         }

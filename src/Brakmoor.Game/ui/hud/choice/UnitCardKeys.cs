@@ -1,8 +1,8 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Picks cards by key: the arrow keys move along the row, and Enter begins with the unit of the last life. A and D are
-/// left alone, since a player who presses them means to run.
+/// Picks cards by key: → starts at the cheapest card and ← at the dearest, and from a pick both move along the row.
+/// Enter clones only a card that was picked. A and D are left alone, since a player who presses them means to run.
 /// </summary>
 public sealed class UnitCardKeys : Component
 {
@@ -14,20 +14,17 @@ public sealed class UnitCardKeys : Component
             move(-1);
         else if (Input.WasPressed(Key.Right))
             move(1);
-        else if (Input.WasPressed(Key.Enter))
-            move(0);
+        else if (Input.WasPressed(Key.Enter) && TutorialManager.Instance.IsBlocking)
+            TutorialManager.Instance.Nudge();
     }
-
-    private static bool showsLastUnit(Toggle card) =>
-        card.Owner.Require<UnitCardController>().unit?.getIUnitId() == MainGameController.instance.IfExists()?.playerUnit;
 
     private void move(int step)
     {
         var cards = view.Owner.GetAllInTree<Toggle>().FindAll(card => card.IsUsable);
         int chosen = cards.FindIndex(card => card.IsOn);
         if (chosen < 0)
-            pickFirstReachable(cards.OrderByDescending(showsLastUnit));
-        else if (step != 0)
+            pickFirstReachable(step > 0 ? cards : Enumerable.Reverse(cards));
+        else
             pickFirstReachable(step > 0 ? cards.Skip(chosen + 1) : cards.Take(chosen).Reverse());
     }
 
@@ -47,5 +44,9 @@ public sealed class UnitCardKeys : Component
         }
 
         view.Content.Offset = scrolled;
+
+        // The tutorial holds the row to one card: show which.
+        if (TutorialManager.Instance.IsBlocking)
+            TutorialManager.Instance.Nudge();
     }
 }

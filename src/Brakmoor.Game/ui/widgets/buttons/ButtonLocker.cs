@@ -27,6 +27,15 @@ public sealed class ButtonLocker : Component
 
     public bool isLocked() => locked;
 
+    /// <summary>What the player still has to do, for the button to show while it is locked.</summary>
+    public string requirement => lockType switch
+    {
+        ButtonLockType.PROLOG_STAGE => "Opens when you win \"Prolog\"",
+        ButtonLockType.FIRST_MISSION_STAGE => "Opens when you win \"The Assault\"",
+        _ when !progress.IsMissionCompleted(SceneNumbers.SecondMission) => "Opens when you win \"The Bladefury\"",
+        _ => "Opens after one more upgrade in the shop",
+    };
+
     public void lockButton()
     {
         locked = true;

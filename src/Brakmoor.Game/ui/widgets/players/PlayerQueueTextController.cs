@@ -1,19 +1,21 @@
 namespace Brakmoor.Game;
 
-/// <summary>An estimate of how many are looking for a match.</summary>
+/// <summary>How many are looking for a match: those whom the server last counted waiting, and this player.</summary>
 public sealed class PlayerQueueTextController : Component
 {
+    private const float Interval = 2;
+
     public Label text = null!;
 
-    private float lastUpdate;
+    private float lastUpdate = float.MinValue;
 
     protected override void OnFrame()
     {
-        if (Clock.RealTime - lastUpdate < 2)
+        if (Clock.RealTime - lastUpdate < Interval)
             return;
 
-        lastUpdate = Clock.RealTime + Dice.Cosmetic.Range(0, 4);
+        lastUpdate = Clock.RealTime;
         if (ConnectionController.getInstance() is { } connection && connection.isOnMatchakingRegion())
-            text.Text = $"Players waiting for a match: {2 * connection.playersOnMaster + Dice.Cosmetic.Range(0, 4)}";
+            text.Text = $"Players waiting for a match: {connection.playersOnMaster + 1}";
     }
 }

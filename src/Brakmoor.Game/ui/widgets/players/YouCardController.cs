@@ -7,12 +7,24 @@ public sealed class YouCardController : Component, IHasRating
     public Label? nickname;
     public UiImage profilePicture = null!;
 
+    private string? shownNickname;
+    private bool shown;
+
     public int getRating() => SkirmishRatingManager.Instance.getRating();
 
     protected override void OnFirstFrame()
     {
         ratingText?.Text = $"{SkirmishRatingManager.Instance.getUndeductedRating()}";
-        PlayerNames.show(BackendManager.Instance.getNickname(), nickname, profilePicture);
         profilePicture.Enabled = true;
+    }
+
+    /// <summary>The nickname may change in the settings while the card is on screen.</summary>
+    protected override void OnFrame()
+    {
+        string? name = BackendManager.Instance.getNickname();
+        if (shown && name == shownNickname)
+            return;
+        (shownNickname, shown) = (name, true);
+        PlayerNames.show(name, nickname, profilePicture);
     }
 }
