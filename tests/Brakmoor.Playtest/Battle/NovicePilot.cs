@@ -21,6 +21,9 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
 
     private const float LookBack = 3;
 
+    /// <summary>How many times he tries something else before he takes the life as spent.</summary>
+    private const int GivesUpAfter = 4;
+
     /// <summary>How long he stands on a plate before he takes the life as spent.</summary>
     private const float Holds = 25;
 
@@ -90,6 +93,8 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         {
             HeldUp(null);
             (lastMove, turnsBackUntil, tries) = ((Time, here), tries % 2 == 0 ? Time + LookBack : 0, tries + 1);
+            // Long stuck, he gives the life up as spent.
+            spent |= plate is null && tries >= GivesUpAfter;
         }
         if (Time < turnsBackUntil && plate is null)
             run = -Ahead();
