@@ -13,10 +13,11 @@ public sealed class BrawlCardController : Component
 
     public static string describeRemaining(double seconds)
     {
-        // Leading empty parts are left out, but not those between: "5d 55m" would hide the hours.
+        // Empty parts are left out at either end, but not between: "5d 55m" would hide the hours.
         var left = TimeSpan.FromSeconds(seconds + 1);
         (int Amount, char Unit)[] parts = [(left.Days, 'd'), (left.Hours, 'h'), (left.Minutes, 'm'), (left.Seconds, 's')];
-        return string.Join(" ", parts.SkipWhile(part => part.Amount == 0).Select(part => $"{part.Amount}{part.Unit}"));
+        var shown = parts.SkipWhile(part => part.Amount == 0).Reverse().SkipWhile(part => part.Amount == 0).Reverse();
+        return string.Join(" ", shown.Select(part => $"{part.Amount}{part.Unit}"));
     }
 
     public void showCurrentBrawl()

@@ -36,8 +36,9 @@ public sealed class LobbyDisplayTests
     [Theory]
     [InlineData(90_061, "1d 1h 1m 2s")]
     [InlineData(5 * 86_400 + 55 * 60 + 57, "5d 0h 55m 58s")]
-    [InlineData(59.4, "1m 0s")]
+    [InlineData(59.4, "1m")]
+    [InlineData(3 * 3600 - 1, "3h")]
     [InlineData(0.5, "1s")]
-    public void TheChallengeCountdownLeavesOutOnlyLeadingEmptyParts(double seconds, string shown) =>
+    public void TheChallengeCountdownLeavesOutEmptyPartsOnlyAtItsEnds(double seconds, string shown) =>
         Assert.Equal(shown, BrawlCardController.describeRemaining(seconds));
 }
