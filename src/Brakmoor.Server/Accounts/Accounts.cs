@@ -19,16 +19,31 @@ public sealed class Accounts(Database database, TimeProvider clock)
 
     public bool Exists(string id) => TimeAway(id).HasValue;
 
-    public string IdOf(string displayName) =>
-        database.Read(sql => sql.Text("SELECT id FROM accounts WHERE name = $1 AND name = $1 COLLATE BINARY", displayName))
-        ?? throw Unknown();
+    public string IdOf(string displayName) => FindByName(displayName) ?? throw Unknown();
 
-    /// <summary>Names that differ only in case count as the same, so that nobody passes for somebody else.</summary>
+    /// <summary>The one account that a text can stand for, as its id or as its name.</summary>
+    /// <remarks>Older names may still equal another account's id, and such a text is refused rather than guessed at.</remarks>
+    public string Resolve(string idOrName)
+    {
+        var byName = FindByName(idOrName);
+        var byId = Exists(idOrName) ? idOrName : null;
+        Refusal.Unless(
+            byName is null || byId is null || byName == byId,
+            $"{idOrName} is the id of {byId} and the name of {byName}. Name the player by id.");
+        return byId ?? byName ?? throw Unknown();
+    }
+
+    /// <summary>
+    /// Names that differ only in case count as the same, and no name looks like an id, so that nobody passes for
+    /// somebody else, in a search or in an operator's command.
+    /// </summary>
     public void Rename(string id, string name)
     {
         var acceptable = name.Length is >= ShortestName and <= LongestName
             && name == name.Trim()
             && !name.Any(IsInvisible)
+            && !Tokens.LooksLikeId(name)
+            && !Exists(name)
             && NameFilter.IsClean(name);
         Refusal.Unless(acceptable, "That name cannot be used.", ErrorCodes.UnacceptableName);
         var renamed = database.Write(sql => sql.Run("UPDATE OR IGNORE accounts SET name = $2 WHERE id = $1", id, name));
@@ -64,6 +79,9 @@ public sealed class Accounts(Database database, TimeProvider clock)
         sql.Run("INSERT INTO accounts (id, created, last_online) VALUES ($1, $2, $2)", id, clock.UnixMilliseconds());
         return id;
     }
+
+    private string? FindByName(string displayName) =>
+        database.Read(sql => sql.Text("SELECT id FROM accounts WHERE name = $1 AND name = $1 COLLATE BINARY", displayName));
 
     private static bool IsInvisible(char letter) => char.GetUnicodeCategory(letter)
         is UnicodeCategory.Control or UnicodeCategory.Format

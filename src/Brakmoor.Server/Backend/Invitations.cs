@@ -1,7 +1,8 @@
 namespace Brakmoor.Server;
 
-/// <summary>Pending invitations, one for each inviter. They are not stored, since their rooms end with the process.</summary>
-public sealed class Invitations(Accounts accounts, TimeProvider clock)
+/// <summary>Pending invitations, one for each inviter, stored so that every server on the database sees the same ones.</summary>
+/// <param name="mostForOnePlayer">How many may wait for one player at once.</param>
+public sealed class Invitations(Database database, Accounts accounts, TimeProvider clock, int mostForOnePlayer)
 {
     // For a room whose end nobody reports, such as one on another region's server.
     private static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(30);
@@ -9,51 +10,50 @@ public sealed class Invitations(Accounts accounts, TimeProvider clock)
     // An invitation is sent after its room was made, so it can arrive after the room has closed again.
     private static readonly TimeSpan LatestArrival = TimeSpan.FromMinutes(1);
 
-    private readonly Lock gate = new();
-    private readonly List<(string Invited, PendingInvitation Invitation, DateTimeOffset Sent)> pending = [];
-    private readonly Queue<(string RoomId, DateTimeOffset At)> justExpired = [];
-
     public void Send(string inviter, InvitationRequest request)
     {
         Refusal.UnlessLength(request.RoomId, 1, 128, "The room name");
         Refusal.UnlessLength(request.GameVersion, 1, 64, "The game version");
         accounts.RequireOther(inviter, request.InvitedPlayerId);
         var nickname = accounts.Info(inviter).DisplayName ?? "Player";
-        var invitation = new PendingInvitation(request.LevelId, inviter, nickname, request.RoomId, request.GameVersion);
-        lock (gate)
+        var now = clock.UnixMilliseconds();
+        database.Write(sql =>
         {
-            var now = clock.GetUtcNow();
-            pending.RemoveAll(entry => entry.Invitation.Inviter == inviter || now - entry.Sent > Lifetime);
-            if (!justExpired.Any(room => room.RoomId == request.RoomId))
+            sql.Run(
+                "DELETE FROM invitations WHERE inviter = $1 OR (invited = $2 AND sent < $3)",
+                inviter, request.InvitedPlayerId, now - (long)Lifetime.TotalMilliseconds);
+            if (sql.Number("SELECT 1 FROM ended_rooms WHERE room = $1 AND ended >= $2", request.RoomId, Ended(now)) is not null)
             {
-                pending.Add((request.InvitedPlayerId, invitation, now));
+                return;
             }
-        }
+
+            var waiting = sql.Number("SELECT count(*) FROM invitations WHERE invited = $1", request.InvitedPlayerId);
+            Refusal.Unless(
+                waiting < mostForOnePlayer,
+                $"That player already has {mostForOnePlayer} invitations waiting.",
+                ErrorCodes.TooManyAttempts);
+            sql.Run(
+                "INSERT INTO invitations VALUES ($1, $2, $3, $4, $5, $6, $7)",
+                inviter, request.InvitedPlayerId, request.LevelId, nickname, request.RoomId, request.GameVersion, now);
+        });
     }
 
-    public PendingInvitations For(string invited)
-    {
-        lock (gate)
-        {
-            var oldest = clock.GetUtcNow() - Lifetime;
-            var open = pending.Where(entry => entry.Invited == invited && entry.Sent >= oldest);
-            return new([.. open.Select(entry => entry.Invitation)]);
-        }
-    }
+    public PendingInvitations For(string invited) => new([.. database.Read(sql => sql.Rows(
+        "SELECT level, inviter, nickname, room, version FROM invitations WHERE invited = $1 AND sent >= $2 ORDER BY sent",
+        row => new PendingInvitation(row.GetInt32(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetString(4)),
+        invited, clock.UnixMilliseconds() - (long)Lifetime.TotalMilliseconds))]);
 
     /// <summary>To be called when an invitation room fills or closes: no game ever takes an invitation back.</summary>
     public void Expire(string roomId)
     {
-        lock (gate)
+        var now = clock.UnixMilliseconds();
+        database.Write(sql =>
         {
-            var now = clock.GetUtcNow();
-            while (justExpired.TryPeek(out var oldest) && now - oldest.At > LatestArrival)
-            {
-                justExpired.Dequeue();
-            }
-
-            justExpired.Enqueue((roomId, now));
-            pending.RemoveAll(entry => entry.Invitation.RoomId == roomId);
-        }
+            sql.Run("DELETE FROM ended_rooms WHERE ended < $1", Ended(now));
+            sql.Run("INSERT OR REPLACE INTO ended_rooms VALUES ($1, $2)", roomId, now);
+            sql.Run("DELETE FROM invitations WHERE room = $1", roomId);
+        });
     }
+
+    private static long Ended(long now) => now - (long)LatestArrival.TotalMilliseconds;
 }

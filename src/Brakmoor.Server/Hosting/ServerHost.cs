@@ -18,7 +18,14 @@ public sealed class ServerHost : IAsyncDisposable
         web = BuildWeb(options);
         var settings = new RoomSettings(options);
         var log = web.Services.GetRequiredService<ILogger<RoomServer>>();
-        Rooms = new RoomServer(settings.Address, hello => settings.CheckToken(Backend, hello), Backend.Invitations.Expire, log);
+
+        // A stored write would hold up every room of the relay loop that reports it.
+        void EndInvitation(string room) => Task.Run(() => Backend.Invitations.Expire(room)).ContinueWith(
+            failed => log.LogWarning("An invitation to {Room} stays open: {Reason}", room, failed.Exception?.Message),
+            TaskContinuationOptions.OnlyOnFaulted);
+
+        Rooms = new RoomServer(
+            settings.Address, Backend.Limits, settings.Loops, hello => settings.CheckToken(Backend, hello), EndInvitation, log);
         web.Run(BackendRoutes.For(Backend, settings.Regions(Rooms.Port)).Handle);
     }
 

@@ -27,6 +27,20 @@ internal static class Schema
         PRAGMA user_version = 1;
         """;
 
+    /// <summary>What each later version adds to the one before.</summary>
+    private static readonly string[] Changes =
+    [
+        """
+        CREATE TABLE invitations (
+            inviter TEXT PRIMARY KEY, invited TEXT NOT NULL, level INTEGER NOT NULL, nickname TEXT NOT NULL,
+            room TEXT NOT NULL, version TEXT NOT NULL, sent INTEGER NOT NULL);
+        CREATE INDEX invitations_by_invited ON invitations (invited, sent);
+        CREATE INDEX invitations_by_room ON invitations (room);
+        CREATE TABLE ended_rooms (room TEXT PRIMARY KEY, ended INTEGER NOT NULL);
+        PRAGMA user_version = 2;
+        """,
+    ];
+
     public static void Create(Sql sql)
     {
         if (sql.Number("PRAGMA user_version") == 0)
@@ -35,6 +49,11 @@ internal static class Schema
 
             // Without a required version the game takes multiplayer to be switched off.
             sql.Run("INSERT INTO shared_values VALUES ($1, $2, '1')", SharedValueKind.TitleData, DataKeys.MultiplayerVersion);
+        }
+
+        foreach (var change in Changes.Skip((int)sql.Number("PRAGMA user_version")!.Value - 1))
+        {
+            sql.Run(change);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Brakmoor.Playtest;
 using Brakmoor.Server;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
 namespace Brakmoor.Tests;
@@ -18,8 +19,15 @@ public abstract class BackendTest : IAsyncLifetime
 
     protected ServerFaults Faults { get; } = new();
 
-    public async Task InitializeAsync() =>
-        Server = await ServerHost.StartAsync(new(Folder) { Clock = Calendar, Logging = logs => logs.AddProvider(Faults) });
+    /// <summary>The operator's settings for this test's server.</summary>
+    protected virtual Dictionary<string, string?> Settings => [];
+
+    public async Task InitializeAsync() => Server = await ServerHost.StartAsync(new(Folder)
+    {
+        Clock = Calendar,
+        Logging = logs => logs.AddProvider(Faults),
+        Settings = new ConfigurationBuilder().AddInMemoryCollection(Settings).Build(),
+    });
 
     public async Task DisposeAsync()
     {

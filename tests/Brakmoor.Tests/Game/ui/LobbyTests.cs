@@ -38,7 +38,7 @@ public sealed class LobbyTests : OnlineTest
     public void AnInvitationIsCasualAndShowsTheFriendsNameAsItIs()
     {
         Game.EnterLobby();
-        string friend = Backend.SignIns.SignIn(LinkKind.Device, new("the friend's device")).BackendId;
+        string friend = Backend.SignIns.SignIn(LinkKind.Device, new("the friend's device"), "friend").BackendId;
         var bob = new PlayerFriend(new Invitation(SceneNumbers.Skirmish, friend, "<size=99>Bob", "room", "1"));
         BaseDetailNavigator.instance.inviteFriendCasualSkirmishFinal(bob);
         Game.Settle();
