@@ -6,8 +6,8 @@ using Microsoft.Extensions.Logging;
 namespace Brakmoor.Server;
 
 /// <summary>
-/// One socket of the room service and the thread that serves the players who reach it. A player's packets are read here
-/// and relayed from here to the other member of the room, wherever that one is served.
+/// One socket of the room service. The transport's reading thread relays each packet at once to the other member of its
+/// room, wherever that one is served; a thread of ours admits players and sees them off.
 /// </summary>
 internal sealed class RelayLoop : IDisposable
 {
@@ -21,11 +21,9 @@ internal sealed class RelayLoop : IDisposable
     private readonly LiteNetManager network;
     private readonly ILogger log;
     private readonly ConcurrentQueue<(LiteConnectionRequest Request, RoomHello? Hello)> checkedRequests = [];
-    private readonly ConcurrentQueue<RoomMember> toExpel = [];
-    private readonly HashSet<RelayLoop> relayedTo = [];
+    private readonly AutoResetEvent checkedOne = new(false);
+    private readonly Lock admitting = new();
     private readonly Thread thread;
-    private int waiting;
-    private bool busy;
     private volatile bool stopping;
 
     /// <param name="shared">Whether other loops bind the same port, among which the system spreads the players.</param>
@@ -51,6 +49,9 @@ internal sealed class RelayLoop : IDisposable
             MaxFragmentsCount = 1,
             DisconnectTimeout = RoomWire.TimeoutMilliseconds,
             ReuseAddress = shared,
+
+            // Each hand-over between threads cost milliseconds on a busy machine.
+            UnsyncedReceiveEvent = true,
         };
         if (!network.Start(address.Address, IPAddress.IPv6Any, address.Port))
             throw new IOException($"Failed to open the rooms' UDP port {address}.");
@@ -64,49 +65,29 @@ internal sealed class RelayLoop : IDisposable
     {
         stopping = true;
         thread.Join();
+        checkedOne.Dispose();
     }
 
-    /// <summary>Sends what another loop relayed to this one's players now, not at the transport's next round.</summary>
+    /// <summary>Sends what was relayed to this loop's players now, not at the transport's next round.</summary>
     public void Flush() => network.TriggerUpdate();
-
-    /// <summary>May be called from any loop: the member is dropped by its own.</summary>
-    public void Expel(RoomMember member) => toExpel.Enqueue(member);
 
     private void Serve()
     {
         while (!stopping)
         {
-            busy = false;
-            Turn();
-            if (!busy)
-                Thread.Sleep(network.ConnectedPeersCount + waiting > 0 ? 1 : 5);
+            try
+            {
+                network.PollEvents();
+                while (checkedRequests.TryDequeue(out var result))
+                    Admit(result.Request, result.Hello);
+            }
+            catch (Exception fault)
+            {
+                log.LogError(fault, "The room service skipped a turn.");
+            }
+            checkedOne.WaitOne(2);
         }
         network.Stop();
-    }
-
-    private void Turn()
-    {
-        try
-        {
-            network.PollEvents();
-            while (checkedRequests.TryDequeue(out var result))
-                Admit(result.Request, result.Hello);
-            while (toExpel.TryDequeue(out var member))
-            {
-                if (member.Peer.Tag == member)
-                    Expel(member.Peer, member);
-            }
-
-            if (busy)
-                network.TriggerUpdate();
-            foreach (var loop in relayedTo)
-                loop.Flush();
-            relayedTo.Clear();
-        }
-        catch (Exception fault)
-        {
-            log.LogError(fault, "The room service skipped a turn.");
-        }
     }
 
     private void OnPing(IPEndPoint sender, ReadOnlySpan<byte> packet)
@@ -123,32 +104,46 @@ internal sealed class RelayLoop : IDisposable
             request.RejectForce(Expelled);
             return;
         }
-        waiting++;
-        Task.Run(async () => checkedRequests.Enqueue((request, await server.IsGenuine(hello) ? hello : null)));
+        Task.Run(async () =>
+        {
+            checkedRequests.Enqueue((request, await server.IsGenuine(hello) ? hello : null));
+            checkedOne.Set();
+        });
     }
 
     private void Admit(LiteConnectionRequest request, RoomHello? hello)
     {
-        waiting--;
         if (hello is null || !server.Arrive(hello.Username))
         {
             request.RejectForce(Expelled);
             return;
         }
-        if (request.Accept() is not { } peer)
+
+        // A new player's first packet can be read before the accepting thread has named him.
+        lock (admitting)
         {
-            server.Depart(hello.Username);
-            return;
+            if (request.Accept() is not { } peer)
+            {
+                server.Depart(hello.Username);
+                return;
+            }
+            peer.Tag = new RoomMember(peer, hello, this);
+            log.LogDebug("{Account} connected from {Address}", hello.Username, peer);
         }
-        peer.Tag = new RoomMember(peer, hello, this);
-        log.LogDebug("{Account} connected from {Address}", hello.Username, peer);
+    }
+
+    private RoomMember? MemberOf(LiteNetPeer peer)
+    {
+        if (Volatile.Read(ref peer.Tag) is RoomMember member)
+            return member;
+        lock (admitting)
+            return peer.Tag as RoomMember;
     }
 
     private void OnPacket(LiteNetPeer peer, ReadOnlySpan<byte> packet, DeliveryMethod method)
     {
-        if (peer.Tag is not RoomMember member)
+        if (MemberOf(peer) is not { } member)
             return;
-        busy = true;
         bool reliable = method == DeliveryMethod.ReliableOrdered;
         bool sound = packet.Length <= RoomWire.PieceBytes + 2 && packet switch
         {
@@ -173,10 +168,9 @@ internal sealed class RelayLoop : IDisposable
             return true;
         }
         receiver.Peer.Send(packet, method);
-        if (receiver.Loop != this)
-            relayedTo.Add(receiver.Loop);
+        receiver.Loop.Flush();
         if (receiver.IsClogged)
-            receiver.Loop.Expel(receiver);
+            Expel(receiver.Peer, receiver);
         return true;
     }
 
@@ -193,6 +187,7 @@ internal sealed class RelayLoop : IDisposable
         else
         {
             server.Handle(member, request);
+            server.Flush();
             if (log.IsEnabled(LogLevel.Debug))
             {
                 string outcome = member.Room is not { } room ? "in no room"
@@ -211,10 +206,10 @@ internal sealed class RelayLoop : IDisposable
         peer.Disconnect(Expelled);
     }
 
+    /// <summary>Once only, though the reading thread and ours may both see a player go.</summary>
     private void Forget(LiteNetPeer peer)
     {
-        if (peer.Tag is RoomMember member)
+        if (Interlocked.Exchange(ref peer.Tag, null) is RoomMember member)
             server.Leave(member);
-        peer.Tag = null;
     }
 }

@@ -5,8 +5,8 @@ using Microsoft.Extensions.Logging;
 namespace Brakmoor.Server;
 
 /// <summary>
-/// The room service of one region. Its relay loops share one UDP port, each with a socket and a thread of its own, and the
-/// system hands every player to one of them. Rooms and who is in them change under one lock; relaying takes none.
+/// The room service of one region. Its relay loops share one UDP port, each with a socket of its own, and the system
+/// hands every player to one of them. Rooms and who is in them change under one lock; relaying takes none.
 /// </summary>
 public sealed class RoomServer : IDisposable
 {
@@ -127,6 +127,13 @@ public sealed class RoomServer : IDisposable
                 connectionsOf[account] = held;
             members--;
         }
+    }
+
+    /// <summary>Sends the notices of a request now, to whichever loops serve the players in its room.</summary>
+    internal void Flush()
+    {
+        foreach (var loop in loops)
+            loop.Flush();
     }
 
     /// <summary>Left alone, the transport writes a line to the console for every stray datagram.</summary>
