@@ -16,8 +16,11 @@ internal sealed class Battlefield
     {
         File = file;
         Level = Assets.Load<LevelFile>(file);
-        Pieces = [.. Level.Pieces.Select(Place)];
-        links.ForEach(link => link());
+        List<string> problems = [];
+        Pieces = [.. Level.Pieces.Select(piece => Tried(piece, problems, () => Place(piece))).OfType<SceneObject>()];
+        links.ForEach(link => Tried(null, problems, link));
+        if (problems.Count > 0)
+            throw new ContentException(file, problems);
     }
 
     public string File { get; }
@@ -30,13 +33,15 @@ internal sealed class Battlefield
     public IReadOnlyList<SceneObject> Pieces { get; }
 
     /// <summary>The pieces with all that surrounds them in a scene.</summary>
-    public IReadOnlyList<SceneObject> Objects => field ??=
-    [
-        BuildCamera(Level.Bounds).With(BuildPreview(), Backdrop.Sky(Level.Region)),
-        Backdrop.Build(Level.Region),
-        BuildEnds(Level.Bounds),
-        .. Pieces,
-    ];
+    public IReadOnlyList<SceneObject> Objects => field ??= [.. Surroundings(), .. Pieces];
+
+    private SceneObject[] Surroundings()
+    {
+        List<string> problems = [];
+        var around = Tried<SceneObject[]>(null, problems, () =>
+            [BuildCamera(Level.Bounds).With(BuildPreview(), Backdrop.Sky(Level.Region)), Backdrop.Build(Level.Region), BuildEnds(Level.Bounds)]);
+        return around ?? throw new ContentException(File, problems);
+    }
 
     /// <summary>Runs once all pieces stand, so that a piece may refer to a later one.</summary>
     public void Link(Action link) => links.Add(link);
@@ -47,6 +52,26 @@ internal sealed class Battlefield
     public T Named<T>(string id)
         where T : class =>
         Named(id).GetInTree<T>(includeInactive: true) ?? throw new ContentException(File, $"'{id}' is no {typeof(T).Name}");
+
+    /// <summary>Builds on past a broken piece, so that one reading names every fault of the file.</summary>
+    private T? Tried<T>(Piece? piece, List<string> problems, Func<T> build)
+        where T : class
+    {
+        try
+        {
+            return build();
+        }
+        catch (ContentException fault)
+        {
+            string own = $"{File}: ";
+            problems.AddRange(fault.Problems.Select(problem => problem.StartsWith(own, StringComparison.Ordinal)
+                ? problem[own.Length..] : piece is null ? problem : $"line {piece.Line}: {problem}"));
+            return null;
+        }
+    }
+
+    private void Tried(Piece? piece, List<string> problems, Action link) =>
+        Tried<object>(piece, problems, () => { link(); return this; });
 
     public SceneObject Place(Piece piece)
     {

@@ -23,7 +23,7 @@ internal sealed class LevelsModule : IContentModule
         var level = Assets.Load<LevelFile>(file);
         var mission = level.Mission ?? throw new ContentException(file, "has no 'mission'");
         mission.buildIndex = SceneOf(file);
-        mission.levelCardSprite = level.Card.Draw(mission.buildIndex);
+        mission.levelCardSprite = level.Card.Draw(mission.buildIndex, level.Region);
         mission.doubleCard = level.Card.Wide ? mission.levelCardSprite : null;
         return new(0, mission);
     }

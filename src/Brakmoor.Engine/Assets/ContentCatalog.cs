@@ -46,7 +46,11 @@ public sealed class ContentCatalog
     public void AddTemplate(string path, Func<SceneObject> build) => assets.Add(path, () => new Template(build));
 
     /// <summary>A scene is its root objects; their order is the order of creation.</summary>
-    public void AddScene(int number, Func<IEnumerable<SceneObject>> build) => scenes.Add(number, build);
+    public void AddScene(int number, Func<IEnumerable<SceneObject>> build)
+    {
+        if (!scenes.TryAdd(number, build))
+            throw new ContentException($"scene {number}", "two scenes have this number");
+    }
 
     /// <summary>Waits for the engine's start, because modules read files to learn what there is.</summary>
     internal void RegisterModules()

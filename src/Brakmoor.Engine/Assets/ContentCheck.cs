@@ -45,8 +45,8 @@ public sealed class ContentCheck
         }
         catch (Exception exception)
         {
-            string problem = exception is ContentException ? exception.Message : exception.ToString();
-            problems.Add(problem.StartsWith($"{source}:", StringComparison.Ordinal) ? problem : $"{source}: {problem}");
+            foreach (string problem in exception is ContentException content ? content.Problems : [exception.ToString()])
+                problems.Add(problem.StartsWith($"{source}:", StringComparison.Ordinal) ? problem : $"{source}: {problem}");
         }
     }
 

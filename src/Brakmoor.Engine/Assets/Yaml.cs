@@ -20,24 +20,114 @@ public static class Yaml
         .WithNamingConvention(CamelCaseNamingConvention.Instance)
         .WithCaseInsensitivePropertyMatching()
         .WithTypeConverter(new Shorthand())
+        .WithTypeInspector(inner => new Lenient(inner))
         .WithNodeDeserializer(new Paths(), place => place.Before<ScalarNodeDeserializer>())
+        .WithNodeDeserializer(new Lines(), place => place.OnTop())
         .WithNodeTypeResolver(new TaggedKinds(), place => place.OnTop())
         .Build();
 
+    /// <summary>The file being read on this thread, and what is wrong with it so far.</summary>
+    [ThreadStatic]
+    private static Reading? reading;
+
     public static T Read<T>(string file) => (T)Read(file, typeof(T));
 
+    /// <summary>Reads on past a missing reference or an unknown key, and then reports them all together.</summary>
     public static object Read(string file, Type type)
     {
+        var outer = reading;
         try
         {
             string text = Assets.ReadText(file);
             IParser parser = new Parser(new StringReader(text));
-            return Reader.Deserialize(text.Contains("<<:") ? new MergingParser(parser) : parser, type)
-                ?? throw new ContentException(file, "is empty");
+            reading = new(text.Contains("<<:") ? new MergingParser(parser) : parser);
+            object value = Reader.Deserialize(reading, type) ?? throw new ContentException(file, "is empty");
+            return reading.Problems.Count == 0 ? value : throw new ContentException(file, reading.Problems);
         }
         catch (YamlException exception)
         {
-            throw new ContentException(file, $"line {exception.Start.Line}: {exception.GetBaseException().Message}", exception);
+            var problems = reading?.Problems ?? [];
+            problems.Add($"line {exception.Start.Line}: {exception.GetBaseException().Message}");
+            throw new ContentException(file, problems);
+        }
+        finally
+        {
+            reading = outer;
+        }
+    }
+
+    /// <summary>Passes the events on and remembers the last one taken, which is where a fault lies.</summary>
+    private sealed class Reading(IParser inner) : IParser
+    {
+        public List<string> Problems { get; } = [];
+
+        public ParsingEvent? Current => inner.Current;
+
+        private ParsingEvent? Taken { get; set; }
+
+        public bool MoveNext()
+        {
+            Taken = inner.Current;
+            return inner.MoveNext();
+        }
+
+        public void Fault(string problem) => Problems.Add($"line {(Taken ?? Current)?.Start.Line}: {problem}");
+    }
+
+    /// <summary>An unknown key or name is noted and passed over, so that reading goes on.</summary>
+    private sealed class Lenient(ITypeInspector inner) : ITypeInspector
+    {
+        private const int ListedNames = 8;
+
+        public IEnumerable<IPropertyDescriptor> GetProperties(Type type, object? container) =>
+            inner.GetProperties(type, container);
+
+        public IPropertyDescriptor GetProperty(
+            Type type, object? container, string name, bool ignoreUnmatched, bool caseInsensitivePropertyMatching)
+        {
+            var found = inner.GetProperty(type, container, name, true, caseInsensitivePropertyMatching);
+            if (found is null && !ignoreUnmatched)
+                reading?.Fault($"{name}: unknown key of {type.Name}");
+            return found!;
+        }
+
+        public string GetEnumName(Type enumType, string name)
+        {
+            string known = inner.GetEnumName(enumType, name);
+            if (Enum.GetNames(enumType).Contains(known, StringComparer.OrdinalIgnoreCase) || known.All(char.IsAsciiDigit))
+                return known;
+            string[] names = Enum.GetNames(enumType);
+            reading?.Fault(names.Length <= ListedNames
+                ? $"'{name}' is no {enumType.Name}: one of {string.Join(", ", names)}, or a number"
+                : $"'{name}' is no {enumType.Name}: give one of its names, or a number");
+            return names[0];
+        }
+
+        public string GetEnumValue(object enumValue) => inner.GetEnumValue(enumValue);
+
+        public bool HasParseMethod(Type type) => inner.HasParseMethod(type);
+
+        public object? Parse(string value, Type type) => inner.Parse(value, type);
+    }
+
+    /// <summary>Tells what remembers its line where it begins.</summary>
+    private sealed class Lines : INodeDeserializer
+    {
+        [ThreadStatic]
+        private static ParsingEvent? inside;
+
+        public bool Deserialize(
+            IParser parser, Type type, Func<IParser, Type, object?> nested, out object? value, ObjectDeserializer root)
+        {
+            value = null;
+            if (!typeof(IAuthoredLine).IsAssignableFrom(type) || parser.Current is not { } start || start == inside)
+                return false;
+            inside = start;
+            value = nested(parser, type);
+            inside = null;
+            if (value is IAuthoredLine located)
+                located.Line = (int)start.Start.Line;
+            return true;
         }
     }
 
@@ -50,17 +140,41 @@ public static class Yaml
             var load = parser.Current is Scalar
                 ? type.GetMethod("Load", BindingFlags.Public | BindingFlags.Static, [typeof(string)])
                 : null;
-            value = load?.Invoke(null, [parser.Consume<Scalar>().Value]);
-            return load is not null;
+            value = null;
+            if (load is null)
+                return false;
+            var path = parser.Consume<Scalar>();
+            try
+            {
+                value = load.Invoke(null, [path.Value]);
+            }
+            catch (TargetInvocationException exception) when (reading is not null)
+            {
+                reading.Fault(exception.GetBaseException().Message);
+            }
+            return true;
         }
     }
 
     private sealed class TaggedKinds : INodeTypeResolver
     {
+        /// <summary>Already the kind that the tag names, as when a node is read a second time.</summary>
+        private static bool IsKind(Type type, string tag)
+        {
+            for (var kind = type.BaseType; kind is not null; kind = kind.BaseType)
+            {
+                if (kind.IsAbstract && type.Name.Equals(tag + kind.Name, StringComparison.OrdinalIgnoreCase))
+                    return true;
+            }
+            return false;
+        }
+
         public bool Resolve(NodeEvent? node, ref Type type)
         {
-            if (node is not { Tag.IsEmpty: false } || !type.IsAbstract)
+            if (node is not { Tag.IsEmpty: false })
                 return false;
+            if (!type.IsAbstract)
+                return IsKind(type, node.Tag.Value[1..]);
             type = type.Assembly.GetType(
                 $"{type.Namespace}.{node.Tag.Value[1..]}{type.Name}", throwOnError: false, ignoreCase: true)
                 ?? throw new YamlException(node.Start, node.End, $"{node.Tag} is no kind of {type.Name}");

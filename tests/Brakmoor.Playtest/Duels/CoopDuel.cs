@@ -3,6 +3,9 @@ namespace Brakmoor.Playtest;
 /// <summary>Two friends win a challenge together, each by his own plan.</summary>
 internal sealed record CoopDuel(string Name, int Challenge, string FirstPlan, string SecondPlan) : Duel($"coop-{Name}")
 {
+    /// <summary>How many lives a plan gets to play depends on when the challenge is won, so only the first is compared.</summary>
+    public override IReadOnlyCollection<string> Facts => ["the challenge", StoredLives.Fact("life 1"), "the score"];
+
     public override void Play(Duelist me)
     {
         var game = me.Game;
@@ -22,7 +25,16 @@ internal sealed record CoopDuel(string Name, int Challenge, string FirstPlan, st
         game.RunUntil(() => Sight.Control("Ready") is { IsReachable: true }, limit: 60);
         game.Choose("Ready");
 
-        var player = new ChallengePlayer(game) { Opening = (_, life) => me.StateStoredLives($"life {life}") };
+        var player = new ChallengePlayer(game)
+        {
+            Opening = (_, life) =>
+            {
+                if (life > 1)
+                    return;
+                me.State("the challenge", Scene.Number);
+                me.StateStoredLives("life 1");
+            },
+        };
         bool won = player.Play(Plan.Parse(me.Seat == 0 ? FirstPlan : SecondPlan));
         PlaytestFailure.Unless(won, $"It was lost. {Sight.Describe()}");
         PlaytestFailure.Unless(mNetworkBehaviour.hasPeer, "It was not played to its end together");

@@ -13,6 +13,9 @@ internal sealed record Dropout(string Victim, Dropout.Moment When, bool Ranked =
         Round,
     }
 
+    public override IReadOnlyCollection<string> Facts =>
+        Victim == "server" && When == Moment.Lobby ? ["where the search ends"] : ["the players"];
+
     public override void Play(Duelist me)
     {
         SkirmishDuel.Prepare(me);
@@ -27,6 +30,7 @@ internal sealed record Dropout(string Victim, Dropout.Moment When, bool Ranked =
             me.InviteFriend("Friend");
         var player = SkirmishDuel.PlayerOf(me);
         player.PlayUntil(IsTime);
+        StateMatch(me);
         me.Swap("ready");
         if (Victim != $"{me.Seat}")
             me.Kill(Victim);
@@ -60,7 +64,16 @@ internal sealed record Dropout(string Victim, Dropout.Moment When, bool Ranked =
         if (Scene.Find<ConnectionLostDialog>() is not null)
             me.Game.Escape();
         me.Game.Escape();
+        me.State("where the search ends", Scene.Number);
         PlaytestFailure.Unless(Scene.Number == SceneNumbers.MainMenu, "The lobby cannot be left");
+    }
+
+    /// <summary>Who met whom, as each saw it before anyone was lost.</summary>
+    private static void StateMatch(Duelist me)
+    {
+        var other = ConnectionController.instance.coPlayer;
+        string[] players = [BackendManager.Instance.getNickname() ?? "", other?.nickname ?? "nobody"];
+        me.State("the players", string.Join(" and ", players.Order(StringComparer.Ordinal)));
     }
 
     private bool IsTime() => When switch

@@ -22,6 +22,20 @@ internal sealed record SkirmishDuel(string Name, bool Ranked) : Duel(Name)
         Plan.Parse("marksman: fight 70\ngrenadier: cease; go 60"),
     ];
 
+    /// <summary>Each stage has at least two rounds; how many more depends on the fight, so those are not compared.</summary>
+    private static readonly string[] ComparedRounds =
+        [.. from stage in new[] { 1, 2 } from round in new[] { 1, 2 } select $"stage {stage} round {round}"];
+
+    public override IReadOnlyCollection<string> Facts =>
+    [
+        "the winner", "the first attack", "the kind of match",
+        .. from seat in new[] { 0, 1 } from when in new[] { "old", "new" } select $"the {when} rating of {seat}",
+        .. ComparedRounds.SelectMany(round => new[]
+        {
+            $"{round}: unit of 0", $"{round}: unit of 1", StoredLives.Fact(round), $"the networked parts in {round}",
+        }),
+    ];
+
     public static void Prepare(Duelist me)
     {
         PreparedSave.Before(SceneNumbers.LastMission);
@@ -68,7 +82,7 @@ internal sealed record SkirmishDuel(string Name, bool Ranked) : Duel(Name)
     {
         var match = SkirmishPlayer.Match!;
         string round = $"stage {(match.IsAttacker == (me.Seat == 0) ? 1 : 2)} round {SkirmishPlayer.Round}";
-        if (!seen.Add(round))
+        if (!seen.Add(round) || !ComparedRounds.Contains(round))
             return;
         pilot.Obey(match.IsAttacker ? "go 5; jump 11; go 16" : "jump 95; go 92");
         Input.SendReleaseAll();

@@ -6,8 +6,10 @@ public static class StoredLives
 {
     /// <summary>Both games must hold the same lives, record for record.</summary>
     public static void StateStoredLives(this Duelist me, string round) => me.State(
-        $"the lives stored before {round}",
+        Fact(round),
         string.Join("; ", CloningManager.instance.getCloneRecords().SelectMany(lives => lives).Select(Describe)));
+
+    public static string Fact(string round) => $"the lives stored before {round}";
 
     private static string Describe(UnitMovementsRecord life)
     {

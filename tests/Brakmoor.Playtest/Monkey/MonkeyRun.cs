@@ -37,8 +37,6 @@ internal sealed class MonkeyRun : IDisposable
         {
             PrepareProfile();
             game.StartAtMainMenu();
-            CurrencyManager.Instance.AddCoins(profile * 4000);
-            CurrencyManager.Instance.AddDNA(profile * 4000);
             Romp(Minutes * 60, disturbed: true);
             if (profile == 0)
             {
@@ -63,12 +61,14 @@ internal sealed class MonkeyRun : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>A new player, one halfway through, or one who has everything.</summary>
+    /// <summary>A new player, one halfway through, or one who has everything, with the savings that go with it.</summary>
     private void PrepareProfile()
     {
         if (profile == 0)
             return;
         PreparedSave.Before(profile == 1 ? dice.Next(9, 30) : SceneNumbers.LastMission + 1);
+        PreparedSave.Store(PersistedKey.COINS, profile * 4000);
+        PreparedSave.Store(PersistedKey.DNA, profile * 4000);
         var units = UnitsSettings.getUnits().Select(entry => entry.unit.unitName.ToLowerInvariant());
         foreach (string unit in units.Take(profile == 1 ? 7 : int.MaxValue))
             PreparedSave.Own(unit, dice.Next(1, 6));

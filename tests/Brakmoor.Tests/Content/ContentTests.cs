@@ -23,6 +23,8 @@ public sealed class ContentTests : GameTest
             "animators/gun.yaml",
             "{ optional: [hat, wink], states: { idle: { arm.x: 1, hat.x: 1, events: { 0: [fire, wink] } } } }");
         content.AddTemplate("gunner", () => new SceneObject("man").With(new Animator("gun"), new Holder()));
+        content.AddFile("things/many.yaml", "needed: gone\ncount: 3\ncuont: 4\nway: Sideways\n");
+        content.AddAsset("things/many", () => Yaml.Read<Thing>("things/many.yaml"));
         content.AddScene(3, () => [new SceneObject().With(new Holder { Needed = new(() => Template.Load("gone").Build()) })]);
         GameLoop.Stop();
         GameLoop.Start(new(Game.DataFolder, content));
@@ -39,8 +41,26 @@ public sealed class ContentTests : GameTest
             "rigs/bare.yaml: head: there is no sprite 'none/hat'",
             "rigs/knot.yaml: a: its parents form a circle",
             "scene 3: gone: no Template has this path",
+            "things/many: things/many.yaml: line 1: gone: no Template has this path",
+            "things/many: things/many.yaml: line 3: cuont: unknown key of Thing",
+            "things/many: things/many.yaml: line 4: 'Sideways' is no Way: one of Up, Down, or a number",
         ];
         Assert.Equal(expected, ContentCheck.Run(), (start, problem) => problem.StartsWith(start, StringComparison.Ordinal));
+    }
+
+    public enum Way
+    {
+        Up,
+        Down,
+    }
+
+    public sealed class Thing
+    {
+        public Template? Needed { get; set; }
+
+        public int Count { get; set; }
+
+        public Way Way { get; set; }
     }
 
     public sealed class Holder : Component

@@ -10,14 +10,11 @@ internal sealed class MissionCard
 
     private static readonly Rect Canvas = Rect.Between(new(-200, 0), new(200, 300));
 
-    private static readonly (int LastScene, string Name)[] Regions =
-        [(12, "moor"), (18, "foundry"), (24, "pass"), (30, "city"), (SceneNumbers.LastMission, "citadel")];
-
     private static readonly string[] Heroes =
         ["private", "infantry", "commando", "marksman", "defender", "gunner", "bazooka", "jetpack", "pyro", "medic", "grenadier"];
 
     public static Sprite Sandbox =>
-        new MissionCard { Hero = "gunner", Foe = "units/tank", Wide = true }.Draw(SceneNumbers.Sandbox);
+        new MissionCard { Hero = "gunner", Foe = "units/tank", Wide = true }.Draw(SceneNumbers.Sandbox, "moor");
 
     /// <summary>A playable unit's name.</summary>
     public string? Hero { get; set; }
@@ -34,9 +31,10 @@ internal sealed class MissionCard
     /// <summary>Room for such a picture. A narrow card shows its middle.</summary>
     public static SceneObject Picture() => Kit.Image().Sized(408, 306).Floating().At(Anchors.Bottom);
 
-    public Sprite Draw(int scene)
+    /// <summary>The scene number varies the landmark and the figures; the region is the level's own.</summary>
+    public Sprite Draw(int scene, string region)
     {
-        string region = "cards/regions/" + Array.Find(Regions, known => scene <= known.LastScene).Name;
+        region = "cards/regions/" + region;
         int turn = Math.Abs(scene - SceneNumbers.Prologue);
         var facing = Matrix3x2.CreateScale(turn / Landmarks % 2 == 0 ? 1 : -1, 1);
         string hero = "units/" + (Hero ?? Heroes[turn % Heroes.Length]);

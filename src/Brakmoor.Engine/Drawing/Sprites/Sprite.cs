@@ -74,9 +74,13 @@ public sealed class Sprite
     /// <summary>The sprite of that sheet and id, such as "units/private/head".</summary>
     public static Sprite Load(string path)
     {
-        var sprite = Sheet.Find(path) ?? throw new ContentException(path, "there is no such sprite");
+        var sprite = Sheet.Find(path) ?? throw Missing(path);
         return loadsWarm ? sprite.Warm() : sprite;
     }
+
+    private static ContentException Missing(string path) => path.LastIndexOf('/') is > 0 and var cut
+        ? new($"art/{path[..cut]}.svg", $"there is no sprite '{path[(cut + 1)..]}'")
+        : new(path, "there is no such sprite");
 
     public static bool Exists(string path) => Sheet.Find(path) is not null;
 

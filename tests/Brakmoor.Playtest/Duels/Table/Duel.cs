@@ -8,6 +8,9 @@ public abstract record Duel(string Name)
 
     public static IEnumerable<Duel> All => Implementations.Of<IDuelSource>().SelectMany(source => source.Duels);
 
+    /// <summary>What both games must state, each as it saw it, in every run: no more and no fewer.</summary>
+    public abstract IReadOnlyCollection<string> Facts { get; }
+
     public abstract void Play(Duelist me);
 }
 

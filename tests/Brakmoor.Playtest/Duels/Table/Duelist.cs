@@ -29,10 +29,10 @@ public sealed class Duelist : IDisposable
     private double due;
     private volatile bool halted;
 
-    public Duelist(int seat, string server, string dataFolder)
+    public Duelist(int seat, string server, string dataFolder, int seed)
     {
         Seat = seat;
-        Game = new(dataFolder, seed: Random.Shared.NextInt64()) { Pace = KeepPace };
+        Game = new(dataFolder, seed: seed * 2L + seat) { Pace = KeepPace };
         Game.Settings[GameServer.AddressSetting] = server;
         Log.Written += Note;
         new Thread(Listen) { IsBackground = true }.Start();

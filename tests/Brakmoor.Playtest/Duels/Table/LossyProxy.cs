@@ -11,11 +11,14 @@ internal sealed class LossyProxy : IDisposable
 
     private readonly UdpClient front = new(new IPEndPoint(IPAddress.Loopback, 0));
     private readonly CancellationTokenSource closing = new();
+    private readonly Random dice;
     private int seen;
     private int lost;
 
-    public LossyProxy()
+    /// <param name="seed">Chooses which datagrams are lost, though the order in which they come is the machine's.</param>
+    public LossyProxy(int seed)
     {
+        dice = new(seed);
         IPEndPoint server;
         using (var free = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
             server = (IPEndPoint)free.Client.LocalEndPoint!;
@@ -53,7 +56,10 @@ internal sealed class LossyProxy : IDisposable
     private async Task Pass(UdpClient socket, byte[] datagram, IPEndPoint to)
     {
         Interlocked.Increment(ref seen);
-        if (Random.Shared.NextDouble() < Loss)
+        bool loses;
+        lock (dice)
+            loses = dice.NextDouble() < Loss;
+        if (loses)
         {
             Interlocked.Increment(ref lost);
             return;

@@ -37,9 +37,13 @@ internal sealed class Referee : IDisposable
     private readonly ServerProcess server;
     private readonly Process[] games;
 
-    public Referee(Duel duel)
+    /// <param name="seed">Both games' and the line's dice, so that a failure can be played again.</param>
+    private readonly IReadOnlyCollection<string> facts;
+
+    public Referee(Duel duel, int seed)
     {
-        proxy = duel.Lossy ? new() : null;
+        facts = duel.Facts;
+        proxy = duel.Lossy ? new(seed) : null;
         server = new(Folder("server"), 0, [
             .. proxy?.ServerSettings ?? [],
             $"--Logging:LogLevel:{RoomLog}", "Debug",
@@ -53,7 +57,7 @@ internal sealed class Referee : IDisposable
 
         Process Start(int seat) => Process.Start(new ProcessStartInfo(
             "dotnet",
-            [typeof(Referee).Assembly.Location, "duelist", duel.Name, $"{seat}", $"{server.Address}", Folder($"{seat}")])
+            [typeof(Referee).Assembly.Location, "duelist", duel.Name, $"{seat}", $"{server.Address}", Folder($"{seat}"), $"{seed}"])
         {
             // Dozens of processes share the machine, and idle workers would spin on it.
             Environment = { ["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0", ["DOTNET_TieredPGO"] = "0" },
@@ -74,6 +78,11 @@ internal sealed class Referee : IDisposable
             await Task.WhenAny(playing, Task.Delay(HaltPatience));
         }
 
+        var stated = statements.Keys.Select(key => key.Subject).ToHashSet();
+        foreach (string missing in faults.IsEmpty ? facts.Except(stated) : [])
+            faults.Enqueue($"Nobody stated {missing}");
+        foreach (string stranger in faults.IsEmpty ? stated.Except(facts) : [])
+            faults.Enqueue($"{stranger} was stated, which is no fact of this duel");
         List<float> distances = [];
         foreach (var ((kind, subject), values) in faults.IsEmpty ? statements : [])
         {
@@ -83,8 +92,7 @@ internal sealed class Referee : IDisposable
                 faults.Enqueue($"They differ on {subject}: '{values[0]}' and '{values[1]}'");
         }
         return !faults.IsEmpty ? throw new PlaytestFailure(Explain())
-            : statements.IsEmpty ? "no hang"
-            : $"agree on {statements.Count - distances.Count} facts"
+            : $"agree on {statements.Count - distances.Count} fact{(statements.Count - distances.Count == 1 ? "" : "s")}"
                 + (distances.Count == 0 ? "" : $", and on {distances.Count} places within {distances.Max():0.00}")
                 + (proxy is null ? "" : $"; {proxy}");
     }
