@@ -24,6 +24,7 @@ internal sealed class RelayLoop : IDisposable
     private readonly AutoResetEvent checkedOne = new(false);
     private readonly Lock admitting = new();
     private readonly Thread thread;
+    private volatile bool relayed;
     private volatile bool stopping;
 
     /// <param name="shared">Whether other loops bind the same port, among which the system spreads the players.</param>
@@ -68,8 +69,8 @@ internal sealed class RelayLoop : IDisposable
         checkedOne.Dispose();
     }
 
-    /// <summary>Sends what was relayed to this loop's players now, not at the transport's next round.</summary>
-    public void Flush() => network.TriggerUpdate();
+    /// <summary>Has what was relayed to this loop's players sent within a millisecond, not at the transport's next round.</summary>
+    public void Flush() => relayed = true;
 
     private void Serve()
     {
@@ -85,7 +86,14 @@ internal sealed class RelayLoop : IDisposable
             {
                 log.LogError(fault, "The room service skipped a turn.");
             }
-            checkedOne.WaitOne(2);
+            checkedOne.WaitOne(network.ConnectedPeersCount > 0 ? 1 : 5);
+
+            // Once for all that came meanwhile: waking the sending thread for each packet cost more than it saved.
+            if (relayed)
+            {
+                relayed = false;
+                network.TriggerUpdate();
+            }
         }
         network.Stop();
     }
