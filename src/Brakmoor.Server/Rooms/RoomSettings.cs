@@ -28,8 +28,7 @@ internal sealed class RoomSettings(ServerOptions options)
         }
     }
 
-    /// <summary>Relay loops, each with a thread: by default one for each core.</summary>
-    public int Loops => Math.Max(1, settings.GetValue("Loops", Environment.ProcessorCount));
+    public int Loops => Math.Max(1, settings.GetValue("Loops", options.RelayLoops));
 
     /// <summary>The home region first. It is this server unless the settings give it an address too.</summary>
     public RoomRegion[] Regions(int ownPort)

@@ -17,7 +17,8 @@ public sealed class HostileRoomTests : RoomTest
     ];
 
     /// <summary>Here one attacker's many connections carry the faults under test, rather than meeting the limit.</summary>
-    protected override Dictionary<string, string?> Settings => new() { ["Limits:RoomConnectionsPerPlayer"] = "1000" };
+    protected override Dictionary<string, string?> Settings =>
+        new(base.Settings) { ["Limits:RoomConnectionsPerPlayer"] = "1000" };
 
     [Fact]
     public async Task AnOversizedEventOrAFloodDropsOnlyItsSender()
