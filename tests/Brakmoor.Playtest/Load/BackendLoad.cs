@@ -41,7 +41,8 @@ internal static class BackendLoad
         try
         {
             Populate(folder.FullName);
-            using var server = new ServerProcess(folder.FullName);
+            // Every player of the load signs in from this one machine.
+            using var server = new ServerProcess(folder.FullName, 0, "--Limits:AccountsEachHour", $"{Clients}");
             var callers = await Task.WhenAll(
                 Enumerable.Range(0, Clients).Select(i => new BackendCaller(server.Address).SignIn($"device {i}")));
             bool met = await MeasureCalls(callers) & await MeasurePages(callers[0]);
