@@ -42,7 +42,7 @@ internal static class BaseCatalogue
     {
         skin.cardSprite = skin.detailSprite = Sprite.Combine(
             $"cards/skin-{region}",
-            [.. new[] { "sky", "landmark1", "ground" }.Select(layer => (Sprite.Load($"cards/regions/{region}-{layer}"), Matrix3x2.Identity))],
+            [.. MissionCard.Backdrop(region, 0), (Sprite.Load($"cards/regions/{region}-ground"), Matrix3x2.Identity)],
             SkinFrame);
         skin.previewPrefab = new(() => BasePreview.Skin(region));
         skin.skinPrefab = new(() =>

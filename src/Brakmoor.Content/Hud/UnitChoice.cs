@@ -17,6 +17,7 @@ public static class UnitChoice
             Kit.Column(
                 Kit.Caption("Your next clone"),
                 Kit.Heading("Pick a card").As(out choice.headerText),
+                Kit.Caption("").As(out choice.moneyText),
                 Kit.Box(
                     Kit.Row(Kit.KeyCap(Key.Left), Kit.KeyCap(Key.Right), Kit.Caption("or click")).Gap(6),
                     Kit.Button(

@@ -23,7 +23,9 @@ internal sealed class LevelsModule : IContentModule
         var level = Assets.Load<LevelFile>(file);
         var mission = level.Mission ?? throw new ContentException(file, "has no 'mission'");
         mission.buildIndex = SceneOf(file);
-        mission.levelCardSprite = level.Card.Draw(mission.buildIndex, level.Region);
+        int place = Assets.FilesIn(Missions)
+            .Count(other => SceneOf(other) < mission.buildIndex && Assets.Load<LevelFile>(other).Region == level.Region);
+        mission.levelCardSprite = level.Card.Draw(mission.buildIndex, level.Region, place);
         mission.doubleCard = level.Card.Wide ? mission.levelCardSprite : null;
         return new(0, mission);
     }

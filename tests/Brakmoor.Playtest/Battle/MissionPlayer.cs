@@ -28,9 +28,9 @@ public sealed class MissionPlayer(HeadlessGame game)
 
     private static UiManager Hud => UiManager.getInstance()!;
 
-    private static bool IsWon => Hud.missionCompletedPanel?.Owner.ActiveInScene == true;
+    public static bool IsWon => Hud.missionCompletedPanel?.Owner.ActiveInScene == true;
 
-    private static bool IsLost => Hud.missionFailedPanel.ActiveInScene;
+    public static bool IsLost => Hud.missionFailedPanel.ActiveInScene;
 
     public MissionResult Play(Plan plan)
     {
@@ -53,20 +53,28 @@ public sealed class MissionPlayer(HeadlessGame game)
     /// Waits for the choice, through any preview and story, buys the unit (a private if the money is
     /// short) and waits until it stands ready.
     /// </summary>
-    public Soldier Begin(string unitName, int? drop = null)
+    public Soldier Begin(string unitName, int? drop = null) => Begin(
+        money =>
+        {
+            var unit = PlayerUnit.Load(unitName);
+            return unit.getIUnitBluePrice() > money ? PlayerUnit.Load("private") : unit;
+        },
+        drop is { } x ? () => AirdropController.instance.spawnMachine.Position.X >= x : null);
+
+    /// <param name="choose">Picks a unit for the money there is.</param>
+    /// <param name="drops">In an airdrop, when he leaves the ship.</param>
+    public Soldier Begin(Func<int, PlayerUnit> choose, Func<bool>? drops)
     {
         WaitReading(() => !SceneTransitionManager.Instance.transiting && Scene.Find<UnitCardController>() is not null
             && Scene.Find<LoadSceneWaiting>() is null
             && MainGameController.instance is { previewShown: true, onSpawnCalled: false }, "the unit choice");
-        var unit = PlayerUnit.Load(unitName);
-        if (unit.getIUnitBluePrice() > MainGameController.instance.getMoneyManager().getMoney())
-            unit = PlayerUnit.Load("private");
+        var unit = choose(MainGameController.instance.getMoneyManager().getMoney());
         game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == unit)
-            ?? throw new PlaytestFailure($"The choice has no {unitName} in scene {Scene.Number}"));
+            ?? throw new PlaytestFailure($"The choice has no {unit.getIUnitName()} in scene {Scene.Number}"));
         game.Hands.Click(Hud.getUnitSelectionController().cloneButton);
-        if (drop is { } x)
+        if (drops is not null)
         {
-            WaitReading(() => AirdropController.instance.spawnMachine.Position.X >= x, "the ship");
+            WaitReading(drops, "the ship");
             game.Hands.Click(Hud.cloneButton!);
         }
         WaitReading(() => Soldier.Steered is not null, "the clone");

@@ -6,6 +6,12 @@ public sealed class FredericoBossKind : Boss
     public Projectile Slash { get; init; } = null!;
     public float Reach { get; init; }
     public float BeamLength { get; init; }
+
+    /// <summary>
+    /// How far off he sees whom to hunt in the duel: less than the way to the player's machine, so that a new life
+    /// gets out of it.
+    /// </summary>
+    public float Hunts { get; init; } = Arena;
     public FredericoBossSmartChasing Chaser { get; init; } = new();
     public FredericoBossStageOneController Duel { get; init; } = new();
     public FredericoBossStageTwoController Hover { get; init; } = new();
@@ -17,7 +23,7 @@ public sealed class FredericoBossKind : Boss
         Seeker(Reach, on: true, Arm(sword, Slash, Root.AddChild("edge", new(0, 2 - Height)))).cumulateXYDistance = true;
 
         // He hunts only during the duel: the other stages steer him themselves.
-        Duel.targetSeeker = Seeker(Arena, on: false, Duel, Root.Add(Chaser));
+        Duel.targetSeeker = Seeker(Hunts, on: false, Duel, Root.Add(Chaser));
         Duel.laser = Laser("muzzle", BeamLength, width: 0.8f);
         var longLaser = Laser("muzzle", Arena, width: 1.3f);
         (Hover.laser, Hover.laserSound) = (longLaser, longLaser.Owner.Require<SoundSource>());

@@ -10,11 +10,15 @@ internal sealed class MissionCard
 
     private static readonly Rect Canvas = Rect.Between(new(-200, 0), new(200, 300));
 
+    // Where the sun or moon stands, in canvas units up from the bottom; low ones set behind the hills.
+    private static readonly Vector2[] Suns =
+        [new(-6, 168), new(58, 196), new(-62, 146), new(30, 226), new(-36, 206), new(72, 150), new(-84, 180)];
+
     private static readonly string[] Heroes =
         ["private", "infantry", "commando", "marksman", "defender", "gunner", "bazooka", "jetpack", "pyro", "medic", "grenadier"];
 
     public static Sprite Sandbox =>
-        new MissionCard { Hero = "gunner", Foe = "units/tank", Wide = true }.Draw(SceneNumbers.Sandbox, "moor");
+        new MissionCard { Hero = "gunner", Foe = "units/tank", Wide = true }.Draw(SceneNumbers.Sandbox, "moor", 2);
 
     /// <summary>A playable unit's name.</summary>
     public string? Hero { get; set; }
@@ -31,24 +35,40 @@ internal sealed class MissionCard
     /// <summary>Room for such a picture. A narrow card shows its middle.</summary>
     public static SceneObject Picture() => Kit.Image().Sized(408, 306).Floating().At(Anchors.Bottom);
 
-    /// <summary>The scene number varies the landmark and the figures; the region is the level's own.</summary>
-    public Sprite Draw(int scene, string region)
+    /// <summary>
+    /// The region is the level's own, and the place is how many missions of that region come before it, which chooses
+    /// the backdrop's look. The scene number varies the figures that are not named.
+    /// </summary>
+    public Sprite Draw(int scene, string region, int place)
     {
-        region = "cards/regions/" + region;
         int turn = Math.Abs(scene - SceneNumbers.Prologue);
-        var facing = Matrix3x2.CreateScale(turn / Landmarks % 2 == 0 ? 1 : -1, 1);
         string hero = "units/" + (Hero ?? Heroes[turn % Heroes.Length]);
         var foe = Rig.Picture(Foe ?? "units/" + Heroes[(turn * 3 + 1) % Heroes.Length], Side.Enemy);
         return Sprite.Combine($"cards/missions/{scene}",
         [
-            (Sprite.Load($"{region}-sky"), facing),
-            (Sprite.Load($"{region}-landmark{turn % Landmarks + 1}"), facing),
+            .. Backdrop(region, place),
             Wide ? Stand(foe, 74, new(224, 215), left: true) : Stand(foe, 146, new(84), left: true, raised: 14),
             Stand(Rig.Picture(hero, Side.Clone), Wide ? -152 : -146, Wide ? new(72) : new(88, 96), raised: 10),
             Stand(Rig.Picture(hero), Wide ? -104 : 0, Wide ? new(104) : new(168, 148)),
-            (Sprite.Load($"{region}-ground"), facing),
+            (Sprite.Load($"cards/regions/{region}-ground"), Facing(place)),
         ], Canvas);
     }
+
+    /// <summary>
+    /// A region's sky and landmark behind the figures. Neighbours in a region take turns through the landmarks, first
+    /// as drawn and then mirrored, and each sets its sun elsewhere, so that no two look alike.
+    /// </summary>
+    public static IEnumerable<(Sprite, Matrix3x2)> Backdrop(string region, int place)
+    {
+        string sheet = "cards/regions/" + region;
+        var facing = Facing(place);
+        yield return (Sprite.Load($"{sheet}-sky"), facing);
+        yield return (Sprite.Load($"{sheet}-sun"), Matrix3x2.CreateTranslation(Suns[place % Suns.Length]) * facing);
+        yield return (Sprite.Load($"{sheet}-hills"), facing);
+        yield return (Sprite.Load($"{sheet}-landmark{place % Landmarks + 1}"), facing);
+    }
+
+    private static Matrix3x2 Facing(int place) => Matrix3x2.CreateScale(place / Landmarks % 2 == 0 ? 1 : -1, 1);
 
     private static (Sprite, Matrix3x2) Stand(Sprite figure, float x, Vector2 room, bool left = false, float raised = 0)
     {

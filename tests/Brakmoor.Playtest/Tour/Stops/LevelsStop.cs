@@ -5,12 +5,8 @@ internal sealed class LevelsStop : ITourStop
 {
     public void Visit(HeadlessGame game, Tour tour)
     {
-        int[] scenes = [.. LevelsSettings.getSettings().getLevels().Select(entry => entry.level.buildIndex)];
-        foreach (int scene in scenes.Where(scene => scene != SceneNumbers.Prologue && tour.Wants($"{scene:00}")))
+        foreach (int scene in EachMission(game, tour))
         {
-            game.Restart();
-            PreparedSave.Before(scene);
-            game.Load(scene);
             game.Run(0.5);
             Clock.Speed = 0;
             BaseUiManager.instance.Owner.Active = false;
@@ -24,6 +20,19 @@ internal sealed class LevelsStop : ITourStop
                 game.Frame();
                 tour.Shot($"{scene:00}-{view + 1}");
             }
+        }
+    }
+
+    /// <summary>Loads in turn every mission after the prologue that the tour asks for, each from a fresh profile.</summary>
+    public static IEnumerable<int> EachMission(HeadlessGame game, Tour tour)
+    {
+        int[] scenes = [.. LevelsSettings.getSettings().getLevels().Select(entry => entry.level.buildIndex)];
+        foreach (int scene in scenes.Where(scene => scene != SceneNumbers.Prologue && tour.Wants($"{scene:00}")))
+        {
+            game.Restart();
+            PreparedSave.Before(scene);
+            game.Load(scene);
+            yield return scene;
         }
     }
 }

@@ -26,6 +26,16 @@ public sealed class BossTests : GameTest
     }
 
     [Fact]
+    public void FredericoLetsANewLifeOutOfTheMachine()
+    {
+        var rehearsal = new BossRehearsal(Game, 36);
+        float nearest = float.MaxValue;
+        rehearsal.RunCycle((_, _) =>
+            nearest = MathF.Min(nearest, MathF.Abs(rehearsal.Boss.Position.X - rehearsal.Witness.Position.X)));
+        Assert.True(nearest > 12, $"He came within {nearest:0.0} of a life that stayed by the machine.");
+    }
+
+    [Fact]
     public void TheGiantsMinionsWakeWhereTheyLand()
     {
         var rehearsal = new BossRehearsal(Game, 29);

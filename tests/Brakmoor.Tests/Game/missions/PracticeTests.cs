@@ -62,6 +62,32 @@ public sealed class PracticeTests : GameTest
     }
 
     [Fact]
+    public void NothingButWhatIsThereToBeShotStopsASoldierWalkingOutOfTheSandboxMachine()
+    {
+        Game.EnterSandbox();
+        var generator = SandboxGenerator.instance;
+        List<string> stopped = [];
+        foreach (var opening in generator.firstStageChunkPrefabs)
+        {
+            Game.Load(SceneNumbers.Sandbox);
+            Scene.FindAll<SandboxChunkController>().ForEach(chunk => chunk.Owner.Destroy());
+            string name = opening.Spawn(new Vector2(generator.creationPosition, SandboxGenerator.COORD_Y)).Name;
+            var soldier = new MissionPlayer(Game).Begin("private");
+            var health = Scene.FindAll<PlayerCharacter>().Single().Owner.Require<HealthCounter>();
+            health.currentHealth = health.maxHealth = 1_000_000;
+            Game.Hands.Hold(Key.D);
+            Game.Run(4.5);
+            Game.Hands.Release(Key.D);
+            float x = soldier.Position.X;
+            bool atTarget = Scene.FindAll<EnemyHealthCounter>()
+                .Any(target => target.Owner.Layer == GameLayers.EnemyDesctructable && Math.Abs(target.Position.X - x) < 4);
+            if (x < generator.creationPosition + 26 && !atTarget)
+                stopped.Add($"{name} at {x:0.0}");
+        }
+        Assert.Empty(stopped);
+    }
+
+    [Fact]
     public void ASoldierStoppedByTheEndOfTheWorldIsStillSeenWhole()
     {
         Game.EnterSandbox();

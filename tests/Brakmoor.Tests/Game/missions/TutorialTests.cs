@@ -76,6 +76,27 @@ public sealed class TutorialTests : GameTest
         Assert.False(TutorialManager.Instance.IsBlocking);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(20, true)]
+    [InlineData(40, false)]
+    public void TheCoinHintComesWhileNoBetterCloneIsAffordable(int money, bool hinted)
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 2);
+        PreparedSave.Own("commando");
+        TutorialManager.Instance.init();
+        Game.Load(SceneNumbers.SecondMission);
+        var player = new MissionPlayer(Game);
+        player.Begin("private");
+        MoneyManager.instance.setMoney(money);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        player.Continue();
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        Game.Run(1);
+        Assert.Equal(hinted, Sight.Reads("Kill at least one enemy unit."));
+    }
+
     private void EnterLobby(int stage)
     {
         PreparedSave.Before(12);

@@ -36,6 +36,16 @@ public sealed class MissionHudTests : GameTest
     }
 
     [Fact]
+    public void TheChoiceSaysWhereCoinsComeFromAndWhatACardLeaves()
+    {
+        MoneyManager.instance.setMoney(50);
+        new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        Assert.True(Sight.Reads("Every enemy you kill pays coins"));
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("commando"))!);
+        Assert.True(Sight.Reads("Leaves 10 coins for later lives"));
+    }
+
+    [Fact]
     public void TheOptionsHoldTheDeathDialogAndADoubleContinueStoresOneLife()
     {
         new MissionPlayer(Game).Begin("private");

@@ -34,6 +34,17 @@ public sealed class TutorialStage2 : TutorialStage
         UnitsSettings.getUnits().Find(entry => entry.unit.getIUnitLevel() == 0).unit is { } next
             && money >= next.getIUnitBluePrice();
 
+    /// <summary>
+    /// Whether he owns a better unit than the free one but cannot pay for any. A free unit keeps the money from ever
+    /// falling to 0, so that alone would never tell him.
+    /// </summary>
+    private static bool IsShortOfCoins(int money)
+    {
+        var better = UnitsSettings.getUnits().ConvertAll(entry => entry.unit)
+            .FindAll(unit => unit.getIUnitLevel() > 0 && unit.getIUnitBluePrice() > 0);
+        return better.Count > 0 && better.TrueForAll(unit => money < unit.getIUnitBluePrice());
+    }
+
     private static IEnumerator<Wait> BlueCoinsHint()
     {
         toast("Kill at least one enemy unit.");
@@ -107,7 +118,7 @@ public sealed class TutorialStage2 : TutorialStage
         if (match.curRound < FirstHintRound)
             return;
         int money = match.getMoneyManager().getMoney();
-        if (money <= 0)
+        if (IsShortOfCoins(money))
             Run(BlueCoinsHint());
         else if (CanAffordNextClone(money))
             toast("Too hard? Buy a stronger clone!");

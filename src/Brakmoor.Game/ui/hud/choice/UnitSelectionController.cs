@@ -9,6 +9,9 @@ public sealed class UnitSelectionController : Component
     public SceneObject cloneButton = null!;
     public SceneObject unitCard = null!;
     public Label headerText = null!;
+
+    /// <summary>Says where coins come from, and what the chosen card leaves for the lives after.</summary>
+    public Label? moneyText;
     public AutoBuyTimer? autoBuyTimer;
 
     private readonly List<PlayerUnit> renderedUnits = [];
@@ -21,11 +24,20 @@ public sealed class UnitSelectionController : Component
         ?? (UserProgressManager.Instance.getUnitLevel(unit.getIUnitId()) > 0
             && (!unit.overflightUnit || LevelsSettings.getCurrentLevelSettings()?.overflightAvailable != false));
 
+    private const string KillsPay = "Every enemy you kill pays coins";
+
+    private static string leftOver(PlayerUnit unit)
+    {
+        int left = MainGameController.instance.getMoneyManager().getMoney() - unit.getIUnitBluePrice();
+        return unit.getIUnitBluePrice() == 0 ? KillsPay : $"Leaves {left} coins for later lives";
+    }
+
     public void initialization() => initialize(0);
 
     public void initialize(float timeOut)
     {
         readyToClone = confirmed = false;
+        moneyText?.Text = KillsPay;
         buildCards();
         if (timeOut > 0.1f)
             autoBuyTimer?.StartTimer(timeOut, this);
@@ -35,6 +47,7 @@ public sealed class UnitSelectionController : Component
     {
         selectedUnit = unit.getIUnitId();
         headerText.Text = unit.unitName;
+        moneyText?.Text = leftOver(unit);
         if (!readyToClone)
             setReadyToClone(true);
     }

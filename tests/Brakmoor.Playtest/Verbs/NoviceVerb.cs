@@ -1,0 +1,93 @@
+namespace Brakmoor.Playtest;
+
+/// <summary>
+/// Plays every mission after the prologue as a first player would, with no plan: from the menus, owning what the
+/// campaign has paid by then, buying the dearest unit that the coins reach. The early missions must teach, not wall.
+/// </summary>
+internal sealed class NoviceVerb : IVerb
+{
+    private const int WonWithThreeStarsBy = 8;
+    private const int WonBy = 12;
+
+    /// <summary>A life that has neither ended nor won in this much of its round is going nowhere.</summary>
+    private const float Patience = 150;
+
+    /// <summary>How near the ship of an airdrop must come to an enemy before he jumps.</summary>
+    private const float DropNear = 10;
+
+    public string Usage => "novice [SCENE]";
+
+    public void Run(string[] arguments)
+    {
+        List<string> walled = [];
+        Console.WriteLine("scene  mission                  lives needed     3 stars  1 star");
+        foreach (int scene in Scenes().Where(scene => arguments is not [var only] || scene == int.Parse(only)))
+        {
+            var row = Play(scene, arguments.Length > 0 ? Console.WriteLine : null);
+            Console.WriteLine(row);
+            if (scene <= WonBy && !(row.Won && row.Lives <= (scene <= WonWithThreeStarsBy ? row.ThreeStars : row.OneStar)))
+                walled.Add($"{scene}");
+        }
+        if (walled.Count > 0)
+            throw new PlaytestFailure($"A first player is walled in scenes {string.Join(", ", walled)}");
+    }
+
+    private static List<int> Scenes()
+    {
+        using var game = new HeadlessGame();
+        return LevelsSettings.getSettings().getLevels().ConvertAll(entry => entry.level.buildIndex)
+            .FindAll(scene => scene >= SceneNumbers.FirstMission);
+    }
+
+    /// <param name="report">Told how each life ended.</param>
+    private static Row Play(int scene, Action<string>? report)
+    {
+        using var game = new HeadlessGame(seed: scene);
+        PreparedSave.Before(scene);
+        foreach (var (unit, level) in Army.At(scene))
+            PreparedSave.Own(unit, level);
+        game.StartAtMainMenu();
+        game.Choose("Missions");
+        game.Choose($"mission {scene}");
+        game.Hands.Click("Start");
+        game.RunUntil(() => Scene.Number == scene);
+
+        var mission = LevelsSettings.getCurrentLevelSettings()!;
+        var luck = new Random(scene);
+        var player = new MissionPlayer(game);
+        bool defends = mission.type == LevelSettings.LevelType.DEFEND_MACHINE;
+        float? lastSetOff = null;
+        for (int lives = 1; ; lives++)
+        {
+            var soldier = player.Begin(Dearest, Scene.Find<AirdropController>() is null ? null : OverAnEnemy);
+            float born = GameTimeController.instance.gameTime;
+            float setsOff = Math.Max(born,
+                (lastSetOff ?? float.NegativeInfinity) + 1 + (float)luck.NextDouble());
+            lastSetOff = setsOff;
+            new NovicePilot(game, soldier, luck).Fly(setsOff, soldier.Position.X, defends, Patience);
+            report?.Invoke($"life {lives}, {soldier.Kind.Name}: {GameTimeController.instance.gameTime - born:0.0} s, "
+                + $"{setsOff - born:0.0} of them waiting, ended at x {soldier.Position.X:0.0} "
+                + $"with {MoneyManager.instance.getMoney()} coins, enemies left: {Soldier.Survivors}");
+            bool stuck = GameTimeController.instance.gameTime >= Patience;
+            if (stuck || !player.Continue())
+                return new(scene, mission.nameOnOneLine, MissionPlayer.IsWon, stuck, lives, mission.threeStarsCloneCount,
+                    mission.oneStarCloneCount);
+        }
+    }
+
+    /// <summary>He jumps from the ship onto the first enemy that it passes.</summary>
+    private static bool OverAnEnemy() => Soldier.Enemies.Any(
+        enemy => MathF.Abs(enemy.Position.X - AirdropController.instance.spawnMachine.Position.X) < DropNear);
+
+    /// <summary>What a newcomer buys: the dearest unit that his coins reach.</summary>
+    private static PlayerUnit Dearest(int money) => Scene.FindAll<UnitCardController>()
+        .Select(card => card.unit!).Where(unit => unit.getIUnitBluePrice() <= money)
+        .MaxBy(unit => unit.getIUnitBluePrice()) ?? PlayerUnit.Load("private");
+}
+
+internal sealed record Row(int Scene, string Name, bool Won, bool Stuck, int Lives, int ThreeStars, int OneStar)
+{
+    public override string ToString() =>
+        $"{Scene,5}  {Name,-24} {(Won ? $"{Lives}" : Stuck ? $"stuck in life {Lives}" : $"not won in {Lives}"),-16} "
+        + $"{ThreeStars,7}  {OneStar,6}";
+}

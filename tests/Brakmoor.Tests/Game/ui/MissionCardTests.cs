@@ -1,0 +1,41 @@
+namespace Brakmoor.Tests;
+
+public sealed class MissionCardTests : GameTest
+{
+    // A tenth of a card's 400 by 300, of which a narrow card shows the middle 208.
+    private const int Width = 40;
+    private const int Height = 30;
+    private const int Middle = 21;
+
+    // The same hero before a similar sky differs by less than this; two cards of their own by more.
+    private const double Alike = 15;
+
+    [Fact]
+    public void NoTwoMissionsShowTheSamePictureOnTheirCards()
+    {
+        var cards = LevelsSettings.getSettings().getLevels()
+            .Select(entry => (Scene: entry.level.buildIndex, Middle: MiddleOf(entry.level.levelCardSprite!)))
+            .ToList();
+
+        var alike = from first in cards
+                    from second in cards
+                    where first.Scene < second.Scene
+                    let difference = Difference(first.Middle, second.Middle)
+                    where difference < Alike
+                    select $"{first.Scene} and {second.Scene} differ by {difference:0.0}";
+        Assert.Empty(alike);
+    }
+
+    private static byte[] MiddleOf(Sprite card)
+    {
+        using var pixels = card.Rasterise(Width, Height, border: 0);
+        uint[] all = pixels.Span.ToArray();
+        int left = (Width - Middle) / 2;
+        return [.. Enumerable.Range(0, Height).SelectMany(y => all.Skip(y * Width + left).Take(Middle))
+            .SelectMany(pixel => new[] { (byte)pixel, (byte)(pixel >> 8), (byte)(pixel >> 16) })];
+    }
+
+    /// <summary>The mean difference of a colour channel, out of 255.</summary>
+    private static double Difference(byte[] first, byte[] second) =>
+        first.Zip(second, (a, b) => Math.Abs(a - b)).Average();
+}
