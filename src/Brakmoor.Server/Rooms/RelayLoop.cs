@@ -69,8 +69,18 @@ internal sealed class RelayLoop : IDisposable
         checkedOne.Dispose();
     }
 
-    /// <summary>Has what was relayed to this loop's players sent within a millisecond, not at the transport's next round.</summary>
+    /// <summary>Has what was relayed to this loop's players sent at the next <see cref="SendRelayed"/>.</summary>
     public void Flush() => relayed = true;
+
+    /// <summary>Sends what was relayed to this loop's players since the last call, not at the transport's next round.</summary>
+    public void SendRelayed()
+    {
+        if (relayed)
+        {
+            relayed = false;
+            network.TriggerUpdate();
+        }
+    }
 
     private void Serve()
     {
@@ -86,14 +96,7 @@ internal sealed class RelayLoop : IDisposable
             {
                 log.LogError(fault, "The room service skipped a turn.");
             }
-            checkedOne.WaitOne(network.ConnectedPeersCount > 0 ? 1 : 5);
-
-            // Once for all that came meanwhile: waking the sending thread for each packet cost more than it saved.
-            if (relayed)
-            {
-                relayed = false;
-                network.TriggerUpdate();
-            }
+            checkedOne.WaitOne(network.ConnectedPeersCount > 0 ? 2 : 5);
         }
         network.Stop();
     }
