@@ -60,7 +60,13 @@ public sealed class ControlPanel
                     ? null
                     : TapButton(scheme.Special2, panel.doSpecialAbility2, Key.Q).Named("special2").As(out panel.special2Button))
                 .Gap(12).Aligned(Anchors.Bottom)).Gap(12).At(Anchors.BottomRight, -Theme.Padding, Theme.Padding),
-        panel).Named("controls").Cover();
+        panel).Named("controls").Cover().With(Hint());
+
+    /// <summary>Only a held jump button can pulse.</summary>
+    private BlockedShotHint? Hint() =>
+        panel.jumpButton?.Get<UiUnitControlButtonManager>() is { } jump && panel.shootButton?.Get<Control>() is { } shoot
+            ? new() { panel = panel, jump = jump, shoot = shoot }
+            : null;
 
     private SceneObject Running()
     {
@@ -89,7 +95,8 @@ public sealed class ControlPanel
         var control = scheme.Shoot switch
         {
             ShootControl.Hold => HoldButton("shoot", panel.shoot, ShootKeys),
-            ShootControl.Tap => TapButton("shoot", panel.shootOnce, ShootKeys).Set<Control>(button => button.Holds = true),
+            ShootControl.Tap => TapButton("shoot", panel.shootOnce, ShootKeys)
+                .Set<Control>(button => (button.Holds, button.Repeats) = (true, true)),
             ShootControl.Aim => Aiming(panel.aimJoystick = new()),
             _ => Aiming(ReleaseStick()),
         };

@@ -9,7 +9,8 @@ internal static class Markers
     {
         var bar = new HealthBar { animator = new Animator("hud/health-bar") };
         var levels = Enumerable.Range(1, HighestLevel).Select(level => Sprite.Load($"hud/markers/level{level}"));
-        return new SceneObject("health bar").With(
+        // Larger than the figures' own pixels, so that it reads at a glance in a crowd.
+        return new SceneObject("health bar") { LocalScale = new(1.35f) }.With(
             new VisualGroup { SortingLayer = SortingLayers.Markers },
             new SceneObject("gauges").With(
                 Part("track", -14, 0),
@@ -26,6 +27,13 @@ internal static class Markers
             bar.animator,
             bar);
     }
+
+    /// <summary>A bar over the cloning machine that fills while the next clone is made; hidden until cloning starts.</summary>
+    public static SceneObject CloningGauge(out SceneObject fill) =>
+        new SceneObject("cloning gauge") { LocalPosition = new(0, 7.5f), LocalScale = new(1.8f), Active = false }.With(
+            new VisualGroup { SortingLayer = SortingLayers.Markers },
+            Part("track", -20.5f, 0),
+            Part("health", -18, 0).As(out fill));
 
     public static SceneObject CoinDrop() => new SceneObject("coin drop").With(new SceneObject("coin").With(
         new SpriteView("hud/icons/coin") { SortingLayer = SortingLayers.Markers, Order = 1 },

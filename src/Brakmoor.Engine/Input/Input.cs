@@ -10,6 +10,7 @@ public static class Input
     private static ulong pressed;
     private static ulong released;
     private static ulong dropped;
+    private static ulong unstepped;
     private static Vector2 nextPointer;
     private static float nextWheel;
     private static string nextTyped = "";
@@ -63,14 +64,16 @@ public static class Input
         (Pointer, Wheel, Typed) = (nextPointer, nextWheel, nextTyped);
         (nextWheel, nextTyped) = (0, "");
 
-        // A key changes once a frame at most, so that even the shortest tap is seen held.
-        while (Changes.TryPeek(out var change) && ((pressed | released) & Bit(change.Key)) == 0)
+        // A key changes once a frame at most, so that even the shortest tap is seen held; and while the game runs it
+        // stays held until a physics step has seen it, as a frame may have none and movement acts only in steps.
+        while (Changes.TryPeek(out var change) && ((pressed | released | WaitingForStep) & Bit(change.Key)) == 0)
         {
             Changes.Dequeue();
             if (change.Down == IsHeld(change.Key))
                 continue;
             held ^= Bit(change.Key);
             (change.Down ? ref pressed : ref released) |= Bit(change.Key);
+            unstepped = change.Down ? unstepped | Bit(change.Key) : unstepped & ~Bit(change.Key);
             if (change.Dropped)
                 dropped |= Bit(change.Key);
             if (change.Key == Key.MouseLeft)
@@ -78,10 +81,15 @@ public static class Input
         }
     }
 
+    /// <summary>A physics step has run with the keys as they stand.</summary>
+    internal static void Stepped() => unstepped = 0;
+
+    private static ulong WaitingForStep => Clock.Speed > 0 ? unstepped : 0;
+
     internal static void Reset()
     {
         Changes.Clear();
-        (held, nextPointer, nextWheel, nextTyped) = (0, default, 0, "");
+        (held, unstepped, nextPointer, nextWheel, nextTyped) = (0, 0, default, 0, "");
         BeginFrame();
     }
 

@@ -35,6 +35,7 @@ public static class GameLoop
             Steps.Physics.Run();
             Physics.Step();
             Routines.Poll();
+            Input.Stepped();
         }
         Steps.Frame.Run();
         DelayedCalls.Poll();

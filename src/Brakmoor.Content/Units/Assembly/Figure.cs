@@ -11,7 +11,10 @@ public class Figure
     /// <summary>The rig's path if left out.</summary>
     public string Animator { get => field ?? Rig; init; }
 
-    public Vector2 Size { get; init; } = new(1.4f, 3.4f);
+    /// <summary>Of the picture beside its drawn pixels, and of the size written in the file with it.</summary>
+    public float Scale { get; init; } = 1;
+
+    public Vector2 Size { get => field * Scale; init; } = new(1.4f, 3.4f);
 
     /// <summary>Shown at the parts "muzzle" and "muzzle2" as "flash" and "flash2", for clips to switch on.</summary>
     public Sprite Flash { get; init; } = Sprite.Load("effects/fire/flash");
@@ -38,7 +41,7 @@ public class Figure
             rig.Find($"muzzle{number}")?.With(
                 new SceneObject($"flash{number}") { Active = false }.With(new SpriteView(Flash) { Order = 99 }));
         }
-        float top = Math.Max(Engine.Rig.Picture(Rig).Bounds.Max.Y / Sprite.PixelsPerUnit, Size.Y);
+        float top = Math.Max(Engine.Rig.Picture(Rig).Bounds.Max.Y * Scale / Sprite.PixelsPerUnit, Size.Y);
         var shadow = new SpriteView("effects/smoke/shadow") { SortingLayer = SortingLayers.Enemies, Order = -1 };
         return new SceneObject(name) { Layer = layer }.With(
             new BoxCollider { Size = Size },
@@ -61,14 +64,15 @@ public class Figure
     {
         var rig = Dressed(Side.Player);
         var bounds = Engine.Rig.Picture(Rig).Bounds;
-        rig.LocalPosition = -new Vector2(bounds.Centre.X / 2, bounds.Centre.Y) / Sprite.PixelsPerUnit;
+        rig.LocalPosition = -new Vector2(bounds.Centre.X / 2, bounds.Centre.Y) * Scale / Sprite.PixelsPerUnit;
         var figure = new SceneObject("preview").With(rig, new Animator("units/preview")).With(parts);
-        return Kit.Figure(figure, zoom: Math.Min(160 / bounds.Height, 200 / bounds.Width));
+        return Kit.Figure(figure, zoom: Math.Min(160 / bounds.Height, 200 / bounds.Width) / Scale);
     }
 
     private SceneObject Dressed(Side side)
     {
         var rig = Engine.Rig.Build(Rig, side).With(new SideColorMarker());
+        rig.LocalScale = new(Scale);
         foreach (var (index, skins) in Skins.Index())
             rig.Child(skins.Part).With(new UnitSkinnedPartController { skinCategory = (SkinCategory)index });
         return rig;

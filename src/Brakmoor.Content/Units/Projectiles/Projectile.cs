@@ -43,7 +43,10 @@ public sealed class Projectile
     /// <summary>Where it strikes anything else.</summary>
     public Effect? Miss { get; init; } = Effect.Load("miss");
 
-    /// <summary>Wherever it ends, in place of the two above.</summary>
+    /// <summary>Where it runs out of range without striking anything, so that the range can be seen.</summary>
+    public Effect? Fizzle { get; init; } = Effect.Load("fizzle");
+
+    /// <summary>Wherever it ends, in place of the three above.</summary>
     public Effect? Burst { get; init; }
 
     public Template Template => field ??= new(() => Pellets > 1 ? BuildBundle() : Build(Controller()));

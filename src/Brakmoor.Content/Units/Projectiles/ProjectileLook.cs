@@ -35,6 +35,8 @@ internal sealed class ProjectileLook(Projectile projectile, UnitBulletController
                 Position - Owner.Rotation.Right * projectile.Speed * Clock.PhysicsStep, bounds.Min, bounds.Max);
             (struck.Owner.Get<HealthCounter>() is null ? projectile.Miss : projectile.Hit)?.Play(place, Owner.Rotation, Side);
         }
+        else
+            projectile.Fizzle?.Play(Position, Owner.Rotation, Side);
     }
 
     protected override void Draw(DrawList list)

@@ -14,6 +14,9 @@ public abstract class Control : Component
     /// <summary>Acts for as long as it is held: a key that is down already presses it as soon as it can be pressed.</summary>
     public bool Holds { get; set; }
 
+    /// <summary>A key held down presses it again each time it can be pressed once more, as at the end of a cooldown.</summary>
+    public bool Repeats { get; set; }
+
     /// <summary>The control for the other direction: letting this one go presses that one again if it is still down.</summary>
     public Control? Opposite { get; set; }
 
@@ -47,6 +50,9 @@ public abstract class Control : Component
 
     internal bool HeldByKey { get; private set; }
 
+    /// <summary>Held by a key, and locked or out of reach since it was last pressed.</summary>
+    private bool waitingToRepeat;
+
     /// <summary>Wants the pointer's moves for itself, so that a scroll view around it does not take over.</summary>
     internal virtual bool Drags => false;
 
@@ -56,7 +62,7 @@ public abstract class Control : Component
     internal void Hold(bool byPointer, bool byKey)
     {
         bool wasDown = IsDown;
-        (HeldByPointer, HeldByKey) = (byPointer, byKey);
+        (HeldByPointer, HeldByKey, waitingToRepeat) = (byPointer, byKey, false);
         if (IsDown == wasDown || IsDestroyed)
             return;
         Log.Guard(IsDown ? Pressed : Released, this);
@@ -66,6 +72,18 @@ public abstract class Control : Component
         // Only if it is still held: keys let go together would otherwise press each other again.
         if (Opposite is { IsDown: true } && (Opposite.HeldByPointer || UiKeys.AnyHeld(Opposite)))
             Log.Guard(Opposite.Pressed, Opposite);
+    }
+
+    /// <summary>Every frame in which a key holds it.</summary>
+    internal void Repeat()
+    {
+        bool ready = IsReachable;
+        if (ready && waitingToRepeat)
+        {
+            Log.Guard(Pressed, this);
+            OnClick();
+        }
+        waitingToRepeat = !ready;
     }
 
     internal virtual void OnClick()

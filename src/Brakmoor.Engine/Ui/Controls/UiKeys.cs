@@ -26,6 +26,8 @@ internal static class UiKeys
             var control = Controls[i];
             if (control.Keys.Length > 0 && !control.HeldByKey)
                 TryPress(control);
+            else if (control is { HeldByKey: true, Repeats: true })
+                control.Guarded(static self => ((Control)self).Repeat());
             if (control.HeldByKey && UiPointer.HeldOffUi && control.IsUsable && control.Keys.Contains(Key.MouseLeft))
                 control.Guarded(static self => ((Control)self).OnDrag());
         }

@@ -9,6 +9,17 @@ public class SpawnMachineController : Component
     public Animator? inventorAnimator;
     public bool spawnFacingRight = true;
 
+    /// <summary>
+    /// Fills while the player's next clone is made. The earlier lives step out first, so without it a key pressed for
+    /// the unit that is not there yet seems ignored.
+    /// </summary>
+    public SceneObject? cloningGauge;
+
+    public SceneObject? cloningFill;
+
+    private float cloningFrom;
+    private float cloningFor;
+
     public static float getCloningTime(int clones) => MathF.Pow(clones, 0.7f) + 1;
 
     public SceneObject getSpawnPlace() => spawnPlace;
@@ -21,6 +32,8 @@ public class SpawnMachineController : Component
         Owner.Require<Animator>().SetTrigger("start");
         CallAfter(getCloningTime(clones), stopCloning);
         CallAfter(getCloningTime(clones) + 0.1f, spawnPlayerClone);
+        (cloningFrom, cloningFor) = (Clock.Time, getCloningTime(clones) + 0.1f);
+        cloningGauge?.Active = true;
     }
 
     public virtual void spawnButtonPressed()
@@ -29,7 +42,17 @@ public class SpawnMachineController : Component
 
     public void stopCloning() => Owner.Require<Animator>().SetBool("end", true);
 
-    public void spawnPlayerClone() => MainGameController.instance.IfExists()?.OnSpawn();
+    public void spawnPlayerClone()
+    {
+        cloningGauge?.Active = false;
+        MainGameController.instance.IfExists()?.OnSpawn();
+    }
 
     protected override void OnCreate() => instance = this;
+
+    protected override void OnFrame()
+    {
+        if (cloningGauge?.Active == true && cloningFill is not null)
+            cloningFill.LocalScale = cloningFill.LocalScale with { X = Maths.Clamp01((Clock.Time - cloningFrom) / cloningFor) };
+    }
 }

@@ -13,6 +13,7 @@ public class AimedUnitBulletController : UnitBulletController
         base.initialize(start);
         body?.Velocity = Owner.Rotation.Right * speed;
         startPlace = Position;
+        strikeBehindMuzzle(start);
     }
 
     public override void modifyBulletRange(float factor) => maxDistance *= factor;

@@ -16,6 +16,8 @@ public class BulletController : Component
     protected Body? body;
     protected Collider? colliderComp;
 
+    private static readonly List<RayHit> Between = [];
+
     private List<BulletInitializeListener> initListeners = [];
     private List<BulletImpactListener> impactListeners = [];
     private float currentDeinitTime;
@@ -48,6 +50,36 @@ public class BulletController : Component
         foreach (var listener in impactListeners)
             listener.impact();
     }
+
+    /// <summary>
+    /// Units stand inside each other and a muzzle reaches out past its shooter's body, so a shot leaving the muzzle would
+    /// pass over whatever stands between: it strikes the first such thing at once, as a shot from the body would.
+    /// </summary>
+    public void strikeBehindMuzzle(SceneObject muzzle)
+    {
+        if (colliderComp is null || muzzle.GetInParents<Collider>() is not { } shooter || shooter == colliderComp)
+            return;
+        var way = Owner.Rotation.Right;
+        float reach = Vector2.Dot(muzzle.Position - shooter.Bounds.Centre, way);
+        if (reach <= 0)
+            return;
+        foreach (var hit in Physics.RaycastAll(muzzle.Position - way * reach, way, reach, Physics.Layers.MaskOf(Owner.Layer), Between))
+        {
+            if (hit.Collider != shooter && hit.Collider != colliderComp && hit.Collider.Watches.Bits == 0)
+            {
+                OnTriggerEnter(hit.Collider);
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A straight shot whose line runs above the top of a ledge or a prop only brushes its edge with its breadth: it flies
+    /// on, so that whoever stands on a low step can be shot from its foot.
+    /// </summary>
+    protected bool grazes(Collider other) =>
+        !dynamicPhysics && Owner.Rotation.Right.Y > -0.01f && Position.Y > other.Bounds.Max.Y
+        && other.Owner.Get<HealthCounter>() is null;
 
     public void startDeinitializing() => (deinitOn, currentDeinitTime) = (true, 0);
 

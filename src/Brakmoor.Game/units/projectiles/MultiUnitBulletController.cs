@@ -14,6 +14,7 @@ public class MultiUnitBulletController : UnitBulletController
             bullet.Owner.Active = true;
             bullet.Position = start.Position;
             bullet.initialize(bullet.Owner);
+            bullet.strikeBehindMuzzle(start);
         }
         body?.Kind = BodyKind.Static;
         startDeinitializing();

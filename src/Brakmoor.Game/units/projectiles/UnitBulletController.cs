@@ -28,7 +28,7 @@ public class UnitBulletController : BulletController, ISetEnemy
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (impacted)
+        if (impacted || grazes(other))
             return;
         struck = other;
         damageTarget(other.Owner);

@@ -92,6 +92,30 @@ public sealed class MissionFlowTests : GameTest
         Assert.Equal(1, LevelsProgressManager.getClonesRecord(Scene.Number));
     }
 
+    [Fact]
+    public void TheMachineShowsHowFarTheNextCloneHasComeUntilItsUnitCanBeSteered()
+    {
+        PracticeGround.Load(Game);
+        for (int life = 0; life < 2; life++)
+        {
+            Player.Begin("private");
+            Die();
+        }
+        Player.WaitReading(() => Match is { previewShown: true, onSpawnCalled: false } && Scene.Find<UnitCardController>() is not null, "the choice");
+        Game.Hands.Click(Scene.Find<UnitCardController>()!);
+        Game.Hands.Click(Hud.getUnitSelectionController().cloneButton);
+        var machine = SpawnMachineController.instance;
+        float shown = 0, waited = 0;
+        for (; Soldier.Steered is null; waited += (float)HeadlessGame.FrameTime, Game.Frame())
+        {
+            Assert.True(machine.cloningGauge!.ActiveInScene, $"no gauge after {waited} s");
+            Assert.True(machine.cloningFill!.LocalScale.X >= shown);
+            shown = machine.cloningFill.LocalScale.X;
+        }
+        Assert.True(waited > 2.5f && shown > 0.95f, $"{waited} s, {shown}");
+        Assert.False(machine.cloningGauge!.ActiveInScene);
+    }
+
     [Theory]
     [InlineData("private")]
     [InlineData("squad")]

@@ -45,6 +45,21 @@ public sealed class ControlPanelTests : GameTest
         AssertCooledBetweenActs();
     }
 
+    [Theory]
+    [InlineData(Key.J)]
+    [InlineData(Key.MouseLeft)]
+    public void AHeldKeyFiresATapWeaponAtItsOwnPace(Key key)
+    {
+        Steer(new() { Shoot = ShootControl.Tap });
+        Game.Hands.Hold(key);
+        Game.Run(3.5);
+        Game.Hands.Release(key);
+        Game.Run(2);
+
+        Assert.Equal(4, unit.Acts.Count);
+        AssertCooledBetweenActs();
+    }
+
     [Fact]
     public void ACooldownStandsStillInAPauseAndALockOutlastsIt()
     {

@@ -20,6 +20,20 @@ public sealed class DamageTests : GameTest
     }
 
     [Fact]
+    public void AHealthBarShowsInFullBeforeTheFirstHitAndShrinksWithIt()
+    {
+        var unit = PlayerUnit.Load("private").getEnemyPrefab().Spawn();
+        Game.Frame();
+        var bar = unit.GetInTree<HealthBar>()!;
+        Assert.True(bar.healthFill.ActiveInScene);
+        Assert.Equal(1, bar.healthFill.LocalScale.X);
+        var health = unit.Require<HealthCounter>();
+        health.getHit(health.maxHealth / 4, DamageType.Bullet);
+        Game.Frame();
+        Assert.Equal(0.75f, bar.healthFill.LocalScale.X, 0.001f);
+    }
+
+    [Fact]
     public void AUnitDiesOnceAndLeavesABodyThatFades()
     {
         var unit = PlayerUnit.Load("private").getEnemyPrefab().Spawn();

@@ -12,6 +12,7 @@ public class mAimedFriendlyBulletController : mFriendlyBulletController
         base.initializeFriendlyBullet(start, doesDamage);
         startPlace = Position;
         body?.Velocity = Owner.Rotation.Right * speed;
+        strikeBehindMuzzle(start);
     }
 
     protected override void OnPhysicsStep()

@@ -20,7 +20,7 @@ public class mFriendlyBulletController : BulletController
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (impacted)
+        if (impacted || grazes(other))
             return;
         struck = other;
         if (doesDamage)
@@ -67,6 +67,7 @@ public sealed class mMultiFriendlyBulletController : mFriendlyBulletController
         {
             (bullet.Owner.Active, bullet.Position) = (true, start.Position);
             bullet.initializeFriendlyBullet(bullet.Owner, doesDamage);
+            bullet.strikeBehindMuzzle(start);
         }
         startDeinitializing();
     }

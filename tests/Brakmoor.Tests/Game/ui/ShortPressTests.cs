@@ -1,0 +1,70 @@
+using System.Runtime.InteropServices;
+using Brakmoor.Desktop;
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>
+/// Keys as the window's library delivers them, at a drawing rate that leaves some frames without a physics step.
+/// </summary>
+public sealed class ShortPressTests : GameTest
+{
+    private const double Drawn = 1.0 / 60;
+    private const uint EventsOnly = 0x4000, KeyDown = 0x300, KeyUp = 0x301;
+    private const int SpaceKey = 44;
+    private const string Library = "libSDL2-2.0.so.0";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapShorterThanAFrameJumpsWhetherOrNotItsFrameHasAPhysicsStep(bool stepless)
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.Load(Game);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Hands.Hold(Key.D);
+        int jumps = 0;
+        for (int tap = 0; tap < 8; tap++)
+        {
+            while (NextFrameSteps() == stepless)
+                Game.Frame(Drawn);
+            float ground = soldier.Position.Y;
+            Tap(SpaceKey);
+            bool rose = false;
+            for (int frame = 0; frame < 90 && !(rose && soldier.Stands); frame++)
+            {
+                Game.Frame(Drawn);
+                rose |= soldier.Position.Y > ground + 0.2f;
+            }
+            jumps += rose ? 1 : 0;
+        }
+        Assert.Equal(8, jumps);
+    }
+
+    private static bool NextFrameSteps() => (Clock.StepCount + 1) * Clock.PhysicsStep <= Clock.Time + Drawn + 1e-5;
+
+    /// <summary>Down and up between two frames, as a press of a few milliseconds comes.</summary>
+    private static void Tap(int scanCode)
+    {
+        foreach (uint kind in (uint[])[KeyDown, KeyUp])
+        {
+            var message = new byte[56];
+            BitConverter.TryWriteBytes(message.AsSpan(0), kind);
+            message[12] = kind == KeyDown ? (byte)1 : (byte)0;
+            BitConverter.TryWriteBytes(message.AsSpan(16), scanCode);
+            Assert.True(Push(message) >= 0);
+        }
+        Flush(KeyDown, KeyUp);
+    }
+
+    [DllImport(Library, EntryPoint = "SDL_Init")]
+    private static extern int Init(uint systems);
+
+    [DllImport(Library, EntryPoint = "SDL_PushEvent")]
+    private static extern int Push(byte[] message);
+
+    [DllImport(Library, EntryPoint = "SDL_FlushEvents")]
+    private static extern void Flush(uint from, uint to);
+}

@@ -1,0 +1,78 @@
+using Brakmoor.Content;
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>Where a shot begins and ends as the player sees it: from the body, over a step, and to a visible end.</summary>
+public sealed class ShotReachTests : GameTest
+{
+    [Theory]
+    [InlineData(false, -0.5f)]
+    [InlineData(false, 0)]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 0)]
+    public void AShotHitsWhoeverStandsInsideTheShooter(bool enemyShoots, float offset)
+    {
+        PracticeGround.Load(Game, "!enemy { unit: private, at: [40, 0], facingLeft: false }");
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var (mine, theirs) = (Scene.Find<PlayerCharacter>()!.Owner, Scene.Find<EnemyUnitController>()!.Owner);
+        (enemyShoots ? theirs : mine).Require<HealthCounter>().setCounting(false);
+        theirs.Position = mine.Position + new Vector2(offset, 0);
+        var target = (enemyShoots ? mine : theirs).Require<HealthCounter>();
+        if (!enemyShoots)
+            Game.Hands.Hold(Key.J);
+        Game.Run(1.5);
+        Assert.True(target.currentHealth < target.maxHealth, $"{target.currentHealth} of {target.maxHealth}");
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3.5f, false)]
+    public void AShotOverTheEdgeOfAStepReachesWhoeverStandsOnIt(float step, bool reaches)
+    {
+        PracticeGround.Load(Game, $"!ground {{ from: 10, to: 30, top: {step} }}", $"!enemy {{ unit: private, at: [16, {step}] }}");
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        var enemy = Scene.FindAll<EnemyUnitController>().MinBy(unit => unit.Position.X)!.Owner.Require<HealthCounter>();
+        Game.Hands.Hold(Key.J);
+        Game.Run(1.5);
+        Assert.Equal(reaches, enemy.currentHealth < enemy.maxHealth);
+    }
+
+    [Theory]
+    [InlineData(3.5f, true)]
+    [InlineData(8, false)]
+    [InlineData(0, false)]
+    public void ShotsIntoTheFaceOfAStepThatCanBeClimbedPulseTheJumpButton(float step, bool pulses)
+    {
+        PracticeGround.Load(Game, step > 0 ? [$"!ground {{ from: 4, to: 30, top: {step} }}"] : []);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+        Game.Hands.Hold(Key.J);
+        Game.Run(0.5);
+        Assert.Equal(pulses, hint.ActiveInScene);
+    }
+
+    [Theory]
+    [InlineData(25, true)]
+    [InlineData(5, false)]
+    public void AShotThatRunsOutOfRangeEndsInAPuffAndOneThatHitsDoesNot(float targetAt, bool fizzles)
+    {
+        var puff = Effect.Load("fizzle").Layers[0];
+        Scene.Add(new SceneObject("target") { Layer = GameLayers.Enemy, Position = new(targetAt, 0) }
+            .With(new BoxCollider { Size = new(1, 3) }, new PlayerHealthCounter { customMaxHealth = 100 }));
+        var bullet = Projectile.Load("rifle").Template.Spawn().Require<UnitBulletController>();
+        bullet.arm(1, enemy: false);
+        bullet.initialize(Spawn());
+        int most = 0;
+        for (int frame = 0; frame < 50; frame++)
+        {
+            Game.Frame();
+            most = Math.Max(most, Scene.FindAll<Particles>().Where(stream => stream.Settings == puff).Sum(stream => stream.Count));
+        }
+        Assert.Equal(fizzles, most > 0);
+    }
+}
