@@ -60,7 +60,7 @@ public sealed class LimitTests : BackendTest
         await AssertRefused(ErrorCodes.TooManyAttempts, Invite(senders[20], "one too many"));
         await Invite(senders[0], "room 0 again");
 
-        using var other = new Backend(new(Folder) { Clock = Calendar });
+        using var other = new Backend(Options(Folder) with { Clock = Calendar });
         Assert.Equal(20, other.Invitations.For(ann.Id).Invites.Length);
         other.Invitations.Expire("room 1");
         await Invite(senders[20], "room 20");
