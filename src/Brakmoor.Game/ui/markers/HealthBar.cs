@@ -1,6 +1,6 @@
 namespace Brakmoor.Game;
 
-/// <summary>The bar over a unit, with its level beside it. It is shown full from the start, so that a fight reads at a glance.</summary>
+/// <summary>The bar over a unit. It shows only the level until the first loss.</summary>
 public sealed class HealthBar : Component
 {
     private const float NotShown = -22;
@@ -13,6 +13,7 @@ public sealed class HealthBar : Component
     public SceneObject coPlayerIndicator = null!;
 
     private UnitRotator? rotator;
+    private bool hidden = true;
     private float currentPercentage = NotShown;
     private float shieldCurrentPercentage = NotShown;
 
@@ -33,7 +34,11 @@ public sealed class HealthBar : Component
             animator.SetBool("hasShield", false);
     }
 
-    public void show(bool on) => Owner.Active = on;
+    public void show(bool on)
+    {
+        hidden |= on;
+        Owner.Active = on;
+    }
 
     /// <summary>Drawn over the bars of the clones, which often stand on the same spot, so that his arrow stays in sight.</summary>
     public void setAsPlayer()
@@ -67,6 +72,12 @@ public sealed class HealthBar : Component
             return;
 
         shown = fraction;
+        if (fraction < 1 && hidden)
+        {
+            hidden = false;
+            animator.SetBool("lvlOnly", false);
+        }
+
         animator.SetTrigger(shine);
         fill.LocalScale = fill.LocalScale with { X = Math.Max(0, fraction) };
     }

@@ -1,6 +1,6 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>Moments from the first mission's winning plan.</summary>
+/// <summary>Moments from the first mission's winning plan, once a clone fights beside the player.</summary>
 internal sealed class BattleStop : ITourStop
 {
     public void Visit(HeadlessGame game, Tour tour)
@@ -15,7 +15,7 @@ internal sealed class BattleStop : ITourStop
         void Watch()
         {
             int step = (int)MathF.Round(GameTimeController.instance.gameTime / Clock.PhysicsStep);
-            if (step % 170 == 0 && CloningManager.instance.getCloneCount() == 2)
+            if (step % 170 == 0 && CloningManager.instance.getCloneCount() > 0)
                 tour.Shot($"{step / 170}");
         }
     }

@@ -20,16 +20,16 @@ public sealed class DamageTests : GameTest
     }
 
     [Fact]
-    public void AHealthBarShowsInFullBeforeTheFirstHitAndShrinksWithIt()
+    public void AHealthBarShowsOnlyTheLevelUntilTheFirstLossAndThenShrinksWithIt()
     {
         var unit = PlayerUnit.Load("private").getEnemyPrefab().Spawn();
-        Game.Frame();
+        Game.Run(0.3);
         var bar = unit.GetInTree<HealthBar>()!;
-        Assert.True(bar.healthFill.ActiveInScene);
-        Assert.Equal(1, bar.healthFill.LocalScale.X);
+        Assert.False(bar.healthFill.ActiveInScene);
         var health = unit.Require<HealthCounter>();
         health.getHit(health.maxHealth / 4, DamageType.Bullet);
-        Game.Frame();
+        Game.Run(0.3);
+        Assert.True(bar.healthFill.ActiveInScene);
         Assert.Equal(0.75f, bar.healthFill.LocalScale.X, 0.001f);
     }
 
