@@ -21,6 +21,15 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
 
     private const float LookBack = 3;
 
+    /// <summary>How many times he tries something else before he takes the life as spent.</summary>
+    private const int GivesUpAfter = 4;
+
+    /// <summary>How long he stands on a plate before he takes the life as spent.</summary>
+    private const float Holds = 25;
+
+    /// <summary>How long he looks for a way onto a plate before he gives it up.</summary>
+    private const float Seeks = 20;
+
     private readonly Queue<Vector2?> seen = new();
     private int frame;
     private Vector2 aimOffset;
@@ -29,6 +38,11 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     private (float Time, float X) lastMove;
     private float turnsBackUntil;
     private int tries;
+    private BridgeLeverController? plate;
+    private float choseAt;
+    private readonly HashSet<BridgeLeverController> givenUp = [];
+    private float holdsUntil = float.PositiveInfinity;
+    private bool spent;
 
     private static float Time => GameTimeController.instance.gameTime;
 
@@ -52,28 +66,92 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         var target = seen.Count > ReactionFrames ? seen.Dequeue() : null;
 
         float here = soldier.Position.X;
-        float? enemy = Soldier.Enemies.Select(health => health.Position.X).Where(x => MathF.Abs(x - here) < Sight)
-            .OrderBy(x => MathF.Abs(x - here)).Cast<float?>().FirstOrDefault();
-        float goal = enemy ?? (defends ? home : here + Ahead() * Sight);
-        int run = MathF.Abs(goal - here) > 1 ? Math.Sign(goal - here) : 0;
+        // Someone of his got to the plate first, or he finds no way onto it.
+        if (plate is not null && holdsUntil == float.PositiveInfinity && Time > choseAt + Seeks)
+            givenUp.Add(plate);
+        if (plate is not null && (givenUp.Contains(plate) || soldier.IsHeading(plate.Position.X)))
+            (plate, holdsUntil) = (null, float.PositiveInfinity);
+        // An enemy on a floor below, or higher up than a hop or two, is no way to go: he runs on past him.
+        var enemy = Soldier.Enemies
+            .Select(health => new Vector2(health.Position.X, health.Owner.Get<Collider>()?.Bounds.Y ?? health.Position.Y))
+            .Where(foot => MathF.Abs(foot.X - here) < Sight && soldier.CanClimbTo(foot.Y))
+            .OrderBy(foot => MathF.Abs(foot.X - here)).Cast<Vector2?>().FirstOrDefault();
+        float? slag = spent && plate is null ? soldier.NearestHazard() : null;
+        float goal = plate?.Position.X ?? slag ?? enemy?.X ?? (defends ? home : here + Ahead() * Sight);
+        // Once spent, he walks on into the slag rather than stop at its edge.
+        int run = MathF.Abs(goal - here) > 1 ? Math.Sign(goal - here) : slag is null ? 0 : Ahead();
         if (target is { } seenEnemy && soldier.Stands && !IsMissing())
             run = (seenEnemy.X - here) * soldier.Facing < 0 ? -soldier.Facing : 0;
+        bool holds = Holding(here);
+        if (holds)
+            run = 0;
 
         // Held up with nothing to shoot, he looks around behind him, and the second time he risks the leap.
-        if (target is not null || MathF.Abs(here - lastMove.X) > 2)
+        if (target is not null || holds || MathF.Abs(here - lastMove.X) > 2)
             lastMove = (Time, here);
         else if (!defends && Time > lastMove.Time + Restless)
+        {
+            HeldUp(null);
             (lastMove, turnsBackUntil, tries) = ((Time, here), tries % 2 == 0 ? Time + LookBack : 0, tries + 1);
-        if (Time < turnsBackUntil)
+            // Long stuck, he gives the life up as spent.
+            spent |= plate is null && tries >= GivesUpAfter;
+        }
+        if (Time < turnsBackUntil && plate is null)
             run = -Ahead();
-        bool risks = tries % 2 == 0 && tries > 0;
+        // He waits for a ferry he can see rather than leap for it.
+        bool risks = tries % 2 == 0 && tries > 0 && !Soldier.IsFerryNear(here, Sight);
+        // A lit beam he waits before, until he has given up on this life.
+        if (run != 0 && !spent && soldier.IsBeamAhead(run))
+            run = 0;
 
         bool jump = run != 0 && soldier.IsBlocked(run);
-        if (run != 0 && soldier.Stands && !soldier.HasFooting(run * 0.9f) && !risks)
+        if (jump && soldier.Blocker(run)?.Get<BridgeController>() is { } gate)
+            HeldUp(gate);
+        if (slag is not null)
+            jump &= run != 0 && soldier.HasFooting(run * 0.9f);
+        else if (run != 0 && soldier.Stands && !soldier.HasFooting(run * 0.9f) && !risks)
+        {
             (jump, run) = soldier.HasFooting(run * JumpReach, rise: 3.5f) ? (true, run) : (false, 0);
+            if (run == 0)
+                HeldUp(null);
+        }
         else if (run != 0 && soldier.Stands && !soldier.HasFooting(run * 0.9f))
             jump = true;
+        // A plate or an enemy on a ledge above him he gets up to with a jump.
+        var above = plate?.Position ?? enemy;
+        if (above is { } ledge && MathF.Abs(ledge.X - here) < (plate is null ? 8 : 4) && ledge.Y > soldier.Bounds.Y + 2)
+            jump = true;
         return (run, jump, target);
+    }
+
+    /// <summary>
+    /// Held up by a gate, he goes to the plate that the preview showed moves it; held up otherwise, he tries the nearest
+    /// plate in sight. Not one that somebody holds or is going to, and not after he has held one in this life.
+    /// </summary>
+    private void HeldUp(BridgeController? gate)
+    {
+        if (plate is not null || spent)
+            return;
+        float here = soldier.Position.X;
+        plate = Scene.FindAll<BridgeLeverController>()
+            .Where(lever => !lever.isOn && !givenUp.Contains(lever) && !soldier.IsHeading(lever.Position.X))
+            .Where(lever => gate is null ? MathF.Abs(lever.Position.X - here) < Sight : Array.IndexOf(lever.bridges, gate) >= 0)
+            .MinBy(lever => MathF.Abs(lever.Position.X - here));
+        choseAt = Time;
+    }
+
+    /// <summary>Standing on his plate, he waits there a while for those who come after, and then takes the life as spent.</summary>
+    private bool Holding(float here)
+    {
+        if (plate is null || MathF.Abs(plate.Position.X - here) > 1 || MathF.Abs(plate.Position.Y - soldier.Bounds.Y) > 1
+            || !soldier.Stands)
+            return false;
+        if (holdsUntil == float.PositiveInfinity)
+            holdsUntil = Time + Holds;
+        if (Time < holdsUntil)
+            return true;
+        (plate, spent) = (null, true);
+        return false;
     }
 
     private bool Aims => soldier.Kind.Controls.Shoot is ShootControl.Aim or ShootControl.AimRelease;

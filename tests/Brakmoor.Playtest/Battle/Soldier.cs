@@ -70,6 +70,13 @@ public sealed class Soldier(SceneObject unit)
         .Where(clone => clone.Owner.Get<Character>() is { dead: false })
         .MaxBy(clone => clone.Position.X * direction)?.Position.X;
 
+    /// <summary>Whether a living clone stands at <paramref name="x"/> or is between him and there, on his way to it.</summary>
+    public bool IsHeading(float x) => Scene.FindAll<CloneController>()
+        .Where(clone => clone.Owner.Get<Character>() is { dead: false })
+        .Any(clone => MathF.Abs(clone.Position.X - x) < 1.5f
+            || ((clone.Position.X - x) * (clone.Position.X - Position.X) < 0
+                && (clone.Owner.Get<Body>()?.Velocity.X ?? 0) * (x - clone.Position.X) > 1));
+
     /// <summary>Which way a flyer must turn his gun to bear on the nearest enemy that he has not left behind.</summary>
     public int GunTurn()
     {
@@ -81,16 +88,44 @@ public sealed class Soldier(SceneObject unit)
         return MathF.Abs(off) < 0.03f ? 0 : Math.Sign(off);
     }
 
-    public bool IsBlocked(int direction) =>
-        Physics.Raycast(new(Position.X, Bounds.Y + 0.3f), new(direction, 0), Bounds.Width / 2 + 1.4f, Obstacles) is not null;
+    public bool IsBlocked(int direction) => Blocker(direction) is not null;
+
+    /// <summary>The wall or step just ahead of his feet.</summary>
+    public SceneObject? Blocker(int direction) =>
+        Physics.Raycast(new(Position.X, Bounds.Y + 0.3f), new(direction, 0), Bounds.Width / 2 + 1.4f, Obstacles)?.Collider.Owner;
+
+    /// <summary>Whether a thing whose foot is at <paramref name="foot"/> stands on his floor or a hop or two above it.</summary>
+    public bool CanClimbTo(float foot) => foot - Bounds.Y is > -4.5f and < 9.5f;
+
+    /// <summary>Where the nearest pool of slag or water lies.</summary>
+    public float? NearestHazard() => Scene.FindAll<KillzoneController>()
+        .Select(zone => zone.Owner.Get<Collider>()!.Bounds).Where(zone => zone.Width < 60)
+        .Select(zone => zone.Centre.X).OrderBy(x => MathF.Abs(x - Position.X)).Cast<float?>().FirstOrDefault();
 
     /// <summary>
     /// Whether there is something safe to land on that far ahead, from <paramref name="rise"/> above his feet down.
     /// </summary>
-    public bool HasFooting(float ahead, float rise = 0.5f) =>
-        Physics.Raycast(new(Position.X + ahead, Bounds.Y + rise), -Vector2.UnitY, 40, Footing) is { } ground
-        && !Physics.OverlapBox(ground.Point + new Vector2(0, 0.5f), new(0.2f, 0.6f), LayerMask.Of(GameLayers.Sensor), found)
+    public bool HasFooting(float ahead, float rise = 0.5f) => IsFootingBelow(new(Position.X + ahead, Bounds.Y + rise));
+
+    /// <summary>Whether something safe to land on lies under <paramref name="point"/>.</summary>
+    public static bool IsFootingBelow(Vector2 point) =>
+        Physics.Raycast(point, -Vector2.UnitY, 40, Footing) is { } ground
+        && !Physics.OverlapBox(ground.Point + new Vector2(0, 0.5f), new(0.2f, 0.6f), LayerMask.Of(GameLayers.Sensor), [])
             .Exists(zone => zone.Owner.Get<KillzoneController>() is not null);
+
+    /// <summary>Whether a trap's lit beam comes down across his way just ahead, and nothing above him stops it.</summary>
+    public bool IsBeamAhead(int direction) => Scene.FindAll<LaserShooterController>()
+        .Select(trap => trap.laserEnemyGO?.Get<LaserBullet>()).OfType<LaserBullet>()
+        .Where(beam => beam.laserActive && (beam.Position.X - Position.X) * direction is > 0 and < 3.5f)
+        .Any(beam => beam.Position.Y > Bounds.Y && BeamEnd(beam).Y < Bounds.Max.Y);
+
+    private static Vector2 BeamEnd(LaserBullet beam) =>
+        Physics.Raycast(beam.Position, beam.Owner.Rotation.Right, beam.maxLaserRaycastDistance, beam.mask)?.Point
+            ?? beam.Position + beam.Owner.Rotation.Right * beam.maxLaserRaycastDistance;
+
+    /// <summary>Whether a ferry or a lift works within <paramref name="sight"/> of <paramref name="x"/>.</summary>
+    public static bool IsFerryNear(float x, float sight) =>
+        Scene.FindAll<CyclingPlatform>().Exists(lift => MathF.Abs(lift.Position.X - x) < sight);
 
     /// <summary>An enemy's shot is about to reach him.</summary>
     public bool IsUnderFire() =>

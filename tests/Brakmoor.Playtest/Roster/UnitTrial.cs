@@ -10,13 +10,34 @@ internal sealed record UnitFigures(UnitKind Kind, int Members, float DamagePerSe
     public int Health => (int)(Kind.Health * Members / (1 - Kind.Shield) / ((Kind as DefenderKind)?.PlateLetsThrough ?? 1));
 
     public float ShareOfCard => DamagePerSecond / (Kind.Damage * Members);
+
+    /// <summary>
+    /// The share of the card it should deal in <see cref="UnitTrial.FiringTime"/> of steady fire, for the units whose
+    /// card gives the damage of one gun at full charge.
+    /// </summary>
+    public (float Least, float Most) ExpectedShare => Kind switch
+    {
+        JuggernautKind => Both(1 + Kind.Stats.Single(line => line.Name == "shoulder gun").Amount / (float)Kind.Damage),
+
+        // Between a tank that only refills as fast as it drains and one that never runs dry.
+        ChargedKind charged => (charged.Charge / (charged.Charge + charged.Recharge), 1),
+
+        // The first aimed shot starts the watch, so the rest of them at least, and no more than the card.
+        SniperKind sniper => ((sniper.Controls.Shots - 1) * sniper.Projectile!.Damage / UnitTrial.FiringTime, 1),
+        _ => Both(1),
+    };
+
+    private static (float, float) Both(float share) => (share, share);
 }
 
 /// <summary>One unit's life on the practice ground by keys alone, and then its clone's.</summary>
 internal sealed class UnitTrial(HeadlessGame game, string name)
 {
-    private const float FiringTime = 15;
+    public const float FiringTime = 15;
     private const float FlyingFireTime = 8;
+
+    /// <summary>Where its target stands: beyond where a first run and jump can take it.</summary>
+    private const float Target = 40;
 
     private readonly MissionPlayer player = new(game);
     private Soldier soldier = null!;
@@ -31,9 +52,9 @@ internal sealed class UnitTrial(HeadlessGame game, string name)
     public UnitFigures Run()
     {
         PreparedSave.Own(name);
-        PracticeGround.Load(game, "!hazard { at: [-32, 5], width: 30 }");
+        var kind = Kinds.Read<UnitKind>($"units/{name}.yaml");
+        PracticeGround.Load(game, ["!hazard { at: [-32, 5], width: 30 }", .. TargetPieces.At(Target, kind.Overflight)]);
         soldier = player.Begin(name);
-        var kind = soldier.Kind;
         game.Run(1.5);
         int members = Scene.FindAll<PlayerCharacter>().Count;
         if (kind.Overflight)
@@ -43,13 +64,12 @@ internal sealed class UnitTrial(HeadlessGame game, string name)
         if (Controls.ShootHidden)
             Use(Key.E);
 
-        // A flyer would crash into an upright one, so it gets a carpet.
-        var place = kind.Overflight
-            ? new Rect(10, 0, 200, 1.5f)
-            : new Rect(soldier.Position.X + kind.Range * 0.55f - 1, 0, 2, 5);
-        float raised = Time;
-        var dummy = Dummy.At(place);
-        float damagePerSecond = Fire(dummy);
+        // A flyer fires down at the row from where it is; the rest go to within reach of the cage.
+        if (!kind.Overflight)
+            new Pilot(game, soldier).Obey(FormattableString.Invariant($"cease; go {Target - kind.Range * 0.55f}"));
+        Input.SendReleaseAll();
+        float raised = Time, before = TargetPieces.Lost;
+        float damagePerSecond = Fire();
         if (Controls is { Special: not null, SpecialHidden: false, ShootHidden: false })
             Use(Key.E);
         if (Controls.Special2 is not null)
@@ -57,15 +77,15 @@ internal sealed class UnitTrial(HeadlessGame game, string name)
         game.Hands.Hold(Key.A, !kind.Overflight);
         game.RunUntil(() => !soldier.IsAlive, 40, $"the {name}'s death");
         Input.SendReleaseAll();
-        var (ended, dealt) = (Time, dummy.Taken);
+        var (ended, dealt) = (Time, TargetPieces.Lost - before);
 
         player.Continue();
         player.Begin("private");
         game.RunUntil(() => Time >= raised, 40);
         Expect(Scene.FindAll<CloneController>().Count == members, "does not come back");
-        dummy = Dummy.At(place);
+        before = TargetPieces.Lost;
         game.RunUntil(() => Time >= ended, 60);
-        float repeated = dummy.Taken;
+        float repeated = TargetPieces.Lost - before;
         game.Run(0.2);
         Expect(kind.Overflight || Scene.FindAll<CloneController>().TrueForAll(clone => clone.IsDead), "lives on as a clone");
         return new(kind, members, damagePerSecond, repeated / dealt);
@@ -103,12 +123,12 @@ internal sealed class UnitTrial(HeadlessGame game, string name)
     }
 
     /// <summary>From just after the first hit, so that neither its flight nor a shot in hand is counted.</summary>
-    private float Fire(Dummy dummy)
+    private float Fire()
     {
         var pilot = new Pilot(game, soldier);
-        for (float limit = Time + 10; dummy.Taken == 0; Shoot(0.1))
+        for (float limit = Time + 10, unhurt = TargetPieces.Lost; TargetPieces.Lost == unhurt; Shoot(0.1))
             Expect(soldier.IsAlive && Time < limit, "does no damage");
-        var (start, before) = (Time, dummy.Taken);
+        var (start, before) = (Time, TargetPieces.Lost);
         while (soldier.IsAlive && Time < start + (soldier.Kind.Overflight ? FlyingFireTime : FiringTime))
         {
             // A weapon that has run dry, or that fires on release, wants the trigger pulled anew.
@@ -118,7 +138,7 @@ internal sealed class UnitTrial(HeadlessGame game, string name)
             Input.SendReleaseAll();
             game.Frame();
         }
-        float damagePerSecond = (dummy.Taken - before) / (Time - start);
+        float damagePerSecond = (TargetPieces.Lost - before) / (Time - start);
         Input.SendReleaseAll();
         game.Run(2);
         return damagePerSecond;

@@ -57,14 +57,17 @@ internal sealed class NoviceVerb : IVerb
         var player = new MissionPlayer(game);
         bool defends = mission.type == LevelSettings.LevelType.DEFEND_MACHINE;
         float? lastSetOff = null;
+        List<float> dropped = [];
         for (int lives = 1; ; lives++)
         {
-            var soldier = player.Begin(Dearest, Scene.Find<AirdropController>() is null ? null : OverAnEnemy);
+            var soldier = player.Begin(Dearest, Scene.Find<AirdropController>() is null ? null : () => OverAnEnemy(dropped));
+            if (Scene.Find<AirdropController>() is not null)
+                dropped.Add(soldier.Position.X);
             float born = GameTimeController.instance.gameTime;
             float setsOff = Math.Max(born,
                 (lastSetOff ?? float.NegativeInfinity) + 1 + (float)luck.NextDouble());
             lastSetOff = setsOff;
-            new NovicePilot(game, soldier, luck).Fly(setsOff, soldier.Position.X, defends, Patience);
+            new NovicePilot(game, soldier, luck).Fly(setsOff, soldier.Position.X, defends && StaysHome(lives), Patience);
             report?.Invoke($"life {lives}, {soldier.Kind.Name}: {GameTimeController.instance.gameTime - born:0.0} s, "
                 + $"{setsOff - born:0.0} of them waiting, ended at x {soldier.Position.X:0.0} "
                 + $"with {MoneyManager.instance.getMoney()} coins, enemies left: {Soldier.Survivors}");
@@ -75,9 +78,23 @@ internal sealed class NoviceVerb : IVerb
         }
     }
 
-    /// <summary>He jumps from the ship onto the first enemy that it passes.</summary>
-    private static bool OverAnEnemy() => Soldier.Enemies.Any(
-        enemy => MathF.Abs(enemy.Position.X - AirdropController.instance.spawnMachine.Position.X) < DropNear);
+    /// <summary>Having lost two lives at home, he goes out to meet the enemy in every other life.</summary>
+    private static bool StaysHome(int life) => life <= 2 || life % 2 == 1;
+
+    /// <summary>
+    /// He jumps from the ship where there is ground to land on, onto the first enemy that it passes away from where he
+    /// jumped before, or else at the end of its flight.
+    /// </summary>
+    private static bool OverAnEnemy(List<float> dropped)
+    {
+        var airdrop = AirdropController.instance;
+        var ship = airdrop.spawnMachine.Position;
+        if (!Soldier.IsFootingBelow(ship) || !Soldier.IsFootingBelow(ship - new Vector2(DropNear / 2, 0)))
+            return false;
+        return ship.X > airdrop.flightEnd - DropNear * 2 || Soldier.Enemies.Any(
+            enemy => MathF.Abs(enemy.Position.X - ship.X) < DropNear
+                && !dropped.Exists(x => MathF.Abs(enemy.Position.X - x) < DropNear * 2));
+    }
 
     /// <summary>What a newcomer buys: the dearest unit that his coins reach.</summary>
     private static PlayerUnit Dearest(int money) => Scene.FindAll<UnitCardController>()

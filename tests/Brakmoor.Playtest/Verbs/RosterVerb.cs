@@ -5,9 +5,6 @@ namespace Brakmoor.Playtest;
 /// </summary>
 internal sealed class RosterVerb : IVerb
 {
-    /// <summary>The words with which a description owns up to a lasting damage other than the card's.</summary>
-    private static readonly string[] Caveats = ["charge runs out", "time to refill", "only his sidearm", "adds its fire"];
-
     public string Usage => "roster [NAME]";
 
     public void Run(string[] arguments)
@@ -62,8 +59,9 @@ internal sealed class RosterVerb : IVerb
 
     private static IEnumerable<string> FaultsOf(UnitFigures unit, List<UnitFigures> roster)
     {
-        if (Math.Abs(unit.ShareOfCard - 1) > 0.2f && !Caveats.Any(unit.Kind.Description.Contains))
-            yield return $"does {unit.ShareOfCard * 100:0}% of its card's damage";
+        var (least, most) = unit.ExpectedShare;
+        if (unit.ShareOfCard < least * 0.8f || unit.ShareOfCard > most * 1.2f)
+            yield return $"does {unit.ShareOfCard * 100:0}% of its card's damage, not {least * 100:0} to {most * 100:0}%";
         if (Math.Abs(unit.CloneShare - 1) > 0.1f)
             yield return $"does {unit.CloneShare * 100:0}% of its life's damage as a clone";
         if (roster.Find(other => Beats(other, unit)) is { } better)
