@@ -48,16 +48,14 @@ public static class OperatorCommands
 
     private static void Run(string[] command, Backend backend, TextWriter output)
     {
-        string Player(string idOrName) => backend.Accounts.Exists(idOrName) ? idOrName : backend.Accounts.IdOf(idOrName);
-
         switch (command)
         {
             case ["ban" or "unban", var player]:
-                backend.Accounts.SetBanned(Player(player), command[0] == "ban");
+                backend.Accounts.SetBanned(backend.Accounts.Resolve(player), command[0] == "ban");
                 break;
             case ["gift", var player, var coins, .. { Length: <= 1 } message]:
                 Refusal.Unless(int.TryParse(coins, CultureInfo.InvariantCulture, out var amount), "COINS must be a number.");
-                backend.UserData.Give(Player(player), amount, message.FirstOrDefault());
+                backend.UserData.Give(backend.Accounts.Resolve(player), amount, message.FirstOrDefault());
                 break;
             case ["title", .. var rest]:
                 Edit(backend.TitleData, rest, output);

@@ -34,6 +34,7 @@ internal static class Program
             Urls = settings["urls"] ?? $"http://127.0.0.1:{ServerOptions.UsualPort}",
             Database = settings["database"],
             Settings = settings,
+            RelayLoops = Environment.ProcessorCount,
             Logging = logging => logging.AddConfiguration(settings.GetSection("Logging"))
                 .AddSimpleConsole()
                 .AddFilter("Microsoft", LogLevel.Warning),

@@ -25,5 +25,19 @@ internal static class Program
     }
 
     private static bool Fits(string[] usage, string[] words) =>
-        words.FirstOrDefault() == usage[0] && words.Length <= usage.Length && words.Length >= usage.Count(word => word[0] != '[');
+        words.FirstOrDefault() == usage[0] && words.Length <= usage.Length && words.Length >= Required(usage);
+
+    // A bracket holds all that it encloses, such as an option and its value, optional together.
+    private static int Required(string[] usage)
+    {
+        var (depth, required) = (0, 0);
+        foreach (var word in usage)
+        {
+            if (depth == 0 && word[0] != '[')
+                required++;
+            depth += word.Count(letter => letter == '[') - word.Count(letter => letter == ']');
+        }
+
+        return required;
+    }
 }

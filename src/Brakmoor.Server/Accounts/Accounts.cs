@@ -20,18 +20,31 @@ public sealed class Accounts(Database database, TimeProvider clock)
 
     public bool Exists(string id) => TimeAway(id).HasValue;
 
-    /// <summary>Only the name as it is written, though names that differ only in case count as the same.</summary>
-    public string IdOf(string displayName) => database.Read(sql => sql.Rows(
-            "SELECT id, name FROM accounts WHERE name = $1", row => (Id: row.GetString(0), Name: row.GetString(1)), displayName))
-        .Where(account => account.Name == displayName).Select(account => account.Id).SingleOrDefault()
-        ?? throw Unknown();
+    public string IdOf(string displayName) => FindByName(displayName) ?? throw Unknown();
 
-    /// <summary>Names that differ only in case count as the same, so that nobody passes for somebody else.</summary>
+    /// <summary>The one account that a text can stand for, as its id or as its name.</summary>
+    /// <remarks>Older names may still equal another account's id, and such a text is refused rather than guessed at.</remarks>
+    public string Resolve(string idOrName)
+    {
+        var byName = FindByName(idOrName);
+        var byId = Exists(idOrName) ? idOrName : null;
+        Refusal.Unless(
+            byName is null || byId is null || byName == byId,
+            $"{idOrName} is the id of {byId} and the name of {byName}. Name the player by id.");
+        return byId ?? byName ?? throw Unknown();
+    }
+
+    /// <summary>
+    /// Names that differ only in case count as the same, and no name looks like an id, so that nobody passes for
+    /// somebody else, in a search or in an operator's command.
+    /// </summary>
     public void Rename(string id, string name)
     {
         var acceptable = name.Length is >= ShortestName and <= LongestName
             && name == name.Trim()
             && !name.Any(IsInvisible)
+            && !Tokens.LooksLikeId(name)
+            && !Exists(name)
             && NameFilter.IsClean(name);
         Refusal.Unless(acceptable, "That name cannot be used.", ErrorCodes.UnacceptableName);
         var renamed = database.Write(sql => sql.Run(
@@ -79,6 +92,11 @@ public sealed class Accounts(Database database, TimeProvider clock)
         sql.Run("INSERT INTO accounts (id, created, last_online) VALUES ($1, $2, $2)", id, clock.UnixMilliseconds());
         return id;
     }
+
+    /// <summary>Only the name as it is written, though names that differ only in case count as the same.</summary>
+    private string? FindByName(string displayName) => database.Read(sql => sql.Rows(
+            "SELECT id, name FROM accounts WHERE name = $1", row => (Id: row.GetString(0), Name: row.GetString(1)), displayName))
+        .Where(account => account.Name == displayName).Select(account => account.Id).SingleOrDefault();
 
     private static bool IsInvisible(char letter) => char.GetUnicodeCategory(letter)
         is UnicodeCategory.Control or UnicodeCategory.Format

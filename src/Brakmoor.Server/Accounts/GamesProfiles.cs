@@ -4,9 +4,10 @@ namespace Brakmoor.Server;
 public sealed class GamesProfiles(Database database, Passphrases passphrases)
 {
     /// <summary>A name that nobody has yet becomes the caller's.</summary>
-    public GamesProfile SignIn(Passphrase passphrase)
+    /// <param name="source">Where the request came from; see <see cref="Source"/>.</param>
+    public GamesProfile SignIn(Passphrase passphrase, string source)
     {
-        var player = passphrases.Check(PassphraseKind.Games, passphrase)
+        var player = passphrases.Check(PassphraseKind.Games, passphrase, source)
             ?? passphrases.Register(PassphraseKind.Games, passphrase, _ => Tokens.NewId());
         return Profile(player, database.Write(sql => Tokens.Issue(sql, TokenKind.Games, player)));
     }

@@ -8,37 +8,40 @@ public enum LinkKind
 }
 
 /// <summary>The ways into an account, and the tokens that prove it afterwards.</summary>
-public sealed class SignIns(Database database, Accounts accounts, GamesProfiles games, Passphrases passphrases)
+/// <param name="newAccounts">How many accounts one source may open.</param>
+/// <remarks>A source is where a request came from; see <see cref="Source"/>.</remarks>
+public sealed class SignIns(
+    Database database, Accounts accounts, GamesProfiles games, Passphrases passphrases, Throttle newAccounts)
 {
     private const int MaxIdsInQuery = 10;
 
     /// <summary>A credential that leads nowhere yet gets a new account.</summary>
-    public Session SignIn(LinkKind kind, Credential proof)
+    public Session SignIn(LinkKind kind, Credential proof, string source)
     {
         var key = KeyOf(kind, proof);
-        return database.Write(sql =>
+        return Creating(source, create => database.Write(sql =>
         {
             if (LinkedAccount(sql, kind, key) is not { } account)
             {
-                account = accounts.Create(sql);
+                account = create(sql);
                 SetLink(sql, kind, key, account);
             }
 
             return Open(sql, account);
-        });
+        }));
     }
 
-    public Session SignInWithEmail(Passphrase passphrase)
+    public Session SignInWithEmail(Passphrase passphrase, string source)
     {
-        var account = passphrases.Check(PassphraseKind.Email, passphrase)
+        var account = passphrases.Check(PassphraseKind.Email, passphrase, source)
             ?? throw new Refusal(ErrorCodes.WrongCredentials, "Wrong passphrase for that name.");
         return database.Write(sql => Open(sql, account));
     }
 
-    public Session RegisterWithEmail(Passphrase passphrase)
+    public Session RegisterWithEmail(Passphrase passphrase, string source)
     {
         Refusal.Unless(passphrase.Name.Contains('@'), "That is no e-mail address.");
-        var account = passphrases.Register(PassphraseKind.Email, passphrase, accounts.Create);
+        var account = Creating(source, create => passphrases.Register(PassphraseKind.Email, passphrase, create));
         return database.Write(sql => Open(sql, account));
     }
 
@@ -83,6 +86,36 @@ public sealed class SignIns(Database database, Accounts accounts, GamesProfiles 
 
     public bool IsValidRoomToken(string account, string applicationId, string token) => database.Read(sql =>
         Tokens.OwnerOf(sql, TokenKind.Room, token, applicationId) == account && !Accounts.IsBanned(sql, account));
+
+    /// <summary>
+    /// Counts a new account against its source once, however often a collision runs its write again, and not at all when
+    /// the write comes to nothing.
+    /// </summary>
+    private T Creating<T>(string source, Func<Func<Sql, string>, T> write)
+    {
+        var counted = false;
+        string Create(Sql sql)
+        {
+            if (!counted)
+            {
+                counted = newAccounts.Take(source);
+                Refusal.Unless(
+                    counted, $"At most {newAccounts.Most} new accounts an hour from one address.", ErrorCodes.TooManyAttempts);
+            }
+
+            return accounts.Create(sql);
+        }
+
+        try
+        {
+            return write(Create);
+        }
+        catch when (counted)
+        {
+            newAccounts.GiveBack(source);
+            throw;
+        }
+    }
 
     private static Session Open(Sql sql, string account)
     {

@@ -16,7 +16,11 @@ internal static class Tokens
     // Tokens do not age, so that no sign-in ends in mid-play; later sign-ins push the oldest ones out.
     private const int KeptForEachOwner = 16;
 
-    public static string NewId() => RandomNumberGenerator.GetHexString(16);
+    private const int IdLength = 16;
+
+    public static string NewId() => RandomNumberGenerator.GetHexString(IdLength);
+
+    public static bool LooksLikeId(string text) => text.Length == IdLength && text.All(char.IsAsciiHexDigit);
 
     public static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 

@@ -8,22 +8,26 @@ public sealed class Backend : IDisposable
     public Backend(ServerOptions options)
     {
         Clock = options.Clock;
+        Limits = new Limits(options.Settings);
         Database = Database.Open(options.DataFolder, options.Database);
         var passphrases = new Passphrases(Database, Clock);
         Accounts = new Accounts(Database, Clock);
         Games = new GamesProfiles(Database, passphrases);
-        SignIns = new SignIns(Database, Accounts, Games, passphrases);
+        var newAccounts = new Throttle(Clock, Limits.AccountsEachHour, TimeSpan.FromHours(1));
+        SignIns = new SignIns(Database, Accounts, Games, passphrases, newAccounts);
         UserData = new UserData(Database);
         TitleData = new SharedValues(Database, SharedValueKind.TitleData);
         RemoteValues = new SharedValues(Database, SharedValueKind.RemoteValues);
         Challenges = new(Database, Clock, options.Settings.GetValue("Challenges", ChallengeSchedule.DefaultCount));
-        Leaderboards = new Leaderboards(Database, Challenges, Clock);
+        var stars = options.Settings.GetValue("Stars", Leaderboards.DefaultStars);
+        Leaderboards = new Leaderboards(Database, Challenges, Clock, stars);
         Friends = new Friends(Database, Accounts);
-        Invitations = new Invitations(Database, Accounts, Clock);
+        Invitations = new Invitations(Database, Accounts, Clock, Limits.InvitationsPerPlayer);
         Referrals = new Referrals(Database, Accounts);
     }
 
     public TimeProvider Clock { get; }
+    public Limits Limits { get; }
     public Database Database { get; }
     public Accounts Accounts { get; }
     public GamesProfiles Games { get; }

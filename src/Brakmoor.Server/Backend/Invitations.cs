@@ -1,20 +1,14 @@
 namespace Brakmoor.Server;
 
 /// <summary>Pending invitations, one for each inviter, stored so that every server process on the database sees them.</summary>
-public sealed class Invitations
+/// <param name="mostForOnePlayer">How many may wait for one player at once.</param>
+public sealed class Invitations(Database database, Accounts accounts, TimeProvider clock, int mostForOnePlayer)
 {
     // For a room whose end nobody reports, such as one on another region's server.
     private static readonly long Lifetime = (long)TimeSpan.FromMinutes(30).TotalMilliseconds;
 
     // An invitation is sent after its room was made, so it can arrive after the room has closed again.
     private static readonly long LatestArrival = (long)TimeSpan.FromMinutes(1).TotalMilliseconds;
-
-    private readonly Database database;
-    private readonly Accounts accounts;
-    private readonly TimeProvider clock;
-
-    public Invitations(Database database, Accounts accounts, TimeProvider clock) =>
-        (this.database, this.accounts, this.clock) = (database, accounts, clock);
 
     /// <summary>For a server starting on a file of its own: its rooms ended with the server before it.</summary>
     public void ForgetAll() => database.Write(sql => sql.Run("DELETE FROM invitations"));
@@ -25,21 +19,30 @@ public sealed class Invitations
         Refusal.UnlessLength(request.GameVersion, 1, 64, "The game version");
         accounts.RequireOther(inviter, request.InvitedPlayerId);
         var nickname = accounts.Info(inviter).DisplayName ?? "Player";
+
+        // Counting and adding in one write holds on both stores: PostgreSQL runs it serialisable and again on a collision.
         database.Write(sql =>
         {
             var now = clock.UnixMilliseconds();
             sql.Run("DELETE FROM invitations WHERE inviter = $1 OR sent < $2", inviter, now - Lifetime);
-            if (sql.Number("SELECT count(*) FROM ended_rooms WHERE room = $1 AND ended >= $2", request.RoomId, now - LatestArrival) == 0)
+            if (sql.Number("SELECT count(*) FROM ended_rooms WHERE room = $1 AND ended >= $2", request.RoomId, now - LatestArrival) != 0)
             {
-                sql.Run(
-                    "INSERT INTO invitations VALUES ($1, $2, $3, $4, $5, $6, $7)",
-                    inviter, request.InvitedPlayerId, request.LevelId, nickname, request.RoomId, request.GameVersion, now);
+                return;
             }
+
+            var waiting = sql.Number("SELECT count(*) FROM invitations WHERE invited = $1", request.InvitedPlayerId);
+            Refusal.Unless(
+                waiting < mostForOnePlayer,
+                $"That player already has {mostForOnePlayer} invitations waiting.",
+                ErrorCodes.TooManyAttempts);
+            sql.Run(
+                "INSERT INTO invitations VALUES ($1, $2, $3, $4, $5, $6, $7)",
+                inviter, request.InvitedPlayerId, request.LevelId, nickname, request.RoomId, request.GameVersion, now);
         });
     }
 
     public PendingInvitations For(string invited) => new([.. database.Read(sql => sql.Rows(
-        "SELECT level, inviter, nickname, room, version FROM invitations WHERE invited = $1 AND sent >= $2",
+        "SELECT level, inviter, nickname, room, version FROM invitations WHERE invited = $1 AND sent >= $2 ORDER BY sent, inviter",
         row => new PendingInvitation(row.GetInt32(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetString(4)),
         invited,
         clock.UnixMilliseconds() - Lifetime))]);

@@ -10,17 +10,19 @@ namespace Brakmoor.Server;
 /// </summary>
 public sealed class Leaderboards
 {
+    /// <summary>Every mission's three stars, and one for the mission that has only one.</summary>
+    public const int DefaultStars = 91;
+
     private const int MaxPage = 100;
     private const string Changes = "score";
 
-    // The order is stored: add new statistics at the end.
-    private static readonly (string Name, bool Weekly)[] Known =
-    [
-        (Statistics.SkirmishScore, false),
-        (Statistics.StarsAchieved, false),
-        (Statistics.ChallengesSingle, true),
-        (Statistics.ChallengesCoop, true),
-    ];
+    // A win gains at most 100 and, this high, 10, so this takes more than a hundred thousand wins.
+    private const int HighestRating = 1_000_000;
+
+    // Holding out scores most: a whole week of it at 1,000 a minute, the best rate of any challenge, makes ten million.
+    private const int HighestChallengeScore = 20_000_000;
+
+    private readonly (string Name, bool Weekly, int Most)[] known;
 
     private readonly Database database;
     private readonly ChallengeSchedule challenges;
@@ -28,17 +30,29 @@ public sealed class Leaderboards
     private readonly ConcurrentDictionary<Board, Lazy<Standing>> standings = [];
 
     /// <summary>Every process on a shared database tells the others of each change, so that all boards held agree.</summary>
-    public Leaderboards(Database database, ChallengeSchedule challenges, TimeProvider clock)
+    /// <param name="stars">The most stars that the campaign holds.</param>
+    public Leaderboards(Database database, ChallengeSchedule challenges, TimeProvider clock, int stars)
     {
         (this.database, this.challenges, this.clock) = (database, challenges, clock);
+
+        // The order is stored: add new statistics at the end.
+        known =
+        [
+            (Statistics.SkirmishScore, false, HighestRating),
+            (Statistics.StarsAchieved, false, stars),
+            (Statistics.ChallengesSingle, true, HighestChallengeScore),
+            (Statistics.ChallengesCoop, true, HighestChallengeScore),
+        ];
         database.Announced += Hear;
         database.Missed += standings.Clear;
     }
 
-    /// <summary>The last value wins: a rating also falls.</summary>
+    /// <summary>The last value wins: a rating also falls. The game's value is taken unless no game could reach it.</summary>
     public void Set(string account, StatisticUpdate update)
     {
         var board = Find(update.Statistic);
+        var most = known[board.Statistic].Most;
+        Refusal.Unless(update.Value >= 0 && update.Value <= most, $"A value of {update.Statistic} lies between 0 and {most}.");
         var standing = StandingOf(board);
         var score = new Score(account, update.Value, clock.UnixMilliseconds());
         var version = database.Write(sql =>
@@ -147,9 +161,9 @@ public sealed class Leaderboards
 
     private Board Find(string statistic, int? version = null)
     {
-        var index = Array.FindIndex(Known, known => known.Name == statistic);
+        var index = Array.FindIndex(known, entry => entry.Name == statistic);
         Refusal.Unless(index >= 0, "No such statistic.", ErrorCodes.NotFound);
-        var current = Known[index].Weekly ? challenges.Week : 1;
+        var current = known[index].Weekly ? challenges.Week : 1;
         Refusal.Unless(version is null || (version >= 1 && version <= current), "No such version.", ErrorCodes.NotFound);
         return new Board(index, version ?? current);
     }

@@ -23,15 +23,15 @@ internal static class BackendRoutes
 
     private static void MapIdentity(CallRouter router, SignIns signIns, GamesProfiles games)
     {
-        router.Open(Calls.GamesSignIn, games.SignIn);
+        router.OpenFrom(Calls.GamesSignIn, (source, passphrase) => games.SignIn(passphrase, source));
         router.Open(Calls.GamesResume, games.Resume);
         router.Open(Calls.ReportAchievement, games.Report);
 
-        router.Open(Calls.SignInWithDevice, proof => signIns.SignIn(LinkKind.Device, proof));
-        router.Open(Calls.SignInWithGames, proof => signIns.SignIn(LinkKind.Games, proof));
-        router.Open(Calls.SignInWithSocialNetwork, proof => signIns.SignIn(LinkKind.SocialNetwork, proof));
-        router.Open(Calls.SignInWithEmail, signIns.SignInWithEmail);
-        router.Open(Calls.RegisterWithEmail, signIns.RegisterWithEmail);
+        router.OpenFrom(Calls.SignInWithDevice, (source, proof) => signIns.SignIn(LinkKind.Device, proof, source));
+        router.OpenFrom(Calls.SignInWithGames, (source, proof) => signIns.SignIn(LinkKind.Games, proof, source));
+        router.OpenFrom(Calls.SignInWithSocialNetwork, (source, proof) => signIns.SignIn(LinkKind.SocialNetwork, proof, source));
+        router.OpenFrom(Calls.SignInWithEmail, (source, passphrase) => signIns.SignInWithEmail(passphrase, source));
+        router.OpenFrom(Calls.RegisterWithEmail, (source, passphrase) => signIns.RegisterWithEmail(passphrase, source));
 
         router.SignedIn(Calls.LinkDevice, (caller, proof) => signIns.Link(caller, LinkKind.Device, proof));
         router.SignedIn(Calls.LinkGames, (caller, proof) => signIns.Link(caller, LinkKind.Games, proof));

@@ -15,6 +15,11 @@ internal sealed class CallRouter(Func<string, string> authenticate, ILogger log)
     public void Open<TRequest, TAnswer>(Call<TRequest, TAnswer> call, Func<TRequest, TAnswer> handle) =>
         routes.Add(call.Path, async http => await Answer(http, handle(await Read<TRequest>(http))));
 
+    /// <summary>A call that anybody may make, whose handler is first told where it came from; see <see cref="Source"/>.</summary>
+    public void OpenFrom<TRequest, TAnswer>(Call<TRequest, TAnswer> call, Func<string, TRequest, TAnswer> handle) =>
+        routes.Add(call.Path, async http =>
+            await Answer(http, handle(Source.Of(http.Connection.RemoteIpAddress), await Read<TRequest>(http))));
+
     /// <summary>A call by a signed-in player. The handler's first argument is the account that the token belongs to.</summary>
     public void SignedIn<TRequest, TAnswer>(Call<TRequest, TAnswer> call, Func<string, TRequest, TAnswer> handle) =>
         routes.Add(call.Path, async http =>

@@ -27,7 +27,8 @@ public sealed class ServerHost : IAsyncDisposable
         log = web.Services.GetRequiredService<ILogger<ServerHost>>();
         var settings = new RoomSettings(options);
         var roomLog = web.Services.GetRequiredService<ILogger<RoomServer>>();
-        Rooms = new RoomServer(settings.Address, hello => settings.CheckToken(Backend, hello), InvitationEnded, roomLog);
+        Rooms = new RoomServer(
+            settings.Address, Backend.Limits, settings.Loops, hello => settings.CheckToken(Backend, hello), InvitationEnded, roomLog);
         web.Run(BackendRoutes.For(Backend, settings.Regions(Rooms.Port), web.Services.GetRequiredService<ILogger<Backend>>()).Handle);
         var every = TimeSpan.FromMinutes(options.Settings.GetValue("BackupMinutes", DefaultBackupMinutes));
         backups = Backend.Database is SqliteDatabase { Backups: var copies } && every > TimeSpan.Zero

@@ -15,6 +15,9 @@ public sealed record ServerOptions(string DataFolder)
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>The room service's relay loops unless the settings name a number: one inside a game, which serves one player.</summary>
+    public int RelayLoops { get; init; } = 1;
+
     /// <summary>The operator's settings; see docs/server.md.</summary>
     public IConfiguration Settings { get; init; } = new ConfigurationBuilder().AddInMemoryCollection().Build();
 

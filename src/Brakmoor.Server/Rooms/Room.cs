@@ -1,13 +1,17 @@
 namespace Brakmoor.Server;
 
-/// <summary>A place for two.</summary>
+/// <summary>A place for two. Changed under the room service's lock; who is in it is also read without.</summary>
 internal sealed class Room(RoomMember creator, RoomRequest request)
 {
-    private readonly List<RoomMember> members = [];
+    // Replaced whole, never changed, so that a relay reading it sees one state or the other.
+    private volatile RoomMember[] members = [];
     private readonly string[]? guests = GuestsOf(creator, request);
     private int lastActor;
 
     public string Name => request.Name;
+
+    /// <summary>The player who made it, whose listed rooms are counted.</summary>
+    public string Creator => creator.Account;
 
     public (string Application, string Version) Crowd { get; } = creator.Crowd;
 
@@ -15,11 +19,11 @@ internal sealed class Room(RoomMember creator, RoomRequest request)
 
     public bool IsListed => guests is null && request.Properties is { Count: > 0 };
 
-    public bool IsFull => members.Count == 2;
+    public bool IsFull => members.Length == 2;
 
-    public bool IsEmpty => members.Count == 0;
+    public bool IsEmpty => members.Length == 0;
 
-    public RoomMember? OtherThan(RoomMember member) => !IsFull ? null : members[members[0] == member ? 1 : 0];
+    public RoomMember? OtherThan(RoomMember member) => members is [var first, var second] ? (first == member ? second : first) : null;
 
     public bool Admits(RoomMember member, string? partner) =>
         members is [var waiting]
@@ -35,7 +39,7 @@ internal sealed class Room(RoomMember creator, RoomRequest request)
 
     public void Add(RoomMember member)
     {
-        members.Add(member);
+        members = [.. members, member];
         (member.Room, member.Actor, member.EventBytes) = (this, ++lastActor, 0);
         var other = OtherThan(member);
         member.Tell(new(RoomNoticeKind.Joined, Name, member.Actor, other is null ? null : new(other.Actor, other.Account)));
@@ -45,7 +49,7 @@ internal sealed class Room(RoomMember creator, RoomRequest request)
     public void Remove(RoomMember member)
     {
         OtherThan(member)?.Tell(new(RoomNoticeKind.OtherLeft));
-        members.Remove(member);
+        members = [.. members.Where(other => other != member)];
         member.Room = null;
     }
 

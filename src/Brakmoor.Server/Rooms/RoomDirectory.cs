@@ -2,7 +2,8 @@ namespace Brakmoor.Server;
 
 /// <summary>All rooms of one region, and who gets into which.</summary>
 /// <param name="invitationEnded">Told the name of an invitation room that has filled or closed.</param>
-internal sealed class RoomDirectory(Action<string> invitationEnded)
+/// <param name="listedForEach">How many listed rooms one player may have made and wait in.</param>
+internal sealed class RoomDirectory(Action<string> invitationEnded, int listedForEach)
 {
     private const int MaxNameLength = 128;
 
@@ -60,7 +61,10 @@ internal sealed class RoomDirectory(Action<string> invitationEnded)
             return request.Operation != RoomOperation.Create && room.Admits(member, request.Partner) ? room : null;
         if (request.Operation == RoomOperation.Join || !IsName(request.Name))
             return null;
-        room = rooms[(member.Crowd, request.Name)] = new(member, request);
+        room = new(member, request);
+        if (room.IsListed && listed.Count(open => open.Creator == member.Account) >= listedForEach)
+            return null;
+        rooms[(member.Crowd, request.Name)] = room;
         if (room.IsListed)
             listed.Add(room);
         return room;

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 using LiteNetLib;
 using Microsoft.Extensions.Logging;
@@ -6,121 +5,78 @@ using Microsoft.Extensions.Logging;
 namespace Brakmoor.Server;
 
 /// <summary>
-/// The room service of one region. The transport's own threads read and write the socket; one thread of ours owns every
-/// room, so nothing here locks.
+/// The room service of one region. Its relay loops share one UDP port, each with a socket of its own, and the system
+/// hands every player to one of them. Rooms and who is in them change under one lock; relaying takes none.
 /// </summary>
 public sealed class RoomServer : IDisposable
 {
     private const int MaxMembers = 10_000;
     private const int MaxUnchecked = 512;
 
-    /// <summary>A request is more work than an event, and counts as this many packets.</summary>
-    private const int RequestCost = 20;
-
-    /// <summary>Sent with a disconnect, so that a game can tell being thrown out from losing the server.</summary>
-    private static readonly byte[] Expelled = [1];
-
-    private readonly LiteNetManager network;
     private readonly RoomDirectory directory;
+    private readonly Limits limits;
     private readonly Func<RoomHello, Task<bool>> checkToken;
-    private readonly ILogger log;
-    private readonly ConcurrentQueue<(LiteConnectionRequest Request, RoomHello? Hello)> checkedRequests = [];
-    private readonly Thread thread;
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, int> connectionsOf = [];
+    private readonly RelayLoop[] loops;
+    private readonly Thread sender;
     private int beingChecked;
-    private bool busy;
+    private int members;
     private volatile bool stopping;
 
-    internal RoomServer(IPEndPoint address, Func<RoomHello, Task<bool>> checkToken, Action<string> invitationEnded, ILogger log)
+    /// <param name="loopCount">One for each core the machine has, unless another number is given.</param>
+    internal RoomServer(
+        IPEndPoint address,
+        Limits limits,
+        int loopCount,
+        Func<RoomHello, Task<bool>> checkToken,
+        Action<string> invitationEnded,
+        ILogger log)
     {
-        (this.checkToken, this.log, directory) = (checkToken, log, new(invitationEnded));
+        (this.limits, this.checkToken, Log) = (limits, checkToken, log);
+        directory = new(invitationEnded, limits.ListedRoomsPerPlayer);
         NetDebug.Logger = new TransportLog(log);
-        var events = new EventBasedLiteNetListener();
-        events.ConnectionRequestEvent += OnConnectionRequest;
-        events.PeerDisconnectedEvent += (peer, info) =>
-        {
-            if (peer.Tag is RoomMember member)
-                log.LogDebug("{Account} is gone: {Reason}", member.Account, info.Reason);
-            Forget(peer);
-        };
-        events.NetworkReceiveEvent += (peer, reader, method) => OnPacket(peer, reader.GetRemainingBytesSpan(), method);
-        events.NetworkReceiveUnconnectedEvent += (sender, reader, _) => OnPing(sender, reader.GetRemainingBytesSpan());
-        network = new(events)
-        {
-            AutoRecycle = true,
-            IPv6Enabled = false,
-            UnconnectedMessagesEnabled = true,
-            UseNativeSockets = true,
-            MaxFragmentsCount = 1,
-            DisconnectTimeout = RoomWire.TimeoutMilliseconds,
-        };
-        // With one thread for everything, sending to a thousand rooms left too little time for reading, and the socket's
-        // buffer overflowed.
-        if (!network.Start(address.Address, IPAddress.IPv6Any, address.Port))
-            throw new IOException($"Failed to open the rooms' UDP port {address}.");
-        Port = network.LocalPort;
-        thread = new(Serve) { IsBackground = true, Name = "rooms" };
-        thread.Start();
+        var first = new RelayLoop(this, address, shared: loopCount > 1, 0);
+        Port = first.Port;
+        loops = [first, .. Enumerable.Range(1, loopCount - 1)
+            .Select(index => new RelayLoop(this, new(address.Address, Port), shared: true, index))];
+        sender = new(SendRelayed) { IsBackground = true, Name = "rooms' sender" };
+        sender.Start();
     }
 
     public int Port { get; }
 
-    public int RoomCount => directory.Count;
+    public int RoomCount
+    {
+        get
+        {
+            lock (gate)
+                return directory.Count;
+        }
+    }
+
+    internal ILogger Log { get; }
 
     public void Dispose()
     {
         stopping = true;
-        thread.Join();
+        sender.Join();
+        foreach (var loop in loops)
+            loop.Dispose();
     }
 
-    private void Serve()
+    /// <returns>Whether the hello goes on to have its token checked.</returns>
+    internal bool StartCheck()
     {
-        while (!stopping)
+        if (Volatile.Read(ref members) >= MaxMembers || Interlocked.Increment(ref beingChecked) > MaxUnchecked)
         {
-            busy = false;
-            Turn();
-            if (!busy)
-                Thread.Sleep(network.ConnectedPeersCount + beingChecked > 0 ? 1 : 5);
+            Interlocked.Decrement(ref beingChecked);
+            return false;
         }
-        network.Stop();
+        return true;
     }
 
-    private void Turn()
-    {
-        try
-        {
-            network.PollEvents();
-            while (checkedRequests.TryDequeue(out var result))
-                Admit(result.Request, result.Hello);
-
-            // What this turn relayed or answered goes out now, not at the transport's next round.
-            if (busy)
-                network.TriggerUpdate();
-        }
-        catch (Exception fault)
-        {
-            log.LogError(fault, "The room service skipped a turn.");
-        }
-    }
-
-    private void OnPing(IPEndPoint sender, ReadOnlySpan<byte> packet)
-    {
-        if (packet.Length == RoomWire.PingBytes)
-            network.SendUnconnectedMessage(packet, sender);
-    }
-
-    private void OnConnectionRequest(LiteConnectionRequest request)
-    {
-        var hello = RoomWire.ReadControl<RoomHello>(request.Data.GetRemainingBytesSpan());
-        if (hello is null || beingChecked >= MaxUnchecked || network.ConnectedPeersCount >= MaxMembers)
-        {
-            request.RejectForce(Expelled);
-            return;
-        }
-        beingChecked++;
-        Task.Run(async () => checkedRequests.Enqueue((request, await IsGenuine(hello) ? hello : null)));
-    }
-
-    private async Task<bool> IsGenuine(RoomHello hello)
+    internal async Task<bool> IsGenuine(RoomHello hello)
     {
         try
         {
@@ -128,93 +84,76 @@ public sealed class RoomServer : IDisposable
         }
         catch (Exception fault)
         {
-            log.LogWarning("A room token could not be checked: {Reason}", fault.Message);
+            Log.LogWarning("A room token could not be checked: {Reason}", fault.Message);
             return false;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref beingChecked);
         }
     }
 
-    private void Admit(LiteConnectionRequest request, RoomHello? hello)
+    /// <summary>A player's connections are counted, so that one token cannot fill the server.</summary>
+    internal bool Arrive(string account)
     {
-        beingChecked--;
-        if (hello is null)
-            request.RejectForce(Expelled);
-        else if (request.Accept() is { } peer)
+        lock (gate)
         {
-            peer.Tag = new RoomMember(peer, hello);
-            log.LogDebug("{Account} connected from {Address}", hello.Username, peer);
-        }
-    }
-
-    private void OnPacket(LiteNetPeer peer, ReadOnlySpan<byte> packet, DeliveryMethod method)
-    {
-        if (peer.Tag is not RoomMember member)
-            return;
-        busy = true;
-        bool reliable = method == DeliveryMethod.ReliableOrdered;
-        bool sound = packet.Length <= RoomWire.PieceBytes + 2 && packet switch
-        {
-            [(byte)RoomPacket.Event, _, ..] when reliable || method == DeliveryMethod.Unreliable => Relay(member, packet, method),
-            [(byte)RoomPacket.Piece, _, ..] when reliable => Relay(member, packet, method),
-            _ => reliable && member.Spend(RequestCost) && Answer(member, RoomWire.ReadControl<RoomRequest>(packet)),
-        };
-        if (!sound)
-            Expel(member);
-    }
-
-    private bool Relay(RoomMember sender, ReadOnlySpan<byte> packet, DeliveryMethod method)
-    {
-        if (method == DeliveryMethod.ReliableOrdered)
-            sender.EventBytes = packet[0] == (byte)RoomPacket.Piece ? sender.EventBytes + packet.Length - 1 : 0;
-        if (!sender.Spend(1) || sender.EventBytes > RoomWire.MaxEventBytes)
-            return false;
-        if (sender.Room?.OtherThan(sender) is not { } receiver)
-        {
-            if (method == DeliveryMethod.ReliableOrdered)
-                log.LogDebug("{Account} sent an event to nobody in {Room}", sender.Account, sender.Room?.Name);
+            int held = connectionsOf.GetValueOrDefault(account);
+            if (held >= limits.RoomConnectionsPerPlayer)
+                return false;
+            connectionsOf[account] = held + 1;
+            members++;
             return true;
         }
-        receiver.Peer.Send(packet, method);
-        if (receiver.IsClogged)
-            Expel(receiver);
-        return true;
     }
 
-    private bool Answer(RoomMember member, RoomRequest? request)
+    internal void Handle(RoomMember member, RoomRequest request)
     {
-        if (request is null || !Enum.IsDefined(request.Operation) || member.IsClogged)
-            return false;
-        if (request.Operation == RoomOperation.Goodbye)
-        {
-            log.LogDebug("{Account} says goodbye", member.Account);
-            Forget(member.Peer);
-            member.Peer.Disconnect();
-        }
-        else
-        {
+        lock (gate)
             directory.Handle(member, request);
-            if (log.IsEnabled(LogLevel.Debug))
-            {
-                string outcome = member.Room is not { } room ? "in no room"
-                    : $"in {room.Name} as actor {member.Actor}{(room.IsFull ? ", with company" : ", alone")}";
-                log.LogDebug(
-                    "{Account} asked to {Operation} {Name}: {Outcome}", member.Account, request.Operation, request.Name, outcome);
-            }
-        }
-        return true;
     }
 
-    private void Expel(RoomMember member)
+    internal void Leave(RoomMember member)
     {
-        log.LogDebug("{Account} is expelled", member.Account);
-        Forget(member.Peer);
-        member.Peer.Disconnect(Expelled);
-    }
-
-    private void Forget(LiteNetPeer peer)
-    {
-        if (peer.Tag is RoomMember member)
+        lock (gate)
+        {
             directory.Remove(member);
-        peer.Tag = null;
+            Depart(member.Account);
+        }
+    }
+
+    internal void Depart(string account)
+    {
+        lock (gate)
+        {
+            int held = connectionsOf[account] - 1;
+            if (held == 0)
+                connectionsOf.Remove(account);
+            else
+                connectionsOf[account] = held;
+            members--;
+        }
+    }
+
+    /// <summary>Sends the notices of a request now, to whichever loops serve the players in its room.</summary>
+    internal void Flush()
+    {
+        foreach (var loop in loops)
+            loop.Flush();
+    }
+
+    /// <summary>
+    /// Each millisecond, one wake of each loop's sending thread for all that was relayed meanwhile: waking it for each
+    /// packet, or a thread of each loop for this, cost more than it saved.
+    /// </summary>
+    private void SendRelayed()
+    {
+        while (!stopping)
+        {
+            Thread.Sleep(Volatile.Read(ref members) > 0 ? 1 : 5);
+            foreach (var loop in loops)
+                loop.SendRelayed();
+        }
     }
 
     /// <summary>Left alone, the transport writes a line to the console for every stray datagram.</summary>

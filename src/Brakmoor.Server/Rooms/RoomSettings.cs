@@ -28,6 +28,8 @@ internal sealed class RoomSettings(ServerOptions options)
         }
     }
 
+    public int Loops => Math.Max(1, settings.GetValue("Loops", options.RelayLoops));
+
     /// <summary>The home region first. It is this server unless the settings give it an address too.</summary>
     public RoomRegion[] Regions(int ownPort)
     {

@@ -22,7 +22,10 @@ internal static class PostgresSchema
         CREATE INDEX IF NOT EXISTS tokens_by_owner ON tokens (owner, kind);
         CREATE TABLE IF NOT EXISTS passphrases (
             kind BIGINT, name TEXT COLLATE nocase, owner TEXT NOT NULL, salt BYTEA NOT NULL, hash BYTEA NOT NULL,
-            attempts INTEGER NOT NULL DEFAULT 0, locked_until BIGINT NOT NULL DEFAULT 0, PRIMARY KEY (kind, name));
+            PRIMARY KEY (kind, name));
+
+        -- Failed passphrases are counted in the process, for each source that guesses.
+        ALTER TABLE passphrases DROP COLUMN IF EXISTS attempts, DROP COLUMN IF EXISTS locked_until;
         CREATE TABLE IF NOT EXISTS achievements (
             player TEXT, id TEXT, progress DOUBLE PRECISION NOT NULL, PRIMARY KEY (player, id));
         CREATE TABLE IF NOT EXISTS user_data (account TEXT, key TEXT, value TEXT NOT NULL, PRIMARY KEY (account, key));

@@ -45,6 +45,9 @@ internal static class Schema
 
         // Counts each change of a player's value, as the shared store does.
         "ALTER TABLE scores ADD COLUMN version INTEGER NOT NULL DEFAULT 1",
+
+        // Failed passphrases are counted in the process, for each source that guesses.
+        "ALTER TABLE passphrases DROP COLUMN attempts; ALTER TABLE passphrases DROP COLUMN locked_until",
     ];
 
     public static void Create(Sql sql)

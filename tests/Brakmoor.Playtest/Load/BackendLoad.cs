@@ -46,7 +46,9 @@ internal static class BackendLoad
         try
         {
             Populate(folder.FullName, database);
-            string[] settings = database is null ? [] : ["--database", database];
+
+            // Every player of the load signs in from this one machine.
+            string[] settings = ["--Limits:AccountsEachHour", $"{MostClients}", .. database is null ? [] : new[] { "--database", database }];
             using var server = new ServerProcess(folder.FullName, 0, settings);
             var callers = await Task.WhenAll(
                 Enumerable.Range(0, MostClients).Select(i => new BackendCaller(server.Address).SignIn($"device {i}")));

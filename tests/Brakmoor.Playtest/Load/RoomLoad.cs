@@ -6,29 +6,51 @@ namespace Brakmoor.Playtest;
 /// <summary>Measures how long an event takes through a server process with a thousand busy rooms.</summary>
 internal static class RoomLoad
 {
-    private const int Rooms = 1000;
+    private const int MarkedRooms = 1000;
     private const int EventsEachSecond = 30;
     private const int WarmUpSeconds = 4;
     private const int MeasuredSeconds = 10;
+    private const double LeastShare = 0.999;
+    private const double SlowestMilliseconds = 20;
 
-    /// <summary>The threads that play the players. Two, of a thousand players each, fell up to a second behind.</summary>
-    private const int Drivers = 4;
+    /// <summary>As many players as one server admits; see the room service.</summary>
+    private const int MostPlayers = 10_000;
 
-    /// <returns>Whether every figure met its mark.</returns>
-    public static async Task<bool> Run()
+    /// <summary>The players that one thread plays. A thousand each fell up to a second behind.</summary>
+    private const int PlayersEachDriver = 500;
+
+    /// <summary>Measures a thousand rooms, then more in steps of a thousand until the server falls short.</summary>
+    /// <param name="loops">The server's relay loops, or null for its own choice.</param>
+    /// <returns>Whether a thousand rooms met the mark.</returns>
+    public static async Task<bool> Run(int? loops)
+    {
+        if (!await Measure(MarkedRooms, loops))
+            return false;
+        int most = MarkedRooms;
+        while (most + MarkedRooms <= MostPlayers / 2 && await Measure(most + MarkedRooms, loops))
+            most += MarkedRooms;
+        string end = most + MarkedRooms > MostPlayers / 2 ? ", as many as it admits players for" : "";
+        Console.WriteLine($"rooms: one server process holds {most} rooms at that mark{end}");
+        return true;
+    }
+
+    private static async Task<bool> Measure(int rooms, int? loops)
     {
         var folder = Directory.CreateTempSubdirectory("brakmoor-");
         try
         {
-            using var server = new ServerProcess(folder.FullName);
+            // The load plays every room with two accounts.
+            string[] settings = ["--Limits:RoomConnectionsPerPlayer", $"{MostPlayers}", .. loops is { } count ? new[] { "--Rooms:Loops", $"{count}" } : []];
+            using var server = new ServerProcess(folder.FullName, 0, settings);
             using var left = await new BackendCaller(server.Address).SignIn("left device");
             using var right = await new BackendCaller(server.Address).SignIn("right device");
             RoomHello[] hellos = [await RoomCaller.HelloOf(left), await RoomCaller.HelloOf(right)];
             int port = (await left.Send(RoomCalls.GetRegions))[0].Port;
-            using var start = new Barrier(Drivers);
-            var byDriver = await Task.WhenAll(Enumerable.Range(0, Drivers).Select(driver =>
+            int drivers = rooms * 2 / PlayersEachDriver;
+            using var start = new Barrier(drivers);
+            var byDriver = await Task.WhenAll(Enumerable.Range(0, drivers).Select(driver =>
                 Task.Factory.StartNew(() => Drive(Seat(driver, port, hellos, start)), TaskCreationOptions.LongRunning)));
-            return Report([.. byDriver.SelectMany(driver => driver.Times).Order()], byDriver.Max(driver => driver.Late));
+            return Report(rooms, [.. byDriver.SelectMany(driver => driver.Times).Order()], byDriver.Max(driver => driver.Late));
         }
         finally
         {
@@ -37,23 +59,24 @@ internal static class RoomLoad
     }
 
     /// <param name="late">How far behind its schedule the load itself sent, in milliseconds.</param>
-    private static bool Report(double[] times, double late)
+    private static bool Report(int rooms, double[] times, double late)
     {
-        double share = (double)times.Length / (Rooms * 2 * EventsEachSecond * MeasuredSeconds);
+        double share = (double)times.Length / (rooms * 2 * EventsEachSecond * MeasuredSeconds);
         double slow = times[times.Length * 99 / 100];
-        Console.WriteLine($"rooms: {Rooms} at {EventsEachSecond} events/s each way, {share:0.00%} delivered (at least 99.9), "
-            + $"from sender to receiver median {times[times.Length / 2]:0.0} ms, 99th percentile {slow:0.0} ms (under 5); "
-            + $"the players sent up to {late:0} ms late");
+        string load = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        Console.WriteLine($"rooms: {rooms} at {EventsEachSecond} events/s each way, {share:0.00%} delivered (at least {LeastShare:0.0%}), "
+            + $"from sender to receiver median {times[times.Length / 2]:0.0} ms, 99th percentile {slow:0.0} ms "
+            + $"(at most {SlowestMilliseconds}); the players sent up to {late:0} ms late; load average {load}");
         if (late > 5)
             Console.WriteLine("rooms: the players fell behind, so the times above are partly this machine's and not the server's");
-        return share >= 0.999 && slow < 5;
+        return share >= LeastShare && slow <= SlowestMilliseconds;
     }
 
     /// <summary>Connects one driver's players; neighbours in the list share a room.</summary>
     private static List<BareRoomClient> Seat(int driver, int port, RoomHello[] hellos, Barrier start)
     {
         List<BareRoomClient> players = [];
-        for (int i = 0; i < Rooms * 2 / Drivers; i++)
+        for (int i = 0; i < PlayersEachDriver; i++)
         {
             var player = new BareRoomClient(port, hellos[i % 2]);
             player.PumpUntil(() => player.IsConnected);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Brakmoor.Playtest;
 using Brakmoor.Server;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
 namespace Brakmoor.Tests;
@@ -25,6 +26,9 @@ public abstract class BackendTest : IAsyncLifetime
 
     protected TestStore Store { get; private set; } = null!;
 
+    /// <summary>The operator's settings for this test's server.</summary>
+    protected virtual Dictionary<string, string?> Settings => [];
+
     public async Task InitializeAsync()
     {
         Store ??= await TestStore.Make();
@@ -40,7 +44,11 @@ public abstract class BackendTest : IAsyncLifetime
     }
 
     /// <summary>A server on this test's store.</summary>
-    protected ServerOptions Options(string folder) => new(folder) { Database = Store.ConnectionString };
+    protected ServerOptions Options(string folder) => new(folder)
+    {
+        Database = Store.ConnectionString,
+        Settings = new ConfigurationBuilder().AddInMemoryCollection(Settings).Build(),
+    };
 
     protected static async Task AssertRefused(int code, Task call) =>
         Assert.Equal(code, (await Assert.ThrowsAsync<Brakmoor.Server.Refusal>(() => call)).Code);

@@ -29,6 +29,23 @@ public sealed class CommunityTests : BackendTest
             [await Around("Dot"), await Around("Cid"), await Around("New")]);
     }
 
+    [Theory]
+    [InlineData(Statistics.SkirmishScore, int.MaxValue)]
+    [InlineData(Statistics.SkirmishScore, -1)]
+    [InlineData(Statistics.StarsAchieved, -5)]
+    [InlineData(Statistics.StarsAchieved, Brakmoor.Server.Leaderboards.DefaultStars + 1)]
+    [InlineData(Statistics.ChallengesSingle, -1)]
+    [InlineData(Statistics.ChallengesCoop, 100_000_000)]
+    public async Task AValueThatNoGameReachesIsRefusedAndTheBoardKeepsTheLast(string statistic, int value)
+    {
+        var ann = await Player("Ann");
+        int reachable = statistic == Statistics.StarsAchieved ? Brakmoor.Server.Leaderboards.DefaultStars : 5000;
+        await ann.Send(Calls.SetStatistic, new(statistic, reachable));
+        await AssertRefused(ErrorCodes.BadRequest, ann.Send(Calls.SetStatistic, new(statistic, value)));
+        var page = await ann.Send(Calls.GetLeaderboard, new(statistic, 0, 10));
+        Assert.Equal(reachable, Assert.Single(page.Entries).StatValue);
+    }
+
     [Fact]
     public async Task ABoardUnderConcurrentRatingsServesTheStoredOrder()
     {

@@ -74,7 +74,7 @@ public sealed class ServiceTests : OnlineTest
         void AddPlayers(int first, int count)
         {
             foreach (int i in Enumerable.Range(first, count))
-                Backend.Leaderboards.Set($"player {i}", new(Statistics.SkirmishScore, -i));
+                Backend.Leaderboards.Set($"player {i}", new(Statistics.SkirmishScore, 1000 - i));
         }
 
         var boards = LeaderBoardsManager.Instance;

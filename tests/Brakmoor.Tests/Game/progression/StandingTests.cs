@@ -88,6 +88,14 @@ public sealed class StandingTests : GameTest
         Assert.Equal([(0, 0), (0, 1), (1, 2), (2, 1), (2, 1)], completions);
     }
 
+    [Fact]
+    public void EveryStarOfTheCampaignFitsTheServersBoard()
+    {
+        foreach (var entry in LevelsSettings.getSettings().getLevels())
+            LevelsProgressManager.setLevelStarsAchieved(entry.level.buildIndex, 3);
+        Assert.Equal(Server.Leaderboards.DefaultStars, LevelsProgressManager.getAllStarsAchieved());
+    }
+
     [Theory]
     [InlineData(1500, 1500, 24, 1524)]
     [InlineData(1500, 500, 32, 1520)]

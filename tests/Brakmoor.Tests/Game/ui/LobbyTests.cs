@@ -78,7 +78,7 @@ public sealed class LobbyTests : OnlineTest
     public void AnInvitationIsCasualAndShowsTheFriendsNameAsItIs()
     {
         Game.EnterLobby();
-        string friend = Backend.SignIns.SignIn(LinkKind.Device, new("the friend's device")).BackendId;
+        string friend = Backend.SignIns.SignIn(LinkKind.Device, new("the friend's device"), "friend").BackendId;
         var bob = new PlayerFriend(new Invitation(SceneNumbers.Skirmish, friend, "<size=99>Bob", "room", "1"));
         BaseDetailNavigator.instance.inviteFriendCasualSkirmishFinal(bob);
         Game.Settle();
@@ -99,7 +99,7 @@ public sealed class LobbyTests : OnlineTest
     [Fact]
     public void AFriendJustAddedShowsHisOwnRatingAndStateOrNoneAtAll()
     {
-        string bob = Backend.SignIns.SignIn(LinkKind.Device, new("bob's device")).BackendId;
+        string bob = Backend.SignIns.SignIn(LinkKind.Device, new("bob's device"), "bob").BackendId;
         Backend.Accounts.Rename(bob, "Bob");
         Backend.Leaderboards.Set(bob, new(Statistics.SkirmishScore, 777));
         Backend.Accounts.Heartbeat(bob);
@@ -124,7 +124,7 @@ public sealed class LobbyTests : OnlineTest
     [Fact]
     public void AFriendWhoInvitesUnderANewNameHasOneCardWithHisRating()
     {
-        string bob = Backend.SignIns.SignIn(LinkKind.Device, new("bob's device")).BackendId;
+        string bob = Backend.SignIns.SignIn(LinkKind.Device, new("bob's device"), "bob").BackendId;
         Backend.Accounts.Rename(bob, "Bob");
         Backend.Leaderboards.Set(bob, new(Statistics.SkirmishScore, 777));
         Game.EnterLobby();

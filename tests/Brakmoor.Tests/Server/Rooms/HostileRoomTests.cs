@@ -16,6 +16,10 @@ public sealed class HostileRoomTests : RoomTest
         RoomWire.Control(new RoomRequest(RoomOperation.JoinRandom) { Lobby = "a", Filter = "C0 BETWEEN 1 AND 9" }),
     ];
 
+    /// <summary>Here one attacker's many connections carry the faults under test, rather than meeting the limit.</summary>
+    protected override Dictionary<string, string?> Settings =>
+        new(base.Settings) { ["Limits:RoomConnectionsPerPlayer"] = "1000" };
+
     [Fact]
     public async Task AnOversizedEventOrAFloodDropsOnlyItsSender()
     {

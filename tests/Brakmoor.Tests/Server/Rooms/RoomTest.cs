@@ -7,6 +7,9 @@ public abstract class RoomTest : BackendTest, IDisposable
 {
     private readonly List<RoomCaller> players = [];
 
+    /// <summary>Several loops, so that the two players of a room are mostly served by different ones.</summary>
+    protected override Dictionary<string, string?> Settings => new() { ["Rooms:Loops"] = "4" };
+
     public void Dispose()
     {
         Task.WaitAll(players.Select(player => player.Link.Close()));
