@@ -28,8 +28,28 @@ public sealed class ContentCheck
             check.Try(path, () => check.Follow(path, Assets.Load<object>(path), 0));
         foreach (var (number, build) in catalog.Scenes)
             check.Try($"scene {number}", () => build().ToList().ForEach(root => check.Inspect($"scene {number}", root, 0)));
-        return check.problems;
+        return check.OncePerFile();
     }
+
+    /// <summary>
+    /// A YAML file's fault reaches the check through every asset, scene and file that reads the file; it is told once,
+    /// under the file's own asset where there is one.
+    /// </summary>
+    private SortedSet<string> OncePerFile() => new(
+        problems.GroupBy(FileFault).Select(same => same.FirstOrDefault(IsUnderItsOwnFile) ?? same.First()),
+        StringComparer.Ordinal);
+
+    /// <summary>From the innermost YAML file that the line names, or the whole line if it names none.</summary>
+    private static string FileFault(string problem)
+    {
+        string[] parts = problem.Split(": ");
+        int file = Array.FindLastIndex(parts, part => part.EndsWith(".yaml", StringComparison.Ordinal));
+        return file < 1 ? problem : string.Join(": ", parts[file..]);
+    }
+
+    private static bool IsUnderItsOwnFile(string problem) =>
+        FileFault(problem) is var fault && fault != problem
+        && problem == $"{fault[..fault.IndexOf(".yaml: ", StringComparison.Ordinal)]}: {fault}";
 
     private void EachFile(string folder, string extension, Action<string> load)
     {

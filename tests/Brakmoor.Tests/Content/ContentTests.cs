@@ -25,6 +25,7 @@ public sealed class ContentTests : GameTest
         content.AddTemplate("gunner", () => new SceneObject("man").With(new Animator("gun"), new Holder()));
         content.AddFile("things/many.yaml", "needed: gone\ncount: 3\ncuont: 4\nway: Sideways\n");
         content.AddAsset("things/many", () => Yaml.Read<Thing>("things/many.yaml"));
+        content.AddAsset("things/again", () => Yaml.Read<Thing>("things/many.yaml"));
         content.AddScene(3, () => [new SceneObject().With(new Holder { Needed = new(() => Template.Load("gone").Build()) })]);
         GameLoop.Stop();
         GameLoop.Start(new(Game.DataFolder, content));
