@@ -33,8 +33,8 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     private readonly Queue<Vector2?> seen = new();
     private int frame;
     private Vector2 aimOffset;
-    private (float Time, float Health) lastLook;
-    private bool misses;
+    /// <summary>His fire has hurt nobody for a while, so he moves on.</summary>
+    private readonly MissWatch missing = new(0.5f, 4);
     private (float Time, float X) lastMove;
     private float turnsBackUntil;
     private int tries;
@@ -164,15 +164,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         return side == 0 ? 1 : side;
     }
 
-    /// <summary>His fire has hurt nobody for a while, so he moves on.</summary>
-    private bool IsMissing()
-    {
-        if (Time < lastLook.Time + (misses ? 0.5f : 4))
-            return misses;
-        float health = Soldier.Enemies.Sum(enemy => enemy.currentHealth);
-        (misses, lastLook) = (health == lastLook.Health, (Time, health));
-        return misses;
-    }
+    private bool IsMissing() => missing.IsMissing();
 
     private void Press((int Run, bool Jump, Vector2? Target)? act)
     {

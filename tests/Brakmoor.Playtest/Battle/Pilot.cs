@@ -19,8 +19,8 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
     private bool holdsFire;
     private bool dodges;
     private int frame;
-    private (float Time, float Health) lastLook;
-    private bool misses;
+    /// <summary>His fire has hurt nobody for a while, so he moves on.</summary>
+    private readonly MissWatch missing = new(0.3f, 6);
 
     private enum Manner
     {
@@ -111,15 +111,7 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
 
     private bool IsShortOf(float x) => MathF.Abs(x - soldier.Position.X) > Near;
 
-    /// <summary>His fire has hurt nobody for a while, so he had better move on.</summary>
-    private bool IsMissing()
-    {
-        if (Time < lastLook.Time + (misses ? 0.3f : 6))
-            return misses;
-        float health = Soldier.Enemies.Sum(enemy => enemy.currentHealth);
-        (misses, lastLook) = (health == lastLook.Health, (Time, health));
-        return misses;
-    }
+    private bool IsMissing() => missing.IsMissing();
 
     private Vector2? Target() =>
         holdsFire ? null : soldier.Target(soldier.Kind.Controls.Shoot is ShootControl.Aim or ShootControl.AimRelease);
