@@ -50,7 +50,9 @@ internal static class RoomLoad
             using var start = new Barrier(drivers);
             var byDriver = await Task.WhenAll(Enumerable.Range(0, drivers).Select(driver =>
                 Task.Factory.StartNew(() => Drive(Seat(driver, port, hellos, start)), TaskCreationOptions.LongRunning)));
-            return Report(rooms, [.. byDriver.SelectMany(driver => driver.Times).Order()], byDriver.Max(driver => driver.Late));
+            var times = new Times(
+                [.. byDriver.SelectMany(driver => driver.Relay).Order()], [.. byDriver.SelectMany(driver => driver.Whole).Order()]);
+            return Report(rooms, times, byDriver.Max(driver => driver.Late));
         }
         finally
         {
@@ -59,18 +61,20 @@ internal static class RoomLoad
     }
 
     /// <param name="late">How far behind its schedule the load itself sent, in milliseconds.</param>
-    private static bool Report(int rooms, double[] times, double late)
+    private static bool Report(int rooms, Times times, double late)
     {
-        double share = (double)times.Length / (rooms * 2 * EventsEachSecond * MeasuredSeconds);
-        double slow = times[times.Length * 99 / 100];
+        double share = (double)times.Relay.Length / (rooms * 2 * EventsEachSecond * MeasuredSeconds);
+        double slow = Percentile(times.Relay, 99);
         string load = File.ReadAllText("/proc/loadavg").Split(' ')[0];
-        Console.WriteLine($"rooms: {rooms} at {EventsEachSecond} events/s each way, {share:0.00%} delivered (at least {LeastShare:0.0%}), "
-            + $"from sender to receiver median {times[times.Length / 2]:0.0} ms, 99th percentile {slow:0.0} ms "
-            + $"(at most {SlowestMilliseconds}); the players sent up to {late:0} ms late; load average {load}");
-        if (late > 5)
-            Console.WriteLine("rooms: the players fell behind, so the times above are partly this machine's and not the server's");
+        Console.WriteLine($"rooms: {rooms} at {EventsEachSecond} events/s each way, {share:0.00%} delivered (at least {LeastShare:0.0%}); "
+            + $"in the relay, from the sender's datagram to the relayed one reaching the receiver's socket, median {Percentile(times.Relay, 50):0.0} ms, "
+            + $"99th percentile {slow:0.0} ms (at most {SlowestMilliseconds}); from sender to the receiving player, "
+            + $"median {Percentile(times.Whole, 50):0.0} ms, 99th percentile {Percentile(times.Whole, 99):0.0} ms; "
+            + $"the players sent up to {late:0} ms late; load average {load}");
         return share >= LeastShare && slow <= SlowestMilliseconds;
     }
+
+    private static double Percentile(double[] sorted, int percent) => sorted[sorted.Length * percent / 100];
 
     /// <summary>Connects one driver's players; neighbours in the list share a room.</summary>
     private static List<BareRoomClient> Seat(int driver, int port, RoomHello[] hellos, Barrier start)
@@ -91,14 +95,17 @@ internal static class RoomLoad
 
     /// <summary>
     /// Players send in turn, one event in ten reliably. Only those with one on its way listen. Once all are sent, they
-    /// listen a second longer, so that the last ones count when they arrive.
+    /// listen a second longer, so that the last ones count when they arrive. Each event is timed twice: to the moment
+    /// that its datagram reached the receiver's socket, which this machine's stamp tells whenever this thread gets to
+    /// read it, and to the moment that the receiver read it, which also holds this thread's own delays.
     /// </summary>
-    private static (List<double> Times, double Late) Drive(List<BareRoomClient> players)
+    private static (List<double> Relay, List<double> Whole, double Late) Drive(List<BareRoomClient> players)
     {
         int eachSecond = players.Count * EventsEachSecond;
         int total = eachSecond * (WarmUpSeconds + MeasuredSeconds);
         long[] sentAt = new long[total];
-        List<double> times = new(total);
+        List<double> relay = new(total);
+        List<double> whole = new(total);
         bool[] awaited = new bool[players.Count];
         List<int> listeners = [];
         foreach (var player in players)
@@ -109,8 +116,11 @@ internal static class RoomLoad
                     return;
                 int number = BitConverter.ToInt32(packet[2..]);
                 awaited[number % players.Count ^ 1] = false;
-                if (number >= eachSecond * WarmUpSeconds)
-                    times.Add(Stopwatch.GetElapsedTime(sentAt[number]).TotalMilliseconds);
+                if (number < eachSecond * WarmUpSeconds)
+                    return;
+                long sent = sentAt[number];
+                whole.Add(TimeSpan.FromTicks(DateTime.UtcNow.Ticks - sent).TotalMilliseconds);
+                relay.Add(TimeSpan.FromTicks((player.ArrivedAt ?? throw new PlaytestFailure("No arrival was stamped.")) - sent).TotalMilliseconds);
             };
         }
 
@@ -126,9 +136,10 @@ internal static class RoomLoad
                     late = Math.Max(late, watch.Elapsed.TotalMilliseconds - next * 1000.0 / eachSecond);
                 int sender = next % players.Count;
                 BitConverter.TryWriteBytes(movement.AsSpan(2), next);
-                sentAt[next] = Stopwatch.GetTimestamp();
                 players[sender].Send(movement, reliable: (next / players.Count + sender) % 10 == 0);
-                players[sender].Pump();
+                players[sender].Receive();
+                sentAt[next] = DateTime.UtcNow.Ticks;
+                players[sender].Flush();
                 if (!awaited[sender ^ 1])
                     listeners.Add(sender ^ 1);
                 awaited[sender ^ 1] = true;
@@ -139,6 +150,10 @@ internal static class RoomLoad
             listeners.RemoveAll(listener => !awaited[listener]);
         }
         players.ForEach(player => player.Dispose());
-        return (times, late);
+        return (relay, whole, late);
     }
+
+    /// <param name="Relay">Each event's time in the relay, sorted.</param>
+    /// <param name="Whole">Each event's time from player to player, sorted.</param>
+    private sealed record Times(double[] Relay, double[] Whole);
 }
