@@ -48,6 +48,10 @@ internal static class Schema
 
         // Failed passphrases are counted in the process, for each source that guesses.
         "ALTER TABLE passphrases DROP COLUMN attempts; ALTER TABLE passphrases DROP COLUMN locked_until",
+
+        // Files made while the step above the scores' version named its table of rooms otherwise, and indexed invitations
+        // by receiver alone, lack the ended rooms that every invitation asks after.
+        "DROP TABLE IF EXISTS closed_rooms; DROP INDEX IF EXISTS invitations_by_invited; " + Invitations,
     ];
 
     public static void Create(Sql sql)
