@@ -28,6 +28,8 @@ public sealed class BareRoomClient : IDisposable
 
     public event Action<ReadOnlySpan<byte>>? Received;
 
+    public int Port => network.LocalPort;
+
     public bool IsConnected => server.ConnectionState == ConnectionState.Connected;
 
     /// <summary>

@@ -48,11 +48,13 @@ internal static class RoomLoad
             int port = (await left.Send(RoomCalls.GetRegions))[0].Port;
             int drivers = rooms * 2 / PlayersEachDriver;
             using var start = new Barrier(drivers);
+            long droppedBefore = DroppedDatagrams.At(new HashSet<int> { port });
             var byDriver = await Task.WhenAll(Enumerable.Range(0, drivers).Select(driver =>
                 Task.Factory.StartNew(() => Drive(Seat(driver, port, hellos, start)), TaskCreationOptions.LongRunning)));
             var times = new Times(
                 [.. byDriver.SelectMany(driver => driver.Relay).Order()], [.. byDriver.SelectMany(driver => driver.Whole).Order()]);
-            return Report(rooms, times, byDriver.Max(driver => driver.Late));
+            var dropped = (DroppedDatagrams.At(new HashSet<int> { port }) - droppedBefore, byDriver.Sum(driver => driver.Dropped));
+            return Report(rooms, times, byDriver.Max(driver => driver.Late), dropped);
         }
         finally
         {
@@ -61,7 +63,8 @@ internal static class RoomLoad
     }
 
     /// <param name="late">How far behind its schedule the load itself sent, in milliseconds.</param>
-    private static bool Report(int rooms, Times times, double late)
+    /// <param name="dropped">The datagrams that the system dropped at the server's sockets and at the players'.</param>
+    private static bool Report(int rooms, Times times, double late, (long Server, long Players) dropped)
     {
         double share = (double)times.Relay.Length / (rooms * 2 * EventsEachSecond * MeasuredSeconds);
         double slow = Percentile(times.Relay, 99);
@@ -70,7 +73,8 @@ internal static class RoomLoad
             + $"in the relay, from the sender's datagram to the relayed one reaching the receiver's socket, median {Percentile(times.Relay, 50):0.0} ms, "
             + $"99th percentile {slow:0.0} ms (at most {SlowestMilliseconds}); from sender to the receiving player, "
             + $"median {Percentile(times.Whole, 50):0.0} ms, 99th percentile {Percentile(times.Whole, 99):0.0} ms; "
-            + $"the players sent up to {late:0} ms late; load average {load}");
+            + $"the players sent up to {late:0} ms late; datagrams dropped by the system at the server's sockets {dropped.Server}, "
+            + $"at the players' {dropped.Players}; load average {load}");
         return share >= LeastShare && slow <= SlowestMilliseconds;
     }
 
@@ -99,7 +103,7 @@ internal static class RoomLoad
     /// that its datagram reached the receiver's socket, which this machine's stamp tells whenever this thread gets to
     /// read it, and to the moment that the receiver read it, which also holds this thread's own delays.
     /// </summary>
-    private static (List<double> Relay, List<double> Whole, double Late) Drive(List<BareRoomClient> players)
+    private static (List<double> Relay, List<double> Whole, double Late, long Dropped) Drive(List<BareRoomClient> players)
     {
         int eachSecond = players.Count * EventsEachSecond;
         int total = eachSecond * (WarmUpSeconds + MeasuredSeconds);
@@ -149,8 +153,9 @@ internal static class RoomLoad
             listeners.ForEach(listener => players[listener].Receive());
             listeners.RemoveAll(listener => !awaited[listener]);
         }
+        long dropped = DroppedDatagrams.At(players.Select(player => player.Port).ToHashSet());
         players.ForEach(player => player.Dispose());
-        return (relay, whole, late);
+        return (relay, whole, late, dropped);
     }
 
     /// <param name="Relay">Each event's time in the relay, sorted.</param>
