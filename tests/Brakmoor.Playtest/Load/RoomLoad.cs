@@ -49,12 +49,14 @@ internal static class RoomLoad
             int drivers = rooms * 2 / PlayersEachDriver;
             using var start = new Barrier(drivers);
             long droppedBefore = DroppedDatagrams.At(new HashSet<int> { port });
+            var (busyBefore, clock) = (server.ProcessorTime, Stopwatch.StartNew());
             var byDriver = await Task.WhenAll(Enumerable.Range(0, drivers).Select(driver =>
                 Task.Factory.StartNew(() => Drive(Seat(driver, port, hellos, start)), TaskCreationOptions.LongRunning)));
             var times = new Times(
                 [.. byDriver.SelectMany(driver => driver.Relay).Order()], [.. byDriver.SelectMany(driver => driver.Whole).Order()]);
+            double cores = (server.ProcessorTime - busyBefore) / clock.Elapsed;
             var dropped = (DroppedDatagrams.At(new HashSet<int> { port }) - droppedBefore, byDriver.Sum(driver => driver.Dropped));
-            return Report(rooms, times, byDriver.Max(driver => driver.Late), dropped);
+            return Report(rooms, times, byDriver.Max(driver => driver.Late), dropped, cores);
         }
         finally
         {
@@ -64,7 +66,8 @@ internal static class RoomLoad
 
     /// <param name="late">How far behind its schedule the load itself sent, in milliseconds.</param>
     /// <param name="dropped">The datagrams that the system dropped at the server's sockets and at the players'.</param>
-    private static bool Report(int rooms, Times times, double late, (long Server, long Players) dropped)
+    /// <param name="cores">The processor time that the server used while the players joined and played, over the time taken.</param>
+    private static bool Report(int rooms, Times times, double late, (long Server, long Players) dropped, double cores)
     {
         double share = (double)times.Relay.Length / (rooms * 2 * EventsEachSecond * MeasuredSeconds);
         double slow = Percentile(times.Relay, 99);
@@ -74,7 +77,7 @@ internal static class RoomLoad
             + $"99th percentile {slow:0.0} ms (at most {SlowestMilliseconds}); from sender to the receiving player, "
             + $"median {Percentile(times.Whole, 50):0.0} ms, 99th percentile {Percentile(times.Whole, 99):0.0} ms; "
             + $"the players sent up to {late:0} ms late; datagrams dropped by the system at the server's sockets {dropped.Server}, "
-            + $"at the players' {dropped.Players}; load average {load}");
+            + $"at the players' {dropped.Players}; the server used {cores:0.0} cores while they joined and played; load average {load}");
         return share >= LeastShare && slow <= SlowestMilliseconds;
     }
 
