@@ -16,8 +16,11 @@ internal static class RoomLoad
     /// <summary>As many players as one server admits; see the room service.</summary>
     private const int MostPlayers = 10_000;
 
-    /// <summary>The players that one thread plays. A thousand each fell up to a second behind.</summary>
-    private const int PlayersEachDriver = 500;
+    /// <summary>
+    /// The players that one thread plays. A thousand each fell up to a second behind, and 500 each still seconds behind on
+    /// a machine whose load average was 80; with more threads the load keeps its share of a busy machine.
+    /// </summary>
+    private const int PlayersEachDriver = 250;
 
     /// <summary>Measures a thousand rooms, then more in steps of a thousand until the server falls short.</summary>
     /// <param name="loops">The server's relay loops, or null for its own choice.</param>
