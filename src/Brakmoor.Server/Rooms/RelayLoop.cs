@@ -24,6 +24,7 @@ internal sealed class RelayLoop : IDisposable
     private readonly AutoResetEvent checkedOne = new(false);
     private readonly Lock admitting = new();
     private readonly Thread thread;
+    private volatile bool relayed;
     private volatile bool stopping;
 
     /// <param name="shared">Whether other loops bind the same port, among which the system spreads the players.</param>
@@ -68,11 +69,18 @@ internal sealed class RelayLoop : IDisposable
         checkedOne.Dispose();
     }
 
-    /// <summary>
-    /// Has the transport send what was relayed to this loop's players now, not at its next round. A round that is under
-    /// way when more comes runs once more, so a busy loop sends many at a time.
-    /// </summary>
-    public void Flush() => network.TriggerUpdate();
+    /// <summary>Has what was relayed to this loop's players sent at the next <see cref="SendRelayed"/>.</summary>
+    public void Flush() => relayed = true;
+
+    /// <summary>Sends what was relayed to this loop's players since the last call, not at the transport's next round.</summary>
+    public void SendRelayed()
+    {
+        if (relayed)
+        {
+            relayed = false;
+            network.TriggerUpdate();
+        }
+    }
 
     private void Serve()
     {

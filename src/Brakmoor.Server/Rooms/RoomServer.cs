@@ -19,8 +19,10 @@ public sealed class RoomServer : IDisposable
     private readonly Lock gate = new();
     private readonly Dictionary<string, int> connectionsOf = [];
     private readonly RelayLoop[] loops;
+    private readonly Thread sender;
     private int beingChecked;
     private int members;
+    private volatile bool stopping;
 
     /// <param name="loopCount">One for each core the machine has, unless another number is given.</param>
     internal RoomServer(
@@ -38,6 +40,8 @@ public sealed class RoomServer : IDisposable
         Port = first.Port;
         loops = [first, .. Enumerable.Range(1, loopCount - 1)
             .Select(index => new RelayLoop(this, new(address.Address, Port), shared: true, index))];
+        sender = new(SendRelayed) { IsBackground = true, Name = "rooms' sender" };
+        sender.Start();
     }
 
     public int Port { get; }
@@ -55,6 +59,8 @@ public sealed class RoomServer : IDisposable
 
     public void Dispose()
     {
+        stopping = true;
+        sender.Join();
         foreach (var loop in loops)
             loop.Dispose();
     }
@@ -134,6 +140,20 @@ public sealed class RoomServer : IDisposable
     {
         foreach (var loop in loops)
             loop.Flush();
+    }
+
+    /// <summary>
+    /// Each millisecond, one wake of each loop's sending thread for all that was relayed meanwhile: waking it for each
+    /// packet, or a thread of each loop for this, cost more than it saved.
+    /// </summary>
+    private void SendRelayed()
+    {
+        while (!stopping)
+        {
+            Thread.Sleep(Volatile.Read(ref members) > 0 ? 1 : 5);
+            foreach (var loop in loops)
+                loop.SendRelayed();
+        }
     }
 
     /// <summary>Left alone, the transport writes a line to the console for every stray datagram.</summary>
