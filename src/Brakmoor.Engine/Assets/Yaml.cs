@@ -33,7 +33,9 @@ public static class Yaml
     public static T Read<T>(string file) => (T)Read(file, typeof(T));
 
     /// <summary>Reads on past a missing reference or an unknown key, and then reports them all together.</summary>
-    public static object Read(string file, Type type)
+    public static object Read(string file, Type type) => ContentFaults.Strictly(() => ReadFile(file, type));
+
+    private static object ReadFile(string file, Type type)
     {
         var outer = reading;
         try

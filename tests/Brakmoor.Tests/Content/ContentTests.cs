@@ -27,6 +27,8 @@ public sealed class ContentTests : GameTest
         content.AddAsset("things/many", () => Yaml.Read<Thing>("things/many.yaml"));
         content.AddAsset("things/again", () => Yaml.Read<Thing>("things/many.yaml"));
         content.AddScene(3, () => [new SceneObject().With(new Holder { Needed = new(() => Template.Load("gone").Build()) })]);
+        content.AddScene(4, () =>
+            [new SceneObject("icons").With(new Icons(Sprite.Load("ui/nothing"), Sprite.Load("ui/icons/none"))), Template.Load("lost").Build()]);
         GameLoop.Stop();
         GameLoop.Start(new(Game.DataFolder, content));
 
@@ -42,6 +44,9 @@ public sealed class ContentTests : GameTest
             "rigs/bare.yaml: head: there is no sprite 'none/hat'",
             "rigs/knot.yaml: a: its parents form a circle",
             "scene 3: gone: no Template has this path",
+            "scene 4: art/ui.svg: there is no sprite 'nothing'",
+            "scene 4: art/ui/icons.svg: there is no sprite 'none'",
+            "scene 4: lost: no Template has this path",
             "things/many: things/many.yaml: line 1: gone: no Template has this path",
             "things/many: things/many.yaml: line 3: cuont: unknown key of Thing",
             "things/many: things/many.yaml: line 4: 'Sideways' is no Way: one of Up, Down, or a number",
@@ -62,6 +67,11 @@ public sealed class ContentTests : GameTest
         public int Count { get; set; }
 
         public Way Way { get; set; }
+    }
+
+    public sealed class Icons(params Sprite[] sprites) : Component
+    {
+        public Sprite[] Sprites = sprites;
     }
 
     public sealed class Holder : Component
