@@ -1,3 +1,5 @@
+using Brakmoor.Content;
+
 namespace Brakmoor.Tests;
 
 public sealed class ContentTests : GameTest
@@ -52,6 +54,30 @@ public sealed class ContentTests : GameTest
             "things/many: things/many.yaml: line 4: 'Sideways' is no Way: one of Up, Down, or a number",
         ];
         Assert.Equal(expected, ContentCheck.Run(), (start, problem) => problem.StartsWith(start, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ANewRegionsMissingCardPicturesAreToldUnderTheMissionThatNamesIt()
+    {
+        MissionAfterTheLast.Start(Game, "sky");
+
+        var fault = Assert.Throws<ContentException>(() => LevelsSettings.getSettings());
+
+        Assert.StartsWith($"{MissionAfterTheLast.File}: region 'sky': art/cards/regions.svg: there is no sprite 'sky-sky'", fault.Message);
+    }
+
+    [Fact]
+    public void TwoUnitsOfOneIdNameBothFilesAndTheLineOfTheId()
+    {
+        var content = GameContent.Catalog();
+        using var original = new StreamReader(content.Files["units/private.yaml"]());
+        content.AddFile("units/twin.yaml", "# The private again, under a name of his own.\n" + original.ReadToEnd());
+        GameLoop.Stop();
+        GameLoop.Start(new(Game.DataFolder, content));
+
+        var fault = Assert.Throws<ContentException>(() => Assets.Load<UnitsSettings>("Settings/Singleplayer/Units"));
+
+        Assert.Equal($"units/twin.yaml: line 2: has the id {(int)UnitType.Private}, as units/private.yaml has at line 1", fault.Message);
     }
 
     public enum Way
