@@ -30,11 +30,15 @@ internal sealed class ProgressionModule : IContentModule
         });
     }
 
-    private static List<BaseEquipmentUnit> Equipment(ContentCatalog catalog) => [.. catalog.Assets.Keys
-        .Where(path => path.StartsWith("equipment/", StringComparison.Ordinal))
-        .Select(Assets.Load<object>)
-        .OfType<BaseEquipmentUnit>()
-        .OrderBy(equipment => equipment.equipmentId)];
+    private static List<BaseEquipmentUnit> Equipment(ContentCatalog catalog)
+    {
+        var files = catalog.Assets.Keys.Where(path => path.StartsWith("equipment/", StringComparison.Ordinal))
+            .Select(path => (Name: path["equipment/".Length..], Entry: Assets.Load<object>(path) as BaseEquipmentUnit))
+            .Where(file => file.Entry is not null).ToList();
+        CatalogueIds.Check("equipment/", files.Select(file => (file.Name, file.Entry!.equipmentId)), BaseEquipmentUnit.FirstId,
+            BaseEquipmentUnit.FirstId + 99);
+        return [.. files.Select(file => file.Entry!).OrderBy(equipment => equipment.equipmentId)];
+    }
 
     private static QuestSettings Quests()
     {

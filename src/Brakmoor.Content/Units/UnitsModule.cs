@@ -20,15 +20,10 @@ internal sealed class UnitsModule : IContentModule
         });
     }
 
-    /// <summary>The id is what saves and peers know a unit by, so two files may not share one.</summary>
     private static string[] Distinct(string[] units)
     {
-        var twice = units.GroupBy(name => PlayerUnit.Load(name).unitId).Where(same => same.Count() > 1).ToList();
-        if (twice.Count == 0)
-            return units;
-        throw new ContentException(twice.SelectMany(same => same.Skip(1).Select(name =>
-            $"units/{name}.yaml: line {Yaml.LineOf($"units/{name}.yaml", "id")}: has the id {(int)same.Key}, as "
-            + $"units/{same.First()}.yaml has at line {Yaml.LineOf($"units/{same.First()}.yaml", "id")}")));
+        CatalogueIds.Check("units/", units.Select(name => (name, (int)PlayerUnit.Load(name).unitId)), 1, 99);
+        return units;
     }
 
     private static string[] NamesIn(string folder) =>
