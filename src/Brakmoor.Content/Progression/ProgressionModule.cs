@@ -32,12 +32,12 @@ internal sealed class ProgressionModule : IContentModule
 
     private static List<BaseEquipmentUnit> Equipment(ContentCatalog catalog)
     {
-        var files = catalog.Assets.Keys.Where(path => path.StartsWith("equipment/", StringComparison.Ordinal))
-            .Select(path => (Name: path["equipment/".Length..], Entry: Assets.Load<object>(path) as BaseEquipmentUnit))
-            .Where(file => file.Entry is not null).ToList();
-        CatalogueIds.Check("equipment/", files.Select(file => (file.Name, file.Entry!.equipmentId)), BaseEquipmentUnit.FirstId,
-            BaseEquipmentUnit.FirstId + 99);
-        return [.. files.Select(file => file.Entry!).OrderBy(equipment => equipment.equipmentId)];
+        var names = catalog.Assets.Keys.Where(path => path.StartsWith("equipment/", StringComparison.Ordinal))
+            .Select(path => path["equipment/".Length..]);
+        var equipment = CatalogueIds.Read(
+            "equipment/", names, name => Assets.Load<object>($"equipment/{name}") as BaseEquipmentUnit,
+            entry => entry.equipmentId, BaseEquipmentUnit.FirstId, BaseEquipmentUnit.FirstId + 99);
+        return [.. equipment.OrderBy(entry => entry.equipmentId)];
     }
 
     private static QuestSettings Quests()

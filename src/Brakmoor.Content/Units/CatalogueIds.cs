@@ -6,17 +6,30 @@ namespace Brakmoor.Content;
 /// </summary>
 internal static class CatalogueIds
 {
-    public static void Check(string folder, IEnumerable<(string Name, int Id)> files, int first, int last)
+    /// <summary>
+    /// Every file of the folder, read; one that cannot be read does not hide what is wrong with the ids of the others.
+    /// </summary>
+    public static List<T> Read<T>(string folder, IEnumerable<string> names, Func<string, T?> load, Func<T, int> idOf, int first, int last)
+        where T : class
     {
+        List<string> faults = [];
+        List<(string Name, T Entry)> read = [];
+        foreach (string name in names)
+        {
+            faults.AddRange(ContentFaults.Gather(() =>
+            {
+                if (load(name) is { } entry)
+                    read.Add((name, entry));
+            }));
+        }
+
         string File(string name) => $"{folder}{name}.yaml";
         string Line(string name) => $"line {Yaml.LineOf(File(name), "id")}";
-        var all = files.ToList();
-        var faults = all.Where(file => file.Id < first || file.Id > last)
-            .Select(file => $"{File(file.Name)}: {Line(file.Name)}: the id {file.Id} lies outside {first} to {last}")
-            .Concat(all.GroupBy(file => file.Id).Where(same => same.Count() > 1).SelectMany(same => same.Skip(1).Select(file =>
-                $"{File(file.Name)}: {Line(file.Name)}: has the id {same.Key}, as {File(same.First().Name)} has at {Line(same.First().Name)}")))
-            .ToList();
-        if (faults.Count > 0)
-            throw new ContentException(faults);
+        faults.AddRange(read.Where(file => idOf(file.Entry) < first || idOf(file.Entry) > last).Select(file =>
+            $"{File(file.Name)}: {Line(file.Name)}: the id {idOf(file.Entry)} lies outside {first} to {last}"));
+        faults.AddRange(read.GroupBy(file => idOf(file.Entry)).Where(same => same.Count() > 1).SelectMany(same =>
+            same.Skip(1).Select(file =>
+                $"{File(file.Name)}: {Line(file.Name)}: has the id {same.Key}, as {File(same.First().Name)} has at {Line(same.First().Name)}")));
+        return faults.Count == 0 ? [.. read.Select(file => file.Entry)] : throw new ContentException(faults);
     }
 }

@@ -16,14 +16,9 @@ internal sealed class UnitsModule : IContentModule
             catalog.AddAsset($"units/{name}", () => CatalogueEntry.Of(Kinds.Read<UnitKind>($"units/{name}.yaml")));
         catalog.AddAsset("Settings/Singleplayer/Units", () => new UnitsSettings
         {
-            units = [.. Distinct(units).Select(PlayerUnit.Load).OrderBy(unit => unit.unitId).Select(unit => new Unit(unit))],
+            units = [.. CatalogueIds.Read("units/", units, PlayerUnit.Load, unit => (int)unit.unitId, 1, 99)
+                .OrderBy(unit => unit.unitId).Select(unit => new Unit(unit))],
         });
-    }
-
-    private static string[] Distinct(string[] units)
-    {
-        CatalogueIds.Check("units/", units.Select(name => (name, (int)PlayerUnit.Load(name).unitId)), 1, 99);
-        return units;
     }
 
     private static string[] NamesIn(string folder) =>

@@ -67,20 +67,22 @@ public sealed class ContentTests : GameTest
     }
 
     [Fact]
-    public void AUnitsIdOfAnotherOrOutsideWhatSavesKeepIsToldWithItsFilesAndLine()
+    public void AUnitsIdOfAnotherOrOutsideWhatSavesKeepIsToldWithItsFilesAndLinePastAnUnreadableUnit()
     {
         var content = GameContent.Catalog();
         using var original = new StreamReader(content.Files["units/private.yaml"]());
         string privateFile = original.ReadToEnd();
         content.AddFile("units/twin.yaml", "# The private again, under a name of his own.\n" + privateFile);
         content.AddFile("units/veteran.yaml", privateFile.Replace("id: Private", "id: 150\nname: Veteran"));
+        content.AddFile("units/broken.yaml", privateFile.Replace("id: Private", "id: 40\nname: Broken\nhelth: 1"));
         GameLoop.Stop();
         GameLoop.Start(new(Game.DataFolder, content));
 
         var fault = Assert.Throws<ContentException>(() => Assets.Load<UnitsSettings>("Settings/Singleplayer/Units"));
 
         Assert.Equal(
-            ["units/veteran.yaml: line 1: the id 150 lies outside 1 to 99",
+            ["units/broken.yaml: line 3: helth: unknown key of UnitKind",
+             "units/veteran.yaml: line 1: the id 150 lies outside 1 to 99",
              $"units/twin.yaml: line 2: has the id {(int)UnitType.Private}, as units/private.yaml has at line 1"],
             fault.Problems);
     }
