@@ -26,7 +26,7 @@ internal sealed class LevelsModule : IContentModule
         int place = Assets.FilesIn(Missions)
             .Count(other => SceneOf(other) < mission.buildIndex && Assets.Load<LevelFile>(other).Region == level.Region);
         mission.levelCardSprite = ContentFaults.Under(
-            $"{file}: region '{level.Region}'", () => level.Card.Draw(mission.buildIndex, level.Region, place));
+            $"{file}: line {Yaml.LineOf(file, "region")}: region '{level.Region}'", () => level.Card.Draw(mission.buildIndex, level.Region, place));
         mission.doubleCard = level.Card.Wide ? mission.levelCardSprite : null;
         return new(0, mission);
     }
