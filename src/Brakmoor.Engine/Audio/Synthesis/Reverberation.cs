@@ -27,19 +27,20 @@ internal sealed class Reverberation
     /// <summary>Writes the answer to the next stretch of <paramref name="source"/> into <paramref name="room"/>.</summary>
     public void Answer(ReadOnlySpan<float> source, Span<float> room)
     {
-        room.Clear();
-        for (int wall = 0; wall < walls.Length; wall++)
+        // All walls at each sample: each wall's dulling waits on its last, and several such chains run side by side.
+        for (int i = 0; i < room.Length; i++)
         {
-            var line = walls[wall];
-            float kept = feedback[wall], dull = dulled[wall];
-            int at = wallAt[wall];
-            for (int i = 0; i < room.Length; i++, at = at + 1 == line.Length ? 0 : at + 1)
+            float heard = 0;
+            for (int wall = 0; wall < walls.Length; wall++)
             {
-                room[i] += line[at];
-                dull += (line[at] - dull) * 0.55f;
-                line[at] = source[i] + (dull * kept) + 1e-18f;
+                var line = walls[wall];
+                int at = wallAt[wall];
+                float echo = line[at], dull = dulled[wall] += (echo - dulled[wall]) * 0.55f;
+                heard += echo;
+                line[at] = source[i] + (dull * feedback[wall]) + 1e-18f;
+                wallAt[wall] = at + 1 == line.Length ? 0 : at + 1;
             }
-            (dulled[wall], wallAt[wall]) = (dull, at);
+            room[i] = heard;
         }
 
         for (int pass = 0; pass < scatter.Length; pass++)

@@ -13,7 +13,7 @@ internal static class Sequencer
         ScratchSamples[] sides = [new(frames), new(frames)];
         try
         {
-            Mix(song, instruments, sides[0].Span, sides[1].Span, frames);
+            Mix(song, instruments, sides[0], sides[1], frames);
             return sides;
         }
         catch
@@ -28,10 +28,11 @@ internal static class Sequencer
     /// its own for each track sounds as one shared would, and spares the song a fourth buffer as long as itself.
     /// </summary>
     private static void Mix(
-        Song song, IReadOnlyDictionary<string, SoundLayer[]> instruments, Span<float> left, Span<float> right, int frames)
+        Song song, IReadOnlyDictionary<string, SoundLayer[]> instruments, ScratchSamples leftSamples,
+        ScratchSamples rightSamples, int frames)
     {
         using ScratchSamples stemSamples = new(frames);
-        Span<float> stem = stemSamples.Span;
+        Span<float> stem = stemSamples.Span, left = leftSamples.Span, right = rightSamples.Span;
         foreach (var (name, track) in song.Tracks)
         {
             stem.Clear();
@@ -50,8 +51,10 @@ internal static class Sequencer
             Signal.Add(stem, right, track.Wide ? Signal.Frames(0.017) : 0, MathF.Sqrt(1 + track.Pan));
             if (track.Reverb > 0)
             {
-                SampleEffects.Reverb(stem, left, HallSeconds, track.Reverb);
-                SampleEffects.Reverb(stem, right, HallSeconds, track.Reverb, size: 46);
+                // Each side's room only reads the track, so the two are worked out at once.
+                Parallel.Invoke(
+                    () => SampleEffects.Reverb(stemSamples.Span, leftSamples.Span, HallSeconds, track.Reverb),
+                    () => SampleEffects.Reverb(stemSamples.Span, rightSamples.Span, HallSeconds, track.Reverb, size: 46));
             }
 
             if (track.Echo > 0)
