@@ -13,17 +13,23 @@ internal static class Pieces
     /// <summary>Texels on a side of the squares in which a sprite is judged.</summary>
     private const int Tile = 16;
 
+    /// <summary>
+    /// Texels round a square that a pixel in it may read: one that filtering blends in, and more for the half pixel by
+    /// which the drawing is shifted, on a sprite rasterised up to one and a half times as fine as it is drawn.
+    /// </summary>
+    private const int Margin = 2;
+
     /// <summary>Smaller sprites are drawn whole: each piece costs a quad, and they have little to save.</summary>
     private const int LeastTexels = 256 * 256;
 
     /// <summary>
-    /// From premultiplied RGBA rows of width × height with a clear border of at least one texel, which stretch over
-    /// <paramref name="extent"/> without it. A square is judged with a texel round it, which filtering blends in.
+    /// From premultiplied RGBA rows of width × height with a clear border of at least two texels, which stretch over
+    /// <paramref name="extent"/> without it. A square is judged with the texels round it that its pixels read.
     /// </summary>
     public static (Vector2 Min, Vector2 Max, bool Opaque)[] Of(ReadOnlySpan<uint> pixels, int width, int height, int border, Rect extent)
     {
         var (innerWidth, innerHeight) = (width - 2 * border, height - 2 * border);
-        if (border < 1 || innerWidth * innerHeight < LeastTexels)
+        if (border < Margin || innerWidth * innerHeight < LeastTexels)
             return [];
         int columns = (innerWidth + Tile - 1) / Tile, rows = (innerHeight + Tile - 1) / Tile;
         float toX = extent.Width / innerWidth, toY = extent.Height / innerHeight;
@@ -55,10 +61,10 @@ internal static class Pieces
         ReadOnlySpan<uint> pixels, int width, int border, int innerWidth, int innerHeight, int columns, int row)
     {
         List<(int From, int To, bool Opaque)> runs = [];
-        int top = border + row * Tile - 1, bottom = border + Math.Min((row + 1) * Tile, innerHeight) + 1;
+        int top = border + row * Tile - Margin, bottom = border + Math.Min((row + 1) * Tile, innerHeight) + Margin;
         for (int column = 0; column < columns; column++)
         {
-            int left = border + column * Tile - 1, right = border + Math.Min((column + 1) * Tile, innerWidth) + 1;
+            int left = border + column * Tile - Margin, right = border + Math.Min((column + 1) * Tile, innerWidth) + Margin;
             bool painted = false, opaque = true;
             for (int y = top; y < bottom && (opaque || !painted); y++)
             {

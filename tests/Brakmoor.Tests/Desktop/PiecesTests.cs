@@ -46,8 +46,8 @@ public sealed class PiecesTests
                     && centre.Y > piece.Min.Y && centre.Y < piece.Max.Y).ToList();
                 Assert.True(holding.Count <= 1, $"texel {x}, {y} lies in {holding.Count} pieces");
 
-                // Filtering reads the texels round the one drawn.
-                var around = Enumerable.Range(-1, 3).SelectMany(dy => Enumerable.Range(-1, 3)
+                // A pixel reads texels up to two from its own: filtering, and the half pixel the drawing is shifted by.
+                var around = Enumerable.Range(-2, 5).SelectMany(dy => Enumerable.Range(-2, 5)
                     .Select(dx => pixels[(y + Border + dy) * width + x + Border + dx])).ToList();
                 if (around.Any(pixel => pixel != 0))
                     Assert.True(holding.Count == 1, $"texel {x}, {y} is painted near but in no piece");
