@@ -43,6 +43,9 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     private readonly HashSet<BridgeLeverController> givenUp = [];
     private float holdsUntil = float.PositiveInfinity;
     private bool spent;
+    private LiftRide? ride;
+    private float rideChosenAt;
+    private readonly HashSet<(CyclingPlatform, float)> ridden = [];
 
     private static float Time => GameTimeController.instance.gameTime;
 
@@ -77,17 +80,27 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
             .Where(foot => MathF.Abs(foot.X - here) < Sight && soldier.CanClimbTo(foot.Y))
             .OrderBy(foot => MathF.Abs(foot.X - here)).Cast<Vector2?>().FirstOrDefault();
         float? slag = spent && plate is null ? soldier.NearestHazard() : null;
+        // Enemies on a floor out of his reach send him to a lift that goes there.
+        if (enemy is null && plate is null && ride is null && !spent && FloorOfEnemy(here) is not 0 and var way)
+            Ride(LiftRide.Nearest(soldier, Sight, way, ridden));
+        if (ride is not null && (ride.IsOver || (!ride.Boarded && Time > rideChosenAt + Seeks)))
+        {
+            ridden.Add(ride.Key);
+            ride = null;
+        }
         float goal = plate?.Position.X ?? slag ?? enemy?.X ?? (defends ? home : here + Ahead() * Sight);
         // Once spent, he walks on into the slag rather than stop at its edge.
         int run = MathF.Abs(goal - here) > 1 ? Math.Sign(goal - here) : slag is null ? 0 : Ahead();
-        if (target is { } seenEnemy && soldier.Stands && !IsMissing())
+        if (ride is not null)
+            run = ride.Steer(soldier, Ahead());
+        if (target is { } seenEnemy && soldier.Stands && !IsMissing() && ride is not { Boarded: true })
             run = (seenEnemy.X - here) * soldier.Facing < 0 ? -soldier.Facing : 0;
         bool holds = Holding(here);
         if (holds)
             run = 0;
 
         // Held up with nothing to shoot, he looks around behind him, and the second time he risks the leap.
-        if (target is not null || holds || MathF.Abs(here - lastMove.X) > 2)
+        if (target is not null || holds || ride is not null || MathF.Abs(here - lastMove.X) > 2)
             lastMove = (Time, here);
         else if (!defends && Time > lastMove.Time + Restless)
         {
@@ -96,7 +109,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
             // Long stuck, he gives the life up as spent.
             spent |= plate is null && tries >= GivesUpAfter;
         }
-        if (Time < turnsBackUntil && plate is null)
+        if (Time < turnsBackUntil && plate is null && ride is null)
             run = -Ahead();
         // He waits for a ferry he can see rather than leap for it.
         bool risks = tries % 2 == 0 && tries > 0 && !Soldier.IsFerryNear(here, Sight);
@@ -130,7 +143,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     /// </summary>
     private void HeldUp(BridgeController? gate)
     {
-        if (plate is not null || spent)
+        if (plate is not null || ride is not null || spent)
             return;
         float here = soldier.Position.X;
         plate = Scene.FindAll<BridgeLeverController>()
@@ -138,7 +151,18 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
             .Where(lever => gate is null ? MathF.Abs(lever.Position.X - here) < Sight : Array.IndexOf(lever.bridges, gate) >= 0)
             .MinBy(lever => MathF.Abs(lever.Position.X - here));
         choseAt = Time;
+        if (plate is null && gate is null)
+            Ride(LiftRide.Nearest(soldier, Sight, 0, ridden));
     }
+
+    private void Ride(LiftRide? lift) => (ride, rideChosenAt) = (lift, Time);
+
+    /// <summary>Whether the nearest enemy in sight stands higher than he can climb (1) or lower than he would drop (-1).</summary>
+    private int FloorOfEnemy(float here) => Soldier.Enemies
+        .Where(health => MathF.Abs(health.Position.X - here) < Sight)
+        .OrderBy(health => MathF.Abs(health.Position.X - here))
+        .Select(health => Math.Sign((health.Owner.Get<Collider>()?.Bounds.Y ?? health.Position.Y) - soldier.Bounds.Y))
+        .FirstOrDefault();
 
     /// <summary>Standing on his plate, he waits there a while for those who come after, and then takes the life as spent.</summary>
     private bool Holding(float here)
