@@ -71,13 +71,14 @@ public sealed class LiftRide
             && MathF.Abs(here - lift.Position.X) < HalfWidth;
         if (!boarded)
         {
-            float stop = Vertical ? lift.Position.X : boardsAt;
+            float stop = Vertical ? lift.Position.X : boardsAt, half = soldier.Bounds.Width / 2;
             int side = here < stop ? -1 : 1;
-            if (on && MathF.Abs(here - lift.Position.X) < HalfWidth - 0.8f)
+            // Aboard with all of himself, so that it does not leave him standing on the landing.
+            if (on && MathF.Abs(here - lift.Position.X) < MathF.Max(0.4f, HalfWidth - half))
                 boarded = true;
             // Until it rests level with his floor he waits beside where it stops.
             else if (MathF.Abs(Along - boardsAt) > 0.05f)
-                return Towards(here, stop + side * (HalfWidth + Aside));
+                return Towards(here, stop + side * (HalfWidth + half + Aside));
             else
                 return Towards(here, lift.Position.X);
         }
