@@ -97,24 +97,8 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
         return taken / seconds;
     }
 
-    /// <summary>Walks to within his reach of <paramref name="x"/> and fires straight ahead until <paramref name="done"/>.</summary>
-    private void Attack(float x, Func<bool> done, string what)
-    {
-        Go(x - soldier.Kind.Range * 0.7f);
-        if (soldier.Facing < 0)
-            game.Hands.Press(Key.D);
-        bool taps = soldier.Kind.Controls.Shoot == ShootControl.Tap;
-        for (float limit = GameTimeController.instance.gameTime + 30; !done();)
-        {
-            Expect(soldier.IsAlive && GameTimeController.instance.gameTime < limit, $"is not {what} by a {soldier.Kind.Name} (alive {soldier.IsAlive} at {soldier.Position.X:0.0}, health {Piece.currentHealth:0}/{Piece.maxHealth:0}, he took {taken:0} of {health:0})");
-            if (taps)
-                game.Hands.Press(Key.J);
-            else
-                game.Hands.Hold(Key.J);
-            game.Frame();
-        }
-        Input.SendReleaseAll();
-    }
+    private void Attack(float x, Func<bool> done, string what) =>
+        Expect(new Pilot(game, soldier).FireAt(x, done), $"is not {what} by a {soldier.Kind.Name}");
 
     private string Shoot()
     {
