@@ -9,7 +9,6 @@ internal sealed class WrecksStop : ITourStop
         PracticeGround.Load(game, "!enemyMachine { at: [20, 0] }");
         var soldier = new MissionPlayer(game).Begin("juggernaut");
         var machine = Scene.Find<EnemyMachineHealthCounter>()!;
-        CameraController.instance.setFollowTarget(machine.Owner);
         if (!new Pilot(game, soldier).FireAt(20, machine.isDead))
             throw new PlaytestFailure("A juggernaut cannot wreck the enemy machine");
         game.Run(1.15);
