@@ -4,8 +4,8 @@ namespace Brakmoor.Playtest;
 
 /// <summary>
 /// Sets one piece of the enemy's equipment on the practice ground and plays against it by keys, with units of the top
-/// level that the save holds: a giant stands in its fire for as long as he lives, and a juggernaut in the next life
-/// breaks it.
+/// level that the save holds: a giant stands in its fire until he falls, and a juggernaut in the next life breaks it.
+/// What they lose is read, never set.
 /// </summary>
 internal sealed class EquipmentTrial(HeadlessGame game, string name)
 {
@@ -15,8 +15,8 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
     private const string Sturdy = "giant";
     private const string Breaker = "juggernaut";
 
-    /// <summary>The share of his health that a watch of its fire may cost him, so that he lives to break it.</summary>
-    private const float Bearable = 0.6f;
+    /// <summary>The share of his health that a watch of its fire may cost him, so that it ends before he falls.</summary>
+    private const float BearableShare = 0.6f;
 
     private readonly EquipmentKind kind = Kinds.Read<EquipmentKind>($"equipment/{name}.yaml");
     private readonly MissionPlayer player = new(game);
@@ -88,10 +88,12 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
         game.Hands.Release(Key.D);
     }
 
-    /// <summary>What he loses a second, over as long as he can bear <paramref name="share"/> of his health.</summary>
-    private float DamageRate(float share, float card)
+    /// <summary>How long he can stand in <paramref name="damage"/> a second.</summary>
+    private float Bearable(float damage) => Math.Min(Watch, BearableShare * health / damage);
+
+    /// <summary>What he loses a second.</summary>
+    private float DamageRate(float seconds)
     {
-        float seconds = Math.Min(Watch, share * health / card);
         taken = 0;
         game.Run(seconds);
         return taken / seconds;
@@ -111,7 +113,7 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
             game.Frame();
         game.Run(0.1);
         AtWork?.Invoke();
-        float rate = DamageRate(Bearable, kind.Damage);
+        float rate = DamageRate(Bearable(kind.Damage));
         Expect(Math.Abs(rate / kind.Damage - 1) <= 0.2f, $"does {rate:0.0} a second");
         string unshielded = Piece.hasShield() ? $", {Unshield(post, rate):0.0} without its shield" : "";
 
@@ -119,7 +121,7 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
         Attack(Place, Piece.isDead, "destroyed");
         game.Run(12);
         bool rebuilds = kind is RebuildingTurretKind;
-        Expect(DamageRate(1, Watch) > 0 == rebuilds, rebuilds ? "stays down" : "shoots after its death");
+        Expect(DamageRate(Watch) > 0 == rebuilds, rebuilds ? "stays down" : "shoots after its death");
         return $"does {rate:0.0} a second{unshielded}";
     }
 
@@ -135,7 +137,7 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
         game.RunUntil(() => Scene.FindAll<CloneController>().TrueForAll(clone => clone.IsDead), 90, "the clones' fall");
         Attack(Place, () => !Piece.hasShield(), "stripped of its shield");
         Go(post);
-        float faster = DamageRate(Bearable, rate * 2);
+        float faster = DamageRate(Bearable(rate * 2));
         Expect(faster > rate * 1.8f, $"does {faster:0.0} a second without its shield");
         return faster;
     }
@@ -166,7 +168,8 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
         AtWork?.Invoke();
         game.Run(3);
         game.Hands.Release(Key.D);
-        Expect(soldier.Position.X > Place + 5 && Math.Abs(taken - kind.Damage) < 1, $"does {taken:0}");
+        Expect(soldier.Position.X > Place + 5, "stops him");
+        Expect(Math.Abs(taken - kind.Damage) < 1, $"does {taken:0}");
         return $"does {taken:0} once";
     }
 
