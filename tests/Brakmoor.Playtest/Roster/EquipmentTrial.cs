@@ -15,14 +15,14 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
     private const string Sturdy = "giant";
     private const string Breaker = "juggernaut";
 
-    /// <summary>The share of his health that a watch of its fire may cost him, so that it ends before he falls.</summary>
-    private const float BearableShare = 0.6f;
+    /// <summary>The share of his health left that a watch of its fire may cost him, so that it ends before he falls.</summary>
+    private const float BearableShare = 0.8f;
 
     private readonly EquipmentKind kind = Kinds.Read<EquipmentKind>($"equipment/{name}.yaml");
     private readonly MissionPlayer player = new(game);
     private Soldier soldier = null!;
     private SceneObject piece = null!;
-    private float health;
+    private HealthCounter mine = null!;
     private float taken;
 
     /// <summary>Called once, at a moment when it is at work.</summary>
@@ -67,8 +67,7 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
         soldier = player.Begin(unit);
         game.Frame();
         piece = Scene.FindAll<BaseEquipmentUnitController>().Single(body => body.unitId == kind.Id).Owner;
-        var mine = BaseUiManager.instance.getUnitControl()!.playerObject!.Require<HealthCounter>();
-        health = mine.maxHealth;
+        mine = BaseUiManager.instance.getUnitControl()!.playerObject!.Require<HealthCounter>();
         mine.onHealthChanged += change => taken -= change;
     }
 
@@ -89,7 +88,7 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
     }
 
     /// <summary>How long he can stand in <paramref name="damage"/> a second.</summary>
-    private float Bearable(float damage) => Math.Min(Watch, BearableShare * health / damage);
+    private float Bearable(float damage) => Math.Min(Watch, BearableShare * mine.currentHealth / damage);
 
     /// <summary>What he loses a second.</summary>
     private float DamageRate(float seconds)
