@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brakmoor.Content;
 using Brakmoor.Playtest;
 using Brakmoor.Server;
@@ -284,6 +285,34 @@ public sealed class LobbyTests : OnlineTest
         Game.Run(2);
         Assert.Equal(atBattles.X, shade.Bounds.X, 1);
         Assert.True(shade.Bounds.X <= 0 && shade.Bounds.Max.X >= Input.ScreenSize.X);
+    }
+
+    /// <summary>The view's buttons, and the shares of the scroll that the tutorial's base lesson stops at.</summary>
+    [Theory]
+    [InlineData("Base")]
+    [InlineData("Battle")]
+    [InlineData("0.55 0.65 0.69 0.75")]
+    public void NoPictureOfTheBaseIsCutByTheScreensEdgeWhereTheViewComesToRest(string stops)
+    {
+        Game.EnterLobby();
+        var screen = BaseDetailNavigator.instance;
+        foreach (string stop in stops.Split(' '))
+        {
+            if (float.TryParse(stop, CultureInfo.InvariantCulture, out float share))
+                screen.scrollTo(share);
+            else
+                Game.Choose(stop);
+            Game.Run(4);
+            foreach (var view in screen.basePreviewContainer.GetAllInTree<SpriteView>().Where(view => view.Sprite is not null))
+            {
+                var bounds = view.Sprite!.Bounds;
+                float a = view.Owner.ToWorld(bounds.Min / Sprite.PixelsPerUnit).X;
+                float b = view.Owner.ToWorld(bounds.Max / Sprite.PixelsPerUnit).X;
+                var (left, right) = (MathF.Min(a, b), MathF.Max(a, b));
+                bool cut = (left < -1 && right > 1) || (left < Input.ScreenSize.X - 1 && right > Input.ScreenSize.X + 1);
+                Assert.False(cut, $"{view.Sprite.Path} at {left:0}..{right:0} at {stop}");
+            }
+        }
     }
 
     [Theory]
