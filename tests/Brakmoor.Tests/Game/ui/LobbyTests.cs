@@ -111,15 +111,19 @@ public sealed class LobbyTests : OnlineTest
         Game.Hands.Type("Bob");
         Game.Choose("OK");
 
+        // Every frame from the moment his card is up, until the backend has answered for him.
         List<string> seen = [];
         Game.RunUntil(() =>
         {
             var card = Scene.FindAll<FriendCardController>().SingleOrDefault(card => card.IsRunning && card.userName.Text == "Bob");
-            if (card is { ratingObject.ActiveInScene: true })
-                seen.Add($"{card.ratingText!.Text} {Sight.Reads("1 online")}");
-            return seen.Contains("777 True");
+            if (card is null)
+                return false;
+            string rating = card.ratingObject!.ActiveInScene ? card.ratingText!.Text : "none";
+            string online = Sight.Reads("1 online") ? "1 online" : Sight.Reads("0 online") ? "0 online" : "no count";
+            seen.Add($"{rating}, {online}");
+            return seen[^1] == "777, 1 online";
         });
-        Assert.All(seen, shown => Assert.StartsWith("777", shown));
+        Assert.All(seen, shown => Assert.Matches("^(777|none), (1 online|no count)$", shown));
     }
 
     [Fact]
