@@ -40,7 +40,7 @@ public static class HudDialogs
         "Mission failed",
         Kit.Box(Kit.Glow(Theme.Red, 200), Kit.Icon("skull", 96).Tinted(Theme.Ember)),
         Kit.Value().Named("reason").Set<Label>(label => label.Wraps = true),
-        restart is null ? null : Kit.Caption("Starting over begins the mission again from its first life.").Named("restarts"),
+        restart is null ? null : Kit.Body("Starting over begins the mission again from its first life.").Named("restarts"),
         Kit.Row(
             Kit.Button("Exit", Tone.Steel, exit, "home").Wide(ButtonWidth),
             restart is null
