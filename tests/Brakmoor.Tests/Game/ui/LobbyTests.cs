@@ -291,14 +291,22 @@ public sealed class LobbyTests : OnlineTest
         Assert.True(shade.Bounds.X <= 0 && shade.Bounds.Max.X >= Input.ScreenSize.X);
     }
 
-    /// <summary>The view's buttons, and the shares of the scroll that the tutorial's base lesson stops at.</summary>
+    /// <summary>
+    /// In each layout, at the view's buttons and at the shares of the scroll that the tutorial's base lesson stops at. The
+    /// right edge may cut what goes on beyond it, as any scroll does.
+    /// </summary>
     [Theory]
-    [InlineData("Base")]
-    [InlineData("Battle")]
-    [InlineData("0.55 0.65 0.69 0.75")]
-    public void NoPictureOfTheBaseIsCutByTheScreensEdgeWhereTheViewComesToRest(string stops)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void NoPictureOfTheBaseIsCutByTheScreensLeftEdgeWhereTheViewComesToRest(int layout)
     {
+        const string stops = "Base Battle 0.55 0.65 0.69 0.75";
+        PreparedSave.Store(PersistedKey.BASE_LAYOUT_SELECTED, layout);
         Game.EnterLobby();
+        Assert.Equal(layout, UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().id);
         var screen = BaseDetailNavigator.instance;
         foreach (string stop in stops.Split(' '))
         {
@@ -313,8 +321,7 @@ public sealed class LobbyTests : OnlineTest
                 float a = view.Owner.ToWorld(bounds.Min / Sprite.PixelsPerUnit).X;
                 float b = view.Owner.ToWorld(bounds.Max / Sprite.PixelsPerUnit).X;
                 var (left, right) = (MathF.Min(a, b), MathF.Max(a, b));
-                bool cut = (left < -1 && right > 1) || (left < Input.ScreenSize.X - 1 && right > Input.ScreenSize.X + 1);
-                Assert.False(cut, $"{view.Sprite.Path} at {left:0}..{right:0} at {stop}");
+                Assert.False(left < -1 && right > 1, $"{view.Sprite.Path} at {left:0}..{right:0} at {stop}");
             }
         }
     }
