@@ -143,6 +143,9 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         // Higher than a hop, he climbs by the ledges on the way.
         if (above?.Y > soldier.Bounds.Y + 2 && run != 0 && soldier.IsLedgeAhead(run))
             jump = true;
+        // A jump from a moving boat lands where the boat no longer is.
+        if (ride is { Boarded: true })
+            jump = false;
         return (run, jump, target);
     }
 
