@@ -73,7 +73,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
 
         float here = soldier.Position.X;
         // Someone of his got to the plate first, or he finds no way onto it.
-        if (plate is not null && holdsUntil == float.PositiveInfinity && Time > choseAt + Seeks)
+        if (plate is not null && holdsUntil == float.PositiveInfinity && Time > choseAt + Seeks && ride is null)
             givenUp.Add(plate);
         if (plate is not null && (givenUp.Contains(plate) || soldier.IsHeading(plate.Position.X)))
             (plate, holdsUntil) = (null, float.PositiveInfinity);
@@ -83,8 +83,9 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
             .Where(foot => MathF.Abs(foot.X - here) < Sight && soldier.CanClimbTo(foot.Y))
             .OrderBy(foot => MathF.Abs(foot.X - here)).Cast<Vector2?>().FirstOrDefault();
         float? slag = spent && plate is null ? soldier.NearestHazard() : null;
-        // Enemies up on a floor out of his reach send him to a lift that rises there.
-        if (enemy is null && plate is null && ride is null && !spent && IsEnemyAbove(here))
+        // Enemies up on a floor out of his reach, or a plate up there, send him to a lift that rises there.
+        bool plateAbove = plate?.Position.Y > soldier.Bounds.Y + 4.5f;
+        if (ride is null && !spent && (plateAbove || (enemy is null && plate is null && IsEnemyAbove(here))))
             Ride(LiftRide.Nearest(soldier, Sight, 1, ridden));
         if (ride is not null && (ride.IsOver || (!ride.Boarded && Time > rideChosenAt + Seeks)))
         {
@@ -143,10 +144,8 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         // Higher than a hop, he climbs by the ledges on the way.
         if (above?.Y > soldier.Bounds.Y + 2 && run != 0 && soldier.IsLedgeAhead(run))
             jump = true;
-        // A jump from a moving boat lands where the boat no longer is.
-        if (ride is { Boarded: true })
-            jump = false;
-        return (run, jump, target);
+        // Aboard, he keeps his feet on it.
+        return (run, jump && ride is not { Boarded: true }, target);
     }
 
     /// <summary>
