@@ -8,6 +8,7 @@ public sealed class ControlPanel
 
     private readonly UnitUIManager panel = new();
     private readonly ControlScheme scheme;
+    private Control[] runs = [];
 
     private ControlPanel(ControlScheme scheme) => this.scheme = scheme;
 
@@ -63,9 +64,9 @@ public sealed class ControlPanel
         panel).Named("controls").Cover().With(Hint());
 
     /// <summary>Only a held jump button can pulse.</summary>
-    private BlockedShotHint? Hint() =>
+    private JumpHint? Hint() =>
         panel.jumpButton?.Get<UiUnitControlButtonManager>() is { } jump && panel.shootButton?.Get<Control>() is { } shoot
-            ? new() { panel = panel, jump = jump, shoot = shoot }
+            ? new() { panel = panel, jump = jump, shoot = shoot, runs = runs }
             : null;
 
     private SceneObject Running()
@@ -77,6 +78,7 @@ public sealed class ControlPanel
             HoldButton("left", panel.goLeft, Key.A, Key.Left).As(out Control left),
             HoldButton("right", panel.goRight, Key.D, Key.Right).As(out Control right).As(out panel.rightIconGO));
         (left.Opposite, right.Opposite) = (right, left);
+        runs = [left, right];
         return row;
     }
 

@@ -31,7 +31,7 @@ public static class HudDialogs
             Kit.Row(Kit.Icon("skull", 40).Tinted(Theme.Ember), Kit.Title("You died")).Gap(12),
             Kit.Body("This life returns as a clone beside you."),
             Kit.Bar(color: Theme.Cyan).Tall(16).As("fill", out death.fillImage),
-            Kit.Button("Next clone", Tone.Play, death.nextRound, "clone").FillWidth().OnKey(Key.Enter))
+            Kit.Button("Next clone", Tone.Play, death.nextRound, "clone", Key.Enter).FillWidth())
             .Wide(420).At(Anchors.Centre, 0, 112)).With(death).Hidden();
     }
 

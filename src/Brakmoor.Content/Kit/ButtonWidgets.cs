@@ -7,9 +7,17 @@ public static class ButtonWidgets
     {
         public static SceneObject Button(string caption, Action? clicked) => Kit.Button(caption, Tone.Steel, clicked);
 
-        public static SceneObject Button(string caption, Tone tone, Action? clicked, string? icon = null) =>
-            Kit.Button(tone, clicked, icon is null ? null : Lettering(Kit.Icon(icon), tone), Lettering(Kit.Name(caption), tone))
-                .Named(caption);
+        /// <summary>With a <paramref name="key"/>, the key presses it and its cap stands after the caption.</summary>
+        public static SceneObject Button(string caption, Tone tone, Action? clicked, string? icon = null, Key? key = null)
+        {
+            var button = Kit.Button(
+                tone,
+                clicked,
+                icon is null ? null : Lettering(Kit.Icon(icon), tone),
+                Lettering(Kit.Name(caption), tone),
+                key is { } shown ? Kit.KeyCap(shown) : null).Named(caption);
+            return key is { } bound ? button.OnKey(bound) : button;
+        }
 
         /// <summary>A button round a row of any widgets.</summary>
         public static SceneObject Button(Tone tone, Action? clicked, params IEnumerable<SceneElement?> parts) =>

@@ -57,17 +57,12 @@ internal sealed class Battlefield
     private T? Tried<T>(Piece? piece, List<string> problems, Func<T> build)
         where T : class
     {
-        try
-        {
-            return build();
-        }
-        catch (ContentException fault)
-        {
-            string own = $"{File}: ";
-            problems.AddRange(fault.Problems.Select(problem => problem.StartsWith(own, StringComparison.Ordinal)
-                ? problem[own.Length..] : piece is null ? problem : $"line {piece.Line}: {problem}"));
-            return null;
-        }
+        T? built = null;
+        var faults = ContentFaults.Gather(() => built = build());
+        string own = $"{File}: ";
+        problems.AddRange(faults.Select(problem => problem.StartsWith(own, StringComparison.Ordinal)
+            ? problem[own.Length..] : piece is null ? problem : $"line {piece.Line}: {problem}"));
+        return faults.Count == 0 ? built : null;
     }
 
     private void Tried(Piece? piece, List<string> problems, Action link) =>

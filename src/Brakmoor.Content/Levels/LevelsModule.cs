@@ -25,7 +25,8 @@ internal sealed class LevelsModule : IContentModule
         mission.buildIndex = SceneOf(file);
         int place = Assets.FilesIn(Missions)
             .Count(other => SceneOf(other) < mission.buildIndex && Assets.Load<LevelFile>(other).Region == level.Region);
-        mission.levelCardSprite = level.Card.Draw(mission.buildIndex, level.Region, place);
+        mission.levelCardSprite = ContentFaults.Under(
+            $"{file}: line {Yaml.LineOf(file, "region")}: region '{level.Region}'", () => level.Card.Draw(mission.buildIndex, level.Region, place));
         mission.doubleCard = level.Card.Wide ? mission.levelCardSprite : null;
         return new(0, mission);
     }

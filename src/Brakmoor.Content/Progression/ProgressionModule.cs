@@ -30,11 +30,15 @@ internal sealed class ProgressionModule : IContentModule
         });
     }
 
-    private static List<BaseEquipmentUnit> Equipment(ContentCatalog catalog) => [.. catalog.Assets.Keys
-        .Where(path => path.StartsWith("equipment/", StringComparison.Ordinal))
-        .Select(Assets.Load<object>)
-        .OfType<BaseEquipmentUnit>()
-        .OrderBy(equipment => equipment.equipmentId)];
+    private static List<BaseEquipmentUnit> Equipment(ContentCatalog catalog)
+    {
+        var names = catalog.Assets.Keys.Where(path => path.StartsWith("equipment/", StringComparison.Ordinal))
+            .Select(path => path["equipment/".Length..]);
+        var equipment = CatalogueIds.Read(
+            "equipment/", names, name => Assets.Load<object>($"equipment/{name}") as BaseEquipmentUnit,
+            entry => entry.equipmentId, BaseEquipmentUnit.FirstId, BaseEquipmentUnit.FirstId + 99);
+        return [.. equipment.OrderBy(entry => entry.equipmentId)];
+    }
 
     private static QuestSettings Quests()
     {

@@ -16,16 +16,9 @@ internal sealed class UnitsModule : IContentModule
             catalog.AddAsset($"units/{name}", () => CatalogueEntry.Of(Kinds.Read<UnitKind>($"units/{name}.yaml")));
         catalog.AddAsset("Settings/Singleplayer/Units", () => new UnitsSettings
         {
-            units = [.. Distinct(units).Select(PlayerUnit.Load).OrderBy(unit => unit.unitId).Select(unit => new Unit(unit))],
+            units = [.. CatalogueIds.Read("units/", units, PlayerUnit.Load, unit => (int)unit.unitId, 1, 99)
+                .OrderBy(unit => unit.unitId).Select(unit => new Unit(unit))],
         });
-    }
-
-    /// <summary>The id is what saves and peers know a unit by, so two files may not share one.</summary>
-    private static string[] Distinct(string[] units)
-    {
-        var twice = units.GroupBy(name => PlayerUnit.Load(name).unitId).FirstOrDefault(same => same.Count() > 1)?.ToArray();
-        return twice is null ? units
-            : throw new ContentException($"units/{twice[1]}.yaml", $"has the id {(int)PlayerUnit.Load(twice[1]).unitId}, as units/{twice[0]}.yaml has");
     }
 
     private static string[] NamesIn(string folder) =>

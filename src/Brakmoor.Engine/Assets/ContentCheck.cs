@@ -57,17 +57,20 @@ public sealed class ContentCheck
             Try(file, () => load(file[folder.Length..^extension.Length]));
     }
 
+    /// <summary>Code that assembles objects goes on past what it misses, so that every missing thing is named.</summary>
     private void Try(string source, Action load)
     {
+        List<string> faults = [];
         try
         {
-            load();
+            faults = ContentFaults.Gather(load, excusing: true);
         }
         catch (Exception exception)
         {
-            foreach (string problem in exception is ContentException content ? content.Problems : [exception.ToString()])
-                problems.Add(problem.StartsWith($"{source}:", StringComparison.Ordinal) ? problem : $"{source}: {problem}");
+            faults.Add(exception.ToString());
         }
+        foreach (string problem in faults)
+            problems.Add(problem.StartsWith($"{source}:", StringComparison.Ordinal) ? problem : $"{source}: {problem}");
     }
 
     private void Follow(string source, object? value, int nesting)

@@ -14,6 +14,12 @@ public sealed class ContentException : Exception
     {
     }
 
+    /// <summary>Faults of several files, each line beginning with its own.</summary>
+    public ContentException(IEnumerable<string> problems)
+        : base(string.Join('\n', problems))
+    {
+    }
+
     /// <summary>Each fault on a line of its own.</summary>
     public IEnumerable<string> Problems => Message.Split('\n');
 }

@@ -33,7 +33,9 @@ public static class Yaml
     public static T Read<T>(string file) => (T)Read(file, typeof(T));
 
     /// <summary>Reads on past a missing reference or an unknown key, and then reports them all together.</summary>
-    public static object Read(string file, Type type)
+    public static object Read(string file, Type type) => ContentFaults.Strictly(() => ReadFile(file, type));
+
+    private static object ReadFile(string file, Type type)
     {
         var outer = reading;
         try
@@ -54,6 +56,22 @@ public static class Yaml
         {
             reading = outer;
         }
+    }
+
+    /// <summary>The line of a key at the top level of a file, for a fault found once it has been read; 0 if it has none.</summary>
+    public static int LineOf(string file, string key)
+    {
+        var parser = new Parser(new StringReader(Assets.ReadText(file)));
+        parser.Consume<StreamStart>();
+        if (!parser.TryConsume<DocumentStart>(out _) || !parser.TryConsume<MappingStart>(out _))
+            return 0;
+        while (parser.TryConsume<Scalar>(out var name))
+        {
+            if (name.Value == key)
+                return (int)name.Start.Line;
+            parser.SkipThisAndNestedEvents();
+        }
+        return 0;
     }
 
     /// <summary>Passes the events on and remembers the last one taken, which is where a fault lies.</summary>

@@ -14,13 +14,14 @@ public sealed class PackedSamples
     private readonly SoundSamples? plain;
     private readonly SampleCode? code;
 
-    private PackedSamples(SoundSamples samples, bool squeeze)
+    private PackedSamples(SoundSamples samples)
     {
-        (Length, Stereo) = (samples.Left.Length, samples.Left != samples.Right);
-        if (squeeze)
-            code = SampleCode.Write(samples, BlockFrames);
-        else
-            plain = samples;
+        (Length, Stereo, plain) = (samples.Left.Length, samples.Left != samples.Right, samples);
+    }
+
+    private PackedSamples(int length, bool stereo, SampleCode code)
+    {
+        (Length, Stereo, this.code) = (length, stereo, code);
     }
 
     /// <summary>Frames.</summary>
@@ -34,9 +35,22 @@ public sealed class PackedSamples
 
     private int Blocks => (Length + BlockFrames - 1) / BlockFrames;
 
-    public static PackedSamples Plain(SoundSamples samples) => new(samples, squeeze: false);
+    public static PackedSamples Plain(SoundSamples samples) => new(samples);
 
-    public static PackedSamples Squeezed(SoundSamples samples) => new(samples, squeeze: true);
+    public static PackedSamples Squeezed(SoundSamples samples)
+    {
+        bool stereo = samples.Left != samples.Right;
+        return Squeezed(samples.Left.Length, stereo, (start, left, right) =>
+        {
+            samples.Left.AsSpan(start, left.Length).CopyTo(left);
+            if (stereo)
+                samples.Right.AsSpan(start, right.Length).CopyTo(right);
+        });
+    }
+
+    /// <summary>Packs samples that <paramref name="source"/> gives a block at a time.</summary>
+    internal static PackedSamples Squeezed(int length, bool stereo, SampleCode.Source source) =>
+        new(length, stereo, SampleCode.Write(length, stereo, BlockFrames, source));
 
     public static int BlockOf(int frame) => frame >> BlockShift;
 

@@ -32,32 +32,48 @@ internal sealed class SampleCode
 
     public long Size => bits.Length + blockStarts.Length * 4L + (firstLeft.Length + firstRight.Length) * 2L;
 
-    public static SampleCode Write(SoundSamples samples, int blockFrames)
+    /// <summary>Fills the spans with the frames from <c>start</c> on; <c>right</c> is left alone for a mono sound.</summary>
+    public delegate void Source(int start, Span<short> left, Span<short> right);
+
+    /// <summary>
+    /// Goes through the sound twice, counting its bits and then writing them, so that they are written once into an array
+    /// of their own size, with no room to spare and none left behind.
+    /// </summary>
+    public static SampleCode Write(int length, bool stereo, int blockFrames, Source source)
     {
-        var (left, right) = (samples.Left, samples.Right);
-        bool stereo = left != right;
-        int blocks = (left.Length + blockFrames - 1) / blockFrames;
-        var writer = new BitWriter(left.Length * (stereo ? 4 : 2));
+        int blocks = (length + blockFrames - 1) / blockFrames;
         var starts = new int[blocks];
         short[] firstLeft = new short[blocks], firstRight = new short[blocks];
+        var counter = new BitWriter(null);
+        Encode(ref counter, length, stereo, blockFrames, source, starts, firstLeft, firstRight);
+        var writer = new BitWriter(new byte[BitWriter.Bytes(counter.Position)]);
+        Encode(ref writer, length, stereo, blockFrames, source, starts, firstLeft, firstRight);
+        return new(stereo, writer.Finish(), starts, firstLeft, firstRight);
+    }
+
+    private static void Encode(
+        ref BitWriter writer, int length, bool stereo, int blockFrames, Source source, int[] starts, short[] firstLeft,
+        short[] firstRight)
+    {
+        short[] left = new short[blockFrames], right = new short[blockFrames];
         int[] leftBlock = new int[blockFrames], rightBlock = new int[blockFrames], difference = new int[blockFrames];
-        for (int block = 0; block < blocks; block++)
+        for (int block = 0; block < starts.Length; block++)
         {
-            int start = block * blockFrames, count = Math.Min(blockFrames, left.Length - start);
-            (starts[block], firstLeft[block], firstRight[block]) = (writer.Position, left[start], right[start]);
-            WriteChannel(ref writer, Widen(left.AsSpan(start, count), leftBlock));
+            int start = block * blockFrames, count = Math.Min(blockFrames, length - start);
+            source(start, left.AsSpan(0, count), right.AsSpan(0, count));
+            (starts[block], firstLeft[block], firstRight[block]) = (writer.Position, left[0], stereo ? right[0] : left[0]);
+            WriteChannel(ref writer, Widen(left.AsSpan(0, count), leftBlock));
             if (!stereo)
                 continue;
 
             // The two sides of a song differ far less than either varies, so mostly their difference is stored.
-            var other = Widen(right.AsSpan(start, count), rightBlock);
+            var other = Widen(right.AsSpan(0, count), rightBlock);
             for (int i = 0; i < count; i++)
                 difference[i] = rightBlock[i] - leftBlock[i];
             bool bySide = Cost(difference.AsSpan(0, count)) < Cost(other);
             writer.Write(bySide ? 1u : 0, 1);
             WriteChannel(ref writer, bySide ? difference.AsSpan(0, count) : other);
         }
-        return new(stereo, writer.Finish(), starts, firstLeft, firstRight);
     }
 
     /// <summary>The block's samples; <paramref name="right"/> is left alone when the sound is mono.</summary>
@@ -177,14 +193,16 @@ internal sealed class SampleCode
         return best;
     }
 
-    /// <summary>Bits from the top of each byte down.</summary>
-    private struct BitWriter(int capacity)
+    /// <summary>Bits from the top of each byte down; without bytes, it only counts them.</summary>
+    private struct BitWriter(byte[]? bytes)
     {
-        private byte[] bytes = new byte[capacity + 16];
         private ulong pending;
         private int pendingBits;
 
         public int Position { get; private set; }
+
+        /// <summary>What <see cref="Finish"/> gives for that many bits.</summary>
+        public static int Bytes(int bits) => (bits + 7) / 8 + 8;
 
         /// <summary>The low <paramref name="count"/> bits of the value, up to 32.</summary>
         public void Write(uint value, int count)
@@ -194,10 +212,8 @@ internal sealed class SampleCode
             while (pendingBits >= 8)
             {
                 pendingBits -= 8;
-                int at = (Position - pendingBits) / 8 - 1;
-                if (at >= bytes.Length - 8)
-                    Array.Resize(ref bytes, bytes.Length * 2);
-                bytes[at] = (byte)(pending >> pendingBits);
+                if (bytes is not null)
+                    bytes[(Position - pendingBits) / 8 - 1] = (byte)(pending >> pendingBits);
             }
         }
 
@@ -205,8 +221,7 @@ internal sealed class SampleCode
         public byte[] Finish()
         {
             Write(0, 7);
-            Array.Resize(ref bytes, Position / 8 + 8);
-            return bytes;
+            return bytes!;
         }
     }
 

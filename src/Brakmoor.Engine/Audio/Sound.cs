@@ -29,11 +29,16 @@ public sealed class Sound
     public static Sound Load(string path) => Assets.Load<Sound>(path);
 
     /// <summary>Synthesises it on the calling thread.</summary>
-    public SoundSamples Render()
+    public SoundSamples Render() => Named(() => Synthesiser.Render(Recipe, instruments));
+
+    /// <summary>Synthesises and packs it on the calling thread, as a song is kept.</summary>
+    public PackedSamples RenderPacked() => Named(() => Synthesiser.RenderPacked(Recipe, instruments));
+
+    private T Named<T>(Func<T> render)
     {
         try
         {
-            return Synthesiser.Render(Recipe, instruments);
+            return render();
         }
         catch (Exception exception) when (exception is FormatException or KeyNotFoundException or IndexOutOfRangeException)
         {
@@ -42,15 +47,14 @@ public sealed class Sound
     }
 
     /// <summary>
-    /// A song needs tens of megabytes while it renders, and leaves its unpacked samples and packing room behind. Two at
-    /// once, the song wanted at once beside the warm-up's, made the start's peak; one at a time, each collected after,
-    /// the next reuses the room of the one before.
+    /// A song needs tens of megabytes while it renders. Two at once, the song wanted at once beside the warm-up's, made
+    /// the start's peak; one at a time, each collected after, the next reuses the room of the one before.
     /// </summary>
     private PackedSamples RenderSong()
     {
         PackedSamples packed;
         lock (OneSongAtATime)
-            packed = PackedSamples.Squeezed(Render());
+            packed = RenderPacked();
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         return packed;
     }

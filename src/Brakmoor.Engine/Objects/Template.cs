@@ -6,7 +6,8 @@ public sealed class Template(Func<SceneObject> build)
     /// <summary>A copy that never enters the scene, for reading authored values. Do not change it.</summary>
     public SceneObject Sample => field ??= build();
 
-    public static Template Load(string path) => Assets.Load<Template>(path);
+    public static Template Load(string path) => Assets.TryLoad<Template>(path)
+        ?? ContentFaults.Excused(new ContentException(path, "no Template has this path"), new Template(() => new(path)));
 
     /// <summary>Builds it outside the scene, to be nested in another template or adjusted before it is added.</summary>
     public SceneObject Build() => build();

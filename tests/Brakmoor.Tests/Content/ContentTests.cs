@@ -1,3 +1,5 @@
+using Brakmoor.Content;
+
 namespace Brakmoor.Tests;
 
 public sealed class ContentTests : GameTest
@@ -27,6 +29,8 @@ public sealed class ContentTests : GameTest
         content.AddAsset("things/many", () => Yaml.Read<Thing>("things/many.yaml"));
         content.AddAsset("things/again", () => Yaml.Read<Thing>("things/many.yaml"));
         content.AddScene(3, () => [new SceneObject().With(new Holder { Needed = new(() => Template.Load("gone").Build()) })]);
+        content.AddScene(4, () =>
+            [new SceneObject("icons").With(new Icons(Sprite.Load("ui/nothing"), Sprite.Load("ui/icons/none"))), Template.Load("lost").Build()]);
         GameLoop.Stop();
         GameLoop.Start(new(Game.DataFolder, content));
 
@@ -42,11 +46,45 @@ public sealed class ContentTests : GameTest
             "rigs/bare.yaml: head: there is no sprite 'none/hat'",
             "rigs/knot.yaml: a: its parents form a circle",
             "scene 3: gone: no Template has this path",
+            "scene 4: art/ui.svg: there is no sprite 'nothing'",
+            "scene 4: art/ui/icons.svg: there is no sprite 'none'",
+            "scene 4: lost: no Template has this path",
             "things/many: things/many.yaml: line 1: gone: no Template has this path",
             "things/many: things/many.yaml: line 3: cuont: unknown key of Thing",
             "things/many: things/many.yaml: line 4: 'Sideways' is no Way: one of Up, Down, or a number",
         ];
         Assert.Equal(expected, ContentCheck.Run(), (start, problem) => problem.StartsWith(start, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ANewRegionsMissingCardPicturesAreToldUnderTheMissionThatNamesIt()
+    {
+        MissionAfterTheLast.Start(Game, "sky");
+
+        var fault = Assert.Throws<ContentException>(() => LevelsSettings.getSettings());
+
+        Assert.StartsWith($"{MissionAfterTheLast.File}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-sky'", fault.Message);
+    }
+
+    [Fact]
+    public void AUnitsIdOfAnotherOrOutsideWhatSavesKeepIsToldWithItsFilesAndLinePastAnUnreadableUnit()
+    {
+        var content = GameContent.Catalog();
+        using var original = new StreamReader(content.Files["units/private.yaml"]());
+        string privateFile = original.ReadToEnd();
+        content.AddFile("units/twin.yaml", "# The private again, under a name of his own.\n" + privateFile);
+        content.AddFile("units/veteran.yaml", privateFile.Replace("id: Private", "id: 150\nname: Veteran"));
+        content.AddFile("units/broken.yaml", privateFile.Replace("id: Private", "id: 40\nname: Broken\nhelth: 1"));
+        GameLoop.Stop();
+        GameLoop.Start(new(Game.DataFolder, content));
+
+        var fault = Assert.Throws<ContentException>(() => Assets.Load<UnitsSettings>("Settings/Singleplayer/Units"));
+
+        Assert.Equal(
+            ["units/broken.yaml: line 3: helth: unknown key of UnitKind",
+             "units/veteran.yaml: line 1: the id 150 lies outside 1 to 99",
+             $"units/twin.yaml: line 2: has the id {(int)UnitType.Private}, as units/private.yaml has at line 1"],
+            fault.Problems);
     }
 
     public enum Way
@@ -62,6 +100,11 @@ public sealed class ContentTests : GameTest
         public int Count { get; set; }
 
         public Way Way { get; set; }
+    }
+
+    public sealed class Icons(params Sprite[] sprites) : Component
+    {
+        public Sprite[] Sprites = sprites;
     }
 
     public sealed class Holder : Component

@@ -49,7 +49,7 @@ internal static class MissionDialogs
     /// <summary>The large button that takes the player into battle.</summary>
     private static SceneObject Launch(string caption, Action clicked) => Kit.Button(
         Tone.Play, clicked, Kit.Icon("resume").Tinted(Theme.Ink), Kit.Title(caption).Tinted(Theme.Ink)
-            .Set<Label>(label => label.Shadow = null)).Named(caption).FillWidth().Tall(80).OnKey(Key.Enter);
+            .Set<Label>(label => label.Shadow = null), Kit.KeyCap(Key.Enter)).Named(caption).FillWidth().Tall(80).OnKey(Key.Enter);
 
     private static SceneObject Reward(LevelDetailController detail) => Kit.Plate(
         Kit.Image().Sized(48, 64).As(out detail.rewardCapsuleImage),

@@ -5,9 +5,6 @@ internal static class SampleEffects
 {
     public const int EchoRepeats = 4;
 
-    private static readonly int[] WallDelays = [1123, 1301, 1453, 1619, 1787, 1973];
-    private static readonly int[] ScatterDelays = [557, 347, 131];
-
     public static void Drive(Span<float> samples, float amount)
     {
         var gain = amount / Signal.Peak(samples);
@@ -46,38 +43,18 @@ internal static class SampleEffects
     }
 
     /// <summary>
-    /// Adds a room's answer to <paramref name="target"/>, worked out in <paramref name="room"/>, which is as long as the
-    /// source and whose samples are lost. Two sizes of room make a stereo pair.
+    /// Adds a room's answer to <paramref name="target"/>, which may be the source itself. The room works a stretch at a
+    /// time, so it needs no buffer as long as the sound. Two sizes of room make a stereo pair.
     /// </summary>
-    public static void Reverb(
-        ReadOnlySpan<float> source, Span<float> target, Span<float> room, float seconds, float gain, int size = 0)
+    public static void Reverb(ReadOnlySpan<float> source, Span<float> target, float seconds, float gain, int size = 0)
     {
-        room.Clear();
-        foreach (var delay in WallDelays)
+        var room = new Reverberation(seconds, size);
+        Span<float> answer = stackalloc float[Reverberation.Stretch];
+        for (int start = 0; start < source.Length; start += Reverberation.Stretch)
         {
-            var line = new float[delay + size];
-            var feedback = MathF.Pow(0.001f, line.Length / (seconds * Signal.Rate));
-            var dulled = 0f;
-            for (int i = 0, at = 0; i < room.Length; i++, at = at + 1 == line.Length ? 0 : at + 1)
-            {
-                room[i] += line[at];
-                dulled += (line[at] - dulled) * 0.55f;
-                line[at] = source[i] + (dulled * feedback) + 1e-18f;
-            }
+            var stretch = answer[..Math.Min(Reverberation.Stretch, source.Length - start)];
+            room.Answer(source.Slice(start, stretch.Length), stretch);
+            Signal.Add(stretch, target, start, gain * 0.3f);
         }
-
-        foreach (var delay in ScatterDelays)
-        {
-            var line = new float[delay + size];
-            for (int i = 0, at = 0; i < room.Length; i++, at = at + 1 == line.Length ? 0 : at + 1)
-            {
-                var delayed = line[at];
-                line[at] = room[i] + (delayed * 0.6f);
-                room[i] = delayed - (line[at] * 0.6f);
-            }
-        }
-
-        Highpass(room, 160);
-        Signal.Add(room, target, 0, gain * 0.3f);
     }
 }

@@ -13,7 +13,7 @@ internal static class Sequencer
         ScratchSamples[] sides = [new(frames), new(frames)];
         try
         {
-            Mix(song, instruments, sides[0].Span, sides[1].Span, frames);
+            Mix(song, instruments, sides[0], sides[1], frames);
             return sides;
         }
         catch
@@ -23,11 +23,16 @@ internal static class Sequencer
         }
     }
 
+    /// <summary>
+    /// Each track is rendered whole into one buffer and mixed in, its echo and its share of the hall with it. A hall of
+    /// its own for each track sounds as one shared would, and spares the song a fourth buffer as long as itself.
+    /// </summary>
     private static void Mix(
-        Song song, IReadOnlyDictionary<string, SoundLayer[]> instruments, Span<float> left, Span<float> right, int frames)
+        Song song, IReadOnlyDictionary<string, SoundLayer[]> instruments, ScratchSamples leftSamples,
+        ScratchSamples rightSamples, int frames)
     {
-        using ScratchSamples hallSamples = new(frames), stemSamples = new(frames);
-        Span<float> hall = hallSamples.Span, stem = stemSamples.Span;
+        using ScratchSamples stemSamples = new(frames);
+        Span<float> stem = stemSamples.Span, left = leftSamples.Span, right = rightSamples.Span;
         foreach (var (name, track) in song.Tracks)
         {
             stem.Clear();
@@ -44,16 +49,19 @@ internal static class Sequencer
             Signal.Scale(stem, Signal.FromDecibels(track.Level) / Signal.Loudness(stem, 0.8f));
             Signal.Add(stem, left, 0, MathF.Sqrt(1 - track.Pan));
             Signal.Add(stem, right, track.Wide ? Signal.Frames(0.017) : 0, MathF.Sqrt(1 + track.Pan));
-            Signal.Add(stem, hall, 0, track.Reverb);
+            if (track.Reverb > 0)
+            {
+                // Each side's room only reads the track, so the two are worked out at once.
+                Parallel.Invoke(
+                    () => SampleEffects.Reverb(stemSamples.Span, leftSamples.Span, HallSeconds, track.Reverb),
+                    () => SampleEffects.Reverb(stemSamples.Span, rightSamples.Span, HallSeconds, track.Reverb, size: 46));
+            }
+
             if (track.Echo > 0)
             {
                 SampleEffects.Echo(stem, left, right, song.StepSeconds * 3, track.Echo);
             }
         }
-
-        // The stems are all mixed in by now, so the stem's buffer holds the room.
-        SampleEffects.Reverb(hall, left, stem, HallSeconds, 1);
-        SampleEffects.Reverb(hall, right, stem, HallSeconds, 1, size: 46);
     }
 
     /// <summary>Every note of one track, from the start of the song.</summary>
@@ -79,11 +87,11 @@ internal static class Sequencer
         // One buffer for every note played: one for each would be hundreds of megabytes of garbage in all.
         var ring = instrument.Max(layer => layer.End);
         var longest = score.Count == 0 ? 0 : score.Max(note => note.Steps);
-        var buffer = new float[Signal.Frames(((longest - 0.3f) * stepSeconds) + ring)];
+        using var buffer = new ScratchSamples(Signal.Frames(((longest - 0.3f) * stepSeconds) + ring));
         foreach (var alike in score.GroupBy(note => (note.Note, note.Steps)))
         {
             var held = (alike.Key.Steps - 0.3f) * stepSeconds;
-            var samples = buffer.AsSpan(0, Signal.Frames(held + ring));
+            var samples = buffer.Span[..Signal.Frames(held + ring)];
             samples.Clear();
             LayerRenderer.Add(instrument, samples, Notation.Hertz(alike.Key.Note), held);
             foreach (var note in alike)

@@ -10,6 +10,37 @@ internal static class Synthesiser
 
     public static SoundSamples Render(SoundRecipe recipe, IReadOnlyDictionary<string, SoundLayer[]> instruments)
     {
+        return Render(recipe, instruments, (channels, frames, gain) =>
+        {
+            var finished = Array.ConvertAll(channels, channel =>
+            {
+                var samples = new short[frames];
+                Finish(channel.Span[..frames], samples, gain);
+                channel.Dispose();
+                return samples;
+            });
+            return new SoundSamples(finished[0], finished[^1]);
+        });
+    }
+
+    /// <summary>
+    /// Packs the samples straight from the working buffers, block by block, which spares a song the room of its whole
+    /// 16-bit samples beside them.
+    /// </summary>
+    public static PackedSamples RenderPacked(SoundRecipe recipe, IReadOnlyDictionary<string, SoundLayer[]> instruments)
+    {
+        return Render(recipe, instruments, (channels, frames, gain) =>
+            PackedSamples.Squeezed(frames, channels.Length > 1, (start, left, right) =>
+            {
+                Finish(channels[0].Span.Slice(start, left.Length), left, gain);
+                if (channels.Length > 1)
+                    Finish(channels[1].Span.Slice(start, right.Length), right, gain);
+            }));
+    }
+
+    private static T Render<T>(
+        SoundRecipe recipe, IReadOnlyDictionary<string, SoundLayer[]> instruments, Func<ScratchSamples[], int, float, T> finish)
+    {
         var channels = recipe.Song is { } song ? Sequencer.Render(song, instruments) : [RenderEffect(recipe)];
         try
         {
@@ -28,14 +59,7 @@ internal static class Synthesiser
             }
 
             var loudness = Signal.Loudness(channels[0].Span[..frames], recipe.Song is null ? 0.1f : 2);
-            var gain = Signal.FromDecibels(recipe.Level) / loudness;
-            var finished = Array.ConvertAll(channels, channel =>
-            {
-                var samples = Finish(channel.Span[..frames], gain);
-                channel.Dispose();
-                return samples;
-            });
-            return new(finished[0], finished[^1]);
+            return finish(channels, frames, Signal.FromDecibels(recipe.Level) / loudness);
         }
         finally
         {
@@ -78,7 +102,7 @@ internal static class Synthesiser
 
         if (recipe.Reverb[1] > 0)
         {
-            SampleEffects.Reverb(samples, samples, new float[samples.Length], recipe.Reverb[0], recipe.Reverb[1]);
+            SampleEffects.Reverb(samples, samples, recipe.Reverb[0], recipe.Reverb[1]);
         }
     }
 
@@ -90,14 +114,11 @@ internal static class Synthesiser
         }
     }
 
-    private static short[] Finish(ReadOnlySpan<float> samples, float gain)
+    private static void Finish(ReadOnlySpan<float> samples, Span<short> finished, float gain)
     {
-        var finished = new short[samples.Length];
         for (var i = 0; i < samples.Length; i++)
         {
             finished[i] = (short)(Signal.Saturate(samples[i] * gain / Ceiling) * Ceiling * short.MaxValue);
         }
-
-        return finished;
     }
 }

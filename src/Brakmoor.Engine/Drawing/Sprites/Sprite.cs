@@ -74,7 +74,7 @@ public sealed class Sprite
     /// <summary>The sprite of that sheet and id, such as "units/private/head".</summary>
     public static Sprite Load(string path)
     {
-        var sprite = Sheet.Find(path) ?? throw Missing(path);
+        var sprite = Sheet.Find(path) ?? ContentFaults.Excused(Missing(path), White);
         return loadsWarm ? sprite.Warm() : sprite;
     }
 

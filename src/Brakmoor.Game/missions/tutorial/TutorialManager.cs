@@ -168,6 +168,13 @@ public sealed class TutorialManager : Component
         Owner.SurviveSceneLoads();
     }
 
+    // Enter presses a screen's main button, so one that no control took while a lesson holds the screen is answered.
+    protected override void OnFrame()
+    {
+        if (Input.WasPressed(Key.Enter) && blocksAll)
+            Nudge();
+    }
+
     // A save with the prologue won but no marker is older than the tutorial, and skips its single-player half.
     private static int firstStage()
     {

@@ -71,6 +71,7 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
 
     private void missionCompleted(int previousStars, int stars, int missionId, int clones)
     {
+        // The campaign ends with the catalogue's last mission, however many come after the one it first ended with.
         bool firstTry = previousStars == 0;
         if (firstTry)
         {
@@ -78,7 +79,7 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
             {
                 SceneNumbers.Prologue => "prologCompleted",
                 SceneNumbers.SecondMission => "bladefuryCompleted",
-                SceneNumbers.LastMission => "singleplayerCompleted",
+                _ when missionId == LevelsSettings.getSettings().getLevels()[^1].level.buildIndex => "singleplayerCompleted",
                 _ => $"mission{missionId}CompletedFirstTime",
             });
         }

@@ -46,14 +46,17 @@ public sealed class PackedSamplesTests : GameTest
     }
 
     [Fact]
-    public void ASongTakesLittleMoreThanHalfItsRoom()
+    public void ASongPackedAsItIsMixedTakesLittleMoreThanHalfItsRoomAndLosesNothing()
     {
-        var song = Sound.Load("audio/music/menuLoop").Render();
+        var sound = Sound.Load("audio/music/menuLoop");
+        var song = sound.Render();
 
-        var packed = PackedSamples.Squeezed(song);
+        var packed = sound.RenderPacked();
 
         Assert.InRange(packed.Size, 0, song.Left.Length * 4 * 0.7);
-        Assert.Equal(song.Right, packed.Unpack().Right);
+        var unpacked = packed.Unpack();
+        Assert.Equal(song.Left, unpacked.Left);
+        Assert.Equal(song.Right, unpacked.Right);
     }
 
     private static SoundSamples Make(string signal, int length)

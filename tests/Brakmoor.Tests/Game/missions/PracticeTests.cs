@@ -37,6 +37,17 @@ public sealed class PracticeTests : GameTest
     }
 
     [Fact]
+    public void TheSandboxChoiceSaysItsCardsAreFreeInsteadOfTalkingOfCoins()
+    {
+        PreparedSave.Own("commando");
+        Game.EnterSandbox();
+        new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        Game.Run(1);
+        Assert.True(Sight.Reads("Every card is free here"));
+        Assert.False(Sight.Reads("pays coins"));
+    }
+
+    [Fact]
     public void EveryChunkOfTheSandboxCanBeCrossed()
     {
         Game.EnterSandbox();

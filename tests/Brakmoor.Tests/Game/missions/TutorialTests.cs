@@ -101,6 +101,25 @@ public sealed class TutorialTests : GameTest
         Assert.True(Sight.Reads("First click \"The Bladefury\", where the arrow points."));
     }
 
+    // Enter presses a screen's main button; where the lesson waits for a button that Enter does not press, it answers.
+    [Fact]
+    public void EnterThatNoControlTakesSaysWhatTheTutorialWaitsFor()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 0);
+        PreparedSave.Store(PersistedKey.PRE_UPDATE_TUTORIAL_VERSION, 1);
+        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 10);
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        Game.Run(4);
+        Assert.False(Sight.Reads("where the arrow points"));
+
+        Game.Hands.Press(Key.Enter);
+        Game.Frame();
+        Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
+        Assert.True(Sight.Reads("First click \"Shop\", where the arrow points."));
+    }
+
     [Fact]
     public void AToastThatASceneRaisesBehindTheCoverWaitsForItToOpen()
     {

@@ -93,6 +93,10 @@ public sealed class MenuTests : GameTest
             if (step != "close")
                 Game.Escape();
             Assert.True(Sight.Control(step)?.Owner.Layer == GameLayers.Tutorial, $"{step} is not forced");
+
+            // The back button shows only an icon, and the line that answers Esc must still name it.
+            if (step == "back")
+                Assert.True(Sight.Reads("First click \"Back\", where the arrow points."));
             Game.Hands.Click(step);
             if (step != "Start")
                 Game.Settle();

@@ -3,7 +3,10 @@ using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
 
-/// <summary>Where a shot begins and ends as the player sees it: from the body, over a step, and to a visible end.</summary>
+/// <summary>
+/// Where a shot begins and ends as the player sees it: from the body, over a step, and to a visible end; and when the
+/// jump button tells him that a step in his way can be climbed.
+/// </summary>
 public sealed class ShotReachTests : GameTest
 {
     [Theory]
@@ -53,6 +56,21 @@ public sealed class ShotReachTests : GameTest
         var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
         Game.Hands.Hold(Key.J);
         Game.Run(0.5);
+        Assert.Equal(pulses, hint.ActiveInScene);
+    }
+
+    [Theory]
+    [InlineData("!cover { kind: crate, at: [6, 0] }", true)]
+    [InlineData("!ground { from: 6, to: 30, top: 8 }", false)]
+    [InlineData(null, false)]
+    public void RunningAgainstAStepThatCanBeClimbedPulsesTheJumpButton(string? piece, bool pulses)
+    {
+        PracticeGround.Load(Game, piece is null ? [] : [piece]);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+        Game.Hands.Hold(Key.D);
+        Game.Run(2);
         Assert.Equal(pulses, hint.ActiveInScene);
     }
 

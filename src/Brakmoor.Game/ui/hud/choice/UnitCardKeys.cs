@@ -14,8 +14,6 @@ public sealed class UnitCardKeys : Component
             move(-1);
         else if (Input.WasPressed(Key.Right))
             move(1);
-        else if (Input.WasPressed(Key.Enter) && TutorialManager.Instance.IsBlocking)
-            TutorialManager.Instance.Nudge();
     }
 
     private void move(int step)

@@ -26,10 +26,15 @@ public sealed class UnitSelectionController : Component
 
     private const string KillsPay = "Every enemy you kill pays coins";
 
-    private static string leftOver(PlayerUnit unit)
+    private const string AllFree = "Every card is free here";
+
+    // Where nothing costs anything, as in the sandbox, coins are no news.
+    private string freeCards => renderedUnits.All(unit => unit.getIUnitBluePrice() == 0) ? AllFree : KillsPay;
+
+    private string leftOver(PlayerUnit unit)
     {
         int left = MainGameController.instance.getMoneyManager().getMoney() - unit.getIUnitBluePrice();
-        return unit.getIUnitBluePrice() == 0 ? KillsPay : $"Leaves {left} coins for later lives";
+        return unit.getIUnitBluePrice() == 0 ? freeCards : $"Leaves {left} coins for later lives";
     }
 
     public void initialization() => initialize(0);
@@ -37,8 +42,8 @@ public sealed class UnitSelectionController : Component
     public void initialize(float timeOut)
     {
         readyToClone = confirmed = false;
-        moneyText?.Text = KillsPay;
         buildCards();
+        moneyText?.Text = freeCards;
         if (timeOut > 0.1f)
             autoBuyTimer?.StartTimer(timeOut, this);
     }

@@ -1,0 +1,52 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// Pulses the jump button while the steered unit shoots into the face of a step that it could jump onto, or runs
+/// against one and stands still, so that a player whose shots spark on a ledge or who is held up by a crate sees why
+/// and what to do.
+/// </summary>
+public sealed class JumpHint : Component
+{
+    private const float Reach = 4;
+
+    /// <summary>How far above the muzzle or the feet a step's top may lie for a jump to clear it.</summary>
+    private const float Climb = 3;
+
+    /// <summary>How long a unit pushes against a step before the hint comes, so that a brush in passing brings none.</summary>
+    private const float Pushing = 0.4f;
+
+    private static readonly LayerMask Steps = LayerMask.Of(GameLayers.Ground, GameLayers.Platform);
+
+    public UnitUIManager panel = null!;
+    public UiUnitControlButtonManager jump = null!;
+    public Control shoot = null!;
+    public Control[] runs = [];
+
+    private bool hinted;
+    private float pushed;
+
+    protected override void OnFrame()
+    {
+        var unit = panel.playerObject;
+        pushed = unit is not null && runs.Any(run => run.IsDown) && PushesAgainstStep(unit) ? pushed + Clock.Delta : 0;
+        bool blocked = pushed >= Pushing
+            || (shoot.IsDown && unit?.Find("muzzle") is { } muzzle && Faces(muzzle.Position, muzzle.Rotation.Right));
+        if (blocked && !hinted)
+            jump.StartPulsing();
+        hinted = blocked;
+    }
+
+    private static bool PushesAgainstStep(SceneObject unit)
+    {
+        if (unit.Get<Body>() is not { } body || body.Velocity.Y != 0 || Math.Abs(body.Velocity.X) > 0.1f
+            || unit.Find("feet")?.Get<Collider>() is not { } feet)
+            return false;
+        var ahead = unit.Get<UnitRotator>()?.isFacingRight() == false ? -Vector2.UnitX : Vector2.UnitX;
+        return Faces(new(feet.Bounds.Centre.X, feet.Bounds.Max.Y + 0.1f), ahead, feet.Bounds.Size.X / 2 + 0.5f);
+    }
+
+    private static bool Faces(Vector2 from, Vector2 direction, float reach = Reach) =>
+        Physics.Raycast(from, direction, reach, Steps) is { } hit
+        && hit.Collider.Owner.Get<HealthCounter>() is null
+        && hit.Collider.Bounds.Max.Y - from.Y is > 0 and < Climb;
+}
