@@ -43,6 +43,10 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     private readonly HashSet<BridgeLeverController> givenUp = [];
     private float holdsUntil = float.PositiveInfinity;
     private bool spent;
+    private LiftRide? ride;
+    private (float X, int Side, float Floor)? drop;
+    private float rideChosenAt;
+    private readonly HashSet<(CyclingPlatform, float)> ridden = [];
 
     private static float Time => GameTimeController.instance.gameTime;
 
@@ -51,6 +55,8 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     /// <param name="home">Where he holds when no enemy is in sight and the mission is to defend.</param>
     public void Fly(float setsOff, float home, bool defends, float patience)
     {
+        // His wait for the clone before him is no time spent held up.
+        lastMove = (setsOff, soldier.Position.X);
         while (!IsOver() && Time < patience)
             Press(Time < setsOff ? null : Decide(home, defends));
         Input.SendReleaseAll();
@@ -67,7 +73,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
 
         float here = soldier.Position.X;
         // Someone of his got to the plate first, or he finds no way onto it.
-        if (plate is not null && holdsUntil == float.PositiveInfinity && Time > choseAt + Seeks)
+        if (plate is not null && holdsUntil == float.PositiveInfinity && Time > choseAt + Seeks && ride is null)
             givenUp.Add(plate);
         if (plate is not null && (givenUp.Contains(plate) || soldier.IsHeading(plate.Position.X)))
             (plate, holdsUntil) = (null, float.PositiveInfinity);
@@ -77,17 +83,31 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
             .Where(foot => MathF.Abs(foot.X - here) < Sight && soldier.CanClimbTo(foot.Y))
             .OrderBy(foot => MathF.Abs(foot.X - here)).Cast<Vector2?>().FirstOrDefault();
         float? slag = spent && plate is null ? soldier.NearestHazard() : null;
-        float goal = plate?.Position.X ?? slag ?? enemy?.X ?? (defends ? home : here + Ahead() * Sight);
+        // Enemies up on a floor out of his reach, or a plate up there, send him to a lift that rises there.
+        bool plateAbove = plate?.Position.Y > soldier.Bounds.Y + 4.5f;
+        if (ride is null && !spent && (plateAbove || (enemy is null && plate is null && IsEnemyAbove(here))))
+            Ride(LiftRide.Nearest(soldier, Sight, 1, ridden));
+        if (ride is not null && (ride.IsOver || (!ride.Boarded && Time > rideChosenAt + Seeks)))
+        {
+            ridden.Add(ride.Key);
+            ride = null;
+        }
+        if (drop is { } edge && soldier.Stands && soldier.Bounds.Y < edge.Floor - 1)
+            drop = null;
+        float goal = plate?.Position.X ?? DropGoal(here) ?? slag ?? enemy?.X ?? (defends ? home : here + Ahead() * Sight);
         // Once spent, he walks on into the slag rather than stop at its edge.
         int run = MathF.Abs(goal - here) > 1 ? Math.Sign(goal - here) : slag is null ? 0 : Ahead();
-        if (target is { } seenEnemy && soldier.Stands && !IsMissing())
+        if (ride is not null)
+            run = ride.Steer(soldier, Ahead());
+        // Aboard a lift or on his way down, he shoots without stopping.
+        if (target is { } seenEnemy && soldier.Stands && !IsMissing() && ride is not { Boarded: true } && drop is null)
             run = (seenEnemy.X - here) * soldier.Facing < 0 ? -soldier.Facing : 0;
         bool holds = Holding(here);
         if (holds)
             run = 0;
 
         // Held up with nothing to shoot, he looks around behind him, and the second time he risks the leap.
-        if (target is not null || holds || MathF.Abs(here - lastMove.X) > 2)
+        if (target is not null || holds || ride is not null || MathF.Abs(here - lastMove.X) > 2)
             lastMove = (Time, here);
         else if (!defends && Time > lastMove.Time + Restless)
         {
@@ -96,7 +116,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
             // Long stuck, he gives the life up as spent.
             spent |= plate is null && tries >= GivesUpAfter;
         }
-        if (Time < turnsBackUntil && plate is null)
+        if (Time < turnsBackUntil && plate is null && ride is null)
             run = -Ahead();
         // He waits for a ferry he can see rather than leap for it.
         bool risks = tries % 2 == 0 && tries > 0 && !Soldier.IsFerryNear(here, Sight);
@@ -121,7 +141,11 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         var above = plate?.Position ?? enemy;
         if (above is { } ledge && MathF.Abs(ledge.X - here) < (plate is null ? 8 : 4) && ledge.Y > soldier.Bounds.Y + 2)
             jump = true;
-        return (run, jump, target);
+        // Higher than a hop, he climbs by the ledges on the way.
+        if (above?.Y > soldier.Bounds.Y + 2 && run != 0 && soldier.IsLedgeAhead(run))
+            jump = true;
+        // Aboard, he keeps his feet on it.
+        return (run, jump && ride is not { Boarded: true }, target);
     }
 
     /// <summary>
@@ -130,7 +154,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     /// </summary>
     private void HeldUp(BridgeController? gate)
     {
-        if (plate is not null || spent)
+        if (plate is not null || ride is not null || drop is not null || spent)
             return;
         float here = soldier.Position.X;
         plate = Scene.FindAll<BridgeLeverController>()
@@ -138,7 +162,27 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
             .Where(lever => gate is null ? MathF.Abs(lever.Position.X - here) < Sight : Array.IndexOf(lever.bridges, gate) >= 0)
             .MinBy(lever => MathF.Abs(lever.Position.X - here));
         choseAt = Time;
+        if (plate is null && gate is null)
+            Ride(LiftRide.Nearest(soldier, Sight, 0, ridden));
+        // With enemies below him and no lift to take him down, he drops off an edge.
+        if (plate is null && ride is null && IsEnemyBelow(here) && soldier.NearestDrop(Sight * 3) is { } x)
+            drop = (x + Math.Sign(x - here) * (1.5f + soldier.Bounds.Width / 2), Math.Sign(x - here), soldier.Bounds.Y);
     }
+
+    /// <summary>The edge he drops off, and once past it, on until he is down.</summary>
+    private float? DropGoal(float here) => drop is { } off ? (off.X - here) * off.Side > 0 ? off.X : here + off.Side * 2 : null;
+
+    private void Ride(LiftRide? lift) => (ride, rideChosenAt) = (lift, Time);
+
+    private bool IsEnemyBelow(float here) => Soldier.Enemies.Any(health => MathF.Abs(health.Position.X - here) < Sight
+        && (health.Owner.Get<Collider>()?.Bounds.Y ?? health.Position.Y) < soldier.Bounds.Y - 2);
+
+    /// <summary>Whether the nearest enemy in sight stands higher than he can climb.</summary>
+    private bool IsEnemyAbove(float here) => Soldier.Enemies
+        .Where(health => MathF.Abs(health.Position.X - here) < Sight)
+        .OrderBy(health => MathF.Abs(health.Position.X - here))
+        .Select(health => health.Owner.Get<Collider>()?.Bounds.Y ?? health.Position.Y)
+        .FirstOrDefault(float.NegativeInfinity) > soldier.Bounds.Y + 1;
 
     /// <summary>Standing on his plate, he waits there a while for those who come after, and then takes the life as spent.</summary>
     private bool Holding(float here)

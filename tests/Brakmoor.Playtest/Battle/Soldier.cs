@@ -7,6 +7,7 @@ public sealed class Soldier(SceneObject unit)
 {
     private static readonly LayerMask Footing = GroundChecker.GroundLayers;
     private static readonly LayerMask Obstacles = LayerMask.Of(GameLayers.Ground, GameLayers.Platform);
+    private static readonly LayerMask Ends = LayerMask.Of(GameLayers.Wall);
 
     private readonly List<Collider> found = [];
 
@@ -93,6 +94,34 @@ public sealed class Soldier(SceneObject unit)
     /// <summary>The wall or step just ahead of his feet.</summary>
     public SceneObject? Blocker(int direction) =>
         Physics.Raycast(new(Position.X, Bounds.Y + 0.3f), new(direction, 0), Bounds.Width / 2 + 1.4f, Obstacles)?.Collider.Owner;
+
+    /// <summary>Whether a ledge that a jump gets him onto begins just ahead of him.</summary>
+    public bool IsLedgeAhead(int direction)
+    {
+        const float Rise = 5;
+        for (float ahead = 1; ahead <= 3; ahead++)
+        {
+            if (Physics.Raycast(new(Position.X + direction * ahead, Bounds.Y + Rise), -Vector2.UnitY, Rise - 1, Footing) is not null)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The nearest edge within <paramref name="reach"/> and the field's ends that he can drop off onto safe ground.</summary>
+    public float? NearestDrop(float reach)
+    {
+        for (float ahead = 1; ahead < reach; ahead++)
+        {
+            foreach (int side in (int[])[-1, 1])
+            {
+                var point = new Vector2(Position.X + side * ahead, Bounds.Y + 0.5f);
+                if (Physics.Raycast(point, -Vector2.UnitY, 40, Footing) is { } below && below.Point.Y < Bounds.Y - 2
+                    && IsFootingBelow(point) && Physics.Raycast(point with { X = Position.X }, new(side, 0), ahead, Ends) is null)
+                    return point.X;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Whether a thing whose foot is at <paramref name="foot"/> stands on his floor or a hop or two above it.</summary>
     public bool CanClimbTo(float foot) => foot - Bounds.Y is > -4.5f and < 9.5f;

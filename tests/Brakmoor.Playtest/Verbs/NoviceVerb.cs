@@ -15,15 +15,17 @@ internal sealed class NoviceVerb : IVerb
     /// <summary>How near the ship of an airdrop must come to an enemy before he jumps.</summary>
     private const float DropNear = 10;
 
-    public string Usage => "novice [SCENE]";
+    /// <summary>With a seed after the scene, his luck differs from the one that the gate plays with.</summary>
+    public string Usage => "novice [SCENE [SEED]]";
 
     public void Run(string[] arguments)
     {
         List<string> walled = [];
         Console.WriteLine("scene  mission                  lives needed     3 stars  1 star");
-        foreach (int scene in Scenes().Where(scene => arguments is not [var only] || scene == int.Parse(only)))
+        foreach (int scene in Scenes().Where(scene => arguments is [] || scene == int.Parse(arguments[0])))
         {
-            var row = Play(scene, arguments.Length > 0 ? Console.WriteLine : null);
+            int seed = arguments is [_, var luck] ? int.Parse(luck) : scene;
+            var row = Play(scene, seed, arguments.Length > 0 ? Console.WriteLine : null);
             Console.WriteLine(row);
             if (scene <= WonBy && !(row.Won && row.Lives <= (scene <= WonWithThreeStarsBy ? row.ThreeStars : row.OneStar)))
                 walled.Add($"{scene}");
@@ -40,9 +42,9 @@ internal sealed class NoviceVerb : IVerb
     }
 
     /// <param name="report">Told how each life ended.</param>
-    private static Row Play(int scene, Action<string>? report)
+    private static Row Play(int scene, int seed, Action<string>? report)
     {
-        using var game = new HeadlessGame(seed: scene);
+        using var game = new HeadlessGame(seed: seed);
         PreparedSave.Before(scene);
         foreach (var (unit, level) in Army.At(scene))
             PreparedSave.Own(unit, level);
@@ -53,7 +55,7 @@ internal sealed class NoviceVerb : IVerb
         game.RunUntil(() => Scene.Number == scene);
 
         var mission = LevelsSettings.getCurrentLevelSettings()!;
-        var luck = new Random(scene);
+        var luck = new Random(seed);
         var player = new MissionPlayer(game);
         bool defends = mission.type == LevelSettings.LevelType.DEFEND_MACHINE;
         float? lastSetOff = null;
