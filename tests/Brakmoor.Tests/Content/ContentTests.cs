@@ -16,6 +16,7 @@ public sealed class ContentTests : GameTest
     {
         var content = new ContentCatalog();
         content.AddFile("art/torn.svg", "<svg>");
+        content.AddFile("art/ui.svg", "<svg/>");
         content.AddFile("rigs/bare.yaml", "{ sheet: none, parts: [{ name: head, sprite: hat }] }");
         content.AddFile("rigs/knot.yaml", "parts: [{ name: a, parent: b }, { name: b, parent: a }]");
         content.AddFile("animators/key.yaml", "states: { idle: { lenght: 1 } }");
@@ -52,7 +53,7 @@ public sealed class ContentTests : GameTest
             "rigs/knot.yaml: a: its parents form a circle",
             "scene 3: gone: no Template has this path",
             "scene 4: art/ui.svg: there is no sprite 'nothing'",
-            "scene 4: art/ui/icons.svg: there is no sprite 'none'",
+            "scene 4: art/ui/icons.svg: there is no such file",
             "scene 4: lost: no Template has this path",
             "things/many: things/many.yaml: line 1: gone: no Template has this path",
             "things/many: things/many.yaml: line 3: cuont: unknown key of Thing",
@@ -70,6 +71,20 @@ public sealed class ContentTests : GameTest
         var fault = Assert.Throws<ContentException>(() => LevelsSettings.getSettings());
 
         Assert.StartsWith($"{MissionAfterTheLast.File}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-sky'", fault.Message);
+    }
+
+    [Fact]
+    public void ANewRegionsMissingSheetAndABadCardAreEachToldOnceAtTheirOwnLine()
+    {
+        MissionAfterTheLast.Start(Game, "sky", card: "{ hero: nobody }");
+
+        string catalogue = $"Settings/Singleplayer/Levels: {MissionAfterTheLast.File}";
+        Assert.Equal(
+            [.. new[] { "ground", "hills", "landmark1", "sky", "sun" }.Select(picture =>
+                $"{catalogue}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-{picture}'"),
+             $"{catalogue}: line 6: card: rigs/units/nobody.yaml: there is no such file",
+             $"scene {MissionAfterTheLast.Scene}: {MissionAfterTheLast.File}: line 2: region 'sky': art/regions/sky.svg: there is no such file"],
+            ContentCheck.Run());
     }
 
     [Fact]
