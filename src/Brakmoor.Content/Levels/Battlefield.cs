@@ -12,11 +12,20 @@ internal sealed class Battlefield
     private readonly Dictionary<string, SceneObject> named = [];
     private readonly List<Action> links = [];
 
+    /// <summary>The region's sheet, when it is missing, is told once at the region rather than at every piece.</summary>
+    private readonly string? missingSheet;
+
     public Battlefield(string file)
     {
         File = file;
         Level = Assets.Load<LevelFile>(file);
         List<string> problems = [];
+        string sheet = $"art/regions/{Level.Region}.svg";
+        if (!Assets.HasFile(sheet))
+        {
+            missingSheet = $"{sheet}: there is no such file";
+            problems.Add($"line {Yaml.LineOf(file, "region")}: region '{Level.Region}': {missingSheet}");
+        }
         Pieces = [.. Level.Pieces.Select(piece => Tried(piece, problems, () => Place(piece))).OfType<SceneObject>()];
         links.ForEach(link => Tried(null, problems, link));
         if (problems.Count > 0)
@@ -60,7 +69,8 @@ internal sealed class Battlefield
         T? built = null;
         var faults = ContentFaults.Gather(() => built = build());
         string own = $"{File}: ";
-        problems.AddRange(faults.Select(problem => problem.StartsWith(own, StringComparison.Ordinal)
+        problems.AddRange(faults.Where(problem => missingSheet is null || !problem.EndsWith(missingSheet, StringComparison.Ordinal))
+            .Select(problem => problem.StartsWith(own, StringComparison.Ordinal)
             ? problem[own.Length..] : piece is null ? problem : $"line {piece.Line}: {problem}"));
         return faults.Count == 0 ? built : null;
     }

@@ -25,8 +25,11 @@ internal sealed class LevelsModule : IContentModule
         mission.buildIndex = SceneOf(file);
         int place = Assets.FilesIn(Missions)
             .Count(other => SceneOf(other) < mission.buildIndex && Assets.Load<LevelFile>(other).Region == level.Region);
-        mission.levelCardSprite = ContentFaults.Under(
-            $"{file}: line {Yaml.LineOf(file, "region")}: region '{level.Region}'", () => level.Card.Draw(mission.buildIndex, level.Region, place));
+        var land = ContentFaults.Under(
+            $"{file}: line {Yaml.LineOf(file, "region")}: region '{level.Region}'", () => MissionCard.Land(level.Region, place));
+        var figures = ContentFaults.Under(
+            Yaml.LineOf(file, "card") is > 0 and var line ? $"{file}: line {line}: card" : file, () => level.Card.Figures(mission.buildIndex));
+        mission.levelCardSprite = MissionCard.Draw(mission.buildIndex, land, figures);
         mission.doubleCard = level.Card.Wide ? mission.levelCardSprite : null;
         return new(0, mission);
     }

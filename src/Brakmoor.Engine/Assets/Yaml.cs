@@ -33,18 +33,27 @@ public static class Yaml
     public static T Read<T>(string file) => (T)Read(file, typeof(T));
 
     /// <summary>Reads on past a missing reference or an unknown key, and then reports them all together.</summary>
-    public static object Read(string file, Type type) => ContentFaults.Strictly(() => ReadFile(file, type));
+    /// <remarks>
+    /// A reference to another file that is itself broken is no fault of this one: the content check notes it and goes on
+    /// with the reference left empty, so that this file's own faults are still found.
+    /// </remarks>
+    public static object Read(string file, Type type)
+    {
+        List<string> elsewhere = [];
+        object value = ContentFaults.Strictly(() => ReadFile(file, type, elsewhere));
+        return elsewhere.Count == 0 ? value : ContentFaults.Excused(new ContentException(file, elsewhere), value);
+    }
 
-    private static object ReadFile(string file, Type type)
+    private static object ReadFile(string file, Type type, List<string> elsewhere)
     {
         var outer = reading;
         try
         {
             string text = Assets.ReadText(file);
             IParser parser = new Parser(new StringReader(text));
-            reading = new(text.Contains("<<:") ? new MergingParser(parser) : parser);
+            reading = new(text.Contains("<<:") ? new MergingParser(parser) : parser, elsewhere);
             object value = Reader.Deserialize(reading, type) ?? throw new ContentException(file, "is empty");
-            return reading.Problems.Count == 0 ? value : throw new ContentException(file, reading.Problems);
+            return reading.Problems.Count == 0 ? value : throw new ContentException(file, [.. reading.Problems, .. elsewhere]);
         }
         catch (YamlException exception)
         {
@@ -75,7 +84,7 @@ public static class Yaml
     }
 
     /// <summary>Passes the events on and remembers the last one taken, which is where a fault lies.</summary>
-    private sealed class Reading(IParser inner) : IParser
+    private sealed class Reading(IParser inner, List<string> elsewhere) : IParser
     {
         public List<string> Problems { get; } = [];
 
@@ -90,6 +99,18 @@ public static class Yaml
         }
 
         public void Fault(string problem) => Problems.Add($"line {(Taken ?? Current)?.Start.Line}: {problem}");
+
+        /// <summary>
+        /// Keeps apart what the reading of a referred file found wrong with that file, each fault beginning with its
+        /// name; a missing name is this file's own fault.
+        /// </summary>
+        public bool IsElsewhere(ContentException referred)
+        {
+            if (!referred.Problems.All(problem => problem.Split(": ")[0].EndsWith(".yaml", StringComparison.Ordinal)))
+                return false;
+            elsewhere.AddRange(referred.Problems.Select(problem => $"line {(Taken ?? Current)?.Start.Line}: {problem}"));
+            return true;
+        }
     }
 
     /// <summary>An unknown key or name is noted and passed over, so that reading goes on.</summary>
@@ -168,7 +189,8 @@ public static class Yaml
             }
             catch (TargetInvocationException exception) when (reading is not null)
             {
-                reading.Fault(exception.GetBaseException().Message);
+                if (exception.InnerException is not ContentException referred || !reading.IsElsewhere(referred))
+                    reading.Fault(exception.GetBaseException().Message);
             }
             return true;
         }

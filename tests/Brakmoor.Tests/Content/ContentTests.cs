@@ -16,6 +16,7 @@ public sealed class ContentTests : GameTest
     {
         var content = new ContentCatalog();
         content.AddFile("art/torn.svg", "<svg>");
+        content.AddFile("art/ui.svg", "<svg/>");
         content.AddFile("rigs/bare.yaml", "{ sheet: none, parts: [{ name: head, sprite: hat }] }");
         content.AddFile("rigs/knot.yaml", "parts: [{ name: a, parent: b }, { name: b, parent: a }]");
         content.AddFile("animators/key.yaml", "states: { idle: { lenght: 1 } }");
@@ -28,6 +29,10 @@ public sealed class ContentTests : GameTest
         content.AddFile("things/many.yaml", "needed: gone\ncount: 3\ncuont: 4\nway: Sideways\n");
         content.AddAsset("things/many", () => Yaml.Read<Thing>("things/many.yaml"));
         content.AddAsset("things/again", () => Yaml.Read<Thing>("things/many.yaml"));
+        content.AddFile("units/veteran.yaml", "helth: 1");
+        content.AddAsset("units/veteran", () => Yaml.Read<PlayerUnit>("units/veteran.yaml"));
+        content.AddFile("things/post.yaml", "unit: veteran\nsprite: nosuchtree\n");
+        content.AddTemplate("post", () => new SceneObject("post").With(new Icons(Sprite.Load($"ui/{Yaml.Read<Thing>("things/post.yaml").Sprite}"))));
         content.AddScene(3, () => [new SceneObject().With(new Holder { Needed = new(() => Template.Load("gone").Build()) })]);
         content.AddScene(4, () =>
             [new SceneObject("icons").With(new Icons(Sprite.Load("ui/nothing"), Sprite.Load("ui/icons/none"))), Template.Load("lost").Build()]);
@@ -43,15 +48,17 @@ public sealed class ContentTests : GameTest
             "gunner: animators/gun.yaml: 'man' has no part 'arm'",
             "gunner: animators/gun.yaml: nothing on 'man' receives the event 'fire'",
             "gunner: man:Holder.Needed is not set",
+            "post: art/ui.svg: there is no sprite 'nosuchtree'",
             "rigs/bare.yaml: head: there is no sprite 'none/hat'",
             "rigs/knot.yaml: a: its parents form a circle",
             "scene 3: gone: no Template has this path",
             "scene 4: art/ui.svg: there is no sprite 'nothing'",
-            "scene 4: art/ui/icons.svg: there is no sprite 'none'",
+            "scene 4: art/ui/icons.svg: there is no such file",
             "scene 4: lost: no Template has this path",
             "things/many: things/many.yaml: line 1: gone: no Template has this path",
             "things/many: things/many.yaml: line 3: cuont: unknown key of Thing",
             "things/many: things/many.yaml: line 4: 'Sideways' is no Way: one of Up, Down, or a number",
+            "units/veteran: units/veteran.yaml: line 1: helth: unknown key of PlayerUnit",
         ];
         Assert.Equal(expected, ContentCheck.Run(), (start, problem) => problem.StartsWith(start, StringComparison.Ordinal));
     }
@@ -64,6 +71,20 @@ public sealed class ContentTests : GameTest
         var fault = Assert.Throws<ContentException>(() => LevelsSettings.getSettings());
 
         Assert.StartsWith($"{MissionAfterTheLast.File}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-sky'", fault.Message);
+    }
+
+    [Fact]
+    public void ANewRegionsMissingSheetAndABadCardAreEachToldOnceAtTheirOwnLine()
+    {
+        MissionAfterTheLast.Start(Game, "sky", card: "{ hero: nobody }");
+
+        string catalogue = $"Settings/Singleplayer/Levels: {MissionAfterTheLast.File}";
+        Assert.Equal(
+            [.. new[] { "ground", "hills", "landmark1", "sky", "sun" }.Select(picture =>
+                $"{catalogue}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-{picture}'"),
+             $"{catalogue}: line 6: card: rigs/units/nobody.yaml: there is no such file",
+             $"scene {MissionAfterTheLast.Scene}: {MissionAfterTheLast.File}: line 2: region 'sky': art/regions/sky.svg: there is no such file"],
+            ContentCheck.Run());
     }
 
     [Fact]
@@ -100,6 +121,10 @@ public sealed class ContentTests : GameTest
         public int Count { get; set; }
 
         public Way Way { get; set; }
+
+        public PlayerUnit? Unit { get; set; }
+
+        public string Sprite { get; set; } = "";
     }
 
     public sealed class Icons(params Sprite[] sprites) : Component

@@ -9,7 +9,8 @@ internal static class MissionAfterTheLast
     public const int Scene = 48;
     public const string File = "levels/missions/48-outpost.yaml";
 
-    public static void Start(HeadlessGame game, string region)
+    /// <summary>With <paramref name="card"/> as the card's keys, from line 6.</summary>
+    public static void Start(HeadlessGame game, string region, string? card = null)
     {
         var content = GameContent.Catalog();
         content.AddFile(File, $"""
@@ -18,7 +19,7 @@ internal static class MissionAfterTheLast
             bounds: [-10, 104]
             pieces:
               - !ground {"{"} from: -14, to: 108 {"}"}
-            """);
+            """ + (card is null ? "" : $"\ncard: {card}"));
         GameLoop.Stop();
         GameLoop.Start(new(game.DataFolder, content));
     }

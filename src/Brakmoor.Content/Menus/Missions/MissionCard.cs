@@ -39,19 +39,28 @@ internal sealed class MissionCard
     /// The region is the level's own, and the place is how many missions of that region come before it, which chooses
     /// the backdrop's look. The scene number varies the figures that are not named.
     /// </summary>
-    public Sprite Draw(int scene, string region, int place)
+    public Sprite Draw(int scene, string region, int place) => Draw(scene, Land(region, place), Figures(scene));
+
+    /// <summary>The figures stand between the land's last picture, its ground, and the rest behind them.</summary>
+    public static Sprite Draw(int scene, (Sprite, Matrix3x2)[] land, (Sprite, Matrix3x2)[] figures) =>
+        Sprite.Combine($"cards/missions/{scene}", [.. land[..^1], .. figures, land[^1]], Canvas);
+
+    /// <summary>What the region gives: its backdrop and, last, the ground that the figures stand on.</summary>
+    public static (Sprite, Matrix3x2)[] Land(string region, int place) =>
+        [.. Backdrop(region, place), (Sprite.Load($"cards/regions/{region}-ground"), Facing(place))];
+
+    /// <summary>The foe, and the hero with his clone behind him.</summary>
+    public (Sprite, Matrix3x2)[] Figures(int scene)
     {
         int turn = Math.Abs(scene - SceneNumbers.Prologue);
         string hero = "units/" + (Hero ?? Heroes[turn % Heroes.Length]);
         var foe = Rig.Picture(Foe ?? "units/" + Heroes[(turn * 3 + 1) % Heroes.Length], Side.Enemy);
-        return Sprite.Combine($"cards/missions/{scene}",
+        return
         [
-            .. Backdrop(region, place),
             Wide ? Stand(foe, 74, new(224, 215), left: true) : Stand(foe, 146, new(84), left: true, raised: 14),
             Stand(Rig.Picture(hero, Side.Clone), Wide ? -152 : -146, Wide ? new(72) : new(88, 96), raised: 10),
             Stand(Rig.Picture(hero), Wide ? -104 : 0, Wide ? new(104) : new(168, 148)),
-            (Sprite.Load($"cards/regions/{region}-ground"), Facing(place)),
-        ], Canvas);
+        ];
     }
 
     /// <summary>

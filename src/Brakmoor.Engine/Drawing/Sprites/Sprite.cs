@@ -78,8 +78,11 @@ public sealed class Sprite
         return loadsWarm ? sprite.Warm() : sprite;
     }
 
+    /// <summary>A whole sheet that is missing is one fault, however many of its sprites are asked for.</summary>
     private static ContentException Missing(string path) => path.LastIndexOf('/') is > 0 and var cut
-        ? new($"art/{path[..cut]}.svg", $"there is no sprite '{path[(cut + 1)..]}'")
+        ? $"art/{path[..cut]}.svg" is var sheet && Assets.HasFile(sheet)
+            ? new(sheet, $"there is no sprite '{path[(cut + 1)..]}'")
+            : new(sheet, "there is no such file")
         : new(path, "there is no such sprite");
 
     public static bool Exists(string path) => Sheet.Find(path) is not null;
