@@ -23,6 +23,9 @@ public sealed class DesktopWindow : Xna.Game
     /// <summary>How long after it first shows the window may wait for the desktop to put a frame round it.</summary>
     private static readonly TimeSpan FramingPatience = TimeSpan.FromSeconds(3);
 
+    /// <summary>How long the first picture may wait for the window to take the size it was given.</summary>
+    private static readonly TimeSpan SizePatience = TimeSpan.FromSeconds(1);
+
     private readonly Xna.GraphicsDeviceManager graphics;
     private readonly WindowEvents events = new();
     private readonly Renderer renderer;
@@ -34,7 +37,8 @@ public sealed class DesktopWindow : Xna.Game
     private int framesAtThisSize = SettlingFrames;
     private Task<uint[]>? icon;
     private bool paused;
-    private bool cleared;
+    private bool clearedAtSize;
+    private long? sizing;
     private bool drawn;
 
     private DesktopWindow(bool verticalSync)
@@ -133,11 +137,8 @@ public sealed class DesktopWindow : Xna.Game
 
     protected override void Draw(Xna.GameTime time)
     {
-        // The drawing surface may still have the size that the window was made with, before it took its own; a bare
-        // X server shows the first picture cut to that. The surface follows the window once a picture has gone out.
-        if (!cleared)
+        if (!drawn && !HasItsSize())
         {
-            cleared = true;
             GraphicsDevice.Clear(Xna.Color.Black);
             return;
         }
@@ -149,7 +150,7 @@ public sealed class DesktopWindow : Xna.Game
         if (!drawn)
         {
             drawn = true;
-            Log.Info($"First frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+            Log.Info($"First frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start, at {size.Width}x{size.Height}");
             if (Advance is not null)
             {
                 var picture = Sprite.Load("app/icon");
@@ -177,6 +178,27 @@ public sealed class DesktopWindow : Xna.Game
     {
         if (letter == '\b' || !char.IsControl(letter))
             Input.SendText(letter.ToString());
+    }
+
+    /// <summary>
+    /// The window is made at a size of the library's own and takes the game's a little later, and the drawing surface
+    /// takes it only once an empty picture has gone out at it; a picture drawn sooner is cut, as on a bare X server.
+    /// A desktop that refuses the size holds the first picture back for a moment only.
+    /// </summary>
+    private bool HasItsSize()
+    {
+        var wanted = GraphicsDevice.PresentationParameters.Bounds.Size;
+        var (client, real) = (Window.ClientBounds.Size, Sdl.RealSizeOf(Window.Handle) ?? wanted);
+        bool taken = client == wanted && real == wanted;
+        bool ready = taken && clearedAtSize;
+        clearedAtSize = taken;
+        sizing ??= Stopwatch.GetTimestamp();
+        if (!ready && Stopwatch.GetElapsedTime(sizing.Value) > SizePatience)
+        {
+            Log.Warning($"The window is {client.X}x{client.Y}, {real.X}x{real.Y} on the display, not {wanted.X}x{wanted.Y}; drawing anyway");
+            return true;
+        }
+        return ready;
     }
 
     /// <summary>

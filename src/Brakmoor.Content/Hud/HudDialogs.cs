@@ -40,11 +40,12 @@ public static class HudDialogs
         "Mission failed",
         Kit.Box(Kit.Glow(Theme.Red, 200), Kit.Icon("skull", 96).Tinted(Theme.Ember)),
         Kit.Value().Named("reason").Set<Label>(label => label.Wraps = true),
+        restart is null ? null : Kit.Body("Starting over begins the mission again from its first life.").Named("restarts"),
         Kit.Row(
             Kit.Button("Exit", Tone.Steel, exit, "home").Wide(ButtonWidth),
             restart is null
                 ? null
-                : Kit.Button("Try again", Tone.Play, restart, "restart").Wide(ButtonWidth).OnKey(Key.Enter).With(new LateKeys()))
+                : Kit.Button("Start over", Tone.Play, restart, "restart").Wide(ButtonWidth).OnKey(Key.Enter).With(new QuietKeys()))
             .Spaced(new(0, Theme.SmallGap, 0, 0))).Hidden();
 
     public static SceneObject Completed(Action restart, Action exit)

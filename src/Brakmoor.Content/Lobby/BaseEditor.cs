@@ -41,7 +41,7 @@ internal static class BaseEditor
         string title, Action close, SceneObject? extra, SceneObject card, SceneObject detail) => Kit.Box(
         Kit.Wash(Color.Clear).Solid(),
         Kit.Column(
-            Kit.Wash(Theme.Ink with { A = 0.92f }),
+            Kit.Wash(Theme.Ink),
             Kit.Row(Kit.Heading(title), Kit.Spacer(), extra, Kit.CloseButton(close))
                 .FillWidth().Tall(64).Padded(new(Theme.Margin, 0)),
             Kit.ScrollRow(card.Hidden()).Set<UiStack>(row => row.Gap = Theme.Gap))

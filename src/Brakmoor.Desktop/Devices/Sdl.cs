@@ -8,6 +8,7 @@ internal static class Sdl
 {
     private const string Library = "SDL2";
     private const uint ErrorBox = 0x10;
+    private const int WindowInfoSize = 128, X11 = 2;
 
     static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, static (name, assembly, paths) => name == Library
         ? NativeLibrary.Load(
@@ -41,6 +42,24 @@ internal static class Sdl
         GetWindowBordersSize(window, out int top, out int left, out int bottom, out int right) == 0
             ? new(top, left, bottom, right)
             : default;
+
+    /// <summary>
+    /// The size that the display itself gives the window, which may lag behind what was asked of it; null where the
+    /// display cannot be asked.
+    /// </summary>
+    public static Xna.Point? RealSizeOf(nint window)
+    {
+        Span<byte> info = stackalloc byte[WindowInfoSize];
+        info.Clear();
+        (info[0], info[1], info[2]) = (2, 0, 18);
+        if (!OperatingSystem.IsLinux() || GetWindowInfo(window, ref info[0]) == 0 || BitConverter.ToInt32(info[4..]) != X11)
+            return null;
+        nint display = (nint)BitConverter.ToInt64(info[8..]);
+        nuint drawable = (nuint)BitConverter.ToUInt64(info[16..]);
+        return X11Geometry(display, drawable, out _, out _, out _, out uint width, out uint height, out _, out _) != 0
+            ? new((int)width, (int)height)
+            : null;
+    }
 
     /// <summary>Waits until the player has read it.</summary>
     public static void ShowError(string message) => ShowMessageBox(ErrorBox, "Brakmoor", message, 0);
@@ -78,6 +97,14 @@ internal static class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_FreeSurface")]
     private static extern void FreeSurface(nint surface);
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowWMInfo")]
+    private static extern int GetWindowInfo(nint window, ref byte info);
+
+    [DllImport("libX11.so.6", EntryPoint = "XGetGeometry")]
+    private static extern int X11Geometry(
+        nint display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint border,
+        out uint depth);
 
     [StructLayout(LayoutKind.Sequential)]
     private readonly record struct Area(int X, int Y, int W, int H);

@@ -4,10 +4,11 @@ namespace Brakmoor.Desktop;
 
 /// <summary>
 /// What a rasterised sprite shows, in its own pixels: the box round its pixels that are not clear, and the opaque band
-/// across its foot, such as a hill's body or the whole of a sky. Software drawing pays for every pixel of a quad, clear
-/// or hidden, and a backdrop's layers are mostly sky and each hides the foot of the one behind.
+/// across its foot, such as a hill's body or the whole of a sky, and for a large one its <see cref="Pieces"/>.
+/// Software drawing pays for every pixel of a quad, clear or hidden, and a backdrop's layers are mostly sky and each
+/// hides the foot of the one behind.
 /// </summary>
-internal readonly record struct Coverage(Rect Shown, Rect Opaque)
+internal readonly record struct Coverage(Rect Shown, Rect Opaque, (Vector2 Min, Vector2 Max, bool Opaque)[]? Parts = null)
 {
     /// <summary>Nothing at all.</summary>
     public bool Empty => Shown.Width <= 0;
@@ -40,7 +41,7 @@ internal readonly record struct Coverage(Rect Shown, Rect Opaque)
             Vector2.Max(extent.Min, new(extent.X + (left - margin) * toX, extent.Max.Y - (to + 1 + margin) * toY)),
             Vector2.Min(extent.Max, new(extent.X + (right + 1 + margin) * toX, extent.Max.Y - (from - margin) * toY)));
         var opaque = bottom - foot >= 2 && right - left >= 2 ? Box(foot, bottom, -1) : default;
-        return new(Box(top, bottom, 1), opaque);
+        return new(Box(top, bottom, 1), opaque, Pieces.Of(pixels, width, height, border, extent));
     }
 
     /// <summary>
@@ -48,11 +49,28 @@ internal readonly record struct Coverage(Rect Shown, Rect Opaque)
     /// trimmed; any other shape is kept whole.
     /// </summary>
     public bool Trim(in Corners screen, in Corners source, out Corners trimmedScreen, out Corners trimmedSource) =>
-        Within(Shown, screen, source, out trimmedScreen, out trimmedSource);
+        Within(Shown.Min, Shown.Max, screen, source, out trimmedScreen, out trimmedSource);
+
+    /// <summary>
+    /// The parts of a quad that show this, each opaque or not, or false if it is drawn whole: it is small, or not a
+    /// parallelogram upright in its source.
+    /// </summary>
+    public bool Cut(in Corners screen, in Corners source, List<(Corners Screen, Corners Source, bool Opaque)> into)
+    {
+        into.Clear();
+        if (Parts is not { Length: > 0 } parts || !Trimmable(screen, source))
+            return false;
+        foreach (var (min, max, opaque) in parts)
+        {
+            if (Within(min, max, screen, source, out var partScreen, out var partSource))
+                into.Add((partScreen, partSource, opaque));
+        }
+        return true;
+    }
 
     /// <summary>Where the opaque band of a quad lies on the screen, if it has one and that can be told.</summary>
     public Corners? OpaqueOn(in Corners screen, in Corners source) =>
-        Opaque.Width > 0 && Trimmable(screen, source) && Within(Opaque, screen, source, out var opaque, out _)
+        Opaque.Width > 0 && Trimmable(screen, source) && Within(Opaque.Min, Opaque.Max, screen, source, out var opaque, out _)
             ? opaque
             : null;
 
@@ -76,18 +94,19 @@ internal readonly record struct Coverage(Rect Shown, Rect Opaque)
         return true;
     }
 
+    /// <summary>Pieces that meet share their corners exactly, so they are given by theirs rather than by a size.</summary>
     private static bool Within(
-        Rect box, in Corners screen, in Corners source, out Corners trimmedScreen, out Corners trimmedSource)
+        Vector2 low, Vector2 high, in Corners screen, in Corners source, out Corners trimmedScreen, out Corners trimmedSource)
     {
         (trimmedScreen, trimmedSource) = (screen, source);
-        if (box.Width <= 0)
+        if (high.X <= low.X)
             return false;
         if (!Trimmable(screen, source))
             return true;
         Vector2 across = source.B - source.A, up = source.D - source.A;
         var (u, v) = across.Y == 0
-            ? (Span(source.A.X, across.X, box.X, box.Max.X), Span(source.A.Y, up.Y, box.Y, box.Max.Y))
-            : (Span(source.A.Y, across.Y, box.Y, box.Max.Y), Span(source.A.X, up.X, box.X, box.Max.X));
+            ? (Span(source.A.X, across.X, low.X, high.X), Span(source.A.Y, up.Y, low.Y, high.Y))
+            : (Span(source.A.Y, across.Y, low.Y, high.Y), Span(source.A.X, up.X, low.X, high.X));
         if (u.From >= u.To || v.From >= v.To)
             return false;
         trimmedScreen = Part(screen, u, v);
@@ -104,7 +123,7 @@ internal readonly record struct Coverage(Rect Shown, Rect Opaque)
             && Vector2.DistanceSquared(source.A + source.C, source.B + source.D) < 1e-4f;
     }
 
-    private static bool AllOpaque(ReadOnlySpan<uint> row)
+    public static bool AllOpaque(ReadOnlySpan<uint> row)
     {
         foreach (uint pixel in row)
         {

@@ -21,6 +21,7 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
     private readonly List<(Corners Screen, Corners Source, Vector4 Tint)?> shapes = [];
     private readonly List<(Fade Fade, Rect Window, Vector2 Shift)> flattened = [];
     private readonly List<(float Left, float Right, float Bottom, float Top)> bands = [];
+    private readonly List<(Corners Screen, Corners Source, bool Opaque)> pieces = [];
     private (RenderTarget2D Texture, Skyline Skyline)? scratch;
     private int warmedScene = -1;
 
@@ -271,10 +272,29 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         return fade.End;
     }
 
-    /// <summary>A quad that hides all under it <paramref name="replace"/>s it: blending with what it hides only costs.</summary>
+    /// <summary>
+    /// A quad that hides all under it <paramref name="replace"/>s it: blending with what it hides only costs. So does
+    /// each opaque piece of a large sprite, whose clear pieces are left out.
+    /// </summary>
     private void Add(int index, in Matrix3x2 toTarget, Xna.Rectangle clip, float alpha, bool replace = false)
     {
-        if (shapes[index] is var (screen, source, tint))
-            batch.Add(cells[index].Texture!, clip, screen * toTarget, source * cells[index].ToTexture, tint * alpha, replace);
+        if (shapes[index] is not var (screen, source, tint))
+            return;
+        var (cell, color) = (cells[index], tint * alpha);
+        if (replace || !cell.Coverage.Cut(screen, source, pieces))
+        {
+            batch.Add(cell.Texture!, clip, screen * toTarget, source * cell.ToTexture, color, replace);
+            return;
+        }
+
+        // Opaque pieces first, then the rest, so that a sprite costs two runs and not one for each piece.
+        foreach (bool opaque in (ReadOnlySpan<bool>)[true, false])
+        {
+            foreach (var (pieceScreen, pieceSource, pieceOpaque) in pieces)
+            {
+                if (pieceOpaque == opaque)
+                    batch.Add(cell.Texture!, clip, pieceScreen * toTarget, pieceSource * cell.ToTexture, color, opaque && color.W >= 1);
+            }
+        }
     }
 }

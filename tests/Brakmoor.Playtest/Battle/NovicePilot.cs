@@ -55,6 +55,8 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     /// <param name="home">Where he holds when no enemy is in sight and the mission is to defend.</param>
     public void Fly(float setsOff, float home, bool defends, float patience)
     {
+        // His wait for the clone before him is no time spent held up.
+        lastMove = (setsOff, soldier.Position.X);
         while (!IsOver() && Time < patience)
             Press(Time < setsOff ? null : Decide(home, defends));
         Input.SendReleaseAll();

@@ -109,6 +109,30 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
         }
     }
 
+    /// <summary>
+    /// Walks to within his reach of <paramref name="x"/>, turns to it and fires straight ahead, whatever is there,
+    /// until <paramref name="done"/>.
+    /// </summary>
+    /// <returns>Whether it was done before he fell or half a minute passed.</returns>
+    public bool FireAt(float x, Func<bool> done)
+    {
+        Obey(FormattableString.Invariant($"cease; go {x - soldier.Kind.Range * 0.7f}"));
+        Input.SendReleaseAll();
+        if ((x - soldier.Position.X) * soldier.Facing < 0)
+            game.Hands.Press(x > soldier.Position.X ? Key.D : Key.A);
+        bool taps = soldier.Kind.Controls.Shoot == ShootControl.Tap;
+        for (float limit = Time + 30; !done() && soldier.IsAlive && Time < limit;)
+        {
+            if (taps)
+                game.Hands.Press(Key.J);
+            else
+                game.Hands.Hold(Key.J);
+            game.Frame();
+        }
+        Input.SendReleaseAll();
+        return done();
+    }
+
     private bool IsShortOf(float x) => MathF.Abs(x - soldier.Position.X) > Near;
 
     private bool IsMissing() => missing.IsMissing();

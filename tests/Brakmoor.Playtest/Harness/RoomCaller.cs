@@ -17,9 +17,9 @@ public sealed class RoomCaller(int port, RoomHello hello) : IDisposable
         new(application, version, player.Id, await player.Send(Calls.GetRoomToken, new(application)));
 
     /// <summary>Another device with this build of the game, signed in on that server and connected to its rooms.</summary>
-    public static RoomCaller OfThisBuild(ServerHost server, int? port = null)
+    public static RoomCaller OfThisBuild(ServerHost server, int? port = null, string device = "the rival's device")
     {
-        string id = server.Backend.SignIns.SignIn(LinkKind.Device, new("the rival's device"), "rival").BackendId;
+        string id = server.Backend.SignIns.SignIn(LinkKind.Device, new(device), "rival").BackendId;
         string token = server.Backend.SignIns.IssueRoomToken(id, mRealtimeClient.REALTIME_APP_ID);
         string version = $"v{BackendManager.Instance.getVersionPrefix()}{mMultiplayerVersionSettings.getSettings().versionCode}";
         var caller = new RoomCaller(port ?? server.Rooms.Port, new(mRealtimeClient.REALTIME_APP_ID, version, id, token));

@@ -33,7 +33,11 @@ internal sealed class CloudRecoveryMoment : Moment
         game.StartAtMainMenu();
         SignIn(game);
         game.RunUntil(() => SocialButtonController.isLinked());
-        GameSavingManager.Instance.doSave(force: true);
+
+        // The game uploads when he opens the missions, once a quarter of an hour has passed since its start.
+        game.Escape();
+        game.Run(15 * 60);
+        game.Choose("Missions");
         game.Run(5);
         Cloud = (Ledger.Now(), BackendManager.Instance.backendId!);
     }

@@ -2,15 +2,27 @@ using Brakmoor.Content;
 
 namespace Brakmoor.Playtest;
 
-/// <summary>Sets one piece of the enemy's equipment before a private who cannot die, and sees it do its job.</summary>
+/// <summary>
+/// Sets one piece of the enemy's equipment on the practice ground and plays against it by keys, with units of the top
+/// level that the save holds: a giant stands in its fire until he falls, and a juggernaut in the next life breaks it.
+/// What they lose is read, never set.
+/// </summary>
 internal sealed class EquipmentTrial(HeadlessGame game, string name)
 {
     private const float Place = 20;
     private const float Watch = 36;
+    private const float Patient = 15;
+    private const string Sturdy = "giant";
+    private const string Breaker = "juggernaut";
+
+    /// <summary>The share of his health left that a watch of its fire may cost him, so that it ends before he falls.</summary>
+    private const float BearableShare = 0.8f;
 
     private readonly EquipmentKind kind = Kinds.Read<EquipmentKind>($"equipment/{name}.yaml");
+    private readonly MissionPlayer player = new(game);
     private Soldier soldier = null!;
     private SceneObject piece = null!;
+    private HealthCounter mine = null!;
     private float taken;
 
     /// <summary>Called once, at a moment when it is at work.</summary>
@@ -26,8 +38,8 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
         {
             ForceFieldKind or { Blocks: true } => Block(),
             MinefieldKind => Explode(),
-            MedStationKind => Mend("!enemy { unit: infantry, at: [28, 0], sight: 1 }", "heals"),
-            RepairBotKind => Mend("!equipment { kind: sandbags, at: [28, 0] }", "repairs"),
+            MedStationKind => Mend($"!enemy {{ unit: infantry, at: [{Patient}, 0], sight: 1 }}", "heals"),
+            RepairBotKind => Mend($"!equipment {{ kind: sandbags, at: [{Patient}, 0] }}", "repairs"),
             IncubatorKind => Hatch(),
             MintKind => PayNobody(),
             _ => Shoot(),
@@ -41,16 +53,32 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
             throw new PlaytestFailure(fault);
     }
 
-    private void Begin(params string[] others)
+    private void Begin(string unit = Sturdy, params string[] others)
     {
+        foreach (string owned in new[] { Sturdy, Breaker, unit })
+            PreparedSave.Own(owned, PlayerUnit.MaxLevel);
         PracticeGround.Load(game, [$"!equipment {{ kind: {name}, at: [{Place}, 0] }}", .. others]);
-        soldier = new MissionPlayer(game).Begin("private");
+        Spawn(unit);
+    }
+
+    /// <summary>Begins a life, and counts what that life loses.</summary>
+    private void Spawn(string unit)
+    {
+        soldier = player.Begin(unit);
         game.Frame();
         piece = Scene.FindAll<BaseEquipmentUnitController>().Single(body => body.unitId == kind.Id).Owner;
-        var health = Scene.FindAll<PlayerCharacter>().Single().Owner.Require<HealthCounter>();
-        health.currentHealth = health.maxHealth = 20_000;
-        health.onHealthChanged += change => taken -= change;
+        mine = BaseUiManager.instance.getUnitControl()!.playerObject!.Require<HealthCounter>();
+        mine.onHealthChanged += change => taken -= change;
     }
+
+    private void NextLife(string unit)
+    {
+        game.RunUntil(() => !soldier.IsAlive, 90, "the end of the life");
+        player.Continue();
+        Spawn(unit);
+    }
+
+    private HealthCounter Piece => piece.Require<HealthCounter>();
 
     private void Walk(double seconds)
     {
@@ -59,48 +87,74 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
         game.Hands.Release(Key.D);
     }
 
-    private float DamageRate()
+    /// <summary>How long he can stand in <paramref name="damage"/> a second.</summary>
+    private float Bearable(float damage) => Math.Min(Watch, BearableShare * mine.currentHealth / damage);
+
+    /// <summary>What he loses a second.</summary>
+    private float DamageRate(float seconds)
     {
         taken = 0;
-        game.Run(Watch);
-        return taken / Watch;
+        game.Run(seconds);
+        return taken / seconds;
     }
+
+    private void Attack(float x, Func<bool> done, string what) =>
+        Expect(new Pilot(game, soldier).FireAt(x, done), $"is not {what} by a {soldier.Kind.Name}");
 
     private string Shoot()
     {
         Begin();
-        new Pilot(game, soldier).Obey(FormattableString.Invariant($"cease; go {Place - Math.Min(kind.Range * 0.8f, 14)}"));
-        Input.SendReleaseAll();
+        float post = Place - Math.Min(kind.Range * 0.8f, 14);
+        Go(post);
         game.Run(4);
         taken = 0;
         for (int frame = 0; frame < 600 && taken == 0; frame++)
             game.Frame();
         game.Run(0.1);
         AtWork?.Invoke();
-        float rate = DamageRate();
+        float rate = DamageRate(Bearable(kind.Damage));
         Expect(Math.Abs(rate / kind.Damage - 1) <= 0.2f, $"does {rate:0.0} a second");
+        string unshielded = Piece.hasShield() ? $", {Unshield(post, rate):0.0} without its shield" : "";
 
-        var health = piece.Require<HealthCounter>();
-        if (health.hasShield())
-        {
-            health.dropShield();
-            Expect(DamageRate() > rate * 1.8f, "fires no faster without its shield");
-        }
-        health.kill();
+        NextLife(Breaker);
+        Attack(Place, Piece.isDead, "destroyed");
         game.Run(12);
         bool rebuilds = kind is RebuildingTurretKind;
-        Expect(DamageRate() > 0 == rebuilds, rebuilds ? "stays down" : "shoots after its death");
-        return $"does {rate:0.0} a second";
+        Expect(DamageRate(Watch) > 0 == rebuilds, rebuilds ? "stays down" : "shoots after its death");
+        return $"does {rate:0.0} a second{unshielded}";
+    }
+
+    /// <summary>
+    /// A life that waits behind until the clones before it have fallen, so that the fire is all his, breaks the shield
+    /// and goes back to stand in its fire again.
+    /// </summary>
+    /// <returns>What he loses a second without it.</returns>
+    private float Unshield(float post, float rate)
+    {
+        NextLife(Breaker);
+        Go(-20);
+        game.RunUntil(() => Scene.FindAll<CloneController>().TrueForAll(clone => clone.IsDead), 90, "the clones' fall");
+        Attack(Place, () => !Piece.hasShield(), "stripped of its shield");
+        Go(post);
+        float faster = DamageRate(Bearable(rate * 2));
+        Expect(faster > rate * 1.8f, $"does {faster:0.0} a second without its shield");
+        return faster;
+    }
+
+    private void Go(float x)
+    {
+        new Pilot(game, soldier).Obey(FormattableString.Invariant($"cease; go {x}"));
+        Input.SendReleaseAll();
     }
 
     private string Block()
     {
-        Begin();
+        Begin(Breaker);
         Walk(4);
         AtWork?.Invoke();
         Expect(soldier.Position.X < Place + 2, "is walked through");
-        piece.Require<HealthCounter>().kill();
-        Walk(2);
+        Attack(Place, Piece.isDead, "destroyed");
+        Walk(6);
         Expect(soldier.Position.X > Place + 5, "blocks after its death");
         return "blocks until it is destroyed";
     }
@@ -108,23 +162,29 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
     private string Explode()
     {
         Begin();
-        Walk(1.4);
+        game.Hands.Hold(Key.D);
+        game.RunUntil(() => taken > 0, 10, "the blast");
         AtWork?.Invoke();
-        Walk(3);
+        game.Run(3);
+        game.Hands.Release(Key.D);
+        Expect(soldier.Position.X > Place + 5, "stops him");
         Expect(Math.Abs(taken - kind.Damage) < 1, $"does {taken:0}");
         return $"does {taken:0} once";
     }
 
+    /// <summary>
+    /// A private wounds the patient, which stands in front of the piece, by half, as no weapon of its own side would, and
+    /// holds his fire.
+    /// </summary>
     private string Mend(string patient, string verb)
     {
-        Begin(patient);
-        Walk(1.5);
-        var health = HealthCounter.getHealthCounters().Single(counter => Math.Abs(counter.Position.X - 28) < 1);
-        health.getHit(health.maxHealth / 2, DamageType.Bullet);
+        Begin("private", patient);
+        var wounded = HealthCounter.getHealthCounters().Single(counter => Math.Abs(counter.Position.X - Patient) < 1);
+        Attack(Patient, () => wounded.getHealthPercentage() <= 0.5f, "wounded");
         game.Run(3.5);
         AtWork?.Invoke();
         game.Run(10);
-        Expect(health.getHealthPercentage() > 0.95f, $"leaves its patient at {health.getHealthPercentage():P0}");
+        Expect(wounded.getHealthPercentage() > 0.95f, $"leaves its patient at {wounded.getHealthPercentage():P0}");
         return verb;
     }
 

@@ -4,14 +4,14 @@ namespace Brakmoor.Playtest;
 
 /// <summary>
 /// Puts one piece of equipment into the player's own base and sees it serve him in the defence training. He holds his
-/// fire and nobody can die, so whatever befalls the attacker is the piece's doing.
+/// fire, so whatever befalls the attackers is the piece's doing; what each side loses and wins back is read frame by
+/// frame. A med station's patient is he himself, and a repair bot's the sandbags in front of it.
 /// </summary>
 internal sealed class HomeTrial(HeadlessGame game, string name)
 {
     private const int FrontSlot = 1;
     private const int BackSlot = 4;
     private const float Watch = 25;
-    private const float Plenty = 20_000;
 
     private readonly EquipmentKind kind = Kinds.Read<EquipmentKind>($"equipment/{name}.yaml");
 
@@ -19,22 +19,33 @@ internal sealed class HomeTrial(HeadlessGame game, string name)
     public string Run()
     {
         Begin();
-        var piece = Equipment(kind.Id);
-        var defender = BaseUiManager.instance.getUnitControl()!.playerObject!.Require<HealthCounter>();
-        var attacker = HealthCounter.getHealthCounters()
-            .Single(health => health.isEnemy && health.Owner.Get<Character>() is not null);
-        var patient = kind is RepairBotKind ? Equipment(UnitType.Sandbags).Require<HealthCounter>() : defender;
-        foreach (var health in new[] { defender, attacker, patient, piece.Get<HealthCounter>() }.OfType<HealthCounter>())
-            health.currentHealth = health.maxHealth = Plenty;
-        float mended = 0;
-        patient.currentHealth /= 2;
-        patient.onHealthChanged += change => mended += Math.Max(change, 0);
+        var piece = Equipment(kind.Id).Get<HealthCounter>();
+        var patient = kind is RepairBotKind
+            ? Equipment(UnitType.Sandbags).Require<HealthCounter>()
+            : BaseUiManager.instance.getUnitControl()!.playerObject!.Require<HealthCounter>();
         var purse = MainGameController.instance.getMoneyManager();
         int money = purse.getMoney();
-
-        game.Run(Watch);
-        float dealt = Plenty - attacker.currentHealth;
-        float stopped = Plenty - piece.IfExists()?.Get<HealthCounter>()?.currentHealth ?? 0;
+        Dictionary<HealthCounter, float> seen = [];
+        float dealt = 0, stopped = 0, mended = 0, hurtAt = float.MaxValue;
+        for (float end = Clock.Time + Watch; Clock.Time < end; game.Frame())
+        {
+            // A patient of the med station goes out to take a few hits, and comes back to be healed.
+            if (kind is MedStationKind && hurtAt == float.MaxValue && patient.getHealthPercentage() < 0.8f)
+                hurtAt = Clock.Time;
+            game.Hands.Hold(Key.A, kind is MedStationKind && hurtAt == float.MaxValue);
+            game.Hands.Hold(Key.D, Clock.Time > hurtAt && Clock.Time < hurtAt + 1);
+            foreach (var health in HealthCounter.getHealthCounters())
+            {
+                float change = health.currentHealth - seen.GetValueOrDefault(health, health.currentHealth);
+                seen[health] = health.currentHealth;
+                if (health.isEnemy && health.Owner.Get<Character>() is not null)
+                    dealt -= Math.Min(change, 0);
+                else if (health == piece)
+                    stopped -= Math.Min(change, 0);
+                else if (health == patient)
+                    mended += Math.Max(change, 0);
+            }
+        }
         var (deed, amount) = kind switch
         {
             ForceFieldKind or { Blocks: true } => ("stops", stopped),
@@ -43,7 +54,7 @@ internal sealed class HomeTrial(HeadlessGame game, string name)
             _ => ("deals", dealt),
         };
         if (deed != "deals" && dealt > 0)
-            throw new PlaytestFailure($"has no weapon, yet the attacker lost {dealt:0}");
+            throw new PlaytestFailure($"has no weapon, yet the attackers lost {dealt:0}");
         return amount > 0 ? $"{deed} {amount:0}" : throw new PlaytestFailure($"{deed} nothing in our own base");
     }
 
@@ -53,9 +64,11 @@ internal sealed class HomeTrial(HeadlessGame game, string name)
     private void Begin()
     {
         PreparedSave.Before(SceneNumbers.LastMission);
-        Install(FrontSlot, kind.Id);
-        if (kind is RepairBotKind)
-            Install(BackSlot, UnitType.Sandbags);
+        // The bot stays behind the sandbags that it mends, where the attackers' fire finds them.
+        bool repairs = kind is RepairBotKind;
+        Install(repairs ? BackSlot : FrontSlot, kind.Id);
+        if (repairs)
+            Install(FrontSlot, UnitType.Sandbags);
         game.EnterLobby();
         game.Train(attack: false);
         new SkirmishPlayer(game).PlayUntil(() => SkirmishPlayer.IsFighting && Soldier.Steered is not null);

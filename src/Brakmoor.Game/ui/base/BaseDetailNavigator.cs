@@ -6,6 +6,9 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
     /// <summary>The scroll's speed and its gain are counted per sixtieth of a second.</summary>
     private const float ScrollRate = 60;
 
+    /// <summary>Room left of a picture that a resting view would otherwise cut.</summary>
+    private const float EdgeRoom = 12;
+
     public static BaseDetailNavigator instance = null!;
 
     public ScrollView baseScroll = null!;
@@ -191,7 +194,41 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
         mSfxManager.Instance.playClip(mSfxClip.ENERGY_WOOSH2, 0.18f);
     }
 
-    private float targetOf(float percentage) => MathF.Min(0, Input.ScreenSize.X - baseScroll.Content.Size.X * percentage);
+    private float targetOf(float percentage) => uncut(MathF.Min(0, Input.ScreenSize.X - baseScroll.Content.Size.X * percentage));
+
+    /// <summary>
+    /// Moves a resting place back until no picture of the base is cut by the screen's left edge: a stop given as a share
+    /// of the scroll knows nothing of where the sandbags lie.
+    /// </summary>
+    private float uncut(float target)
+    {
+        if (basePreview is null)
+            return target;
+        var spans = basePreview.Owner.GetAllInTree<SpriteView>()
+            .Where(view => view.Sprite is not null)
+            .Select(view => spanOf(view))
+            .OrderByDescending(span => span.From)
+            .ToList();
+        foreach (var (from, to) in spans)
+        {
+            if (from < -target && to > -target)
+                target = MathF.Min(0, EdgeRoom - from);
+        }
+        return target;
+    }
+
+    /// <summary>Where a picture lies across the scroll's content, in pixels from its left.</summary>
+    private (float From, float To) spanOf(SpriteView view)
+    {
+        var sprite = view.Sprite!;
+        var size = view.Size is { } given
+            ? new Vector2(given.X == 0 ? sprite.Size.X : given.X * Sprite.PixelsPerUnit, given.Y == 0 ? sprite.Size.Y : given.Y * Sprite.PixelsPerUnit)
+            : sprite.Size;
+        var corner = sprite.Size.X > 0 && sprite.Size.Y > 0 ? sprite.Bounds.Min / sprite.Size * size : sprite.Bounds.Min;
+        float a = view.Owner.ToWorld(corner / Sprite.PixelsPerUnit).X - scrollX;
+        float b = view.Owner.ToWorld((corner + size) / Sprite.PixelsPerUnit).X - scrollX;
+        return (MathF.Min(a, b), MathF.Max(a, b));
+    }
 
     private IEnumerator<Wait> scroll(float percentage)
     {

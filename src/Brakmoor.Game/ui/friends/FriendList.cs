@@ -3,10 +3,15 @@ namespace Brakmoor.Game;
 /// <summary>A list of friend cards with the count of those online.</summary>
 public abstract class FriendList : Component
 {
+    private const int Unknown = -1;
+
     public FriendCardController friendCardTemplate = null!;
     public LocalText onlineText = null!;
 
     protected readonly List<FriendCardController> renderedCards = [];
+
+    /// <summary>Null while the count is hidden; what it showed before the cards were first made is not known.</summary>
+    private int? shownCount = Unknown;
 
     protected void render(IEnumerable<PlayerFriend> friends, Action<PlayerFriend>? onClicked)
     {
@@ -22,7 +27,25 @@ public abstract class FriendList : Component
             renderedCards.Add(friendCardTemplate.showCopy());
             renderedCards[^1].initialise(friend, onClicked);
         }
-        onlineText.SetParameter("online", renderedCards.Count(card => card.isOnline()));
+        shownCount = Unknown;
+        showCount();
+    }
+
+    protected override void OnFrame() => showCount();
+
+    /// <summary>
+    /// Follows the cards as their states come in, and says nothing until all have: a friend not yet fetched is not
+    /// known to be offline.
+    /// </summary>
+    private void showCount()
+    {
+        int? count = renderedCards.All(card => card.onlineStatus.loaded) ? renderedCards.Count(card => card.isOnline()) : null;
+        if (count == shownCount)
+            return;
+        shownCount = count;
+        onlineText.Owner.Active = count is not null;
+        if (count is { } online)
+            onlineText.SetParameter("online", online);
     }
 }
 

@@ -15,6 +15,9 @@ public sealed class OnlineStatus : Component
 
     public bool online { get; private set; }
 
+    /// <summary>A state has come in since the friend was shown.</summary>
+    public bool loaded { get; private set; }
+
     public static string describeAge(ulong seconds) => seconds switch
     {
         < 300 => "5 minutes ago",
@@ -25,14 +28,18 @@ public sealed class OnlineStatus : Component
         _ => $"{seconds / 31_104_000} year(s) ago",
     };
 
-    public void hide() => onlineObject.Active = offlineObject.Active = false;
+    public void hide()
+    {
+        onlineObject.Active = offlineObject.Active = false;
+        loaded = false;
+    }
 
     /// <summary>All bits set means not fetched yet, and changes nothing.</summary>
     public void updateOnlineStatus(ulong milliseconds)
     {
         if (milliseconds == ulong.MaxValue)
             return;
-        online = milliseconds < OnlineMilliseconds;
+        (online, loaded) = (milliseconds < OnlineMilliseconds, true);
         (onlineObject.Active, offlineObject.Active) = (online, !online);
         (onlineText.Text, offlineText.Text) = ("ONLINE", describeAge(milliseconds / 1000));
     }

@@ -1,34 +1,35 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>Each boss's opening, its stages and its death: "bosses:18" for one.</summary>
+/// <summary>
+/// Each boss's opening, then its fight and its death as a player sees them, won by the mission's own plan: "bosses:18"
+/// for one.
+/// </summary>
 internal sealed class BossesStop : ITourStop
 {
+    private static readonly int[] Scenes = [12, 18, 24, 29, 30, 36];
+
     /// <summary>The frames of a stage at which a picture is taken, if it lasts that long.</summary>
     private static readonly int[] Moments = [45, 125, 330];
 
+    private static SceneObject? Boss => Scene.Find<CycleStage>()?.Owner;
+
+    private static bool IsDefeated =>
+        Boss?.Get<HealthCounter>()?.isDead() == true || MainGameController.instance.IfExists()?.alreadyWon == true;
+
+    private static int? Stage => Boss is not { } boss
+        ? null
+        : boss.Get<BossController>()?.currentStage ?? boss.Get<mBossController>()?.currentStage;
+
+    private static bool IsDeathShown => UiManager.getInstance()!.deathDialog.Owner.ActiveInScene;
+
     public void Visit(HeadlessGame game, Tour tour)
     {
-        foreach (int scene in BossRehearsal.Scenes.Where(scene => tour.Wants($"{scene}")))
+        foreach (int scene in Scenes.Where(scene => tour.Wants($"{scene}")))
         {
             game.Restart();
             ShowOpening(game, tour, scene);
             game.Restart();
-            var rehearsal = new BossRehearsal(game, scene);
-            game.Frame();
-            CameraController.instance.setFollowTarget(rehearsal.Boss);
-            rehearsal.RunCycle((stage, frame) =>
-            {
-                if (Moments.Contains(frame))
-                    tour.Shot($"{scene}-stage{stage}-{frame:000}");
-            });
-            rehearsal.Kill();
-            for (int shot = 1; shot <= 3; shot++)
-            {
-                game.Run(1.15);
-                tour.Shot($"{scene}-wreck{shot}");
-            }
-            game.Run(7);
-            tour.Shot($"{scene}-end");
+            ShowFight(game, tour, scene);
         }
     }
 
@@ -47,5 +48,46 @@ internal sealed class BossesStop : ITourStop
                 return MainGameController.instance.previewShown;
             },
             "the end of the opening");
+    }
+
+    /// <summary>Plays the plan's lives until the boss falls; each stage is pictured the first time it comes.</summary>
+    private static void ShowFight(HeadlessGame game, Tour tour, int scene)
+    {
+        PreparedSave.Before(scene);
+        foreach (var (unit, level) in Army.At(scene))
+            PreparedSave.Own(unit, level);
+        game.Load(scene);
+        var player = new MissionPlayer(game);
+        var plan = Plan.Of(scene);
+        HashSet<int> pictured = [];
+        (int? stage, int frames) running = (null, 0);
+        for (int life = 0; !IsDefeated; life++)
+        {
+            var orders = plan[life];
+            var soldier = player.Begin(orders.Unit, orders.Drop);
+            new Pilot(game, soldier) { Watcher = Watch, Interrupted = () => IsDefeated }.Fly(orders.Orders);
+
+            // His clones may finish the boss after he has fallen.
+            player.WaitReading(() => IsDefeated || MissionPlayer.IsLost || IsDeathShown, "the end of the life");
+            if (!IsDefeated && !player.Continue())
+                throw new PlaytestFailure($"Mission {scene} was lost after {life + 1} lives");
+        }
+        for (int shot = 1; shot <= 3; shot++)
+        {
+            game.Run(1.15);
+            tour.Shot($"{scene}-wreck{shot}");
+        }
+        player.WaitReading(() => MissionPlayer.IsWon, "the result");
+        game.Run(1);
+        tour.Shot($"{scene}-end");
+
+        void Watch()
+        {
+            if (Stage != running.stage && running.stage is { } ended)
+                pictured.Add(ended);
+            running = Stage == running.stage ? (running.stage, running.frames + 1) : (Stage, 0);
+            if (running.stage is { } now && !pictured.Contains(now) && Moments.Contains(running.frames))
+                tour.Shot($"{scene}-stage{now}-{running.frames:000}");
+        }
     }
 }

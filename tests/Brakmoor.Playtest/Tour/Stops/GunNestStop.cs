@@ -1,14 +1,17 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>A gun nest beside a guard of the same side: at rest, giving warning, firing, and wrecked.</summary>
+/// <summary>
+/// A gun nest beside a guard of the same side: at rest, giving warning, firing, and wrecked by a juggernaut of the top
+/// level.
+/// </summary>
 internal sealed class GunNestStop : ITourStop
 {
     public void Visit(HeadlessGame game, Tour tour)
     {
-        PracticeGround.Load(game, "!gunNest { at: [24, 0] }", "!enemy { unit: private, at: [30, 0] }");
-        new MissionPlayer(game).Begin("private");
+        PracticeGround.Load(game, "!gunNest { at: [17, 0] }", "!enemy { unit: private, at: [23, 0] }");
+        PreparedSave.Own("juggernaut", PlayerUnit.MaxLevel);
+        var soldier = new MissionPlayer(game).Begin("juggernaut");
         var nest = Scene.Find<ShootingPerformer>()!.Owner;
-        CameraController.instance.setFollowTarget(nest);
         game.Run(1);
         game.RunUntil(() => !nest.Find("lampLit")!.Active);
         tour.Shot("rest");
@@ -19,7 +22,8 @@ internal sealed class GunNestStop : ITourStop
         tour.Shot("upper-gun");
         game.RunUntil(() => nest.Find("flash2")!.Active);
         tour.Shot("lower-gun");
-        nest.Require<HealthCounter>().kill();
+        if (!new Pilot(game, soldier).FireAt(17, nest.Require<HealthCounter>().isDead))
+            throw new PlaytestFailure("A juggernaut cannot wreck the gun nest");
         game.Run(0.5);
         tour.Shot("wrecked");
     }

@@ -1,8 +1,10 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>Every panel of a mission's HUD. The endings are called up, not played for.</summary>
+/// <summary>Every panel of a mission's HUD, each reached by play: the endings by spending every life and by winning.</summary>
 internal sealed class HudStop : ITourStop
 {
+    private const int Defence = 10;
+
     private static UiManager Hud => UiManager.getInstance()!;
 
     public void Visit(HeadlessGame game, Tour tour)
@@ -30,21 +32,44 @@ internal sealed class HudStop : ITourStop
         game.RunUntil(() => Soldier.Steered is not null);
         game.Hands.Hold(Key.D);
         game.Hands.Hold(Key.J);
-        Hud.showDefendingTime(75);
-        ToastMessageManager.showMessage("Stay close behind your older clone and use him as your shield!", null, 3);
         Shot("play", 3.5);
         Input.SendReleaseAll();
         game.Run(1);
         game.Hands.Press(Key.Escape);
         Shot("options");
         game.Hands.Press(Key.Escape);
-        Hud.showDeathDialog();
-        Shot("death", 1);
-        Hud.deathDialog.hide();
-        Hud.showMissionFailedPanel("You have used all of your clones!");
+
+        // Each life walks into the enemy's fire with his own held, until none is left.
+        var player = new MissionPlayer(game);
+        for (var soldier = Soldier.Steered!; ; soldier = player.Begin("private"))
+        {
+            new Pilot(game, soldier).Fly("cease; go 200");
+            if (CloningManager.instance.getCloneCount() == 0)
+            {
+                player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
+                Shot("death", 1);
+            }
+            if (!player.Continue())
+                break;
+        }
         Shot("failed");
-        Hud.missionFailedPanel.Active = false;
-        MainGameController.instance.OnGameWon(0);
+
+        Win(game, SceneNumbers.FirstMission);
         Shot("completed", 3);
+        Win(game, Defence, () => Hud.defendingTimer?.Owner.ActiveInScene == true && Scene.Age > 4);
+        Shot("defending", 0);
+    }
+
+    /// <summary>Plays the mission's plan, as far as <paramref name="until"/> if given.</summary>
+    private static void Win(HeadlessGame game, int scene, Func<bool>? until = null)
+    {
+        game.Restart();
+        PreparedSave.Before(scene);
+        foreach (var (unit, level) in Army.At(scene))
+            PreparedSave.Own(unit, level);
+        game.Load(scene);
+        var result = new MissionPlayer(game) { GivesUp = until ?? (() => false) }.Play(Plan.Of(scene));
+        if (until is null ? !result.Won : !until())
+            throw new PlaytestFailure($"The plan of mission {scene} did not get there");
     }
 }

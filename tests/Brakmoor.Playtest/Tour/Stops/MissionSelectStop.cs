@@ -11,8 +11,8 @@ internal sealed class MissionSelectStop : ITourStop
         PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(SceneNumbers.FirstMission), 3);
         LevelsProgressManager.setLevelClonesRecord(SceneNumbers.FirstMission, 128);
         LevelsProgressManager.setLevelTimeRecord(SceneNumbers.FirstMission, 3605);
-        game.StartAtMainMenu();
         GameSavingManager.Instance.saveMissionState(SceneNumbers.FirstMission, [[]], 0);
+        game.StartAtMainMenu();
         game.Choose("Missions");
         foreach (var (position, entry) in LevelsSettings.getSettings().getLevels().Index())
         {

@@ -36,7 +36,11 @@ internal sealed class TitleStop : ITourStop
         game.Escape();
         tour.Fitting("quit");
         game.Choose("Stay");
-        MainMenuNavigator.instance.showUserBan();
+
+        // The operator bans him on the server, and the next start shows him the notice.
+        game.Server.BuiltIn.Result.Backend.Accounts.SetBanned(BackendManager.Instance.backendId!, banned: true);
+        game.Restart();
+        game.StartAtMainMenu();
         game.Settle();
         tour.Fitting("banned");
     }

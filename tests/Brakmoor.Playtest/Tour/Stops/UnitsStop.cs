@@ -11,23 +11,20 @@ internal sealed class UnitsStop : ITourStop
         foreach (string name in names.Where(tour.Wants))
         {
             game.Restart();
-            PreparedSave.Before(SceneNumbers.FirstMission);
-            PreparedSave.Own(name);
-            game.Load(SceneNumbers.FirstMission);
-            var player = new MissionPlayer(game);
-            game.Frame();
-            MoneyManager.instance.setMoney(1000);
-            var soldier = player.Begin(name);
 
-            // A foe of his own kind may outgun him before the first picture; he falls only for the last.
-            foreach (var body in Scene.FindAll<PlayerCharacter>())
-                body.Owner.Require<HealthCounter>().currentHealth = body.Owner.Require<HealthCounter>().maxHealth = 1_000_000;
+            // At the top level he outlasts his foe until the last picture. Then he runs back into a pit out of sight, or
+            // a flyer, which ends at any touch, meets a stack of crates on its way.
+            PreparedSave.Own(name, PlayerUnit.MaxLevel);
+            PracticeGround.Load(game, [
+                $"!enemy {{ unit: {name}, at: [26, 0], sight: 16 }}",
+                "!hazard { at: [-40, 3.7] }",
+                .. Enumerable.Range(0, 16).Select(crate => $"!cover {{ at: [62, {crate * 2}] }}")]);
+            var soldier = new MissionPlayer(game).Begin(name);
             Hold(Key.D, soldier.Kind.Overflight ? 0.1 : 0.7);
             game.Hands.Release(Key.D);
             game.Run(soldier.Kind.Overflight ? 4 : 1);
 
-            var foe = PlayerUnit.Load(name).getEnemyChasingPrefab().Spawn(new Vector2(soldier.Position.X + 16, 4));
-            game.Run(0.8);
+            var foe = Soldier.Enemies.MinBy(enemy => Math.Abs(enemy.Position.X - soldier.Position.X))!;
             game.Hands.Point(Camera.Main!.WorldToScreen(foe.Position));
             Hold(Key.J, soldier.Kind.Controls.Shoot == Content.ShootControl.AimRelease ? 0.1 : 0.3);
             game.Hands.Release(Key.J);
@@ -44,7 +41,9 @@ internal sealed class UnitsStop : ITourStop
             game.Run(0.4);
             tour.Shot($"{name}-3-special");
 
-            Scene.FindAll<PlayerCharacter>().ForEach(body => body.Owner.Require<HealthCounter>().kill());
+            game.Hands.Hold(Key.A, !soldier.Kind.Overflight);
+            game.RunUntil(() => !soldier.IsAlive, 60, $"the {name}'s fall");
+            Input.SendReleaseAll();
             game.Run(0.5);
             tour.Shot($"{name}-4-death");
         }

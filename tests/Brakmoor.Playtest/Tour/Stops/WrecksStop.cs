@@ -1,16 +1,16 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>An enemy machine as it is wrecked, and its pieces in the air.</summary>
+/// <summary>An enemy machine as a juggernaut of the top level wrecks it, and its pieces in the air.</summary>
 internal sealed class WrecksStop : ITourStop
 {
     public void Visit(HeadlessGame game, Tour tour)
     {
+        PreparedSave.Own("juggernaut", PlayerUnit.MaxLevel);
         PracticeGround.Load(game, "!enemyMachine { at: [20, 0] }");
-        game.Run(0.5);
+        var soldier = new MissionPlayer(game).Begin("juggernaut");
         var machine = Scene.Find<EnemyMachineHealthCounter>()!;
-        CameraController.instance.setFollowTarget(machine.Owner);
-        game.Run(1);
-        machine.kill();
+        if (!new Pilot(game, soldier).FireAt(20, machine.isDead))
+            throw new PlaytestFailure("A juggernaut cannot wreck the enemy machine");
         game.Run(1.15);
         tour.Shot("machine-wrecked");
         game.Run(0.4);

@@ -1,3 +1,4 @@
+using Brakmoor.Content;
 using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
@@ -80,22 +81,37 @@ public sealed class MissionFlowTests : GameTest
         Assert.False(GameSavingManager.Instance.hasSave(Scene.Number));
     }
 
-    [Fact]
-    public void EnterPressedOnAsTheLastLifeEndsDoesNotStartTheMissionAgain()
+    /// <summary>Seconds between strokes of Enter; none holds it down throughout.</summary>
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.1)]
+    [InlineData(0.9)]
+    public void EnterKeptGoingAsTheLastLifeEndsNeverStartsTheMissionOver(double gap)
     {
         PracticeGround.Load(Game);
         LevelsSettings.getCurrentLevelSettings()!.oneStarCloneCount = 1;
         Player.Begin("private");
+        Game.Hands.Hold(Key.D);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
         var match = Match;
-        for (int i = 0; i < 30; i++)
+        if (gap == 0)
+            Game.Hands.Hold(Key.Enter);
+        for (double waited = 0; waited < 8; waited += gap + 2 * HeadlessGame.FrameTime)
         {
-            Game.Hands.Press(Key.Enter);
-            Game.Run(0.05);
+            if (gap > 0)
+                Game.Hands.Press(Key.Enter);
+            else
+                Game.Run(2 * HeadlessGame.FrameTime);
+            Game.Run(gap);
         }
+        Game.Hands.Release(Key.Enter);
+        Game.Hands.Release(Key.D);
+        Game.Frame();
         Assert.True(Hud.missionFailedPanel.ActiveInScene && !SceneTransitionManager.Instance.transiting);
+        Assert.True(Sight.Reads("begins the mission again from its first life"));
 
-        Game.Run(1);
+        // Once the keys have rested, Enter is meant for the dialog.
+        Game.Run(QuietKeys.Rest + 0.1);
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => Match != match);
     }

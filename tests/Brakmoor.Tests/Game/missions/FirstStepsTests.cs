@@ -97,6 +97,21 @@ public sealed class FirstStepsTests : GameTest
     }
 
     [Fact]
+    public void ABeginnerWhoShootsAsToldWinsTheFirstFightWithHealthToSpare()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        new NewPlayer(Game).PlayUntil(() => Sight.Reads("Move right"));
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => Sight.Reads("Watch out! Shoot!"));
+        Game.Hands.Release(Key.D);
+        var me = Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>();
+        var first = Scene.FindAll<EnemyUnitController>().MinBy(guard => guard.Position.X)!.Owner.Require<HealthCounter>();
+        Game.RunUntil(() => first.currentHealth <= 0 || me.currentHealth <= 0);
+        Assert.True(me.getHealthPercentage() > 0.6f, $"won with {me.currentHealth} of {me.maxHealth}");
+    }
+
+    [Fact]
     public void JumpingDoesNotCarryABeginnerOverTheFenceInFrontOfTheMachine()
     {
         Game.Load(SceneNumbers.MainMenu);

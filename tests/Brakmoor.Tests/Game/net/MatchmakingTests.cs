@@ -70,23 +70,38 @@ public sealed class MatchmakingTests : OnlineTest
         Assert.False(connection.connected);
     }
 
+    /// <summary>
+    /// Over several of the search's rounds of sweeps and waits in a room of its own, the count follows rivals who come and
+    /// go, is never off by more than one change, and settles within one round.
+    /// </summary>
     [Fact]
-    public void TheQueueCountsThePlayersWhoReallyWaitThisOneAmongThem()
+    public void TheQueueCountsThePlayersWhoReallyWaitThisOneAmongThemForAsLongAsTheSearchGoesOn()
     {
+        const double Round = 25, Phase = 2 * Round + 5;
         Connect();
-        using var rival = Rival();
-        rival.Ask(new(RoomOperation.Create, "r") { Lobby = "skrmRnkd", Properties = new() { ["C0"] = Rating + 5000 } });
         var text = new Label();
         Scene.Add(new SceneObject("queue").With(text, new PlayerQueueTextController { text = text }));
+        var first = WaitingFarOff(Rival(), 5000);
         connection.findRankedQuickplaySkirmishMatch(results.Add);
-        HashSet<string> shown = [];
-        for (int i = 0; i < 30; i++)
+        Follow(2, 2);
+
+        using (var second = WaitingFarOff(RoomCaller.OfThisBuild(Server, device: "a second rival's device"), -5000))
+            Follow(2, 3);
+        Follow(3, 2);
+        first.Dispose();
+        Follow(2, 1);
+        Assert.Empty(results);
+
+        void Follow(int before, int now)
         {
-            Game.AwaitOthersUntil(() => true);
-            Game.Run(0.5);
-            shown.Add(text.Text);
+            string[] allowed = [$"Players waiting for a match: {before}", $"Players waiting for a match: {now}"];
+            for (double waited = 0; waited < Phase; waited += 0.5)
+            {
+                Game.AwaitOthersUntil(() => true);
+                Game.Run(0.5);
+                Assert.Contains(text.Text, waited < Round ? allowed : allowed[1..]);
+            }
         }
-        Assert.Equal(["Players waiting for a match: 2"], shown);
     }
 
     [Fact]
@@ -308,6 +323,12 @@ public sealed class MatchmakingTests : OnlineTest
     }
 
     private RoomCaller Rival(int? port = null) => RoomCaller.OfThisBuild(Server, port);
+
+    private RoomCaller WaitingFarOff(RoomCaller rival, int lead)
+    {
+        rival.Ask(new(RoomOperation.Create, $"r{lead}") { Lobby = "skrmRnkd", Properties = new() { ["C0"] = Rating + lead } });
+        return rival;
+    }
 
     private mPlayer SwapProfiles(RoomCaller rival, mPlayer profile)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brakmoor.Content;
 using Brakmoor.Playtest;
 using Brakmoor.Server;
@@ -110,15 +111,19 @@ public sealed class LobbyTests : OnlineTest
         Game.Hands.Type("Bob");
         Game.Choose("OK");
 
+        // Every frame from the moment his card is up, until the backend has answered for him.
         List<string> seen = [];
         Game.RunUntil(() =>
         {
             var card = Scene.FindAll<FriendCardController>().SingleOrDefault(card => card.IsRunning && card.userName.Text == "Bob");
-            if (card is { ratingObject.ActiveInScene: true })
-                seen.Add($"{card.ratingText!.Text} {Sight.Reads("1 online")}");
-            return seen.Contains("777 True");
+            if (card is null)
+                return false;
+            string rating = card.ratingObject!.ActiveInScene ? card.ratingText!.Text : "none";
+            string online = Sight.Reads("1 online") ? "1 online" : Sight.Reads("0 online") ? "0 online" : "no count";
+            seen.Add($"{rating}, {online}");
+            return seen[^1] == "777, 1 online";
         });
-        Assert.All(seen, shown => Assert.StartsWith("777", shown));
+        Assert.All(seen, shown => Assert.Matches("^(777|none), (1 online|no count)$", shown));
     }
 
     [Fact]
@@ -284,6 +289,41 @@ public sealed class LobbyTests : OnlineTest
         Game.Run(2);
         Assert.Equal(atBattles.X, shade.Bounds.X, 1);
         Assert.True(shade.Bounds.X <= 0 && shade.Bounds.Max.X >= Input.ScreenSize.X);
+    }
+
+    /// <summary>
+    /// In each layout, at the view's buttons and at the shares of the scroll that the tutorial's base lesson stops at. The
+    /// right edge may cut what goes on beyond it, as any scroll does.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void NoPictureOfTheBaseIsCutByTheScreensLeftEdgeWhereTheViewComesToRest(int layout)
+    {
+        const string stops = "Base Battle 0.55 0.65 0.69 0.75";
+        PreparedSave.Store(PersistedKey.BASE_LAYOUT_SELECTED, layout);
+        Game.EnterLobby();
+        Assert.Equal(layout, UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().id);
+        var screen = BaseDetailNavigator.instance;
+        foreach (string stop in stops.Split(' '))
+        {
+            if (float.TryParse(stop, CultureInfo.InvariantCulture, out float share))
+                screen.scrollTo(share);
+            else
+                Game.Choose(stop);
+            Game.Run(4);
+            foreach (var view in screen.basePreviewContainer.GetAllInTree<SpriteView>().Where(view => view.Sprite is not null))
+            {
+                var bounds = view.Sprite!.Bounds;
+                float a = view.Owner.ToWorld(bounds.Min / Sprite.PixelsPerUnit).X;
+                float b = view.Owner.ToWorld(bounds.Max / Sprite.PixelsPerUnit).X;
+                var (left, right) = (MathF.Min(a, b), MathF.Max(a, b));
+                Assert.False(left < -1 && right > 1, $"{view.Sprite.Path} at {left:0}..{right:0} at {stop}");
+            }
+        }
     }
 
     [Theory]

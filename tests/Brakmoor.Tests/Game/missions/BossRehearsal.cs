@@ -1,10 +1,12 @@
-namespace Brakmoor.Playtest;
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
 
 /// <summary>
-/// Shows a boss's whole repertoire to a soldier who cannot be hurt, and then strikes it dead. It is for tests and pictures,
-/// and proves nothing about balance.
+/// Shows a boss's whole repertoire to a soldier who cannot be hurt, and then strikes it dead, so that a test sees every
+/// stage and the death without having to win the fight. It proves nothing about balance.
 /// </summary>
-public sealed class BossRehearsal
+internal sealed class BossRehearsal
 {
     private readonly HeadlessGame game;
 
