@@ -13,8 +13,8 @@ public enum PassphraseKind
 /// longer, and not for its owner elsewhere, so that nobody can keep an owner out by guessing wrong on purpose.
 /// </summary>
 /// <remarks>
-/// Failures are counted in the process: several processes each give a guesser their own few tries, which still leaves
-/// him at a handful of guesses every quarter of an hour.
+/// Failures are kept in the store, so that every process on it counts the same ones and a restart forgives none. Those
+/// of a name and source that have been quiet for an hour are forgotten.
 /// </remarks>
 public sealed class Passphrases(Database database, TimeProvider clock)
 {
@@ -22,11 +22,7 @@ public sealed class Passphrases(Database database, TimeProvider clock)
     private const int FreeAttempts = 3;
     private const int LongestLockSeconds = 15 * 60;
 
-    // Beyond this many, failures whose lock has long passed are forgotten.
-    private const int FailuresBeforePruning = 10_000;
-
-    private readonly Dictionary<(PassphraseKind Kind, string Name, string Source), Failures> failures = [];
-    private readonly Lock counting = new();
+    private static readonly long ForgottenAfterMilliseconds = (long)TimeSpan.FromHours(1).TotalMilliseconds;
 
     /// <param name="createOwner">Runs in the same transaction and gives the id that the name stands for.</param>
     public string Register(PassphraseKind kind, Passphrase passphrase, Func<Sql, string> createOwner)
@@ -59,15 +55,12 @@ public sealed class Passphrases(Database database, TimeProvider clock)
             return null;
         }
 
-        var key = (kind, passphrase.Name.ToUpperInvariant(), source);
-        CountAttempt(key);
+        var name = passphrase.Name.ToUpperInvariant();
+        CountAttempt(kind, name, source);
         var right = CryptographicOperations.FixedTimeEquals(Hash(passphrase.Secret, entry.Salt), entry.Hash);
         Refusal.Unless(right, "Wrong passphrase for that name.", ErrorCodes.WrongCredentials);
-        lock (counting)
-        {
-            failures.Remove(key);
-        }
-
+        database.Write(sql => sql.Run(
+            "DELETE FROM passphrase_failures WHERE kind = $1 AND name = $2 AND source = $3", kind, name, source));
         return entry.Owner;
     }
 
@@ -75,37 +68,24 @@ public sealed class Passphrases(Database database, TimeProvider clock)
         Rfc2898DeriveBytes.Pbkdf2(secret, salt, Iterations, HashAlgorithmName.SHA512, 32);
 
     // Counted before the slow check, so that guesses sent side by side gain nothing.
-    private void CountAttempt((PassphraseKind, string, string) key)
+    private void CountAttempt(PassphraseKind kind, string name, string source) => database.Write(sql =>
     {
-        lock (counting)
-        {
-            var now = clock.UnixMilliseconds();
-            var held = failures.GetValueOrDefault(key);
-            Refusal.Unless(now >= held.LockedUntil, "Too many attempts. Wait a little.", ErrorCodes.TooManyAttempts);
-            if (held.Attempts == 0 && failures.Count >= FailuresBeforePruning)
-            {
-                Prune(now);
-            }
-
-            var attempts = held.Attempts + 1;
-            var lockSeconds = Math.Min(5 * Math.Pow(2, attempts - FreeAttempts), LongestLockSeconds);
-            failures[key] = new(attempts, attempts < FreeAttempts ? 0 : now + (long)(lockSeconds * 1000), now);
-        }
-    }
-
-    private void Prune(long now)
-    {
-        foreach (var (key, held) in failures)
-        {
-            if (now - held.Last > LongestLockSeconds * 1000L)
-            {
-                failures.Remove(key);
-            }
-        }
-    }
+        var now = clock.UnixMilliseconds();
+        var (attempts, lockedUntil) = sql.Rows(
+            "SELECT attempts, locked_until FROM passphrase_failures WHERE kind = $1 AND name = $2 AND source = $3",
+            row => (row.GetInt64(0), row.GetInt64(1)),
+            kind, name, source).SingleOrDefault();
+        Refusal.Unless(now >= lockedUntil, "Too many attempts. Wait a little.", ErrorCodes.TooManyAttempts);
+        sql.Run("DELETE FROM passphrase_failures WHERE last <= $1", now - ForgottenAfterMilliseconds);
+        attempts++;
+        var lockSeconds = Math.Min(5 * Math.Pow(2, attempts - FreeAttempts), LongestLockSeconds);
+        sql.Run(
+            """
+            INSERT INTO passphrase_failures VALUES ($1, $2, $3, $4, $5, $6)
+            ON CONFLICT (kind, name, source) DO UPDATE SET attempts = $4, locked_until = $5, last = $6
+            """,
+            kind, name, source, attempts, attempts < FreeAttempts ? 0 : now + (long)(lockSeconds * 1000), now);
+    });
 
     private sealed record Entry(string Owner, byte[] Salt, byte[] Hash);
-
-    /// <param name="Last">When the last of them was counted.</param>
-    private readonly record struct Failures(int Attempts, long LockedUntil, long Last);
 }

@@ -11,7 +11,7 @@ public enum LinkKind
 /// <param name="newAccounts">How many accounts one source may open.</param>
 /// <remarks>A source is where a request came from; see <see cref="Source"/>.</remarks>
 public sealed class SignIns(
-    Database database, Accounts accounts, GamesProfiles games, Passphrases passphrases, Throttle newAccounts)
+    Database database, Accounts accounts, GamesProfiles games, Passphrases passphrases, NewAccounts newAccounts)
 {
     private const int MaxIdsInQuery = 10;
 
@@ -87,35 +87,12 @@ public sealed class SignIns(
     public bool IsValidRoomToken(string account, string applicationId, string token) => database.Read(sql =>
         Tokens.OwnerOf(sql, TokenKind.Room, token, applicationId) == account && !Accounts.IsBanned(sql, account));
 
-    /// <summary>
-    /// Counts a new account against its source once, however often a collision runs its write again, and not at all when
-    /// the write comes to nothing.
-    /// </summary>
-    private T Creating<T>(string source, Func<Func<Sql, string>, T> write)
+    /// <summary>Counts a new account against its source within the write that opens it.</summary>
+    private T Creating<T>(string source, Func<Func<Sql, string>, T> write) => write(sql =>
     {
-        var counted = false;
-        string Create(Sql sql)
-        {
-            if (!counted)
-            {
-                counted = newAccounts.Take(source);
-                Refusal.Unless(
-                    counted, $"At most {newAccounts.Most} new accounts an hour from one address.", ErrorCodes.TooManyAttempts);
-            }
-
-            return accounts.Create(sql);
-        }
-
-        try
-        {
-            return write(Create);
-        }
-        catch when (counted)
-        {
-            newAccounts.GiveBack(source);
-            throw;
-        }
-    }
+        newAccounts.Count(sql, source);
+        return accounts.Create(sql);
+    });
 
     private static Session Open(Sql sql, string account)
     {

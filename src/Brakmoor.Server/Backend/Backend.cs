@@ -13,7 +13,7 @@ public sealed class Backend : IDisposable
         var passphrases = new Passphrases(Database, Clock);
         Accounts = new Accounts(Database, Clock);
         Games = new GamesProfiles(Database, passphrases);
-        var newAccounts = new Throttle(Clock, Limits.AccountsEachHour, TimeSpan.FromHours(1));
+        var newAccounts = new NewAccounts(Clock, Limits.AccountsEachHour);
         SignIns = new SignIns(Database, Accounts, Games, passphrases, newAccounts);
         UserData = new UserData(Database);
         TitleData = new SharedValues(Database, SharedValueKind.TitleData);

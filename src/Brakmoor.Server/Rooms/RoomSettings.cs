@@ -28,7 +28,8 @@ internal sealed class RoomSettings(ServerOptions options)
         }
     }
 
-    public int Loops => Math.Max(1, settings.GetValue("Loops", options.RelayLoops));
+    /// <summary>More loops than cores only have their threads wait for each other.</summary>
+    public int Loops => Math.Clamp(settings.GetValue("Loops", options.RelayLoops), 1, Environment.ProcessorCount);
 
     /// <summary>The home region first. It is this server unless the settings give it an address too.</summary>
     public RoomRegion[] Regions(int ownPort)

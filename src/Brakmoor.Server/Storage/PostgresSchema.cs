@@ -24,7 +24,7 @@ internal static class PostgresSchema
             kind BIGINT, name TEXT COLLATE nocase, owner TEXT NOT NULL, salt BYTEA NOT NULL, hash BYTEA NOT NULL,
             PRIMARY KEY (kind, name));
 
-        -- Failed passphrases are counted in the process, for each source that guesses.
+        -- Failed passphrases are counted for each source that guesses, not for the name alone.
         ALTER TABLE passphrases DROP COLUMN IF EXISTS attempts, DROP COLUMN IF EXISTS locked_until;
         CREATE TABLE IF NOT EXISTS achievements (
             player TEXT, id TEXT, progress DOUBLE PRECISION NOT NULL, PRIMARY KEY (player, id));
@@ -52,6 +52,7 @@ internal static class PostgresSchema
         var fresh = sql.Text("SELECT to_regclass('accounts')::text") is null;
         sql.Run(Tables);
         sql.Run(Schema.Invitations);
+        sql.Run(Schema.Counts);
         if (fresh)
         {
             // Without a required version the game takes multiplayer to be switched off.

@@ -37,6 +37,17 @@ internal static class Schema
         CREATE INDEX IF NOT EXISTS ended_rooms_by_time ON ended_rooms (ended);
         """;
 
+    /// <summary>What limits count for every process on the store. Written so that both stores take it as it stands.</summary>
+    public const string Counts = """
+        CREATE TABLE IF NOT EXISTS new_accounts (source TEXT NOT NULL, opened BIGINT NOT NULL);
+        CREATE INDEX IF NOT EXISTS new_accounts_by_source ON new_accounts (source, opened);
+        CREATE INDEX IF NOT EXISTS new_accounts_by_time ON new_accounts (opened);
+        CREATE TABLE IF NOT EXISTS passphrase_failures (
+            kind BIGINT, name TEXT, source TEXT, attempts BIGINT NOT NULL, locked_until BIGINT NOT NULL,
+            last BIGINT NOT NULL, PRIMARY KEY (kind, name, source));
+        CREATE INDEX IF NOT EXISTS passphrase_failures_by_time ON passphrase_failures (last);
+        """;
+
     /// <summary>Each step brings a file from the version before it to its own, so that older files are carried forward.</summary>
     private static readonly string[] Steps =
     [
@@ -46,8 +57,13 @@ internal static class Schema
         // Counts each change of a player's value, as the shared store does.
         "ALTER TABLE scores ADD COLUMN version INTEGER NOT NULL DEFAULT 1",
 
-        // Failed passphrases are counted in the process, for each source that guesses.
+        // Failed passphrases are counted for each source that guesses, not for the name alone.
         "ALTER TABLE passphrases DROP COLUMN attempts; ALTER TABLE passphrases DROP COLUMN locked_until",
+
+        // Files made while the step above the scores' version named its table of rooms otherwise, and indexed invitations
+        // by receiver alone, lack the ended rooms that every invitation asks after.
+        "DROP TABLE IF EXISTS closed_rooms; DROP INDEX IF EXISTS invitations_by_invited; " + Invitations,
+        Counts,
     ];
 
     public static void Create(Sql sql)

@@ -71,7 +71,7 @@ internal static class BackendLoad
         using var backend = new Backend(new(folder) { Database = database });
         backend.Database.Write(sql =>
         {
-            foreach (var table in (string[])["scores", "user_data", "tokens", "links", "friends", "invitations", "accounts"])
+            foreach (var table in (string[])["scores", "user_data", "tokens", "links", "friends", "invitations", "accounts", "new_accounts", "passphrase_failures"])
                 sql.Run($"DELETE FROM {table}");
             sql.Run(
                 """

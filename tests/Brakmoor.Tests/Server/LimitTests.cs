@@ -48,6 +48,42 @@ public sealed class LimitTests : BackendTest
         Assert.Equal(owner, backend.Games.SignIn(games, "owner").GamesId);
     }
 
+    /// <summary>The other backend stands for another process on the same store.</summary>
+    [Fact]
+    public async Task EveryServerOnTheStoreCountsTheSameAndARestartForgetsNothing()
+    {
+        const string Guesser = "192.0.2.7";
+        var ann = new Passphrase("ann@example.org", "moor and heather");
+        var wrong = ann with { Secret = "a wrong guess" };
+        Server.Backend.SignIns.RegisterWithEmail(ann, "owner");
+        using var other = new Backend(Options(Folder) with { Clock = Calendar });
+        int Refused(Action signIn) => Assert.Throws<Refusal>(signIn).Code;
+        void SignUp(Backend backend, string device) => backend.SignIns.SignIn(LinkKind.Device, new(device), Guesser);
+
+        foreach (var backend in new[] { Server.Backend, other, Server.Backend })
+            Assert.Equal(ErrorCodes.WrongCredentials, Refused(() => backend.SignIns.SignInWithEmail(wrong, Guesser)));
+        Assert.Equal(ErrorCodes.WrongCredentials, Refused(() => other.SignIns.SignInWithEmail(wrong, "198.51.100.1")));
+        for (int i = 0; i < 30; i++)
+            SignUp(i % 2 == 0 ? Server.Backend : other, $"device {i}");
+
+        await Server.DisposeAsync();
+        await InitializeAsync();
+        foreach (var backend in new[] { Server.Backend, other })
+        {
+            Assert.Equal(ErrorCodes.TooManyAttempts, Refused(() => backend.SignIns.SignInWithEmail(ann, Guesser)));
+            Assert.Equal(ErrorCodes.TooManyAttempts, Refused(() => SignUp(backend, "one device too many")));
+        }
+        Server.Backend.SignIns.SignInWithEmail(ann, "owner");
+
+        // Once an hour has passed, the old counts are dropped rather than kept for ever.
+        Calendar.Advance(TimeSpan.FromHours(1));
+        SignUp(other, "one device too many");
+        Server.Backend.SignIns.SignInWithEmail(ann, Guesser);
+        long? Rows(string table) => Server.Backend.Database.Read(sql => sql.Number($"SELECT count(*) FROM {table}"));
+        Assert.Equal(1, Rows("new_accounts"));
+        Assert.Equal(0, Rows("passphrase_failures"));
+    }
+
     [Fact]
     public async Task APlayerHasAFewInvitationsWaitingSeenByEveryServerOnTheDatabase()
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brakmoor.Playtest;
 using Brakmoor.Server;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
 namespace Brakmoor.Tests;
@@ -136,6 +137,68 @@ public sealed class StoreTests : BackendTest
         Assert.Equal("Ann", Assert.Single(invited).InviterNickname);
         other.Backend.Invitations.Expire("room");
         Assert.Empty(Json<PendingInvitations>(await bob.Send(ServerFunctions.GetMultiplayerInvites)).Invites);
+    }
+
+    /// <summary>Each file was left by the server of its time, with a player who had played a while.</summary>
+    [Theory]
+    [InlineData("version-1.sql")]
+    [InlineData("version-3.sql")]
+    public async Task AnOlderFileIsBroughtUpToDateWithItsPlayersProgress(string oldFile)
+    {
+        if (Store.ConnectionString is not null)
+            return; // Only the file is carried from one version to the next.
+        string folder = Path.Combine(Folder, "old");
+        Directory.CreateDirectory(folder);
+        using (var script = new StreamReader(typeof(StoreTests).Assembly.GetManifestResourceStream(oldFile)!))
+        using (var file = new SqliteConnection($"Data Source={Path.Combine(folder, Database.FileName)};Pooling=False"))
+        {
+            file.Open();
+            using var build = new SqliteCommand(script.ReadToEnd(), file);
+            build.ExecuteNonQuery();
+        }
+
+        await using (var server = await ServerHost.StartAsync(new(folder) { Clock = Calendar }))
+        {
+            var ann = await Stranger(server.Address).SignIn("device of Ann");
+            Assert.Equal("Ann", (await ann.Send(Calls.GetAccountInfo, new(ann.Id))).DisplayName);
+            Assert.Equal("scene 7, 12 lives", (await ann.Send(Calls.GetUserData, new(["save"])))["save"]);
+            var stars = await ann.Send(Calls.GetLeaderboard, new(Statistics.StarsAchieved, 0, 10));
+            Assert.Equal(("Ann", 17), stars.Entries.Select(row => (row.DisplayName, row.StatValue)).Single());
+            await Stranger(server.Address).Send(Calls.SignInWithEmail, new("ann@example.org", "moor and heather"));
+
+            var bob = await Stranger(server.Address).SignIn("device of Bob");
+            await ann.Send(ServerFunctions.InviteToMultiplayerMatch, new(bob.Id, 3, "room", "1"));
+            server.Backend.Invitations.Expire("room");
+            Assert.Empty(Json<PendingInvitations>(await bob.Send(ServerFunctions.GetMultiplayerInvites)).Invites);
+        }
+
+        Assert.Equal(Shape(Path.Combine(Folder, Database.FileName)), Shape(Path.Combine(folder, Database.FileName)));
+    }
+
+    /// <summary>The file's version, and its tables' columns and indexes, as SQLite itself describes them.</summary>
+    private static List<string> Shape(string path)
+    {
+        using var file = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        file.Open();
+        using var describe = new SqliteCommand("""
+            SELECT 'version ' || user_version FROM pragma_user_version
+            UNION ALL
+            SELECT m.type || ' ' || m.name || ' on ' || m.tbl_name || ': ' || (
+                SELECT group_concat(c.name || ' ' || c.type || ' ' || c."notnull" || ' ' || ifnull(c.dflt_value, '') || ' ' || c.pk, ', ')
+                FROM pragma_table_info(m.name) c)
+            FROM sqlite_master m WHERE m.type = 'table'
+            UNION ALL
+            SELECT m.type || ' ' || m.name || ' on ' || m.tbl_name || ': ' || (
+                SELECT group_concat(ifnull(c.name, '') || ' ' || c."desc" || ' ' || c.coll, ', ')
+                FROM pragma_index_xinfo(m.name) c WHERE c.key)
+            FROM sqlite_master m WHERE m.type = 'index'
+            ORDER BY 1
+            """, file);
+        using var rows = describe.ExecuteReader();
+        var shape = new List<string>();
+        while (rows.Read())
+            shape.Add(rows.GetString(0));
+        return shape;
     }
 
     private static int Mount(params string[] arguments) => Mount(arguments, unmount: false);
