@@ -11,6 +11,13 @@ public static class PreparedSave
             Store(PersistedKey.LEVEL_STARS.setSuffix(won), 1);
     }
 
+    /// <summary>A player whose tutorial, in its current version, has not begun.</summary>
+    public static void AtTutorialStart()
+    {
+        Store(PersistedKey.TUTORIAL_STAGE, 0);
+        Store(PersistedKey.PRE_UPDATE_TUTORIAL_VERSION, 1);
+    }
+
     public static void Own(string unit, int level = 1) =>
         Store(PersistedKey.UNIT_LEVEL.setSuffix(PlayerUnit.Load(unit).getIUnitId()), level);
 

@@ -106,8 +106,7 @@ public sealed class TutorialTests : GameTest
     public void EnterThatNoControlTakesSaysWhatTheTutorialWaitsFor()
     {
         PreparedSave.Before(SceneNumbers.FirstMission);
-        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 0);
-        PreparedSave.Store(PersistedKey.PRE_UPDATE_TUTORIAL_VERSION, 1);
+        PreparedSave.AtTutorialStart();
         PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 10);
         Game.StartAtMainMenu();
         Game.Choose("Missions");
@@ -124,8 +123,7 @@ public sealed class TutorialTests : GameTest
     public void AToastThatASceneRaisesBehindTheCoverWaitsForItToOpen()
     {
         PreparedSave.Before(SceneNumbers.FirstMission);
-        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 0);
-        PreparedSave.Store(PersistedKey.PRE_UPDATE_TUTORIAL_VERSION, 1);
+        PreparedSave.AtTutorialStart();
         Game.StartAtMainMenu();
         Game.Hands.Click("Missions");
         bool shownCovered = false;

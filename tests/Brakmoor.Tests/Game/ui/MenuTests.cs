@@ -79,8 +79,7 @@ public sealed class MenuTests : GameTest
     [Fact]
     public void EveryControlThatTheTutorialForcesCanBeClickedAndEscapeCannotLeaveIt()
     {
-        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 0);
-        PreparedSave.Store(PersistedKey.PRE_UPDATE_TUTORIAL_VERSION, 1);
+        PreparedSave.AtTutorialStart();
         PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 10);
         PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(SceneNumbers.FirstMission), 0);
         PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(SceneNumbers.SecondMission), 0);

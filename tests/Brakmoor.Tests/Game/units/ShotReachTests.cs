@@ -49,29 +49,25 @@ public sealed class ShotReachTests : GameTest
     [InlineData(8, false)]
     [InlineData(0, false)]
     public void ShotsIntoTheFaceOfAStepThatCanBeClimbedPulseTheJumpButton(float step, bool pulses)
-    {
-        PracticeGround.Load(Game, step > 0 ? [$"!ground {{ from: 4, to: 30, top: {step} }}"] : []);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
-        var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
-        Game.Hands.Hold(Key.J);
-        Game.Run(0.5);
-        Assert.Equal(pulses, hint.ActiveInScene);
-    }
+        => Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.J, 0.5, step > 0 ? [$"!ground {{ from: 4, to: 30, top: {step} }}"] : []));
 
     [Theory]
     [InlineData("!cover { kind: crate, at: [6, 0] }", true)]
     [InlineData("!ground { from: 6, to: 30, top: 8 }", false)]
     [InlineData(null, false)]
     public void RunningAgainstAStepThatCanBeClimbedPulsesTheJumpButton(string? piece, bool pulses)
+        => Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.D, 2, piece is null ? [] : [piece]));
+
+    // A private on a practice ground with these pieces holds the key; is the jump button's hint up afterwards?
+    private bool JumpHintShowsAfterHolding(Key key, double seconds, string[] pieces)
     {
-        PracticeGround.Load(Game, piece is null ? [] : [piece]);
+        PracticeGround.Load(Game, pieces);
         var soldier = new MissionPlayer(Game).Begin("private");
         Game.RunUntil(() => soldier.Stands);
         var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
-        Game.Hands.Hold(Key.D);
-        Game.Run(2);
-        Assert.Equal(pulses, hint.ActiveInScene);
+        Game.Hands.Hold(key);
+        Game.Run(seconds);
+        return hint.ActiveInScene;
     }
 
     [Theory]
