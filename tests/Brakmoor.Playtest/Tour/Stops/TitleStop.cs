@@ -7,7 +7,7 @@ namespace Brakmoor.Playtest;
 internal sealed class TitleStop : ITourStop
 {
     private const string GamesName = "Nimble Ranger";
-    private const string Passphrase = "heather and peat";
+    private const string Secret = "heather and peat";
 
     public void Visit(HeadlessGame game, Tour tour)
     {
@@ -36,7 +36,7 @@ internal sealed class TitleStop : ITourStop
         game.Settle();
         game.Hands.Type(GamesName);
         game.Hands.Press(Key.Tab);
-        game.Hands.Type(Passphrase);
+        game.Hands.Type(Secret);
         game.Hands.Press(Key.Enter);
         game.RunUntil(() => Scene.Find<AccountRecoveryDialogController>() is { IsRunning: true });
         game.Settle();
@@ -44,7 +44,7 @@ internal sealed class TitleStop : ITourStop
         game.Choose("Cancel");
         game.Escape();
 
-        // On a slow connection, the challenges' schedule keeps him waiting.
+        // Once the word of the link has gone, on a slow connection, the challenges' schedule keeps him waiting.
         game.Run(3);
         line.Delay = TimeSpan.FromSeconds(1.5);
         game.Hands.Click("Challenges");
@@ -76,7 +76,7 @@ internal sealed class TitleStop : ITourStop
         {
             await other.SignIn("his other installation");
             await other.Send(Calls.SetDisplayName, new AccountName(GamesName));
-            var games = await other.Send(Calls.GamesSignIn, new Passphrase(GamesName, Passphrase));
+            var games = await other.Send(Calls.GamesSignIn, new Passphrase(GamesName, Secret));
             await other.Send(Calls.LinkGames, new Credential(games.AuthCode));
         }).GetAwaiter().GetResult();
     }
