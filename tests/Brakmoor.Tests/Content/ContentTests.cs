@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 using Brakmoor.Content;
 
 namespace Brakmoor.Tests;
@@ -32,10 +34,15 @@ public sealed class ContentTests : GameTest
         content.AddFile("units/veteran.yaml", "helth: 1");
         content.AddAsset("units/veteran", () => Yaml.Read<PlayerUnit>("units/veteran.yaml"));
         content.AddFile("things/post.yaml", "unit: veteran\nsprite: nosuchtree\n");
+        int post = Line() + 1;
         content.AddTemplate("post", () => new SceneObject("post").With(new Icons(Sprite.Load($"ui/{Yaml.Read<Thing>("things/post.yaml").Sprite}"))));
+        int holder = Line() + 1;
         content.AddScene(3, () => [new SceneObject().With(new Holder { Needed = new(() => Template.Load("gone").Build()) })]);
+        int screen = Line() + 2;
         content.AddScene(4, () =>
-            [new SceneObject("icons").With(new Icons(Sprite.Load("ui/nothing"), Sprite.Load("ui/icons/none"))), Template.Load("lost").Build()]);
+            [new SceneObject(Texts.Get("title")).With(new Icons(Sprite.Load("ui/nothing")), new SoundSource { Sound = Sound.Load("sfx/none") }), Kit.Icon("none"), Template.Load("lost").Build()]);
+        int settings = Line() + 1;
+        content.AddScene(5, () => [new SceneObject().With(new Holder { Spare = Assets.Load<Template>("settings") })]);
         GameLoop.Stop();
         GameLoop.Start(new(Game.DataFolder, content));
 
@@ -48,13 +55,17 @@ public sealed class ContentTests : GameTest
             "gunner: animators/gun.yaml: 'man' has no part 'arm'",
             "gunner: animators/gun.yaml: nothing on 'man' receives the event 'fire'",
             "gunner: man:Holder.Needed is not set",
-            "post: art/ui.svg: there is no sprite 'nosuchtree'",
+            "post: things/post.yaml: line 1: 'veteran' cannot be read, for units/veteran.yaml has faults",
             "rigs/bare.yaml: head: there is no sprite 'none/hat'",
             "rigs/knot.yaml: a: its parents form a circle",
-            "scene 3: gone: no Template has this path",
-            "scene 4: art/ui.svg: there is no sprite 'nothing'",
-            "scene 4: art/ui/icons.svg: there is no such file",
-            "scene 4: lost: no Template has this path",
+            $"{Here}: line {post}: art/ui.svg: there is no sprite 'nosuchtree'",
+            $"{Here}: line {holder}: gone: no Template has this path",
+            $"{Here}: line {screen}: art/ui.svg: there is no sprite 'nothing'",
+            $"{Here}: line {screen}: art/ui/icons.svg: there is no such file",
+            $"{Here}: line {screen}: lost: no Template has this path",
+            $"{Here}: line {screen}: sfx/none: no Sound has this path",
+            $"{Here}: line {screen}: texts: no text has the key 'title'",
+            $"{Here}: line {settings}: settings: no Template has this path",
             "things/many: things/many.yaml: line 1: gone: no Template has this path",
             "things/many: things/many.yaml: line 3: cuont: unknown key of Thing",
             "things/many: things/many.yaml: line 4: 'Sideways' is no Way: one of Up, Down, or a number",
@@ -79,12 +90,16 @@ public sealed class ContentTests : GameTest
         MissionAfterTheLast.Start(Game, "sky", card: "{ hero: nobody }");
 
         string catalogue = $"Settings/Singleplayer/Levels: {MissionAfterTheLast.File}";
-        Assert.Equal(
+        // The card's code asks for each picture of the region at a line of its own.
+        const string card = "src/Brakmoor.Content/Menus/Missions/MissionCard.cs";
+        string[] expected =
             [.. new[] { "ground", "hills", "landmark1", "sky", "sun" }.Select(picture =>
-                $"{catalogue}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-{picture}'"),
+                $"{catalogue}: line 2: region 'sky': {card}: line …: art/cards/regions.svg: there is no sprite 'sky-{picture}'"),
              $"{catalogue}: line 6: card: rigs/units/nobody.yaml: there is no such file",
-             $"scene {MissionAfterTheLast.Scene}: {MissionAfterTheLast.File}: line 2: region 'sky': art/regions/sky.svg: there is no such file"],
-            ContentCheck.Run());
+             $"scene {MissionAfterTheLast.Scene}: {MissionAfterTheLast.File}: line 2: region 'sky': art/regions/sky.svg: there is no such file"];
+        Assert.Equal(
+            expected,
+            ContentCheck.Run().Select(problem => Regex.Replace(problem, @"(?<=\.cs: line )\d+", "…")).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -107,6 +122,27 @@ public sealed class ContentTests : GameTest
              $"units/twin.yaml: line 2: has the id {(int)UnitType.Private}, as units/private.yaml has at line 1"],
             fault.Problems);
     }
+
+    [Fact]
+    public void AReferenceToAnUnreadableUnitIsOneFaultAtItsLineAndTheUnitsOwnAreToldOnce()
+    {
+        var content = GameContent.Catalog();
+        using var original = new StreamReader(content.Files["units/rookie.yaml"]());
+        content.AddFile("units/rookie.yaml", "helth: 1\n" + original.ReadToEnd());
+        GameLoop.Stop();
+        GameLoop.Start(new(Game.DataFolder, content));
+
+        var problems = ContentCheck.Run();
+
+        Assert.Contains("Settings/Singleplayer/Levels: levels/missions/16-pens.yaml: line 33: 'rookie' cannot be read, for units/rookie.yaml has faults", problems);
+        Assert.Equal(["units/rookie: units/rookie.yaml: line 1: helth: unknown key of UnitKind"], problems.Where(problem => problem.Contains("helth")));
+        Assert.DoesNotContain(problems, problem => !problem.Contains("'rookie' cannot be read") && !problem.Contains("helth"));
+    }
+
+    /// <summary>This file, as the content check names code that asks for what is missing.</summary>
+    private const string Here = "tests/Brakmoor.Tests/Content/ContentTests.cs";
+
+    private static int Line([CallerLineNumber] int line = 0) => line;
 
     public enum Way
     {
