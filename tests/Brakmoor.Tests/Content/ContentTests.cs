@@ -84,6 +84,18 @@ public sealed class ContentTests : GameTest
         Assert.StartsWith($"{MissionAfterTheLast.File}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-sky'", fault.Message);
     }
 
+    [Theory]
+    [InlineData("", "has no 'rewardCapsule', the capsule that its first win gives")]
+    [InlineData("rewardCapsule: gold, ", "rewardCapsule: there is no capsule 'gold'")]
+    public void AMissionWhoseFirstWinGivesNoCapsuleIsToldAtItsMission(string reward, string fault)
+    {
+        MissionAfterTheLast.Start(Game, "moor", reward: reward);
+
+        Assert.Equal(
+            [$"Settings/Singleplayer/Levels: {MissionAfterTheLast.File}: line 1: mission: {fault}"],
+            ContentCheck.Run());
+    }
+
     [Fact]
     public void ANewRegionsMissingSheetAndABadCardAreEachToldOnceAtTheirOwnLine()
     {
