@@ -36,18 +36,20 @@ public static class Yaml
     /// <summary>Reads on past a missing reference or an unknown key, and then reports them all together.</summary>
     /// <remarks>
     /// During the content check a file with faults is still read as far as it goes, so that what refers to it, and this
-    /// file's own faults, are still found; a reference to a broken file is then one fault at the line that names it.
+    /// file's own faults, are still found; a reference to a broken file is then one fault at the line that names it. A
+    /// file that a reference of it left empty is not built on, since code would meet the hole.
     /// </remarks>
     public static object Read(string file, Type type)
     {
         List<string> elsewhere = [];
-        var (value, own) = ReadFile(file, type, elsewhere);
-        return own.Count + elsewhere.Count == 0
-            ? value
-            : ContentFaults.Noted(new ContentException([.. own.Select(problem => $"{file}: {problem}"), .. elsewhere]), value);
+        var (value, own, whole) = ReadFile(file, type, elsewhere);
+        if (own.Count + elsewhere.Count == 0)
+            return value;
+        var fault = new ContentException([.. own.Select(problem => $"{file}: {problem}"), .. elsewhere]);
+        return whole ? ContentFaults.Noted(fault, value) : throw fault;
     }
 
-    private static (object Value, List<string> Problems) ReadFile(string file, Type type, List<string> elsewhere)
+    private static (object Value, List<string> Problems, bool Whole) ReadFile(string file, Type type, List<string> elsewhere)
     {
         var outer = reading;
         try
@@ -56,7 +58,7 @@ public static class Yaml
             IParser parser = new Parser(new StringReader(text));
             reading = new(file, text.Contains("<<:") ? new MergingParser(parser) : parser, elsewhere);
             object value = Reader.Deserialize(reading, type) ?? throw new ContentException(file, "is empty");
-            return (value, reading.Problems);
+            return (value, reading.Problems, !reading.Emptied);
         }
         catch (YamlException exception)
         {
@@ -97,6 +99,9 @@ public static class Yaml
 
         private string Line => $"line {(Taken ?? Current)?.Start.Line}";
 
+        /// <summary>A reference was left empty for its faults.</summary>
+        public bool Emptied { get; set; }
+
         public bool MoveNext()
         {
             Taken = inner.Current;
@@ -118,7 +123,7 @@ public static class Yaml
                 faults.ForEach(Fault);
                 return;
             }
-            elsewhere.Add($"{file}: {Line}: '{name}' cannot be read, for {string.Join(" and ", files)} has faults");
+            elsewhere.Add($"{file}: {Line}: '{name}' cannot be read, for {string.Join(" and ", files)} {(files.Count == 1 ? "has" : "have")} faults");
             elsewhere.AddRange(faults);
         }
     }
@@ -197,12 +202,16 @@ public static class Yaml
             try
             {
                 var faults = ContentFaults.Gather(() => loaded = Loaded(load, path.Value));
-                if (faults.Count > 0)
-                    reading?.Met(path.Value, faults);
+                if (faults.Count > 0 && reading is not null)
+                {
+                    reading.Met(path.Value, faults);
+                    reading.Emptied |= loaded is null;
+                }
             }
             catch (Exception exception) when (reading is not null)
             {
                 reading.Fault(exception.GetBaseException().Message);
+                reading.Emptied = true;
             }
             value = loaded;
             return true;

@@ -135,20 +135,22 @@ public sealed class ContentTests : GameTest
             fault.Problems);
     }
 
-    [Fact]
-    public void AReferenceToAnUnreadableUnitIsOneFaultAtItsLineAndTheUnitsOwnAreToldOnce()
+    /// <summary>Read as far as it goes, or not at all: either way what names it builds on, and no fault is a crash.</summary>
+    [Theory]
+    [InlineData("helth: 1\n", "", "units/rookie.yaml: line 1: helth: unknown key of UnitKind")]
+    [InlineData("", "\n]]: {\n", "units/rookie.yaml: line 17: While parsing a block mapping, did not find expected key.")]
+    public void AReferenceToAnUnreadableUnitIsOneFaultAtItsLineAndTheUnitsOwnAreToldOnce(string before, string after, string own)
     {
         var content = GameContent.Catalog();
         using var original = new StreamReader(content.Files["units/rookie.yaml"]());
-        content.AddFile("units/rookie.yaml", "helth: 1\n" + original.ReadToEnd());
+        content.AddFile("units/rookie.yaml", before + original.ReadToEnd() + after);
         GameLoop.Stop();
         GameLoop.Start(new(Game.DataFolder, content));
 
         var problems = ContentCheck.Run();
 
         Assert.Contains("Settings/Singleplayer/Levels: levels/missions/16-pens.yaml: line 33: 'rookie' cannot be read, for units/rookie.yaml has faults", problems);
-        Assert.Equal(["units/rookie: units/rookie.yaml: line 1: helth: unknown key of UnitKind"], problems.Where(problem => problem.Contains("helth")));
-        Assert.DoesNotContain(problems, problem => !problem.Contains("'rookie' cannot be read") && !problem.Contains("helth"));
+        Assert.Equal([$"units/rookie: {own}"], problems.Where(problem => !problem.Contains("'rookie' cannot be read")));
     }
 
     /// <summary>This file, as the content check names code that asks for what is missing.</summary>
