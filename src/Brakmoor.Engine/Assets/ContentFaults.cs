@@ -22,18 +22,22 @@ public static class ContentFaults
     [ThreadStatic]
     private static bool checking;
 
-    /// <summary>Notes the fault, told at the code that asked, and answers the stand-in while faults are gathered; otherwise throws it.</summary>
+    /// <summary>A file asked for what is being built, so a fault is told at the file's line and not at the code.</summary>
+    [ThreadStatic]
+    private static bool forFile;
+
+    /// <summary>Notes the fault, told at the code that asked unless a file did, and answers the stand-in while faults are gathered; otherwise throws it.</summary>
     internal static T Excused<T>(ContentException fault, T standIn)
     {
         if (noted is null)
             throw fault;
-        noted.AddRange(Asker() is { } asker ? fault.Problems.Select(problem => $"{asker}: {problem}") : fault.Problems);
+        noted.AddRange(!forFile && Asker() is { } asker ? fault.Problems.Select(problem => $"{asker}: {problem}") : fault.Problems);
         return standIn;
     }
 
     /// <summary>A lookup with no stand-in: the fault, told at the code that asked while faults are gathered, to be thrown.</summary>
     internal static ContentException Asked(ContentException fault) =>
-        noted is not null && Asker() is { } asker ? new(asker, fault.Problems) : fault;
+        noted is not null && !forFile && Asker() is { } asker ? new(asker, fault.Problems) : fault;
 
     /// <summary>Notes faults that already say where they lie, such as a file's own, and answers the value as far as it goes.</summary>
     internal static T Noted<T>(ContentException fault, T value)
@@ -77,7 +81,7 @@ public static class ContentFaults
         noted = faults;
         try
         {
-            return build();
+            return ForFile(build);
         }
         catch (ContentException exception)
         {
@@ -87,6 +91,21 @@ public static class ContentFaults
         {
             noted = outer;
             outer?.AddRange(faults!.Select(fault => $"{file}: {fault}"));
+        }
+    }
+
+    /// <summary>Builds what a file asked for, whose faults its caller tells at the file's line.</summary>
+    public static T ForFile<T>(Func<T> build)
+    {
+        var outer = forFile;
+        forFile = true;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            forFile = outer;
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Text.RegularExpressions;
 using Brakmoor.Content;
 
 namespace Brakmoor.Tests;
@@ -102,16 +101,12 @@ public sealed class ContentTests : GameTest
         MissionAfterTheLast.Start(Game, "sky", card: "{ hero: nobody }");
 
         string catalogue = $"Settings/Singleplayer/Levels: {MissionAfterTheLast.File}";
-        // The card's code asks for each picture of the region at a line of its own.
-        const string card = "src/Brakmoor.Content/Menus/Missions/MissionCard.cs";
-        string[] expected =
-            [.. new[] { "ground", "hills", "landmark1", "sky", "sun" }.Select(picture =>
-                $"{catalogue}: line 2: region 'sky': {card}: line …: art/cards/regions.svg: there is no sprite 'sky-{picture}'"),
-             $"{catalogue}: line 6: card: rigs/units/nobody.yaml: there is no such file",
-             $"scene {MissionAfterTheLast.Scene}: {MissionAfterTheLast.File}: line 2: region 'sky': art/regions/sky.svg: there is no such file"];
         Assert.Equal(
-            expected,
-            ContentCheck.Run().Select(problem => Regex.Replace(problem, @"(?<=\.cs: line )\d+", "…")).Order(StringComparer.Ordinal));
+            [.. new[] { "ground", "hills", "landmark1", "sky", "sun" }.Select(picture =>
+                $"{catalogue}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-{picture}'"),
+             $"{catalogue}: line 6: card: rigs/units/nobody.yaml: there is no such file",
+             $"scene {MissionAfterTheLast.Scene}: {MissionAfterTheLast.File}: line 2: region 'sky': art/regions/sky.svg: there is no such file"],
+            ContentCheck.Run());
     }
 
     [Fact]
