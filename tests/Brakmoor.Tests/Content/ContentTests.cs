@@ -142,9 +142,12 @@ public sealed class ContentTests : GameTest
         GameLoop.Stop();
         GameLoop.Start(new(Game.DataFolder, content));
 
+        using var pens = new StreamReader(content.Files["levels/missions/16-pens.yaml"]());
+        int cage = Array.FindIndex(pens.ReadToEnd().Split('\n'), line => line.Contains("!cage") && line.Contains("unit: rookie")) + 1;
+
         var problems = ContentCheck.Run();
 
-        Assert.Contains("Settings/Singleplayer/Levels: levels/missions/16-pens.yaml: line 33: 'rookie' cannot be read, for units/rookie.yaml has faults", problems);
+        Assert.Contains($"Settings/Singleplayer/Levels: levels/missions/16-pens.yaml: line {cage}: 'rookie' cannot be read, for units/rookie.yaml has faults", problems);
         Assert.Equal([$"units/rookie: {own}"], problems.Where(problem => !problem.Contains("'rookie' cannot be read")));
     }
 
