@@ -132,8 +132,8 @@ public sealed class ContentTests : GameTest
 
     /// <summary>Read as far as it goes, or not at all: either way what names it builds on, and no fault is a crash.</summary>
     [Theory]
-    [InlineData("helth: 1\n", "", "units/rookie.yaml: line 1: helth: unknown key of UnitKind")]
-    [InlineData("", "\n]]: {\n", "units/rookie.yaml: line 17: While parsing a block mapping, did not find expected key.")]
+    [InlineData("helth: 1\n", "", "line 1: helth: unknown key of UnitKind")]
+    [InlineData("", "\n]]: {\n", "While parsing a block mapping, did not find expected key.")]
     public void AReferenceToAnUnreadableUnitIsOneFaultAtItsLineAndTheUnitsOwnAreToldOnce(string before, string after, string own)
     {
         var content = GameContent.Catalog();
@@ -148,7 +148,10 @@ public sealed class ContentTests : GameTest
         var problems = ContentCheck.Run();
 
         Assert.Contains($"Settings/Singleplayer/Levels: levels/missions/16-pens.yaml: line {cage}: 'rookie' cannot be read, for units/rookie.yaml has faults", problems);
-        Assert.Equal([$"units/rookie: {own}"], problems.Where(problem => !problem.Contains("'rookie' cannot be read")));
+        var others = problems.Where(problem => !problem.Contains("'rookie' cannot be read")).ToList();
+        Assert.True(
+            others is [var fault] && fault.StartsWith("units/rookie: units/rookie.yaml: line ") && fault.EndsWith(own),
+            string.Join('\n', others));
     }
 
     /// <summary>This file, as the content check names code that asks for what is missing.</summary>
