@@ -98,6 +98,25 @@ public sealed class PracticeTests : GameTest
         Assert.Empty(stopped);
     }
 
+    // Every opening, as the choice of the first card shows it.
+    [Fact]
+    public void NoSentryOfAnOpeningStandsHalfOutOfTheFirstView()
+    {
+        Game.EnterSandbox();
+        var generator = SandboxGenerator.instance;
+        List<string> cut = [];
+        foreach (var opening in generator.firstStageChunkPrefabs)
+        {
+            Game.Load(SceneNumbers.Sandbox);
+            Scene.FindAll<SandboxChunkController>().ForEach(chunk => chunk.Owner.Destroy());
+            string name = opening.Spawn(new Vector2(generator.creationPosition, SandboxGenerator.COORD_Y)).Name;
+            new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+            Game.Run(1);
+            cut.AddRange(Soldier.CutByTheView().Select(enemy => $"{name}: {enemy}"));
+        }
+        Assert.Empty(cut);
+    }
+
     [Fact]
     public void ASoldierStoppedByTheEndOfTheWorldIsStillSeenWhole()
     {
