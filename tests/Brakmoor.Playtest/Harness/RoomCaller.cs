@@ -29,7 +29,10 @@ public sealed class RoomCaller(int port, RoomHello hello) : IDisposable
 
     /// <summary>The profile of a player with one unit, as his game sends it to the one that it plays with.</summary>
     public static mPlayer Profile(string nickname, int rating = 0, params ServerRegion[] regions) =>
-        new(nickname, new([0, 1, 0, 0, 0], 1, 1), new() { [1] = 3 }, rating, 2, [.. regions], new() { [1] = -1 }, null, [], [], []);
+        Profile(nickname, rating, new() { [1] = 3 }, regions);
+
+    public static mPlayer Profile(string nickname, int rating, Dictionary<int, int> unitLevels, params ServerRegion[] regions) =>
+        new(nickname, new([0, 1, 0, 0, 0], 1, 1), unitLevels, rating, 2, [.. regions], new() { [1] = -1 }, null, [], [], []);
 
     /// <summary>Tells the game something that its own code does on the other machine.</summary>
     public void Run(mNetworkRunnableMessage message) =>
