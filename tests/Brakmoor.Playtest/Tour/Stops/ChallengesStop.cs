@@ -86,6 +86,7 @@ internal sealed class ChallengesStop : ITourStop
         tour.Fitting("paused");
         game.Escape();
         new ChallengePlayer(game).Play(Plan.Parse("gunner: cease; go 200\ngunner: cease; go -200"));
+        PlaytestFailure.Unless(ChallengePlayer.Hud.missionFailedPanel.ActiveInScene, $"It was not lost: {Sight.Describe()}");
         game.Settle();
         tour.Fitting("failed");
     }

@@ -143,6 +143,7 @@ internal sealed class SkirmishStop : ITourStop
         var player = new SkirmishPlayer(game) { Attack = Plan.Parse("private: cease; hold 1; go -200"), Defence = defence };
         player.PlayUntil(() => SkirmishPlayer.HasEnded);
         game.Run(3.2);
+        PlaytestFailure.Unless(Sight.Reads(name), $"The match did not end in a {name}: {Sight.Describe()}");
         tour.Fitting(name);
         player.Leave();
         game.AwaitLobby();
