@@ -140,7 +140,7 @@ internal sealed class SkirmishStop : ITourStop
         rival.Introduce(RoomCaller.Profile("Morwenna", rating + rivalsLead, rivalsUnits));
         game.AwaitOthersUntil(() => SkirmishPlayer.Match is not null);
         rival.Link.Close().Wait();
-        var player = new SkirmishPlayer(game) { Attack = Plan.Parse("private: cease; hold 1; go -200"), Defence = defence };
+        var player = new SkirmishPlayer(game) { Attack = Plan.Parse("private: cease; hold 1; go 200"), Defence = defence };
         player.PlayUntil(() => SkirmishPlayer.HasEnded);
         game.Run(3.2);
         PlaytestFailure.Unless(Sight.Reads(name), $"The match did not end in a {name}: {Sight.Describe()}");
