@@ -69,7 +69,7 @@ internal sealed class ChallengesStop : ITourStop
         tour.Fitting("coop-ready");
 
         game.Choose("Ready");
-        game.AwaitOthersUntil(() => Scene.Number != SceneNumbers.ChallengeLobby && BrawlUIManager.getBrawlInstance() is not null);
+        game.RunUntil(() => Scene.Number != SceneNumbers.ChallengeLobby && BrawlUIManager.getBrawlInstance() is not null);
         friend.Link.Close().Wait();
         game.AwaitOthersUntil(() => ChallengePlayer.Hud.disconnectedPanel.ActiveInScene);
         game.Settle();

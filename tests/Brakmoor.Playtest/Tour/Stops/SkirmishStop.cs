@@ -66,7 +66,7 @@ internal sealed class SkirmishStop : ITourStop
         player.Leave();
         game.AwaitLobby();
         Friendly(game, tour, player);
-        Ranked(game, tour, "draw", rivalsLead: -20, new() { [(int)UnitType.Private] = 3 }, Plan.Parse("gunner: fight 80"));
+        Ranked(game, tour, "draw", rivalsLead: -2, new() { [(int)UnitType.Private] = 3 }, Plan.Parse("gunner: fight 80"));
         var everyUnit = UnitsSettings.getUnits().ToDictionary(entry => entry.unit.getIUnitId(), _ => 9);
         Ranked(game, tour, "defeat", rivalsLead: 0, everyUnit, Plan.Parse("private: cease; hold 1; go 200"));
 
@@ -110,7 +110,8 @@ internal sealed class SkirmishStop : ITourStop
         game.AwaitOthersUntil(() => server.Backend.Invitations.For(friend.Id).Invites.Length > 0);
         friend.Ask(new(RoomOperation.Join, server.Backend.Invitations.For(friend.Id).Invites[0].RoomId));
         friend.Introduce(RoomCaller.Profile("Morwenna"));
-        game.AwaitOthersUntil(() => SkirmishPlayer.Match is not null && LoadSceneWaiting.covers);
+        // The count-down to the match is the game's own, and needs no wall clock.
+        game.RunUntil(() => SkirmishPlayer.Match is not null && LoadSceneWaiting.covers);
         game.Run(2);
         tour.Fitting("waiting");
         var hud = mUiManager.mInstance;
@@ -138,7 +139,7 @@ internal sealed class SkirmishStop : ITourStop
         game.Choose("Fight");
         game.AwaitOthersUntil(() => rival.Link.TryReceive(out var signal) && signal.Notice?.Kind == RoomNoticeKind.OtherJoined);
         rival.Introduce(RoomCaller.Profile("Morwenna", rating + rivalsLead, rivalsUnits));
-        game.AwaitOthersUntil(() => SkirmishPlayer.Match is not null);
+        game.RunUntil(() => SkirmishPlayer.Match is not null);
         rival.Link.Close().Wait();
         var player = new SkirmishPlayer(game) { Attack = Plan.Parse("private: cease; hold 1; go 200"), Defence = defence };
         player.PlayUntil(() => SkirmishPlayer.HasEnded);
