@@ -14,11 +14,11 @@ internal sealed class MissionSelectStop : ITourStop
         GameSavingManager.Instance.saveMissionState(SceneNumbers.FirstMission, [[]], 0);
         game.StartAtMainMenu();
         game.Choose("Missions");
+        var cards = Scene.FindAll<LevelCardController>();
         foreach (var (position, entry) in LevelsSettings.getSettings().getLevels().Index())
         {
             int scene = entry.level.buildIndex;
-            MissionsSelectNavigator.instance.ScrollToMission(scene);
-            game.Run(0.1);
+            game.Hands.ScrollTo(cards.FindLast(card => card.getLevel().level.buildIndex == scene)!.Owner);
             if (position % CardsInView == 0)
                 tour.Fitting($"row-{scene}");
             if (entry.level.noDetailCard || !tour.Wants($"detail-{scene}"))
