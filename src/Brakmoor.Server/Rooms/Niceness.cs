@@ -10,7 +10,7 @@ namespace Brakmoor.Server;
 /// </summary>
 internal static class Niceness
 {
-    // With nobody named, this is the calling thread alone.
+    // Which: a process; with nobody named, Linux takes it as the calling thread alone.
     private const int OfProcess = 0;
 
     /// <param name="niceness">From -20, first, to 19; 0 leaves the threads as they would be.</param>
