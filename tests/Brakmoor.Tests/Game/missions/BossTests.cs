@@ -25,14 +25,17 @@ public sealed class BossTests : GameTest
         new MissionPlayer(Game).WaitReading(() => result.ActiveInScene, "the result");
     }
 
-    [Fact]
-    public void FredericoLetsANewLifeOutOfTheMachine()
+    /// <summary>A boss that hunts across the whole arena ends up at the machine and kills each life as it comes out.</summary>
+    [Theory]
+    [InlineData(24)]
+    [InlineData(36)]
+    public void ABossLetsANewLifeOutOfTheMachine(int scene)
     {
-        var rehearsal = new BossRehearsal(Game, 36);
+        var rehearsal = new BossRehearsal(Game, scene);
         float nearest = float.MaxValue;
         rehearsal.RunCycle((_, _) =>
             nearest = MathF.Min(nearest, MathF.Abs(rehearsal.Boss.Position.X - rehearsal.Witness.Position.X)));
-        Assert.True(nearest > 12, $"He came within {nearest:0.0} of a life that stayed by the machine.");
+        Assert.True(nearest > 12, $"The boss came within {nearest:0.0} of a life that stayed by the machine.");
     }
 
     [Fact]
