@@ -25,17 +25,26 @@ public sealed class BossTests : GameTest
         new MissionPlayer(Game).WaitReading(() => result.ActiveInScene, "the result");
     }
 
-    /// <summary>A boss that hunts across the whole arena ends up at the machine and kills each life as it comes out.</summary>
+    /// <summary>
+    /// A boss that hunts across the whole arena ends up at the machine and kills each life as it comes out; passing by
+    /// it on a set course is fair.
+    /// </summary>
     [Theory]
     [InlineData(24)]
+    [InlineData(29)]
+    [InlineData(30)]
     [InlineData(36)]
-    public void ABossLetsANewLifeOutOfTheMachine(int scene)
+    public void ABossDoesNotWaitAtTheMachine(int scene)
     {
         var rehearsal = new BossRehearsal(Game, scene);
-        float nearest = float.MaxValue;
+        double stay = 0, longest = 0;
         rehearsal.RunCycle((_, _) =>
-            nearest = MathF.Min(nearest, MathF.Abs(rehearsal.Boss.Position.X - rehearsal.Witness.Position.X)));
-        Assert.True(nearest > 12, $"The boss came within {nearest:0.0} of a life that stayed by the machine.");
+        {
+            bool near = MathF.Abs(rehearsal.Boss.Position.X - rehearsal.Witness.Position.X) < 12;
+            stay = near ? stay + HeadlessGame.FrameTime : 0;
+            longest = Math.Max(longest, stay);
+        });
+        Assert.True(longest < 3, $"The boss stayed {longest:0.0} s by a life that stayed by the machine.");
     }
 
     [Fact]
