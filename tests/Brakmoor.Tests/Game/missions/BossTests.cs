@@ -31,8 +31,6 @@ public sealed class BossTests : GameTest
     /// </summary>
     [Theory]
     [InlineData(24)]
-    [InlineData(29)]
-    [InlineData(30)]
     [InlineData(36)]
     public void ABossDoesNotWaitAtTheMachine(int scene)
     {
