@@ -1,6 +1,7 @@
 namespace Brakmoor.Content;
 
 /// <summary>Buttons. A button's first image is its "face" and its first label its caption.</summary>
+[PassesOnNames]
 public static class ButtonWidgets
 {
     extension(Kit)

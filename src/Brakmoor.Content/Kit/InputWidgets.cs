@@ -1,6 +1,7 @@
 namespace Brakmoor.Content;
 
 /// <summary>Switches, tabs, sliders, entries and scrolling lists.</summary>
+[PassesOnNames]
 public static class InputWidgets
 {
     extension(Kit)

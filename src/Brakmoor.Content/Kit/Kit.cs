@@ -4,6 +4,7 @@ namespace Brakmoor.Content;
 /// The widgets that screens are made of. This class holds the plain building blocks; each family of widgets extends it from
 /// a file of its own. Every widget is an object tree that <see cref="Modifiers"/> can size, place and bind.
 /// </summary>
+[PassesOnNames]
 public static class Kit
 {
     /// <summary>Lays its children over each other, and is as large as the largest.</summary>

@@ -1,6 +1,7 @@
 namespace Brakmoor.Content;
 
 /// <summary>Widgets that show a number.</summary>
+[PassesOnNames]
 public static class MeterWidgets
 {
     extension(Kit)

@@ -1,6 +1,7 @@
 namespace Brakmoor.Content;
 
 /// <summary>Screens, panels, dialogs, wells and cards: what other widgets are put into.</summary>
+[PassesOnNames]
 public static class PanelWidgets
 {
     private const int DialogOrder = 100;

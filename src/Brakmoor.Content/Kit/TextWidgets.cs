@@ -1,6 +1,7 @@
 namespace Brakmoor.Content;
 
 /// <summary>Text in the theme's styles. All but body text stays on its lines and shrinks where room is short.</summary>
+[PassesOnNames]
 public static class TextWidgets
 {
     extension(Kit)

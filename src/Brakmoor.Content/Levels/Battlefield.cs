@@ -67,7 +67,7 @@ internal sealed class Battlefield
         where T : class
     {
         T? built = null;
-        var faults = ContentFaults.Gather(() => built = build());
+        var faults = ContentFaults.Gather(() => built = ContentFaults.ForFile(build));
         string own = $"{File}: ";
         problems.AddRange(faults.Where(problem => missingSheet is null || !problem.EndsWith(missingSheet, StringComparison.Ordinal))
             .Select(problem => problem.StartsWith(own, StringComparison.Ordinal)

@@ -10,13 +10,23 @@ internal sealed class LevelsModule : IContentModule
         foreach (string file in Assets.FilesIn("levels/"))
             catalog.AddAsset(file, () => Yaml.Read<LevelFile>(file));
         catalog.AddAsset(StoryPicture.File, () => Yaml.Read<Dictionary<string, StoryPicture>>(StoryPicture.File));
-        catalog.AddAsset(LevelsSettings.PATH, () => new LevelsSettings([.. Assets.FilesIn(Missions).Select(CatalogueEntry)]));
+        catalog.AddAsset(LevelsSettings.PATH, () => new LevelsSettings(CatalogueEntries()));
         foreach (string file in Assets.FilesIn(Missions).Where(file => SceneOf(file) != SceneNumbers.Prologue))
             catalog.AddScene(SceneOf(file), () => [MissionMatch(), MissionHud.Build(), .. new Battlefield(file).Objects]);
     }
 
     /// <summary>A mission's file name begins with its scene number.</summary>
     private static int SceneOf(string file) => int.Parse(file.AsSpan(Missions.Length, 2));
+
+    /// <summary>A mission that cannot be shown does not hide what is wrong with the others.</summary>
+    private static List<Level> CatalogueEntries()
+    {
+        List<string> faults = [];
+        List<Level> levels = [];
+        foreach (string file in Assets.FilesIn(Missions))
+            faults.AddRange(ContentFaults.Gather(() => levels.Add(CatalogueEntry(file))));
+        return faults.Count == 0 ? levels : throw new ContentException(faults);
+    }
 
     private static Level CatalogueEntry(string file)
     {
@@ -31,6 +41,13 @@ internal sealed class LevelsModule : IContentModule
             Yaml.LineOf(file, "card") is > 0 and var line ? $"{file}: line {line}: card" : file, () => level.Card.Figures(mission.buildIndex));
         mission.levelCardSprite = MissionCard.Draw(mission.buildIndex, land, figures);
         mission.doubleCard = level.Card.Wide ? mission.levelCardSprite : null;
+        // The mission's details show the capsule of its first win, and the win hands it out.
+        if (Assets.TryLoad<CapsuleType>($"capsules/{mission.rewardCapsule}") is null)
+        {
+            throw new ContentException(file, $"line {Yaml.LineOf(file, "mission")}: mission: " + (mission.rewardCapsule == ""
+                ? "has no 'rewardCapsule', the capsule that its first win gives"
+                : $"rewardCapsule: there is no capsule '{mission.rewardCapsule}'"));
+        }
         return new(0, mission);
     }
 

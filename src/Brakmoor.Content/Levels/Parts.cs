@@ -1,6 +1,7 @@
 namespace Brakmoor.Content;
 
 /// <summary>What the pieces are put together from.</summary>
+[PassesOnNames]
 internal static class Parts
 {
     public const string Structures = "props/structures/";

@@ -8,13 +8,16 @@ public static class Assets
     private static ContentCatalog Catalog => GameLoop.Host.Content;
 
     public static T Load<T>(string path)
-        where T : class => TryLoad<T>(path) ?? throw new ContentException(path, $"no {typeof(T).Name} has this path");
+        where T : class => TryLoad<T>(path) ?? throw ContentFaults.Asked(new ContentException(path, $"no {typeof(T).Name} has this path"));
 
     public static T? TryLoad<T>(string path)
         where T : class
     {
-        if (!Loaded.TryGetValue(path, out object? asset) && Catalog.Assets.TryGetValue(path, out var make))
-            Loaded[path] = asset = make();
+        if (Loaded.TryGetValue(path, out object? asset) || !Catalog.Assets.TryGetValue(path, out var make))
+            return asset as T;
+        asset = ContentFaults.Made(make, out bool whole);
+        if (whole)
+            Loaded[path] = asset;
         return asset as T;
     }
 

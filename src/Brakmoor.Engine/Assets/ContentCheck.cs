@@ -23,6 +23,8 @@ public sealed class ContentCheck
         check.EachFile("art/", ".svg", sheet => Sprite.AllOf(sheet).ToList().ForEach(sprite => _ = sprite.Bounds));
         check.EachFile("rigs/", ".yaml", rig => Rig.Build(rig));
         check.EachFile("animators/", ".yaml", machine => Machine.Load(machine));
+        check.EachFile("texts/", ".yaml", texts => Yaml.Read<Dictionary<string, string>>($"texts/{texts}.yaml"));
+        check.Try("texts", () => Texts.Has(""));
         var catalog = GameLoop.Host.Content;
         foreach (string path in catalog.Assets.Keys)
             check.Try(path, () => check.Follow(path, Assets.Load<object>(path), 0));
@@ -51,6 +53,9 @@ public sealed class ContentCheck
         FileFault(problem) is var fault && fault != problem
         && problem == $"{fault[..fault.IndexOf(".yaml: ", StringComparison.Ordinal)]}: {fault}";
 
+    /// <summary>Told at the line of code that asked, which says more than the scene or template that ran it.</summary>
+    private static bool IsAtCode(string problem) => problem.Split(": ")[0].EndsWith(".cs", StringComparison.Ordinal);
+
     private void EachFile(string folder, string extension, Action<string> load)
     {
         foreach (string file in Assets.FilesIn(folder).Where(file => file.EndsWith(extension, StringComparison.Ordinal)))
@@ -70,7 +75,7 @@ public sealed class ContentCheck
             faults.Add(exception.ToString());
         }
         foreach (string problem in faults)
-            problems.Add(problem.StartsWith($"{source}:", StringComparison.Ordinal) ? problem : $"{source}: {problem}");
+            problems.Add(problem.StartsWith($"{source}:", StringComparison.Ordinal) || IsAtCode(problem) ? problem : $"{source}: {problem}");
     }
 
     private void Follow(string source, object? value, int nesting)

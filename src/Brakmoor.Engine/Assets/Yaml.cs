@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 using YamlDotNet.Serialization;
@@ -34,32 +35,36 @@ public static class Yaml
 
     /// <summary>Reads on past a missing reference or an unknown key, and then reports them all together.</summary>
     /// <remarks>
-    /// A reference to another file that is itself broken is no fault of this one: the content check notes it and goes on
-    /// with the reference left empty, so that this file's own faults are still found.
+    /// During the content check a file with faults is still read as far as it goes, so that what refers to it, and this
+    /// file's own faults, are still found; a reference to a broken file is then one fault at the line that names it. A
+    /// file that a reference of it left empty is not built on, since code would meet the hole.
     /// </remarks>
     public static object Read(string file, Type type)
     {
         List<string> elsewhere = [];
-        object value = ContentFaults.Strictly(() => ReadFile(file, type, elsewhere));
-        return elsewhere.Count == 0 ? value : ContentFaults.Excused(new ContentException(file, elsewhere), value);
+        var (value, own, whole) = ReadFile(file, type, elsewhere);
+        if (own.Count + elsewhere.Count == 0)
+            return value;
+        var fault = new ContentException([.. own.Select(problem => $"{file}: {problem}"), .. elsewhere]);
+        return whole ? ContentFaults.Noted(fault, value) : throw fault;
     }
 
-    private static object ReadFile(string file, Type type, List<string> elsewhere)
+    private static (object Value, List<string> Problems, bool Whole) ReadFile(string file, Type type, List<string> elsewhere)
     {
         var outer = reading;
         try
         {
             string text = Assets.ReadText(file);
             IParser parser = new Parser(new StringReader(text));
-            reading = new(text.Contains("<<:") ? new MergingParser(parser) : parser, elsewhere);
+            reading = new(file, text.Contains("<<:") ? new MergingParser(parser) : parser, elsewhere);
             object value = Reader.Deserialize(reading, type) ?? throw new ContentException(file, "is empty");
-            return reading.Problems.Count == 0 ? value : throw new ContentException(file, [.. reading.Problems, .. elsewhere]);
+            return (value, reading.Problems, !reading.Emptied);
         }
         catch (YamlException exception)
         {
             var problems = reading?.Problems ?? [];
             problems.Add($"line {exception.Start.Line}: {exception.GetBaseException().Message}");
-            throw new ContentException(file, problems);
+            throw new ContentException([.. problems.Select(problem => $"{file}: {problem}"), .. elsewhere]);
         }
         finally
         {
@@ -84,7 +89,7 @@ public static class Yaml
     }
 
     /// <summary>Passes the events on and remembers the last one taken, which is where a fault lies.</summary>
-    private sealed class Reading(IParser inner, List<string> elsewhere) : IParser
+    private sealed class Reading(string file, IParser inner, List<string> elsewhere) : IParser
     {
         public List<string> Problems { get; } = [];
 
@@ -92,24 +97,34 @@ public static class Yaml
 
         private ParsingEvent? Taken { get; set; }
 
+        private string Line => $"line {(Taken ?? Current)?.Start.Line}";
+
+        /// <summary>A reference was left empty for its faults.</summary>
+        public bool Emptied { get; set; }
+
         public bool MoveNext()
         {
             Taken = inner.Current;
             return inner.MoveNext();
         }
 
-        public void Fault(string problem) => Problems.Add($"line {(Taken ?? Current)?.Start.Line}: {problem}");
+        public void Fault(string problem) => Problems.Add($"{Line}: {problem}");
 
         /// <summary>
-        /// Keeps apart what the reading of a referred file found wrong with that file, each fault beginning with its
-        /// name; a missing name is this file's own fault.
+        /// What was asked for by <paramref name="name"/> and met these faults. Those of other files, each beginning with
+        /// its name, are told once under those files, and here as one fault at the line that names it; the rest, such as a
+        /// missing name, are this file's own.
         /// </summary>
-        public bool IsElsewhere(ContentException referred)
+        public void Met(string name, List<string> faults)
         {
-            if (!referred.Problems.All(problem => problem.Split(": ")[0].EndsWith(".yaml", StringComparison.Ordinal)))
-                return false;
-            elsewhere.AddRange(referred.Problems.Select(problem => $"line {(Taken ?? Current)?.Start.Line}: {problem}"));
-            return true;
+            var files = faults.Select(problem => problem.Split(": ")[0]).Distinct().ToList();
+            if (!files.All(other => other.EndsWith(".yaml", StringComparison.Ordinal)))
+            {
+                faults.ForEach(Fault);
+                return;
+            }
+            elsewhere.Add($"{file}: {Line}: '{name}' cannot be read, for {string.Join(" and ", files)} {(files.Count == 1 ? "has" : "have")} faults");
+            elsewhere.AddRange(faults);
         }
     }
 
@@ -183,16 +198,36 @@ public static class Yaml
             if (load is null)
                 return false;
             var path = parser.Consume<Scalar>();
+            object? loaded = null;
             try
             {
-                value = load.Invoke(null, [path.Value]);
+                var faults = ContentFaults.Gather(() => loaded = Loaded(load, path.Value));
+                if (faults.Count > 0 && reading is not null)
+                {
+                    reading.Met(path.Value, faults);
+                    reading.Emptied |= loaded is null;
+                }
             }
-            catch (TargetInvocationException exception) when (reading is not null)
+            catch (Exception exception) when (reading is not null)
             {
-                if (exception.InnerException is not ContentException referred || !reading.IsElsewhere(referred))
-                    reading.Fault(exception.GetBaseException().Message);
+                reading.Fault(exception.GetBaseException().Message);
+                reading.Emptied = true;
             }
+            value = loaded;
             return true;
+        }
+
+        private static object? Loaded(MethodInfo load, string path)
+        {
+            try
+            {
+                return load.Invoke(null, [path]);
+            }
+            catch (TargetInvocationException exception) when (exception.InnerException is { } inner)
+            {
+                ExceptionDispatchInfo.Capture(inner).Throw();
+                throw;
+            }
         }
     }
 

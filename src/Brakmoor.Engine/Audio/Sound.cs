@@ -26,7 +26,8 @@ public sealed class Sound
     /// <summary>Null until a requested rendering has come back.</summary>
     internal PackedSamples? Samples { get; private set; }
 
-    public static Sound Load(string path) => Assets.Load<Sound>(path);
+    public static Sound Load(string path) => Assets.TryLoad<Sound>(path)
+        ?? ContentFaults.Excused(new ContentException(path, "no Sound has this path"), new Sound(path, new(), new Dictionary<string, SoundLayer[]>()));
 
     /// <summary>Synthesises it on the calling thread.</summary>
     public SoundSamples Render() => Named(() => Synthesiser.Render(Recipe, instruments));

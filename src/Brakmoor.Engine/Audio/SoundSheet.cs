@@ -10,7 +10,10 @@ public sealed class SoundSheet
     /// <summary>Adds the sounds of every sheet under a folder of files.</summary>
     public static void Register(ContentCatalog catalog, string files)
     {
-        var sheets = Assets.FilesIn(files).Select(Yaml.Read<SoundSheet>).ToList();
+        List<string> faults = [];
+        var sheets = Assets.FilesIn(files).Select(file => Read(file, faults)).OfType<SoundSheet>().ToList();
+        if (faults.Count > 0)
+            throw new ContentException(faults);
         var instruments = sheets.SelectMany(sheet => sheet.Instruments).ToDictionary();
         foreach (var sheet in sheets)
         {
@@ -19,6 +22,20 @@ public sealed class SoundSheet
                 string path = $"{sheet.Folder}/{name}";
                 catalog.AddAsset(path, () => new Sound(path, recipe, instruments));
             }
+        }
+    }
+
+    /// <summary>Sounds are known before anything runs, so every broken sheet is told at once, not only the first.</summary>
+    private static SoundSheet? Read(string file, List<string> faults)
+    {
+        try
+        {
+            return Yaml.Read<SoundSheet>(file);
+        }
+        catch (ContentException fault)
+        {
+            faults.AddRange(fault.Problems);
+            return null;
         }
     }
 }

@@ -1,70 +1,63 @@
+using System.Globalization;
 using Brakmoor.Content;
 
 namespace Brakmoor.Playtest;
 
 /// <summary>
-/// The first mission, packed for measuring: many clones and enemies in view, all firing, and the air kept full of shots;
-/// or the clones alone. Nobody can die in it, so it proves nothing about play.
+/// The first mission, packed for measuring and played: a resume point in the save holds one recorded life many times
+/// over, so that as many clones replay it at once, and the level adds a row of enemies behind a wall of crates, which
+/// stops both sides' shots, so that everyone fires for the whole battle and nobody falls. Or the clones alone.
 /// </summary>
-public sealed class CrowdedBattle
+public static class CrowdedBattle
 {
     public const float Seconds = 20;
 
     private const int Enemies = 40;
-    private const int Projectiles = 400;
 
     private static readonly string[] Units = ["private", "commando", "infantry", "gunner"];
 
-    private readonly BulletPool<UnitBulletController> spare = new(Projectile.Load("rifle").Template);
-    private readonly List<Collider> inFlight = [];
-    private readonly Dice dice = new(1);
-    private readonly SceneObject muzzle;
-
-    private readonly bool crowded;
+    /// <summary>Played once a process: the lives are the same in every battle.</summary>
+    private static byte[]? recorded;
 
     /// <summary>
-    /// The clones are one recorded life, stored as a single round: stored as that many rounds, the unit would be
-    /// cloned so slowly that the clones' lives had run out before it arrived.
+    /// A game at the battle's start, with the player's unit just cloned. The clones are one recorded life, stored as a
+    /// single round: stored as that many rounds, the unit would be cloned so slowly that the clones' lives had run out
+    /// before it arrived.
     /// </summary>
-    public CrowdedBattle(HeadlessGame game, int clones, bool crowded = true)
+    public static HeadlessGame Start(int clones, bool crowded = true)
     {
-        this.crowded = crowded;
-        PreparedSave.Before(SceneNumbers.FirstMission);
+        recorded ??= Record();
+        var game = new HeadlessGame();
+        PreparedSave.Before(SceneNumbers.SecondMission + 1);
+        string level = Assets.FilesIn($"levels/missions/{SceneNumbers.FirstMission:00}").Single();
+        if (crowded)
+            game.Content.AddFile(level, Assets.ReadText(level).TrimEnd() + "\n" + string.Concat(Pieces()));
+        List<UnitMovementsRecord> round = [.. Enumerable.Range(0, clones)
+            .Select(_ => ObjectGraph.Read<List<List<UnitMovementsRecord>>>(recorded)[0][0])];
+        GameSavingManager.Instance.saveMissionState(SceneNumbers.FirstMission, [round], 0);
+        game.RunUntil(() => GameSavingManager.Instance.hasSave(SceneNumbers.FirstMission));
         game.Load(SceneNumbers.FirstMission);
-        var player = new MissionPlayer(game);
-        RecordLife(game, player.Begin("private"));
-        byte[] life = ObjectGraph.Write(CloningManager.instance.getCurrentRecording(host: true));
-        player.Continue();
-        CloningManager.instance.setCloneRecords(
-            [[.. Enumerable.Range(0, clones).Select(_ => ObjectGraph.Read<List<UnitMovementsRecord>>(life)[0])]]);
-        player.Begin("private");
-        muzzle = Scene.Add(new SceneObject("muzzle"));
-        for (int i = 0; i < (crowded ? Enemies : 0); i++)
-        {
-            muzzle.Position = new(16 + i * 0.6f, 0);
-            PlayerUnit.Load(Units[i % Units.Length]).SpawnEnemy(muzzle, 1);
-        }
-        Scene.FindAll<HealthCounter>().ForEach(health => health.setCounting(false));
+        new MissionPlayer(game).Begin("private");
+        return game;
     }
 
     /// <summary>Clones that still stand.</summary>
     public static int Clones => Scene.FindAll<CloneController>().Count(clone => !clone.IsDead);
 
-    /// <summary>Fires enough shots across the sky to make up the number.</summary>
-    public void TopUp()
-    {
-        if (!crowded)
-            return;
-        Physics.OverlapBox(new(50, 10), new(300, 100), LayerMask.Of(GameLayers.PlayerBullet, GameLayers.EnemyBullet), inFlight);
-        for (int count = inFlight.Count; count < Projectiles; count++)
-        {
-            muzzle.Position = new(dice.Range(-10f, 25f), dice.Range(7f, 20f));
-            spare.getBullet().initialize(muzzle);
-        }
-    }
+    /// <summary>Enemies that still stand.</summary>
+    public static int Standing => Scene.FindAll<EnemyHealthCounter>().Count(health => health.isEnemy && health.currentHealth > 0);
 
-    private static void RecordLife(HeadlessGame game, Soldier soldier)
+    /// <summary>Shots in the air.</summary>
+    public static int Shots => Scene.FindAll<UnitBulletController>().Count;
+
+    /// <summary>A life that runs back and forth, jumping and firing, then walks off towards the enemy.</summary>
+    private static byte[] Record()
     {
+        using var game = new HeadlessGame();
+        PreparedSave.Before(SceneNumbers.SecondMission + 1);
+        game.Load(SceneNumbers.FirstMission);
+        var player = new MissionPlayer(game);
+        var soldier = player.Begin("private");
         game.Hands.Hold(Key.J);
         for (int second = 0; second < Seconds + 6; second++)
         {
@@ -75,5 +68,17 @@ public sealed class CrowdedBattle
         }
         Input.SendReleaseAll();
         new Pilot(game, soldier).Fly("cease; go 70");
+        player.Continue();
+        game.RunUntil(() => GameSavingManager.Instance.hasSave(SceneNumbers.FirstMission));
+        return ObjectGraph.Write(GameSavingManager.Instance.loadMissionState()!);
+    }
+
+    /// <summary>A wall of crates a little way before the enemies, as high as a jump takes a clone's shots.</summary>
+    private static IEnumerable<string> Pieces()
+    {
+        for (int crate = 0; crate < 6; crate++)
+            yield return string.Create(CultureInfo.InvariantCulture, $"  - !cover {{ kind: crate, at: [12, {crate * 1.5f}] }}\n");
+        for (int i = 0; i < Enemies; i++)
+            yield return string.Create(CultureInfo.InvariantCulture, $"  - !enemy {{ unit: {Units[i % Units.Length]}, at: [{16 + i * 0.6f}, 0], sight: 30 }}\n");
     }
 }

@@ -1,7 +1,9 @@
+using System.Text.RegularExpressions;
+
 namespace Brakmoor.Playtest;
 
 /// <summary>Shows of one mission, from prepared saves, that it can be won and that winning takes a plan.</summary>
-public sealed class MissionProof(int scene)
+public sealed partial class MissionProof(int scene)
 {
     private const int FirstNeedingClones = 9;
     private const int ExtraLevels = 3;
@@ -39,18 +41,32 @@ public sealed class MissionProof(int scene)
         return best;
     }
 
-    /// <param name="rich">Lets the first life be any unit.</param>
+    /// <param name="rich">Lets the first life be any unit, on a copy of the mission written for the proof.</param>
     private MissionResult Play(Plan plan, Func<HeadlessGame, MissionPlayer> player, int extraLevels = 0, bool rich = false)
     {
         using var game = new HeadlessGame();
         PreparedSave.Before(scene);
         foreach (var (unit, level) in Army.At(scene))
             PreparedSave.Own(unit, level + extraLevels);
+        int price = PlayerUnit.Load(plan[0].Unit).getIUnitBluePrice();
         if (rich)
-            LevelsSettings.getSettings().getLevel(scene)!.startMoney += PlayerUnit.Load(plan[0].Unit).getIUnitBluePrice();
+            WriteWithMoreMoney(game, price);
         game.Load(scene);
+        Require(!rich || MoneyManager.instance.getMoney() >= price, "cannot pay for its first life");
         return player(game).Play(plan);
     }
+
+    /// <summary>The mission as it stands but for its start money, before the game first reads it.</summary>
+    private void WriteWithMoreMoney(HeadlessGame game, int extra)
+    {
+        string file = Assets.FilesIn($"levels/missions/{scene:00}").Single();
+        string text = Assets.ReadText(file);
+        Require(StartMoney().IsMatch(text), "has no start money");
+        game.Content.AddFile(file, StartMoney().Replace(text, money => $"{int.Parse(money.Value) + extra}", 1));
+    }
+
+    [GeneratedRegex(@"(?<=^\s*startMoney:\s*)\d+", RegexOptions.Multiline)]
+    private static partial Regex StartMoney();
 
     private void Require(bool holds, string otherwise)
     {

@@ -61,9 +61,7 @@ internal static class BenchParts
     /// <summary>The crowded battle as it stands after its first frame, drawn again and again.</summary>
     private static void SamePicture(FrameTimes times)
     {
-        using var game = new HeadlessGame();
-        var battle = new CrowdedBattle(game, 30);
-        battle.TopUp();
+        using var game = CrowdedBattle.Start(30);
         game.Frame(FrameTime);
         var list = new DrawList();
         list.Build();
@@ -79,8 +77,7 @@ internal static class BenchParts
     {
         // The window shares the process, so its memory is kept as the game keeps it.
         NativeHeap.KeepSmall();
-        using var game = new HeadlessGame();
-        var battle = new CrowdedBattle(game, 30);
+        using var game = CrowdedBattle.Start(30);
         int drawCalls = 0, reloaded = 0;
         double early = 0;
         string drawer = "unknown";
@@ -93,7 +90,6 @@ internal static class BenchParts
                 {
                     times.Tick();
                     drawCalls = Math.Max(drawCalls, window.DrawCalls);
-                    battle.TopUp();
                     game.Frame(FrameTime);
                     return;
                 }

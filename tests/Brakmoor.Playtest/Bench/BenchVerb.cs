@@ -36,6 +36,8 @@ internal sealed class BenchVerb : IVerb
         Figure("frame, longest (ms)", battle.Frames[^1], 25);
         Figure("allocated a physics step (KB)", battle.BytesAStep / 1024, 32);
         Figure("full collections", battle.FullCollections, 0);
+        Console.WriteLine($"{"shots in the air, median",-42} {battle.Shots,8:0}");
+        Console.WriteLine($"{"enemies standing at the end",-42} {battle.Enemies,8:0}");
         Growth("cost of doubling the clones, 15 to 120, crowded", crowded: true);
         Growth("cost of doubling the clones alone, 15 to 120", crowded: false);
         Reload();
@@ -62,24 +64,24 @@ internal sealed class BenchVerb : IVerb
         Figure("clones lost before the end", lost, 0);
     }
 
-    private static (List<double> Frames, double BytesAStep, int FullCollections, int Standing) Fight(
+    private static (List<double> Frames, double BytesAStep, int FullCollections, int Standing, double Shots, int Enemies) Fight(
         int clones, bool crowded = true)
     {
-        using var game = new HeadlessGame();
-        var battle = new CrowdedBattle(game, clones, crowded);
+        using var game = CrowdedBattle.Start(clones, crowded);
         var list = new DrawList();
-        List<double> frames = new(2000);
+        List<double> frames = new(2000), shots = new(2000);
         GC.Collect();
         (long bytes, long steps, int collections) =
             (GC.GetAllocatedBytesForCurrentThread(), Clock.StepCount, GC.CollectionCount(2));
         for (double time = 0; time < CrowdedBattle.Seconds - 3; time += FrameTime)
         {
-            battle.TopUp();
             frames.Add(Timed(game, list));
+            shots.Add(CrowdedBattle.Shots);
         }
         frames.Sort();
         double allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (frames, allocated / (Clock.StepCount - steps), GC.CollectionCount(2) - collections, CrowdedBattle.Clones);
+        return (frames, allocated / (Clock.StepCount - steps), GC.CollectionCount(2) - collections, CrowdedBattle.Clones,
+            MedianOf(shots), CrowdedBattle.Standing);
     }
 
     private static double Timed(HeadlessGame game, DrawList list)
@@ -94,8 +96,7 @@ internal sealed class BenchVerb : IVerb
 
     private void Reload()
     {
-        using var game = new HeadlessGame();
-        _ = new CrowdedBattle(game, 30);
+        using var game = CrowdedBattle.Start(30);
         var list = new DrawList();
         List<double> reloads = [];
         long early = 0;

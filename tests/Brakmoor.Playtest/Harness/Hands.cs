@@ -78,11 +78,35 @@ public sealed class Hands(Action frame)
         Click(Middle(control.Owner));
     }
 
-    /// <summary>Turns the wheel until the object's middle is in view.</summary>
+    /// <summary>Turns the wheel until the object is about the middle of its view, or the view can go no further.</summary>
     public void ScrollTo(SceneObject target)
     {
-        for (int i = 0; i < Patience && ScrollTowards(target); i++)
+        var view = target.Parent?.GetInParents<ScrollView>() ?? throw new PlaytestFailure($"{target} does not scroll");
+        for (int i = 0; i < Patience; i++)
+        {
+            var window = view.Owner.Require<UiRect>().Bounds;
+            var away = Middle(target) - window.Centre;
+            float notches = (view.Horizontal ? -away.X : away.Y) / 160;
+            if (MathF.Abs(notches) < 0.25f)
+                return;
+            var before = Middle(target);
+            Input.SendPointer(window.Intersect(DrawList.Screen).Centre);
+            Wheel(Math.Clamp(notches, -8, 8));
             ComeToRest(target);
+            if (Vector2.Distance(before, Middle(target)) < 1)
+                return;
+        }
+    }
+
+    /// <summary>
+    /// Turns the wheel over a view towards its end by most of its length, so that pages overlap, and waits for it to rest.
+    /// </summary>
+    public void PageOn(ScrollView view)
+    {
+        var window = view.Owner.Require<UiRect>().Bounds;
+        Input.SendPointer(window.Intersect(DrawList.Screen).Centre);
+        Wheel(-(view.Horizontal ? window.Size.X : window.Size.Y) * 0.85f / 160);
+        ComeToRest(view.Content.Owner);
     }
 
     private static Vector2 Middle(SceneObject target) => target.Require<UiRect>().Bounds.Centre;

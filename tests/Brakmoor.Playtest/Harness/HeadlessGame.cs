@@ -10,6 +10,7 @@ public sealed class HeadlessGame : IDisposable
     public const double FrameTime = 0.02;
 
     private readonly bool ownsFolder;
+    private bool holdsClock = true;
 
     /// <summary>Starts an empty world with the real content; load a scene or add objects to it.</summary>
     public HeadlessGame(string? dataFolder = null, long seed = 1)
@@ -42,7 +43,10 @@ public sealed class HeadlessGame : IDisposable
     public void Frame(double seconds = FrameTime)
     {
         Pace?.Invoke();
-        Background.Settle();
+        if (holdsClock)
+            Background.Settle();
+        else
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
         Calendar.Advance(TimeSpan.FromSeconds(seconds));
         GameLoop.Advance(seconds);
         ThrowErrors();
@@ -61,6 +65,20 @@ public sealed class HeadlessGame : IDisposable
             if (waited > limit)
                 throw new PlaytestFailure($"Waited {limit} s in scene {Scene.Number} for {what}");
             Frame();
+        }
+    }
+
+    /// <summary>Runs as a player's window does: in real time, and on while the game's own requests are out.</summary>
+    public void RunLive(double seconds)
+    {
+        holdsClock = false;
+        try
+        {
+            Run(seconds);
+        }
+        finally
+        {
+            holdsClock = true;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brakmoor.Content;
 
 namespace Brakmoor.Tests;
@@ -32,10 +33,15 @@ public sealed class ContentTests : GameTest
         content.AddFile("units/veteran.yaml", "helth: 1");
         content.AddAsset("units/veteran", () => Yaml.Read<PlayerUnit>("units/veteran.yaml"));
         content.AddFile("things/post.yaml", "unit: veteran\nsprite: nosuchtree\n");
+        int post = Line() + 1;
         content.AddTemplate("post", () => new SceneObject("post").With(new Icons(Sprite.Load($"ui/{Yaml.Read<Thing>("things/post.yaml").Sprite}"))));
+        int holder = Line() + 1;
         content.AddScene(3, () => [new SceneObject().With(new Holder { Needed = new(() => Template.Load("gone").Build()) })]);
+        int screen = Line() + 2;
         content.AddScene(4, () =>
-            [new SceneObject("icons").With(new Icons(Sprite.Load("ui/nothing"), Sprite.Load("ui/icons/none"))), Template.Load("lost").Build()]);
+            [new SceneObject(Texts.Get("title")).With(new Icons(Sprite.Load("ui/nothing")), new SoundSource { Sound = Sound.Load("sfx/none") }), Kit.Icon("none"), Template.Load("lost").Build()]);
+        int settings = Line() + 1;
+        content.AddScene(5, () => [new SceneObject().With(new Holder { Spare = Assets.Load<Template>("settings") })]);
         GameLoop.Stop();
         GameLoop.Start(new(Game.DataFolder, content));
 
@@ -48,13 +54,17 @@ public sealed class ContentTests : GameTest
             "gunner: animators/gun.yaml: 'man' has no part 'arm'",
             "gunner: animators/gun.yaml: nothing on 'man' receives the event 'fire'",
             "gunner: man:Holder.Needed is not set",
-            "post: art/ui.svg: there is no sprite 'nosuchtree'",
+            "post: things/post.yaml: line 1: 'veteran' cannot be read, for units/veteran.yaml has faults",
             "rigs/bare.yaml: head: there is no sprite 'none/hat'",
             "rigs/knot.yaml: a: its parents form a circle",
-            "scene 3: gone: no Template has this path",
-            "scene 4: art/ui.svg: there is no sprite 'nothing'",
-            "scene 4: art/ui/icons.svg: there is no such file",
-            "scene 4: lost: no Template has this path",
+            $"{Here}: line {post}: art/ui.svg: there is no sprite 'nosuchtree'",
+            $"{Here}: line {holder}: gone: no Template has this path",
+            $"{Here}: line {screen}: art/ui.svg: there is no sprite 'nothing'",
+            $"{Here}: line {screen}: art/ui/icons.svg: there is no such file",
+            $"{Here}: line {screen}: lost: no Template has this path",
+            $"{Here}: line {screen}: sfx/none: no Sound has this path",
+            $"{Here}: line {screen}: texts: no text has the key 'title'",
+            $"{Here}: line {settings}: settings: no Template has this path",
             "things/many: things/many.yaml: line 1: gone: no Template has this path",
             "things/many: things/many.yaml: line 3: cuont: unknown key of Thing",
             "things/many: things/many.yaml: line 4: 'Sideways' is no Way: one of Up, Down, or a number",
@@ -71,6 +81,18 @@ public sealed class ContentTests : GameTest
         var fault = Assert.Throws<ContentException>(() => LevelsSettings.getSettings());
 
         Assert.StartsWith($"{MissionAfterTheLast.File}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-sky'", fault.Message);
+    }
+
+    [Theory]
+    [InlineData("", "has no 'rewardCapsule', the capsule that its first win gives")]
+    [InlineData("rewardCapsule: gold, ", "rewardCapsule: there is no capsule 'gold'")]
+    public void AMissionWhoseFirstWinGivesNoCapsuleIsToldAtItsMission(string reward, string fault)
+    {
+        MissionAfterTheLast.Start(Game, "moor", reward: reward);
+
+        Assert.Equal(
+            [$"Settings/Singleplayer/Levels: {MissionAfterTheLast.File}: line 1: mission: {fault}"],
+            ContentCheck.Run());
     }
 
     [Fact]
@@ -107,6 +129,35 @@ public sealed class ContentTests : GameTest
              $"units/twin.yaml: line 2: has the id {(int)UnitType.Private}, as units/private.yaml has at line 1"],
             fault.Problems);
     }
+
+    /// <summary>Read as far as it goes, or not at all: either way what names it builds on, and no fault is a crash.</summary>
+    [Theory]
+    [InlineData("helth: 1\n", "", "line 1: helth: unknown key of UnitKind")]
+    [InlineData("", "\n]]: {\n", "While parsing a block mapping, did not find expected key.")]
+    public void AReferenceToAnUnreadableUnitIsOneFaultAtItsLineAndTheUnitsOwnAreToldOnce(string before, string after, string own)
+    {
+        var content = GameContent.Catalog();
+        using var original = new StreamReader(content.Files["units/rookie.yaml"]());
+        content.AddFile("units/rookie.yaml", before + original.ReadToEnd() + after);
+        GameLoop.Stop();
+        GameLoop.Start(new(Game.DataFolder, content));
+
+        using var pens = new StreamReader(content.Files["levels/missions/16-pens.yaml"]());
+        int cage = Array.FindIndex(pens.ReadToEnd().Split('\n'), line => line.Contains("!cage") && line.Contains("unit: rookie")) + 1;
+
+        var problems = ContentCheck.Run();
+
+        Assert.Contains($"Settings/Singleplayer/Levels: levels/missions/16-pens.yaml: line {cage}: 'rookie' cannot be read, for units/rookie.yaml has faults", problems);
+        var others = problems.Where(problem => !problem.Contains("'rookie' cannot be read")).ToList();
+        Assert.True(
+            others is [var fault] && fault.StartsWith("units/rookie: units/rookie.yaml: line ") && fault.EndsWith(own),
+            string.Join('\n', others));
+    }
+
+    /// <summary>This file, as the content check names code that asks for what is missing.</summary>
+    private const string Here = "tests/Brakmoor.Tests/Content/ContentTests.cs";
+
+    private static int Line([CallerLineNumber] int line = 0) => line;
 
     public enum Way
     {

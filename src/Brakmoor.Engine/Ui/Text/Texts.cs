@@ -11,7 +11,8 @@ public static class Texts
 
     public static string Get(string key, params IEnumerable<(string Name, object Value)> parameters)
     {
-        string text = Table.GetValueOrDefault(key) ?? throw new ContentException("texts", $"no text has the key '{key}'");
+        string text = Table.GetValueOrDefault(key)
+            ?? ContentFaults.Excused(new ContentException("texts", $"no text has the key '{key}'"), key);
         foreach (var (name, value) in parameters)
             text = text.Replace($"{{{name}}}", value.ToString());
         return text;

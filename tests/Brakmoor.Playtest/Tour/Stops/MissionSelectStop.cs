@@ -14,11 +14,11 @@ internal sealed class MissionSelectStop : ITourStop
         GameSavingManager.Instance.saveMissionState(SceneNumbers.FirstMission, [[]], 0);
         game.StartAtMainMenu();
         game.Choose("Missions");
+        var cards = Scene.FindAll<LevelCardController>();
         foreach (var (position, entry) in LevelsSettings.getSettings().getLevels().Index())
         {
             int scene = entry.level.buildIndex;
-            MissionsSelectNavigator.instance.ScrollToMission(scene);
-            game.Run(0.1);
+            game.Hands.ScrollTo(cards.FindLast(card => card.getLevel().level.buildIndex == scene)!.Owner);
             if (position % CardsInView == 0)
                 tour.Fitting($"row-{scene}");
             if (entry.level.noDetailCard || !tour.Wants($"detail-{scene}"))
@@ -39,9 +39,9 @@ internal sealed class MissionSelectStop : ITourStop
         tour.Fitting("sandbox");
 
         // Back in the tutorial, before the second mission: what the locked buttons say, and what a held-back key shows.
+        game.Restart();
         PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(SceneNumbers.SecondMission), 0);
         PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 2);
-        game.Restart();
         game.StartAtMainMenu();
         tour.Fitting("locked");
         game.Choose("Missions");
