@@ -52,7 +52,7 @@ internal static class SkirmishDialogs
             "Disconnected",
             Sign("warning", Theme.Gold),
             Verdict("The connection was lost. This counts as a defeat.").As(out dialog.text),
-            Kit.Button("Main menu", Tone.Play, dialog.exit, "home").Wide(ButtonWidth).OnKey(Key.Enter)).With(dialog).Hidden();
+            Kit.Button("Main menu", Tone.Play, dialog.exit, "home", Key.Enter).Wide(ButtonWidth)).With(dialog).Hidden();
     }
 
     private static SceneObject Sign(string icon, Color color) =>
@@ -61,5 +61,5 @@ internal static class SkirmishDialogs
     private static SceneObject Verdict(string text = "") => Kit.Name(text).Set<Label>(label => label.Wraps = true);
 
     private static SceneObject BackToBase(mUiManager hud) =>
-        Kit.Button("Back to base", Tone.Play, hud.exitPressed, "home").Wide(ButtonWidth).OnKey(Key.Enter);
+        Kit.Button("Back to base", Tone.Play, hud.exitPressed, "home", Key.Enter).Wide(ButtonWidth);
 }
