@@ -24,6 +24,16 @@ internal static class SkirmishDialogs
             Kit.Button("Fight on", Tone.Play, () => hud.showSurrenderDialog(false)).Wide(ButtonWidth),
             Kit.Button("Give up", Tone.Danger, hud.surrenderPressed, "flag").Wide(ButtonWidth))).Hidden();
 
+    public static SceneObject LeaveTraining(mUiManager hud) => Kit.Dialog(
+        "Leave the training?",
+        560,
+        () => hud.askToLeaveTraining(false),
+        Sign("home", Theme.Cyan),
+        Kit.Body("Nothing is won or lost in training. The fight goes on while this is open."),
+        Kit.Row(
+            Kit.Button("Fight on", Tone.Play, () => hud.askToLeaveTraining(false)).Wide(ButtonWidth),
+            Kit.Button("Leave", Tone.Steel, hud.exitPressed, "home").Wide(ButtonWidth))).Hidden();
+
     public static SceneObject TrainingCompleted(mUiManager hud)
     {
         var dialog = new TrainingCompletedDialogController();

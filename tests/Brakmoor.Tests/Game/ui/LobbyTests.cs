@@ -32,7 +32,55 @@ public sealed class LobbyTests : OnlineTest
         player.PlayUntil(() => SkirmishPlayer.IsChoosing);
         Assert.Equal((1, 1, attack), (SkirmishPlayer.Stage, SkirmishPlayer.Round, SkirmishPlayer.Match!.IsAttacker));
         Game.Choose("home");
+        Game.Choose("Leave");
         Game.AwaitLobby();
+    }
+
+    // Home and Esc ask before the training is left, and the countdown names the card it will clone.
+    [Fact]
+    public void TheTrainingAsksBeforeItIsLeftAndItsCountdownNamesTheCard()
+    {
+        Game.EnterLobby();
+        Game.Train(attack: true);
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.Run(1);
+        Assert.True(Sight.Reads("Private in 0:"));
+        Game.Hands.Press(Key.Left);
+        Game.Run(0.2);
+        string picked = mUiManager.mInstance.getUnitSelectionController().headerText.Text;
+        Assert.NotEqual("Private", picked);
+        Assert.True(Sight.Reads($"{picked} in 0:"));
+
+        Game.Choose("home");
+        Game.Run(1);
+        Assert.True(Sight.Reads("Leave the training?"));
+        Game.Choose("Fight on");
+        Game.Run(1);
+        Assert.False(Sight.Reads("Leave the training?"));
+        Game.Escape();
+        Game.Run(1);
+        Assert.True(Sight.Reads("Leave the training?"));
+        Game.Escape();
+        Game.Run(1);
+        Assert.False(Sight.Reads("Leave the training?"));
+        Assert.Equal(SceneNumbers.Skirmish, Scene.Number);
+
+        Game.Escape();
+        Game.Choose("Leave");
+        Game.AwaitLobby();
+    }
+
+    [Fact]
+    public void TheTrainingSaysWhatAnEmptyBaseMeans()
+    {
+        Game.EnterLobby();
+        Game.Run(1);
+        Assert.True(Sight.Reads(TrainingLines.Filled));
+        UserProgressManager.Instance.getBaseProgress().clearSlots();
+        Game.Run(0.5);
+        Assert.True(Sight.Reads(TrainingLines.Empty));
+        Game.Choose("Training");
+        Assert.True(Sight.Reads("so whoever defends has only the cloning machine"));
     }
 
     // The whole army is in sight, and the keys reach its far end in training as in a mission.
