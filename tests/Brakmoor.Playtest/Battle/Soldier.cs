@@ -20,6 +20,21 @@ public sealed class Soldier(SceneObject unit)
     public static IEnumerable<HealthCounter> Enemies =>
         Scene.FindAll<HealthCounter>().Where(health => UnitLayers.Theirs.Has(health.Owner.Layer) && health.currentHealth > 0);
 
+    /// <summary>
+    /// Where an enemy stands half out of the view: his body, and a gun's length beyond it, lie across one of its edges.
+    /// </summary>
+    public static List<string> CutByTheView()
+    {
+        const float Gun = 1.5f;
+        var view = Camera.Main!.View;
+        return [.. from enemy in Enemies
+                   let body = enemy.Owner.Get<Collider>()?.Bounds ?? Rect.Around(enemy.Position, Vector2.One)
+                   where Across(body.Min.X - Gun, body.Max.X + Gun, view.Min.X) || Across(body.Min.X - Gun, body.Max.X + Gun, view.Max.X)
+                   select $"{enemy.Owner.Name} at {enemy.Position.X:0.0} in a view of {view.Min.X:0.0} to {view.Max.X:0.0}"];
+    }
+
+    private static bool Across(float from, float to, float edge) => from < edge && to > edge;
+
     /// <summary>Each enemy's x and health.</summary>
     public static string Survivors =>
         string.Join(" ", Enemies.Select(health => $"{health.Position.X:0}({health.currentHealth:0})"));

@@ -22,4 +22,6 @@ public static class PreparedSave
         Store(PersistedKey.UNIT_LEVEL.setSuffix(PlayerUnit.Load(unit).getIUnitId()), level);
 
     public static void Store(PersistedKey key, int value) => new PersistedValue(key, 0).setValue(value);
+
+    public static void Store(PersistedKey key, bool value) => new PersistedValue(key, 0).setBool(value);
 }

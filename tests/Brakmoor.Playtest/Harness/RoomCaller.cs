@@ -27,9 +27,19 @@ public sealed class RoomCaller(int port, RoomHello hello) : IDisposable
         return caller;
     }
 
+    /// <summary>The profile of a player with one unit, as his game sends it to the one that it plays with.</summary>
+    public static mPlayer Profile(string nickname, int rating = 0, params ServerRegion[] regions) =>
+        Profile(nickname, rating, new() { [1] = 3 }, regions);
+
+    public static mPlayer Profile(string nickname, int rating, Dictionary<int, int> unitLevels, params ServerRegion[] regions) =>
+        new(nickname, new([0, 1, 0, 0, 0], 1, 1), unitLevels, rating, 2, [.. regions], new() { [1] = -1 }, null, [], [], []);
+
+    /// <summary>Tells the game something that its own code does on the other machine.</summary>
+    public void Run(mNetworkRunnableMessage message) =>
+        Link.Send(reliable: true, mNetworkEventCode.RUNNABLE_MESSAGE, ObjectGraph.Write(message));
+
     /// <summary>Introduces itself as the game does once it has company.</summary>
-    public void Introduce(mPlayer profile) => Link.Send(
-        reliable: true, mNetworkEventCode.RUNNABLE_MESSAGE, ObjectGraph.Write(new mSetCoplayerRunnableMessage(profile)));
+    public void Introduce(mPlayer profile) => Run(new mSetCoplayerRunnableMessage(profile));
 
     public RoomSignal Next()
     {

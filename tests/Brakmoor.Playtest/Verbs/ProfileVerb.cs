@@ -2,21 +2,26 @@ namespace Brakmoor.Playtest;
 
 /// <summary>
 /// Leaves a data folder for the window, as a player past the tutorial who has won every mission before SCENE (all of
-/// them if left out) and owns every unit, so that new work can be reached and played by hand.
+/// them if left out) and owns every unit, so that new work can be reached and played by hand. With "paid" after SCENE
+/// it owns just what the campaign has paid by then, as a first player would.
 /// </summary>
 internal sealed class ProfileVerb : IVerb
 {
-    public string Usage => "profile DIR [SCENE]";
+    public string Usage => "profile DIR [SCENE [paid]]";
 
     public void Run(string[] arguments)
     {
         string folder = Directory.CreateDirectory(arguments[0]).FullName;
         using (var game = new HeadlessGame(folder))
         {
-            int before = arguments is [_, var scene] ? int.Parse(scene) : SceneNumbers.LastMission + 1;
+            int before = arguments is [_, var scene, ..] ? int.Parse(scene) : SceneNumbers.LastMission + 1;
             PreparedSave.Before(before);
-            foreach (string unit in Assets.FilesIn("units/"))
-                PreparedSave.Own(unit["units/".Length..^".yaml".Length]);
+            if (arguments is [_, _, "paid"])
+                foreach (var (unit, level) in Army.At(before))
+                    PreparedSave.Own(unit, level);
+            else
+                foreach (string unit in Assets.FilesIn("units/"))
+                    PreparedSave.Own(unit["units/".Length..^".yaml".Length]);
             game.Run(1);
         }
         Console.WriteLine($"Start the game with BRAKMOOR_DATA={folder}");

@@ -31,16 +31,22 @@ internal sealed class ChallengesStop : ITourStop
         tour.Fitting("board-empty");
     }
 
+    private static string RivalsDevice(int place) => $"the-device-of-rival-number-{place}";
+
     private static async Task AddRivals(Uri server)
     {
         foreach (var (place, name) in new[] { "Morwenna", "Old Crow", "Peat", "Tamsin", "Ironside", "Wren", "Bram" }.Index())
         {
-            using var rival = await new BackendCaller(server).SignIn($"the-device-of-rival-number-{place}");
+            using var rival = await new BackendCaller(server).SignIn(RivalsDevice(place));
             await rival.Send(Calls.SetDisplayName, new(name));
             await rival.Send(Calls.SetStatistic, new(Statistics.ChallengesSingle, 4870 / (place + 1)));
         }
     }
 
+    /// <summary>
+    /// Morwenna plays on a machine of her own: she answers the invitation, gets ready, and is gone once the challenge
+    /// has begun.
+    /// </summary>
     private static void Invite(HeadlessGame game, Tour tour)
     {
         game.AddFriend("Morwenna");
@@ -51,28 +57,36 @@ internal sealed class ChallengesStop : ITourStop
         game.Run(1);
         tour.Fitting("coop-invited");
 
-        // There is no second game here, so the panel is only posed.
+        var server = game.Server.BuiltIn.Result;
+        using var friend = RoomCaller.OfThisBuild(server, device: RivalsDevice(0));
+        friend.Ask(new(RoomOperation.Join, server.Backend.Invitations.For(friend.Id).Invites[0].RoomId));
+        friend.Introduce(RoomCaller.Profile("Morwenna"));
+        game.AwaitOthersUntil(() => Sight.Reads("waiting for both players to get ready"));
+        friend.Run(new BrawlPlayerReadyRunnableMessage(host: false));
         var panel = BrawlLobbyNavigator.instance.brawlCoopMatchingController;
-        panel.animator.SetTrigger("joined");
-        panel.leftUnit.Active = true;
-        panel.setPlayerReady(host: true);
-        panel.setPlayerReady(host: false);
+        game.AwaitOthersUntil(() => panel.animator.GetBool("coready"));
         game.Run(0.5);
         tour.Fitting("coop-ready");
-        game.Escape();
+
+        game.Choose("Ready");
+        game.RunUntil(() => Scene.Number != SceneNumbers.ChallengeLobby && BrawlUIManager.getBrawlInstance() is not null);
+        friend.Link.Close().Wait();
+        game.AwaitOthersUntil(() => ChallengePlayer.Hud.disconnectedPanel.ActiveInScene);
+        game.Settle();
+        tour.Fitting("disconnected");
+        game.Choose("Exit");
+        game.AwaitChallengeLobby();
     }
 
+    /// <summary>Alone, a soldier who holds his fire and walks into the enemy loses the challenge.</summary>
     private static void Lose(HeadlessGame game, Tour tour)
     {
         game.Choose("Play");
         game.Escape();
         tour.Fitting("paused");
         game.Escape();
-        ChallengePlayer.Hud.showDisconnected();
-        game.Settle();
-        tour.Fitting("disconnected");
-        ChallengePlayer.Hud.disconnectedPanel.Active = false;
-        BrawlGameController.getBrawlInstance().OnGameLost(BrawlGameController.currentBrawl.getFailReason());
+        new ChallengePlayer(game).Play(Plan.Parse("gunner: cease; go 200\ngunner: cease; go -200"));
+        PlaytestFailure.Unless(ChallengePlayer.Hud.missionFailedPanel.ActiveInScene, $"It was not lost: {Sight.Describe()}");
         game.Settle();
         tour.Fitting("failed");
     }

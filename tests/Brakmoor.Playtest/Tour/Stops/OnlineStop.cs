@@ -1,14 +1,15 @@
-using Brakmoor.Content;
-
 namespace Brakmoor.Playtest;
 
+/// <summary>The account's dialogs as the settings open them, and the banner of a challenge that begins while one plays.</summary>
 public sealed class OnlineStop : ITourStop
 {
     public void Visit(HeadlessGame game, Tour tour)
     {
-        Scene.Add(Kit.Screen(Kit.Backdrop()));
-        GamesServiceManager.Instance.login(silent: false);
-        game.Run(1);
+        PreparedSave.Before(SceneNumbers.LastMission);
+        game.StartAtMainMenu();
+        game.RunUntil(BackendManager.Instance.isLoggedInAndReady);
+        game.Choose("settings");
+        game.Choose("link account");
         tour.Shot("sign-in");
         game.Hands.Type("Misty Heron");
         game.Hands.Press(Key.Tab);
@@ -16,15 +17,25 @@ public sealed class OnlineStop : ITourStop
         game.Hands.Press(Key.Enter);
         game.Run(0.5);
         tour.Shot("sign-in-refused");
-        game.Hands.Press(Key.Escape);
+        game.Escape();
 
-        new NicknameSettingsController().updateName();
-        game.Run(0.5);
+        // A new account has a name made up for it, which is what its first click on the name offers to change.
+        game.Choose("edit");
         tour.Shot("first-nickname");
-        game.Hands.Press(Key.Escape);
+        game.Escape();
+        game.Escape();
 
-        NotificationsManager.Instance.scheduleChallengeStartNotification(10);
-        game.Calendar.Advance(TimeSpan.FromMinutes(11));
+        // Between two challenges the lobby promises the next; a player who comes back shortly before it begins, and
+        // waits in the lobby, is told when it does.
+        game.ComeBackAfter(days: 6);
+        var wait = BrawlManager.Instance.getDateTimeOfNextBrawl() - TimeManager.Instance.GetSecureDate();
+        game.ComeBackAfter((wait - TimeSpan.FromMinutes(12)).TotalDays);
+        for (int seconds = 0; Scene.Find<NotificationBanner>() is null; seconds++)
+        {
+            if (seconds > 15 * 60)
+                throw new PlaytestFailure("No banner told that the challenge began.");
+            game.Frame(1);
+        }
         game.Run(1);
         tour.Shot("notification");
     }

@@ -1,34 +1,48 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>The richest capsule from the first tap to the summary, the quests panel and the tutorial's arrow.</summary>
+/// <summary>
+/// The richest capsule, bought in the shop, from the first tap to the summary; the quests that the save holds part-done,
+/// one of them finished by that capsule; and the tutorial's arrow on the main menu of a player who has just begun.
+/// </summary>
 internal sealed class RewardsStop : ITourStop
 {
+    private const int SupplyRun = 1, MeAndMyArmy = 2;
+
     public void Visit(HeadlessGame game, Tour tour)
     {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 1);
+        game.StartAtMainMenu();
+        game.Run(1.5);
+        tour.Shot("arrow");
+
+        game.Restart();
         PreparedSave.Before(SceneNumbers.LastMission);
+        PreparedSave.Store(PersistedKey.COINS, 2000);
+        foreach (var (slot, quest, progress) in new[] { (0, SupplyRun, 2), (1, MeAndMyArmy, 4) })
+        {
+            PreparedSave.Store(PersistedKey.CURRENT_QUEST.setSuffix(slot), quest);
+            PreparedSave.Store(PersistedKey.QUEST_PROGRESS.setSuffix(slot), progress);
+            PreparedSave.Store(PersistedKey.QUEST_TRACKING.setSuffix(slot), true);
+        }
+        PreparedSave.Store(PersistedKey.CURRENT_QUEST_INDEX, MeAndMyArmy);
         game.StartAtMainMenu();
         game.RunUntil(QuestsManager.Instance.questsReady);
+        game.Choose("Shop");
+        game.Choose("purple capsule");
+        game.Hands.Click("Buy");
         Capsule(game, tour);
+        game.Escape();
 
-        QuestsManager.Instance.newQuest(viewed: true, resetWaitTime: false);
-        QuestsManager.Instance.newQuest(viewed: true, resetWaitTime: false);
-        for (int step = 0; step < 4; step++)
-            QuestsManager.Instance.getCurrentQuests().ForEach(quest => quest.incrementProgress());
         game.Choose("quests");
         tour.Fitting("quests");
         game.Choose("Replace");
         tour.Fitting("replace");
-        game.Escape();
-        game.Escape();
-
-        TutorialManager.Instance.StartForce(Sight.Control("Missions")!.Owner.Get<TutorialElement>(), null, 0);
-        game.Settle();
-        tour.Shot("arrow");
     }
 
     private static void Capsule(HeadlessGame game, Tour tour)
     {
-        ContainersManager.Instance.openContainer(CapsuleType.Load("purple"));
+        game.RunUntil(() => Scene.Find<ContainerOpenedController>() is not null);
         Step("capsule", 1.5);
         Step("cracked", 0.4);
         game.Run(0.5);

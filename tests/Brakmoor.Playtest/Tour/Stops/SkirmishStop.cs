@@ -1,10 +1,15 @@
+using Brakmoor.Protocol;
+
 namespace Brakmoor.Playtest;
 
 /// <summary>
-/// The tutorial's skirmish from its tips to its rewards, the training, and the ways in which a match breaks off.
+/// The tutorial's skirmish from its tips to its rewards, the training, a friendly match that breaks off, and ranked
+/// matches that end level and lost.
 /// </summary>
 internal sealed class SkirmishStop : ITourStop
 {
+    private const string FriendsDevice = "the friend's device";
+
     private static readonly string[] Army =
         ["commando", "infantry", "marksman", "gunner", "bazooka", "android", "striker", "tank", "exterminator"];
 
@@ -58,14 +63,12 @@ internal sealed class SkirmishStop : ITourStop
         When("training", () => SkirmishPlayer.IsFighting);
         When("training-completed", () => SkirmishPlayer.HasEnded);
 
-        // These take a second player or a lost line; the duel shows that they come, and this how they look.
-        var hud = mUiManager.mInstance;
-        hud.trainingCompleted.Owner.Active = false;
-        Staged("synchronizing", () => hud.showSynchronizingPanel(true), hud.synchronizingPanel);
-        Staged("waiting", hud.showWaitingForOtherPlayerSelection, hud.waitingPanel!.Owner);
-        Staged("disconnected", () => hud.showDisconnectedPanel(false), hud.disconnectedPanel.Owner);
-        Staged("draw", () => hud.showSkirmishCompleted(SkirmishMatchResult.DRAW), hud.victoryPanel.drawEmblemAnimator.Owner);
-        Staged("defeat", () => hud.showSkirmishCompleted(SkirmishMatchResult.DEFEAT), hud.victoryPanel.Owner);
+        player.Leave();
+        game.AwaitLobby();
+        Friendly(game, tour, player);
+        Ranked(game, tour, "draw", rivalsLead: -2, new() { [(int)UnitType.Private] = 3 }, Plan.Parse("gunner: fight 80"));
+        var everyUnit = UnitsSettings.getUnits().ToDictionary(entry => entry.unit.getIUnitId(), _ => 9);
+        Ranked(game, tour, "defeat", rivalsLead: 0, everyUnit, Plan.Parse("private: cease; hold 1; go 200"));
 
         void When(string name, Func<bool> moment, double later = 0.6)
         {
@@ -86,12 +89,64 @@ internal sealed class SkirmishStop : ITourStop
             }
         }
 
-        void Staged(string name, Action show, SceneObject panel)
+    }
+
+    /// <summary>
+    /// A friend on another machine answers the invitation to a casual match, and is gone before his game has loaded
+    /// the round, while this one waits for it.
+    /// </summary>
+    private static void Friendly(HeadlessGame game, Tour tour, SkirmishPlayer player)
+    {
+        var server = game.Server.BuiltIn.Result;
+        Task.Run(async () =>
         {
-            show();
-            game.Run(1);
-            tour.Fitting(name);
-            panel.Active = false;
-        }
+            using var friendsGame = await new BackendCaller(server.Address).SignIn(FriendsDevice);
+            await friendsGame.Send(Calls.SetDisplayName, new("Morwenna"));
+        }).Wait();
+        game.AddFriend("Morwenna");
+        game.Choose("Friend");
+        game.Choose("Morwenna");
+        using var friend = RoomCaller.OfThisBuild(server, device: FriendsDevice);
+        game.AwaitOthersUntil(() => server.Backend.Invitations.For(friend.Id).Invites.Length > 0);
+        friend.Ask(new(RoomOperation.Join, server.Backend.Invitations.For(friend.Id).Invites[0].RoomId));
+        friend.Introduce(RoomCaller.Profile("Morwenna"));
+        // The count-down to the match is the game's own, and needs no wall clock.
+        game.RunUntil(() => SkirmishPlayer.Match is not null && LoadSceneWaiting.covers);
+        game.Run(2);
+        tour.Fitting("waiting");
+        var hud = mUiManager.mInstance;
+        friend.Link.Close().Wait();
+        game.AwaitOthersUntil(() => hud.disconnectedPanel.IsRunning);
+        game.Run(1);
+        tour.Fitting("disconnected");
+        player.Leave();
+        game.Choose("Multiplayer");
+        game.AwaitLobby();
+    }
+
+    /// <summary>
+    /// A ranked rival waits in a room of his own and leaves as the match begins; the game plays his side on. This
+    /// player's attack never gets through: against a weak rival, who attacks second and gives up or fails, the match
+    /// ends level; a rival as good or better attacks first, and one with a strong army breaks this player's machine.
+    /// </summary>
+    private static void Ranked(
+        HeadlessGame game, Tour tour, string name, int rivalsLead, Dictionary<int, int> rivalsUnits, Plan defence)
+    {
+        var server = game.Server.BuiltIn.Result;
+        int rating = SkirmishRatingManager.Instance.getRating();
+        using var rival = RoomCaller.OfThisBuild(server, device: $"the {name} rival's device");
+        rival.Ask(new(RoomOperation.Create, name) { Lobby = "skrmRnkd", Properties = new() { ["C0"] = rating + rivalsLead } });
+        game.Choose("Fight");
+        game.AwaitOthersUntil(() => rival.Link.TryReceive(out var signal) && signal.Notice?.Kind == RoomNoticeKind.OtherJoined);
+        rival.Introduce(RoomCaller.Profile("Morwenna", rating + rivalsLead, rivalsUnits));
+        game.RunUntil(() => SkirmishPlayer.Match is not null);
+        rival.Link.Close().Wait();
+        var player = new SkirmishPlayer(game) { Attack = Plan.Parse("private: cease; hold 1; go 200"), Defence = defence };
+        player.PlayUntil(() => SkirmishPlayer.HasEnded);
+        game.Run(3.2);
+        PlaytestFailure.Unless(Sight.Reads(name), $"The match did not end in a {name}: {Sight.Describe()}");
+        tour.Fitting(name);
+        player.Leave();
+        game.AwaitLobby();
     }
 }

@@ -112,6 +112,18 @@ public sealed class FirstStepsTests : GameTest
     }
 
     [Fact]
+    public void NoGuardStandsHalfOutOfSightWhileTheJumpLineHoldsTheGame()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        new NewPlayer(Game).PlayUntil(() => Sight.Reads("Move right"));
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => Sight.Reads("Remember to jump"));
+        Game.Run(0.5);
+        Assert.Empty(Soldier.CutByTheView());
+    }
+
+    [Fact]
     public void JumpingDoesNotCarryABeginnerOverTheFenceInFrontOfTheMachine()
     {
         Game.Load(SceneNumbers.MainMenu);

@@ -75,14 +75,9 @@ public sealed class PracticeTests : GameTest
     [Fact]
     public void NothingButWhatIsThereToBeShotStopsASoldierWalkingOutOfTheSandboxMachine()
     {
-        Game.EnterSandbox();
-        var generator = SandboxGenerator.instance;
-        List<string> stopped = [];
-        foreach (var opening in generator.firstStageChunkPrefabs)
+        Assert.Empty(InEachOpening(name =>
         {
-            Game.Load(SceneNumbers.Sandbox);
-            Scene.FindAll<SandboxChunkController>().ForEach(chunk => chunk.Owner.Destroy());
-            string name = opening.Spawn(new Vector2(generator.creationPosition, SandboxGenerator.COORD_Y)).Name;
+            float start = SandboxGenerator.instance.creationPosition;
             var soldier = new MissionPlayer(Game).Begin("private");
             var health = Scene.FindAll<PlayerCharacter>().Single().Owner.Require<HealthCounter>();
             health.currentHealth = health.maxHealth = 1_000_000;
@@ -92,10 +87,33 @@ public sealed class PracticeTests : GameTest
             float x = soldier.Position.X;
             bool atTarget = Scene.FindAll<EnemyHealthCounter>()
                 .Any(target => target.Owner.Layer == GameLayers.EnemyDesctructable && Math.Abs(target.Position.X - x) < 4);
-            if (x < generator.creationPosition + 26 && !atTarget)
-                stopped.Add($"{name} at {x:0.0}");
+            return x < start + 26 && !atTarget ? [$"{name} at {x:0.0}"] : [];
+        }));
+    }
+
+    // As the choice of the first card shows it.
+    [Fact]
+    public void NoSentryOfAnOpeningStandsHalfOutOfTheFirstView() =>
+        Assert.Empty(InEachOpening(name =>
+        {
+            new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+            Game.Run(1);
+            return Soldier.CutByTheView().Select(enemy => $"{name}: {enemy}");
+        }));
+
+    /// <summary>Lays each opening alone at the start of a new sandbox, and gathers what the check finds wrong there.</summary>
+    private List<string> InEachOpening(Func<string, IEnumerable<string>> check)
+    {
+        Game.EnterSandbox();
+        List<string> wrong = [];
+        foreach (var opening in SandboxGenerator.instance.firstStageChunkPrefabs)
+        {
+            Game.Load(SceneNumbers.Sandbox);
+            Scene.FindAll<SandboxChunkController>().ForEach(chunk => chunk.Owner.Destroy());
+            var generator = SandboxGenerator.instance;
+            wrong.AddRange(check(opening.Spawn(new Vector2(generator.creationPosition, SandboxGenerator.COORD_Y)).Name));
         }
-        Assert.Empty(stopped);
+        return wrong;
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Brakmoor.Playtest;
+
 namespace Brakmoor.Tests;
 
 /// <summary>A game that believes it has a peer. The test plays that peer by handing it bytes.</summary>
@@ -12,8 +14,7 @@ public abstract class PeerTest : GameTest
 
     protected ConnectionController Connection { get; } = new();
 
-    public static mPlayer Profile(int rating = 0, params ServerRegion[] regions) =>
-        new("Bob", new([0, 1, 0, 0, 0], 1, 1), new() { [1] = 3 }, rating, 2, [.. regions], new() { [1] = -1 }, null, [], [], []);
+    public static mPlayer Profile(int rating = 0, params ServerRegion[] regions) => RoomCaller.Profile("Bob", rating, regions);
 
     /// <summary>One record of every kind.</summary>
     protected static UnitMovementsRecord Life(int unitId = 1, bool host = false)

@@ -1,6 +1,8 @@
+using System.Text.RegularExpressions;
+
 namespace Brakmoor.Tests;
 
-public sealed class MissionCardTests : GameTest
+public sealed partial class MissionCardTests : GameTest
 {
     // A tenth of a card's 400 by 300, of which a narrow card shows the middle 208.
     private const int Width = 40;
@@ -25,6 +27,26 @@ public sealed class MissionCardTests : GameTest
                     select $"{first.Scene} and {second.Scene} differ by {difference:0.0}";
         Assert.Empty(alike);
     }
+
+    // A card promises whom the player meets; an engineer comes as a repairman.
+    [Fact]
+    public void AMissionsCardShowsAFoeThatItsLevelHolds()
+    {
+        List<string> wrong = [];
+        foreach (string file in Assets.FilesIn("levels/missions/"))
+        {
+            string text = Assets.ReadText(file);
+            if (NamedFoe().Match(text) is not { Success: true } foe)
+                continue;
+            string unit = foe.Groups[1].Value;
+            if (!Regex.IsMatch(text, $@"unit: {unit}\b") && !(unit == "engineer" && text.Contains("!repairman")))
+                wrong.Add($"{file}: {unit}");
+        }
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
+    [GeneratedRegex(@"^card:.*foe: units/(\w+)", RegexOptions.Multiline)]
+    private static partial Regex NamedFoe();
 
     private static byte[] MiddleOf(Sprite card)
     {

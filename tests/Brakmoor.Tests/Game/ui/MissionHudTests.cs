@@ -37,6 +37,7 @@ public sealed class MissionHudTests : GameTest
         if (cloned is null)
         {
             Assert.False(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
+            Assert.True(Sight.Reads(UnitCardKeys.PickFirst));
             return;
         }
 

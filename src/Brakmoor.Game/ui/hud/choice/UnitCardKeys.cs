@@ -2,10 +2,13 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// Picks cards by key: → starts at the cheapest card and ← at the dearest, and from a pick both move along the row.
-/// Enter clones only a card that was picked. A and D are left alone, since a player who presses them means to run.
+/// Enter clones only a card that was picked, and before a pick says so. A and D are left alone, since a player who
+/// presses them means to run.
 /// </summary>
 public sealed class UnitCardKeys : Component
 {
+    public const string PickFirst = "Pick a card first, by the arrow keys or a click";
+
     public ScrollView view = null!;
 
     protected override void OnFrame()
@@ -14,6 +17,17 @@ public sealed class UnitCardKeys : Component
             move(-1);
         else if (Input.WasPressed(Key.Right))
             move(1);
+        else if (Input.WasPressed(Key.Enter) && !view.Owner.GetAllInTree<Toggle>().Exists(card => card.IsOn))
+            refuseEnter();
+    }
+
+    // Enter moves a player on everywhere else, the death dialog included, so a refusal must be seen.
+    private static void refuseEnter()
+    {
+        if (TutorialManager.Instance.IsBlocking)
+            TutorialManager.Instance.Nudge();
+        else
+            ToastMessageManager.showMessage(PickFirst, waitTime: 2);
     }
 
     private void move(int step)
