@@ -1,7 +1,8 @@
 using Brakmoor.Playtest;
 
-// The rules keep class-wide state, so a process holds one game at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The rules keep class-wide state, so a process holds one game at a time: every test is in one collection, run one after
+// another, unless it names a collection of its own because it needs no game.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]
 
 namespace Brakmoor.Tests;
 

@@ -19,6 +19,12 @@ public abstract class Boss : Figure
 
     public float Gravity { get; init; } = 1;
 
+    /// <summary>
+    /// How far off it sees whom to hunt or leap at: less than the way to the player's machine, so that a new life gets
+    /// out of it before the boss comes.
+    /// </summary>
+    public float Hunts { get; init; } = Arena;
+
     /// <summary>A challenge's objective decides the win, where otherwise the boss would.</summary>
     protected bool InChallenge { get; private set; }
 

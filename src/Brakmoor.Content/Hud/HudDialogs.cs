@@ -5,6 +5,9 @@ public static class HudDialogs
 {
     private const float ButtonWidth = 208;
 
+    // Room for the Enter cap beside an icon and a caption.
+    private const float WideButtonWidth = 264;
+
     /// <summary>Its part "mission" is the mission's name. It comes over tip cards, which Esc pauses as well.</summary>
     public static SceneObject Options(Action resume, Action? restart, Action exit, string mission = "")
     {
@@ -16,7 +19,7 @@ public static class HudDialogs
             Kit.Heading(mission).Named("mission").Tinted(Theme.Cyan),
             Volume("sound", "Sound", sound, new SfxVolumeSliderController()),
             Volume("music", "Music", music, new MusicVolumeSliderController()),
-            Kit.Button("Resume", Tone.Play, resume, "resume").FillWidth().OnKey(Key.Enter),
+            Kit.Button("Resume", Tone.Play, resume, "resume", Key.Enter).FillWidth(),
             Kit.Row(
                 restart is null ? null : Kit.Button("Restart", Tone.Steel, restart, "restart").FillWidth(),
                 Kit.Button("Exit", Tone.Steel, exit, "home").FillWidth()).FillWidth()).Hidden();
@@ -45,7 +48,7 @@ public static class HudDialogs
             Kit.Button("Exit", Tone.Steel, exit, "home").Wide(ButtonWidth),
             restart is null
                 ? null
-                : Kit.Button("Start over", Tone.Play, restart, "restart").Wide(ButtonWidth).OnKey(Key.Enter).With(new QuietKeys()))
+                : Kit.Button("Start over", Tone.Play, restart, "restart", Key.Enter).Wide(WideButtonWidth).With(new QuietKeys()))
             .Spaced(new(0, Theme.SmallGap, 0, 0))).Hidden();
 
     public static SceneObject Completed(Action restart, Action exit)
@@ -67,15 +70,15 @@ public static class HudDialogs
                     Result("clock", "Time").As("value", out dialog.timeUsedText)).Gap(12).FillWidth())
                 .Gap(Theme.Padding).FillWidth(),
             Kit.Row(
-                Kit.Button("Replay", Tone.Steel, restart, "restart").Wide(264),
+                Kit.Button("Replay", Tone.Steel, restart, "restart").Wide(WideButtonWidth),
                 Kit.Spacer(),
-                Kit.Button("Continue", Tone.Play, exit, "next").Wide(ButtonWidth).OnKey(Key.Enter)
+                Kit.Button("Continue", Tone.Play, exit, "next", Key.Enter).Wide(WideButtonWidth)
                     .Forceable().As(out dialog.exitTutorialElement)).FillWidth().Tall(80).As(out dialog.bottom),
             Kit.Plate(
                 Kit.Image().Sized(64, 64).As(out dialog.rewardImage),
                 Kit.Column(Kit.Caption("First victory reward"), Kit.Heading().As(out dialog.rewardText))
                     .Gap(0).Aligned(Anchors.Left).FillWidth(),
-                Kit.Button("Collect", Tone.Shop, dialog.claimReward, "gift").Wide(ButtonWidth).OnKey(Key.Enter)
+                Kit.Button("Collect", Tone.Shop, dialog.claimReward, "gift", Key.Enter).Wide(WideButtonWidth)
                     .Forceable().As(out dialog.collectTutorialElement)).FillWidth().Tall(80).Hidden().As(out dialog.reward))
             .With(dialog).Hidden();
     }

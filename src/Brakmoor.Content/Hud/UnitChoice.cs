@@ -34,7 +34,7 @@ public static class UnitChoice
                         Kit.Heading("Clone").Tinted(Theme.Ink),
                         Kit.KeyCap(Key.Enter)).Named("Clone").Sized(224, 72).OnKey(Key.Enter).Forceable()
                         .Hidden().As(out choice.cloneButton)).Tall(80),
-                Kit.Row(Kit.Icon("clock", 22).Tinted(Theme.Gold), Kit.Value().As(out choice.autoBuyTimer.text))
+                Kit.Row(Kit.Icon("clock", 22).Tinted(Theme.Gold), Kit.Value().Set<Label>(label => label.MinSize = 12).As(out choice.autoBuyTimer.text))
                     .Gap(6).With(choice.autoBuyTimer).Hidden()).Gap(6).Wide(248).Spaced(new(0, 0, Theme.Gap, 0)),
             new UiGroup(),
             new Animator("hud/choice"),

@@ -39,19 +39,24 @@ public static class ButtonWidgets
                 Kit.Frame("tag", new UiStack { Gap = 6 }, Kit.Icon(currency), Kit.Value(price).Named("price"))
                     .Tinted(Theme.Ink).Padded(new(8, 0, 12, 0)).Tall(36)).Named(caption);
 
-        /// <summary>A main menu's entry: a large icon, a title and a line below it. The one that plays is taller.</summary>
-        public static SceneObject MenuButton(string title, string line, string icon, Tone tone, Action? clicked)
+        /// <summary>
+        /// A main menu's entry: a large icon, a title and a line below it. The one that plays is taller. With a
+        /// <paramref name="key"/>, the key presses it and its cap stands before the arrow.
+        /// </summary>
+        public static SceneObject MenuButton(string title, string line, string icon, Tone tone, Action? clicked, Key? key = null)
         {
             bool steel = tone == Tone.Steel;
             var wing = Kit.Image("ui/buttons/wing").Tinted((steel ? Theme.Panel : Theme.Blue) with { A = 0.4f });
-            return Raised("large-", tone, clicked, Kit.Row(
+            var button = Raised("large-", tone, clicked, Kit.Row(
                 wing.Wide(112).FillHeight().With(Kit.Icon(icon, steel ? 48 : 64).Tinted(steel ? Theme.Cyan : Theme.Ink)),
                 Kit.Column(
                     Lettering(Kit.Text(steel ? Theme.Heading : Theme.Display, title), tone),
                     Kit.Text(Theme.Body, line).Named("line").Tinted(steel ? Theme.Soft : Theme.Ink))
                     .Gap(0).Aligned(Anchors.Left).FillWidth(),
+                key is { } shown ? Kit.KeyCap(shown) : null,
                 Kit.Icon("next", 32).Tinted(steel ? Theme.Muted : Theme.Ink)).Fill().Spaced(new(0, 0, 20, 8)))
                 .Named(title).Sized(448, steel ? 88 : 136);
+            return key is { } bound ? button.OnKey(bound) : button;
         }
 
         /// <summary>

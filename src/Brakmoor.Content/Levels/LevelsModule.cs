@@ -41,6 +41,7 @@ internal sealed class LevelsModule : IContentModule
             Yaml.LineOf(file, "card") is > 0 and var line ? $"{file}: line {line}: card" : file, () => level.Card.Figures(mission.buildIndex));
         mission.levelCardSprite = MissionCard.Draw(mission.buildIndex, land, figures);
         mission.doubleCard = level.Card.Wide ? mission.levelCardSprite : null;
+        mission.levelGoal = Goal(mission, level);
         // The mission's details show the capsule of its first win, and the win hands it out.
         if (Assets.TryLoad<CapsuleType>($"capsules/{mission.rewardCapsule}") is null)
         {
@@ -50,6 +51,13 @@ internal sealed class LevelsModule : IContentModule
         }
         return new(0, mission);
     }
+
+    /// <summary>A defence says how long it must hold, so that the player knows it before his first choice.</summary>
+    private static string Goal(LevelSettings mission, LevelFile level) =>
+        mission.levelGoal == "" && mission.type == LevelSettings.LevelType.DEFEND_MACHINE
+            && level.Pieces.OfType<MachinePiece>().FirstOrDefault(machine => machine.Defend > 0) is { Defend: { } seconds }
+            ? $"Defend your cloning machine for {seconds} seconds!"
+            : mission.levelGoal;
 
     private static SceneObject MissionMatch() => new SceneObject("match").With(
         new GameTimeController(),

@@ -74,8 +74,8 @@ internal static class Lobby
                 .FillWidth().Forceable().As(out screen.fightButtonTutorial),
             Kit.MenuButton("Friend", "Invite a friend to a casual match", "friends", Tone.Steel, screen.casualInviteFriend)
                 .FillWidth(),
-            Kit.MenuButton("Training", "Your base against the computer", "shield", Tone.Steel, screen.showTrainingDialog)
-                .FillWidth())
+            Kit.MenuButton("Training", TrainingLines.Filled, "shield", Tone.Steel, screen.showTrainingDialog)
+                .FillWidth().With(new TrainingLines()))
             .Gap(20).Wide(448).Floating();
     }
 
@@ -114,12 +114,17 @@ internal static class Lobby
             slot).Named($"capsule slot {slot.slotId}").Sized(160, 148).OnClick(slot.clicked).Forceable();
     }
 
-    private static SceneObject Training(BaseDetailNavigator screen) => Kit.Dialog(
-        "Training", width: 560, close: () => screen.trainingDialog.Active = false,
-        Kit.Body("The computer holds a copy of your base, with everything one level up. Which side do you take?"),
-        Kit.Row(
-            Kit.Button("Attack", Tone.Play, () => screen.startAIBattle(true), icon: "versus").Wide(232),
-            Kit.Button("Defend", Tone.Play, () => screen.startAIBattle(false), icon: "shield").Wide(232)));
+    private static SceneObject Training(BaseDetailNavigator screen)
+    {
+        var warning = new EmptyBaseWarning();
+        return Kit.Dialog(
+            "Training", width: 560, close: () => screen.trainingDialog.Active = false,
+            Kit.Body("The computer holds a copy of your base, with everything one level up. Which side do you take?"),
+            Kit.Body(TrainingLines.EmptyWarning).Tinted(Theme.Gold).Named("empty base").As(out warning.line),
+            Kit.Row(
+                Kit.Button("Attack", Tone.Play, () => screen.startAIBattle(true), icon: "versus").Wide(232),
+                Kit.Button("Defend", Tone.Play, () => screen.startAIBattle(false), icon: "shield").Wide(232))).With(warning);
+    }
 
     private static SceneObject LowFunds()
     {

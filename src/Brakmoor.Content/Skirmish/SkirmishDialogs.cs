@@ -24,6 +24,16 @@ internal static class SkirmishDialogs
             Kit.Button("Fight on", Tone.Play, () => hud.showSurrenderDialog(false)).Wide(ButtonWidth),
             Kit.Button("Give up", Tone.Danger, hud.surrenderPressed, "flag").Wide(ButtonWidth))).Hidden();
 
+    public static SceneObject LeaveTraining(mUiManager hud) => Kit.Dialog(
+        "Leave the training?",
+        560,
+        () => hud.askToLeaveTraining(false),
+        Sign("home", Theme.Cyan),
+        Kit.Body("Nothing is won or lost in training. The fight goes on while this is open."),
+        Kit.Row(
+            Kit.Button("Fight on", Tone.Play, () => hud.askToLeaveTraining(false)).Wide(ButtonWidth),
+            Kit.Button("Leave", Tone.Steel, hud.exitPressed, "home").Wide(ButtonWidth))).Hidden();
+
     public static SceneObject TrainingCompleted(mUiManager hud)
     {
         var dialog = new TrainingCompletedDialogController();
@@ -52,7 +62,7 @@ internal static class SkirmishDialogs
             "Disconnected",
             Sign("warning", Theme.Gold),
             Verdict("The connection was lost. This counts as a defeat.").As(out dialog.text),
-            Kit.Button("Main menu", Tone.Play, dialog.exit, "home").Wide(ButtonWidth).OnKey(Key.Enter)).With(dialog).Hidden();
+            Kit.Button("Main menu", Tone.Play, dialog.exit, "home", Key.Enter).Wide(ButtonWidth)).With(dialog).Hidden();
     }
 
     private static SceneObject Sign(string icon, Color color) =>
@@ -61,5 +71,5 @@ internal static class SkirmishDialogs
     private static SceneObject Verdict(string text = "") => Kit.Name(text).Set<Label>(label => label.Wraps = true);
 
     private static SceneObject BackToBase(mUiManager hud) =>
-        Kit.Button("Back to base", Tone.Play, hud.exitPressed, "home").Wide(ButtonWidth).OnKey(Key.Enter);
+        Kit.Button("Back to base", Tone.Play, hud.exitPressed, "home", Key.Enter).Wide(ButtonWidth);
 }

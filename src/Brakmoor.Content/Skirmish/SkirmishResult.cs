@@ -22,8 +22,8 @@ internal static class SkirmishResult
             Kit.Image().Named("crest").Sized(340, 210).At(Anchors.Centre, 0, CrestHeight).As(out panel.resultImage),
             Rating(panel).As(out panel.playerInfoAnimator),
             Rewards(panel).As(out panel.rewardsAnimator),
-            Kit.Button("Continue", Tone.Play, panel.OnClickContinue, "next").Wide(264).At(Anchors.Bottom, 0, Theme.Margin)
-                .OnKey(Key.Enter).As(out panel.continueButton),
+            Kit.Button("Continue", Tone.Play, panel.OnClickContinue, "next", Key.Enter).Wide(264).At(Anchors.Bottom, 0, Theme.Margin)
+                .As(out panel.continueButton),
             new UiGroup(),
             new Animator("skirmish/result"),
             panel).Named("result").Cover().Hidden();

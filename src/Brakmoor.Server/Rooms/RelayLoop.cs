@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Sockets;
 using LiteNetLib;
 using Microsoft.Extensions.Logging;
 
@@ -24,6 +25,7 @@ internal sealed class RelayLoop : IDisposable
     private readonly AutoResetEvent checkedOne = new(false);
     private readonly Lock admitting = new();
     private readonly Thread thread;
+    private readonly IPEndPoint self;
     private volatile bool relayed;
     private volatile bool stopping;
 
@@ -56,6 +58,7 @@ internal sealed class RelayLoop : IDisposable
         };
         if (!network.Start(address.Address, IPAddress.IPv6Any, address.Port))
             throw new IOException($"Failed to open the rooms' UDP port {address}.");
+        self = new(address.Address.Equals(IPAddress.Any) ? IPAddress.Loopback : address.Address, network.LocalPort);
         thread = new(Serve) { IsBackground = true, Name = $"rooms {index}" };
         thread.Start();
     }
@@ -65,7 +68,9 @@ internal sealed class RelayLoop : IDisposable
     public void Dispose()
     {
         stopping = true;
-        thread.Join();
+        checkedOne.Set();
+        while (!thread.Join(5))
+            Nudge();
         checkedOne.Dispose();
     }
 
@@ -99,6 +104,24 @@ internal sealed class RelayLoop : IDisposable
             checkedOne.WaitOne(network.ConnectedPeersCount > 0 ? 2 : 5);
         }
         network.Stop();
+    }
+
+    /// <summary>
+    /// The transport's reading thread sees that it is stopped only when a datagram comes or half a second has passed, which
+    /// a game quitting with its own server waited for. One byte is no request, and is dropped. A socket of its own each
+    /// time, so that the system may hand it to this loop among those that share the port.
+    /// </summary>
+    private void Nudge()
+    {
+        try
+        {
+            using var socket = new UdpClient(AddressFamily.InterNetwork);
+            socket.Send([0], self);
+        }
+        catch (SocketException)
+        {
+            // Then the thread sees it when its wait is over.
+        }
     }
 
     private void OnPing(IPEndPoint sender, ReadOnlySpan<byte> packet)

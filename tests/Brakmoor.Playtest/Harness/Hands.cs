@@ -98,6 +98,17 @@ public sealed class Hands(Action frame)
         }
     }
 
+    /// <summary>
+    /// Turns the wheel over a view towards its end by most of its length, so that pages overlap, and waits for it to rest.
+    /// </summary>
+    public void PageOn(ScrollView view)
+    {
+        var window = view.Owner.Require<UiRect>().Bounds;
+        Input.SendPointer(window.Intersect(DrawList.Screen).Centre);
+        Wheel(-(view.Horizontal ? window.Size.X : window.Size.Y) * 0.85f / 160);
+        ComeToRest(view.Content.Owner);
+    }
+
     private static Vector2 Middle(SceneObject target) => target.Require<UiRect>().Bounds.Centre;
 
     private static string Obstacle(Control control) =>

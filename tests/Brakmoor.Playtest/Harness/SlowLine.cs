@@ -3,7 +3,7 @@ using System.Net.Sockets;
 
 namespace Brakmoor.Playtest;
 
-/// <summary>The player's connection to the server, which can be made to deliver the server's answers late.</summary>
+/// <summary>The player's connection to the server, which can be made to deliver the server's answers late, or none.</summary>
 public sealed class SlowLine : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
@@ -24,6 +24,9 @@ public sealed class SlowLine : IDisposable
 
     /// <summary>How long each piece of an answer is held back.</summary>
     public TimeSpan Delay { get; set; }
+
+    /// <summary>The server is out of reach: each connection is hung up, those under way at their next piece.</summary>
+    public bool IsDown { get; set; }
 
     public void Dispose()
     {
@@ -51,6 +54,8 @@ public sealed class SlowLine : IDisposable
         using var upstream = new TcpClient();
         using (client)
         {
+            if (IsDown)
+                return;
             try
             {
                 var to = await server();
@@ -69,7 +74,7 @@ public sealed class SlowLine : IDisposable
     private async Task Copy(Stream from, Stream to, bool late)
     {
         byte[] buffer = new byte[1 << 16];
-        for (int read; (read = await from.ReadAsync(buffer, closing.Token)) > 0;)
+        for (int read; (read = await from.ReadAsync(buffer, closing.Token)) > 0 && !IsDown;)
         {
             if (late && Delay > TimeSpan.Zero)
                 await Task.Delay(Delay, closing.Token);

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Brakmoor.Desktop;
 
 namespace Brakmoor.Playtest;
 
@@ -11,12 +12,12 @@ internal sealed class MonkeyRun : IDisposable
 {
     public const int Minutes = 5;
 
-    private static readonly Uri Nowhere = new("http://127.0.0.1:1");
     private static readonly string[] WildNumbers = ["-1", "0", "99", "2147483647", "-2147483648", "1e40", "null", "\"x\""];
 
     private readonly HeadlessGame game;
     private readonly Random dice;
     private readonly Monkey monkey;
+    private readonly SlowLine line;
     private readonly int profile;
     private long frames;
 
@@ -25,7 +26,17 @@ internal sealed class MonkeyRun : IDisposable
         (game, dice, profile) = (new(seed: seed), new(seed), seed % 3);
         monkey = new(game, dice);
         game.Pace = () => frames++;
+        line = new(async () => (await game.Server.BuiltIn).Address);
+        game.Settings[GameServer.AddressSetting] = line.Address;
     }
+
+    /// <summary>What the save that the run starts from holds.</summary>
+    public string Profile => profile switch
+    {
+        0 => "a new player",
+        1 => "one who has won the missions before one of 9 to 29, with 4000 coins and DNA and 7 units of level 1 to 5",
+        _ => "one who has won every mission, with 8000 coins and DNA and every unit at level 1 to 5",
+    };
 
     public int Kills { get; private set; }
 
@@ -59,7 +70,11 @@ internal sealed class MonkeyRun : IDisposable
         }
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        line.Dispose();
+    }
 
     /// <summary>A new player, one halfway through, or one who has everything, with the savings that go with it.</summary>
     private void PrepareProfile()
@@ -99,11 +114,10 @@ internal sealed class MonkeyRun : IDisposable
                 game.Calendar.Advance(TimeSpan.FromHours(dice.Next(-12, 200)));
                 break;
             case < 9:
-                BackendClient.UseServer(() => Task.FromResult(Nowhere));
+                line.IsDown = true;
                 break;
             case < 15:
-                var server = game.Server;
-                BackendClient.UseServer(async () => (await server.BuiltIn.ConfigureAwait(false)).Address);
+                line.IsDown = false;
                 break;
         }
     }

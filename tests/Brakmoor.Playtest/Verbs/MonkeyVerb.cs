@@ -15,6 +15,7 @@ internal sealed class MonkeyVerb : IVerb
             try
             {
                 using var run = new MonkeyRun(seed);
+                Console.WriteLine($"Seed {seed} starts from the save of {run.Profile}");
                 run.Play();
                 kills += run.Kills;
                 scenes.UnionWith(run.Scenes);

@@ -12,6 +12,7 @@ namespace Brakmoor.Tests;
 /// tests out to be run again on the other store.
 /// </summary>
 [Trait("Server", "store")]
+[Collection("backend")]
 public abstract class BackendTest : IAsyncLifetime
 {
     private readonly List<BackendCaller> callers = [];

@@ -13,7 +13,7 @@ public sealed class ExterminatorBossKind : Boss
 
     protected override void Equip()
     {
-        Chase.targetSeeker = Seeker(Arena, on: false, Chase);
+        Chase.targetSeeker = Seeker(Hunts, on: false, Chase);
         Chase.shootingSeeker = Seeker(Bullet.Range, on: false, Arm(new AIAimedShootingManager(), Bullet, Root.Child("muzzle")));
         Salvo.spawnPlace = Root.Child("silo");
         Salvo.rocketPrefab = new(() => GuidedRocket.Build(Rocket).With(new LooseRocket { damage = Damage }));

@@ -6,12 +6,6 @@ public sealed class FredericoBossKind : Boss
     public Projectile Slash { get; init; } = null!;
     public float Reach { get; init; }
     public float BeamLength { get; init; }
-
-    /// <summary>
-    /// How far off he sees whom to hunt in the duel: less than the way to the player's machine, so that a new life
-    /// gets out of it.
-    /// </summary>
-    public float Hunts { get; init; } = Arena;
     public FredericoBossSmartChasing Chaser { get; init; } = new();
     public FredericoBossStageOneController Duel { get; init; } = new();
     public FredericoBossStageTwoController Hover { get; init; } = new();

@@ -17,7 +17,7 @@ public sealed class MonsterBossKind : Boss
     protected override void Equip()
     {
         Leap.smartChasing = Root.Add(Chaser);
-        Chase.chaseSeeker = Seeker(Arena, on: false, Chaser);
+        Chase.chaseSeeker = Seeker(Hunts, on: false, Chaser);
         Chase.smashSeeker = Seeker(Reach, on: false, Quake(Smash, Wave));
         Arm(new AIShootingManager(), Fist, Root.AddChild("fist", new(0, 1)));
         Cycle(Chase, Leap);

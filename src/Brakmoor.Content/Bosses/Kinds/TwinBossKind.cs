@@ -13,10 +13,10 @@ public sealed class TwinBossKind : Boss
 
     protected override void Equip()
     {
-        Chase.chaseSeeker = Seeker(Arena, on: false, Root.Add(Chaser));
+        Chase.chaseSeeker = Seeker(Hunts, on: false, Root.Add(Chaser));
         Chase.smashSeeker = Seeker(Reach, on: false, Quake(Smash, Wave));
         Chase.shootSeeker = Seeker(Icicle.Range, on: false, Arm(new SecondAIShootingManager(), Icicle, Root.Child("muzzle")));
-        Seeker(Arena, on: true, Glide);
+        Seeker(Hunts, on: true, Glide);
         Cycle(Chase, Glide);
     }
 }

@@ -30,7 +30,7 @@ internal static class ChallengeHud
                     "Disconnected",
                     Kit.Icon("warning", 88).Tinted(Theme.Gold),
                     Kit.Body("The connection was lost, so the challenge cannot go on."),
-                    Kit.Button("Exit", Tone.Play, hud.exitPressed, "home").Wide(208).OnKey(Key.Enter))
+                    Kit.Button("Exit", Tone.Play, hud.exitPressed, "home", Key.Enter).Wide(208))
                     .Hidden().As(out hud.disconnectedPanel),
             ]);
     }
@@ -53,7 +53,7 @@ internal static class ChallengeHud
                 Kit.Heading("Score"),
                 Kit.Tag("New record", Theme.Green).With(new Animator("challenges/record")).Hidden().As(out panel.record),
                 Counting(Kit.Display().FillWidth().Aligned(Anchors.Right).As(out panel.totalScoreText))).Padded(new(12, 0)).FillWidth(),
-            Kit.Button("Continue", Tone.Play, panel.continuePressed, "next").Wide(240).OnKey(Key.Enter)).With(panel);
+            Kit.Button("Continue", Tone.Play, panel.continuePressed, "next", Key.Enter).Wide(264)).With(panel);
     }
 
     private static SceneObject Counting(SceneObject label) => label.With(new NumberTextIncrementer { text = label.Require<Label>() });

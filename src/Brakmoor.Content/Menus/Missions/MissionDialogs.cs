@@ -28,8 +28,8 @@ internal static class MissionDialogs
         close: () => screen.useSavedMissionDialog.Active = false,
         Kit.Body("Your clones are still waiting where you left them. Carry on with them, or start over alone."),
         Kit.Row(
-            Kit.Button("Start over", Tone.Steel, () => screen.GoToMissionFinal(useSave: false), icon: "restart").Wide(224),
-            Kit.Button("Continue", Tone.Play, null, icon: "resume").Wide(224).OnKey(Key.Enter).Forceable()
+            Kit.Button("Start over", Tone.Steel, () => screen.GoToMissionFinal(useSave: false), icon: "restart").Wide(264),
+            Kit.Button("Continue", Tone.Play, null, "resume", Key.Enter).Wide(264).Forceable()
                 .As(out screen.continueButton)));
 
     public static SceneObject Sandbox(MissionsSelectNavigator screen)

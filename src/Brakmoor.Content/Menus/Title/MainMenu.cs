@@ -27,7 +27,7 @@ internal static class MainMenu
     }
 
     private static SceneObject Entries(MainMenuNavigator menu) => Kit.Column(
-        Kit.MenuButton("Missions", "Fight beside your past lives", "flag", Tone.Play, null).OnKey(Key.Enter).Forceable()
+        Kit.MenuButton("Missions", "Fight beside your past lives", "flag", Tone.Play, null, Key.Enter).Forceable()
             .As(out menu.pveButton),
         Kit.MenuButton("Multiplayer", "Face other players", "versus", Tone.Steel, null).Forceable().As(out menu.pvpButton)
             .LockedUntil(ButtonLockType.SECOND_MISSION_STAGE),
@@ -74,8 +74,8 @@ internal static class MainMenu
         "Leave the moor?",
         Kit.Body("Your progress is saved. Your clones will keep the fires burning until you come back."),
         Kit.Row(
-            Kit.Button("Stay", menu.GoBack).Wide(176),
-            Kit.Button("Leave", Tone.Danger, menu.Quit, icon: "exit").Wide(176).OnKey(Key.Enter)));
+            Kit.Button("Stay", menu.GoBack).Wide(232),
+            Kit.Button("Leave", Tone.Danger, menu.Quit, "exit", Key.Enter).Wide(232)));
 
     private static SceneObject BanNotice(MainMenuNavigator menu) => Kit.Dialog(
         "Account banned",

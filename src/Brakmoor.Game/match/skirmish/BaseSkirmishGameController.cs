@@ -163,8 +163,11 @@ public abstract class BaseSkirmishGameController : MultiplayerGameController
 
     public override void RestartMission() => restartMatch();
 
+    /// <summary>Against a peer the back key does nothing; in training it backs out, through the question.</summary>
     public override void OnBackButtonPressed()
     {
+        if (SkirmishGameController.isInTraining())
+            hud.askToLeaveTraining(!hud.leaveTrainingDialog.Active);
     }
 
     public override void connectionLost(bool local)

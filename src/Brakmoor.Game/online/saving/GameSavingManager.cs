@@ -76,7 +76,7 @@ public sealed class GameSavingManager : Singleton<GameSavingManager>
 
     public void deleteSave() => resumePoint.Forget();
 
-    public bool hasSave(int levelId) => resumePoint.IsFor(levelId) && loadMissionState() is not null;
+    public bool hasSave(int levelId) => resumePoint.IsFor(levelId) && resumePoint.CanRead();
 
     /// <summary>Spread over frames, so that the menus stay smooth.</summary>
     protected override void OnFrame()

@@ -9,13 +9,17 @@ internal sealed class ResumePoint
 
     private (int Mission, byte[] Lives, int Money)? unwritten;
 
+    // A mission's load asks whether the file reads before it reads it, and a long file is slow to decode: what the
+    // question found waits here for the next Read, as long as the file stays as it was.
+    private (DateTime Written, long Length, List<List<UnitMovementsRecord>> Rounds)? looked;
+
     private static string FilePath => Path.Combine(GameLoop.Host.DataFolder, SAVED_GAME);
 
     public bool IsFor(int mission) => mission != None && Preferences.GetInt(SAVED_GAME) == mission;
 
     public void Forget()
     {
-        unwritten = null;
+        (unwritten, looked) = (null, null);
         Preferences.SetInt(SAVED_GAME, None);
     }
 
@@ -38,12 +42,28 @@ internal sealed class ResumePoint
         });
     }
 
-    /// <returns>Null when the file is missing or damaged.</returns>
-    public List<List<UnitMovementsRecord>>? Read()
+    /// <summary>Whether <see cref="Read"/> will answer lives, keeping them for it.</summary>
+    public bool CanRead() => Decode(keep: true) is not null;
+
+    /// <returns>Null when the file is missing or damaged. The lives are the caller's own.</returns>
+    public List<List<UnitMovementsRecord>>? Read() => Decode(keep: false);
+
+    private List<List<UnitMovementsRecord>>? Decode(bool keep)
     {
+        var kept = looked;
+        looked = null;
         try
         {
-            return File.Exists(FilePath) ? ObjectGraph.Read<List<List<UnitMovementsRecord>>>(File.ReadAllBytes(FilePath)) : null;
+            var file = new FileInfo(FilePath);
+            if (!file.Exists)
+                return null;
+            var stamp = (file.LastWriteTimeUtc, file.Length);
+            var rounds = kept is { } was && (was.Written, was.Length) == stamp
+                ? was.Rounds
+                : ObjectGraph.Read<List<List<UnitMovementsRecord>>>(File.ReadAllBytes(FilePath));
+            if (keep)
+                looked = (stamp.LastWriteTimeUtc, stamp.Length, rounds);
+            return rounds;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or MalformedMessageException)
         {
@@ -55,7 +75,7 @@ internal sealed class ResumePoint
     private void Commit()
     {
         var (mission, lives, money) = unwritten!.Value;
-        unwritten = null;
+        (unwritten, looked) = (null, null);
         try
         {
             string temporary = FilePath + ".new";

@@ -6,7 +6,7 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
     /// <summary>The scroll's speed and its gain are counted per sixtieth of a second.</summary>
     private const float ScrollRate = 60;
 
-    /// <summary>Room left of a picture that a resting view would otherwise cut.</summary>
+    /// <summary>Room between a picture and an edge of the screen that a resting view would otherwise cut.</summary>
     private const float EdgeRoom = 12;
 
     public static BaseDetailNavigator instance = null!;
@@ -197,24 +197,48 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
     private float targetOf(float percentage) => uncut(MathF.Min(0, Input.ScreenSize.X - baseScroll.Content.Size.X * percentage));
 
     /// <summary>
-    /// Moves a resting place back until no picture of the base is cut by the screen's left edge: a stop given as a share
-    /// of the scroll knows nothing of where the sandbags lie.
+    /// Moves a resting place the least that keeps the front of the base whole and cuts nothing at either edge of the
+    /// screen: a stop given as a share of the scroll knows nothing of where the pieces lie. A base too wide for that
+    /// may run on past the right edge, but never through a slot. What is in sight keeps a little room from each edge.
     /// </summary>
     private float uncut(float target)
     {
         if (basePreview is null)
             return target;
-        var spans = basePreview.Owner.GetAllInTree<SpriteView>()
-            .Where(view => view.Sprite is not null)
-            .Select(view => spanOf(view))
-            .OrderByDescending(span => span.From)
+        var pictures = basePreview.Owner.GetAllInTree<SpriteView>().Where(view => view.Sprite is not null).Select(spanOf).ToList();
+        var slots = basePreview.getSlots()
+            .SelectMany(slot => new[] { slot.Owner, slot.manageButton })
+            .Where(part => part.ActiveInScene)
+            .Select(part => part.Require<UiRect>().Bounds)
+            .Select(bounds => (From: bounds.X - scrollX, To: bounds.X + bounds.Width - scrollX))
             .ToList();
-        foreach (var (from, to) in spans)
+        if (pictures.Count == 0)
+            return target;
+        float width = Input.ScreenSize.X;
+        float furthest = MathF.Min(0, width - baseScroll.Content.Size.X);
+        // A front in sight at the stop stays whole; one scrolled away stays away.
+        var front = pictures.MinBy(span => span.From);
+        bool frontShown = front.To + target > 0;
+        bool cut((float From, float To) span, float at) =>
+            span.From + at < EdgeRoom && span.To + at > 0 || span.From + at < width && span.To + at > width - EdgeRoom;
+        bool allowed(float at) => at <= 0 && at >= furthest && (!frontShown || front.From + at >= EdgeRoom)
+            && !pictures.Any(span => span.From + at < 0 && span.To + at > 0);
+        return nearest(at => allowed(at) && !slots.Any(span => cut(span, at)) && !pictures.Any(span => cut(span, at)))
+            ?? nearest(at => allowed(at) && !slots.Any(span => cut(span, at)))
+            ?? target;
+
+        float? nearest(Func<float, bool> fits)
         {
-            if (from < -target && to > -target)
-                target = MathF.Min(0, EdgeRoom - from);
+            for (int step = 0; step < width; step++)
+            {
+                foreach (float tried in (ReadOnlySpan<float>)[target + step, target - step])
+                {
+                    if (fits(tried))
+                        return tried;
+                }
+            }
+            return null;
         }
-        return target;
     }
 
     /// <summary>Where a picture lies across the scroll's content, in pixels from its left.</summary>

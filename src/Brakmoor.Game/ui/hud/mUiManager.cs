@@ -9,6 +9,7 @@ public sealed class mUiManager : BaseUiManager
     public SceneObject moreButton = null!;
     public SceneObject moreDialog = null!;
     public SceneObject surrenderDialog = null!;
+    public SceneObject leaveTrainingDialog = null!;
     public SceneObject buyPanel = null!;
     public SceneObject synchronizingPanel = null!;
     public SceneObject tutorialFailedPanel = null!;
@@ -150,6 +151,9 @@ public sealed class mUiManager : BaseUiManager
         showSkirmishTopPanel(false);
         showExitButton(false);
     }
+
+    /// <summary>The training's Home and Esc ask before the fight is left, as every other leaving of a fight does.</summary>
+    public void askToLeaveTraining(bool ask) => leaveTrainingDialog.Active = ask && exitButton.ActiveInScene;
 
     public void exitPressed()
     {

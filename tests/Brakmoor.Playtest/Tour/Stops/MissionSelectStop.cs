@@ -39,9 +39,9 @@ internal sealed class MissionSelectStop : ITourStop
         tour.Fitting("sandbox");
 
         // Back in the tutorial, before the second mission: what the locked buttons say, and what a held-back key shows.
+        game.Restart();
         PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(SceneNumbers.SecondMission), 0);
         PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 2);
-        game.Restart();
         game.StartAtMainMenu();
         tour.Fitting("locked");
         game.Choose("Missions");

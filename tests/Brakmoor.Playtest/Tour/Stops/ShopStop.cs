@@ -27,8 +27,10 @@ internal sealed class ShopStop : ITourStop
         game.Choose("Buy");
         for (int page = 1; Scene.Find<ScrollView>() is { Share: < 0.99f } scroll; page++)
         {
-            scroll.Share = Math.Min(1, scroll.Share + scroll.VisibleShare);
-            game.Run(0.1);
+            float before = scroll.Share;
+            game.Hands.PageOn(scroll);
+            if (scroll.Share <= before)
+                throw new PlaytestFailure($"The shop did not scroll past {before:P0} under the wheel");
             tour.Fitting($"page-{page}");
         }
 

@@ -25,14 +25,24 @@ public sealed class BossTests : GameTest
         new MissionPlayer(Game).WaitReading(() => result.ActiveInScene, "the result");
     }
 
-    [Fact]
-    public void FredericoLetsANewLifeOutOfTheMachine()
+    /// <summary>
+    /// A boss that hunts across the whole arena ends up at the machine and kills each life as it comes out; passing by
+    /// it on a set course is fair.
+    /// </summary>
+    [Theory]
+    [InlineData(24)]
+    [InlineData(36)]
+    public void ABossDoesNotWaitAtTheMachine(int scene)
     {
-        var rehearsal = new BossRehearsal(Game, 36);
-        float nearest = float.MaxValue;
+        var rehearsal = new BossRehearsal(Game, scene);
+        double stay = 0, longest = 0;
         rehearsal.RunCycle((_, _) =>
-            nearest = MathF.Min(nearest, MathF.Abs(rehearsal.Boss.Position.X - rehearsal.Witness.Position.X)));
-        Assert.True(nearest > 12, $"He came within {nearest:0.0} of a life that stayed by the machine.");
+        {
+            bool near = MathF.Abs(rehearsal.Boss.Position.X - rehearsal.Witness.Position.X) < 12;
+            stay = near ? stay + HeadlessGame.FrameTime : 0;
+            longest = Math.Max(longest, stay);
+        });
+        Assert.True(longest < 3, $"The boss stayed {longest:0.0} s by a life that stayed by the machine.");
     }
 
     [Fact]

@@ -44,6 +44,20 @@ public sealed class ResumePointTests : GameTest
         Assert.False(Saving.hasSave(9));
     }
 
+    [Fact]
+    public void EachLoadAnswersLivesOfItsOwn()
+    {
+        Save(mission: 9, rounds: 2);
+        Game.Run(0.2);
+        for (int load = 0; load < 2; load++)
+        {
+            Assert.True(Saving.hasSave(9));
+            var rounds = Saving.loadMissionState()!;
+            Assert.Equal(2, rounds.Count);
+            rounds.Add([]);
+        }
+    }
+
     private static void Save(int mission, int rounds) => Saving.saveMissionState(
         mission, [.. Enumerable.Range(0, rounds).Select(_ => new List<UnitMovementsRecord>())], rounds * 100);
 }

@@ -32,7 +32,55 @@ public sealed class LobbyTests : OnlineTest
         player.PlayUntil(() => SkirmishPlayer.IsChoosing);
         Assert.Equal((1, 1, attack), (SkirmishPlayer.Stage, SkirmishPlayer.Round, SkirmishPlayer.Match!.IsAttacker));
         Game.Choose("home");
+        Game.Choose("Leave");
         Game.AwaitLobby();
+    }
+
+    // Home and Esc ask before the training is left, and the countdown names the card it will clone.
+    [Fact]
+    public void TheTrainingAsksBeforeItIsLeftAndItsCountdownNamesTheCard()
+    {
+        Game.EnterLobby();
+        Game.Train(attack: true);
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.Run(1);
+        Assert.True(Sight.Reads("Private in 0:"));
+        Game.Hands.Press(Key.Left);
+        Game.Run(0.2);
+        string picked = mUiManager.mInstance.getUnitSelectionController().headerText.Text;
+        Assert.NotEqual("Private", picked);
+        Assert.True(Sight.Reads($"{picked} in 0:"));
+
+        Game.Choose("home");
+        Game.Run(1);
+        Assert.True(Sight.Reads("Leave the training?"));
+        Game.Choose("Fight on");
+        Game.Run(1);
+        Assert.False(Sight.Reads("Leave the training?"));
+        Game.Escape();
+        Game.Run(1);
+        Assert.True(Sight.Reads("Leave the training?"));
+        Game.Escape();
+        Game.Run(1);
+        Assert.False(Sight.Reads("Leave the training?"));
+        Assert.Equal(SceneNumbers.Skirmish, Scene.Number);
+
+        Game.Escape();
+        Game.Choose("Leave");
+        Game.AwaitLobby();
+    }
+
+    [Fact]
+    public void TheTrainingSaysWhatAnEmptyBaseMeans()
+    {
+        Game.EnterLobby();
+        Game.Run(1);
+        Assert.True(Sight.Reads(TrainingLines.Filled));
+        UserProgressManager.Instance.getBaseProgress().clearSlots();
+        Game.Run(0.5);
+        Assert.True(Sight.Reads(TrainingLines.Empty));
+        Game.Choose("Training");
+        Assert.True(Sight.Reads("so whoever defends has only the cloning machine"));
     }
 
     // The whole army is in sight, and the keys reach its far end in training as in a mission.
@@ -292,22 +340,25 @@ public sealed class LobbyTests : OnlineTest
     }
 
     /// <summary>
-    /// In each layout, at the view's buttons and at the shares of the scroll that the tutorial's base lesson stops at. The
-    /// right edge may cut what goes on beyond it, as any scroll does.
+    /// In each layout, at the view's buttons and at the shares of the scroll that the tutorial's base lesson stops at: the
+    /// left edge cuts no picture of the base, neither edge cuts a slot's badge, and the Base button shows the front whole.
+    /// The Outpost, the first base, is seen whole there; a wider base may run on past the right edge between its slots.
     /// </summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void NoPictureOfTheBaseIsCutByTheScreensLeftEdgeWhereTheViewComesToRest(int layout)
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    public void NoPictureOfTheBaseIsCutByAnEdgeOfTheScreenWhereTheViewComesToRest(int layout, bool seenWhole)
     {
         const string stops = "Base Battle 0.55 0.65 0.69 0.75";
         PreparedSave.Store(PersistedKey.BASE_LAYOUT_SELECTED, layout);
         Game.EnterLobby();
         Assert.Equal(layout, UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().id);
         var screen = BaseDetailNavigator.instance;
+        float width = Input.ScreenSize.X;
+        bool across((string Name, float Left, float Right) span, float edge) => span.Left < edge - 1 && span.Right > edge + 1;
         foreach (string stop in stops.Split(' '))
         {
             if (float.TryParse(stop, CultureInfo.InvariantCulture, out float share))
@@ -315,14 +366,26 @@ public sealed class LobbyTests : OnlineTest
             else
                 Game.Choose(stop);
             Game.Run(4);
-            foreach (var view in screen.basePreviewContainer.GetAllInTree<SpriteView>().Where(view => view.Sprite is not null))
-            {
-                var bounds = view.Sprite!.Bounds;
-                float a = view.Owner.ToWorld(bounds.Min / Sprite.PixelsPerUnit).X;
-                float b = view.Owner.ToWorld(bounds.Max / Sprite.PixelsPerUnit).X;
-                var (left, right) = (MathF.Min(a, b), MathF.Max(a, b));
-                Assert.False(left < -1 && right > 1, $"{view.Sprite.Path} at {left:0}..{right:0} at {stop}");
-            }
+            var pictures = screen.basePreviewContainer.GetAllInTree<SpriteView>()
+                .Where(view => view.Sprite is not null)
+                .Select(view =>
+                {
+                    var bounds = view.Sprite!.Bounds;
+                    float a = view.Owner.ToWorld(bounds.Min / Sprite.PixelsPerUnit).X;
+                    float b = view.Owner.ToWorld(bounds.Max / Sprite.PixelsPerUnit).X;
+                    return (Name: view.Sprite.Path, Left: MathF.Min(a, b), Right: MathF.Max(a, b));
+                })
+                .ToList();
+            var badges = Scene.FindAll<BaseEditSlotController>()
+                .Where(slot => slot.manageButton.ActiveInScene)
+                .Select(slot => slot.manageButton.Require<UiRect>().Bounds)
+                .Select(bounds => (Name: "badge", Left: bounds.X, Right: bounds.X + bounds.Width));
+            foreach (var span in pictures.Concat(badges))
+                Assert.False(across(span, 0), $"{span} at {stop}, left edge");
+            foreach (var span in badges.Concat(stop == "Base" && seenWhole ? pictures : []))
+                Assert.False(across(span, width), $"{span} at {stop}, right edge");
+            if (stop == "Base")
+                Assert.InRange(pictures.Min(span => span.Left), 0, width / 4);
         }
     }
 

@@ -1,6 +1,9 @@
 namespace Brakmoor.Game;
 
-/// <summary>Chooses for a player who keeps the other one waiting. It counts real time, as the match is paused.</summary>
+/// <summary>
+/// Chooses for a player who keeps the other one waiting, and says which card it will clone. It counts real time, as the
+/// match is paused.
+/// </summary>
 public sealed class AutoBuyTimer : Component
 {
     public Label text = null!;
@@ -8,7 +11,7 @@ public sealed class AutoBuyTimer : Component
     private UnitSelectionController? selection;
     private float remainingTime;
     private bool timerON;
-    private int shown = -1;
+    private (int Seconds, string? Card) shown = (-1, null);
 
     public void StartTimer(float time, UnitSelectionController selection)
     {
@@ -46,7 +49,10 @@ public sealed class AutoBuyTimer : Component
 
     private void show(int seconds)
     {
-        if (seconds != shown)
-            text.Text = NumberTexts.minutes(shown = seconds);
+        var now = (seconds, selection!.autoPickName);
+        if (now == shown)
+            return;
+        shown = now;
+        text.Text = now.autoPickName is { } card ? $"{card} in {NumberTexts.minutes(seconds)}" : NumberTexts.minutes(seconds);
     }
 }

@@ -19,6 +19,10 @@ public sealed class UnitSelectionController : Component
     private bool readyToClone;
     private bool confirmed;
 
+    /// <summary>What <see cref="AutoSelect"/> would clone now: the picked card, or else the first.</summary>
+    public string? autoPickName =>
+        (renderedUnits.FirstOrDefault(unit => unit.getIUnitId() == selectedUnit) ?? renderedUnits.FirstOrDefault())?.unitName;
+
     public static bool isUnitAvailable(PlayerUnit unit) =>
         MainGameController.instance.getCloneSelectionStrategy()?.isUnitAvailable(unit.getIUnitId())
         ?? (UserProgressManager.Instance.getUnitLevel(unit.getIUnitId()) > 0

@@ -1,0 +1,28 @@
+namespace Brakmoor.Content;
+
+/// <summary>
+/// The training button's line follows the base: with nothing in its slots, both sides of a training fight hold only
+/// their cloning machines, and the player is told so before he picks one.
+/// </summary>
+public sealed class TrainingLines : Component
+{
+    public const string Filled = "Your base against the computer";
+
+    public const string Empty = "Your base is empty, and so is its copy";
+
+    public const string EmptyWarning = "Your base is still empty, so whoever defends has only the cloning machine. Fill its slots to train your defence.";
+
+    private Label line => field ??= Owner.Child("line").Require<Label>();
+
+    protected override void OnLateFrame() => line.Text = TheBaseIsEmpty ? Empty : Filled;
+
+    public static bool TheBaseIsEmpty => !UserProgressManager.Instance.getBaseProgress().hasEquippedSomething();
+}
+
+/// <summary>The training dialog's line for an empty base, shown only then.</summary>
+internal sealed class EmptyBaseWarning : Component
+{
+    public SceneObject line = null!;
+
+    protected override void OnEnable() => line.Active = TrainingLines.TheBaseIsEmpty;
+}

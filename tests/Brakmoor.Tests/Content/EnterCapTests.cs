@@ -1,0 +1,56 @@
+using Brakmoor.Content;
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>A button that Enter presses wears the Enter cap, and the cap and the caption fit inside it.</summary>
+public sealed class EnterCapTests : GameTest
+{
+    public EnterCapTests() => PreparedSave.Before(SceneNumbers.SecondMission + 1);
+
+    [Fact]
+    public void EveryButtonThatEnterPressesShowsTheCapWithinIt()
+    {
+        Game.StartAtMainMenu();
+        Game.Run(1);
+        AssertCapsShown("the main menu", expected: 1);
+
+        var completed = HudDialogs.Completed(() => { }, () => { });
+        var dialogs = new (string Name, SceneObject Dialog, int Expected)[]
+        {
+            ("paused", HudDialogs.Options(() => { }, () => { }, () => { }), 1),
+            ("failed", HudDialogs.Failed(() => { }, () => { }), 1),
+            ("completed", completed, 2),
+        };
+        foreach (var (name, dialog, expected) in dialogs)
+        {
+            Scene.Add(dialog);
+            dialog.Active = true;
+            if (dialog == completed)
+                completed.Require<MissionCompletedDialogController>().reward.Active = true;
+            Game.Run(1);
+            AssertCapsShown(name, expected);
+            dialog.Active = false;
+            Game.Run(1);
+        }
+    }
+
+    private static void AssertCapsShown(string where, int expected)
+    {
+        var pressed = Scene.FindAll<Control>()
+            .Where(control => control.IsRunning && control.Keys.Contains(Key.Enter) && Shown(control.Owner))
+            .ToList();
+        Assert.True(pressed.Count >= expected, $"{where}: {pressed.Count} Enter buttons");
+        foreach (var control in pressed)
+        {
+            var cap = control.Owner.GetAllInTree<Label>().SingleOrDefault(label => label.Text == "Enter")?.Owner;
+            Assert.True(cap is not null, $"{where}: {control.Owner} shows no Enter");
+            var (outer, inner) = (control.Owner.Require<UiRect>().Bounds, cap.Parent!.Require<UiRect>().Bounds);
+            Assert.True(outer.Contains(inner.Min) && outer.Contains(inner.Max), $"{where}: the cap of {control.Owner} at {inner} leaves {outer}");
+        }
+        Assert.Empty(Sight.Overflows);
+    }
+
+    private static bool Shown(SceneObject? target) =>
+        target is null || target.Active && target.LocalScale is { X: not 0, Y: not 0 } && Shown(target.Parent);
+}

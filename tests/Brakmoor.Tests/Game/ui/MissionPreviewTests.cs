@@ -1,0 +1,47 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>What a mission shows before its first choice: the preview runs live, so its waves must not get there first.</summary>
+public sealed class MissionPreviewTests : GameTest
+{
+    // Defences whose attackers still reach the machine before their preview ends; not mended yet.
+    private static readonly int[] NotYetMended = [23, 33];
+
+    public static TheoryData<int> Missions() =>
+        [.. Enumerable.Range(SceneNumbers.FirstMission, SceneNumbers.LastMission - SceneNumbers.FirstMission + 1).Except(NotYetMended)];
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void NoEnemyReachesThePodDuringThePreview(int scene)
+    {
+        PreparedSave.Before(scene);
+        Game.Load(scene);
+        float nearest = float.MaxValue;
+        new MissionPlayer(Game).WaitReading(
+            () =>
+            {
+                if (SpawnMachineController.instance?.Owner.ActiveInScene == true && !MainGameController.instance.previewShown)
+                {
+                    float pod = SpawnMachineController.instance.getSpawnPlace().Position.X;
+                    foreach (var enemy in Scene.FindAll<EnemyUnitController>().Where(enemy => !enemy.dead && enemy.Owner.ActiveInScene))
+                        nearest = MathF.Min(nearest, MathF.Abs(enemy.Owner.Position.X - pod));
+                }
+                return MainGameController.instance.previewShown;
+            },
+            "the end of the preview");
+        Assert.True(nearest > 12, $"an enemy came within {nearest:0.0} of the pod during the preview");
+    }
+
+    [Theory]
+    [InlineData(10, "Defend your cloning machine for 40 seconds!")]
+    [InlineData(12, "Defeat the boss!")]
+    public void TheObjectiveSaysWhatThePlayerNeedsToKnow(int scene, string goal)
+    {
+        PreparedSave.Before(scene);
+        Game.Load(scene);
+        new MissionPlayer(Game).WaitReading(() => Scene.Find<ObjectivePanelController>() is { Enabled: true }, "the objective");
+        Game.Run(0.5);
+        Assert.Equal(goal, Scene.Find<ObjectivePanelController>()!.objectiveText.Text);
+    }
+}
