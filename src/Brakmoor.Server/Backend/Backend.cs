@@ -9,7 +9,7 @@ public sealed class Backend : IDisposable
     {
         Clock = options.Clock;
         Limits = new Limits(options.Settings);
-        Database = Database.Open(options.DataFolder, options.Database);
+        Database = Database.Open(options.DataFolder, options.Database, options.Settings.GetValue<int?>("StoreConnections"));
         var passphrases = new Passphrases(Database, Clock);
         Accounts = new Accounts(Database, Clock);
         Games = new GamesProfiles(Database, passphrases);

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Brakmoor.Server;
 
 /// <summary>The store of everything the backend keeps: one SQLite file, or a PostgreSQL database that processes share.</summary>
@@ -7,7 +5,17 @@ public abstract class Database : IDisposable
 {
     public const string FileName = "server.db";
 
-    private readonly ConcurrentBag<Sql> idle = [];
+    /// <summary>How long a request waits for a connection when all are in use: less than a game waits for its answer.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
+    private readonly Connections connections;
+
+    /// <param name="most">The most connections open at once, besides any kept for a job of their own.</param>
+    protected Database(int most)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(most, 1);
+        connections = new Connections(most, Patience, Connect);
+    }
 
     /// <summary>Called with a channel and a text announced by any process, this one included, once its change is committed.</summary>
     public event Action<string, string>? Announced;
@@ -19,8 +27,10 @@ public abstract class Database : IDisposable
     public abstract bool IsShared { get; }
 
     /// <param name="connectionString">A PostgreSQL database, or null for a file in the data folder.</param>
-    public static Database Open(string folder, string? connectionString) =>
-        connectionString is null ? new SqliteDatabase(folder) : new PostgresDatabase(connectionString);
+    /// <param name="most">The most connections open at once; null for the store's default.</param>
+    public static Database Open(string folder, string? connectionString, int? most = null) =>
+        connectionString is null ? new SqliteDatabase(folder, most ?? SqliteDatabase.DefaultConnections)
+            : new PostgresDatabase(connectionString, most ?? PostgresDatabase.DefaultConnections);
 
     public T Read<T>(Func<Sql, T> query)
     {
@@ -57,30 +67,17 @@ public abstract class Database : IDisposable
 
     public virtual void Dispose()
     {
-        while (idle.TryTake(out var sql))
-        {
-            sql.Dispose();
-        }
-
+        connections.Dispose();
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>Opens a connection; called only once the store's constructor has run.</summary>
     protected abstract Sql Connect();
 
-    protected Sql Take() => idle.TryTake(out var sql) ? sql : Connect();
+    protected Sql Take() => connections.Take();
 
     /// <param name="healthy">A connection that failed for a reason other than a refusal is closed rather than used again.</param>
-    protected void Give(Sql sql, bool healthy)
-    {
-        if (healthy)
-        {
-            idle.Add(sql);
-        }
-        else
-        {
-            sql.Dispose();
-        }
-    }
+    protected void Give(Sql sql, bool healthy) => connections.Give(sql, healthy);
 
     protected void OnAnnounced(string channel, string text) => Announced?.Invoke(channel, text);
 

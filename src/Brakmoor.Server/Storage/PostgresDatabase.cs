@@ -10,13 +10,16 @@ internal sealed class PostgresDatabase : Database
 {
     private const int Attempts = 100;
 
+    public const int DefaultConnections = 32;
+
     // Serialisation failure and deadlock: the other transaction won, and this one may simply be run again.
     private static readonly string[] Retried = [PostgresErrorCodes.SerializationFailure, PostgresErrorCodes.DeadlockDetected];
 
     private readonly string connectionString;
     private readonly Listener listener;
 
-    public PostgresDatabase(string connectionString)
+    public PostgresDatabase(string connectionString, int most)
+        : base(most)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         if (builder.MaxAutoPrepare == 0)

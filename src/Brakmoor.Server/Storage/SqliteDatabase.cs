@@ -10,6 +10,8 @@ internal sealed class SqliteDatabase : Database
 {
     private const int MostTogether = 500;
 
+    public const int DefaultConnections = 64;
+
     private static readonly TimeSpan CheckpointInterval = TimeSpan.FromMilliseconds(200);
 
     private readonly string path;
@@ -20,7 +22,8 @@ internal sealed class SqliteDatabase : Database
     private readonly CancellationTokenSource stopping = new();
     private readonly Thread checkpoints;
 
-    public SqliteDatabase(string folder)
+    public SqliteDatabase(string folder, int most)
+        : base(most)
     {
         Directory.CreateDirectory(folder);
         path = Path.Combine(folder, FileName);
