@@ -10,6 +10,7 @@ internal sealed class Connections(int most, TimeSpan patience, Func<Sql> connect
 {
     private readonly ConcurrentBag<Sql> idle = [];
     private readonly SemaphoreSlim free = new(most, most);
+    private volatile bool closed;
 
     // A thread that already holds one and asks again would wait on itself once all are taken.
     [ThreadStatic]
@@ -46,7 +47,7 @@ internal sealed class Connections(int most, TimeSpan patience, Func<Sql> connect
     public void Give(Sql sql, bool healthy)
     {
         holding = null;
-        if (healthy)
+        if (healthy && !closed)
         {
             idle.Add(sql);
         }
@@ -56,15 +57,26 @@ internal sealed class Connections(int most, TimeSpan patience, Func<Sql> connect
         }
 
         free.Release();
+
+        // One given back while the store closed would otherwise stay open.
+        if (closed)
+        {
+            CloseIdle();
+        }
     }
 
+    /// <summary>Requests still running may finish; what they give back is closed.</summary>
     public void Dispose()
+    {
+        closed = true;
+        CloseIdle();
+    }
+
+    private void CloseIdle()
     {
         while (idle.TryTake(out var sql))
         {
             sql.Dispose();
         }
-
-        free.Dispose();
     }
 }

@@ -6,7 +6,7 @@ public abstract class Database : IDisposable
     public const string FileName = "server.db";
 
     /// <summary>How long a request waits for a connection when all are in use: less than a game waits for its answer.</summary>
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
     private readonly Connections connections;
 
