@@ -14,7 +14,7 @@ public enum PassphraseKind
 /// </summary>
 /// <remarks>
 /// Failures are kept in the store, so that every process on it counts the same ones and a restart forgives none. Those
-/// of a name and source that have been quiet for an hour are forgotten.
+/// of a name and source that have been quiet for an hour are passed over, and dropped now and then.
 /// </remarks>
 public sealed class Passphrases(Database database, TimeProvider clock)
 {
@@ -23,6 +23,8 @@ public sealed class Passphrases(Database database, TimeProvider clock)
     private const int LongestLockSeconds = 15 * 60;
 
     private static readonly long ForgottenAfterMilliseconds = (long)TimeSpan.FromHours(1).TotalMilliseconds;
+
+    private readonly Sweep sweep = new(clock);
 
     /// <param name="createOwner">Runs in the same transaction and gives the id that the name stands for.</param>
     public string Register(PassphraseKind kind, Passphrase passphrase, Func<Sql, string> createOwner)
@@ -72,11 +74,12 @@ public sealed class Passphrases(Database database, TimeProvider clock)
     {
         var now = clock.UnixMilliseconds();
         var (attempts, lockedUntil) = sql.Rows(
-            "SELECT attempts, locked_until FROM passphrase_failures WHERE kind = $1 AND name = $2 AND source = $3",
+            "SELECT attempts, locked_until FROM passphrase_failures WHERE kind = $1 AND name = $2 AND source = $3 AND last > $4",
             row => (row.GetInt64(0), row.GetInt64(1)),
-            kind, name, source).SingleOrDefault();
+            kind, name, source, now - ForgottenAfterMilliseconds).SingleOrDefault();
         Refusal.Unless(now >= lockedUntil, "Too many attempts. Wait a little.", ErrorCodes.TooManyAttempts);
-        sql.Run("DELETE FROM passphrase_failures WHERE last <= $1", now - ForgottenAfterMilliseconds);
+        if (sweep.IsDue())
+            sql.Run("DELETE FROM passphrase_failures WHERE last <= $1", now - ForgottenAfterMilliseconds);
         attempts++;
         var lockSeconds = Math.Min(5 * Math.Pow(2, attempts - FreeAttempts), LongestLockSeconds);
         sql.Run(

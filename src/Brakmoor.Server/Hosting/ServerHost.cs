@@ -28,7 +28,7 @@ public sealed class ServerHost : IAsyncDisposable
         var settings = new RoomSettings(options);
         var roomLog = web.Services.GetRequiredService<ILogger<RoomServer>>();
         Rooms = new RoomServer(
-            settings.Address, Backend.Limits, settings.Loops, hello => settings.CheckToken(Backend, hello), InvitationEnded, roomLog);
+            settings.Address, Backend.Limits, settings.Loops, settings.Niceness, hello => settings.CheckToken(Backend, hello), InvitationEnded, roomLog);
         web.Run(BackendRoutes.For(Backend, settings.Regions(Rooms.Port), web.Services.GetRequiredService<ILogger<Backend>>()).Handle);
         var every = TimeSpan.FromMinutes(options.Settings.GetValue("BackupMinutes", DefaultBackupMinutes));
         backups = Backend.Database is SqliteDatabase { Backups: var copies } && every > TimeSpan.Zero

@@ -25,10 +25,12 @@ public sealed class RoomServer : IDisposable
     private volatile bool stopping;
 
     /// <param name="loopCount">One for each core the machine has, unless another number is given.</param>
+    /// <param name="niceness">Of the relay's threads, where the system allows; see <see cref="Niceness"/>.</param>
     internal RoomServer(
         IPEndPoint address,
         Limits limits,
         int loopCount,
+        int niceness,
         Func<RoomHello, Task<bool>> checkToken,
         Action<string> invitationEnded,
         ILogger log)
@@ -36,12 +38,18 @@ public sealed class RoomServer : IDisposable
         (this.limits, this.checkToken, Log) = (limits, checkToken, log);
         directory = new(invitationEnded, limits.ListedRoomsPerPlayer);
         NetDebug.Logger = new TransportLog(log);
-        var first = new RelayLoop(this, address, shared: loopCount > 1, 0);
-        Port = first.Port;
-        loops = [first, .. Enumerable.Range(1, loopCount - 1)
-            .Select(index => new RelayLoop(this, new(address.Address, Port), shared: true, index))];
-        sender = new(SendRelayed) { IsBackground = true, Name = "rooms' sender" };
-        sender.Start();
+        ((loops, sender), bool granted) = Niceness.StartWith(niceness, () =>
+        {
+            var first = new RelayLoop(this, address, shared: loopCount > 1, 0);
+            RelayLoop[] all = [first, .. Enumerable.Range(1, loopCount - 1)
+                .Select(index => new RelayLoop(this, new(address.Address, first.Port), shared: true, index))];
+            var sending = new Thread(SendRelayed) { IsBackground = true, Name = "rooms' sender" };
+            sending.Start();
+            return (all, sending);
+        });
+        Port = loops[0].Port;
+        if (!granted)
+            log.LogWarning("The system refused the room service's threads a niceness of {Niceness}.", niceness);
     }
 
     public int Port { get; }

@@ -31,6 +31,9 @@ internal sealed class RoomSettings(ServerOptions options)
     /// <summary>More loops than cores only have their threads wait for each other.</summary>
     public int Loops => Math.Clamp(settings.GetValue("Loops", options.RelayLoops), 1, Environment.ProcessorCount);
 
+    /// <summary>Below 0 runs the relay ahead of other work on the machine, as far as the system allows the process.</summary>
+    public int Niceness => Math.Clamp(settings.GetValue("Niceness", 0), -20, 19);
+
     /// <summary>The home region first. It is this server unless the settings give it an address too.</summary>
     public RoomRegion[] Regions(int ownPort)
     {

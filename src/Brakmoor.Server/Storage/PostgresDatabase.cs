@@ -42,7 +42,10 @@ internal sealed class PostgresDatabase : Database
             var healthy = false;
             try
             {
+                // A sequential scan marks the whole table as read, so that a write that read a row of its own account
+                // collides with every other write to that table; the planner picks one for a table that looks empty.
                 sql.Run("BEGIN ISOLATION LEVEL SERIALIZABLE");
+                sql.Run("SET LOCAL enable_seqscan = off");
                 var result = Commit(sql, change);
                 healthy = true;
                 return result;

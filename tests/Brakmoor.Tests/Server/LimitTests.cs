@@ -85,6 +85,26 @@ public sealed class LimitTests : BackendTest
     }
 
     [Fact]
+    public async Task SignUpsSideBySideOnTwoServersAreCountedExactly()
+    {
+        using var other = new Backend(Options(Folder) with { Clock = Calendar });
+        var codes = await Task.WhenAll(Enumerable.Range(0, 40).Select(i => Task.Run(() =>
+        {
+            try
+            {
+                (i % 2 == 0 ? Server.Backend : other).SignIns.SignIn(LinkKind.Device, new($"device {i}"), "192.0.2.9");
+                return 0;
+            }
+            catch (Refusal refusal)
+            {
+                return refusal.Code;
+            }
+        })));
+        Assert.Equal(30, codes.Count(code => code == 0));
+        Assert.All(codes.Where(code => code != 0), code => Assert.Equal(ErrorCodes.TooManyAttempts, code));
+    }
+
+    [Fact]
     public async Task APlayerHasAFewInvitationsWaitingSeenByEveryServerOnTheDatabase()
     {
         var ann = await Player("Ann");
