@@ -43,7 +43,8 @@ public sealed class RoomServer : IDisposable
             var first = new RelayLoop(this, address, shared: loopCount > 1, 0);
             RelayLoop[] all = [first, .. Enumerable.Range(1, loopCount - 1)
                 .Select(index => new RelayLoop(this, new(address.Address, first.Port), shared: true, index))];
-            var sending = new Thread(SendRelayed) { IsBackground = true, Name = "rooms' sender" };
+            // The sender is handed its loops, as it may run before the fields are set.
+            var sending = new Thread(() => SendRelayed(all)) { IsBackground = true, Name = "rooms' sender" };
             sending.Start();
             return (all, sending);
         });
@@ -154,12 +155,12 @@ public sealed class RoomServer : IDisposable
     /// Each millisecond, one wake of each loop's sending thread for all that was relayed meanwhile: waking it for each
     /// packet, or a thread of each loop for this, cost more than it saved.
     /// </summary>
-    private void SendRelayed()
+    private void SendRelayed(RelayLoop[] all)
     {
         while (!stopping)
         {
             Thread.Sleep(Volatile.Read(ref members) > 0 ? 1 : 5);
-            foreach (var loop in loops)
+            foreach (var loop in all)
                 loop.SendRelayed();
         }
     }
