@@ -26,16 +26,15 @@ internal static class Overlays
         var cover = new SceneTransitionAnimationController { animator = new Animator("ui/cover") };
         return OnTop(CoverOrder, Kit.Screen(
             Kit.Box(
-                // Reaches past the screen's edges, where a button that is sliding in would still take its key, and
-                // holds Esc back. It lets go as the cover opens, so that a key pressed at the screen coming into sight
-                // reaches it.
-                Kit.Box(new Button { Keys = [Key.Escape] }).Named("blocker").Solid().Cover(-CoverOverhang),
+                // Reaches past the screen's edges, where a button that is sliding in would still take its key.
+                Kit.Box().Solid().Cover(-CoverOverhang),
                 Kit.Image("ui/cover/shutter").Named("left").Floating().At(Anchors.Left),
                 Kit.Image("ui/cover/shutter-right").Named("right").Floating().At(Anchors.Right),
                 Kit.Image("ui/cover/seal").Named("seal"),
                 Kit.Column(new UiGroup(), Kit.Wash(Theme.Ink), Kit.Image("ui/backdrops/wordmark"), Kit.Spinner())
                     .Named("start-up").Gap(Theme.Margin).Cover().Hidden(),
                 Kit.Caption().Hidden().As(out cover.progress),
+                new Button { Keys = [Key.Escape] },
                 cover.animator,
                 new SceneTransitionHiderController { controller = cover }).Cover(),
             cover)).Named("cover");

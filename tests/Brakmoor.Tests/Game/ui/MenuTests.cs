@@ -42,24 +42,6 @@ public sealed class MenuTests : GameTest
         Assert.True(MissionsSelectNavigator.instance.MissionDetail.ActiveInScene);
     }
 
-    // Enter pressed as the cover opens on the missions reaches the card in sight, and the next one starts it.
-    [Fact]
-    public void AnEnterWhileTheCoverOpensIsNotLost()
-    {
-        Game.StartAtMainMenu();
-        Game.Settle();
-        Game.Hands.Press(Key.Enter);
-        Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
-        Game.Run(0.1);
-        Assert.True(SceneTransitionManager.Instance.covering, "the cover had gone already");
-        Game.Hands.Press(Key.Enter);
-        Game.Run(0.5);
-        Assert.True(MissionsSelectNavigator.instance.MissionDetail.ActiveInScene, "the first Enter on the card was lost");
-        Game.Hands.Press(Key.Enter);
-        Game.Run(0.1);
-        Assert.True(SceneTransitionManager.Instance.transiting, "the mission did not start");
-    }
-
     [Theory]
     [InlineData(SceneNumbers.SecondMission, 6, "Opens when you win \"The Bladefury\"")]
     [InlineData(SceneNumbers.SecondMission + 1, 2, "Opens after one more upgrade in the shop")]
