@@ -30,14 +30,21 @@ public static class ButtonWidgets
 
         public static SceneObject CloseButton(Action? clicked) => Kit.IconButton("close", clicked).Wide(48).OnKey(Key.Escape);
 
-        /// <summary>A caption and, in an ink well, a currency's icon and the part "price".</summary>
-        public static SceneObject PriceButton(string caption, Tone tone, Action? clicked, string currency, string price = "") =>
-            Kit.Button(
+        /// <summary>
+        /// A caption and, in an ink well, a currency's icon and the part "price". With a <paramref name="key"/>, the key
+        /// presses it and its cap stands after the price.
+        /// </summary>
+        public static SceneObject PriceButton(string caption, Tone tone, Action? clicked, string currency, string price = "", Key? key = null)
+        {
+            var button = Kit.Button(
                 tone,
                 clicked,
                 Lettering(Kit.Heading(caption), tone),
                 Kit.Frame("tag", new UiStack { Gap = 6 }, Kit.Icon(currency), Kit.Value(price).Named("price"))
-                    .Tinted(Theme.Ink).Padded(new(8, 0, 12, 0)).Tall(36)).Named(caption);
+                    .Tinted(Theme.Ink).Padded(new(8, 0, 12, 0)).Tall(36),
+                key is { } shown ? Kit.KeyCap(shown) : null).Named(caption);
+            return key is { } bound ? button.OnKey(bound) : button;
+        }
 
         /// <summary>
         /// A main menu's entry: a large icon, a title and a line below it. The one that plays is taller. With a

@@ -39,6 +39,6 @@ internal sealed class LobbyModule : IContentModule
         return Kit.Dialog("Reward",
             Kit.Body("Here is something for you.").Plain().As(out dialog.messageText),
             Kit.Row(Kit.Icon("coin", 64), Kit.Display().As(out dialog.amount)).As(out dialog.reward),
-            Kit.Button("OK", Tone.Play, dialog.OK).Wide(200).OnKey(Key.Enter, Key.Escape)).With(dialog);
+            Kit.Button("OK", Tone.Play, dialog.OK, key: Key.Enter).Wide(200).OnKey(Key.Enter, Key.Escape)).With(dialog);
     }
 }

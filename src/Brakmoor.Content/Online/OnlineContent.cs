@@ -20,7 +20,7 @@ internal sealed class OnlineContent : IContentModule
             Kit.Entry("Name", maxLength: 32).As(out dialog.name),
             Kit.Entry("Passphrase, 8 characters or more", maxLength: 40, secret: true).As(out dialog.passphrase),
             Kit.Body().Plain().Tinted(Theme.Ember).FillWidth().Tall(20).As(out dialog.problem),
-            Kit.Button("Sign in", Tone.Play, dialog.submit).OnKey(Key.Enter).As(out dialog.confirm))
+            Kit.Button("Sign in", Tone.Play, dialog.submit, key: Key.Enter).As(out dialog.confirm))
             .Set<Canvas>(canvas => canvas.Order = AboveDialogs)
             .With(dialog);
     }

@@ -43,5 +43,5 @@ internal static class QuestsPanel
         Kit.Body("Its progress will be lost. You can replace one quest a day."),
         Kit.Row(
             Kit.Button("Keep", () => panel.replaceConfirmDialog.Active = false).Wide(176).OnKey(Key.Escape),
-            Kit.Button("Swap", Tone.Play, panel.changeQuestFinal).Wide(176).OnKey(Key.Enter)));
+            Kit.Button("Swap", Tone.Play, panel.changeQuestFinal, key: Key.Enter).Wide(176)));
 }

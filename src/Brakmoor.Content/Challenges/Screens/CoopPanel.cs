@@ -26,7 +26,7 @@ internal static class CoopPanel
                     Kit.Icon("plus", 56).Tinted(Theme.Gold),
                     own.Tall(290)).Gap(Theme.Padding),
                 Kit.Heading().Tinted(Theme.Cyan).As(out panel.statusText),
-                Kit.Button("Ready", Tone.Upgrade, panel.setReady, "check").Wide(240).OnKey(Key.Enter).As(out panel.readyButton))
+                Kit.Button("Ready", Tone.Upgrade, panel.setReady, "check", Key.Enter).Wide(240).As(out panel.readyButton))
                 .Wide(840),
             "challenges/coop").As(out panel.animator).With(panel);
     }

@@ -34,7 +34,7 @@ public static class TipCard
                 .OnKey(Key.Left).As(out tips.leftButton),
             Kit.IconButton("next", tips.nextCard, Tone.Play).Sized(80, 96).At(Anchors.Right, -72, Theme.Padding)
                 .OnKey(Key.Enter, Key.Right).As(out tips.rightButton)
-                .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, -32)),
+                .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, 10)),
             Kit.Row(Kit.Image("hud/icons/dot").As(out tips.dotTemplate)).Gap(12).At(Anchors.Bottom, 0, 48),
             new UiGroup(),
             new Animator("ui/tips"),

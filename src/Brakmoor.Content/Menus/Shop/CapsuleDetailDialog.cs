@@ -17,7 +17,7 @@ internal static class CapsuleDetailDialog
                 Kit.Box(Kit.Glow(Theme.Soft with { A = 0.7f }, 300), Kit.Image().Sized(200, 232).As(out detail.capsuleIcon))
                     .Sized(232, 272),
                 contents.Gap(Theme.SmallGap).FillWidth()).FillWidth(),
-            Kit.Button("OK", detail.hide).Wide(176).OnKey(Key.Enter).Hidden().As(out detail.closeButton),
+            Kit.Button("OK", Tone.Steel, detail.hide, key: Key.Enter).Wide(176).Hidden().As(out detail.closeButton),
             Offer("Buy", Tone.Shop, detail.purchaseClicked, "coin").Hidden().As(out detail.purchaseButton)
                 .As("price", out detail.purchasePrice),
             Offer("Open now", Tone.Shop, detail.unlockClicked, "coin").Hidden().As(out detail.unlockNowButton)
@@ -36,5 +36,5 @@ internal static class CapsuleDetailDialog
         Kit.Value().Named("amount")).Gap(12).FillWidth().Tall(48);
 
     private static SceneObject Offer(string caption, Tone tone, Action clicked, string cost) =>
-        Kit.PriceButton(caption, tone, clicked, cost).Wide(288).OnKey(Key.Enter).Forceable();
+        Kit.PriceButton(caption, tone, clicked, cost, key: Key.Enter).Wide(288).Forceable();
 }

@@ -13,8 +13,8 @@ internal static class PurchaseDialogs
                 Kit.Box(Kit.Wash(Theme.Veil), Kit.Image().Sized(168, 160).As(out dialog.icon)).Fill(),
                 null,
                 Kit.Heading().FillWidth().As(out dialog.nameText)).Sized(232, 256).As(out dialog.card),
-            Kit.Button(Tone.Shop, dialog.confirm, Kit.Heading("Buy").Tinted(Theme.Ink), price).Named("Buy").Wide(232)
-                .Spaced(new(0, Theme.SmallGap, 0, 0)).OnKey(Key.Enter))
+            Kit.Button(Tone.Shop, dialog.confirm, Kit.Heading("Buy").Tinted(Theme.Ink), price, Kit.KeyCap(Key.Enter)).Named("Buy")
+                .Wide(304).Spaced(new(0, Theme.SmallGap, 0, 0)).OnKey(Key.Enter))
             .Named("confirmation").As("title", out dialog.header).With(dialog);
     }
 
@@ -24,7 +24,7 @@ internal static class PurchaseDialogs
         return Kit.Dialog("", width: 560, close: dialog.hide,
             Kit.Icon("warning", 72).Tinted(Theme.Gold),
             Kit.Body().As(out dialog.text),
-            Kit.Button("Get more", Tone.Shop, dialog.getMore, icon: "shop").Wide(232).OnKey(Key.Enter).As(out dialog.buttonText))
+            Kit.Button("Get more", Tone.Shop, dialog.getMore, "shop", Key.Enter).Wide(232).As(out dialog.buttonText))
             .Named("not enough").As("title", out dialog.header).With(dialog);
     }
 }

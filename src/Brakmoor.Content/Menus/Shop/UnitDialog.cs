@@ -15,7 +15,7 @@ internal static class UnitDialog
                 Kit.Button("Showroom", Tone.Steel, detail.showInShowroom, icon: "eye").As(out detail.showroomButton),
                 Kit.Button("Skins", Tone.Steel, detail.showSkins, icon: "edit").As(out detail.skinsButton),
                 Kit.Spacer(),
-                Kit.PriceButton("Upgrade", Tone.Upgrade, detail.upgradePressed, "dna").Wide(290).OnKey(Key.Enter).Forceable()
+                Kit.PriceButton("Upgrade", Tone.Upgrade, detail.upgradePressed, "dna", key: Key.Enter).Wide(290).Forceable()
                     .As(out detail.upgradeButton).As(out detail.tutorialElement).As("price", out detail.upgradePriceText))
                 .FillWidth().Tall(56).Spaced(new(0, Theme.SmallGap, 0, 0)))
             .Named("unit detail").As("title", out detail.unitName).With(detail);
