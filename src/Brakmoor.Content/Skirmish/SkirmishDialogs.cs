@@ -14,25 +14,23 @@ internal static class SkirmishDialogs
         Kit.Button("Surrender", Tone.Danger, () => hud.showSurrenderDialog(true), "flag").Wide(ButtonWidth)
             .As(out hud.surrenderButtonImage)).Hidden();
 
-    public static SceneObject Surrender(mUiManager hud) => Kit.Dialog(
-        "Surrender?",
-        560,
-        () => hud.showSurrenderDialog(false),
-        Sign("flag", Theme.Gold),
-        Kit.Body("Your attack ends here and counts as failed."),
-        Kit.Row(
-            Kit.Button("Fight on", Tone.Play, () => hud.showSurrenderDialog(false)).Wide(ButtonWidth),
-            Kit.Button("Give up", Tone.Danger, hud.surrenderPressed, "flag").Wide(ButtonWidth))).Hidden();
+    public static SceneObject Surrender(mUiManager hud) => AskToGo(
+        "Surrender?", "flag", Theme.Gold, "Your attack ends here and counts as failed.", hud.showSurrenderDialog,
+        Kit.Button("Give up", Tone.Danger, hud.surrenderPressed, "flag"));
 
-    public static SceneObject LeaveTraining(mUiManager hud) => Kit.Dialog(
-        "Leave the training?",
-        560,
-        () => hud.askToLeaveTraining(false),
-        Sign("home", Theme.Cyan),
-        Kit.Body("Nothing is won or lost in training. The fight goes on while this is open."),
-        Kit.Row(
-            Kit.Button("Fight on", Tone.Play, () => hud.askToLeaveTraining(false)).Wide(ButtonWidth),
-            Kit.Button("Leave", Tone.Steel, hud.exitPressed, "home").Wide(ButtonWidth))).Hidden();
+    public static SceneObject LeaveTraining(mUiManager hud) => AskToGo(
+        "Leave the training?", "home", Theme.Cyan, "Nothing is won or lost in training. The fight goes on while this is open.",
+        hud.askToLeaveTraining, Kit.Button("Leave", Tone.Steel, hud.exitPressed, "home"));
+
+    // A question before the fight is left, whose first answer is always to fight on.
+    private static SceneObject AskToGo(string title, string sign, Color tint, string body, Action<bool> ask, SceneObject go) =>
+        Kit.Dialog(
+            title,
+            560,
+            () => ask(false),
+            Sign(sign, tint),
+            Kit.Body(body),
+            Kit.Row(Kit.Button("Fight on", Tone.Play, () => ask(false)).Wide(ButtonWidth), go.Wide(ButtonWidth))).Hidden();
 
     public static SceneObject TrainingCompleted(mUiManager hud)
     {

@@ -96,13 +96,19 @@ public sealed class FirstStepsTests : GameTest
         }
     }
 
-    [Fact]
-    public void ABeginnerWhoShootsAsToldWinsTheFirstFightWithHealthToSpare()
+    // A new player through the story to the first line, then holding D and J as it tells him.
+    private void RunAndShootFromTheFirstLine()
     {
         Game.Load(SceneNumbers.MainMenu);
         new NewPlayer(Game).PlayUntil(() => Sight.Reads("Move right"));
         Game.Hands.Hold(Key.D);
         Game.Hands.Hold(Key.J);
+    }
+
+    [Fact]
+    public void ABeginnerWhoShootsAsToldWinsTheFirstFightWithHealthToSpare()
+    {
+        RunAndShootFromTheFirstLine();
         Game.RunUntil(() => Sight.Reads("Watch out! Shoot!"));
         Game.Hands.Release(Key.D);
         var me = Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>();
@@ -114,10 +120,7 @@ public sealed class FirstStepsTests : GameTest
     [Fact]
     public void NoGuardStandsHalfOutOfSightWhileTheJumpLineHoldsTheGame()
     {
-        Game.Load(SceneNumbers.MainMenu);
-        new NewPlayer(Game).PlayUntil(() => Sight.Reads("Move right"));
-        Game.Hands.Hold(Key.D);
-        Game.Hands.Hold(Key.J);
+        RunAndShootFromTheFirstLine();
         Game.RunUntil(() => Sight.Reads("Remember to jump"));
         Game.Run(0.5);
         Assert.Empty(Soldier.CutByTheView());
