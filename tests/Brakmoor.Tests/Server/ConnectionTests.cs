@@ -41,9 +41,16 @@ public sealed class ConnectionTests : BackendTest
     {
         var ann = await Player("Ann");
         using var holding = new SemaphoreSlim(0);
+        using var taken = new CountdownEvent(Most);
         var held = Task.WhenAll(Enumerable.Range(0, Most).Select(_ => Task.Run(() =>
-            Server.Backend.Database.Read(_ => holding.Wait(TimeSpan.FromSeconds(30))))));
+            Server.Backend.Database.Read(_ =>
+            {
+                taken.Signal();
+                return holding.Wait(TimeSpan.FromSeconds(30));
+            }))));
 
+        // The request must come only once every connection is held, or it may take one of them first.
+        Assert.True(taken.Wait(TimeSpan.FromSeconds(30)));
         await AssertRefused(ErrorCodes.ServerFault, ann.Send(Calls.GetUserData, new(["save"])));
         Assert.Contains(Faults.Logged, line => line.Contains($"all {Most} were in use", StringComparison.Ordinal));
 
