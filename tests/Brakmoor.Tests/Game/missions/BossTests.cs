@@ -31,6 +31,7 @@ public sealed class BossTests : GameTest
     /// </summary>
     [Theory]
     [InlineData(24)]
+    [InlineData(30)]
     [InlineData(36)]
     public void ABossDoesNotWaitAtTheMachine(int scene)
     {
