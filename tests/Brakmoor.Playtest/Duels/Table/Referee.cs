@@ -46,6 +46,7 @@ internal sealed class Referee : IDisposable
         proxy = duel.Lossy ? new(seed) : null;
         server = new(Folder("server"), 0, [
             .. proxy?.ServerSettings ?? [],
+            .. duel.ServerSettings,
             $"--Logging:LogLevel:{RoomLog}", "Debug",
             "--Logging:Console:FormatterOptions:SingleLine", "true",
             "--Logging:Console:FormatterOptions:TimestampFormat", "HH:mm:ss.fff ",
