@@ -27,22 +27,19 @@ public sealed class Duelist : IDisposable
 
     private readonly ConcurrentDictionary<string, string> heard = [];
     private readonly List<(string Name, Func<bool> Moment)> pictured = [];
-    private readonly DesktopWindow? window;
-    private readonly Tour? camera;
+    private readonly string? framePrefix;
     private readonly ConcurrentQueue<string> lastLog = [];
     private readonly Stopwatch wall = Stopwatch.StartNew();
+    private DesktopWindow? window;
+    private Tour? camera;
     private double due;
     private volatile bool halted;
 
-    /// <param name="framePrefix">How the files of the moments that the duel pictures begin, as the tour names its own; none for no window.</param>
+    /// <param name="framePrefix">How the files of the moments that the duel pictures begin, as the tour names its own; none for none.</param>
     public Duelist(int seat, string server, string dataFolder, int seed, string? framePrefix = null)
     {
         Seat = seat;
-        if (framePrefix is not null)
-        {
-            window = DesktopWindow.Open(verticalSync: false);
-            camera = new(window, framePrefix, "", TourHeight);
-        }
+        this.framePrefix = framePrefix;
         Game = new(dataFolder, seed: seed * 2L + seat) { Pace = KeepPace };
         Game.Settings[GameServer.AddressSetting] = server;
         Log.Written += Note;
@@ -69,11 +66,16 @@ public sealed class Duelist : IDisposable
         return heard[subject];
     }
 
-    /// <summary>Saves the frame before the first one in which the moment has come, if the duel was asked for frames.</summary>
+    /// <summary>
+    /// Saves the frame in which the moment has come, the first time, if the duel was asked for frames. The window opens
+    /// only for a duel that pictures something, since each costs the software drawing's memory.
+    /// </summary>
     public void PictureWhen(string name, Func<bool> moment)
     {
-        if (camera is not null)
-            pictured.Add((name, moment));
+        if (framePrefix is null)
+            return;
+        camera ??= new(window = DesktopWindow.Open(verticalSync: false), framePrefix, "", TourHeight);
+        pictured.Add((name, moment));
     }
 
     /// <summary>Has "0", "1" or "server" killed without warning.</summary>
