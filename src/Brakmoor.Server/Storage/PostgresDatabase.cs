@@ -85,11 +85,10 @@ internal sealed class PostgresDatabase : Database
     /// <summary>Runs a change in a transaction that the caller has begun, and ends it either way.</summary>
     private static T Commit<T>(Sql sql, Func<Sql, T> change)
     {
+        T result;
         try
         {
-            var result = change(sql);
-            sql.Run("COMMIT");
-            return result;
+            result = change(sql);
         }
         catch
         {
@@ -104,5 +103,9 @@ internal sealed class PostgresDatabase : Database
 
             throw;
         }
+
+        // A COMMIT that fails has ended the transaction already: rolling back then would only log a warning beside the cause.
+        sql.Run("COMMIT");
+        return result;
     }
 }
