@@ -30,6 +30,11 @@ internal sealed class PostgresDatabase : Database
         // The connections are kept open here, so a second pool would only keep closed ones alive.
         builder.Pooling = false;
 
+        // A sequential scan marks the whole table as read, so that a write that read a row of its own account collides
+        // with every other write to that table; the planner picks one for a table that looks empty. Set once for each
+        // connection rather than in every write, since each round trip is a wait for the database's process.
+        builder.Options = $"{builder.Options} -c enable_seqscan=off".Trim();
+
         this.connectionString = builder.ConnectionString;
         Write(PostgresSchema.Create);
         listener = new Listener(this.connectionString, OnAnnounced, OnMissed);
@@ -45,10 +50,7 @@ internal sealed class PostgresDatabase : Database
             var healthy = false;
             try
             {
-                // A sequential scan marks the whole table as read, so that a write that read a row of its own account
-                // collides with every other write to that table; the planner picks one for a table that looks empty.
                 sql.Run("BEGIN ISOLATION LEVEL SERIALIZABLE");
-                sql.Run("SET LOCAL enable_seqscan = off");
                 var result = Commit(sql, change);
                 healthy = true;
                 return result;
