@@ -22,7 +22,7 @@ public sealed class Backend : IDisposable
         UserData = new UserData(Database);
         TitleData = new SharedValues(Database, SharedValueKind.TitleData);
         RemoteValues = new SharedValues(Database, SharedValueKind.RemoteValues);
-        Challenges = new(Database, Clock, challenges);
+        Challenges = new(Database, Clock, challenges, options.Settings[ChallengeSchedule.OrderSetting]);
         Leaderboards = new Leaderboards(Database, Challenges, Clock, stars);
         Friends = new Friends(Database, Accounts);
         Invitations = new Invitations(Database, Accounts, Clock, Limits.InvitationsPerPlayer);

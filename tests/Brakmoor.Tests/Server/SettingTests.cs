@@ -8,6 +8,7 @@ public sealed class SettingTests
     [InlineData("StoreConnections", "0")]
     [InlineData("StoreConnections", "many")]
     [InlineData("Challenges", "0")]
+    [InlineData("ChallengeOrder", "third")]
     [InlineData("Limits:AccountsEachHour", "-1")]
     [InlineData("Rooms:Regions:eu", "nowhere")]
     public void AnUnusableSettingStopsTheServerWithOneLineThatNamesIt(string key, string value)
