@@ -24,4 +24,31 @@ public sealed class EnemyWeaponTests : GameTest
         float seen = Camera.Main!.HalfWidth - kind.Size.X / 2;
         Assert.True(sight <= reach && sight <= seen, $"looks {sight:0.0} away, reaches {reach:0.0}, and is seen within {seen:0.0}");
     }
+
+    [Fact]
+    public void AnEnemyFlameEmptiesItsTankAndWaitsForItToRefill()
+    {
+        PracticeGround.Load(Game);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        var kind = Kinds.Read<ChargedKind>("units/pyro.yaml");
+        var shots = PlayerUnit.Load("pyro").getEnemyPrefab().Spawn(soldier.Position + new Vector2(5, 0)).Add(new ShotClock());
+        Game.Run(kind.Charge + kind.Recharge + 2);
+
+        // Bursts are told apart by a pause longer than the clip's few frames.
+        var bursts = shots.Times.Skip(1).Zip(shots.Times).Where(pair => pair.First - pair.Second > 0.5f).ToList();
+        Assert.NotEmpty(shots.Times);
+        float firstBurst = (bursts.Count > 0 ? bursts[0].Second : shots.Times[^1]) - shots.Times[0];
+        Assert.InRange(firstBurst, kind.Charge - 0.3f, kind.Charge + 0.3f);
+        Assert.Single(bursts);
+        Assert.InRange(bursts[0].First - bursts[0].Second, kind.Recharge * 0.8f, kind.Recharge);
+    }
+
+    private sealed class ShotClock : Component
+    {
+        public List<float> Times { get; } = [];
+
+        public void performShoot() => Times.Add(Scene.Age);
+    }
 }
