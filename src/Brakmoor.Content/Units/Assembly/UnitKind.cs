@@ -9,8 +9,8 @@ public class UnitKind : UnitDescription
     private const float SpawnHop = 14;
 
     /// <summary>
-    /// How far a battle's view reaches to either side of the unit it follows at 16:9: an enemy who fires from further off
-    /// shoots at someone who cannot see him.
+    /// How far a battle's view reaches to either side of the unit it follows at 16:9: an enemy whose muzzle is further off
+    /// shoots at someone who cannot see where from.
     /// </summary>
     private const float InView = 26.5f;
 
@@ -82,7 +82,7 @@ public class UnitKind : UnitDescription
     /// <summary>Sees what a level shot can hit.</summary>
     protected virtual TargetSeeker Seeker(UnitBuild unit) => new()
     {
-        maxSeekDistance = Sight,
+        maxSeekDistance = Sight(unit),
         cumulateXYDistance = false,
         checkYDistance = true,
         maxYDistance = 0.6f,
@@ -107,8 +107,9 @@ public class UnitKind : UnitDescription
     {
     }
 
-    /// <summary>How far it looks as the computer's unit: its share of the range, with all its body in the player's view.</summary>
-    protected float Sight => Math.Min(Range * Computer.Sight, InView - Size.X / 2);
+    /// <summary>How far it looks as the computer's unit: its share of the range, with its muzzle in the player's view.</summary>
+    protected float Sight(UnitBuild unit) =>
+        Math.Min(Range * Computer.Sight, InView + unit.Muzzle.Position.X - unit.Root.Position.X);
 
     protected float FireRate(UnitBuild unit) => unit.Variant == Variant.AI ? 1 : Computer.FireRate;
 

@@ -20,8 +20,11 @@ public sealed class EnemyWeaponTests : GameTest
         var kind = Kinds.Read<UnitKind>($"units/{unit}.yaml");
         var enemy = PlayerUnit.Load(unit).getEnemyPrefab().Spawn(soldier.Position + new Vector2(10, 0));
         float sight = enemy.Require<BaseTargetSeeker>().maxSeekDistance;
-        float reach = Vector2.Distance(enemy.Find("muzzle")!.Position, enemy.Position) + kind.Range;
-        float seen = Camera.Main!.HalfWidth - kind.Size.X / 2;
+        var muzzle = enemy.Find("muzzle")!.Position - enemy.Position;
+        float reach = muzzle.Length() + kind.Range;
+
+        // Facing the player, with the shot's flash in his view.
+        float seen = Camera.Main!.HalfWidth + muzzle.X;
         Assert.True(sight <= reach && sight <= seen, $"looks {sight:0.0} away, reaches {reach:0.0}, and is seen within {seen:0.0}");
     }
 
