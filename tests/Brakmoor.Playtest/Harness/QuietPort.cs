@@ -7,11 +7,14 @@ namespace Brakmoor.Playtest;
 /// <summary>
 /// A free port below those that the system hands out for port 0. A server told its port before it starts, or one that
 /// must come back on the port it had, would otherwise find it taken in between by any program's socket on the machine.
+/// None is handed out twice in a process, since a server that is stopped for a while leaves its port unbound.
 /// </summary>
 public static class QuietPort
 {
     /// <summary>The ports below this are left to the CI's database server.</summary>
     private const int Lowest = 26000;
+
+    private static readonly HashSet<int> Handed = [];
 
     public static int Tcp() => Find(port =>
     {
@@ -25,18 +28,25 @@ public static class QuietPort
     private static int Find(Action<int> bind)
     {
         int above = Math.Max(FirstHandedOut(), Lowest + 1000);
-        for (int tries = 1; ; tries++)
+        for (int tries = 0; tries < 1000; tries++)
         {
             int port = Random.Shared.Next(Lowest, above);
+            bool fresh;
+            lock (Handed)
+                fresh = Handed.Add(port);
             try
             {
-                bind(port);
-                return port;
+                if (fresh)
+                {
+                    bind(port);
+                    return port;
+                }
             }
-            catch (SocketException) when (tries < 100)
+            catch (SocketException)
             {
             }
         }
+        throw new InvalidOperationException($"No port from {Lowest} to {above} was free");
     }
 
     private static int FirstHandedOut()
