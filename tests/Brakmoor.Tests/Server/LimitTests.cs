@@ -48,6 +48,40 @@ public sealed class LimitTests : BackendTest
         Assert.Equal(owner, backend.Games.SignIn(games, "owner").GamesId);
     }
 
+    /// <summary>PostgreSQL finds a name under more spellings than SQLite, and none of them may be a fresh name to guess with.</summary>
+    [Fact]
+    public void EverySpellingThatFindsANameIsCountedAsIt()
+    {
+        var signIns = Server.Backend.SignIns;
+        var ann = new Passphrase("ann@example.org", "moor and heather");
+        signIns.RegisterWithEmail(ann, "owner");
+        bool Finds(string name)
+        {
+            try
+            {
+                signIns.SignInWithEmail(ann with { Name = name }, "owner");
+                return true;
+            }
+            catch (Refusal)
+            {
+                return false;
+            }
+        }
+
+        string[] spellings =
+            ["\uff41nn@example.org", "a\u200bnn@example.org", "an\u200bn@example.org", "ANN@example.org", "Ann@example.org", "aNn@example.org"];
+        var found = spellings.Where(Finds).Take(3).ToArray();
+        Assert.Equal(3, found.Length);
+        foreach (var name in found)
+        {
+            var refusal = Assert.Throws<Refusal>(() => signIns.SignInWithEmail(new(name, "a wrong guess"), "guesser"));
+            Assert.Equal(ErrorCodes.WrongCredentials, refusal.Code);
+        }
+
+        Assert.Equal(ErrorCodes.TooManyAttempts, Assert.Throws<Refusal>(() => signIns.SignInWithEmail(ann, "guesser")).Code);
+        signIns.SignInWithEmail(ann, "owner");
+    }
+
     /// <summary>The other backend stands for another process on the same store.</summary>
     [Fact]
     public async Task EveryServerOnTheStoreCountsTheSameAndARestartForgetsNothing()
