@@ -21,6 +21,7 @@ public sealed class ServerHost : IAsyncDisposable
     private ServerHost(ServerOptions options)
     {
         var every = TimeSpan.FromMinutes(options.Settings.Whole("BackupMinutes", DefaultBackupMinutes, least: 0));
+        var proxies = Proxies.Read(options.Settings);
         Backend = new Backend(options);
         if (!Backend.Database.IsShared)
         {
@@ -33,6 +34,8 @@ public sealed class ServerHost : IAsyncDisposable
         var roomLog = web.Services.GetRequiredService<ILogger<RoomServer>>();
         Rooms = new RoomServer(
             settings.Address, Backend.Limits, settings.Loops, settings.Niceness, hello => settings.CheckToken(Backend, hello), InvitationEnded, roomLog);
+        if (proxies is not null)
+            web.UseForwardedHeaders(proxies);
         web.Run(BackendRoutes.For(Backend, settings.Regions(Rooms.Port), web.Services.GetRequiredService<ILogger<Backend>>()).Handle);
         backups = Backend.Database is SqliteDatabase { Backups: var copies } && every > TimeSpan.Zero
             ? Task.Run(() => KeepBackups(copies, every))

@@ -16,12 +16,20 @@ public sealed class LimitTests : BackendTest
         for (int i = 1; i < 30; i++)
             await Stranger().SignIn($"device {i}");
         await AssertRefused(ErrorCodes.TooManyAttempts, Stranger().SignIn("one device too many"));
+        await AssertRefused(ErrorCodes.TooManyAttempts, ForwardedFor(Stranger(), "192.0.2.99").SignIn("one device too many"));
         await AssertRefused(
             ErrorCodes.TooManyAttempts, Stranger().Send(Calls.RegisterWithEmail, new("mallory@example.org", "passphrase")));
         await Stranger().SignIn("device 1");
 
         Calendar.Advance(TimeSpan.FromHours(1));
         await Stranger().SignIn("one device too many");
+    }
+
+    /// <summary>Says where a request came from, as a proxy in front of the server would.</summary>
+    internal static BackendCaller ForwardedFor(BackendCaller caller, string addresses)
+    {
+        caller.Http.DefaultRequestHeaders.Add("X-Forwarded-For", addresses);
+        return caller;
     }
 
     [Fact]
