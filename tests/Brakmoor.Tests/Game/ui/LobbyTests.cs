@@ -231,7 +231,14 @@ public sealed class LobbyTests : OnlineTest
         Game.Run(0.5);
         Assert.True(Sight.Reads("Choose a nickname"));
 
-        Scene.Find<mNicknamePanelController>()!.nicknameSettingResult(mNicknamePanelController.NicknameSettingResult.SUCCESS);
+        // Typed into the focused field, Enter presses OK, as in every other dialog.
+        var panel = Scene.Find<mNicknamePanelController>()!;
+        Game.Hands.Type("Keyed Name");
+        Game.Hands.Press(Key.Enter);
+        Assert.Equal("Keyed Name", panel.nicknameInput.Text);
+        Assert.False(panel.setButton.Interactable);
+
+        panel.nicknameSettingResult(mNicknamePanelController.NicknameSettingResult.SUCCESS);
         Game.Run(0.5);
         Assert.False(Sight.Reads("Choose a nickname"));
     }
