@@ -14,6 +14,7 @@ public static class MissionHud
             [
                 HudWidgets.Timer().As(out hud.defendingTimer.text).With(hud.defendingTimer).Hidden(),
                 HudWidgets.Objective().As("goal", out objective.objectiveText).With(objective).As(out hud.objectivePanel),
+                HudWidgets.ObjectiveMarker(),
                 Kit.Button(Tone.Play, hud.cloneButtonPressed, Kit.Heading("Drop").Tinted(Theme.Ink), Kit.KeyCap(Key.Enter))
                     .Named("Drop").Sized(224, 72).OnKey(Key.Enter).At(Anchors.Bottom, 0, Theme.Padding)
                     .With(new KeyGrace(0.8f)).Hidden().As(out hud.cloneButton),
