@@ -71,7 +71,8 @@ public static class HudWidgets
             Kit.Plate(
                     Kit.Icon("previous", 26).Tinted(Theme.Gold).As(out marker.towardsLeft),
                     Kit.Icon("next", 26).Tinted(Theme.Gold).As(out marker.towardsRight))
-                .Named("towards goal").Tall(44).At(Anchors.BottomLeft).Hidden().As(out marker.sign),
+                .Named("towards goal").Tall(44).At(Anchors.BottomLeft)
+                .Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden().As(out marker.sign),
             marker).Named("objective marker").Cover();
     }
 

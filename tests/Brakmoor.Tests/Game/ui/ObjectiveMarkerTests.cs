@@ -36,7 +36,9 @@ public sealed class ObjectiveMarkerTests : GameTest
             .MinBy(enemy => Vector2.Distance(enemy.Position, soldier.Position))!.Position).X;
         Assert.True(nearest() > Screen.X, "the enemies are in sight from the start");
         Assert.True(Marker.sign.ActiveInScene && Marker.towardsRight.ActiveInScene && !Marker.towardsLeft.ActiveInScene);
-        Assert.Equal(Screen.X - ObjectiveMarker.Edge, Marker.sign.Require<UiRect>().Offset.X);
+        var sign = Marker.sign.Require<UiRect>().Bounds;
+        Assert.Equal(Screen.X - ObjectiveMarker.Edge, sign.Centre.X, 0.5f);
+        Assert.True(sign.X > 0 && sign.X + sign.Width < Screen.X, $"the sign at {sign} leaves the screen");
 
         Game.Escape();
         Assert.False(Marker.sign.ActiveInScene, "the sign stays over the pause");
