@@ -26,6 +26,7 @@ public sealed class mUiManager : BaseUiManager
     public SkirmishTimer skirmishTimer = null!;
 
     private bool exited;
+    private bool pausedBeforeAsking;
 
     public void showDisconnectedPanel(bool casual)
     {
@@ -152,8 +153,23 @@ public sealed class mUiManager : BaseUiManager
         showExitButton(false);
     }
 
-    /// <summary>The training's Home and Esc ask before the fight is left, as every other leaving of a fight does.</summary>
-    public void askToLeaveTraining(bool ask) => leaveTrainingDialog.Active = ask && exitButton.ActiveInScene;
+    /// <summary>
+    /// The training's Home and Esc ask before the fight is left, as every other leaving of a fight does. The training is
+    /// played alone, so the fight waits while it asks, as in a pause.
+    /// </summary>
+    public void askToLeaveTraining(bool ask)
+    {
+        bool asking = ask && exitButton.ActiveInScene;
+        if (asking == leaveTrainingDialog.Active)
+            return;
+        leaveTrainingDialog.Active = asking;
+        var time = GameTimeController.instance;
+        if (!SkirmishGameController.isInTraining())
+            return;
+        if (asking)
+            pausedBeforeAsking = time.isPaused();
+        time.pauseTime(asking || pausedBeforeAsking);
+    }
 
     public void exitPressed()
     {

@@ -51,18 +51,27 @@ public sealed class LobbyTests : OnlineTest
         Assert.NotEqual("Private", picked);
         Assert.True(Sight.Reads($"{picked} in 0:"));
 
+        // Played alone, the training waits while it asks, and goes on as it was once answered.
+        var time = GameTimeController.instance;
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => !time.isPaused());
+        float clock = time.gameTime;
         Game.Choose("home");
         Game.Run(1);
         Assert.True(Sight.Reads("Leave the training?"));
+        Assert.Equal(clock, time.gameTime, 0.1f);
         Game.Choose("Fight on");
         Game.Run(1);
         Assert.False(Sight.Reads("Leave the training?"));
+        Assert.True(time.gameTime > clock + 0.5f, "the fight stays stopped");
         Game.Escape();
         Game.Run(1);
         Assert.True(Sight.Reads("Leave the training?"));
+        Assert.True(time.isPaused());
         Game.Escape();
         Game.Run(1);
         Assert.False(Sight.Reads("Leave the training?"));
+        Assert.False(time.isPaused());
         Assert.Equal(SceneNumbers.Skirmish, Scene.Number);
 
         Game.Escape();
