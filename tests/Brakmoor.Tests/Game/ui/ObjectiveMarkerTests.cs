@@ -59,6 +59,14 @@ public sealed class ObjectiveMarkerTests : GameTest
         Game.Run(1);
         Assert.False(Marker.sign.ActiveInScene);
         Assert.True(Sight.Reads(Scene.Find<ObjectivePanelController>()!.objectiveText.Text), "the next life begins without its goal");
+
+        // A hint given at the choice hangs below the goal rather than over it.
+        ToastMessageManager.showMessage("Too hard? Buy a stronger clone!");
+        Game.Run(0.5);
+        var toast = Scene.Find<ToastMessageManager>()!.message.Owner.Require<UiRect>().Bounds;
+        var banner = Scene.Find<ObjectivePanelController>()!.Owner.Find("banner")!.Require<UiRect>().Bounds;
+        Assert.True(Sight.Reads("Too hard? Buy a stronger clone!"));
+        Assert.False(toast.Overlaps(banner), $"the hint at {toast} covers the goal at {banner}");
         player.Begin("private");
         Game.Run(1);
         Assert.False(Sight.Reads(Scene.Find<ObjectivePanelController>()!.objectiveText.Text), "the goal stays over the fight");
