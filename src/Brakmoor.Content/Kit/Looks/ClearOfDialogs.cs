@@ -37,13 +37,15 @@ internal sealed class ClearOfDialogs : Component
     }
 
     /// <summary>
-    /// Moves sideways from the middle so as to leave the marked areas clear where there is room, and otherwise below them.
+    /// Moves sideways from the middle so as to leave the marked areas clear where there is room, and otherwise below
+    /// those that allow it.
     /// </summary>
     private Vector2 ClearOfMarked(float top, Vector2 size, Vector2 screen)
     {
         kept.Clear();
-        foreach (var area in Scene.FindAll(kept).Where(mark => mark.IsSeen).Select(mark => mark.Owner.Require<UiRect>().Bounds))
+        foreach (var mark in Scene.FindAll(kept).Where(mark => mark.IsSeen))
         {
+            var area = mark.Owner.Require<UiRect>().Bounds;
             var shown = new Rect((screen.X - size.X) / 2, screen.Y - top - size.Y, size.X, size.Y);
             if (!area.Overlaps(shown))
                 continue;
@@ -51,7 +53,8 @@ internal sealed class ClearOfDialogs : Component
                 return new(area.Min.X - Gap - size.X / 2 - screen.X / 2, -top);
             if (area.Max.X + Gap + size.X <= screen.X - Gap)
                 return new(area.Max.X + Gap + size.X / 2 - screen.X / 2, -top);
-            top = screen.Y - area.Min.Y + Gap;
+            if (mark.PassBelow)
+                top = screen.Y - area.Min.Y + Gap;
         }
         return new(0, -top);
     }
@@ -60,6 +63,9 @@ internal sealed class ClearOfDialogs : Component
 /// <summary>Marks what a message from the top of the screen must not cover, such as the title's wordmark.</summary>
 public sealed class KeptClear : Component
 {
+    /// <summary>Where there is no room beside it, the message hangs below it rather than over it.</summary>
+    public bool PassBelow { get; init; }
+
     /// <summary>Not faded out: a banner that has gone away keeps nothing clear.</summary>
     public bool IsSeen
     {
