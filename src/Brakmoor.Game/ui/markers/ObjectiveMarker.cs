@@ -37,7 +37,11 @@ public sealed class ObjectiveMarker : Component
         sign.Active = spot is not null;
         if (spot is not var (at, right))
             return;
-        sign.Require<UiRect>().Offset = at;
+
+        // Moving it lays the screen out again, so it moves only when it must.
+        var rect = sign.Require<UiRect>();
+        if (Vector2.DistanceSquared(rect.Offset, at) > 0.25f)
+            rect.Offset = at;
         (towardsLeft.Active, towardsRight.Active) = (!right, right);
     }
 
@@ -51,6 +55,8 @@ public sealed class ObjectiveMarker : Component
     private Vector2? target(Vector2 from)
     {
         Vector2? nearest = null;
+        if (type is null)
+            return null;
         foreach (var counter in HealthCounter.getHealthCounters())
         {
             if (counter.isDead() || !wanted(counter))
