@@ -32,7 +32,7 @@ public static class MissionHud
         UnitChoice.Build().As(out hud.buyPanel).As(out hud.unitSelectionController),
         HudDialogs.Death().As(out hud.deathDialog),
         HudDialogs.Options(hud.hideOptions, restart, hud.exitPressed)
-            .As(out hud.optionsPanel).As("mission", out hud.optionsMissionNameText),
+            .As(out hud.optionsPanel).As("mission", out hud.optionsMissionNameText).As("goal", out hud.optionsGoalText),
         HudDialogs.Failed(restart, hud.exitPressed).As(out hud.missionFailedPanel).As("reason", out hud.missionFailedReason),
         .. dialogs,
         new GraphicRaycasterExt(),

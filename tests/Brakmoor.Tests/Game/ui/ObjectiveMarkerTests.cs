@@ -42,6 +42,7 @@ public sealed class ObjectiveMarkerTests : GameTest
 
         Game.Escape();
         Assert.False(Marker.sign.ActiveInScene, "the sign stays over the pause");
+        Assert.True(Sight.Reads(Scene.Find<ObjectivePanelController>()!.objectiveText.Text), "the pause does not say the goal");
         Game.Escape();
         Game.Run(0.2);
         Assert.True(Marker.sign.ActiveInScene);
