@@ -26,7 +26,6 @@ public sealed class mUiManager : BaseUiManager
     public SkirmishTimer skirmishTimer = null!;
 
     private bool exited;
-    private bool pausedBeforeAsking;
 
     public void showDisconnectedPanel(bool casual)
     {
@@ -163,12 +162,8 @@ public sealed class mUiManager : BaseUiManager
         if (asking == leaveTrainingDialog.Active)
             return;
         leaveTrainingDialog.Active = asking;
-        var time = GameTimeController.instance;
-        if (!SkirmishGameController.isInTraining())
-            return;
-        if (asking)
-            pausedBeforeAsking = time.isPaused();
-        time.pauseTime(asking || pausedBeforeAsking);
+        if (SkirmishGameController.isInTraining())
+            GameTimeController.instance.holdTime(asking);
     }
 
     public void exitPressed()

@@ -51,8 +51,18 @@ public sealed class LobbyTests : OnlineTest
         Assert.NotEqual("Private", picked);
         Assert.True(Sight.Reads($"{picked} in 0:"));
 
-        // Played alone, the training waits while it asks, and goes on as it was once answered.
+        // Played alone, the training waits while it asks, and goes on as it was once answered; asked during the choice,
+        // its countdown waits too, so that no life starts and no round runs out behind the question.
         var time = GameTimeController.instance;
+        Game.Escape();
+        Game.Run(40);
+        Assert.True(Sight.Reads("Leave the training?"));
+        Assert.True(SkirmishPlayer.IsChoosing);
+        Assert.True(time.isPaused());
+        Game.Escape();
+        Game.Run(1);
+        Assert.True(time.isPaused());
+        Assert.True(Sight.Reads($"{picked} in 0:"));
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => !time.isPaused());
         float clock = time.gameTime;
