@@ -164,6 +164,20 @@ public sealed class LobbyTests : OnlineTest
         Assert.True(Sight.Reads("Second Name"));
     }
 
+    // A new name is cut to what a nickname holds, so the field takes no more and nothing typed is lost unseen.
+    [Fact]
+    public void TheRenamingFieldTakesNoMoreThanANicknameHolds()
+    {
+        Game.EnterLobby();
+        var field = new NicknameSettingsController();
+        Scene.Add(Kit.Screen(Kit.Button("Edit", field.updateName).With(field), Kit.Value().As(out field.nickname)));
+        field.updateName();
+        Game.Run(0.5);
+        var entry = Scene.Find<TextPrompt>()!.entry;
+        Game.Hands.Type(new string('x', NicknameSettingsController.LongestNickname));
+        Assert.Equal(NicknameSettingsController.LongestNickname, entry.Text.Length);
+    }
+
     [Fact]
     public void AFriendJustAddedShowsHisOwnRatingAndStateOrNoneAtAll()
     {
