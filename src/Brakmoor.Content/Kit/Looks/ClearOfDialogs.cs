@@ -3,7 +3,8 @@ namespace Brakmoor.Content;
 /// <summary>
 /// Keeps a message that hangs from the top of the screen off the windows of open dialogs, whose titles it would
 /// otherwise hide, and off anything marked <see cref="KeptClear"/>. Where a window leaves no room between it and the
-/// top bar, the message goes under the windows; failing that, no higher than the screen's edge.
+/// top bar, the message goes under the windows, nearer the lowest one than usual if the screen's edge asks it, rather
+/// than over the top bar's counters; failing that, no higher than the screen's edge.
 /// </summary>
 internal sealed class ClearOfDialogs : Component
 {
@@ -31,7 +32,7 @@ internal sealed class ClearOfDialogs : Component
                 (highest, lowest) = (Math.Min(highest, screen.Y - window.Bounds.Max.Y), Math.Max(lowest, screen.Y - window.Bounds.Min.Y));
         }
         float top = usualTop + size.Y + Gap <= highest ? usualTop
-            : lowest + Gap + size.Y <= screen.Y - Gap ? lowest + Gap
+            : lowest + Gap + size.Y <= screen.Y ? Math.Min(lowest + Gap, screen.Y - Gap - size.Y)
             : Math.Max(Gap, highest - Gap - size.Y);
         rect.Offset = ClearOfMarked(top, size, screen);
     }

@@ -28,6 +28,8 @@ internal sealed class SkirmishStop : ITourStop
         game.EnterLobby();
 
         game.Choose("Fight");
+        game.Run(1);
+        tour.Fitting("tutorial-countdown");
         Tips("attack", 3);
         When("preview", () => SkirmishPlayer.IsPreviewing, 3);
         When("choice", () => SkirmishPlayer.IsChoosing, 1);
