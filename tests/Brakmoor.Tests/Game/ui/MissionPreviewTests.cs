@@ -6,7 +6,7 @@ namespace Brakmoor.Tests;
 public sealed class MissionPreviewTests : GameTest
 {
     // Defences whose attackers still reach the machine before their preview ends; not mended yet.
-    private static readonly int[] NotYetMended = [23, 33];
+    private static readonly int[] NotYetMended = [23];
 
     public static TheoryData<int> Missions() =>
         [.. Enumerable.Range(SceneNumbers.FirstMission, SceneNumbers.LastMission - SceneNumbers.FirstMission + 1).Except(NotYetMended)];
