@@ -18,7 +18,11 @@ public sealed class Backend : IDisposable
         UserData = new UserData(Database);
         TitleData = new SharedValues(Database, SharedValueKind.TitleData);
         RemoteValues = new SharedValues(Database, SharedValueKind.RemoteValues);
-        Challenges = new(Database, Clock, options.Settings.GetValue("Challenges", ChallengeSchedule.DefaultCount));
+        Challenges = new(
+            Database,
+            Clock,
+            options.Settings.GetValue("Challenges", ChallengeSchedule.DefaultCount),
+            options.Settings[ChallengeSchedule.OrderSetting]);
         var stars = options.Settings.GetValue("Stars", Leaderboards.DefaultStars);
         Leaderboards = new Leaderboards(Database, Challenges, Clock, stars);
         Friends = new Friends(Database, Accounts);

@@ -1,3 +1,5 @@
+using Brakmoor.Server;
+
 namespace Brakmoor.Playtest;
 
 /// <summary>Two friends win a challenge together, each by his own plan.</summary>
@@ -6,15 +8,14 @@ internal sealed record CoopDuel(string Name, int Challenge, string FirstPlan, st
     /// <summary>How many lives a plan gets to play depends on when the challenge is won, so only the first is compared.</summary>
     public override IReadOnlyCollection<string> Facts => ["the challenge", StoredLives.Fact("life 1"), "the score"];
 
+    /// <summary>The server goes by the real date, so it runs this challenge every week.</summary>
+    public override IEnumerable<string> ServerSettings =>
+        [$"--{ChallengeSchedule.OrderSetting}", $"{ChallengeCatalogue.PositionOf(Challenge)}"];
+
     public override void Play(Duelist me)
     {
         var game = me.Game;
         PreparedSave.Before(SceneNumbers.LastMission);
-
-        // The server goes by the real date, so every week is made this challenge's.
-        var catalogue = BrawlsSettings.getSettings();
-        var wanted = catalogue.brawls.Single(entry => entry.brawl.buildIndex == Challenge);
-        catalogue.brawls = catalogue.brawls.ConvertAll(_ => wanted);
 
         // The guest accepts from the main menu, which has to take him to the lobby.
         if (me.Seat == 0)
@@ -31,6 +32,7 @@ internal sealed record CoopDuel(string Name, int Challenge, string FirstPlan, st
             {
                 if (life > 1)
                     return;
+                PlaytestFailure.Unless(Scene.Number == Challenge, $"The server's week holds scene {Scene.Number}");
                 me.State("the challenge", Scene.Number);
                 me.StateStoredLives("life 1");
             },

@@ -60,6 +60,8 @@ internal sealed record SkirmishDuel(string Name, bool Ranked) : Duel(Name)
         else
             me.InviteFriend("Friend");
 
+        // The round is held until the other game's lives have come, so only a second game meets this panel.
+        me.PictureWhen("synchronizing", () => mUiManager.mInstance is { } hud && hud.synchronizingPanel.ActiveInScene);
         HashSet<string> seen = [];
         var player = PlayerOf(me, pilot => Compare(me, pilot, seen));
         player.PlayUntil(() => SkirmishPlayer.HasEnded);

@@ -12,7 +12,7 @@ internal sealed class ChallengesVerb : IVerb
 
     public void Run(string[] arguments)
     {
-        foreach (int scene in arguments.Length > 0 ? [int.Parse(arguments[0])] : Scenes())
+        foreach (int scene in arguments.Length > 0 ? [int.Parse(arguments[0])] : ChallengeCatalogue.Scenes)
         {
             using var game = new HeadlessGame();
             PreparedSave.Before(SceneNumbers.LastMission);
@@ -29,12 +29,6 @@ internal sealed class ChallengesVerb : IVerb
             PlaytestFailure.Unless(Scene.Find<ContainerOpenedController>() is null, "a second win gave a second capsule");
             EndTheWeek(game, score);
         }
-    }
-
-    private static int[] Scenes()
-    {
-        using var game = new HeadlessGame();
-        return [.. BrawlsSettings.getSettings().brawls.Select(entry => entry.brawl.buildIndex)];
     }
 
     private static int Win(HeadlessGame game, Plan plan)

@@ -6,6 +6,9 @@ public abstract record Duel(string Name)
     /// <summary>Room traffic goes through a <see cref="LossyProxy"/>.</summary>
     public bool Lossy { get; init; }
 
+    /// <summary>What its server's operator sets, on the command line.</summary>
+    public virtual IEnumerable<string> ServerSettings => [];
+
     public static IEnumerable<Duel> All => Implementations.Of<IDuelSource>().SelectMany(source => source.Duels);
 
     /// <summary>What both games must state, each as it saw it, in every run: no more and no fewer.</summary>

@@ -20,18 +20,26 @@ public sealed class Duelist : IDisposable
     /// <summary>The last lines of the game's log that a failure shows.</summary>
     private const int LogTail = 12;
 
+    private const int TourHeight = 720;
+
     /// <summary>Steps of ours that a failure's place leaves out, since every wait passes through them.</summary>
     private static readonly Type[] Harness = [typeof(Duelist), typeof(HeadlessGame), typeof(Hands), typeof(PlaytestFailure)];
 
     private readonly ConcurrentDictionary<string, string> heard = [];
+    private readonly List<(string Name, Func<bool> Moment)> pictured = [];
+    private readonly string? framePrefix;
     private readonly ConcurrentQueue<string> lastLog = [];
     private readonly Stopwatch wall = Stopwatch.StartNew();
+    private DesktopWindow? window;
+    private Tour? camera;
     private double due;
     private volatile bool halted;
 
-    public Duelist(int seat, string server, string dataFolder, int seed)
+    /// <param name="framePrefix">How the files of the moments that the duel pictures begin, as the tour names its own; none for none.</param>
+    public Duelist(int seat, string server, string dataFolder, int seed, string? framePrefix = null)
     {
         Seat = seat;
+        this.framePrefix = framePrefix;
         Game = new(dataFolder, seed: seed * 2L + seat) { Pace = KeepPace };
         Game.Settings[GameServer.AddressSetting] = server;
         Log.Written += Note;
@@ -56,6 +64,18 @@ public sealed class Duelist : IDisposable
         Send(Referee.Relay, subject, $"{value}");
         Game.RunUntil(() => heard.ContainsKey(subject), limit: 120, what: $"the other player's {subject}");
         return heard[subject];
+    }
+
+    /// <summary>
+    /// Saves the frame in which the moment has come, the first time, if the duel was asked for frames. The window opens
+    /// only for a duel that pictures something, since each costs the software drawing's memory.
+    /// </summary>
+    public void PictureWhen(string name, Func<bool> moment)
+    {
+        if (framePrefix is null)
+            return;
+        camera ??= new(window = DesktopWindow.Open(verticalSync: false), framePrefix, "", TourHeight);
+        pictured.Add((name, moment));
     }
 
     /// <summary>Has "0", "1" or "server" killed without warning.</summary>
@@ -86,6 +106,8 @@ public sealed class Duelist : IDisposable
     {
         Log.Written -= Note;
         Game.Dispose();
+        camera?.Dispose();
+        window?.Dispose();
     }
 
     /// <summary>Stamped with the time of day, as the server's lines are, so that the three can be read side by side.</summary>
@@ -116,6 +138,11 @@ public sealed class Duelist : IDisposable
     {
         if (halted)
             throw new PlaytestFailure("Stopped by the referee.");
+        foreach (var picture in pictured.FindAll(picture => picture.Moment()))
+        {
+            camera!.Shot(picture.Name);
+            pictured.Remove(picture);
+        }
         double now = wall.Elapsed.TotalSeconds;
         due = Math.Max(due + HeadlessGame.FrameTime / Speed, now - LongestLag);
         if (due > now)

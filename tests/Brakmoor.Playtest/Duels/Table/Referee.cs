@@ -37,15 +37,17 @@ internal sealed class Referee : IDisposable
     private readonly ServerProcess server;
     private readonly Process[] games;
 
-    /// <param name="seed">Both games' and the line's dice, so that a failure can be played again.</param>
     private readonly IReadOnlyCollection<string> facts;
 
-    public Referee(Duel duel, int seed)
+    /// <param name="seed">Both games' and the line's dice, so that a failure can be played again.</param>
+    /// <param name="frames">A folder for what the duel pictures, or none.</param>
+    public Referee(Duel duel, int seed, string? frames = null)
     {
         facts = duel.Facts;
         proxy = duel.Lossy ? new(seed) : null;
         server = new(Folder("server"), 0, [
             .. proxy?.ServerSettings ?? [],
+            .. duel.ServerSettings,
             $"--Logging:LogLevel:{RoomLog}", "Debug",
             "--Logging:Console:FormatterOptions:SingleLine", "true",
             "--Logging:Console:FormatterOptions:TimestampFormat", "HH:mm:ss.fff ",
@@ -57,7 +59,10 @@ internal sealed class Referee : IDisposable
 
         Process Start(int seat) => Process.Start(new ProcessStartInfo(
             "dotnet",
-            [typeof(Referee).Assembly.Location, "duelist", duel.Name, $"{seat}", $"{server.Address}", Folder($"{seat}"), $"{seed}"])
+            [
+                typeof(Referee).Assembly.Location, "duelist", duel.Name, $"{seat}", $"{server.Address}", Folder($"{seat}"), $"{seed}",
+                .. frames is null ? Array.Empty<string>() : [Path.GetFullPath(frames)],
+            ])
         {
             // Dozens of processes share the machine, and idle workers would spin on it.
             Environment = { ["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0", ["DOTNET_TieredPGO"] = "0" },
