@@ -60,7 +60,7 @@ internal static class Program
             await stopped.Task;
             return 0;
         }
-        catch (Exception error) when (error is IOException or DamagedStore or DbException)
+        catch (Exception error) when (error is IOException or DamagedStore or DbException or BadSetting)
         {
             // One line that says what to do, rather than a stack.
             Console.Error.WriteLine(error.Message.ReplaceLineEndings(" "));

@@ -43,6 +43,16 @@ internal sealed class Batch : IDisposable
         device.Textures[0] = null;
     }
 
+    /// <summary>Clears a rectangle of the target to transparent: the device clears only within its viewport.</summary>
+    public void Clear(Xna.Rectangle area)
+    {
+        Flush();
+        var whole = device.Viewport;
+        device.Viewport = new(area);
+        device.Clear(ClearOptions.Target, Xna.Color.Transparent, 0, 0);
+        device.Viewport = whole;
+    }
+
     /// <summary>A quad that <paramref name="replace"/>s what lies under it, instead of being laid over it, clears.</summary>
     public void Add(Texture2D texture, Xna.Rectangle clip, in Corners at, in Corners source, Vector4 tint, bool replace = false)
     {

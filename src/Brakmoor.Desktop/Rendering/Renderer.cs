@@ -201,7 +201,8 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
 
     /// <summary>
     /// Draws every fading group opaque into its own corner of one scratch texture. Only those corners are cleared:
-    /// clearing the whole texture in every frame cost more than the figures drawn into it.
+    /// clearing the whole texture in every frame cost more than the figures drawn into it. They are cleared as such,
+    /// not painted over, which under software drawing costs a fill and no shading.
     /// </summary>
     private void FlattenFades(DrawList list, Letterbox box, int first)
     {
@@ -228,13 +229,10 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
             flattened.Add((fade, place is null ? default : new(area.X, area.Y, area.Width, area.Height), shift));
         }
         batch.Begin(texture, clear: null);
-        var white = cells[^1];
         foreach (var (_, window, shift) in flattened)
         {
-            if (window.Width == 0)
-                continue;
-            var corner = Corners.Of(window) * Matrix3x2.CreateTranslation(shift);
-            batch.Add(white.Texture!, texture.Bounds, corner, default(Corners) * white.ToTexture, Vector4.Zero, replace: true);
+            if (window.Width > 0)
+                batch.Clear(new((int)(window.X + shift.X), (int)(window.Y + shift.Y), (int)window.Width, (int)window.Height));
         }
         foreach (var (fade, window, shift) in flattened)
         {

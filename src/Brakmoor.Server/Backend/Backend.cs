@@ -7,9 +7,13 @@ public sealed class Backend : IDisposable
 {
     public Backend(ServerOptions options)
     {
+        // Every setting is read before the store opens, so that a bad one leaves nothing open behind it.
         Clock = options.Clock;
         Limits = new Limits(options.Settings);
-        Database = Database.Open(options.DataFolder, options.Database, options.Settings.GetValue<int?>("StoreConnections"));
+        var connections = options.Settings.WholeOrNone("StoreConnections", least: 1);
+        var challenges = options.Settings.Whole("Challenges", ChallengeSchedule.DefaultCount, least: 1);
+        var stars = options.Settings.Whole("Stars", Leaderboards.DefaultStars, least: 0);
+        Database = Database.Open(options.DataFolder, options.Database, connections);
         var passphrases = new Passphrases(Database, Clock);
         Accounts = new Accounts(Database, Clock);
         Games = new GamesProfiles(Database, passphrases);
@@ -18,12 +22,7 @@ public sealed class Backend : IDisposable
         UserData = new UserData(Database);
         TitleData = new SharedValues(Database, SharedValueKind.TitleData);
         RemoteValues = new SharedValues(Database, SharedValueKind.RemoteValues);
-        Challenges = new(
-            Database,
-            Clock,
-            options.Settings.GetValue("Challenges", ChallengeSchedule.DefaultCount),
-            options.Settings[ChallengeSchedule.OrderSetting]);
-        var stars = options.Settings.GetValue("Stars", Leaderboards.DefaultStars);
+        Challenges = new(Database, Clock, challenges, options.Settings[ChallengeSchedule.OrderSetting]);
         Leaderboards = new Leaderboards(Database, Challenges, Clock, stars);
         Friends = new Friends(Database, Accounts);
         Invitations = new Invitations(Database, Accounts, Clock, Limits.InvitationsPerPlayer);

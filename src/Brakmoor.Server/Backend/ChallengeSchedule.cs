@@ -51,7 +51,7 @@ public sealed class ChallengeSchedule
     private int Position(string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out int position) && position < count
             ? position
-            : throw new ArgumentException($"{OrderSetting} holds '{text.Trim()}', which is no position from 0 to {count - 1}.");
+            : throw new BadSetting($"The setting {OrderSetting} holds '{text.Trim()}', which is no position from 0 to {count - 1}.");
 
     private static int Weekday(SharedValues notes, TimeProvider clock) =>
         int.Parse(notes.SetOnce(WeekdayKey, $"{(clock.GetUtcNow() - Epoch).Days % 7}"));

@@ -17,6 +17,7 @@ public sealed class ServerHost : IAsyncDisposable
 
     private ServerHost(ServerOptions options)
     {
+        var every = TimeSpan.FromMinutes(options.Settings.Whole("BackupMinutes", DefaultBackupMinutes, least: 0));
         Backend = new Backend(options);
         if (!Backend.Database.IsShared)
         {
@@ -30,7 +31,6 @@ public sealed class ServerHost : IAsyncDisposable
         Rooms = new RoomServer(
             settings.Address, Backend.Limits, settings.Loops, settings.Niceness, hello => settings.CheckToken(Backend, hello), InvitationEnded, roomLog);
         web.Run(BackendRoutes.For(Backend, settings.Regions(Rooms.Port), web.Services.GetRequiredService<ILogger<Backend>>()).Handle);
-        var every = TimeSpan.FromMinutes(options.Settings.GetValue("BackupMinutes", DefaultBackupMinutes));
         backups = Backend.Database is SqliteDatabase { Backups: var copies } && every > TimeSpan.Zero
             ? Task.Run(() => KeepBackups(copies, every))
             : Task.CompletedTask;

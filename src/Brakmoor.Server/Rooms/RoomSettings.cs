@@ -24,15 +24,15 @@ internal sealed class RoomSettings(ServerOptions options)
             var host = IPAddress.TryParse(web.Host, out var named) && named.AddressFamily == AddressFamily.InterNetwork ? named
                 : web.Host is "localhost" or "[::1]" ? IPAddress.Loopback
                 : IPAddress.Any;
-            return new(host, settings.GetValue("Port", web.Port));
+            return new(host, settings.Whole("Port", web.Port, least: 0));
         }
     }
 
     /// <summary>More loops than cores only have their threads wait for each other.</summary>
-    public int Loops => Math.Clamp(settings.GetValue("Loops", options.RelayLoops), 1, Environment.ProcessorCount);
+    public int Loops => Math.Clamp(settings.Whole("Loops", options.RelayLoops, least: 1), 1, Environment.ProcessorCount);
 
     /// <summary>Below 0 runs the relay ahead of other work on the machine, as far as the system allows the process.</summary>
-    public int Niceness => Math.Clamp(settings.GetValue("Niceness", 0), -20, 19);
+    public int Niceness => Math.Clamp(settings.Whole("Niceness", 0, least: -20), -20, 19);
 
     /// <summary>The home region first. It is this server unless the settings give it an address too.</summary>
     public RoomRegion[] Regions(int ownPort)
@@ -41,7 +41,7 @@ internal sealed class RoomSettings(ServerOptions options)
             from entry in settings.GetSection("Regions").GetChildren()
             let address = Uri.TryCreate($"udp://{entry.Value}", UriKind.Absolute, out var parsed) && parsed.Port > 0
                 ? parsed
-                : throw new IOException($"The setting {entry.Path} must be HOST:PORT.")
+                : throw new BadSetting($"The setting {entry.Path} must be HOST:PORT, not \"{entry.Value}\".")
             select new RoomRegion(entry.Key, address.Host, address.Port);
         var all = named.Append(new(HomeRegion, null, ownPort)).DistinctBy(region => region.Name);
         return [.. all.OrderBy(region => region.Name != HomeRegion)];

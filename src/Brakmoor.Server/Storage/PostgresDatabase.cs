@@ -30,6 +30,11 @@ internal sealed class PostgresDatabase : Database
         // The connections are kept open here, so a second pool would only keep closed ones alive.
         builder.Pooling = false;
 
+        // A sequential scan marks the whole table as read, so that a write that read a row of its own account collides
+        // with every other write to that table; the planner picks one for a table that looks empty. Set once for each
+        // connection rather than in every write, since each round trip is a wait for the database's process.
+        builder.Options = $"{builder.Options} -c enable_seqscan=off".Trim();
+
         this.connectionString = builder.ConnectionString;
         Write(PostgresSchema.Create);
         listener = new Listener(this.connectionString, OnAnnounced, OnMissed);
@@ -45,10 +50,7 @@ internal sealed class PostgresDatabase : Database
             var healthy = false;
             try
             {
-                // A sequential scan marks the whole table as read, so that a write that read a row of its own account
-                // collides with every other write to that table; the planner picks one for a table that looks empty.
                 sql.Run("BEGIN ISOLATION LEVEL SERIALIZABLE");
-                sql.Run("SET LOCAL enable_seqscan = off");
                 var result = Commit(sql, change);
                 healthy = true;
                 return result;
@@ -85,11 +87,10 @@ internal sealed class PostgresDatabase : Database
     /// <summary>Runs a change in a transaction that the caller has begun, and ends it either way.</summary>
     private static T Commit<T>(Sql sql, Func<Sql, T> change)
     {
+        T result;
         try
         {
-            var result = change(sql);
-            sql.Run("COMMIT");
-            return result;
+            result = change(sql);
         }
         catch
         {
@@ -104,5 +105,9 @@ internal sealed class PostgresDatabase : Database
 
             throw;
         }
+
+        // A COMMIT that fails has ended the transaction already: rolling back then would only log a warning beside the cause.
+        sql.Run("COMMIT");
+        return result;
     }
 }

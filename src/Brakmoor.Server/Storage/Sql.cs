@@ -27,6 +27,8 @@ public sealed class Sql : IDisposable
 
     internal SqliteConnection Sqlite => (SqliteConnection)connection;
 
+    internal NpgsqlConnection Postgres => (NpgsqlConnection)connection;
+
     public static Sql OpenFile(string path)
     {
         var sql = new Sql(new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()));

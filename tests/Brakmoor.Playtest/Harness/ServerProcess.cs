@@ -33,6 +33,22 @@ public sealed class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
+    /// <summary>Runs one that should stop at start, for what it said: its exit code and the lines it wrote as errors.</summary>
+    public static (int Exit, List<string> Errors) Stopped(string dataFolder, params string[] settings)
+    {
+        string[] arguments = [typeof(ServerHost).Assembly.Location, "--data", dataFolder, "--urls", "http://127.0.0.1:0", .. settings];
+        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardError = true })!;
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            // One that starts after all would otherwise hold its caller for ever.
+            process.Kill();
+            process.WaitForExit();
+        }
+
+        return (process.ExitCode, [.. errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)]);
+    }
+
     /// <summary>The processor time that it has used so far, on all cores together.</summary>
     public TimeSpan ProcessorTime
     {

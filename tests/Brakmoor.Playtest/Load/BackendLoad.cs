@@ -50,8 +50,7 @@ internal static class BackendLoad
             // Every player of the load signs in from this one machine.
             string[] settings = ["--Limits:AccountsEachHour", $"{MostClients}", .. database is null ? [] : new[] { "--database", database }];
             using var server = new ServerProcess(folder.FullName, 0, settings);
-            var callers = await Task.WhenAll(
-                Enumerable.Range(0, MostClients).Select(i => new BackendCaller(server.Address).SignIn($"device {i}")));
+            var callers = await SignIn(server.Address);
             bool met = await FindCeiling(server, callers, store) & await MeasurePages(callers[0], store);
             Array.ForEach(callers, caller => caller.Dispose());
             return met;
@@ -60,6 +59,18 @@ internal static class BackendLoad
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// A few at a time: sign-ups from one address must each see the others' count, so that all at once mostly collide and
+    /// retry, which on a busy machine ran out of attempts before any call was measured.
+    /// </summary>
+    private static async Task<BackendCaller[]> SignIn(Uri server)
+    {
+        var callers = new BackendCaller[MostClients];
+        await Parallel.ForAsync(0, MostClients, new ParallelOptions { MaxDegreeOfParallelism = FewestClients }, async (i, _) =>
+            callers[i] = await new BackendCaller(server).SignIn($"device {i}"));
+        return callers;
     }
 
     private static Task Rate(BackendCaller caller) =>

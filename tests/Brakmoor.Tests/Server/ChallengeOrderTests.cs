@@ -33,7 +33,7 @@ public sealed class ChallengeOrderTests : BackendTest
     [InlineData("third")]
     public void APositionOutsideTheCatalogueStopsTheServer(string order)
     {
-        var fault = Assert.Throws<ArgumentException>(
+        var fault = Assert.Throws<BadSetting>(
             () => new ChallengeSchedule(Server.Backend.Database, Calendar, ChallengeSchedule.DefaultCount, order));
         Assert.Contains(ChallengeSchedule.OrderSetting, fault.Message);
     }

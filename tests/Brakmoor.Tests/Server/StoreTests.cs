@@ -58,6 +58,24 @@ public sealed class StoreTests : BackendTest
         }
     }
 
+    [Fact]
+    public void ACommitThatFailsIsLoggedByItsOwnCauseAlone()
+    {
+        if (Store.ConnectionString is null)
+            return; // The full disk shows how a write to the file ends.
+        var warnings = new List<string>();
+        var error = Assert.Throws<Npgsql.PostgresException>(() => Server.Backend.Database.Write(sql =>
+        {
+            sql.Postgres.Notice += (_, told) => warnings.Add(told.Notice.MessageText);
+
+            // Checked only on committing, so that the change itself goes through.
+            sql.Run("CREATE TEMPORARY TABLE twice (n integer UNIQUE DEFERRABLE INITIALLY DEFERRED)");
+            sql.Run("INSERT INTO twice VALUES (1), (1)");
+        }));
+        Assert.Equal(Npgsql.PostgresErrorCodes.UniqueViolation, error.SqlState);
+        Assert.Empty(warnings);
+    }
+
     /// <param name="offset">Where 40 bytes of rubbish land: in the file's header, or over the second page's.</param>
     [Theory]
     [InlineData(0)]
@@ -77,7 +95,7 @@ public sealed class StoreTests : BackendTest
             damage.Write(Enumerable.Repeat((byte)0x5a, 40).ToArray());
         }
 
-        var (exit, errors) = RunServerProcess(Folder);
+        var (exit, errors) = ServerProcess.Stopped(Folder);
         Assert.Equal(1, exit);
         var line = Assert.Single(errors);
         Assert.Contains(file, line);
@@ -216,14 +234,5 @@ public sealed class StoreTests : BackendTest
         {
             return -1;
         }
-    }
-
-    private static (int Exit, List<string> Errors) RunServerProcess(string folder)
-    {
-        string[] arguments = [typeof(ServerHost).Assembly.Location, "--data", folder, "--urls", "http://127.0.0.1:0"];
-        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardError = true })!;
-        var errors = process.StandardError.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
-        process.WaitForExit();
-        return (process.ExitCode, errors);
     }
 }

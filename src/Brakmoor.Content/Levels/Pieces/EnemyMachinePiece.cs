@@ -13,6 +13,9 @@ internal sealed class EnemyMachinePiece : Piece
 
     public bool FacingLeft { get; set; } = true;
 
+    /// <summary>Seconds that its wave waits longer in the mission's preview only.</summary>
+    public float PreviewHold { get; set; }
+
     public override SceneObject Build(Battlefield field)
     {
         var machine = Cloner.Build(Side.Enemy, FacingLeft, out var animator, out var spawnPlace);
@@ -21,6 +24,7 @@ internal sealed class EnemyMachinePiece : Piece
             {
                 spawnPlace = spawnPlace,
                 enemiesToSpawn = WaveEntry.Line(Wave, field.Level, At.X),
+                previewHold = PreviewHold,
             });
         var driver = Frederico
             ? Actor.Build("people/frederico", Side.Enemy, 5.5f, facingLeft: true).Add(new FredericoController())

@@ -8,6 +8,12 @@ public sealed class EnemySpawnMachineController : Component
     public SpawnEnemy[] enemiesToSpawn = [];
     public SceneObject spawnPlace = null!;
 
+    /// <summary>
+    /// Seconds more before the first entry while a mission's preview runs, so that a long preview does not end with its
+    /// wave at the player's machine; the lives after it keep the wave's own times.
+    /// </summary>
+    public float previewHold;
+
     private readonly Dictionary<int, int> units = [];
     private int currentSpawn;
 
@@ -33,6 +39,8 @@ public sealed class EnemySpawnMachineController : Component
     private IEnumerator<Wait> spawning()
     {
         Owner.Require<Animator>().SetTrigger("start");
+        if (previewHold > 0 && currentSpawn == 0 && MainGameController.instance.IfExists()?.previewShown == false)
+            yield return Wait.Seconds(previewHold);
         while (currentSpawn < enemiesToSpawn.Length)
         {
             yield return Wait.Seconds(enemiesToSpawn[currentSpawn].interval);

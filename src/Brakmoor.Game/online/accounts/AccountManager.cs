@@ -190,16 +190,14 @@ public sealed class AccountManager : Singleton<AccountManager>
         loginWithDeviceId(callback);
     }
 
+    /// <summary>
+    /// The device id stays even when this sign-in fails: the server may have opened its account and only the answer been
+    /// lost, and a new id would leave that account behind. The games-service account can still be recovered from it.
+    /// </summary>
     private void fallBackOnDeviceId(Action<LoginResult> callback)
     {
         generateDeviceId();
-        loginWithDeviceId(result =>
-        {
-            // Without a device id the next start tries the games service again.
-            if (result == LoginResult.NO_CONNECTION)
-                loggedDeviceId.setValue("");
-            callback(result);
-        });
+        loginWithDeviceId(callback);
     }
 
     private Wait askGamesService()

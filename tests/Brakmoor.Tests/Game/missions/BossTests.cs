@@ -31,6 +31,7 @@ public sealed class BossTests : GameTest
     /// </summary>
     [Theory]
     [InlineData(24)]
+    [InlineData(30)]
     [InlineData(36)]
     public void ABossDoesNotWaitAtTheMachine(int scene)
     {
@@ -44,6 +45,37 @@ public sealed class BossTests : GameTest
         });
         Assert.True(longest < 3, $"The boss stayed {longest:0.0} s by a life that stayed by the machine.");
     }
+
+    /// <summary>
+    /// The camera keeps the player in the middle, so a shot that flies no further sideways than half the view was fired
+    /// where he can see it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Bosses))]
+    public void NoBossShotFliesFurtherThanHalfTheView(int scene)
+    {
+        var rehearsal = new BossRehearsal(Game, scene);
+        Dictionary<UnitBulletController, (float From, Vector2 Last)> flying = [];
+        float farthest = 0;
+        rehearsal.RunCycle((_, _) =>
+        {
+            Dictionary<UnitBulletController, (float, Vector2)> now = [];
+            foreach (var shot in Scene.FindAll<UnitBulletController>().Where(shot => shot.isEnemy && shot.Owner.ActiveInScene && !shot.impacted))
+            {
+                var at = shot.Owner.Position;
+                // A pooled shot fired again is a new flight.
+                float from = flying.TryGetValue(shot, out var seen) && Vector2.Distance(seen.Last, at) < 3 ? seen.From : at.X;
+                now[shot] = (from, at);
+                farthest = MathF.Max(farthest, MathF.Abs(at.X - from));
+            }
+            flying = now;
+        });
+        float half = Camera.Main!.HalfWidth;
+        Assert.True(farthest > 0, "No shot was seen.");
+        Assert.True(farthest <= half, $"A shot flew {farthest:0.0} sideways, where half the view is {half:0.0}.");
+    }
+
+    public static TheoryData<int> Bosses() => [.. BossRehearsal.Scenes];
 
     [Fact]
     public void TheGiantsMinionsWakeWhereTheyLand()

@@ -53,6 +53,38 @@ public sealed class SignInTests : OnlineTest
         Assert.Equal("passion", backend.nickname);
     }
 
+    /// <summary>The store's writer is held while the game gives up waiting, so that its accounts are opened unanswered.</summary>
+    [Fact]
+    public async Task AnAccountOpenedWhenTheAnswerWasLostIsFoundOnTheRetry()
+    {
+        SignInToGamesService();
+        int Accounts() => (int)Backend.Database.Read(sql => sql.Number("SELECT count(*) FROM accounts"))!;
+        var patience = BackendClient.Timeout;
+        using var writer = new ManualResetEventSlim();
+        var held = Task.Run(() => Backend.Database.Write(_ => writer.Wait()));
+        try
+        {
+            BackendClient.Timeout = TimeSpan.FromSeconds(1);
+            Assert.Equal(LoginResult.NO_CONNECTION, SignIn());
+        }
+        finally
+        {
+            BackendClient.Timeout = patience;
+            writer.Set();
+            await held;
+        }
+
+        // The games service's account, and the device's that the fallback asked for.
+        Assert.True(SpinWait.SpinUntil(() => Accounts() == 2, TimeSpan.FromSeconds(5)));
+        var games = Assert.Single(Backend.SignIns.FindGamesLinks([GamesServiceManager.Instance.getGamesServiceId()])).BackendId;
+        var opened = Backend.Database.Read(sql => sql.Text("SELECT id FROM accounts WHERE id <> $1", games));
+
+        Restart();
+        Assert.Equal(LoginResult.SUCCESS, SignIn());
+        Assert.Equal(opened, MyId);
+        Assert.Equal(2, Accounts());
+    }
+
     [Fact]
     public void OverlappingSignInsEachGetTheirOwnAnswer()
     {

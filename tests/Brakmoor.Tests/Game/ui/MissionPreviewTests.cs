@@ -5,11 +5,8 @@ namespace Brakmoor.Tests;
 /// <summary>What a mission shows before its first choice: the preview runs live, so its waves must not get there first.</summary>
 public sealed class MissionPreviewTests : GameTest
 {
-    // Defences whose attackers still reach the machine before their preview ends; not mended yet.
-    private static readonly int[] NotYetMended = [23];
-
     public static TheoryData<int> Missions() =>
-        [.. Enumerable.Range(SceneNumbers.FirstMission, SceneNumbers.LastMission - SceneNumbers.FirstMission + 1).Except(NotYetMended)];
+        [.. Enumerable.Range(SceneNumbers.FirstMission, SceneNumbers.LastMission - SceneNumbers.FirstMission + 1)];
 
     [Theory]
     [MemberData(nameof(Missions))]
@@ -31,6 +28,17 @@ public sealed class MissionPreviewTests : GameTest
             },
             "the end of the preview");
         Assert.True(nearest > 12, $"an enemy came within {nearest:0.0} of the pod during the preview");
+    }
+
+    /// <summary>The Horde's waves wait out its long preview, and only it.</summary>
+    [Fact]
+    public void AWaveHeldForThePreviewComesOnTimeOnceThePlayerIsInControl()
+    {
+        PreparedSave.Before(23);
+        Game.Load(23);
+        new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => Scene.FindAll<EnemyUnitController>().Exists(enemy => enemy.Owner.ActiveInScene), limit: 10);
+        Assert.InRange(GameTimeController.instance.gameTime, 0, 3);
     }
 
     [Theory]
