@@ -17,6 +17,7 @@ public static class HudDialogs
             520,
             resume,
             Kit.Heading(mission).Named("mission").Tinted(Theme.Cyan),
+            Kit.Body().Named("goal").Set<Label>(label => label.Wraps = true).Hidden(),
             Volume("sound", "Sound", sound, new SfxVolumeSliderController()),
             Volume("music", "Music", music, new MusicVolumeSliderController()),
             Kit.Button("Resume", Tone.Play, resume, "resume", Key.Enter).FillWidth(),

@@ -59,8 +59,22 @@ public static class HudWidgets
         new Animator("hud/objective"),
         Kit.Frame("toast", new UiStack { Vertical = true, Gap = 2 },
             Kit.Caption("Objective").Tinted(Theme.Cyan),
-            Kit.Title().Named("goal")).Named("banner").Padded(new(56, Theme.Gap)))
+            Kit.Title().Named("goal")).Named("banner").Padded(new(56, Theme.Gap)).With(new KeptClear { PassBelow = true }))
         .Named("objective").Wide(1040).At(Anchors.Top, 0, -96).Hidden();
+
+    /// <summary>A gold chevron at the side of the screen, towards the mission's goal while that is out of sight.</summary>
+    public static SceneObject ObjectiveMarker()
+    {
+        var marker = new ObjectiveMarker();
+        return Kit.Box(
+            new UiGroup { BlocksClicks = false, Alpha = 0.9f },
+            Kit.Plate(
+                    Kit.Icon("previous", 26).Tinted(Theme.Gold).As(out marker.towardsLeft),
+                    Kit.Icon("next", 26).Tinted(Theme.Gold).As(out marker.towardsRight))
+                .Named("towards goal").Tall(44).At(Anchors.BottomLeft)
+                .Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden().As(out marker.sign),
+            marker).Named("objective marker").Cover();
+    }
 
     /// <summary>Letterbox bars. A click or key brings up the skip button, and the next one presses it.</summary>
     public static SceneObject Preview()

@@ -14,6 +14,7 @@ public static class MissionHud
             [
                 HudWidgets.Timer().As(out hud.defendingTimer.text).With(hud.defendingTimer).Hidden(),
                 HudWidgets.Objective().As("goal", out objective.objectiveText).With(objective).As(out hud.objectivePanel),
+                HudWidgets.ObjectiveMarker(),
                 Kit.Button(Tone.Play, hud.cloneButtonPressed, Kit.Heading("Drop").Tinted(Theme.Ink), Kit.KeyCap(Key.Enter))
                     .Named("Drop").Sized(224, 72).OnKey(Key.Enter).At(Anchors.Bottom, 0, Theme.Padding)
                     .With(new KeyGrace(0.8f)).Hidden().As(out hud.cloneButton),
@@ -31,7 +32,7 @@ public static class MissionHud
         UnitChoice.Build().As(out hud.buyPanel).As(out hud.unitSelectionController),
         HudDialogs.Death().As(out hud.deathDialog),
         HudDialogs.Options(hud.hideOptions, restart, hud.exitPressed)
-            .As(out hud.optionsPanel).As("mission", out hud.optionsMissionNameText),
+            .As(out hud.optionsPanel).As("mission", out hud.optionsMissionNameText).As("goal", out hud.optionsGoalText),
         HudDialogs.Failed(restart, hud.exitPressed).As(out hud.missionFailedPanel).As("reason", out hud.missionFailedReason),
         .. dialogs,
         new GraphicRaycasterExt(),

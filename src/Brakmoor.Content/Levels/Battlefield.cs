@@ -26,6 +26,11 @@ internal sealed class Battlefield
             missingSheet = $"{sheet}: there is no such file";
             problems.Add($"line {Yaml.LineOf(file, "region")}: region '{Level.Region}': {missingSheet}");
         }
+        if ((Level.Mission?.enemyLevel ?? Level.Challenge?.EnemyLevel) is { } enemies)
+        {
+            string entry = Level.Mission is null ? "challenge" : "mission";
+            Tried(null, problems, () => CheckLevel(enemies, Yaml.LineOf(file, entry), $"{entry}: enemyLevel"));
+        }
         Pieces = [.. Level.Pieces.Select(piece => Tried(piece, problems, () => Place(piece))).OfType<SceneObject>()];
         links.ForEach(link => Tried(null, problems, link));
         if (problems.Count > 0)
@@ -54,6 +59,13 @@ internal sealed class Battlefield
 
     /// <summary>Runs once all pieces stand, so that a piece may refer to a later one.</summary>
     public void Link(Action link) => links.Add(link);
+
+    /// <summary>A unit's level runs from 1 to its highest, which is also the highest that its badge shows.</summary>
+    public void CheckLevel(int level, int line, string key = "level")
+    {
+        if (level is < 1 or > PlayerUnit.MaxLevel)
+            throw new ContentException(File, $"line {line}: {key}: {level} is not a level from 1 to {PlayerUnit.MaxLevel}");
+    }
 
     public SceneObject Named(string id) =>
         named.GetValueOrDefault(id) ?? throw new ContentException(File, $"no piece has the id '{id}'");

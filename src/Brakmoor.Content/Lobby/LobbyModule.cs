@@ -16,9 +16,8 @@ internal sealed class LobbyModule : IContentModule
     {
         var prompt = new TextPrompt();
         return Kit.Dialog("", width: 480, close: prompt.cancel,
-            Kit.Entry("Nickname", maxLength: 25).FillWidth().As(out prompt.entry)
-                .Set<TextEntry>(entry => entry.Submitted = _ => prompt.confirm()),
-            Kit.Button("OK", Tone.Play, prompt.confirm).Wide(200))
+            Kit.Entry("Nickname", maxLength: 25).FillWidth().As(out prompt.entry),
+            Kit.Button("OK", Tone.Play, prompt.confirm, key: Key.Enter).Wide(200))
             .Named("prompt").As("title", out prompt.title).Set<Canvas>(canvas => canvas.Order += 20).With(prompt);
     }
 
@@ -26,10 +25,9 @@ internal sealed class LobbyModule : IContentModule
     {
         var panel = new mNicknamePanelController();
         return Kit.Dialog("Choose a nickname", width: 480, close: () => panel.Owner.Destroy(),
-            Kit.Entry("Nickname", NicknameSettingsController.LongestNickname).As(out panel.nicknameInput)
-                .Set<TextEntry>(entry => entry.Submitted = _ => panel.setNickname()),
+            Kit.Entry("Nickname", NicknameSettingsController.LongestNickname).As(out panel.nicknameInput),
             Kit.Spinner(48).Hidden().As(out panel.loadingPanel),
-            Kit.Button("OK", Tone.Play, panel.setNickname).Wide(200).As(out panel.setButton))
+            Kit.Button("OK", Tone.Play, panel.setNickname, key: Key.Enter).Wide(200).As(out panel.setButton))
             .Set<Canvas>(canvas => canvas.Order += 20).With(panel);
     }
 

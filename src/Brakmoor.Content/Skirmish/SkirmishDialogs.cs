@@ -19,7 +19,7 @@ internal static class SkirmishDialogs
         Kit.Button("Give up", Tone.Danger, hud.surrenderPressed, "flag"));
 
     public static SceneObject LeaveTraining(mUiManager hud) => AskToGo(
-        "Leave the training?", "home", Theme.Cyan, "Nothing is won or lost in training. The fight goes on while this is open.",
+        "Leave the training?", "home", Theme.Cyan, "Nothing is won or lost in training. The fight waits while this is open.",
         hud.askToLeaveTraining, Kit.Button("Leave", Tone.Steel, hud.exitPressed, "home"));
 
     // A question before the fight is left, whose first answer is always to fight on.

@@ -47,6 +47,7 @@ public static class Ui
 
     internal static void ReadInput()
     {
+        KeyHold.Update();
         UiPointer.Update();
         TextEntry.Focused?.Guarded(static entry => ((TextEntry)entry).ReadKeys());
         UiKeys.Update();
@@ -56,6 +57,7 @@ public static class Ui
     {
         UiPointer.Reset();
         UiKeys.Reset();
+        KeyHold.Reset();
         Texts.Reset();
     }
 

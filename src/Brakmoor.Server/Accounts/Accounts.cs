@@ -26,8 +26,10 @@ public sealed class Accounts(Database database, TimeProvider clock)
     /// <remarks>Older names may still equal another account's id, and such a text is refused rather than guessed at.</remarks>
     public string Resolve(string idOrName)
     {
+        // Ids are written in capitals, and one typed in small letters is still that id.
+        var id = Tokens.LooksLikeId(idOrName) ? idOrName.ToUpperInvariant() : idOrName;
         var byName = FindByName(idOrName);
-        var byId = Exists(idOrName) ? idOrName : null;
+        var byId = Exists(id) ? id : null;
         Refusal.Unless(
             byName is null || byId is null || byName == byId,
             $"{idOrName} is the id of {byId} and the name of {byName}. Name the player by id.");

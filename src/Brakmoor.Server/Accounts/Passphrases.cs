@@ -49,15 +49,17 @@ public sealed class Passphrases(Database database, TimeProvider clock)
     public string? Check(PassphraseKind kind, Passphrase passphrase, string source)
     {
         var entry = database.Read(sql => sql.Rows(
-            "SELECT owner, salt, hash FROM passphrases WHERE kind = $1 AND name = $2",
-            row => new Entry(row.GetString(0), (byte[])row[1], (byte[])row[2]),
+            "SELECT owner, salt, hash, name FROM passphrases WHERE kind = $1 AND name = $2",
+            row => new Entry(row.GetString(0), (byte[])row[1], (byte[])row[2], row.GetString(3)),
             kind, passphrase.Name)).SingleOrDefault();
         if (entry is null)
         {
             return null;
         }
 
-        var name = passphrase.Name.ToUpperInvariant();
+        // Counted by the name as stored, since the store takes other spellings for it too (on PostgreSQL, one with a
+        // letter of another width or a zero-width space), and each would otherwise be a fresh name to guess with.
+        var name = entry.Name.ToUpperInvariant();
         CountAttempt(kind, name, source);
         var right = CryptographicOperations.FixedTimeEquals(Hash(passphrase.Secret, entry.Salt), entry.Hash);
         Refusal.Unless(right, "Wrong passphrase for that name.", ErrorCodes.WrongCredentials);
@@ -90,5 +92,5 @@ public sealed class Passphrases(Database database, TimeProvider clock)
             kind, name, source, attempts, attempts < FreeAttempts ? 0 : now + (long)(lockSeconds * 1000), now);
     });
 
-    private sealed record Entry(string Owner, byte[] Salt, byte[] Hash);
+    private sealed record Entry(string Owner, byte[] Salt, byte[] Hash, string Name);
 }

@@ -15,9 +15,13 @@ public sealed class ServerHost : IAsyncDisposable
     private readonly CancellationTokenSource stopping = new();
     private readonly Task backups;
 
+    // Still writing when the rooms stop, they must finish before the store closes.
+    private readonly List<Task> endings = [];
+
     private ServerHost(ServerOptions options)
     {
         var every = TimeSpan.FromMinutes(options.Settings.Whole("BackupMinutes", DefaultBackupMinutes, least: 0));
+        var proxies = Proxies.Read(options.Settings);
         Backend = new Backend(options);
         if (!Backend.Database.IsShared)
         {
@@ -30,6 +34,8 @@ public sealed class ServerHost : IAsyncDisposable
         var roomLog = web.Services.GetRequiredService<ILogger<RoomServer>>();
         Rooms = new RoomServer(
             settings.Address, Backend.Limits, settings.Loops, settings.Niceness, hello => settings.CheckToken(Backend, hello), InvitationEnded, roomLog);
+        if (proxies is not null)
+            web.UseForwardedHeaders(proxies);
         web.Run(BackendRoutes.For(Backend, settings.Regions(Rooms.Port), web.Services.GetRequiredService<ILogger<Backend>>()).Handle);
         backups = Backend.Database is SqliteDatabase { Backups: var copies } && every > TimeSpan.Zero
             ? Task.Run(() => KeepBackups(copies, every))
@@ -66,6 +72,10 @@ public sealed class ServerHost : IAsyncDisposable
         await web.StopAsync(patience.Token).ConfigureAwait(false);
         await web.DisposeAsync().ConfigureAwait(false);
         Rooms.Dispose();
+        Task[] ending;
+        lock (endings)
+            ending = [.. endings];
+        await Task.WhenAll(ending).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         await stopping.CancelAsync().ConfigureAwait(false);
         await backups.ConfigureAwait(false);
         Backend.Dispose();
@@ -102,17 +112,25 @@ public sealed class ServerHost : IAsyncDisposable
     }
 
     /// <summary>Told by the relay's own thread, which must not wait for the database.</summary>
-    private void InvitationEnded(string room) => _ = Task.Run(() =>
+    private void InvitationEnded(string room)
     {
-        try
+        var ending = Task.Run(() =>
         {
-            Backend.Invitations.Expire(room);
-        }
-        catch (Exception error) when (error is System.Data.Common.DbException or IOException)
+            try
+            {
+                Backend.Invitations.Expire(room);
+            }
+            catch (Exception error) when (error is System.Data.Common.DbException or IOException)
+            {
+                log.LogError(error, "The invitations to room {Room} were not ended", room);
+            }
+        });
+        lock (endings)
         {
-            log.LogError(error, "The invitations to room {Room} were not ended", room);
+            endings.RemoveAll(task => task.IsCompleted);
+            endings.Add(ending);
         }
-    });
+    }
 
     private static WebApplication BuildWeb(ServerOptions options)
     {

@@ -28,6 +28,9 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
     /// <summary>Called once, at a moment when it is at work.</summary>
     public Action? AtWork { get; init; }
 
+    /// <summary>Called once, a few seconds after a shooting piece has been destroyed.</summary>
+    public Action? Fallen { get; init; }
+
     public static IEnumerable<string> Names() => BaseSettings.getSettings().equipmentUnits
         .Select(entry => ((UnitType)entry.equipmentId).ToString().ToLowerInvariant());
 
@@ -118,7 +121,9 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
 
         NextLife(Breaker);
         Attack(Place, Piece.isDead, "destroyed");
-        game.Run(12);
+        game.Run(3);
+        Fallen?.Invoke();
+        game.Run(9);
         bool rebuilds = kind is RebuildingTurretKind;
         Expect(DamageRate(Watch) > 0 == rebuilds, rebuilds ? "stays down" : "shoots after its death");
         return $"does {rate:0.0} a second{unshielded}";

@@ -95,6 +95,19 @@ public sealed class ContentTests : GameTest
             ContentCheck.Run());
     }
 
+    // A badge shows levels 1 to 9, so a level beyond them would fight as one thing and look like another.
+    [Theory]
+    [InlineData(12)]
+    [InlineData(0)]
+    public void AnEnemyLevelThatNoBadgeShowsIsToldAtItsLine(int level)
+    {
+        MissionAfterTheLast.Start(Game, "moor", reward: $"rewardCapsule: blue, enemyLevel: {level}, ");
+
+        Assert.Equal(
+            [$"scene {MissionAfterTheLast.Scene}: {MissionAfterTheLast.File}: line 1: mission: enemyLevel: {level} is not a level from 1 to 9"],
+            ContentCheck.Run());
+    }
+
     [Fact]
     public void ANewRegionsMissingSheetAndABadCardAreEachToldOnceAtTheirOwnLine()
     {

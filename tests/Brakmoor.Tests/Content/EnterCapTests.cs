@@ -45,6 +45,8 @@ public sealed class EnterCapTests : GameTest
     [InlineData(SceneNumbers.MainMenu, GamesSignInDialog.PATH)]
     [InlineData(SceneNumbers.MainMenu, CardTipsController.PREFAB)]
     [InlineData(SceneNumbers.MainMenu, mCoinsEarnedDialogController.PREFAB)]
+    [InlineData(SceneNumbers.MainMenu, mNicknamePanelController.PREFAB)]
+    [InlineData(SceneNumbers.MainMenu, TextPrompt.PREFAB)]
     public void EveryHiddenButtonThatEnterPressesShowsTheCapWhenItIsShown(int scene, string template)
     {
         Game.Load(scene);

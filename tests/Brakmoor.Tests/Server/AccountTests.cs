@@ -28,16 +28,22 @@ public sealed class AccountTests : BackendTest
         foreach (string name in new[] { ann.Id, ann.Id.ToLowerInvariant(), "0123456789abcdef" })
             await AssertRefused(ErrorCodes.UnacceptableName, bob.Send(Calls.SetDisplayName, new(name)));
 
-        // A name given before ids were kept out of names.
-        Server.Backend.Database.Write(sql => sql.Run("UPDATE accounts SET name = $1 WHERE id = $2", ann.Id, bob.Id));
-        foreach (var command in new[] { ["ban", ann.Id], ["unban", ann.Id], new[] { "gift", ann.Id, "100" } })
-            Assert.Equal(1, Operate(command));
+        // Names given before ids were kept out of names, in the id's own letters or in small ones.
+        foreach (var name in new[] { ann.Id, ann.Id.ToLowerInvariant() })
+        {
+            Server.Backend.Database.Write(sql => sql.Run("UPDATE accounts SET name = $1 WHERE id = $2", name, bob.Id));
+            foreach (var command in new[] { ["ban", name], ["unban", name], new[] { "gift", name, "100" } })
+                Assert.Equal(1, Operate(command));
+        }
+
         await ann.Send(ServerFunctions.SetOnline);
         await bob.Send(ServerFunctions.SetOnline);
 
         Assert.Equal(0, Operate("ban", bob.Id));
         await AssertRefused(ErrorCodes.AccountBanned, bob.Send(ServerFunctions.SetOnline));
         await ann.Send(ServerFunctions.SetOnline);
+        Assert.Equal(0, Operate("unban", bob.Id.ToLowerInvariant()));
+        await bob.Send(ServerFunctions.SetOnline);
     }
 
     [Fact]

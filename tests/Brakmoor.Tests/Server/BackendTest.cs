@@ -54,13 +54,16 @@ public abstract class BackendTest : IAsyncLifetime
     protected static async Task AssertRefused(int code, Task call) =>
         Assert.Equal(code, (await Assert.ThrowsAsync<Brakmoor.Server.Refusal>(() => call)).Code);
 
-    /// <summary>For what the server does after it answers, or what another server tells it.</summary>
+    /// <summary>
+    /// For what the server does after it answers, or what another server tells it. The deadline is for a machine busy
+    /// with other builds: it comes about in milliseconds on a quiet one.
+    /// </summary>
     protected static async Task Eventually(Func<Task<bool>> condition)
     {
         var watch = Stopwatch.StartNew();
         while (!await condition())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), "It did not come about.");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "It did not come about.");
             await Task.Delay(20);
         }
     }

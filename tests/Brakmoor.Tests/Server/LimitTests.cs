@@ -16,12 +16,20 @@ public sealed class LimitTests : BackendTest
         for (int i = 1; i < 30; i++)
             await Stranger().SignIn($"device {i}");
         await AssertRefused(ErrorCodes.TooManyAttempts, Stranger().SignIn("one device too many"));
+        await AssertRefused(ErrorCodes.TooManyAttempts, ForwardedFor(Stranger(), "192.0.2.99").SignIn("one device too many"));
         await AssertRefused(
             ErrorCodes.TooManyAttempts, Stranger().Send(Calls.RegisterWithEmail, new("mallory@example.org", "passphrase")));
         await Stranger().SignIn("device 1");
 
         Calendar.Advance(TimeSpan.FromHours(1));
         await Stranger().SignIn("one device too many");
+    }
+
+    /// <summary>Says where a request came from, as a proxy in front of the server would.</summary>
+    internal static BackendCaller ForwardedFor(BackendCaller caller, string addresses)
+    {
+        caller.Http.DefaultRequestHeaders.Add("X-Forwarded-For", addresses);
+        return caller;
     }
 
     [Fact]
@@ -46,6 +54,40 @@ public sealed class LimitTests : BackendTest
             signIn(right, "owner");
         }
         Assert.Equal(owner, backend.Games.SignIn(games, "owner").GamesId);
+    }
+
+    /// <summary>PostgreSQL finds a name under more spellings than SQLite, and none of them may be a fresh name to guess with.</summary>
+    [Fact]
+    public void EverySpellingThatFindsANameIsCountedAsIt()
+    {
+        var signIns = Server.Backend.SignIns;
+        var ann = new Passphrase("ann@example.org", "moor and heather");
+        signIns.RegisterWithEmail(ann, "owner");
+        bool Finds(string name)
+        {
+            try
+            {
+                signIns.SignInWithEmail(ann with { Name = name }, "owner");
+                return true;
+            }
+            catch (Refusal)
+            {
+                return false;
+            }
+        }
+
+        string[] spellings =
+            ["\uff41nn@example.org", "a\u200bnn@example.org", "an\u200bn@example.org", "ANN@example.org", "Ann@example.org", "aNn@example.org"];
+        var found = spellings.Where(Finds).Take(3).ToArray();
+        Assert.Equal(3, found.Length);
+        foreach (var name in found)
+        {
+            var refusal = Assert.Throws<Refusal>(() => signIns.SignInWithEmail(new(name, "a wrong guess"), "guesser"));
+            Assert.Equal(ErrorCodes.WrongCredentials, refusal.Code);
+        }
+
+        Assert.Equal(ErrorCodes.TooManyAttempts, Assert.Throws<Refusal>(() => signIns.SignInWithEmail(ann, "guesser")).Code);
+        signIns.SignInWithEmail(ann, "owner");
     }
 
     /// <summary>The other backend stands for another process on the same store.</summary>

@@ -11,6 +11,7 @@ public sealed class SettingTests
     [InlineData("ChallengeOrder", "third")]
     [InlineData("Limits:AccountsEachHour", "-1")]
     [InlineData("Rooms:Regions:eu", "nowhere")]
+    [InlineData("Proxies", "127.0.0.1, the proxy")]
     public void AnUnusableSettingStopsTheServerWithOneLineThatNamesIt(string key, string value)
     {
         var folder = Directory.CreateTempSubdirectory("brakmoor-settings-");

@@ -3,7 +3,8 @@ namespace Brakmoor.Content;
 /// <summary>
 /// Keeps a message that hangs from the top of the screen off the windows of open dialogs, whose titles it would
 /// otherwise hide, and off anything marked <see cref="KeptClear"/>. Where a window leaves no room between it and the
-/// top bar, the message goes under the windows; failing that, no higher than the screen's edge.
+/// top bar, the message goes under the windows, nearer the lowest one than usual if the screen's edge asks it, rather
+/// than over the top bar's counters; failing that, no higher than the screen's edge.
 /// </summary>
 internal sealed class ClearOfDialogs : Component
 {
@@ -31,28 +32,52 @@ internal sealed class ClearOfDialogs : Component
                 (highest, lowest) = (Math.Min(highest, screen.Y - window.Bounds.Max.Y), Math.Max(lowest, screen.Y - window.Bounds.Min.Y));
         }
         float top = usualTop + size.Y + Gap <= highest ? usualTop
-            : lowest + Gap + size.Y <= screen.Y - Gap ? lowest + Gap
+            : lowest + Gap + size.Y <= screen.Y ? Math.Min(lowest + Gap, screen.Y - Gap - size.Y)
             : Math.Max(Gap, highest - Gap - size.Y);
-        rect.Offset = new(Beside(top, size, screen), -top);
+        rect.Offset = ClearOfMarked(top, size, screen);
     }
 
-    /// <summary>How far to move sideways from the middle so as to leave the marked areas clear, where there is room.</summary>
-    private float Beside(float top, Vector2 size, Vector2 screen)
+    /// <summary>
+    /// Moves sideways from the middle so as to leave the marked areas clear where there is room, and otherwise below
+    /// those that allow it.
+    /// </summary>
+    private Vector2 ClearOfMarked(float top, Vector2 size, Vector2 screen)
     {
-        var shown = new Rect((screen.X - size.X) / 2, screen.Y - top - size.Y, size.X, size.Y);
         kept.Clear();
-        foreach (var area in Scene.FindAll(kept).Select(mark => mark.Owner.Require<UiRect>().Bounds))
+        foreach (var mark in Scene.FindAll(kept).Where(mark => mark.IsSeen))
         {
+            var area = mark.Owner.Require<UiRect>().Bounds;
+            var shown = new Rect((screen.X - size.X) / 2, screen.Y - top - size.Y, size.X, size.Y);
             if (!area.Overlaps(shown))
                 continue;
             if (area.Min.X - Gap - size.X >= Gap)
-                return area.Min.X - Gap - size.X / 2 - screen.X / 2;
+                return new(area.Min.X - Gap - size.X / 2 - screen.X / 2, -top);
             if (area.Max.X + Gap + size.X <= screen.X - Gap)
-                return area.Max.X + Gap + size.X / 2 - screen.X / 2;
+                return new(area.Max.X + Gap + size.X / 2 - screen.X / 2, -top);
+            if (mark.PassBelow)
+                top = screen.Y - area.Min.Y + Gap;
         }
-        return 0;
+        return new(0, -top);
     }
 }
 
 /// <summary>Marks what a message from the top of the screen must not cover, such as the title's wordmark.</summary>
-public sealed class KeptClear : Component;
+public sealed class KeptClear : Component
+{
+    /// <summary>Where there is no room beside it, the message hangs below it rather than over it.</summary>
+    public bool PassBelow { get; init; }
+
+    /// <summary>Not faded out: a banner that has gone away keeps nothing clear.</summary>
+    public bool IsSeen
+    {
+        get
+        {
+            for (var part = Owner; part is not null; part = part.Parent)
+            {
+                if (part.Get<UiGroup>() is { Alpha: < 0.5f })
+                    return false;
+            }
+            return true;
+        }
+    }
+}

@@ -13,6 +13,8 @@ internal sealed class CagePiece : Piece
 
     public override SceneObject Build(Battlefield field)
     {
+        if (Level is { } level)
+            field.CheckLevel(level, Line);
         var line = WaveEntry.Line(Wave, field.Level, At.X);
         SceneObject[] figures =
             [.. line.Select((entry, i) => Prisoner(entry.attacker.unitSettings, (i - (line.Length - 1) / 2f) * Spacing))];

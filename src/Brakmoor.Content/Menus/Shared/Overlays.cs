@@ -26,15 +26,17 @@ internal static class Overlays
         var cover = new SceneTransitionAnimationController { animator = new Animator("ui/cover") };
         return OnTop(CoverOrder, Kit.Screen(
             Kit.Box(
-                // Reaches past the screen's edges, where a button that is sliding in would still take its key.
-                Kit.Box().Solid().Cover(-CoverOverhang),
+                // Reaches past the screen's edges, where a button that is sliding in would still take its key. It lets
+                // go as the cover opens, so that a press made as the new screen comes into sight reaches it.
+                Kit.Box().Named("blocker").Solid().Cover(-CoverOverhang),
                 Kit.Image("ui/cover/shutter").Named("left").Floating().At(Anchors.Left),
                 Kit.Image("ui/cover/shutter-right").Named("right").Floating().At(Anchors.Right),
                 Kit.Image("ui/cover/seal").Named("seal"),
                 Kit.Column(new UiGroup(), Kit.Wash(Theme.Ink), Kit.Image("ui/backdrops/wordmark"), Kit.Spinner())
                     .Named("start-up").Gap(Theme.Margin).Cover().Hidden(),
                 Kit.Caption().Hidden().As(out cover.progress),
-                new Button { Keys = [Key.Escape] },
+                // Esc stays held back until the cover has gone, so that it never leaves a screen not yet seen.
+                new KeyHold { Keys = [Key.Escape] },
                 cover.animator,
                 new SceneTransitionHiderController { controller = cover }).Cover(),
             cover)).Named("cover");

@@ -8,6 +8,12 @@ public class UnitKind : UnitDescription
 {
     private const float SpawnHop = 14;
 
+    /// <summary>
+    /// How far a battle's view reaches to either side of the unit it follows at 16:9: an enemy whose muzzle is further off
+    /// shoots at someone who cannot see where from.
+    /// </summary>
+    private const float InView = 26.5f;
+
     private static readonly Color CloneGlow = Color.Parse("#55BDEE") with { A = 0.22f };
 
     protected Template? Bullet => Projectile?.Template;
@@ -76,7 +82,7 @@ public class UnitKind : UnitDescription
     /// <summary>Sees what a level shot can hit.</summary>
     protected virtual TargetSeeker Seeker(UnitBuild unit) => new()
     {
-        maxSeekDistance = Range * Computer.Sight,
+        maxSeekDistance = Sight(unit),
         cumulateXYDistance = false,
         checkYDistance = true,
         maxYDistance = 0.6f,
@@ -100,6 +106,10 @@ public class UnitKind : UnitDescription
     protected virtual void Finish(UnitBuild unit)
     {
     }
+
+    /// <summary>How far it looks as the computer's unit: its share of the range, with its muzzle in the player's view.</summary>
+    protected float Sight(UnitBuild unit) =>
+        Math.Min(Range * Computer.Sight, InView + unit.Muzzle.Position.X - unit.Root.Position.X);
 
     protected float FireRate(UnitBuild unit) => unit.Variant == Variant.AI ? 1 : Computer.FireRate;
 

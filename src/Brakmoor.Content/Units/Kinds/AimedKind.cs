@@ -30,5 +30,5 @@ public class AimedKind : UnitKind
         },
     ];
 
-    protected override TargetSeeker Seeker(UnitBuild unit) => new() { maxSeekDistance = Range * Computer.Sight };
+    protected override TargetSeeker Seeker(UnitBuild unit) => new() { maxSeekDistance = Sight(unit) };
 }

@@ -19,6 +19,18 @@ public class ChargedKind : UnitKind
         },
     ];
 
+    protected override IEnumerable<Component> AutomaticWeapons(UnitBuild unit) =>
+    [
+        new ChargedAIShootingManager
+        {
+            shootPlace = unit.Muzzle,
+            bulletPrefab = Bullet,
+            shootSpeed = FireRate(unit),
+            chargeCapacity = Charge,
+            rechargeTime = Recharge,
+        },
+    ];
+
     protected override MultiplayerCharacterShootingAI ComputerTrigger(UnitBuild unit) =>
         new MultiplayerCharacterChargedShootingAI { chargeTime = Recharge, shootTime = Charge };
 }

@@ -32,5 +32,5 @@ public abstract class SwivelGunKind : UnitKind
         },
     ];
 
-    protected override TargetSeeker Seeker(UnitBuild unit) => new() { maxSeekDistance = Range * Computer.Sight };
+    protected override TargetSeeker Seeker(UnitBuild unit) => new() { maxSeekDistance = Sight(unit) };
 }

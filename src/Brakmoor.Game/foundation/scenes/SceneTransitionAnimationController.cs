@@ -12,9 +12,12 @@ public sealed class SceneTransitionAnimationController : Component
 
     public event Action? hidden;
 
+    /// <summary>Shown and opening: what lies below it is the scene that comes next.</summary>
+    public bool opening { get; private set; }
+
     public void startFadeIn(Action action, Action? animationEndedAction)
     {
-        (this.action, this.animationEndedAction, fadingIn) = (action, animationEndedAction, true);
+        (this.action, this.animationEndedAction, fadingIn, opening) = (action, animationEndedAction, true, false);
         Owner.Active = true;
         animator.SetTrigger("in");
         PanelNavigator.onPanelOpened += startFadeOut;
@@ -27,7 +30,10 @@ public sealed class SceneTransitionAnimationController : Component
         PanelNavigator.onPanelOpened -= startFadeOut;
         PanelNavigator.onPanelExited -= startFadeOut;
         if (Owner.Active)
+        {
+            opening = true;
             animator.SetTrigger("out");
+        }
 
         // A panel that opens the cover before it has closed must not cost the transition its action.
         runAction();
@@ -41,7 +47,7 @@ public sealed class SceneTransitionAnimationController : Component
 
     public void hide()
     {
-        Owner.Active = false;
+        (Owner.Active, opening) = (false, false);
         hidden?.Invoke();
     }
 

@@ -12,8 +12,12 @@ public sealed class SceneTransitionManager : Singleton<SceneTransitionManager>
 
     private Action? transitionAction;
     private SceneLoad? asyncLoad;
+    private (int Scene, Action? Action)? waiting;
 
-    /// <summary>From a request until the cover has opened again; requests are dropped meanwhile.</summary>
+    /// <summary>
+    /// From a request until the cover has opened again. A request made while it closes is dropped; one made once the
+    /// next scene is there and the cover opens waits for the cover to go.
+    /// </summary>
     public bool transiting { get; private set; }
 
     private SceneTransitionAnimationController? cover;
@@ -28,7 +32,7 @@ public sealed class SceneTransitionManager : Singleton<SceneTransitionManager>
     {
         TutorialArrow.Instance.IfExists()?.Hide();
         if (transiting)
-            return false;
+            return waitFor(buildIndex, transitionAction);
         this.transitionAction = transitionAction;
         transiting = true;
         transitionStarted?.Invoke(buildIndex);
@@ -43,14 +47,32 @@ public sealed class SceneTransitionManager : Singleton<SceneTransitionManager>
 
     public void hideTransition() => animController.startFadeOut();
 
-    private static SceneTransitionAnimationController makeCover()
+    private bool waitFor(int buildIndex, Action? transitionAction)
+    {
+        // A press made as the next screen comes into sight belongs to that screen, so its request is kept.
+        bool arrived = animController.opening && asyncLoad is not { IsDone: false };
+        if (!arrived || waiting is not null)
+            return false;
+        waiting = (buildIndex, transitionAction);
+        return true;
+    }
+
+    private SceneTransitionAnimationController makeCover()
     {
         var root = Template.Load(ANIM_PREFAB_FILE).Spawn();
         root.SurviveSceneLoads();
         var cover = root.Require<SceneTransitionAnimationController>();
         cover.hide();
-        cover.hidden += () => uncovered?.Invoke();
+        cover.hidden += uncover;
         return cover;
+    }
+
+    private void uncover()
+    {
+        uncovered?.Invoke();
+        (var next, waiting) = (waiting, null);
+        if (next is var (scene, action))
+            goToScene(scene, action);
     }
 
     private IEnumerator<Wait> load(SceneLoad operation)

@@ -10,6 +10,7 @@ public class GameTimeController : mNetworkBehaviour, MissionController
     public float gameTime;
 
     private bool ended;
+    private bool wanted, held;
 
     public virtual void MissionAwake() => (wholeGameTime, instance) = (0, this);
 
@@ -21,11 +22,31 @@ public class GameTimeController : mNetworkBehaviour, MissionController
 
     public void pauseTime(bool pause)
     {
-        Clock.Speed = pause ? 0 : 1;
-        onTimescaleChanged?.Invoke();
+        wanted = pause;
+        apply();
     }
 
+    /// <summary>
+    /// Keeps the match still whatever else asks meanwhile, as a question put to a player alone does; let go, it runs or
+    /// stands as it was last asked to.
+    /// </summary>
+    public void holdTime(bool hold)
+    {
+        if (hold && !held)
+            wanted = isPaused();
+        held = hold;
+        apply();
+    }
+
+    public bool isHeld() => held;
+
     public bool isPaused() => Clock.Speed == 0;
+
+    private void apply()
+    {
+        Clock.Speed = wanted || held ? 0 : 1;
+        onTimescaleChanged?.Invoke();
+    }
 
     public float getCurrentRoundTime() => gameTime;
 

@@ -56,6 +56,9 @@ public sealed class SingleplayerGameController : MainGameController
         PauseGame();
         showCloneCount(storedRounds + 1);
         hud.getUnitSelectionController().initialize(0);
+
+        // Each life begins with the goal in sight again, until its unit steps out.
+        hud.showObjective();
         if (storedRounds > 0)
         {
             int money = getMoneyManager().getMoney();
@@ -99,6 +102,7 @@ public sealed class SingleplayerGameController : MainGameController
     public override void OnSpawn()
     {
         base.OnSpawn();
+        hud.hideObjective();
         currentPlayer = chosenUnit.spawn(SpawnMachineController.instance.getSpawnPlace(), -1);
     }
 

@@ -14,7 +14,7 @@ public sealed class NicknameSettingsController : Component
     public void updateName()
     {
         if (backend.hasNickname())
-            TextPrompt.open("Nickname", backend.nickname!, rename);
+            TextPrompt.open("Nickname", backend.nickname!, rename, LongestNickname);
         else
             Template.Load(mNicknamePanelController.PREFAB).Spawn().Require<mNicknamePanelController>().initialise(showState);
     }

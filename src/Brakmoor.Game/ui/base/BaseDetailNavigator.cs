@@ -106,10 +106,11 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
 
     public void showLowFundsDialog(bool coinsOrDna) => lowFunds.show(coinsOrDna);
 
-    public void scrollTo(float percentage)
+    /// <param name="shown">Slots that the view is to come to rest with in sight, where the base allows.</param>
+    public void scrollTo(float percentage, IReadOnlyCollection<SceneObject>? shown = null)
     {
         stopScrolling();
-        scrolling = Run(scroll(percentage));
+        scrolling = Run(scroll(percentage, shown ?? []));
     }
 
     public void stopScrolling() => scrolling?.Stop();
@@ -194,24 +195,22 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
         mSfxManager.Instance.playClip(mSfxClip.ENERGY_WOOSH2, 0.18f);
     }
 
-    private float targetOf(float percentage) => uncut(MathF.Min(0, Input.ScreenSize.X - baseScroll.Content.Size.X * percentage));
+    private float targetOf(float percentage, IReadOnlyCollection<SceneObject>? shown = null) =>
+        uncut(MathF.Min(0, Input.ScreenSize.X - baseScroll.Content.Size.X * percentage), shown ?? []);
 
     /// <summary>
     /// Moves a resting place the least that keeps the front of the base whole and cuts nothing at either edge of the
     /// screen: a stop given as a share of the scroll knows nothing of where the pieces lie. A base too wide for that
-    /// may run on past the right edge, but never through a slot. What is in sight keeps a little room from each edge.
+    /// may run on past the right edge, but never through a slot. What is in sight keeps a little room from each edge, and
+    /// so do the slots asked for, wherever the rest allows.
     /// </summary>
-    private float uncut(float target)
+    private float uncut(float target, IReadOnlyCollection<SceneObject> shown)
     {
         if (basePreview is null)
             return target;
         var pictures = basePreview.Owner.GetAllInTree<SpriteView>().Where(view => view.Sprite is not null).Select(spanOf).ToList();
-        var slots = basePreview.getSlots()
-            .SelectMany(slot => new[] { slot.Owner, slot.manageButton })
-            .Where(part => part.ActiveInScene)
-            .Select(part => part.Require<UiRect>().Bounds)
-            .Select(bounds => (From: bounds.X - scrollX, To: bounds.X + bounds.Width - scrollX))
-            .ToList();
+        var slots = basePreview.getSlots().SelectMany(spansOf).ToList();
+        var wanted = basePreview.getSlots().Where(slot => shown.Contains(slot.Owner)).SelectMany(spansOf).ToList();
         if (pictures.Count == 0)
             return target;
         float width = Input.ScreenSize.X;
@@ -223,8 +222,15 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
             span.From + at < EdgeRoom && span.To + at > 0 || span.From + at < width && span.To + at > width - EdgeRoom;
         bool allowed(float at) => at <= 0 && at >= furthest && (!frontShown || front.From + at >= EdgeRoom)
             && !pictures.Any(span => span.From + at < 0 && span.To + at > 0);
-        return nearest(at => allowed(at) && !slots.Any(span => cut(span, at)) && !pictures.Any(span => cut(span, at)))
-            ?? nearest(at => allowed(at) && !slots.Any(span => cut(span, at)))
+        bool keeps(float at) => wanted.All(span => span.From + at >= EdgeRoom && span.To + at <= width - EdgeRoom);
+        bool whole(float at) => allowed(at) && !slots.Any(span => cut(span, at));
+
+        // Slots that a lesson points at matter more than a picture at the edge.
+        return nearest(at => whole(at) && keeps(at) && !pictures.Any(span => cut(span, at)))
+            ?? nearest(at => whole(at) && keeps(at))
+            ?? nearest(at => at <= 0 && at >= furthest && keeps(at) && !slots.Any(span => cut(span, at)))
+            ?? nearest(at => whole(at) && !pictures.Any(span => cut(span, at)))
+            ?? nearest(whole)
             ?? target;
 
         float? nearest(Func<float, bool> fits)
@@ -241,6 +247,13 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
         }
     }
 
+    /// <summary>Where a slot and its badge lie across the scroll's content, in pixels from its left.</summary>
+    private IEnumerable<(float From, float To)> spansOf(BaseEditSlotController slot) =>
+        new[] { slot.Owner, slot.manageButton }
+            .Where(part => part.ActiveInScene)
+            .Select(part => part.Require<UiRect>().Bounds)
+            .Select(bounds => (bounds.X - scrollX, bounds.X + bounds.Width - scrollX));
+
     /// <summary>Where a picture lies across the scroll's content, in pixels from its left.</summary>
     private (float From, float To) spanOf(SpriteView view)
     {
@@ -254,10 +267,10 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
         return (MathF.Min(a, b), MathF.Max(a, b));
     }
 
-    private IEnumerator<Wait> scroll(float percentage)
+    private IEnumerator<Wait> scroll(float percentage, IReadOnlyCollection<SceneObject> shown)
     {
         yield return Wait.Seconds(0.1f);
-        float target = targetOf(percentage);
+        float target = targetOf(percentage, shown);
         for (float speed = 0; scrollX != target;)
         {
             float before = scrollX;

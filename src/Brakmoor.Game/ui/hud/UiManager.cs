@@ -11,6 +11,7 @@ public class UiManager : BaseUiManager
     public SceneObject pauseButton = null!;
     public SceneObject optionsPanel = null!;
     public Label optionsMissionNameText = null!;
+    public Label? optionsGoalText;
     public SceneObject previewPanel = null!;
     public DeathDialogController deathDialog = null!;
     public SceneObject? cloneButton;
@@ -158,6 +159,13 @@ public class UiManager : BaseUiManager
         optionsDisplayed = true;
         optionsPanel.Active = true;
         optionsMissionNameText.Text = missionName;
+
+        // A player back from a break reads there what the mission wants.
+        if (optionsGoalText is not null)
+        {
+            optionsGoalText.Text = objectivePanel.Get<ObjectivePanelController>()?.objectiveText.Text ?? "";
+            optionsGoalText.Owner.Active = optionsGoalText.Text.Length > 0;
+        }
         showUnitControl(false);
     }
 }

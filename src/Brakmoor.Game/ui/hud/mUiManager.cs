@@ -152,8 +152,19 @@ public sealed class mUiManager : BaseUiManager
         showExitButton(false);
     }
 
-    /// <summary>The training's Home and Esc ask before the fight is left, as every other leaving of a fight does.</summary>
-    public void askToLeaveTraining(bool ask) => leaveTrainingDialog.Active = ask && exitButton.ActiveInScene;
+    /// <summary>
+    /// The training's Home and Esc ask before the fight is left, as every other leaving of a fight does. The training is
+    /// played alone, so the fight waits while it asks, as in a pause.
+    /// </summary>
+    public void askToLeaveTraining(bool ask)
+    {
+        bool asking = ask && exitButton.ActiveInScene;
+        if (asking == leaveTrainingDialog.Active)
+            return;
+        leaveTrainingDialog.Active = asking;
+        if (SkirmishGameController.isInTraining())
+            GameTimeController.instance.holdTime(asking);
+    }
 
     public void exitPressed()
     {

@@ -10,10 +10,15 @@ public sealed class TextPrompt : Component
 
     private Action<string>? done;
 
-    /// <summary>Answers with the trimmed text, or not at all when it is cancelled.</summary>
-    public static void open(string title, string text, Action<string> done)
+    /// <summary>
+    /// Answers with the trimmed text, or not at all when it is cancelled. Where the answer is cut to a length, the field
+    /// takes no more, so that what is typed is what is kept.
+    /// </summary>
+    public static void open(string title, string text, Action<string> done, int? longest = null)
     {
         var prompt = Template.Load(PREFAB).Spawn().Require<TextPrompt>();
+        if (longest is { } most)
+            prompt.entry.MaxLength = most;
         (prompt.title.Text, prompt.entry.Text, prompt.done) = (title, text, done);
         prompt.entry.Focus();
     }

@@ -19,9 +19,7 @@ internal sealed class LossyProxy : IDisposable
     public LossyProxy(int seed)
     {
         dice = new(seed);
-        IPEndPoint server;
-        using (var free = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
-            server = (IPEndPoint)free.Client.LocalEndPoint!;
+        var server = new IPEndPoint(IPAddress.Loopback, QuietPort.Udp());
         ServerSettings = ["--Rooms:Port", $"{server.Port}", "--Rooms:Regions:us", $"{front.Client.LocalEndPoint}"];
 
         // The server tells its members apart by their ports, so each gets a socket of its own.

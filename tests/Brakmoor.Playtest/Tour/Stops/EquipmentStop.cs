@@ -1,6 +1,6 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>Every piece of equipment at work against us. "equipment:bombard" for one.</summary>
+/// <summary>Every piece of equipment at work against us, and a shooting one after its fall. "equipment:bombard" for one.</summary>
 internal sealed class EquipmentStop : ITourStop
 {
     public void Visit(HeadlessGame game, Tour tour)
@@ -8,7 +8,7 @@ internal sealed class EquipmentStop : ITourStop
         foreach (string name in EquipmentTrial.Names().Where(tour.Wants).ToList())
         {
             game.Restart();
-            new EquipmentTrial(game, name) { AtWork = () => tour.Shot(name) }.Run();
+            new EquipmentTrial(game, name) { AtWork = () => tour.Shot(name), Fallen = () => tour.Shot($"{name}-fallen") }.Run();
         }
     }
 }

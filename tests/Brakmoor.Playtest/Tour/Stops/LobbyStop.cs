@@ -17,6 +17,12 @@ internal sealed class LobbyStop : ITourStop
         game.Choose("Multiplayer");
         game.Run(3);
         tour.Fitting("battles");
+        // In its first second an unlock shows the second under way, not the whole time.
+        game.Choose("Unlock");
+        tour.Fitting("capsule");
+        game.Hands.Press(Key.Enter);
+        game.Run(0.2);
+        tour.Fitting("unlocking");
         Show("Training", "training");
         Show("ranks", "leaderboard");
         Show("Friend", "picker");

@@ -28,6 +28,8 @@ internal sealed class SkirmishStop : ITourStop
         game.EnterLobby();
 
         game.Choose("Fight");
+        game.Run(1);
+        tour.Fitting("tutorial-countdown");
         Tips("attack", 3);
         When("preview", () => SkirmishPlayer.IsPreviewing, 3);
         When("choice", () => SkirmishPlayer.IsChoosing, 1);
@@ -110,6 +112,8 @@ internal sealed class SkirmishStop : ITourStop
         game.AwaitOthersUntil(() => server.Backend.Invitations.For(friend.Id).Invites.Length > 0);
         friend.Ask(new(RoomOperation.Join, server.Backend.Invitations.For(friend.Id).Invites[0].RoomId));
         friend.Introduce(RoomCaller.Profile("Morwenna"));
+        AwaitProfile(game);
+
         // The count-down to the match is the game's own, and needs no wall clock.
         game.RunUntil(() => SkirmishPlayer.Match is not null && LoadSceneWaiting.covers);
         game.Run(2);
@@ -123,6 +127,13 @@ internal sealed class SkirmishStop : ITourStop
         game.Choose("Multiplayer");
         game.AwaitLobby();
     }
+
+    /// <summary>
+    /// The profile comes in real time, while the game gives it seconds of its own clock, which runs ahead of the wall's
+    /// when nothing holds it.
+    /// </summary>
+    private static void AwaitProfile(HeadlessGame game) =>
+        game.AwaitOthersUntil(() => ConnectionController.instance.coPlayer is not null);
 
     /// <summary>
     /// A ranked rival waits in a room of his own and leaves as the match begins; the game plays his side on. This
@@ -139,6 +150,7 @@ internal sealed class SkirmishStop : ITourStop
         game.Choose("Fight");
         game.AwaitOthersUntil(() => rival.Link.TryReceive(out var signal) && signal.Notice?.Kind == RoomNoticeKind.OtherJoined);
         rival.Introduce(RoomCaller.Profile("Morwenna", rating + rivalsLead, rivalsUnits));
+        AwaitProfile(game);
         game.RunUntil(() => SkirmishPlayer.Match is not null);
         rival.Link.Close().Wait();
         var player = new SkirmishPlayer(game) { Attack = Plan.Parse("private: cease; hold 1; go 200"), Defence = defence };

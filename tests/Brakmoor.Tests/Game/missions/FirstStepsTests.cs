@@ -81,7 +81,7 @@ public sealed class FirstStepsTests : GameTest
     }
 
     [Fact]
-    public void RunningRightAndShootingIsEnoughToWinThePrologue()
+    public void RunningRightShootingAndJumpingWhereTheButtonPulsesIsEnoughToWinThePrologue()
     {
         Game.Load(SceneNumbers.MainMenu);
         for (int seconds = 0; !UserProgressManager.Instance.IsMissionCompleted(SceneNumbers.Prologue); seconds++)
@@ -89,12 +89,25 @@ public sealed class FirstStepsTests : GameTest
             if (seconds > 240)
                 Assert.Fail($"Stuck in scene {Scene.Number} at {Soldier.Steered?.Position}. {Sight.Describe()}");
             Input.SendReleaseAll();
-            Game.Hands.Press(Key.Enter);
+            Game.Hands.Press(JumpHintShows ? Key.Space : Key.Enter);
             Game.Hands.Hold(Key.D);
             Game.Hands.Hold(Key.J);
             Game.Run(1);
         }
     }
+
+    [Fact]
+    public void ARunnerWhoNeverLetsGoOfTheKeyIsStoppedInFrontOfTheFirstGuard()
+    {
+        RunAndShootFromTheFirstLine();
+        var first = Scene.FindAll<EnemyUnitController>().MinBy(guard => guard.Position.X)!;
+        Game.RunUntil(() => Sight.Reads("Watch out! Shoot!"));
+        Game.Run(3);
+        Assert.True(Soldier.Steered!.Position.X < first.Position.X - 2, $"at {Soldier.Steered.Position.X:0.0} by a guard at {first.Position.X:0.0}");
+    }
+
+    private static bool JumpHintShows =>
+        BaseUiManager.instance.IfExists()?.getUnitControl()?.jumpButton?.Child("hint").ActiveInScene == true;
 
     // A new player through the story to the first line, then holding D and J as it tells him.
     private void RunAndShootFromTheFirstLine()
@@ -103,6 +116,17 @@ public sealed class FirstStepsTests : GameTest
         new NewPlayer(Game).PlayUntil(() => Sight.Reads("Move right"));
         Game.Hands.Hold(Key.D);
         Game.Hands.Hold(Key.J);
+    }
+
+    // Holding D and J, with a jump each time the jump button pulses.
+    private void RunShootAndJumpUntil(Func<bool> condition)
+    {
+        for (int frame = 0; !condition(); frame++, Game.Frame())
+        {
+            Assert.True(frame < 20 / HeadlessGame.FrameTime, $"stuck at {Soldier.Steered?.Position}");
+            Game.Hands.Hold(Key.Space, JumpHintShows);
+        }
+        Game.Hands.Release(Key.Space);
     }
 
     [Fact]
@@ -121,7 +145,7 @@ public sealed class FirstStepsTests : GameTest
     public void NoGuardStandsHalfOutOfSightWhileTheJumpLineHoldsTheGame()
     {
         RunAndShootFromTheFirstLine();
-        Game.RunUntil(() => Sight.Reads("Remember to jump"));
+        RunShootAndJumpUntil(() => Sight.Reads("Remember to jump"));
         Game.Run(0.5);
         Assert.Empty(Soldier.CutByTheView());
     }

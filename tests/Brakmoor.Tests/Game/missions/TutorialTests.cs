@@ -158,6 +158,52 @@ public sealed class TutorialTests : GameTest
         Assert.Equal(hinted, Sight.Reads("Kill at least one enemy unit."));
     }
 
+    /// <summary>
+    /// In each layout of the base, whatever the tour of the base lights up or forces lies within the screen, and the arrow
+    /// points at the forced control where it is when the player looks.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void TheTourOfTheBaseKeepsWhatItPointsAtInSight(int layout)
+    {
+        PreparedSave.Store(PersistedKey.BASE_LAYOUT_SELECTED, layout);
+        EnterLobby(stage: 3);
+        // A forced control pulses, and the arrow stays where it was placed.
+        const float Pulse = 8;
+        var faults = new List<string>();
+        var screen = new Rect(0, 0, Input.ScreenSize.X, Input.ScreenSize.Y);
+        bool inSight(Rect bounds) => screen.Contains(bounds.Min) && screen.Contains(bounds.Max);
+
+        for (float limit = Clock.RealTime + 60; !TutorialManager.Instance.IsBlocking; Game.Frame())
+        {
+            Assert.True(Clock.RealTime < limit, "the tour never forces a slot");
+            var lit = Scene.FindAll<BaseEditSlotController>().Where(slot => slot.Owner.Get<Animator>()?.GetBool("Highlighted") == true)
+                .Select(slot => slot.manageButton.Require<UiRect>().Bounds).ToList();
+            if (lit.Count > 0 && lit.Any(badge => !inSight(badge)))
+                faults.Add($"lit from {lit.Min(b => b.Min.X):0} to {lit.Max(b => b.Max.X):0} ({lit.Count}) scroll {BaseDetailNavigator.instance.baseScroll.Content.Offset.X:0} of {BaseDetailNavigator.instance.baseScroll.Content.Size.X:0}");
+        }
+
+        void look(string forced)
+        {
+            Game.Run(2);
+            var marker = Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial)!;
+            var bounds = marker.Owner.Require<UiRect>().Bounds;
+            var arrow = TutorialArrow.Instance!.arrowGO;
+            var tip = arrow.Position;
+            bool onEdge = tip.X >= bounds.Min.X - Pulse && tip.X <= bounds.Max.X + Pulse && tip.Y >= bounds.Min.Y - Pulse && tip.Y <= bounds.Max.Y + Pulse;
+            if (!inSight(bounds) || !arrow.ActiveInScene || !onEdge)
+                faults.Add($"{forced} at {bounds}, the arrow {(arrow.ActiveInScene ? "" : "hidden ")}at {tip}");
+        }
+        new NewPlayer(Game) { OnForced = forced => { look(forced); return true; } }
+            .PlayUntil(() => Stage > 3 && TutorialManager.Instance.IsBlocking);
+        look("the fight button");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
     private void EnterLobby(int stage)
     {
         PreparedSave.Before(12);

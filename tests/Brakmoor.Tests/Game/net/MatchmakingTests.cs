@@ -243,8 +243,11 @@ public sealed class MatchmakingTests : OnlineTest
     [Fact]
     public void ALostServerEndsTheSearchAndTheDialogTriesUntilItIsBack()
     {
+        // The rooms come back on their port, which no other program may take while they are away.
+        int port = QuietPort.Udp();
+        StopServer();
+        StartServer("--Rooms:Port", $"{port}");
         Connect();
-        int port = Server.Rooms.Port;
         connection.findRankedQuickplaySkirmishMatch(results.Add);
         Game.RunUntil(connection.isInRoom);
         StopServer();

@@ -11,7 +11,8 @@ public abstract class OnlineTest : IDisposable
 {
     private readonly string serverFolder = Directory.CreateTempSubdirectory("brakmoor-").FullName;
     private ServerHost? server;
-    private string address = "http://127.0.0.1:0";
+    // Kept through restarts, and while the server is stopped no other program may answer on it.
+    private readonly string address = $"http://127.0.0.1:{QuietPort.Tcp()}";
 
     protected OnlineTest()
     {
@@ -46,7 +47,6 @@ public abstract class OnlineTest : IDisposable
             .AddCommandLine(settings)
             .Build();
         server = ServerHost.StartAsync(new(serverFolder) { Clock = ServerClock, Urls = address, Settings = given }).Result;
-        address = server.Address.ToString();
     }
 
     protected void StopServer()

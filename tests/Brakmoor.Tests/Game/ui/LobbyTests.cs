@@ -51,18 +51,37 @@ public sealed class LobbyTests : OnlineTest
         Assert.NotEqual("Private", picked);
         Assert.True(Sight.Reads($"{picked} in 0:"));
 
+        // Played alone, the training waits while it asks, and goes on as it was once answered; asked during the choice,
+        // its countdown waits too, so that no life starts and no round runs out behind the question.
+        var time = GameTimeController.instance;
+        Game.Escape();
+        Game.Run(40);
+        Assert.True(Sight.Reads("Leave the training?"));
+        Assert.True(SkirmishPlayer.IsChoosing);
+        Assert.True(time.isPaused());
+        Game.Escape();
+        Game.Run(1);
+        Assert.True(time.isPaused());
+        Assert.True(Sight.Reads($"{picked} in 0:"));
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => !time.isPaused());
+        float clock = time.gameTime;
         Game.Choose("home");
         Game.Run(1);
         Assert.True(Sight.Reads("Leave the training?"));
+        Assert.Equal(clock, time.gameTime, 0.1f);
         Game.Choose("Fight on");
         Game.Run(1);
         Assert.False(Sight.Reads("Leave the training?"));
+        Assert.True(time.gameTime > clock + 0.5f, "the fight stays stopped");
         Game.Escape();
         Game.Run(1);
         Assert.True(Sight.Reads("Leave the training?"));
+        Assert.True(time.isPaused());
         Game.Escape();
         Game.Run(1);
         Assert.False(Sight.Reads("Leave the training?"));
+        Assert.False(time.isPaused());
         Assert.Equal(SceneNumbers.Skirmish, Scene.Number);
 
         Game.Escape();
@@ -143,6 +162,20 @@ public sealed class LobbyTests : OnlineTest
         Assert.Equal(mNicknamePanelController.NicknameSettingResult.SUCCESS, result);
         Game.Run(0.5);
         Assert.True(Sight.Reads("Second Name"));
+    }
+
+    // A new name is cut to what a nickname holds, so the field takes no more and nothing typed is lost unseen.
+    [Fact]
+    public void TheRenamingFieldTakesNoMoreThanANicknameHolds()
+    {
+        Game.EnterLobby();
+        var field = new NicknameSettingsController();
+        Scene.Add(Kit.Screen(Kit.Button("Edit", field.updateName).With(field), Kit.Value().As(out field.nickname)));
+        field.updateName();
+        Game.Run(0.5);
+        var entry = Scene.Find<TextPrompt>()!.entry;
+        Game.Hands.Type(new string('x', NicknameSettingsController.LongestNickname));
+        Assert.Equal(NicknameSettingsController.LongestNickname, entry.Text.Length);
     }
 
     [Fact]
@@ -231,7 +264,14 @@ public sealed class LobbyTests : OnlineTest
         Game.Run(0.5);
         Assert.True(Sight.Reads("Choose a nickname"));
 
-        Scene.Find<mNicknamePanelController>()!.nicknameSettingResult(mNicknamePanelController.NicknameSettingResult.SUCCESS);
+        // Typed into the focused field, Enter presses OK, as in every other dialog.
+        var panel = Scene.Find<mNicknamePanelController>()!;
+        Game.Hands.Type("Keyed Name");
+        Game.Hands.Press(Key.Enter);
+        Assert.Equal("Keyed Name", panel.nicknameInput.Text);
+        Assert.False(panel.setButton.Interactable);
+
+        panel.nicknameSettingResult(mNicknamePanelController.NicknameSettingResult.SUCCESS);
         Game.Run(0.5);
         Assert.False(Sight.Reads("Choose a nickname"));
     }

@@ -42,6 +42,51 @@ public sealed class MenuTests : GameTest
         Assert.True(MissionsSelectNavigator.instance.MissionDetail.ActiveInScene);
     }
 
+    // As the cover opens on the missions, Enter reaches the card in hand, but Esc does not leave a screen not yet seen.
+    [Fact]
+    public void PressesAsTheCoverOpensReachTheNextScreenButEscWaits()
+    {
+        Game.StartAtMainMenu();
+        Game.Settle();
+        Game.Hands.Press(Key.Enter);
+        var cover = Scene.Find<SceneTransitionAnimationController>()!;
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect && cover.opening);
+        Game.Hands.Press(Key.Escape);
+        Game.Hands.Press(Key.Enter);
+        Assert.True(cover.opening, "the cover had gone already");
+        Game.Settle();
+        Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
+        Assert.True(MissionsSelectNavigator.instance.MissionDetail.ActiveInScene, "the Enter on the card was lost");
+        Game.Hands.Press(Key.Enter);
+        Assert.True(SceneTransitionManager.Instance.transiting, "the mission did not start");
+    }
+
+    // A change asked for as the cover closes is dropped; one asked for once the next scene is in sight waits its turn.
+    [Fact]
+    public void AChangeOfSceneAskedForAsTheCoverOpensWaitsForIt()
+    {
+        Game.StartAtMainMenu();
+        Game.Settle();
+        var scenes = SceneTransitionManager.Instance;
+        var started = new List<int>();
+        SceneTransitionManager.transitionStarted += started.Add;
+        try
+        {
+            Assert.True(scenes.goToScene(SceneNumbers.MissionSelect));
+            var cover = Scene.Find<SceneTransitionAnimationController>()!;
+            Assert.False(scenes.goToScene(SceneNumbers.Sandbox));
+            Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect && cover.opening);
+            Assert.True(scenes.goToScene(SceneNumbers.Shop));
+            Assert.False(scenes.goToScene(SceneNumbers.Sandbox));
+            Game.RunUntil(() => Scene.Number == SceneNumbers.Shop && !scenes.transiting);
+            Assert.Equal([SceneNumbers.MissionSelect, SceneNumbers.Shop], started);
+        }
+        finally
+        {
+            SceneTransitionManager.transitionStarted -= started.Add;
+        }
+    }
+
     [Theory]
     [InlineData(SceneNumbers.SecondMission, 6, "Opens when you win \"The Bladefury\"")]
     [InlineData(SceneNumbers.SecondMission + 1, 2, "Opens after one more upgrade in the shop")]

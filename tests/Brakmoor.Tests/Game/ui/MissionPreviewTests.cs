@@ -5,11 +5,8 @@ namespace Brakmoor.Tests;
 /// <summary>What a mission shows before its first choice: the preview runs live, so its waves must not get there first.</summary>
 public sealed class MissionPreviewTests : GameTest
 {
-    // Defences whose attackers still reach the machine before their preview ends; not mended yet.
-    private static readonly int[] NotYetMended = [33];
-
     public static TheoryData<int> Missions() =>
-        [.. Enumerable.Range(SceneNumbers.FirstMission, SceneNumbers.LastMission - SceneNumbers.FirstMission + 1).Except(NotYetMended)];
+        [.. Enumerable.Range(SceneNumbers.FirstMission, SceneNumbers.LastMission - SceneNumbers.FirstMission + 1)];
 
     [Theory]
     [MemberData(nameof(Missions))]

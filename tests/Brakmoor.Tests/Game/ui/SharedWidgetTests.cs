@@ -26,6 +26,8 @@ public sealed class SharedWidgetTests : GameTest
     [InlineData(true, 300)]
     [InlineData(false, 380)]
     [InlineData(true, 380)]
+    [InlineData(false, 470)]
+    [InlineData(false, 480)]
     public void AMessageAtTheTopCoversNeitherADialogsTitleNorTheTopBarWhereThereIsRoom(bool banner, float height)
     {
         var counter = Scene.Add(Kit.Screen(TopBar.Build("Shop"))).Child("coin counter");
@@ -41,7 +43,8 @@ public sealed class SharedWidgetTests : GameTest
         var header = window with { Y = window.Max.Y - 72, Height = 72 };
         Assert.False(message.Overlaps(header), $"{message} over the title of {window}");
         var top = counter.Require<UiRect>().Bounds;
-        bool room = top.Min.Y - window.Max.Y >= message.Height + 8 || window.Min.Y >= message.Height + 16;
+        // Under a tall window it may come nearer the window than elsewhere, rather than cover the counters.
+        bool room = top.Min.Y - window.Max.Y >= message.Height + 8 || window.Min.Y >= message.Height + 8;
         Assert.True(room == !message.Overlaps(top), $"{message} beside {window} under {top}");
     }
 

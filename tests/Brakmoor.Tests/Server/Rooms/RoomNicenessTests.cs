@@ -15,16 +15,28 @@ public sealed class RoomNicenessTests : RoomTest
         var (first, second) = await Pair("nice");
         AssertRelays(first, second);
 
-        var niceness = Directory.GetDirectories($"/proc/{Environment.ProcessId}/task").Select(NicenessOf).ToList();
+        var niceness = Directory.GetDirectories($"/proc/{Environment.ProcessId}/task").Select(NicenessOf).OfType<int>().ToList();
 
         // Each loop has a thread of ours and at least one of the transport's, and one more thread sends for them all.
         Assert.True(niceness.Count(value => value == Niceness) >= (2 * Loops) + 1, string.Join(' ', niceness));
     }
 
-    /// <summary>The stat line's 19th field; the name before it is in brackets and may hold spaces.</summary>
-    private static int NicenessOf(string task)
+    /// <summary>
+    /// The stat line's 19th field; the name before it is in brackets and may hold spaces. Null for a thread that ended
+    /// after it was listed, as the other tests' threads may.
+    /// </summary>
+    private static int? NicenessOf(string task)
     {
-        var stat = File.ReadAllText(Path.Combine(task, "stat"));
+        string stat;
+        try
+        {
+            stat = File.ReadAllText(Path.Combine(task, "stat"));
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+
         return int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[16], System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -45,13 +45,13 @@ public sealed class TutorialStage3 : TutorialStage
             StopRoutines();
     }
 
-    private static IEnumerator<Wait> BaseInstructions()
+    private IEnumerator<Wait> BaseInstructions()
     {
         yield return Wait.Frame;
         toast("This is your base.", 0);
         TutorialManager.Instance.blockTouch();
         yield return Wait.Seconds(3);
-        screen.scrollTo(0.55f);
+        screen.scrollTo(0.55f, slotsOf(equipment: false));
         screen.disableScrolling(true);
     }
 
@@ -113,7 +113,7 @@ public sealed class TutorialStage3 : TutorialStage
         if (!aiDeployed)
         {
             aiDeployed = true;
-            screen.scrollTo(0.75f);
+            screen.scrollTo(0.75f, slotsOf(EquipmentSlot));
             return;
         }
         toast("Brilliant! Now you are ready for a great battle!", 4);
@@ -125,7 +125,7 @@ public sealed class TutorialStage3 : TutorialStage
     {
         yield return Wait.Seconds(0.5f);
         yield return Wait.For(HighlightSlotType("These are your clone slots.", equipment: false));
-        screen.scrollTo(0.65f);
+        screen.scrollTo(0.65f, slotsOf(equipment: true));
     }
 
     private IEnumerator<Wait> EquipmentInstructions()
@@ -139,7 +139,7 @@ public sealed class TutorialStage3 : TutorialStage
     {
         yield return Wait.Seconds(0.5f);
         toast("Now, deploy a clone to protect your base.");
-        screen.scrollTo(0.69f);
+        screen.scrollTo(0.69f, slotsOf(UnitSlot));
         yield return Wait.Seconds(3);
         forceOn(HighlightSlot(UnitSlot));
     }
@@ -181,6 +181,12 @@ public sealed class TutorialStage3 : TutorialStage
         highlight(slot, true);
         return slot?.GO;
     }
+
+    // The stops of the tour are shares of the scroll, which in a wide layout may leave what the next step lights up out of sight.
+    private List<SceneObject> slotsOf(bool equipment) =>
+        baseSlots.FindAll(slot => slot.Equipment == equipment).ConvertAll(slot => slot.GO);
+
+    private List<SceneObject> slotsOf(int id) => baseSlots.FindAll(slot => slot.ID == id).ConvertAll(slot => slot.GO);
 
     private void ResetHighlight() => baseSlots.ForEach(slot => highlight(slot, false));
 

@@ -2,7 +2,7 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// Chooses for a player who keeps the other one waiting, and says which card it will clone. It counts real time, as the
-/// match is paused.
+/// match is paused, but not while the match is held for a question, which would otherwise start the life behind it.
 /// </summary>
 public sealed class AutoBuyTimer : Component
 {
@@ -36,7 +36,7 @@ public sealed class AutoBuyTimer : Component
 
         // Nobody is kept waiting while the other device still loads the round, and a choice sent now would reach
         // that device before the round has begun there, which then forgets it.
-        if (LoadSceneWaiting.covers)
+        if (LoadSceneWaiting.covers || GameTimeController.instance is { } time && time.isHeld())
             return;
         remainingTime -= Clock.RealDelta;
         if (remainingTime >= 0)

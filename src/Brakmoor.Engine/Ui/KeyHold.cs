@@ -1,0 +1,27 @@
+namespace Brakmoor.Engine;
+
+/// <summary>While it runs, the presses of its keys are used up before any control or listener sees them.</summary>
+public sealed class KeyHold : Component
+{
+    private static readonly List<KeyHold> Holds = [];
+
+    public Key[] Keys { get; init; } = [];
+
+    internal static void Update()
+    {
+        Holds.RemoveAll(static hold => !hold.IsRunning);
+        foreach (var hold in Holds)
+        {
+            foreach (var key in hold.Keys)
+                Input.TakePress(key);
+        }
+    }
+
+    internal static void Reset() => Holds.Clear();
+
+    protected internal override void OnEnable()
+    {
+        if (!Holds.Contains(this))
+            Holds.Add(this);
+    }
+}

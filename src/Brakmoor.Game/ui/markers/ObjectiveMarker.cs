@@ -1,0 +1,80 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// A small sign at the side of the screen that points towards what the mission wants, while that is out of sight and the
+/// player's unit is out: the nearest enemy, enemy machine or boss, or the machine to defend.
+/// </summary>
+public sealed class ObjectiveMarker : Component
+{
+    /// <summary>From the screen's side to the sign's middle.</summary>
+    public const float Edge = 44;
+
+    /// <summary>The band of heights it keeps to, clear of the controls below and the counters above.</summary>
+    public const float Lowest = 190, Highest = 520;
+
+    public SceneObject sign = null!;
+    public SceneObject towardsLeft = null!;
+    public SceneObject towardsRight = null!;
+
+    private LevelSettings.LevelType? type;
+
+    /// <summary>Where the sign stands for a target at this point of the screen, or null while the target is in sight.</summary>
+    public static (Vector2 At, bool Right)? place(Vector2 target, Vector2 screen)
+    {
+        if (target.X >= 0 && target.X <= screen.X)
+            return null;
+        bool right = target.X > screen.X;
+        return (new(right ? screen.X - Edge : Edge, Math.Clamp(target.Y, Lowest, Highest)), right);
+    }
+
+    protected override void OnFirstFrame() => type = LevelsSettings.getCurrentLevelSettings()?.type;
+
+    protected override void OnLateFrame()
+    {
+        var spot = unitOut() is { } unit && target(unit) is { } goal && Camera.Main is { } camera
+            ? place(camera.WorldToScreen(goal), Input.ScreenSize)
+            : null;
+        sign.Active = spot is not null;
+        if (spot is not var (at, right))
+            return;
+
+        // Moving it lays the screen out again, so it moves only when it must.
+        var rect = sign.Require<UiRect>();
+        if (Vector2.DistanceSquared(rect.Offset, at) > 0.25f)
+            rect.Offset = at;
+        (towardsLeft.Active, towardsRight.Active) = (!right, right);
+    }
+
+    // The controls show only while the unit is out and nothing is asked of the player.
+    private static Vector2? unitOut() =>
+        BaseUiManager.instance.IfExists()?.getUnitControl() is { playerObject: { } unit } controls
+        && controls.Owner.ActiveInScene && unit.Exists()
+            ? unit.Position
+            : null;
+
+    private Vector2? target(Vector2 from)
+    {
+        Vector2? nearest = null;
+        if (type is null)
+            return null;
+        foreach (var counter in HealthCounter.getHealthCounters())
+        {
+            if (counter.isDead() || !wanted(counter))
+                continue;
+            var at = counter.Position;
+            if (nearest is not { } best || Vector2.DistanceSquared(at, from) < Vector2.DistanceSquared(best, from))
+                nearest = at;
+        }
+        return nearest;
+    }
+
+    private bool wanted(HealthCounter counter) => type switch
+    {
+        LevelSettings.LevelType.DEATHMATCH => counter.isEnemy && counter.Owner.Get<Character>() is not null,
+        LevelSettings.LevelType.DESTROY_MACHINE => counter.Owner.Get<EnemyDestroyableMachineController>() is not null,
+        LevelSettings.LevelType.DEFEND_MACHINE => counter.Owner.Get<DefendMachineController>() is not null,
+        LevelSettings.LevelType.BOSS_FIGHT => counter.Owner.Get<BossController>() is not null
+            || counter.Owner.Get<mBossController>() is not null,
+        _ => false,
+    };
+}

@@ -1,0 +1,33 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+public sealed class StepTests : GameTest
+{
+    // Those that run and jump; the flyer rises by other means.
+    public static TheoryData<string> Runners => [.. Enum.GetValues<UnitType>()
+        .Where(unit => unit is not (UnitType.Unset or UnitType.Helicopter) && (int)unit < BaseEquipmentUnit.FirstId)
+        .Select(unit => unit.ToString().ToLowerInvariant())];
+
+    /// <summary>The highest step that the campaign's missions ask a soldier to climb on foot is 4.</summary>
+    [Theory]
+    [MemberData(nameof(Runners))]
+    public void EveryUnitThatRunsClimbsTheCampaignsHighestStep(string unit)
+    {
+        const float Rise = 4;
+        PreparedSave.Own(unit);
+        PracticeGround.Load(Game, $"!ground {{ from: 12, to: 200, top: {Rise} }}");
+        var soldier = new MissionPlayer(Game).Begin(unit);
+        Game.RunUntil(() => soldier.Stands);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Game.Hands.Hold(Key.D);
+
+        // As a player would: jump at the face, held until over it. A squad's line is as far as its first man.
+        for (int frame = 0; frame < 6 / HeadlessGame.FrameTime; frame++, Game.Frame())
+        {
+            float front = Scene.FindAll<PlayerCharacter>().Max(body => body.Owner.Require<Collider>().Bounds.Max.X);
+            Game.Hands.Hold(Key.Space, front > 10.5f && soldier.Position.X < 12);
+        }
+        Assert.True(soldier.Position.X > 14 && soldier.Bounds.Min.Y > Rise - 0.2f, $"stopped at {soldier.Position}");
+    }
+}
