@@ -10,11 +10,16 @@ internal sealed class BossRehearsal
 {
     private readonly HeadlessGame game;
 
-    /// <summary>Sits through the mission's opening and begins the first life.</summary>
+    /// <summary>Sits through the mission's or the challenge's opening and begins the first life.</summary>
     public BossRehearsal(HeadlessGame game, int scene)
     {
         this.game = game;
-        PreparedSave.Before(scene);
+        PreparedSave.Before(Math.Min(scene, SceneNumbers.LastMission));
+        if (scene > SceneNumbers.LastMission)
+        {
+            var challenge = BrawlsSettings.getSettings().brawls.Single(entry => entry.brawl.buildIndex == scene).brawl;
+            (mNetworkBehaviour.OFFLINE_MODE, BrawlGameController.currentBrawl) = (true, challenge);
+        }
         game.Load(scene);
         new MissionPlayer(game).Begin("private");
         Witness = Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>();
@@ -23,6 +28,9 @@ internal sealed class BossRehearsal
     }
 
     public static int[] Scenes => [12, 18, 24, 29, 30, 36];
+
+    /// <summary>The challenges that hold a boss.</summary>
+    public static int[] Challenges => [41, 46];
 
     public SceneObject Boss { get; }
 

@@ -27,22 +27,28 @@ public sealed class BossTests : GameTest
 
     /// <summary>
     /// A boss that hunts across the whole arena ends up at the machine and kills each life as it comes out; passing by
-    /// it on a set course is fair.
+    /// it on a set course is fair. Two cycles, so that what follows a leap across the arena is seen too.
     /// </summary>
     [Theory]
+    [InlineData(18)]
     [InlineData(24)]
     [InlineData(30)]
     [InlineData(36)]
+    [InlineData(41)]
+    [InlineData(46)]
     public void ABossDoesNotWaitAtTheMachine(int scene)
     {
         var rehearsal = new BossRehearsal(Game, scene);
         double stay = 0, longest = 0;
-        rehearsal.RunCycle((_, _) =>
+        for (int cycle = 0; cycle < 2; cycle++)
         {
-            bool near = MathF.Abs(rehearsal.Boss.Position.X - rehearsal.Witness.Position.X) < 12;
-            stay = near ? stay + HeadlessGame.FrameTime : 0;
-            longest = Math.Max(longest, stay);
-        });
+            rehearsal.RunCycle((_, _) =>
+            {
+                bool near = MathF.Abs(rehearsal.Boss.Position.X - rehearsal.Witness.Position.X) < 12;
+                stay = near ? stay + HeadlessGame.FrameTime : 0;
+                longest = Math.Max(longest, stay);
+            });
+        }
         Assert.True(longest < 3, $"The boss stayed {longest:0.0} s by a life that stayed by the machine.");
     }
 
