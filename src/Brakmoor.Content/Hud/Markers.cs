@@ -20,8 +20,9 @@ internal static class Markers
                     Part("shield", -12, 7).With(Part("shine", 0, 0).Named("shield-shine")).As(out bar.shieldFill))),
             new SceneObject("badge") { LocalPosition = new Vector2(-20, 0) / Sprite.PixelsPerUnit }
                 .With(new SpriteView(), new UnitLevelTextSetter { lvlSprites = [.. levels] }).As(out SpriteView badge),
-            Part("player", 0, 24).Hidden().As(out bar.playerIndicator).As(out SpriteView arrow)
-                .With(new MultiplayerColorMarker { sprite = arrow, enemyColor = Theme.Ember }),
+            // A tint of the gold arrow came out orange, and read as the player's own.
+            Part("player", 0, 24).Hidden().As(out bar.playerIndicator)
+                .With(new MultiplayerSpriteMarker { enemySprite = Sprite.Load("hud/markers/rival") }),
             Part("partner", 0, 22).Hidden().As(out bar.coPlayerIndicator),
             new SideTint { sprites = [health, badge] },
             bar.animator,

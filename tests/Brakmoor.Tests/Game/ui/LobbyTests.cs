@@ -99,7 +99,24 @@ public sealed class LobbyTests : OnlineTest
         Game.Run(0.5);
         Assert.True(Sight.Reads(TrainingLines.Empty));
         Game.Choose("Training");
-        Assert.True(Sight.Reads("so whoever defends has only the cloning machine"));
+        Assert.True(Sight.Reads("only the units he clones each round"));
+    }
+
+    // Once the player's unit is dead the camera follows the computer's, whose arrow must not pass for his.
+    [Fact]
+    public void OnlyThePlayersOwnUnitWearsHisArrow()
+    {
+        Game.EnterLobby();
+        Game.Train(attack: true);
+        new SkirmishPlayer(Game) { Attack = Plan.Parse("private: cease") }.PlayUntil(() => SkirmishPlayer.IsFighting);
+        Game.Run(0.5);
+
+        var arrows = Scene.FindAll<MultiplayerPlayerCharacter>().Where(unit => unit.Enabled).Select(unit =>
+            (unit.isEnemy, unit.Owner.GetAllInTree<HealthBar>().Single().playerIndicator.Require<SpriteView>()));
+        Assert.Equal(
+            [(false, "hud/markers/player"), (true, "hud/markers/rival")],
+            arrows.Where(arrow => arrow.Item2.Owner.ActiveInScene).Select(arrow => (arrow.isEnemy, arrow.Item2.Sprite!.Path))
+                .OrderBy(arrow => arrow.isEnemy));
     }
 
     // The whole army is in sight, and the keys reach its far end in training as in a mission.
