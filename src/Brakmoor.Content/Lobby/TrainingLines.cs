@@ -1,8 +1,8 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// The training button's line follows the base: with nothing in its slots, both sides of a training fight hold only
-/// their cloning machines, and the player is told so before he picks one.
+/// The training button's line follows the base: with nothing in its slots, both sides of a training fight have only the
+/// units that they clone, and the player is told so before he picks one.
 /// </summary>
 public sealed class TrainingLines : Component
 {
@@ -10,7 +10,7 @@ public sealed class TrainingLines : Component
 
     public const string Empty = "Your base is empty, and so is its copy";
 
-    public const string EmptyWarning = "Your base is still empty, so whoever defends has only the cloning machine. Fill its slots to train your defence.";
+    public const string EmptyWarning = "Your base is still empty, so whoever defends has nothing in its slots to help him, only the units he clones each round. Fill its slots to train your defence.";
 
     private Label line => field ??= Owner.Child("line").Require<Label>();
 
