@@ -78,14 +78,14 @@ internal sealed class ChallengesStop : ITourStop
         game.AwaitChallengeLobby();
     }
 
-    /// <summary>Alone, a soldier who holds his fire and walks into the enemy loses the challenge.</summary>
+    /// <summary>Alone, a soldier who holds his fire and waits in the middle loses the challenge.</summary>
     private static void Lose(HeadlessGame game, Tour tour)
     {
         game.Choose("Play");
         game.Escape();
         tour.Fitting("paused");
         game.Escape();
-        new ChallengePlayer(game).Play(Plan.Parse("gunner: cease; go 200\ngunner: cease; go -200"));
+        new ChallengePlayer(game).Play(Plan.Parse("gunner: cease; go 10"));
         PlaytestFailure.Unless(ChallengePlayer.Hud.missionFailedPanel.ActiveInScene, $"It was not lost: {Sight.Describe()}");
         game.Settle();
         tour.Fitting("failed");
