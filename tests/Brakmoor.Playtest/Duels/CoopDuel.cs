@@ -64,7 +64,7 @@ internal sealed class CoopDuels : IDuelSource
         Attack("attack"),
         Attack("attack-lossy") with { Lossy = true },
         new CoopDuel("boss", 41, "gunner: go -14; dodge", "bazooka: go -20; dodge\ngunner: go -12; dodge"),
-        new CoopDuel("monster", 46, "gunner: go -14; dodge\ninfantry: go -22; dodge", "gunner: go -20; dodge\ngunner: go -6; dodge"),
+        new CoopDuel("monster", 46, "gunner: go 8; dodge\ninfantry: go -18; dodge", "gunner: go -16; dodge\ngunner: go -20; dodge"),
         new CoopDuel("defend", 42,
             "gunner: go 3\ngunner: go 3\njuggernaut: go 3",
             "gunner: go -3\ninfantry: go -3\njuggernaut: go -3"),
