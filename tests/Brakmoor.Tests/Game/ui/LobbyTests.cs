@@ -70,7 +70,9 @@ public sealed class LobbyTests : OnlineTest
         Game.Run(1);
         Assert.True(Sight.Reads("Leave the training?"));
         Assert.Equal(clock, time.gameTime, 0.1f);
-        Game.Choose("Fight on");
+        // Enter gives the safe answer, and its button says so.
+        Assert.Contains(Sight.Control("Fight on")!.Owner.GetAllInTree<Label>(), label => label.Text == "Enter");
+        Game.Hands.Press(Key.Enter);
         Game.Run(1);
         Assert.False(Sight.Reads("Leave the training?"));
         Assert.True(time.gameTime > clock + 0.5f, "the fight stays stopped");
