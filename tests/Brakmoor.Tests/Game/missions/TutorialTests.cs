@@ -204,6 +204,43 @@ public sealed class TutorialTests : GameTest
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
+    [Fact]
+    public void TheArrowToBackHidesNoOtherControl()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        PreparedSave.AtTutorialStart();
+        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 10);
+        Game.StartAtMainMenu();
+        string? hidden = null;
+        bool looked = false;
+        new NewPlayer(Game)
+        {
+            OnForced = forced =>
+            {
+                var marker = Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial)!;
+                if (forced.EndsWith(" back") && Scene.Number == SceneNumbers.Shop)
+                    (hidden, looked) = (UnderTheArrow(marker), true);
+                return true;
+            },
+        }.PlayUntil(() => looked);
+        Assert.Null(hidden);
+    }
+
+    /// <summary>A shown control, other than the one pointed at, that the arrow's body lies on.</summary>
+    private static string? UnderTheArrow(TutorialElement pointedAt)
+    {
+        var arrow = TutorialArrow.Instance!.arrowGO;
+        var body = Enumerable.Range(1, 11).Select(step => arrow.Position - arrow.Rotation.Right * step * 10).ToList();
+        return Scene.FindAll<Control>()
+            .Where(control => control.IsRunning && control.Owner.ActiveInScene && !pointedAt.Owner.Tree().Contains(control.Owner)
+                && !control.Owner.Tree().Contains(pointedAt.Owner))
+            .Select(control => (control.Owner, Bounds: control.Owner.Require<UiRect>().Bounds))
+            // A backdrop that takes clicks is no control that the arrow could hide.
+            .Where(control => control.Bounds.Width < Input.ScreenSize.X / 2 && body.Exists(control.Bounds.Contains))
+            .Select(control => control.Owner.ToString())
+            .FirstOrDefault();
+    }
+
     private void EnterLobby(int stage)
     {
         PreparedSave.Before(12);
