@@ -144,6 +144,24 @@ public sealed class LobbyTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.HasEnded);
     }
 
+    // The page dots sit between the tip card and the dimmed goal under it, touching neither.
+    [Fact]
+    public void TheTipCardsDotsKeepOffTheGoalUnderThem()
+    {
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
+        Game.EnterLobby();
+        Game.Run(1);
+        Game.Choose("Fight");
+        Game.RunUntil(() => Scene.Find<CardTipsController>() is not null && Sight.Reads("Destroy the cloning machine in as few"));
+        Game.Run(2);
+        var tips = Scene.Find<CardTipsController>()!;
+        var dots = tips.dotTemplate.Parent!.Require<UiRect>().Bounds;
+        var card = tips.currentCardParent.Children.Single(child => child.Active).Require<UiRect>().Bounds;
+        var goal = Sight.Labels.Single(label => label.Text.StartsWith("Destroy the cloning machine")).Owner.Parent!.Require<UiRect>().Bounds;
+        Assert.False(dots.Overlaps(goal), $"the dots at {dots} lie on the goal at {goal}");
+        Assert.False(dots.Overlaps(card), $"the dots at {dots} lie on the card at {card}");
+    }
+
     [Fact]
     public void AnInvitationIsCasualAndShowsTheFriendsNameAsItIs()
     {
