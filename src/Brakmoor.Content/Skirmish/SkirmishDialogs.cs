@@ -22,7 +22,7 @@ internal static class SkirmishDialogs
         "Leave the training?", "home", Theme.Cyan, "Nothing is won or lost in training. The fight waits while this is open.",
         hud.askToLeaveTraining, Kit.Button("Leave", Tone.Steel, hud.exitPressed, "home"));
 
-    // A question before the fight is left, whose first answer is always to fight on.
+    // A question before the fight is left, whose first answer is always to fight on, and Enter gives it.
     private static SceneObject AskToGo(string title, string sign, Color tint, string body, Action<bool> ask, SceneObject go) =>
         Kit.Dialog(
             title,
@@ -30,7 +30,8 @@ internal static class SkirmishDialogs
             () => ask(false),
             Sign(sign, tint),
             Kit.Body(body),
-            Kit.Row(Kit.Button("Fight on", Tone.Play, () => ask(false)).Wide(ButtonWidth), go.Wide(ButtonWidth))).Hidden();
+            Kit.Row(Kit.Button("Fight on", Tone.Play, () => ask(false), key: Key.Enter).Wide(ButtonWidth), go.Wide(ButtonWidth)))
+            .Hidden();
 
     public static SceneObject TrainingCompleted(mUiManager hud)
     {

@@ -41,6 +41,8 @@ public sealed class MissionHudTests : GameTest
             return;
         }
 
+        // The refusal goes with the pick that answers it.
+        Assert.False(Sight.Reads(UnitCardKeys.PickFirst));
         Hud.getUnitSelectionController().selectionConfirmed();
         var unit = PlayerUnit.Load(cloned);
         Assert.Equal(unit.getIUnitId(), Match.playerUnit);
