@@ -41,8 +41,7 @@ public sealed class RsTurretEquipmentController : BaseEquipmentUnitController
         int secondsLeft = Math.Max((int)MathF.Ceiling(respawnTime + riseTime - currentRespawnTime), 1);
         if (dead && currentRespawnTime > respawnTime)
             rise();
-        if (rebuilding)
-            Owner.Get<HealthCounter>()?.showRebuilding(share, secondsLeft);
+        Owner.Get<HealthCounter>()?.showRebuilding(share, rebuilding ? secondsLeft : null);
     }
 
     private void rise()
@@ -52,6 +51,6 @@ public sealed class RsTurretEquipmentController : BaseEquipmentUnitController
             animator?.SetBool("dead", false);
         else
             // The round is over and it stays down, so it must not promise to come back.
-            (rebuilding, currentRespawnTime) = (false, 0);
+            rebuilding = false;
     }
 }

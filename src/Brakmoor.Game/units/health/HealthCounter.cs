@@ -114,13 +114,13 @@ public abstract class HealthCounter : mNetworkBehaviour, Dieable, IUnitLevelScal
 
     /// <summary>
     /// A machine that builds itself up again fills its bar as it does and says how long until it is back, so that its wreck
-    /// is not taken for gone.
+    /// is not taken for gone. Without a time it no longer promises to come back.
     /// </summary>
-    public void showRebuilding(float share, int secondsLeft)
+    public void showRebuilding(float share, int? secondsLeft)
     {
         healthBar?.show(true);
         healthBar?.scaleBar(share);
-        healthBar?.showNote($"REBUILDING {secondsLeft}s");
+        healthBar?.showNote(secondsLeft is { } left ? $"REBUILDING {left}s" : null);
     }
 
     public virtual void respawn()
