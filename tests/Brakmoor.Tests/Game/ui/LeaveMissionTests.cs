@@ -71,7 +71,7 @@ public sealed class LeaveMissionTests : GameTest
             Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
         Player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
         Assert.True(Sight.Reads(title));
-        Assert.Equal(machineFalls, Sight.Reads("Its fall ends this life"));
+        Assert.Equal(machineFalls, Sight.Reads("Your cloning machine fell"));
 
         // The pause menu hides it, and it comes back saying the same.
         Game.Hands.Press(Key.Escape);

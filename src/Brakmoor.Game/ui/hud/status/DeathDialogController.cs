@@ -14,7 +14,9 @@ public sealed class DeathDialogController : Component
     public void show(bool machineFell = false)
     {
         (title.Text, text.Text) = machineFell
-            ? ("Machine destroyed", "Its fall ends this life. It stands again for the next one, and this life returns as a clone beside you.")
+            ? ("Machine destroyed",
+                "Your cloning machine fell, and this life ended with it. It stands again for the next one, and this life "
+                + "returns as a clone beside you.")
             : ("You died", "This life returns as a clone beside you.");
         Owner.Active = true;
         StopRoutines();
