@@ -59,8 +59,12 @@ public sealed class LobbyTests : OnlineTest
         Assert.True(Sight.Reads("Leave the training?"));
         Assert.True(SkirmishPlayer.IsChoosing);
         Assert.True(time.isPaused());
-        Game.Escape();
+
+        // Enter answers to stay, and only that: the choice underneath does not clone on the same press.
+        Game.Hands.Press(Key.Enter);
         Game.Run(1);
+        Assert.False(Sight.Reads("Leave the training?"));
+        Assert.True(SkirmishPlayer.IsChoosing);
         Assert.True(time.isPaused());
         Assert.True(Sight.Reads($"{picked} in 0:"));
         Game.Hands.Press(Key.Enter);
