@@ -50,7 +50,11 @@ public sealed class RebuildingTurretKind : TrackingTurretKind
 {
     public float Rebuild { get; init; }
 
-    protected override BaseEquipmentUnitController Controller() => new RsTurretEquipmentController { respawnTime = Rebuild };
+    /// <summary>The length of its rise clip.</summary>
+    private const float Rise = 1;
+
+    protected override BaseEquipmentUnitController Controller() =>
+        new RsTurretEquipmentController { respawnTime = Rebuild, riseTime = Rise };
 }
 
 public sealed class FlameTurretKind : EquipmentKind

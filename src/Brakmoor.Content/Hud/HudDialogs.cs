@@ -8,6 +8,8 @@ public static class HudDialogs
     // Room for the Enter cap beside an icon and a caption.
     private const float WideButtonWidth = 264;
 
+    private const float AnswerWidth = 232;
+
     /// <summary>Its part "mission" is the mission's name. It comes over tip cards, which Esc pauses as well.</summary>
     public static SceneObject Options(Action resume, Action? restart, Action exit, string mission = "")
     {
@@ -27,13 +29,35 @@ public static class HudDialogs
         return options.With(new OverTipCards());
     }
 
+    /// <summary>
+    /// A question before a fight is left, whose first answer, on Enter and on Esc, is always to stay. Its part "body"
+    /// holds the text.
+    /// </summary>
+    public static SceneObject AskToGo(
+        string title, string sign, Color tint, string body, Action<bool> ask, SceneObject go, string stay = "Fight on") =>
+        Kit.Dialog(
+            title,
+            560,
+            () => ask(false),
+            Sign(sign, tint),
+            Kit.Body(body).Named("body"),
+            Kit.Row(Kit.Button(stay, Tone.Play, () => ask(false), key: Key.Enter).Wide(AnswerWidth), go.Wide(AnswerWidth)))
+            .Hidden();
+
+    public static SceneObject LeaveMission(UiManager hud) => AskToGo(
+        "Leave the mission?", "home", Theme.Gold, "", hud.askToLeave,
+        Kit.Button("Leave", Tone.Danger, hud.exitPressed, "home"), stay: "Stay");
+
+    public static SceneObject Sign(string icon, Color color) =>
+        Kit.Box(Kit.Glow(color with { A = 0.5f }, 200), Kit.Icon(icon, 88).Tinted(color));
+
     public static SceneObject Death()
     {
         // Long enough to read it once the death scene has played; Enter goes on sooner.
         var death = new DeathDialogController { timeout = 8 };
         return Kit.Modal(Kit.Panel(
-            Kit.Row(Kit.Icon("skull", 40).Tinted(Theme.Ember), Kit.Title("You died")).Gap(12),
-            Kit.Body("This life returns as a clone beside you."),
+            Kit.Row(Kit.Icon("skull", 40).Tinted(Theme.Ember), Kit.Title().As(out death.title)).Gap(12),
+            Kit.Body().Set<Label>(label => label.Wraps = true).As(out death.text),
             Kit.Bar(color: Theme.Cyan).Tall(16).As("fill", out death.fillImage),
             Kit.Button("Next clone", Tone.Play, death.nextRound, "clone", Key.Enter).FillWidth())
             .Wide(420).At(Anchors.Centre, 0, 112)).With(death).Hidden();

@@ -24,6 +24,8 @@ internal static class Markers
             Part("player", 0, 24).Hidden().As(out bar.playerIndicator)
                 .With(new MultiplayerSpriteMarker { enemySprite = Sprite.Load("hud/markers/rival") }),
             Part("partner", 0, 22).Hidden().As(out bar.coPlayerIndicator),
+            new SceneObject("note") { LocalPosition = new Vector2(0, 14) / Sprite.PixelsPerUnit }.Hidden()
+                .With(new WorldText { Size = 0.42f, Outline = Theme.Ink }).As(out bar.note),
             new SideTint { sprites = [health, badge] },
             bar.animator,
             bar);

@@ -19,7 +19,10 @@ public static class MissionHud
                     .Named("Drop").Sized(224, 72).OnKey(Key.Enter).At(Anchors.Bottom, 0, Theme.Padding)
                     .With(new KeyGrace(0.8f)).Hidden().As(out hud.cloneButton),
             ],
-            [HudDialogs.Completed(hud.restartPressed, hud.exitPressed).As(out hud.missionCompletedPanel)]);
+            [
+                HudDialogs.Completed(hud.restartPressed, hud.exitPressed).As(out hud.missionCompletedPanel),
+                HudDialogs.LeaveMission(hud).As(out hud.leaveMissionDialog).As("body", out hud.leaveMissionText),
+            ]);
     }
 
     /// <summary>What missions and challenges have in common, around a mode's status objects, notices and dialogs.</summary>
@@ -31,7 +34,7 @@ public static class MissionHud
         HudWidgets.PauseButton(hud.pausePressed).As(out hud.pauseButton),
         UnitChoice.Build().As(out hud.buyPanel).As(out hud.unitSelectionController),
         HudDialogs.Death().As(out hud.deathDialog),
-        HudDialogs.Options(hud.hideOptions, restart, hud.exitPressed)
+        HudDialogs.Options(hud.hideOptions, restart, hud.leavePressed)
             .As(out hud.optionsPanel).As("mission", out hud.optionsMissionNameText).As("goal", out hud.optionsGoalText),
         HudDialogs.Failed(restart, hud.exitPressed).As(out hud.missionFailedPanel).As("reason", out hud.missionFailedReason),
         .. dialogs,

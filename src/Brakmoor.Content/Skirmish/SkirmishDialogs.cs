@@ -14,30 +14,20 @@ internal static class SkirmishDialogs
         Kit.Button("Surrender", Tone.Danger, () => hud.showSurrenderDialog(true), "flag").Wide(ButtonWidth)
             .As(out hud.surrenderButtonImage)).Hidden();
 
-    public static SceneObject Surrender(mUiManager hud) => AskToGo(
+    public static SceneObject Surrender(mUiManager hud) => HudDialogs.AskToGo(
         "Surrender?", "flag", Theme.Gold, "Your attack ends here and counts as failed.", hud.showSurrenderDialog,
         Kit.Button("Give up", Tone.Danger, hud.surrenderPressed, "flag"));
 
-    public static SceneObject LeaveTraining(mUiManager hud) => AskToGo(
+    public static SceneObject LeaveTraining(mUiManager hud) => HudDialogs.AskToGo(
         "Leave the training?", "home", Theme.Cyan, "Nothing is won or lost in training. The fight waits while this is open.",
         hud.askToLeaveTraining, Kit.Button("Leave", Tone.Steel, hud.exitPressed, "home"));
-
-    // A question before the fight is left, whose first answer is always to fight on.
-    private static SceneObject AskToGo(string title, string sign, Color tint, string body, Action<bool> ask, SceneObject go) =>
-        Kit.Dialog(
-            title,
-            560,
-            () => ask(false),
-            Sign(sign, tint),
-            Kit.Body(body),
-            Kit.Row(Kit.Button("Fight on", Tone.Play, () => ask(false)).Wide(ButtonWidth), go.Wide(ButtonWidth))).Hidden();
 
     public static SceneObject TrainingCompleted(mUiManager hud)
     {
         var dialog = new TrainingCompletedDialogController();
         return Kit.Dialog(
             "Training completed",
-            Sign("shield", Theme.Cyan),
+            HudDialogs.Sign("shield", Theme.Cyan),
             Verdict().As(out dialog.text),
             Kit.Row(
                 Kit.Button("Try again", Tone.Steel, () => MainGameController.instance.IfExists()?.RestartMission(), "restart")
@@ -58,13 +48,10 @@ internal static class SkirmishDialogs
         var dialog = new SkirmishDisconnectedDialogController();
         return Kit.Dialog(
             "Disconnected",
-            Sign("warning", Theme.Gold),
+            HudDialogs.Sign("warning", Theme.Gold),
             Verdict("The connection was lost. This counts as a defeat.").As(out dialog.text),
             Kit.Button("Main menu", Tone.Play, dialog.exit, "home", Key.Enter).Wide(ButtonWidth)).With(dialog).Hidden();
     }
-
-    private static SceneObject Sign(string icon, Color color) =>
-        Kit.Box(Kit.Glow(color with { A = 0.5f }, 200), Kit.Icon(icon, 88).Tinted(color));
 
     private static SceneObject Verdict(string text = "") => Kit.Name(text).Set<Label>(label => label.Wraps = true);
 

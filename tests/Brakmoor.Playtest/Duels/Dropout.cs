@@ -11,6 +11,9 @@ internal sealed record Dropout(string Victim, Dropout.Moment When, bool Ranked =
         Preview,
         Choice,
         Round,
+
+        /// <summary>A round of the second stage, where seat 0 defends.</summary>
+        Defence,
     }
 
     public override IReadOnlyCollection<string> Facts =>
@@ -29,7 +32,7 @@ internal sealed record Dropout(string Victim, Dropout.Moment When, bool Ranked =
         else
             me.InviteFriend("Friend");
         var player = SkirmishDuel.PlayerOf(me);
-        player.PlayUntil(IsTime);
+        player.PlayUntil(() => IsTime(me));
         StateMatch(me);
         me.Swap("ready");
         if (Victim != $"{me.Seat}")
@@ -40,11 +43,29 @@ internal sealed record Dropout(string Victim, Dropout.Moment When, bool Ranked =
 
         // With nobody left to keep pace with, the rest may run as fast as it can.
         me.Game.Pace = null;
+        if (When == Moment.Defence && Ranked && Victim == "1")
+            TryToSurrender(me, player);
         player.PlayUntil(() => SkirmishPlayer.HasEnded);
         var hud = mUiManager.mInstance;
         Component expected = Ranked && Victim != "server" ? hud.victoryPanel : hud.disconnectedPanel;
         PlaytestFailure.Unless(expected.IsRunning, "It ended on the wrong panel");
         player.Leave();
+    }
+
+    /// <summary>
+    /// The computer that takes over the attack does not make the one left behind its attacker: his surrender is still
+    /// refused, and the round plays on.
+    /// </summary>
+    private static void TryToSurrender(Duelist me, SkirmishPlayer player)
+    {
+        player.PlayUntil(() => SkirmishPlayer.IsFighting);
+        me.Game.Choose("flag");
+        me.Game.Choose("Surrender");
+        var match = SkirmishPlayer.Match!;
+        PlaytestFailure.Unless(Sight.Reads("only attacker can surrender"), "The defender's surrender was not refused");
+        PlaytestFailure.Unless(!mNetworkBehaviour.deviceIsHost && !match.IsAttacker, "The defender became the attacker");
+        PlaytestFailure.Unless(
+            !mUiManager.mInstance.surrenderDialog.ActiveInScene && !match.isRoundEnded(), "The defender gave up the round");
     }
 
     private static void LoseTheSearch(Duelist me)
@@ -76,11 +97,14 @@ internal sealed record Dropout(string Victim, Dropout.Moment When, bool Ranked =
         me.State("the players", string.Join(" and ", players.Order(StringComparer.Ordinal)));
     }
 
-    private bool IsTime() => When switch
+    private bool IsTime(Duelist me) => When switch
     {
         Moment.Lobby => Sight.Reads("starting match"),
         Moment.Preview => SkirmishPlayer.IsPreviewing,
         Moment.Choice => SkirmishPlayer.IsChoosing,
-        _ => SkirmishPlayer.IsFighting && GameTimeController.instance.gameTime > 4,
+        Moment.Defence => SkirmishPlayer.Stage == 2 && SkirmishPlayer.Match?.IsAttacker == (me.Seat == 1) && Fighting(),
+        _ => Fighting(),
     };
+
+    private static bool Fighting() => SkirmishPlayer.IsFighting && GameTimeController.instance.gameTime > 4;
 }

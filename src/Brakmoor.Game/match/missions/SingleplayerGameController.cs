@@ -5,6 +5,9 @@ public sealed class SingleplayerGameController : MainGameController
 {
     private SceneObject? currentPlayer;
 
+    // The match object outlives the round, so the next life starts without it.
+    private bool machineFell;
+
     private static LevelSettings mission => LevelsSettings.getCurrentLevelSettings()!;
 
     private static UiManager hud => UiManager.getInstance()!;
@@ -20,6 +23,9 @@ public sealed class SingleplayerGameController : MainGameController
     public int getCurrentRound() => curRound;
 
     public bool isPreviewShown() => previewShown;
+
+    /// <summary>The recorded lives that leaving now throws away: none while a resume point keeps them.</summary>
+    public int livesLostByLeaving => alreadyWon || GameSavingManager.Instance.hasSave(Scene.Number) ? 0 : storedRounds;
 
     public override string getGameTypeName() => "Singleplayer";
 
@@ -52,6 +58,7 @@ public sealed class SingleplayerGameController : MainGameController
             ShowPreview();
             return;
         }
+        machineFell = false;
         CameraController.instance.setFollowTarget(SpawnMachineController.instance.getSpawnPlace());
         PauseGame();
         showCloneCount(storedRounds + 1);
@@ -114,7 +121,7 @@ public sealed class SingleplayerGameController : MainGameController
         if (IsLastRound())
             OnGameLost("You have used all of your clones!");
         else
-            hud.showDeathDialog();
+            hud.showDeathDialog(machineFell);
     }
 
     public override void StartNextRound()
@@ -164,6 +171,7 @@ public sealed class SingleplayerGameController : MainGameController
     {
         if (!currentPlayer.Exists() || playerDead)
             return;
+        machineFell = true;
 
         // A squad's root has no health of its own; its members do.
         if (currentPlayer.Get<SquadController>() is { } squad)

@@ -46,17 +46,12 @@ public sealed class TutorialArrow : Component
             (arrowGO.Position, arrowGO.Rotation) = (spot.Position, spot.Rotation);
         else if (targetElement?.Owner.Get<UiRect>()?.Bounds is { } bounds)
         {
-            bool fromLeft = bounds.Min.X > Length;
-
-            // Right of a control in the top bar lies the screen's title.
-            bool fromBelow = !fromLeft && bounds.Min.Y > Input.ScreenSize.Y - Length;
+            // At the left edge, as Back is, the arrow comes from the right: there it lies on the screen's title, where
+            // from below it would hide the side tabs or the buttons under Back.
             var centre = (bounds.Min + bounds.Max) / 2;
-            (arrowGO.Position, arrowGO.Rotation) = (fromLeft, fromBelow) switch
-            {
-                (true, _) => (new Vector2(bounds.Min.X, centre.Y), Rotation.None),
-                (_, true) => (new Vector2(centre.X, bounds.Min.Y), new Rotation(90)),
-                _ => (new Vector2(bounds.Max.X, centre.Y), Rotation.FacingLeft),
-            };
+            (arrowGO.Position, arrowGO.Rotation) = bounds.Min.X > Length
+                ? (new Vector2(bounds.Min.X, centre.Y), Rotation.None)
+                : (new Vector2(bounds.Max.X, centre.Y), Rotation.FacingLeft);
         }
     }
 

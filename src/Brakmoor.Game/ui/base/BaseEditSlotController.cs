@@ -96,13 +96,16 @@ public sealed class BaseEditSlotController : Component
         equipmentSiluette.Active = unit is null && isEquipment;
     }
 
+    // The slot being filled shows as empty, so that the player sees which it is while he picks; the others go quiet.
     private void selectionOpened(int id)
     {
         beingEdited = id == slotId;
         if (beingEdited)
+        {
             renderContent();
-        else
-            shine.Active = manageButton.Active = false;
+            return;
+        }
+        shine.Active = manageButton.Active = false;
         rarityImage.Enabled = unitSiluette.Active = equipmentSiluette.Active = false;
     }
 

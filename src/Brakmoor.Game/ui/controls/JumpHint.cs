@@ -1,9 +1,9 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Pulses the jump button while the steered unit shoots into the face of a step that it could jump onto, or runs
-/// against one and stands still, so that a player whose shots spark on a ledge or who is held up by a crate sees why
-/// and what to do.
+/// Pulses the jump button while the steered unit shoots into the face of a step that it could jump onto, runs
+/// against one and stands still, or runs at the edge of a pit that a jump clears, so that a player whose shots spark
+/// on a ledge, who is held up by a crate or who is about to drop into a bog sees why and what to do.
 /// </summary>
 public sealed class JumpHint : Component
 {
@@ -14,6 +14,15 @@ public sealed class JumpHint : Component
 
     /// <summary>How long a unit pushes against a step before the hint comes, so that a brush in passing brings none.</summary>
     private const float Pushing = 0.4f;
+
+    /// <summary>How far ahead of a running unit a pit's edge brings the hint, so that a late reaction still jumps in time.</summary>
+    private const float Ahead = 2.5f;
+
+    /// <summary>About how far a running jump carries: a pit whose far side lies beyond it is no place to jump.</summary>
+    private const float Carry = 6.5f;
+
+    /// <summary>Ground further below the feet than this is no floor to drop onto.</summary>
+    private const float Drop = 12;
 
     private static readonly LayerMask Steps = LayerMask.Of(GameLayers.Ground, GameLayers.Platform);
 
@@ -30,6 +39,7 @@ public sealed class JumpHint : Component
         var unit = panel.playerObject;
         pushed = unit is not null && runs.Any(run => run.IsDown) && PushesAgainstStep(unit) ? pushed + Clock.Delta : 0;
         bool blocked = pushed >= Pushing
+            || (unit is not null && runs.Any(run => run.IsDown) && RunsAtPit(unit))
             || (shoot.IsDown && unit?.Find("muzzle") is { } muzzle && Faces(muzzle.Position, muzzle.Rotation.Right));
         if (blocked && !hinted)
             jump.StartPulsing();
@@ -43,6 +53,25 @@ public sealed class JumpHint : Component
             return false;
         var ahead = unit.Get<UnitRotator>()?.isFacingRight() == false ? -Vector2.UnitX : Vector2.UnitX;
         return Faces(new(feet.Bounds.Centre.X, feet.Bounds.Max.Y + 0.1f), ahead, feet.Bounds.Size.X / 2 + 0.5f);
+    }
+
+    private static bool RunsAtPit(SceneObject unit)
+    {
+        if (unit.Get<Body>() is not { } body || body.Velocity.Y != 0 || Math.Abs(body.Velocity.X) < 0.1f
+            || unit.Find("feet")?.Get<Collider>() is not { } feet)
+            return false;
+        var (x, y, ahead) = (feet.Bounds.Centre.X, feet.Bounds.Min.Y, MathF.Sign(body.Velocity.X));
+        bool Floor(float dx) => Physics.Raycast(
+            new(x + ahead * dx, y + Climb), -Vector2.UnitY, Climb + Drop, GroundChecker.GroundLayers) is not null;
+        if (Floor(Ahead))
+            return false;
+        for (float dx = Ahead + 0.5f; dx <= Ahead + Carry; dx += 0.5f)
+        {
+            if (Floor(dx))
+                return true;
+        }
+
+        return false;
     }
 
     private static bool Faces(Vector2 from, Vector2 direction, float reach = Reach) =>

@@ -21,8 +21,11 @@ public class UiManager : BaseUiManager
     public SceneObject objectivePanel = null!;
     public SceneObject? synchronizingPanel;
     public MissionCompletedDialogController? missionCompletedPanel;
+    public SceneObject? leaveMissionDialog;
+    public Label? leaveMissionText;
 
     protected bool playerIsDead;
+    private bool machineFell;
     protected bool exited;
 
     private bool wasPaused;
@@ -86,6 +89,29 @@ public class UiManager : BaseUiManager
         MainGameController.instance.IfExists()?.Exit(SceneNumbers.MissionSelect);
     }
 
+    /// <summary>The pause menu's exit, which asks first when it would throw away lives that no resume point keeps.</summary>
+    public void leavePressed()
+    {
+        int lives = (MainGameController.instance.IfExists() as SingleplayerGameController)?.livesLostByLeaving ?? 0;
+        if (lives == 0 || leaveMissionDialog is null)
+        {
+            exitPressed();
+            return;
+        }
+        leaveMissionText!.Text = (lives == 1 ? "Your recorded life" : $"Your {lives} recorded lives")
+            + " will be lost, and the mission starts again from its first life.";
+        askToLeave(true);
+    }
+
+    /// <summary>The question stands in for the pause menu, which comes back when the player stays.</summary>
+    public void askToLeave(bool ask)
+    {
+        if (leaveMissionDialog is null || !optionsDisplayed || ask == leaveMissionDialog.Active)
+            return;
+        leaveMissionDialog.Active = ask;
+        optionsPanel.Active = !ask;
+    }
+
     public void restartPressed() => MainGameController.instance.IfExists()?.RestartMission();
 
     public void showDefendingTime(float time) => defendingTimer?.setTimer(time);
@@ -100,8 +126,9 @@ public class UiManager : BaseUiManager
 
     public void hideOptions()
     {
+        leaveMissionDialog?.Active = false;
         if (playerIsDead)
-            deathDialog.show();
+            deathDialog.show(machineFell);
         else
             showUnitControl(true);
 
@@ -114,10 +141,10 @@ public class UiManager : BaseUiManager
 
     public void cloneButtonPressed() => SpawnMachineController.instance.spawnButtonPressed();
 
-    public void showDeathDialog()
+    public void showDeathDialog(bool machineFell = false)
     {
-        playerIsDead = true;
-        deathDialog.show();
+        (playerIsDead, this.machineFell) = (true, machineFell);
+        deathDialog.show(machineFell);
         showUnitControl(false);
     }
 

@@ -11,6 +11,7 @@ public sealed class HealthBar : Component
     public SceneObject shieldFill = null!;
     public SceneObject playerIndicator = null!;
     public SceneObject coPlayerIndicator = null!;
+    public WorldText note = null!;
 
     private UnitRotator? rotator;
     private bool hidden = true;
@@ -38,6 +39,13 @@ public sealed class HealthBar : Component
     {
         hidden |= on;
         Owner.Active = on;
+    }
+
+    /// <summary>A short line over the bar; null takes it away.</summary>
+    public void showNote(string? text)
+    {
+        note.Owner.Active = text is not null;
+        note.Text = text ?? "";
     }
 
     /// <summary>Drawn over the bars of the clones, which often stand on the same spot, so that his arrow stays in sight.</summary>

@@ -37,6 +37,21 @@ public sealed class ToastMessageManager : Component
         current.show(msg, callback, waitTime);
     }
 
+    /// <summary>Takes back a message that no longer holds, on show or waiting for the cover.</summary>
+    public static void withdraw(string msg)
+    {
+        if (waiting?.Text == msg)
+        {
+            SceneTransitionManager.uncovered -= showWaiting;
+            waiting = null;
+        }
+        if (current.Exists() && current.Owner.Active && current.message.Text == msg)
+        {
+            current.Hide();
+            lastShowingTime = null;
+        }
+    }
+
     private static void showWaiting()
     {
         if (waiting is var (text, callback, wait))

@@ -112,17 +112,22 @@ public abstract class HealthCounter : mNetworkBehaviour, Dieable, IUnitLevelScal
     {
     }
 
-    /// <summary>A machine that builds itself up again fills its bar as it does, so that its wreck is not taken for gone.</summary>
-    public void showRebuilding(float share)
+    /// <summary>
+    /// A machine that builds itself up again fills its bar as it does and says how long until it is back, so that its wreck
+    /// is not taken for gone. Without a time it no longer promises to come back.
+    /// </summary>
+    public void showRebuilding(float share, int? secondsLeft)
     {
         healthBar?.show(true);
         healthBar?.scaleBar(share);
+        healthBar?.showNote(secondsLeft is { } left ? $"REBUILDING {left}s" : null);
     }
 
     public virtual void respawn()
     {
         CancelCalls(diedFinal);
         healthBar?.show(true);
+        healthBar?.showNote(null);
         (Enabled, dead, counting, currentHealth) = (true, false, true, maxHealth);
         changeHealth(0);
     }

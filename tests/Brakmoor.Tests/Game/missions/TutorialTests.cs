@@ -171,6 +171,8 @@ public sealed class TutorialTests : GameTest
     public void TheTourOfTheBaseKeepsWhatItPointsAtInSight(int layout)
     {
         PreparedSave.Store(PersistedKey.BASE_LAYOUT_SELECTED, layout);
+        foreach (string unit in new[] { "commando", "infantry", "marksman" })
+            PreparedSave.Own(unit);
         EnterLobby(stage: 3);
         // A forced control pulses, and the arrow stays where it was placed.
         const float Pulse = 8;
@@ -197,11 +199,56 @@ public sealed class TutorialTests : GameTest
             bool onEdge = tip.X >= bounds.Min.X - Pulse && tip.X <= bounds.Max.X + Pulse && tip.Y >= bounds.Min.Y - Pulse && tip.Y <= bounds.Max.Y + Pulse;
             if (!inSight(bounds) || !arrow.ActiveInScene || !onEdge)
                 faults.Add($"{forced} at {bounds}, the arrow {(arrow.ActiveInScene ? "" : "hidden ")}at {tip}");
+            // While a card is picked for a slot, that slot stays lit and marked, and the arrow hides neither it nor another card.
+            if (marker.Owner.Get<BaseSlotContentCardController>() is null)
+                return;
+            var filled = Scene.FindAll<BaseEditSlotController>().Find(slot => slot.Owner.Get<Animator>()?.GetBool("Highlighted") == true
+                && (slot.unitSiluette.ActiveInScene || slot.equipmentSiluette.ActiveInScene));
+            if (filled is null)
+                faults.Add($"{forced}: the slot being filled is not to be seen");
+            foreach (var hidden in UnderTheArrow(marker).Where(hidden => hidden == filled?.Owner || hidden.Get<BaseSlotContentCardController>() is not null))
+                faults.Add($"the arrow to {forced} lies on {hidden}");
         }
         new NewPlayer(Game) { OnForced = forced => { look(forced); return true; } }
             .PlayUntil(() => Stage > 3 && TutorialManager.Instance.IsBlocking);
         look("the fight button");
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    [Fact]
+    public void TheArrowToBackHidesNoOtherControl()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        PreparedSave.AtTutorialStart();
+        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 10);
+        Game.StartAtMainMenu();
+        string? hidden = null;
+        bool looked = false;
+        new NewPlayer(Game)
+        {
+            OnForced = forced =>
+            {
+                var marker = Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial)!;
+                if (forced.EndsWith(" back") && Scene.Number == SceneNumbers.Shop)
+                    (hidden, looked) = (UnderTheArrow(marker).FirstOrDefault()?.ToString(), true);
+                return true;
+            },
+        }.PlayUntil(() => looked);
+        Assert.Null(hidden);
+    }
+
+    /// <summary>The shown controls, other than the one pointed at, that the arrow's body lies on.</summary>
+    private static IEnumerable<SceneObject> UnderTheArrow(TutorialElement pointedAt)
+    {
+        var arrow = TutorialArrow.Instance!.arrowGO;
+        var body = Enumerable.Range(1, 11).Select(step => arrow.Position - arrow.Rotation.Right * step * 10).ToList();
+        return Scene.FindAll<Control>()
+            .Where(control => control.IsRunning && control.Owner.ActiveInScene && !pointedAt.Owner.Tree().Contains(control.Owner)
+                && !control.Owner.Tree().Contains(pointedAt.Owner))
+            .Select(control => (control.Owner, Bounds: control.Owner.Require<UiRect>().Bounds))
+            // A backdrop that takes clicks is no control that the arrow could hide.
+            .Where(control => control.Bounds.Width < Input.ScreenSize.X / 2 && body.Exists(control.Bounds.Contains))
+            .Select(control => control.Owner);
     }
 
     private void EnterLobby(int stage)

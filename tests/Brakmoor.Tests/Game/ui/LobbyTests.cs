@@ -59,8 +59,12 @@ public sealed class LobbyTests : OnlineTest
         Assert.True(Sight.Reads("Leave the training?"));
         Assert.True(SkirmishPlayer.IsChoosing);
         Assert.True(time.isPaused());
-        Game.Escape();
+
+        // Enter answers to stay, and only that: the choice underneath does not clone on the same press.
+        Game.Hands.Press(Key.Enter);
         Game.Run(1);
+        Assert.False(Sight.Reads("Leave the training?"));
+        Assert.True(SkirmishPlayer.IsChoosing);
         Assert.True(time.isPaused());
         Assert.True(Sight.Reads($"{picked} in 0:"));
         Game.Hands.Press(Key.Enter);
@@ -70,7 +74,9 @@ public sealed class LobbyTests : OnlineTest
         Game.Run(1);
         Assert.True(Sight.Reads("Leave the training?"));
         Assert.Equal(clock, time.gameTime, 0.1f);
-        Game.Choose("Fight on");
+        // Enter gives the safe answer, and its button says so.
+        Assert.Contains(Sight.Control("Fight on")!.Owner.GetAllInTree<Label>(), label => label.Text == "Enter");
+        Game.Hands.Press(Key.Enter);
         Game.Run(1);
         Assert.False(Sight.Reads("Leave the training?"));
         Assert.True(time.gameTime > clock + 0.5f, "the fight stays stopped");
@@ -157,6 +163,24 @@ public sealed class LobbyTests : OnlineTest
         Game.Choose("flag");
         Game.Choose("Give up");
         Game.RunUntil(() => SkirmishPlayer.HasEnded);
+    }
+
+    // The page dots sit between the tip card and the dimmed goal under it, touching neither.
+    [Fact]
+    public void TheTipCardsDotsKeepOffTheGoalUnderThem()
+    {
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
+        Game.EnterLobby();
+        Game.Run(1);
+        Game.Choose("Fight");
+        Game.RunUntil(() => Scene.Find<CardTipsController>() is not null && Sight.Reads("Destroy the cloning machine in as few"));
+        Game.Run(2);
+        var tips = Scene.Find<CardTipsController>()!;
+        var dots = tips.dotTemplate.Parent!.Require<UiRect>().Bounds;
+        var card = tips.currentCardParent.Children.Single(child => child.Active).Require<UiRect>().Bounds;
+        var goal = Sight.Labels.Single(label => label.Text.StartsWith("Destroy the cloning machine")).Owner.Parent!.Require<UiRect>().Bounds;
+        Assert.False(dots.Overlaps(goal), $"the dots at {dots} lie on the goal at {goal}");
+        Assert.False(dots.Overlaps(card), $"the dots at {dots} lie on the card at {card}");
     }
 
     [Fact]

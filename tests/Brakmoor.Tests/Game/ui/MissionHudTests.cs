@@ -41,6 +41,8 @@ public sealed class MissionHudTests : GameTest
             return;
         }
 
+        // The refusal goes with the pick that answers it.
+        Assert.False(Sight.Reads(UnitCardKeys.PickFirst));
         Hud.getUnitSelectionController().selectionConfirmed();
         var unit = PlayerUnit.Load(cloned);
         Assert.Equal(unit.getIUnitId(), Match.playerUnit);
@@ -109,6 +111,52 @@ public sealed class MissionHudTests : GameTest
             return Scene.Find<UnitCardController>() is not null;
         });
         Assert.InRange(read, 2, 10);
+    }
+
+    // The press that skips the preview, goes on from a death or resumes from the pause is not also the choice's Enter.
+    [Theory]
+    [InlineData("skip", 0.2)]
+    [InlineData("skip", 2.5)]
+    [InlineData("skip", 3.9)]
+    [InlineData("death", 0)]
+    [InlineData("resume", 0)]
+    public void APressThatClosesWhatCoversTheChoiceIsNotTakenByIt(string cover, double after)
+    {
+        var player = new MissionPlayer(Game);
+        bool choosing() => Scene.Find<UnitCardController>() is not null && !SceneTransitionManager.Instance.transiting
+            && Match.previewShown;
+        if (cover == "skip")
+        {
+            Game.RunUntil(() => !SceneTransitionManager.Instance.transiting && Clock.Speed > 0);
+            Game.Run(after);
+            Game.Hands.Press(Key.Enter);
+            Game.Hands.Press(Key.Enter);
+        }
+        else
+        {
+            player.Begin("private");
+            Match.OnLocalPlayerDied();
+            player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
+            Game.Hands.Press(Key.Enter);
+            if (cover == "resume")
+            {
+                player.WaitReading(choosing, "the choice");
+                Game.Hands.Press(Key.Escape);
+                Game.Run(0.5);
+                Game.Hands.Press(Key.Enter);
+            }
+        }
+
+        bool refused = false;
+        Game.RunUntil(() => (refused |= Sight.Reads(UnitCardKeys.PickFirst)) || choosing());
+        for (double waited = 0; waited < 1.5; waited += HeadlessGame.FrameTime)
+        {
+            Game.Frame();
+            refused |= Sight.Reads(UnitCardKeys.PickFirst);
+        }
+        Assert.False(refused);
+        Assert.False(Hud.optionsPanel.Active);
+        Assert.DoesNotContain(Scene.Find<UnitCardKeys>()!.view.Owner.GetAllInTree<Toggle>(), card => card.IsOn);
     }
 
     [Fact]

@@ -58,6 +58,21 @@ public sealed class ShotReachTests : GameTest
     public void RunningAgainstAStepThatCanBeClimbedPulsesTheJumpButton(string? piece, bool pulses)
         => Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.D, 2, piece is null ? [] : [piece]));
 
+    [Theory]
+    [InlineData(3.5f, null, true)]
+    [InlineData(12, null, false)]
+    [InlineData(280, "!ground { from: 24, to: 304, top: -4 }", false)]
+    public void RunningAtTheEdgeOfAPitThatAJumpClearsPulsesTheJumpButton(float width, string? below, bool pulses)
+    {
+        PracticeGround.LoadWithPit(Game, 24, 24 + width, below is null ? [] : [below]);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => soldier.Position.X > 23);
+        Assert.Equal(pulses, hint.ActiveInScene);
+    }
+
     // A private on a practice ground with these pieces holds the key; is the jump button's hint up afterwards?
     private bool JumpHintShowsAfterHolding(Key key, double seconds, string[] pieces)
     {

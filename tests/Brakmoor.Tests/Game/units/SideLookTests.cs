@@ -20,19 +20,28 @@ public sealed class SideLookTests : GameTest
     }
 
     [Fact]
-    public void AFallenTurretThatRebuildsItselfFillsItsBarAsItDoes()
+    public void AFallenTurretThatRebuildsItselfFillsItsBarAndCountsDownToItsReturn()
     {
         PracticeGround.Load(Game, "!equipment { kind: rsturret, at: [40, 0] }");
         new MissionPlayer(Game).Begin("private");
         var turret = Scene.Find<RsTurretEquipmentController>()!;
+        var health = turret.Owner.Require<HealthCounter>();
         var bar = turret.Owner.GetInTree<HealthBar>(includeInactive: true)!;
-        turret.Owner.Require<HealthCounter>().kill();
+        float back = turret.respawnTime + turret.riseTime;
+        health.kill();
+        float fell = Clock.Time;
         Game.Run(turret.respawnTime / 2);
         Assert.True(bar.Owner.Active, "the bar is gone");
         Assert.InRange(bar.healthFill.LocalScale.X, 0.35f, 0.55f);
-        Game.RunUntil(() => !turret.Owner.Require<HealthCounter>().isDead(), limit: 2 * turret.respawnTime);
+        Assert.True(bar.note.Owner.ActiveInScene, "nothing says it rebuilds");
+        Assert.Equal($"REBUILDING {(int)MathF.Ceiling(back - turret.respawnTime / 2)}s", bar.note.Text);
+
+        // The count is of its return to the fight, so its rise is counted too.
+        Game.RunUntil(() => !health.isDead(), limit: 2 * back);
+        Assert.InRange(Clock.Time - fell, back - 0.1f, back + 0.1f);
         Game.Frame();
         Assert.Equal(1, bar.healthFill.LocalScale.X);
+        Assert.False(bar.note.Owner.ActiveInScene, "it still says it rebuilds");
     }
 
     [Fact]

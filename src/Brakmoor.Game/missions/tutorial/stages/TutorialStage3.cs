@@ -95,20 +95,20 @@ public sealed class TutorialStage3 : TutorialStage
     {
         if (unit.getIUnitId() != Turret)
             return;
-        ResetHighlight();
         forceOn(card);
     }
 
     private void OnBaseSlotContentDetailShown(SceneObject deployButton)
     {
         StopRoutines();
-        ResetHighlight();
         screen.stopScrolling();
         forceOn(deployButton);
     }
 
+    // The slot stays lit until it is filled, so that the player sees where his pick goes.
     private void OnBaseSlotContentDeployed(IUnit content)
     {
+        ResetHighlight();
         hideArrow();
         if (!aiDeployed)
         {
@@ -157,7 +157,6 @@ public sealed class TutorialStage3 : TutorialStage
     {
         yield return Wait.Frame;
         yield return Wait.Frame;
-        ResetHighlight();
 
         // Far out of range: the list settles at its end.
         var content = card.Parent!.Require<UiRect>();

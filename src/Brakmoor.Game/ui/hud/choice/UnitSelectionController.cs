@@ -55,6 +55,7 @@ public sealed class UnitSelectionController : Component
     public void unitSelected(PlayerUnit unit)
     {
         selectedUnit = unit.getIUnitId();
+        ToastMessageManager.withdraw(UnitCardKeys.PickFirst);
         headerText.Text = unit.unitName;
         moneyText?.Text = leftOver(unit);
         if (!readyToClone)

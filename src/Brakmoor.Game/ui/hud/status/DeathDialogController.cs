@@ -5,11 +5,19 @@ public sealed class DeathDialogController : Component
 {
     public float timeout;
     public UiImage fillImage = null!;
+    public Label title = null!;
+    public Label text = null!;
 
     private bool continued;
 
-    public void show()
+    /// <param name="machineFell">The life ended with the defended machine, not by a shot at the unit.</param>
+    public void show(bool machineFell = false)
     {
+        (title.Text, text.Text) = machineFell
+            ? ("Machine destroyed",
+                "Your cloning machine fell, and this life ended with it. It stands again for the next one, and this life "
+                + "returns as a clone beside you.")
+            : ("You died", "This life returns as a clone beside you.");
         Owner.Active = true;
         StopRoutines();
         Run(countDown());

@@ -1,0 +1,89 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>What the pause menu's exit and the end of a life tell the player of the lives at stake.</summary>
+public sealed class LeaveMissionTests : GameTest
+{
+    private static UiManager Hud => UiManager.getInstance()!;
+
+    private static MainGameController Match => MainGameController.instance;
+
+    private MissionPlayer Player => field ??= new(Game);
+
+    // Before The Bladefury is won no resume point keeps a mission's lives, so only then do they stand to be lost.
+    [Theory]
+    [InlineData(SceneNumbers.FirstMission, 0, false)]
+    [InlineData(SceneNumbers.FirstMission, 2, true)]
+    [InlineData(SceneNumbers.SecondMission + 1, 1, false)]
+    public void ExitAsksOnlyWhenRecordedLivesWouldBeLost(int scene, int deaths, bool asks)
+    {
+        PreparedSave.Before(scene);
+        Game.Load(scene);
+        for (int i = 0; i < deaths; i++)
+        {
+            Player.Begin("private");
+            Die();
+        }
+        Player.Begin("private");
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Game.Hands.Click("Exit");
+        Game.Run(0.5);
+        Assert.Equal(asks, Hud.leaveMissionDialog!.ActiveInScene);
+        if (!asks)
+        {
+            Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
+            return;
+        }
+
+        Assert.True(Sight.Reads($"Your {deaths} recorded lives will be lost"));
+        Assert.False(Hud.optionsPanel.Active);
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.5);
+        Assert.True(Hud.optionsPanel.Active && !Hud.leaveMissionDialog.Active && Clock.Speed == 0);
+
+        Game.Hands.Click("Exit");
+        Game.Run(0.5);
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Assert.True(Hud.optionsPanel.Active && !Hud.leaveMissionDialog.Active);
+        Assert.Equal((deaths + 2, deaths), (Match.curRound, CloningManager.instance.getCloneCount()));
+
+        Game.Hands.Click("Exit");
+        Game.Run(0.5);
+        Game.Hands.Click("Leave");
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
+    }
+
+    [Theory]
+    [InlineData(true, "Machine destroyed")]
+    [InlineData(false, "You died")]
+    public void TheDeathDialogSaysWhenTheDefendedMachineEndedTheLife(bool machineFalls, string title)
+    {
+        const int holdTheLine = 10;
+        PreparedSave.Before(holdTheLine);
+        Game.Load(holdTheLine);
+        Player.Begin("private");
+        if (machineFalls)
+            Scene.Find<DefendMachineController>()!.Owner.Require<HealthCounter>().kill();
+        else
+            Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
+        Assert.True(Sight.Reads(title));
+        Assert.Equal(machineFalls, Sight.Reads("Your cloning machine fell"));
+
+        // The pause menu hides it, and it comes back saying the same.
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Assert.True(Hud.deathDialog.Owner.ActiveInScene && Sight.Reads(title));
+    }
+
+    private void Die()
+    {
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(Player.Continue());
+    }
+}
