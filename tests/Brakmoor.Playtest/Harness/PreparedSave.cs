@@ -11,6 +11,17 @@ public static class PreparedSave
             Store(PersistedKey.LEVEL_STARS.setSuffix(won), 1);
     }
 
+    /// <summary>
+    /// Moves the capsules' drop lists on by the first-win capsules of the missions before this scene, as the campaign
+    /// leaves them, so that the next capsule deals what a first player's would and not the list's first drops again.
+    /// What they roll is thrown away: the army they paid for is owned apart.
+    /// </summary>
+    public static void DropsDealt(int scene)
+    {
+        for (int won = SceneNumbers.Prologue; won < scene; won++)
+            LevelsSettings.getSettings().getLevel(won)?.RewardCapsule.openCapsule();
+    }
+
     /// <summary>A player whose tutorial, in its current version, has not begun.</summary>
     public static void AtTutorialStart()
     {

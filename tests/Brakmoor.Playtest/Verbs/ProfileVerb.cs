@@ -17,8 +17,11 @@ internal sealed class ProfileVerb : IVerb
             int before = arguments is [_, var scene, ..] ? int.Parse(scene) : SceneNumbers.LastMission + 1;
             PreparedSave.Before(before);
             if (arguments is [_, _, "paid"])
+            {
+                PreparedSave.DropsDealt(before);
                 foreach (var (unit, level) in Army.At(before))
                     PreparedSave.Own(unit, level);
+            }
             else
                 foreach (string unit in Assets.FilesIn("units/"))
                     PreparedSave.Own(unit["units/".Length..^".yaml".Length]);

@@ -138,6 +138,18 @@ public sealed class CapsuleTests : GameTest
         Assert.InRange(units.Count(unit => unit.getIUnitLevel() >= 3), units.Count / 2, units.Count);
     }
 
+    [Fact]
+    public void APaidSaveGoesOnInTheDropListsWhereTheCampaignLeftThem()
+    {
+        PreparedSave.Before(11);
+        PreparedSave.DropsDealt(11);
+        var commons = CapsuleType.Load("green").openCapsule().Where(line => line.unitId != 0)
+            .Select(line => (UnitType)line.unitId)
+            .Where(unit => UnitsSettings.getIUnit((int)unit).getUnitRarity() == UnitRarity.COMMON);
+        // The five first wins before it dealt ten common drops, so its own are the list's eleventh and twelfth.
+        Assert.Equal([UnitType.Sandbags, UnitType.Grenadier], commons);
+    }
+
     private static void Open(string kind) => CapsuleType.Load(kind).openCapsule().ForEach(line => line.credit());
 
     private static bool Upgrade(IUnit unit)
