@@ -33,7 +33,8 @@ public sealed class ContraptionBossKind : Boss
         Seeker(GunRange, on: true, Arm(gun, Bullet, Root.Child("muzzle2")));
         Seeker(Arena, on: true, controller);
         Root.With(controller.stages).With(controller);
-        Root.Child("steam").With(Effect.Load("wreck-smoke").Build());
+        Root.Child("steam").With(Effect.Load("overheat-steam").Build());
+        Sweep.overheatWarning = "It overheats: strike now!";
     }
 
     private static SceneObject Hostile(Projectile projectile)

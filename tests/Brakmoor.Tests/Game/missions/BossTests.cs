@@ -94,4 +94,22 @@ public sealed class BossTests : GameTest
         Assert.All(awake, minion => Assert.True(minion.Position.X < rehearsal.Boss.Position.X && minion.Position.Y > 0));
         Assert.All(awake, minion => Assert.True(minion.Owner.Require<HealthCounter>().isCounting()));
     }
+
+    /// <summary>The Contraption's overheat is its opening, so it must show for as long as it lasts and no longer.</summary>
+    [Fact]
+    public void TheContraptionGlowsAndSteamsWhileItIsOverheated()
+    {
+        var rehearsal = new BossRehearsal(Game, 12);
+        var animator = rehearsal.Boss.Require<Animator>();
+        SceneObject heat = rehearsal.Boss.Child("heat"), steam = rehearsal.Boss.Child("steam");
+        int shown = 0, late = 0;
+        rehearsal.RunCycle((_, _) =>
+        {
+            bool overheated = animator.GetBool("overheat"), marked = heat.ActiveInScene && steam.ActiveInScene;
+            shown += overheated && marked ? 1 : 0;
+            late += !overheated && (heat.ActiveInScene || steam.ActiveInScene) ? 1 : 0;
+        });
+        Assert.True(shown > 5 / HeadlessGame.FrameTime, $"Marked for only {shown} frames of the overheat.");
+        Assert.True(late < 0.5 / HeadlessGame.FrameTime, $"Still marked {late} frames after the overheat.");
+    }
 }

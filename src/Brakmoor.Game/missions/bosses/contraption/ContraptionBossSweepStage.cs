@@ -10,6 +10,9 @@ public sealed class ContraptionBossSweepStage : ContraptionFlightStage
     public float finalPosition;
     public float overheatDuration;
 
+    /// <summary>Said the first time it overheats, since the steam alone is missed by a new player.</summary>
+    public string? overheatWarning;
+
     public override void startStage()
     {
         body.GravityScale = 0;
@@ -28,6 +31,11 @@ public sealed class ContraptionBossSweepStage : ContraptionFlightStage
         body.GravityScale = 1;
         animator.SetBool("sweeping", false);
         animator.SetBool("overheat", true);
+        if (overheatWarning is { } warning)
+        {
+            ToastMessageManager.showMessage(warning, waitTime: 3);
+            overheatWarning = null;
+        }
         yield return Wait.Seconds(overheatDuration);
         animator.SetBool("overheat", false);
         yield return Wait.Seconds(0.5f);
