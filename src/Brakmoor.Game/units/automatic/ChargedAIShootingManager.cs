@@ -31,7 +31,7 @@ public sealed class ChargedAIShootingManager : AIShootingManager
     protected override void OnPhysicsStep()
     {
         base.OnPhysicsStep();
-        currentCharge = Maths.Clamp01(currentCharge + Clock.PhysicsStep / (discharging ? -chargeCapacity : rechargeTime));
+        currentCharge = ChargeTank.Next(currentCharge, discharging, chargeCapacity, rechargeTime);
         if (discharging && currentCharge <= 0)
         {
             discharging = false;

@@ -27,7 +27,7 @@ public class ChargedShootingManager : MultiplayerUnitShootingManager
     protected override void OnPhysicsStep()
     {
         base.OnPhysicsStep();
-        currentCharge = Maths.Clamp01(currentCharge + Clock.PhysicsStep / (discharging ? -chargeCapacity : rechargeTime));
+        currentCharge = ChargeTank.Next(currentCharge, discharging, chargeCapacity, rechargeTime);
         if (discharging && currentCharge <= 0)
         {
             discharging = false;
