@@ -71,7 +71,8 @@ internal static class Lobby
                 Kit.Text(Theme.Counter).As(out you.ratingText),
                 you).FillWidth().Tall(96),
             Kit.MenuButton("Fight", "Ranked: attack, then defend", "versus", Tone.Play, screen.rankedEnter)
-                .FillWidth().Forceable().As(out screen.fightButtonTutorial),
+                // The capsules, the name card and Friend hem it in, so the arrow lies in its own free end, pointing at its name.
+                .FillWidth().ForceableAt(Anchors.Right, -100, 14, Rotation.FacingLeft, 0.7f).As(out screen.fightButtonTutorial),
             Kit.MenuButton("Friend", "Invite a friend to a casual match", "friends", Tone.Steel, screen.casualInviteFriend)
                 .FillWidth(),
             Kit.MenuButton("Training", TrainingLines.Filled, "shield", Tone.Steel, screen.showTrainingDialog)

@@ -1,4 +1,5 @@
 using Brakmoor.Content;
+using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
 
@@ -19,15 +20,21 @@ public sealed class DamageTests : GameTest
         Assert.Equal(300, health.currentHealth);
     }
 
+    /// <summary>An enemy's bar is whole from the start; one's own shows only the level until the first loss.</summary>
     [Fact]
-    public void AHealthBarShowsOnlyTheLevelUntilTheFirstLossAndThenShrinksWithIt()
+    public void AHealthBarShowsWholeForAnEnemyOrFromTheFirstLossAndThenShrinksWithIt()
     {
-        var unit = PlayerUnit.Load("private").getEnemyPrefab().Spawn();
+        PracticeGround.Load(Game, "!enemy { unit: private, at: [70, 0] }");
+        new MissionPlayer(Game).Begin("private");
         Game.Run(0.3);
-        var bar = unit.GetInTree<HealthBar>()!;
+        var units = Scene.FindAll<HealthCounter>().Where(unit => unit.Owner.Get<Character>() is not null).ToList();
+        var enemy = Scene.Find<EnemyUnitController>()!.Owner.GetInTree<HealthBar>()!;
+        var own = units.Single(unit => unit.Owner.GetInTree<HealthBar>()?.playerIndicator.Active == true);
+        var bar = own.Owner.GetInTree<HealthBar>()!;
+        Assert.True(enemy.healthFill.ActiveInScene);
         Assert.False(bar.healthFill.ActiveInScene);
-        var health = unit.Require<HealthCounter>();
-        health.getHit(health.maxHealth / 4, DamageType.Bullet);
+
+        own.getHit(own.maxHealth / 4, DamageType.Bullet);
         Game.Run(0.3);
         Assert.True(bar.healthFill.ActiveInScene);
         Assert.Equal(0.75f, bar.healthFill.LocalScale.X, 0.001f);
