@@ -1,9 +1,6 @@
 namespace Brakmoor.Game;
 
-/// <summary>
-/// The bar over a unit. An enemy's shows whole from the start, so that a fight's odds read at a glance; one's own side,
-/// whose clones crowd on the same spots, shows only the level until the first loss.
-/// </summary>
+/// <summary>The bar over a unit. It shows only the level until the first loss.</summary>
 public sealed class HealthBar : Component
 {
     private const float NotShown = -22;
@@ -17,7 +14,6 @@ public sealed class HealthBar : Component
     public WorldText note = null!;
 
     private UnitRotator? rotator;
-    private SideTint? tint;
     private bool hidden = true;
     private float currentPercentage = NotShown;
     private float shieldCurrentPercentage = NotShown;
@@ -62,12 +58,6 @@ public sealed class HealthBar : Component
     public void setAsCoPlayer() => coPlayerIndicator.Active = true;
 
     protected override void OnEnable() => followRotator();
-
-    protected override void OnLateFrame()
-    {
-        if (hidden)
-            animator.SetBool("lvlOnly", (tint ??= Owner.Get<SideTint>())?.side != Side.Enemy);
-    }
 
     protected override void OnDisable() => rotator?.onFlip -= onFlip;
 

@@ -5,11 +5,9 @@ public sealed class SideTint : Component
 {
     public SpriteView[] sprites = [];
 
-    public Side side { get; private set; }
-
     protected override void OnLateFrame()
     {
-        side = Side.Player;
+        var side = Side.Player;
         for (var at = Owner.Parent; at is not null; at = at.Parent)
         {
             if (at.Layer is GameLayers.Enemy or GameLayers.EnemyPlayer or GameLayers.EnemyDesctructable)

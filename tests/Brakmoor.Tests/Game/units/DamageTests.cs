@@ -1,5 +1,4 @@
 using Brakmoor.Content;
-using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
 
@@ -20,21 +19,15 @@ public sealed class DamageTests : GameTest
         Assert.Equal(300, health.currentHealth);
     }
 
-    /// <summary>An enemy's bar is whole from the start; one's own shows only the level until the first loss.</summary>
     [Fact]
-    public void AHealthBarShowsWholeForAnEnemyOrFromTheFirstLossAndThenShrinksWithIt()
+    public void AHealthBarShowsOnlyTheLevelUntilTheFirstLossAndThenShrinksWithIt()
     {
-        PracticeGround.Load(Game, "!enemy { unit: private, at: [70, 0] }");
-        new MissionPlayer(Game).Begin("private");
+        var unit = PlayerUnit.Load("private").getEnemyPrefab().Spawn();
         Game.Run(0.3);
-        var units = Scene.FindAll<HealthCounter>().Where(unit => unit.Owner.Get<Character>() is not null).ToList();
-        var enemy = Scene.Find<EnemyUnitController>()!.Owner.GetInTree<HealthBar>()!;
-        var own = units.Single(unit => unit.Owner.GetInTree<HealthBar>()?.playerIndicator.Active == true);
-        var bar = own.Owner.GetInTree<HealthBar>()!;
-        Assert.True(enemy.healthFill.ActiveInScene);
+        var bar = unit.GetInTree<HealthBar>()!;
         Assert.False(bar.healthFill.ActiveInScene);
-
-        own.getHit(own.maxHealth / 4, DamageType.Bullet);
+        var health = unit.Require<HealthCounter>();
+        health.getHit(health.maxHealth / 4, DamageType.Bullet);
         Game.Run(0.3);
         Assert.True(bar.healthFill.ActiveInScene);
         Assert.Equal(0.75f, bar.healthFill.LocalScale.X, 0.001f);
