@@ -6,7 +6,7 @@ namespace Brakmoor.Engine;
 /// </summary>
 public static class FirstPicture
 {
-    private static readonly List<(Action Work, object? Source, bool Ahead)> Held = [];
+    private static readonly List<(Action Work, object? Source)> Held = [];
     private static bool awaited, drawn;
 
     /// <summary>Holds what is asked for from now on until <see cref="Drawn"/>.</summary>
@@ -15,15 +15,12 @@ public static class FirstPicture
     /// <summary>The picture has been drawn; what it held runs once it has gone out.</summary>
     public static void Drawn() => drawn = awaited;
 
-    /// <param name="ahead">It goes before the rest: work that then waits on others, such as a server, overlaps them.</param>
-    public static void After(Action work, object? source = null, bool ahead = false)
+    public static void After(Action work, object? source = null)
     {
-        if (!awaited)
-            Log.Guard(work, source);
-        else if (ahead)
-            Held.Insert(Held.FindLastIndex(held => held.Ahead) + 1, (work, source, true));
+        if (awaited)
+            Held.Add((work, source));
         else
-            Held.Add((work, source, false));
+            Log.Guard(work, source);
     }
 
     internal static void RunHeld()
@@ -31,7 +28,7 @@ public static class FirstPicture
         if (!drawn)
             return;
         (awaited, drawn) = (false, false);
-        foreach (var (work, source, _) in Held.ToArray())
+        foreach (var (work, source) in Held.ToArray())
             Log.Guard(work, source);
         Held.Clear();
     }

@@ -14,11 +14,10 @@ public sealed class FirstPictureTests : GameTest
 
         FirstPicture.Drawn();
         FirstPicture.After(() => done.Add("base"));
-        FirstPicture.After(() => done.Add("sign-in"), ahead: true);
         Assert.Empty(done);
         Game.Frame();
         Game.Frame();
-        Assert.Equal(["sign-in", "settings", "base"], done);
+        Assert.Equal(["settings", "base"], done);
 
         FirstPicture.After(() => done.Add("later"));
         Assert.Equal("later", done[^1]);

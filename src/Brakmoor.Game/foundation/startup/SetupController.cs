@@ -56,9 +56,7 @@ public sealed class SetupController : Component
         float startTime = Clock.RealTime;
         loginResult = AccountManager.LoginResult.WAITING;
         yield return Wait.Frame;
-
-        // Signing in need not hold up the first picture of the cover that waits for it, and it goes first behind it.
-        FirstPicture.After(() => AccountManager.Instance.tryAccountLogin(savedAccountLoginResult), this, ahead: true);
+        AccountManager.Instance.tryAccountLogin(savedAccountLoginResult);
         while (Clock.RealTime - startTime < (loginResult == AccountManager.LoginResult.WAITING ? MAX_SETUP_TIME : MIN_SETUP_TIME))
             yield return Wait.RealSeconds(0.1f);
     }
