@@ -82,6 +82,45 @@ public sealed class ShortPressTests : GameTest
         Assert.True(soldier.Position.X - from > 1.5f, $"moved {soldier.Position.X - from}");
     }
 
+    [Fact]
+    public void APressBeforeOnesCloneStandsIsAnsweredAndAHeldOneCarriesIntoIt()
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.Load(Game);
+        var player = new MissionPlayer(Game);
+        for (int life = 0; life < 2; life++)
+        {
+            player.Begin("private");
+            Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+            Assert.True(player.Continue());
+        }
+        player.WaitReading(
+            () => MainGameController.instance is { previewShown: true, onSpawnCalled: false } && Scene.Find<UnitCardController>() is not null,
+            "the choice");
+        Game.Hands.Click(Scene.Find<UnitCardController>()!);
+        Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
+        var gauge = SpawnMachineController.instance.cloningGauge!;
+        Game.RunUntil(() => gauge.ActiveInScene);
+        Game.Run(0.5);
+        float still = gauge.LocalScale.X, widest = 0;
+
+        Tap(DKey);
+        for (int frame = 0; frame < 10; frame++, Game.Frame(Drawn))
+            widest = MathF.Max(widest, gauge.LocalScale.X);
+        Assert.Null(Soldier.Steered);
+        Assert.True(widest > still * 1.1f, $"the gauge did not pulse: {still} to {widest}");
+        Assert.True(Sight.Reads(SpawnMachineController.StillCloning));
+
+        Send(DKey, true);
+        Game.RunUntil(() => Soldier.Steered is not null);
+        Assert.Equal(still, gauge.LocalScale.X);
+        float from = Soldier.Steered!.Position.X;
+        Game.Run(0.5);
+        Send(DKey, false);
+        Assert.True(Soldier.Steered!.Position.X - from > 1.5f, $"moved {Soldier.Steered.Position.X - from}");
+    }
+
     private static bool NextFrameSteps() => (Clock.StepCount + 1) * Clock.PhysicsStep <= Clock.Time + Drawn + 1e-5;
 
     /// <summary>Down and up between two frames, as a press of a few milliseconds comes.</summary>
