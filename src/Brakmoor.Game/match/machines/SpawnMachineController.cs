@@ -17,7 +17,7 @@ public class SpawnMachineController : Component
 
     public SceneObject? cloningFill;
 
-    public const string StillCloning = "Your soldier is still being cloned: hold the key";
+    public const string StillCloning = "Your unit is still being cloned: hold the key";
 
     // The keys of every unit's controls; none of them reaches anything until the unit stands.
     private static readonly Key[] ControlKeys = [Key.A, Key.D, Key.Left, Key.Right, Key.J, Key.Space, Key.W, Key.Up, Key.E, Key.Q];
