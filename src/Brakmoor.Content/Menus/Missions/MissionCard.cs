@@ -62,7 +62,7 @@ internal sealed class MissionCard
         return
         [
             Wide ? Stand(foe, 74, new(224, 215), left: true) : Stand(foe, 58, new(88, 124), left: true),
-            Stand(Rig.Picture(hero, Side.Clone), Wide ? -152 : -72, Wide ? new(72) : new(76, 108), raised: Wide ? 10 : 20),
+            Stand(Rig.Picture(hero, Side.Clone), Wide ? -152 : -66, Wide ? new(72) : new(76, 108), raised: Wide ? 10 : 20),
             Stand(Rig.Picture(hero), Wide ? -104 : -40, Wide ? new(104) : new(112, 140)),
         ];
     }
