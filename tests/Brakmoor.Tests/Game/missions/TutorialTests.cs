@@ -105,10 +105,7 @@ public sealed class TutorialTests : GameTest
     [Fact]
     public void EnterThatNoControlTakesSaysWhatTheTutorialWaitsFor()
     {
-        PreparedSave.Before(SceneNumbers.FirstMission);
-        PreparedSave.AtTutorialStart();
-        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 10);
-        Game.StartAtMainMenu();
+        StartAtTheTutorialWithCardsForAnUpgrade();
         Game.Choose("Missions");
         Game.Run(4);
         Assert.False(Sight.Reads("where the arrow points"));
@@ -230,10 +227,7 @@ public sealed class TutorialTests : GameTest
     [Fact]
     public void TheArrowToBackHidesNothingThatIsRead()
     {
-        PreparedSave.Before(SceneNumbers.FirstMission);
-        PreparedSave.AtTutorialStart();
-        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 10);
-        Game.StartAtMainMenu();
+        StartAtTheTutorialWithCardsForAnUpgrade();
         string? hidden = null;
         bool looked = false;
         new NewPlayer(Game)
@@ -270,5 +264,14 @@ public sealed class TutorialTests : GameTest
         PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, stage);
         Game.StartAtMainMenu();
         Game.Choose("Multiplayer");
+    }
+
+    /// <summary>A player at the tutorial's start who holds the cards that its upgrade asks for.</summary>
+    private void StartAtTheTutorialWithCardsForAnUpgrade()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        PreparedSave.AtTutorialStart();
+        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 10);
+        Game.StartAtMainMenu();
     }
 }
