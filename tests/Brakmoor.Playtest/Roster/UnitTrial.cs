@@ -88,12 +88,12 @@ internal sealed class UnitTrial(HeadlessGame game, string name)
         if (Controls.Special2 is not null)
             Use(Key.Q);
         // The clone is held to the first part of the life, before the enemy's play of two lives can drift apart; then
-        // the life walks into their fire, as one whose work is done.
+        // the life fights on until it falls.
         float raised = Time, before = losses.Lost;
         new Pilot(game, soldier) { Interrupted = () => Time >= raised + CloneWatch }.Obey("fight 100000");
         var (ended, dealt) = (Time, losses.Lost - before);
         Expect(dealt > 0, "does no damage in the sandbox");
-        new Pilot(game, soldier).Fly("cease; go 100000");
+        new Pilot(game, soldier).Fly("fight 100000");
         Input.SendReleaseAll();
         float died = Time;
 
