@@ -39,6 +39,7 @@ internal sealed class UnitTrial(HeadlessGame game, string name)
     public const float FiringTime = 15;
     private const float FlyingFireTime = 8;
     private const float CloneWatch = 20;
+    private const int ShowroomLives = 4;
 
     /// <summary>
     /// The plate that raises the showroom's bridge, and where its tank drops in beyond it, on the floor: the giant behind
@@ -157,13 +158,14 @@ internal sealed class UnitTrial(HeadlessGame game, string name)
             new Pilot(game, soldier) { Interrupted = () => bouts.Seconds >= watch }.Obey("hold 150");
         else
         {
-            // A weapon that feeds on its own health may fell him, and the showroom gives him back.
-            for (float limit = Time + 150; bouts.Seconds < watch && Time < limit;)
+            // A weapon that feeds on its own health may fell him, and the showroom gives him back with its clock
+            // started anew.
+            for (int life = 0; bouts.Seconds < watch && life < ShowroomLives; life++)
             {
                 game.RunUntil(() => Soldier.Steered is not null, 10, "the showroom's unit");
                 soldier = Soldier.Steered!;
                 new Pilot(game, soldier).Obey(FormattableString.Invariant($"go {Lever}; hold 1"));
-                FireAt(Partner, () => bouts.Seconds >= watch, limit - Time, takesCover: true);
+                FireAt(Partner, () => bouts.Seconds >= watch, 150, takesCover: true);
             }
         }
         Input.SendReleaseAll();
