@@ -61,6 +61,7 @@ internal static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         try
         {
+            FirstPicture.Await();
             Scene.Load(0);
             using var sound = SoundOutput.Open();
             window.Advance = seconds =>
@@ -68,7 +69,11 @@ internal static class Program
                 GameLoop.Advance(seconds);
                 sound?.Update(Camera.Main?.Position.X ?? 0);
             };
-            window.FirstDrawn = Sprite.WarmAll;
+            window.FirstDrawn = () =>
+            {
+                FirstPicture.Drawn();
+                Sprite.WarmAll();
+            };
             window.Run();
         }
         catch (Exception exception)

@@ -27,8 +27,9 @@ internal sealed class CardRowFit(ScrollView view) : Component
         var layout = content.Owner.Require<UiLayout>();
         if (fullGap < 0)
             fullGap = layout.Gap;
-        float width = Math.Clamp(room / (cards.Count + (cards.Count - 1) * fullGap / Width), NarrowestWidth, Width);
-        layout.Gap = fullGap * width / Width;
+        // Whole pixels, so that rounding never leaves the row a hair too long and showing a scroll bar.
+        float width = Math.Clamp(MathF.Floor(room / (cards.Count + (cards.Count - 1) * fullGap / Width)), NarrowestWidth, Width);
+        layout.Gap = MathF.Floor(fullGap * width / Width);
         foreach (var card in cards)
         {
             var rect = card.Owner.Require<UiRect>();

@@ -84,7 +84,7 @@ public static class HudWidgets
             new Animator("hud/preview"),
             new Button { Clicked = skip.showSkipButton, Keys = [Key.Enter, Key.Space] },
             Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("upper").FillWidth().Tall(84).At(Anchors.Top),
-            Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }, Kit.Caption("Click or press Enter twice to skip"))
+            Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }, Kit.Caption("Click or press Enter twice to skip").As(out skip.skipLine))
                 .Named("lower").FillWidth().Tall(84).At(Anchors.Bottom),
             Kit.Button("Skip", Tone.Play, skip.skipPreview, "speed").OnKey(Key.Enter, Key.Space)
                 .At(Anchors.BottomRight, -Theme.Padding, 14).As(out skip.skipButton),

@@ -71,7 +71,8 @@ internal static class Lobby
                 Kit.Text(Theme.Counter).As(out you.ratingText),
                 you).FillWidth().Tall(96),
             Kit.MenuButton("Fight", "Ranked: attack, then defend", "versus", Tone.Play, screen.rankedEnter)
-                .FillWidth().Forceable().As(out screen.fightButtonTutorial),
+                // The capsules, the name card and Friend hem it in, so the arrow lies in its own free end, pointing at its name.
+                .FillWidth().ForceableAt(Anchors.Right, -100, 14, Rotation.FacingLeft, 0.7f).As(out screen.fightButtonTutorial),
             Kit.MenuButton("Friend", "Invite a friend to a casual match", "friends", Tone.Steel, screen.casualInviteFriend)
                 .FillWidth(),
             Kit.MenuButton("Training", TrainingLines.Filled, "shield", Tone.Steel, screen.showTrainingDialog)
@@ -122,9 +123,15 @@ internal static class Lobby
             Kit.Body("The computer holds a copy of your base, with everything one level up. Which side do you take?"),
             Kit.Body(TrainingLines.EmptyWarning).Tinted(Theme.Gold).Named("empty base").As(out warning.line),
             Kit.Row(
-                Kit.Button("Attack", Tone.Play, () => screen.startAIBattle(true), icon: "versus").Wide(232),
-                Kit.Button("Defend", Tone.Play, () => screen.startAIBattle(false), icon: "shield").Wide(232))).With(warning);
+                TrainingSide(Kit.Button("Attack", Tone.Play, () => screen.startAIBattle(true), "versus", Key.Enter),
+                    "Break into its base and wreck the cloning machine."),
+                TrainingSide(Kit.Button("Defend", Tone.Steel, () => screen.startAIBattle(false), "shield"),
+                    "Guard your base while the computer attacks it.")).Gap(16)).With(warning);
     }
+
+    // Each side says what it asks of the player, since the two buttons alone left him guessing.
+    private static SceneObject TrainingSide(SceneObject button, string meaning) =>
+        Kit.Column(button.FillWidth(), Kit.Caption(meaning).Set<Label>(label => label.Wraps = true)).Gap(6).Wide(240);
 
     private static SceneObject LowFunds()
     {

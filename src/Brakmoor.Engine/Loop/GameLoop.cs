@@ -24,6 +24,7 @@ public static class GameLoop
 
     public static void Advance(double seconds)
     {
+        FirstPicture.RunHeld();
         Clock.BeginFrame(seconds);
         Input.BeginFrame();
         Background.Deliver();
@@ -73,6 +74,7 @@ public static class GameLoop
         Routines.Reset();
         DelayedCalls.Reset();
         Background.Reset();
+        FirstPicture.Reset();
     }
 
     private static void TellAll(Action<Component> step) =>

@@ -22,17 +22,18 @@ public sealed class ContraptionBossKind : Boss
     {
         CloneFight.bombardments = [.. Bombs.Select(row => row.Bombardment)];
         CloneFight.bombardmentPrefab = new(MarkedBomb);
+        // The sweep comes straight after the walk, so that a new player's first life lasts until the overheat.
         var controller = new ContraptionBossController
         {
-            stages = [new ContraptionDriverlessStage(), Walk, Combat, Sweep, CloneFight],
+            stages = [new ContraptionDriverlessStage(), Walk, Sweep, Combat, CloneFight],
             rocketShootplace = Root.Child("muzzle"),
             rocketPrefab = new(() => Hostile(Rocket)),
             destroyedRobotPrefab = new(BurningFirebox),
         };
         var gun = new NewReaperGunController { rotateTransform = Root.Child("gun2"), isPlayer = false, adjustAimSpeed = 70 };
-        Seeker(GunRange, on: true, Arm(gun, Bullet, Root.Child("muzzle2")));
+        var aim = Seeker(GunRange, on: true, Arm(gun, Bullet, Root.Child("muzzle2")));
         Seeker(Arena, on: true, controller);
-        Root.With(controller.stages).With(controller);
+        Root.With(controller.stages).With(controller).With(new ColdGun(aim));
         Root.Child("steam").With(Effect.Load("overheat-steam").Build());
         Sweep.overheatWarning = "It overheats: strike now!";
     }
@@ -58,6 +59,28 @@ public sealed class ContraptionBossKind : Boss
         var controller = new ContraptionBombController { exclamation = mark, bombDelay = BombWarning };
         controller.bomb = bomb.Require<BulletController>();
         return new SceneObject("bomb").With(mark, controller, bomb);
+    }
+
+    /// <summary>An overheated boiler holds its gun's fire, so that "strike now" is no walk into it.</summary>
+    private sealed class ColdGun(TargetSeeker aim) : Component
+    {
+        private Animator animator = null!;
+        private HealthCounter health = null!;
+        private bool held;
+
+        protected override void OnCreate() => (animator, health) = (Owner.Require<Animator>(), Owner.Require<HealthCounter>());
+
+        protected override void OnPhysicsStep()
+        {
+            bool hot = animator.GetBool("overheat");
+            if (hot == held || health.isDead())
+                return;
+            held = hot;
+            if (hot)
+                aim.stopSeeking();
+            else
+                aim.startSeeking();
+        }
     }
 
     /// <summary>Bombs at these places, one every <see cref="Every"/> seconds, <see cref="After"/> the row before.</summary>

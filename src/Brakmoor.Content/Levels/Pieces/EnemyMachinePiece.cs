@@ -13,7 +13,7 @@ internal sealed class EnemyMachinePiece : Piece
 
     public bool FacingLeft { get; set; } = true;
 
-    /// <summary>Seconds that its wave waits longer in the mission's preview only.</summary>
+    /// <summary>Seconds that its wave waits longer (negative: less) in the mission's preview only.</summary>
     public float PreviewHold { get; set; }
 
     public override SceneObject Build(Battlefield field)

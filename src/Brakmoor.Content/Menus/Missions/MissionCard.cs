@@ -29,7 +29,7 @@ internal sealed class MissionCard
     /// <summary>A card of double width, on which the foe looms large.</summary>
     public bool Wide { get; set; }
 
-    /// <summary>As wide as a window on the picture may be and still show only the hero, and none of the others.</summary>
+    /// <summary>How much of the picture a narrow card shows, from its middle; its figures all stand inside.</summary>
     public const float MiddleWidth = 208;
 
     /// <summary>Room for such a picture. A narrow card shows its middle.</summary>
@@ -50,6 +50,10 @@ internal sealed class MissionCard
         [.. Backdrop(region, place), (Sprite.Load($"cards/regions/{region}-ground"), Facing(place))];
 
     /// <summary>The foe, and the hero with his clone behind him.</summary>
+    /// <remarks>
+    /// A wide card lets the foe loom at the right. A narrow one shows only its middle, so all three stand inside that,
+    /// the foe smaller and facing the hero.
+    /// </remarks>
     public (Sprite, Matrix3x2)[] Figures(int scene)
     {
         int turn = Math.Abs(scene - SceneNumbers.Prologue);
@@ -57,9 +61,9 @@ internal sealed class MissionCard
         var foe = Rig.Picture(Foe ?? "units/" + Heroes[(turn * 3 + 1) % Heroes.Length], Side.Enemy);
         return
         [
-            Wide ? Stand(foe, 74, new(224, 215), left: true) : Stand(foe, 146, new(84), left: true, raised: 14),
-            Stand(Rig.Picture(hero, Side.Clone), Wide ? -152 : -146, Wide ? new(72) : new(88, 96), raised: 10),
-            Stand(Rig.Picture(hero), Wide ? -104 : 0, Wide ? new(104) : new(168, 148)),
+            Wide ? Stand(foe, 74, new(224, 215), left: true) : Stand(foe, 58, new(88, 124), left: true),
+            Stand(Rig.Picture(hero, Side.Clone), Wide ? -152 : -66, Wide ? new(72) : new(76, 108), raised: Wide ? 10 : 20),
+            Stand(Rig.Picture(hero), Wide ? -104 : -40, Wide ? new(104) : new(112, 140)),
         ];
     }
 

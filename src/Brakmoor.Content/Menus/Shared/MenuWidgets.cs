@@ -40,10 +40,17 @@ public static class MenuWidgets
         /// <summary>
         /// The same, pointed at from below: for one of a row, where an arrow from the side would lie on its neighbour.
         /// </summary>
-        public SceneObject ForceableCard(bool fromAbove = false)
+        public SceneObject ForceableCard(bool fromAbove = false) =>
+            widget.ForceableAt(fromAbove ? Anchors.Top : Anchors.Bottom, 0, 0, new(fromAbove ? -90 : 90));
+
+        /// <summary>
+        /// The same, with the arrow's tip at this spot, pointing along the turn and drawn at this size: for a control whose
+        /// every side is crowded or narrow.
+        /// </summary>
+        public SceneObject ForceableAt(Vector2 anchor, float x, float y, Rotation turn, float size = 1)
         {
-            var spot = Kit.Box().Named("arrowSpot").Sized(0, 0).Floating().At(fromAbove ? Anchors.Top : Anchors.Bottom);
-            spot.LocalRotation = new(fromAbove ? -90 : 90);
+            var spot = Kit.Box().Named("arrowSpot").Sized(0, 0).Floating().At(anchor, x, y);
+            (spot.LocalRotation, spot.LocalScale) = (turn, new(size));
             return widget.With(spot, new TutorialElement { arrowSpot = spot }, new ForcedLook());
         }
     }

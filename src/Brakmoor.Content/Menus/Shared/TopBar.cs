@@ -11,7 +11,8 @@ public static class TopBar
         var bar = new TopBarController { backImage = Sprite.Load("ui/icons/back"), exitImage = Sprite.Load("ui/icons/exit") };
         return Kit.Row(
         [
-            Kit.IconButton("back", bar.backPressed).As("icon", out bar.backButton).Forceable(),
+            // From below and small: the title lies on its right, and a screen's tabs or tools lie a little under it.
+            Kit.IconButton("back", bar.backPressed).As("icon", out bar.backButton).ForceableAt(Anchors.Bottom, 0, 12, new(90), 0.5f),
             Kit.Title(title).Named("title").FillWidth().Aligned(Anchors.Left).Spaced(new(Theme.Gap, 0)),
             Currency("coin", coins: true).OnClick(bar.coinsPressed).As("icon", out bar.coinIcon),
             Currency("dna", coins: false).Spaced(new(0, 0, Theme.Gap, 0)).As("icon", out bar.dnaIcon),

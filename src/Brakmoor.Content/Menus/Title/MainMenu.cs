@@ -74,8 +74,9 @@ internal static class MainMenu
         "Leave the moor?",
         Kit.Body("Your progress is saved. Your clones will keep the fires burning until you come back."),
         Kit.Row(
-            Kit.Button("Stay", menu.GoBack).Wide(232),
-            Kit.Button("Leave", Tone.Danger, menu.Quit, "exit", Key.Enter).Wide(232)));
+            // Enter keeps the player here, as it does in every question before something is left.
+            Kit.Button("Stay", Tone.Play, menu.GoBack, key: Key.Enter).Wide(232),
+            Kit.Button("Leave", Tone.Danger, menu.Quit, "exit").Wide(232)));
 
     private static SceneObject BanNotice(MainMenuNavigator menu) => Kit.Dialog(
         "Account banned",

@@ -16,7 +16,9 @@ public sealed class Starter : Component
         if (started)
             return;
         started = true;
-        ResourcesManager.Instance.initialise();
+
+        // The title's first picture is only its cover; the settings are loaded behind it.
+        FirstPicture.After(ResourcesManager.Instance.initialise, this);
         QuestsManager.Instance.initialise();
         VoiceClip.Instance.initialise();
         CurrencyManager.Instance.initialise();

@@ -10,7 +10,8 @@ public sealed class EnemySpawnMachineController : Component
 
     /// <summary>
     /// Seconds more before the first entry while a mission's preview runs, so that a long preview does not end with its
-    /// wave at the player's machine; the lives after it keep the wave's own times.
+    /// wave at the player's machine, or, negative, fewer, so that a short one shows a late wave; the lives after it keep
+    /// the wave's own times.
     /// </summary>
     public float previewHold;
 
@@ -39,11 +40,11 @@ public sealed class EnemySpawnMachineController : Component
     private IEnumerator<Wait> spawning()
     {
         Owner.Require<Animator>().SetTrigger("start");
-        if (previewHold > 0 && currentSpawn == 0 && MainGameController.instance.IfExists()?.previewShown == false)
-            yield return Wait.Seconds(previewHold);
+        float hold = currentSpawn == 0 && MainGameController.instance.IfExists()?.previewShown == false ? previewHold : 0;
         while (currentSpawn < enemiesToSpawn.Length)
         {
-            yield return Wait.Seconds(enemiesToSpawn[currentSpawn].interval);
+            yield return Wait.Seconds(Math.Max(0, enemiesToSpawn[currentSpawn].interval + hold));
+            hold = 0;
             spawnCurrent();
         }
     }

@@ -17,8 +17,19 @@ public class SpawnMachineController : Component
 
     public SceneObject? cloningFill;
 
+    public const string StillCloning = "Your unit is still being cloned: hold the key";
+
+    // The keys of every unit's controls; none of them reaches anything until the unit stands.
+    private static readonly Key[] ControlKeys = [Key.A, Key.D, Key.Left, Key.Right, Key.J, Key.Space, Key.W, Key.Up, Key.E, Key.Q];
+    private const float PulseTime = 0.35f;
+    private const float LineTime = 2;
+    private const float LineSpacing = 0.5f;
+
     private float cloningFrom;
     private float cloningFor;
+    private float pulseFrom = float.NegativeInfinity;
+    private float lastLine = float.NegativeInfinity;
+    private Vector2? gaugeScale;
 
     public static float getCloningTime(int clones) => MathF.Pow(clones, 0.7f) + 1;
 
@@ -44,6 +55,8 @@ public class SpawnMachineController : Component
 
     public void spawnPlayerClone()
     {
+        if (cloningGauge is not null && gaugeScale is { } scale)
+            cloningGauge.LocalScale = scale;
         cloningGauge?.Active = false;
         MainGameController.instance.IfExists()?.OnSpawn();
     }
@@ -52,7 +65,32 @@ public class SpawnMachineController : Component
 
     protected override void OnFrame()
     {
-        if (cloningGauge?.Active == true && cloningFill is not null)
+        if (cloningGauge?.Active != true)
+            return;
+        if (cloningFill is not null)
             cloningFill.LocalScale = cloningFill.LocalScale with { X = Maths.Clamp01((Clock.Time - cloningFrom) / cloningFor) };
+        if (Clock.Speed > 0 && ControlKeys.Any(Input.WasPressed))
+            answerEarlyPress();
+        pulse();
+    }
+
+    /// <summary>
+    /// A press that ends before the unit stands moves nothing, while a held key carries over; so the gauge pulses and a
+    /// line says to hold.
+    /// </summary>
+    private void answerEarlyPress()
+    {
+        pulseFrom = Clock.Time;
+        if (Clock.RealTime - lastLine < LineSpacing)
+            return;
+        lastLine = Clock.RealTime;
+        ToastMessageManager.showMessage(StillCloning, waitTime: LineTime);
+    }
+
+    private void pulse()
+    {
+        var scale = gaugeScale ??= cloningGauge!.LocalScale;
+        float t = (Clock.Time - pulseFrom) / PulseTime;
+        cloningGauge!.LocalScale = t is >= 0 and < 1 ? scale * (1 + 0.35f * MathF.Sin(MathF.PI * t)) : scale;
     }
 }

@@ -5,8 +5,9 @@ public sealed class TutorialArrow : Component
 {
     public SceneObject arrowGO = null!;
 
-    /// <summary>The room, in pixels, that the arrow needs beside a control.</summary>
+    /// <summary>The room, in pixels, that the arrow needs beside a control, and its breadth.</summary>
     private const float Length = 130;
+    private const float Breadth = 96;
 
     private TutorialElement? targetElement;
     private bool appeared;
@@ -42,17 +43,39 @@ public sealed class TutorialArrow : Component
 
     public void UpdateArrowPosition()
     {
+        arrowGO.LocalScale = Vector2.One;
         if (targetElement?.arrowSpot is { } spot)
-            (arrowGO.Position, arrowGO.Rotation) = (spot.Position, spot.Rotation);
-        else if (targetElement?.Owner.Get<UiRect>()?.Bounds is { } bounds)
+            (arrowGO.Position, arrowGO.Rotation, arrowGO.LocalScale) = (spot.Position, spot.Rotation, spot.LocalScale);
+        else if (targetElement?.Owner.Get<UiRect>() is { } target)
+            (arrowGO.Position, arrowGO.Rotation) = freeSide(target);
+    }
+
+    /// <summary>
+    /// The first of left, right, above and below where the arrow stays on the screen and off the control's neighbours,
+    /// such as the other slots of a base, which stand in rows and stacks; failing all, the left, or the right at the edge.
+    /// </summary>
+    private static (Vector2 Tip, Rotation Turn) freeSide(UiRect target)
+    {
+        var bounds = target.Bounds;
+        var centre = bounds.Centre;
+        var screen = new Rect(0, 0, Input.ScreenSize.X, Input.ScreenSize.Y);
+        var neighbours = target.Owner.Parent?.Children
+            .Where(child => child != target.Owner && child.ActiveInScene && child.Get<Control>() is not null)
+            .Select(child => child.Require<UiRect>().Bounds).ToList() ?? [];
+        (Vector2 Tip, Rotation Turn, Rect Body)[] sides =
+        [
+            (new(bounds.Min.X, centre.Y), Rotation.None, new(bounds.Min.X - Length, centre.Y - Breadth / 2, Length, Breadth)),
+            (new(bounds.Max.X, centre.Y), Rotation.FacingLeft, new(bounds.Max.X, centre.Y - Breadth / 2, Length, Breadth)),
+            (new(centre.X, bounds.Max.Y), new(-90), new(centre.X - Breadth / 2, bounds.Max.Y, Breadth, Length)),
+            (new(centre.X, bounds.Min.Y), new(90), new(centre.X - Breadth / 2, bounds.Min.Y - Length, Breadth, Length)),
+        ];
+        foreach (var (tip, turn, body) in sides)
         {
-            // At the left edge, as Back is, the arrow comes from the right: there it lies on the screen's title, where
-            // from below it would hide the side tabs or the buttons under Back.
-            var centre = (bounds.Min + bounds.Max) / 2;
-            (arrowGO.Position, arrowGO.Rotation) = bounds.Min.X > Length
-                ? (new Vector2(bounds.Min.X, centre.Y), Rotation.None)
-                : (new Vector2(bounds.Max.X, centre.Y), Rotation.FacingLeft);
+            if (screen.Contains(body.Min) && screen.Contains(body.Max) && !neighbours.Exists(body.Overlaps))
+                return (tip, turn);
         }
+        var (left, right) = (sides[0], sides[1]);
+        return bounds.Min.X > Length ? (left.Tip, left.Turn) : (right.Tip, right.Turn);
     }
 
     protected override void OnCreate() => arrowGO.Active = false;

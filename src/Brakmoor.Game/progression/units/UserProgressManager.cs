@@ -113,7 +113,7 @@ public sealed class UserProgressManager : Singleton<UserProgressManager>
 
     protected override void OnCreate() => Run(countPlayTime());
 
-    protected override void OnFirstFrame() => baseProgress.checkBaseMaxed();
+    protected override void OnFirstFrame() => FirstPicture.After(baseProgress.checkBaseMaxed, this);
 
     private int levelOf(IUnit unit) => getUnitLevel(unit.getIUnitId());
 

@@ -5,6 +5,7 @@ public sealed class PreviewSkipController : Component
 {
     public bool skippable = true;
     public SceneObject skipButton = null!;
+    public SceneObject skipLine = null!;
 
     private float skipButtonTime;
 
@@ -28,6 +29,8 @@ public sealed class PreviewSkipController : Component
 
     protected override void OnFrame()
     {
+        // Story cards take Enter and clicks for themselves, so the line would be wrong behind them.
+        skipLine.Active = !CardTipsController.Showing;
         if (skipButton.Active && (skipButtonTime -= Clock.Delta) < 0)
             skipButton.Active = false;
     }

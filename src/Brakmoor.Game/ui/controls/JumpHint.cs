@@ -3,7 +3,9 @@ namespace Brakmoor.Game;
 /// <summary>
 /// Pulses the jump button while the steered unit shoots into the face of a step that it could jump onto, runs
 /// against one and stands still, or runs at the edge of a pit that a jump clears, so that a player whose shots spark
-/// on a ledge, who is held up by a crate or who is about to drop into a bog sees why and what to do.
+/// on a ledge, who is held up by a crate or who is about to drop into a bog sees why and what to do. Held up by cover
+/// with an enemy near behind it, he is where the fight is, and the button stays still so as not to send him over the
+/// cover and through that enemy; cover that his shots cannot clear still pulses it as a step's face does.
 /// </summary>
 public sealed class JumpHint : Component
 {
@@ -24,6 +26,9 @@ public sealed class JumpHint : Component
     /// <summary>Ground further below the feet than this is no floor to drop onto.</summary>
     private const float Drop = 12;
 
+    /// <summary>How far ahead an enemy, in reach of the shortest guns, makes the step in front the place to fight from.</summary>
+    private const float Guarded = 12;
+
     private static readonly LayerMask Steps = LayerMask.Of(GameLayers.Ground, GameLayers.Platform);
 
     public UnitUIManager panel = null!;
@@ -37,7 +42,9 @@ public sealed class JumpHint : Component
     protected override void OnFrame()
     {
         var unit = panel.playerObject;
-        pushed = unit is not null && runs.Any(run => run.IsDown) && PushesAgainstStep(unit) ? pushed + Clock.Delta : 0;
+        pushed = unit is not null && runs.Any(run => run.IsDown) && PushesAgainstStep(unit) && !IsGuarded(unit)
+            ? pushed + Clock.Delta
+            : 0;
         bool blocked = pushed >= Pushing
             || (unit is not null && runs.Any(run => run.IsDown) && RunsAtPit(unit))
             || (shoot.IsDown && unit?.Find("muzzle") is { } muzzle && Faces(muzzle.Position, muzzle.Rotation.Right));
@@ -53,6 +60,15 @@ public sealed class JumpHint : Component
             return false;
         var ahead = unit.Get<UnitRotator>()?.isFacingRight() == false ? -Vector2.UnitX : Vector2.UnitX;
         return Faces(new(feet.Bounds.Centre.X, feet.Bounds.Max.Y + 0.1f), ahead, feet.Bounds.Size.X / 2 + 0.5f);
+    }
+
+    private static bool IsGuarded(SceneObject unit)
+    {
+        float ahead = unit.Get<UnitRotator>()?.isFacingRight() == false ? -1 : 1;
+        return EnemyTargetsController.instance.IfExists()?.getTargets(enemy: true).Any(target =>
+            target.Enabled && target.isActiveTarget()
+            && (target.Position.X - unit.Position.X) * ahead is > 0 and < Guarded
+            && Math.Abs(target.Position.Y - unit.Position.Y) < Climb) == true;
     }
 
     private static bool RunsAtPit(SceneObject unit)

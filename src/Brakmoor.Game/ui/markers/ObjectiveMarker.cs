@@ -1,8 +1,8 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// A small sign at the side of the screen that points towards what the mission wants, while that is out of sight and the
-/// player's unit is out: the nearest enemy, enemy machine or boss, or the machine to defend.
+/// A small sign at the side of the screen that points towards what the mission wants, while that is out of sight or
+/// behind the player's unit, and the unit is out: the nearest enemy, enemy machine or boss, or the machine to defend.
 /// </summary>
 public sealed class ObjectiveMarker : Component
 {
@@ -18,12 +18,19 @@ public sealed class ObjectiveMarker : Component
 
     private LevelSettings.LevelType? type;
 
-    /// <summary>Where the sign stands for a target at this point of the screen, or null while the target is in sight.</summary>
-    public static (Vector2 At, bool Right)? place(Vector2 target, Vector2 screen)
+    /// <summary>How far past the unit's back a target in sight must be to count as behind him; less would flicker.</summary>
+    public const float Behind = 80;
+
+    /// <summary>
+    /// Where the sign stands for a target at this point of the screen, or null while the target is in sight and not
+    /// behind the unit, who stands at this point facing this way (null: a goal he guards, with his back to it).
+    /// </summary>
+    public static (Vector2 At, bool Right)? place(Vector2 target, Vector2 screen, Vector2 unit, bool? facingRight)
     {
-        if (target.X >= 0 && target.X <= screen.X)
+        bool behind = facingRight is { } ahead && (ahead ? target.X < unit.X - Behind : target.X > unit.X + Behind);
+        if (target.X >= 0 && target.X <= screen.X && !behind)
             return null;
-        bool right = target.X > screen.X;
+        bool right = target.X > screen.X || (target.X >= 0 && target.X > unit.X);
         return (new(right ? screen.X - Edge : Edge, Math.Clamp(target.Y, Lowest, Highest)), right);
     }
 
@@ -31,8 +38,9 @@ public sealed class ObjectiveMarker : Component
 
     protected override void OnLateFrame()
     {
-        var spot = unitOut() is { } unit && target(unit) is { } goal && Camera.Main is { } camera
-            ? place(camera.WorldToScreen(goal), Input.ScreenSize)
+        var spot = unitOut() is { } unit && target(unit.Position) is { } goal && Camera.Main is { } camera
+            ? place(camera.WorldToScreen(goal), Input.ScreenSize, camera.WorldToScreen(unit.Position),
+                type == LevelSettings.LevelType.DEFEND_MACHINE ? null : unit.Get<UnitRotator>()?.isFacingRight() != false)
             : null;
         sign.Active = spot is not null;
         if (spot is not var (at, right))
@@ -46,10 +54,10 @@ public sealed class ObjectiveMarker : Component
     }
 
     // The controls show only while the unit is out and nothing is asked of the player.
-    private static Vector2? unitOut() =>
+    private static SceneObject? unitOut() =>
         BaseUiManager.instance.IfExists()?.getUnitControl() is { playerObject: { } unit } controls
         && controls.Owner.ActiveInScene && unit.Exists()
-            ? unit.Position
+            ? unit
             : null;
 
     private Vector2? target(Vector2 from)

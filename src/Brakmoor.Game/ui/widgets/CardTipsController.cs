@@ -20,7 +20,12 @@ public sealed class CardTipsController : Component
     private int currentCard;
     private Action? onFinished;
 
+    private static int shown;
+
     private bool closing => currentCard >= cardPrefabs.Count;
+
+    /// <summary>Whether any cards are up, which take the keys and clicks that the screen under them offers.</summary>
+    public static bool Showing => shown > 0;
 
     public static void showTips(IReadOnlyList<Template> cards, Action? onFinished)
     {
@@ -67,6 +72,10 @@ public sealed class CardTipsController : Component
         onFinished?.Invoke();
         CallAfterReal(1.6f, () => Owner.Destroy());
     }
+
+    protected override void OnEnable() => shown++;
+
+    protected override void OnDisable() => shown--;
 
     private void initialise(IReadOnlyList<Template> cards, Action? finished)
     {

@@ -30,6 +30,7 @@ public sealed class BossTests : GameTest
     /// it on a set course is fair. Two cycles, so that what follows a leap across the arena is seen too.
     /// </summary>
     [Theory]
+    [InlineData(12)]
     [InlineData(18)]
     [InlineData(24)]
     [InlineData(30)]
@@ -111,5 +112,24 @@ public sealed class BossTests : GameTest
         });
         Assert.True(shown > 5 / HeadlessGame.FrameTime, $"Marked for only {shown} frames of the overheat.");
         Assert.True(late < 0.5 / HeadlessGame.FrameTime, $"Still marked {late} frames after the overheat.");
+    }
+
+    /// <summary>The briefing says to strike while it overheats, so a soldier who walks up to it then must not be shot.</summary>
+    [Fact]
+    public void TheContraptionHoldsItsFireWhileOverheated()
+    {
+        var rehearsal = new BossRehearsal(Game, 12);
+        var animator = rehearsal.Boss.Require<Animator>();
+        rehearsal.Witness.Owner.Position = new(-12, rehearsal.Witness.Position.Y);
+        int hot = 0, firing = 0, firingHot = 0;
+        rehearsal.RunCycle((_, _) =>
+        {
+            bool overheated = animator.GetBool("overheat"), shooting = animator.GetBool("shooting");
+            hot += overheated ? 1 : 0;
+            firing += shooting && !overheated ? 1 : 0;
+            firingHot += shooting && overheated ? 1 : 0;
+        });
+        Assert.True(hot > 0 && firing > 0, $"Overheated for {hot} frames and fired for {firing}: the soldier stood out of its way.");
+        Assert.True(firingHot < 0.1 / HeadlessGame.FrameTime, $"Fired for {firingHot} frames of the overheat.");
     }
 }

@@ -105,10 +105,7 @@ public sealed class TutorialTests : GameTest
     [Fact]
     public void EnterThatNoControlTakesSaysWhatTheTutorialWaitsFor()
     {
-        PreparedSave.Before(SceneNumbers.FirstMission);
-        PreparedSave.AtTutorialStart();
-        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 10);
-        Game.StartAtMainMenu();
+        StartAtTheTutorialWithCardsForAnUpgrade();
         Game.Choose("Missions");
         Game.Run(4);
         Assert.False(Sight.Reads("where the arrow points"));
@@ -209,19 +206,28 @@ public sealed class TutorialTests : GameTest
             foreach (var hidden in UnderTheArrow(marker).Where(hidden => hidden == filled?.Owner || hidden.Get<BaseSlotContentCardController>() is not null))
                 faults.Add($"the arrow to {forced} lies on {hidden}");
         }
-        new NewPlayer(Game) { OnForced = forced => { look(forced); return true; } }
+
+        // Nor does it lie on another slot, nor, at the end, on anything beside the fight button.
+        void lookAtSlot(string forced)
+        {
+            var marker = Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial)!;
+            if (marker.Owner.Get<BaseEditSlotController>() is null && marker != BaseDetailNavigator.instance.FightButtonTutorial)
+                return;
+            foreach (var hidden in UnderTheArrow(marker).Where(hidden => hidden.Get<BaseEditSlotController>() is not null
+                || marker == BaseDetailNavigator.instance.FightButtonTutorial))
+                faults.Add($"the arrow to {forced} lies on {hidden}");
+        }
+        new NewPlayer(Game) { OnForced = forced => { look(forced); lookAtSlot(forced); return true; } }
             .PlayUntil(() => Stage > 3 && TutorialManager.Instance.IsBlocking);
         look("the fight button");
+        lookAtSlot("the fight button");
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
     [Fact]
-    public void TheArrowToBackHidesNoOtherControl()
+    public void TheArrowToBackHidesNothingThatIsRead()
     {
-        PreparedSave.Before(SceneNumbers.FirstMission);
-        PreparedSave.AtTutorialStart();
-        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 10);
-        Game.StartAtMainMenu();
+        StartAtTheTutorialWithCardsForAnUpgrade();
         string? hidden = null;
         bool looked = false;
         new NewPlayer(Game)
@@ -237,18 +243,19 @@ public sealed class TutorialTests : GameTest
         Assert.Null(hidden);
     }
 
-    /// <summary>The shown controls, other than the one pointed at, that the arrow's body lies on.</summary>
+    /// <summary>The shown controls and texts, other than the one pointed at and its own, that the arrow's body lies on.</summary>
     private static IEnumerable<SceneObject> UnderTheArrow(TutorialElement pointedAt)
     {
         var arrow = TutorialArrow.Instance!.arrowGO;
-        var body = Enumerable.Range(1, 11).Select(step => arrow.Position - arrow.Rotation.Right * step * 10).ToList();
-        return Scene.FindAll<Control>()
-            .Where(control => control.IsRunning && control.Owner.ActiveInScene && !pointedAt.Owner.Tree().Contains(control.Owner)
-                && !control.Owner.Tree().Contains(pointedAt.Owner))
-            .Select(control => (control.Owner, Bounds: control.Owner.Require<UiRect>().Bounds))
+        var body = Enumerable.Range(1, 11).Select(step => arrow.Position - arrow.Rotation.Right * step * 10 * arrow.LocalScale.X)
+            .ToList();
+        var tutorial = arrow.Parent!;
+        return Scene.FindAll<Control>().Where(control => control.IsRunning && control.Owner.ActiveInScene).Select(control => control.Owner)
             // A backdrop that takes clicks is no control that the arrow could hide.
-            .Where(control => control.Bounds.Width < Input.ScreenSize.X / 2 && body.Exists(control.Bounds.Contains))
-            .Select(control => control.Owner);
+            .Where(control => control.Require<UiRect>().Bounds.Width < Input.ScreenSize.X / 2)
+            .Concat(Sight.Labels.Select(label => label.Owner))
+            .Where(shown => !pointedAt.Owner.Tree().Contains(shown) && !shown.Tree().Contains(pointedAt.Owner)
+                && !tutorial.Tree().Contains(shown) && body.Exists(shown.Require<UiRect>().Bounds.Contains));
     }
 
     private void EnterLobby(int stage)
@@ -257,5 +264,14 @@ public sealed class TutorialTests : GameTest
         PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, stage);
         Game.StartAtMainMenu();
         Game.Choose("Multiplayer");
+    }
+
+    /// <summary>A player at the tutorial's start who holds the cards that its upgrade asks for.</summary>
+    private void StartAtTheTutorialWithCardsForAnUpgrade()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        PreparedSave.AtTutorialStart();
+        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 10);
+        Game.StartAtMainMenu();
     }
 }

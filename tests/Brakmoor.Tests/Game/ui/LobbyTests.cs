@@ -125,6 +125,23 @@ public sealed class LobbyTests : OnlineTest
                 .OrderBy(arrow => arrow.isEnemy));
     }
 
+    // An army that fits shows no scroll bar under it, which would hint at cards out of sight.
+    [Fact]
+    public void ARowOfCardsThatAllFitShowsNoScrollBar()
+    {
+        foreach (string unit in new[] { "commando", "infantry", "marksman", "defender", "bazooka", "gunner" })
+            PreparedSave.Own(unit);
+        Game.EnterLobby();
+        Game.Train(attack: true);
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.Run(1);
+        var view = Scene.FindAll<ScrollView>().Single(view => view.Content.Owner.GetInTree<UnitCardController>() is not null);
+        var cards = view.Content.Owner.GetAllInTree<UnitCardController>().FindAll(card => card.Owner.ActiveInScene);
+        Assert.True(cards.Count > 1);
+        Assert.Equal(1, view.VisibleShare);
+        Assert.False(view.Owner.Child("track").ActiveInScene);
+    }
+
     // The whole army is in sight, and the keys reach its far end in training as in a mission.
     [Fact]
     public void EveryCardOfABigArmyIsInSightAndTheArrowsReachTheLast()

@@ -29,6 +29,18 @@ public sealed class MenuTests : GameTest
     }
 
     [Fact]
+    public void EnterOnTheQuestionBeforeQuittingStays()
+    {
+        Game.StartAtMainMenu();
+        Game.Escape();
+        Assert.True(Sight.Reads("Leave the moor?"));
+        Game.Hands.Press(Key.Enter);
+        Game.Settle();
+        Assert.False(GameLoop.QuitRequested);
+        Assert.False(Sight.Reads("Leave the moor?"));
+    }
+
+    [Fact]
     public void TheArrowKeysWalkTheMissionsAndEnterOpensTheCardInHand()
     {
         Game.StartAtMainMenu();

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Brakmoor.Content;
 
 namespace Brakmoor.Tests;
 
@@ -43,6 +44,28 @@ public sealed partial class MissionCardTests : GameTest
                 wrong.Add($"{file}: {unit}");
         }
         Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
+    // A narrow card shows only the middle of its picture, so whoever stands outside that is never seen.
+    [Fact]
+    public void ANarrowCardsFiguresAllStandInsideWhatItShows()
+    {
+        const string Missions = "levels/missions/";
+        List<string> outside = [];
+        foreach (string file in Assets.FilesIn(Missions))
+        {
+            var card = Assets.Load<LevelFile>(file).Card;
+            if (card.Wide)
+                continue;
+            foreach (var (figure, place) in card.Figures(int.Parse(file.AsSpan(Missions.Length, 2))))
+            {
+                var bounds = figure.Bounds;
+                float[] edges = [Vector2.Transform(bounds.Min, place).X, Vector2.Transform(bounds.Max, place).X];
+                if (edges.Any(x => Math.Abs(x) > MissionCard.MiddleWidth / 2))
+                    outside.Add($"{file}: {figure.Path} from {edges.Min():0} to {edges.Max():0}");
+            }
+        }
+        Assert.True(outside.Count == 0, string.Join('\n', outside));
     }
 
     [GeneratedRegex(@"^card:.*foe: units/(\w+)", RegexOptions.Multiline)]

@@ -52,4 +52,27 @@ public sealed class MissionPreviewTests : GameTest
         Game.Run(0.5);
         Assert.Equal(goal, Scene.Find<ObjectivePanelController>()!.objectiveText.Text);
     }
+
+    /// <summary>Story cards take Enter for their pages, so the preview's line on skipping waits until they have gone.</summary>
+    [Fact]
+    public void TheLineOnSkippingShowsOnlyOnceTheStoryCardsHaveGone()
+    {
+        const string Line = "Click or press Enter twice to skip";
+        PreparedSave.Before(9);
+        Game.Load(9);
+        Game.RunUntil(() => CardTipsController.Showing, limit: 10);
+        int pages = Scene.Find<CardTipsController>()!.dotTemplate.Parent!.Children.Count(dot => dot.Active);
+        Game.Run(1);
+        Assert.False(Sight.Reads(Line));
+
+        for (int page = 0; page < pages; page++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.6);
+        }
+        Game.RunUntil(() => !CardTipsController.Showing, limit: 5);
+        Game.Run(0.1);
+        Assert.False(MainGameController.instance.previewShown);
+        Assert.True(Sight.Reads(Line));
+    }
 }

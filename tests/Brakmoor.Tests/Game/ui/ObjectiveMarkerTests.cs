@@ -8,16 +8,22 @@ public sealed class ObjectiveMarkerTests : GameTest
 
     private static ObjectiveMarker Marker => Scene.Find<ObjectiveMarker>()!;
 
+    // A unit at x 640 (or 400); a target in sight has a sign only once it is well past his back, and a guarded one never.
     [Theory]
-    [InlineData(640, 360, null, 0)]
-    [InlineData(0, 700, null, 0)]
-    [InlineData(1280, -50, null, 0)]
-    [InlineData(1300, 360, true, 360)]
-    [InlineData(5000, 900, true, ObjectiveMarker.Highest)]
-    [InlineData(-1, 20, false, ObjectiveMarker.Lowest)]
-    public void TheSignStandsAtTheSideOfATargetOutOfSightWithinTheBandOfHeights(float x, float y, bool? right, float height)
+    [InlineData(640, 360, 400, true, null, 0)]
+    [InlineData(0, 700, 400, false, null, 0)]
+    [InlineData(1280, -50, 400, true, null, 0)]
+    [InlineData(600, 360, 640, true, null, 0)]
+    [InlineData(1300, 360, 640, true, true, 360)]
+    [InlineData(5000, 900, 640, false, true, ObjectiveMarker.Highest)]
+    [InlineData(-1, 20, 640, true, false, ObjectiveMarker.Lowest)]
+    [InlineData(300, 360, 640, true, false, 360)]
+    [InlineData(1000, 600, 640, false, true, ObjectiveMarker.Highest)]
+    [InlineData(300, 360, 640, null, null, 0)]
+    public void TheSignStandsAtTheSideOfATargetOutOfSightOrBehindWithinTheBandOfHeights(
+        float x, float y, float unit, bool? facingRight, bool? right, float height)
     {
-        var spot = ObjectiveMarker.place(new(x, y), Screen);
+        var spot = ObjectiveMarker.place(new(x, y), Screen, new(unit, 360), facingRight);
         Assert.Equal(right, spot?.Right);
         if (spot is var (at, towardsRight))
             Assert.Equal(new Vector2(towardsRight ? Screen.X - ObjectiveMarker.Edge : ObjectiveMarker.Edge, height), at);

@@ -11,7 +11,7 @@ public sealed class ShortPressTests : GameTest
 {
     private const double Drawn = 1.0 / 60;
     private const uint EventsOnly = 0x4000, KeyDown = 0x300, KeyUp = 0x301;
-    private const int SpaceKey = 44;
+    private const int DKey = 7, JKey = 13, SpaceKey = 44;
     private const string Library = "libSDL2-2.0.so.0";
 
     [Theory]
@@ -43,19 +43,100 @@ public sealed class ShortPressTests : GameTest
         Assert.Equal(8, jumps);
     }
 
+    /// <summary>Frames of a quiet machine and of a loaded one, longer than the clock lets a frame be.</summary>
+    [Theory]
+    [InlineData(Drawn, "stood")]
+    [InlineData(0.3, "stood")]
+    [InlineData(Drawn, "shot")]
+    [InlineData(0.3, "shooting")]
+    [InlineData(Drawn, "jumped")]
+    [InlineData(0.3, "jumped")]
+    public void ARunPressMovesTheUnitWhateverItDidJustBefore(double drawn, string before)
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.Load(Game);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(3);
+        if (before == "jumped")
+        {
+            Tap(SpaceKey);
+            Game.RunUntil(() => !soldier.Stands);
+            Game.RunUntil(() => soldier.Stands);
+        }
+        else if (before != "stood")
+        {
+            Send(JKey, true);
+            Game.Frame(drawn);
+            if (before == "shot")
+                Send(JKey, false);
+        }
+
+        float from = soldier.Position.X;
+        Send(DKey, true);
+        for (double held = 0; held < 0.3; held += drawn)
+            Game.Frame(drawn);
+        Send(DKey, false);
+        Game.Frame(drawn);
+        Assert.True(soldier.Position.X - from > 1.5f, $"moved {soldier.Position.X - from}");
+    }
+
+    [Fact]
+    public void APressBeforeOnesCloneStandsIsAnsweredAndAHeldOneCarriesIntoIt()
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.Load(Game);
+        var player = new MissionPlayer(Game);
+        for (int life = 0; life < 2; life++)
+        {
+            player.Begin("private");
+            Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+            Assert.True(player.Continue());
+        }
+        player.WaitReading(
+            () => MainGameController.instance is { previewShown: true, onSpawnCalled: false } && Scene.Find<UnitCardController>() is not null,
+            "the choice");
+        Game.Hands.Click(Scene.Find<UnitCardController>()!);
+        Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
+        var gauge = SpawnMachineController.instance.cloningGauge!;
+        Game.RunUntil(() => gauge.ActiveInScene);
+        Game.Run(0.5);
+        float still = gauge.LocalScale.X, widest = 0;
+
+        Tap(DKey);
+        for (int frame = 0; frame < 10; frame++, Game.Frame(Drawn))
+            widest = MathF.Max(widest, gauge.LocalScale.X);
+        Assert.Null(Soldier.Steered);
+        Assert.True(widest > still * 1.1f, $"the gauge did not pulse: {still} to {widest}");
+        Assert.True(Sight.Reads(SpawnMachineController.StillCloning));
+
+        Send(DKey, true);
+        Game.RunUntil(() => Soldier.Steered is not null);
+        Assert.Equal(still, gauge.LocalScale.X);
+        float from = Soldier.Steered!.Position.X;
+        Game.Run(0.5);
+        Send(DKey, false);
+        Assert.True(Soldier.Steered!.Position.X - from > 1.5f, $"moved {Soldier.Steered.Position.X - from}");
+    }
+
     private static bool NextFrameSteps() => (Clock.StepCount + 1) * Clock.PhysicsStep <= Clock.Time + Drawn + 1e-5;
 
     /// <summary>Down and up between two frames, as a press of a few milliseconds comes.</summary>
     private static void Tap(int scanCode)
     {
-        foreach (uint kind in (uint[])[KeyDown, KeyUp])
-        {
-            var message = new byte[56];
-            BitConverter.TryWriteBytes(message.AsSpan(0), kind);
-            message[12] = kind == KeyDown ? (byte)1 : (byte)0;
-            BitConverter.TryWriteBytes(message.AsSpan(16), scanCode);
-            Assert.True(Push(message) >= 0);
-        }
+        Send(scanCode, true);
+        Send(scanCode, false);
+    }
+
+    private static void Send(int scanCode, bool down)
+    {
+        var message = new byte[56];
+        BitConverter.TryWriteBytes(message.AsSpan(0), down ? KeyDown : KeyUp);
+        message[12] = down ? (byte)1 : (byte)0;
+        BitConverter.TryWriteBytes(message.AsSpan(16), scanCode);
+        Assert.True(Push(message) >= 0);
         Flush(KeyDown, KeyUp);
     }
 

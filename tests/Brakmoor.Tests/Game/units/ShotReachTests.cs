@@ -51,12 +51,15 @@ public sealed class ShotReachTests : GameTest
     public void ShotsIntoTheFaceOfAStepThatCanBeClimbedPulseTheJumpButton(float step, bool pulses)
         => Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.J, 0.5, step > 0 ? [$"!ground {{ from: 4, to: 30, top: {step} }}"] : []));
 
+    // Low cover with an enemy just behind it is the place to fight from, not a step to jump.
     [Theory]
-    [InlineData("!cover { kind: crate, at: [6, 0] }", true)]
-    [InlineData("!ground { from: 6, to: 30, top: 8 }", false)]
-    [InlineData(null, false)]
-    public void RunningAgainstAStepThatCanBeClimbedPulsesTheJumpButton(string? piece, bool pulses)
-        => Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.D, 2, piece is null ? [] : [piece]));
+    [InlineData(true, "!cover { kind: crate, at: [6, 0] }")]
+    [InlineData(false, "!ground { from: 6, to: 30, top: 8 }")]
+    [InlineData(false)]
+    [InlineData(false, "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }")]
+    [InlineData(true, "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 1 }")]
+    public void RunningAgainstAStepThatCanBeClimbedPulsesTheJumpButton(bool pulses, params string[] pieces)
+        => Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.D, 2, pieces));
 
     [Theory]
     [InlineData(3.5f, null, true)]

@@ -1,0 +1,34 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>The two missions after the prologue as a new player plays them, holding the run and fire keys.</summary>
+public sealed class FirstMissionsTests : GameTest
+{
+    // Units pass through units, so a runner who never lets go must be stopped in front of each enemy, or he leaves
+    // one at his back firing into it while his own shots go the other way.
+    [Theory]
+    [InlineData(SceneNumbers.FirstMission, Key.D)]
+    [InlineData(SceneNumbers.SecondMission, Key.A)]
+    public void ARunnerWhoHoldsTheKeyAndJumpsWhereTheButtonPulsesLeavesNoEnemyAtHisBack(int scene, Key run)
+    {
+        PreparedSave.Before(scene);
+        Game.Load(scene);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+        int ahead = run == Key.D ? 1 : -1;
+        Game.Hands.Hold(run);
+        Game.Hands.Hold(Key.J);
+        float start = soldier.Position.X, furthest = start;
+        for (int frame = 0; soldier.IsAlive && frame < 60 / HeadlessGame.FrameTime; frame++, Game.Frame())
+        {
+            Game.Hands.Hold(Key.Space, hint.ActiveInScene);
+            furthest = ahead > 0 ? Math.Max(furthest, soldier.Position.X) : Math.Min(furthest, soldier.Position.X);
+            var passed = Soldier.Enemies.Where(enemy => (enemy.Position.X - soldier.Position.X) * ahead < -1.5f).ToList();
+            Assert.True(passed.Count == 0,
+                $"at {soldier.Position.X:0.0} with an enemy behind him at {string.Join(", ", passed.Select(enemy => $"{enemy.Position.X:0.0}"))}");
+        }
+
+        Assert.True(Math.Abs(furthest - start) > 20, $"he got no further than {furthest:0.0} from {start:0.0}");
+    }
+}
