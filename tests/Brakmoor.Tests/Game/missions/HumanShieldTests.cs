@@ -8,6 +8,8 @@ namespace Brakmoor.Tests;
 /// </summary>
 public sealed class HumanShieldTests : GameTest
 {
+    private static bool FirstGunStands => Soldier.Enemies.Any(enemy => enemy.Owner.Name == "Gunner" && enemy.Owner.Position.X < 60);
+
     [Theory]
     [InlineData("defender", 1, 25, true)]
     [InlineData("defender", 1, 29, true)]
@@ -28,9 +30,42 @@ public sealed class HumanShieldTests : GameTest
         Game.Hands.Hold(Key.J);
         var me = Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>();
         float before = me.currentHealth;
-        Game.RunUntil(() => !soldier.IsAlive || !Soldier.Enemies.Any(enemy => enemy.Owner.Name == "Gunner" && enemy.Owner.Position.X < 60));
+        Game.RunUntil(() => !soldier.IsAlive || !FirstGunStands);
 
         Assert.True(me.currentHealth < before, $"stopped at {stop}, the gun never hit him");
         Assert.Equal(outlivesIt, soldier.IsAlive);
+    }
+
+    // The guns step up to whoever they see, so the next life, waiting at the sign as the story says, must not draw the
+    // first gun out of the reach of the Defender's clone.
+    [Fact]
+    public void TheFirstGunFallsToTheDefendersCloneWhenItFellToHim()
+    {
+        PreparedSave.Before(11);
+        PreparedSave.Own("defender", 1);
+        Game.Load(11);
+        var player = new MissionPlayer(Game);
+        var defender = player.Begin("defender");
+        Game.RunUntil(() => defender.Stands);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => defender.Position.X >= 27);
+        Game.Hands.Release(Key.D);
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => !FirstGunStands);
+        float fell = GameTimeController.instance.gameTime;
+        Game.Hands.Release(Key.J);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => !defender.IsAlive, 40);
+        Game.Hands.Release(Key.D);
+
+        player.Continue();
+        var next = player.Begin("private");
+        Game.RunUntil(() => next.Stands);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => next.Position.X >= 21);
+        Game.Hands.Release(Key.D);
+        Game.RunUntil(() => !FirstGunStands, 30);
+
+        Assert.InRange(GameTimeController.instance.gameTime, fell - 0.5f, fell + 0.5f);
     }
 }
