@@ -90,9 +90,16 @@ public sealed class DesktopWindow : Xna.Game
         }
     }
 
-    /// <summary>Has the driver make, while the world is still being made, what it needs to draw the first picture.</summary>
+    /// <summary>
+    /// Has the driver make, while the world is still being made, what it needs to draw the first picture, and sends out
+    /// the empty picture that the drawing surface takes its size from. The library would give the window its size only
+    /// once it runs; where the display has it already, that picture need not be sent again.
+    /// </summary>
     public void Prepare()
     {
+        var wanted = GraphicsDevice.PresentationParameters.Bounds.Size;
+        Sdl.SetWindowSize(Window.Handle, wanted.X, wanted.Y);
+        clearedAtSize = Sdl.RealSizeOf(Window.Handle) == wanted;
         renderer.Prepare();
         GraphicsDevice.Present();
     }
