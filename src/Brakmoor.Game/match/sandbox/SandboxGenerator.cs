@@ -7,6 +7,9 @@ public sealed class SandboxGenerator : Component, MissionController
 
     private const float Lead = 80;
 
+    /// <summary>How often it looks where the clones are; none walks far in that time.</summary>
+    private const float CloneLook = 0.5f;
+
     public static SandboxGenerator instance = null!;
 
     /// <summary>One of these opens the field. Each has a <see cref="SandboxChunkController"/> at its left end.</summary>
@@ -17,6 +20,8 @@ public sealed class SandboxGenerator : Component, MissionController
     public float creationPosition;
 
     private readonly List<SceneObject> proximityTargets = [];
+    private readonly List<CloneController> clones = [];
+    private float nextCloneLook;
     private float currentCreationPosition;
     private Dice random = null!;
     private int seed;
@@ -31,6 +36,8 @@ public sealed class SandboxGenerator : Component, MissionController
     {
         (random, currentCreationPosition) = (new(seed), creationPosition);
         proximityTargets.Clear();
+        clones.Clear();
+        nextCloneLook = 0;
         addChunk(firstStageChunkPrefabs);
     }
 
@@ -38,15 +45,18 @@ public sealed class SandboxGenerator : Component, MissionController
 
     protected override void OnPhysicsStep()
     {
-        foreach (var target in proximityTargets)
+        // A clone may walk further than the life beside it, and must meet there what its own life met.
+        if (Clock.Time >= nextCloneLook)
         {
-            if (target.Exists() && target.Position.X + Lead > currentCreationPosition)
-            {
-                addChunk(secondStageChunkPrefabs);
-                return;
-            }
+            nextCloneLook = Clock.Time + CloneLook;
+            clones.Clear();
+            Scene.FindAll(clones);
         }
+        if (proximityTargets.Exists(isNearEnd) || clones.Exists(clone => !clone.IsDead && isNearEnd(clone.Owner)))
+            addChunk(secondStageChunkPrefabs);
     }
+
+    private bool isNearEnd(SceneObject walker) => walker.Exists() && walker.Position.X + Lead > currentCreationPosition;
 
     private void addChunk(Template[] choice)
     {

@@ -37,6 +37,24 @@ public sealed class PracticeTests : GameTest
     }
 
     [Fact]
+    public void AClonePastTheLifeBesideItMeetsTheTerrainItsLifeMet()
+    {
+        Game.EnterSandbox();
+        var player = new MissionPlayer(Game);
+        var (soldier, first) = BeginAndSurvey(player);
+        new Pilot(Game, soldier).Fly("fight 400");
+        var (explored, died) = (Terrain(), GameTimeController.instance.gameTime);
+        Assert.True(explored.Count > first.Count, "No terrain grew ahead of him");
+        player.Continue();
+
+        // The next life stays by the machine while the clone walks on.
+        player.Begin("private");
+        Game.RunUntil(() => GameTimeController.instance.gameTime >= died, 240);
+        Assert.True(Terrain().Count >= explored.Count, $"{Terrain().Count} of the {explored.Count} chunks laid");
+        Assert.Equal(explored, Terrain()[..explored.Count]);
+    }
+
+    [Fact]
     public void TheSandboxChoiceSaysItsCardsAreFreeInsteadOfTalkingOfCoins()
     {
         PreparedSave.Own("commando");

@@ -61,9 +61,16 @@ public sealed class SignInTests : OnlineTest
         int Accounts() => (int)Backend.Database.Read(sql => sql.Number("SELECT count(*) FROM accounts"))!;
         var patience = BackendClient.Timeout;
         using var writer = new ManualResetEventSlim();
-        var held = Task.Run(() => Backend.Database.Write(_ => writer.Wait()));
+        using var holding = new ManualResetEventSlim();
+        var held = Task.Run(() => Backend.Database.Write(_ =>
+        {
+            holding.Set();
+            writer.Wait();
+        }));
         try
         {
+            // On a busy machine the holder may start late, and the sign-in must not slip in before it.
+            Assert.True(holding.Wait(TimeSpan.FromSeconds(20)));
             BackendClient.Timeout = TimeSpan.FromSeconds(1);
             Assert.Equal(LoginResult.NO_CONNECTION, SignIn());
         }
