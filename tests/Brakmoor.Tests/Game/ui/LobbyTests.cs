@@ -199,7 +199,7 @@ public sealed class LobbyTests : OnlineTest
     [Fact]
     public void EveryCardOfABigArmyIsInSightAndTheArrowsReachTheLast()
     {
-        foreach (string unit in new[] { "commando", "infantry", "marksman", "gunner", "bazooka", "android", "striker" })
+        foreach (string unit in new[] { "commando", "infantry", "marksman", "gunner", "bazooka", "android", "striker", "sniper" })
             PreparedSave.Own(unit);
         PreparedSave.Own("exterminator");
         Game.EnterLobby();
@@ -207,7 +207,7 @@ public sealed class LobbyTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
         Game.Run(1);
         var cards = Scene.FindAll<UnitCardController>().FindAll(card => card.Owner.ActiveInScene);
-        Assert.Equal(10, cards.Count);
+        Assert.Equal(11, cards.Count);
         Assert.All(cards, card => Assert.True(card.Owner.Require<Toggle>().IsReachable, card.unit!.unitName));
         var view = Scene.FindAll<ScrollView>().Single(view => view.Content.Owner.GetInTree<UnitCardController>() is not null);
         Assert.Equal(1, view.VisibleShare);
