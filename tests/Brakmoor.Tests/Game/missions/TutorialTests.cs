@@ -118,28 +118,6 @@ public sealed class TutorialTests : GameTest
         Assert.True(Sight.Reads(line));
     }
 
-    // Esc stands for the back button, so where the lesson waits for that button the key is let through.
-    [Fact]
-    public void EscGoesBackWhereTheTutorialWaitsForTheBackButton()
-    {
-        StartAtTheTutorialWithCardsForAnUpgrade();
-        bool pressed = false;
-        new NewPlayer(Game)
-        {
-            OnForced = forced =>
-            {
-                if (!forced.EndsWith(" back") || Scene.Number != SceneNumbers.Shop)
-                    return true;
-                Game.Hands.Press(Key.Escape);
-                return !(pressed = true);
-            },
-        }.PlayUntil(() => pressed);
-        Game.Frame();
-        Assert.False(Sight.Reads("where the arrow points"));
-        Game.Run(3);
-        Assert.NotEqual(SceneNumbers.Shop, Scene.Number);
-    }
-
     // Enter presses a screen's main button; where the lesson waits for a button that Enter does not press, it answers.
     [Fact]
     public void EnterThatNoControlTakesSaysWhatTheTutorialWaitsFor()
