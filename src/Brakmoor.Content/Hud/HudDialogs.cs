@@ -57,8 +57,8 @@ public static class HudDialogs
 
     public static SceneObject Death()
     {
-        // Long enough to read it once the death scene has played; Enter goes on sooner.
-        var death = new DeathDialogController { timeout = 8 };
+        // Long enough for a player who looked away as he fell to find it still there; Enter goes on sooner.
+        var death = new DeathDialogController { timeout = 15 };
         return Kit.Modal(Kit.Panel(
             Kit.Row(Kit.Icon("skull", 40).Tinted(Theme.Ember), Kit.Title().As(out death.title)).Gap(12),
             Kit.Body().Set<Label>(label => label.Wraps = true).As(out death.text),

@@ -27,13 +27,17 @@ public abstract class SceneNavigator : Component
 
     public abstract void GoBack();
 
-    /// <summary>The top bar's button passes false: the tutorial may force that one, but never allows the key.</summary>
+    /// <summary>
+    /// The top bar's button passes false: the tutorial may force that one. The key waits while the tutorial leads,
+    /// except where what it waits for is the back button itself, which the key stands for.
+    /// </summary>
     public virtual void backPressed(bool androidBackButton)
     {
         if (backButtonLocked)
             return;
-        if (androidBackButton && TutorialManager.Instance.IsBlocking)
-            TutorialManager.Instance.Nudge();
+        var tutorial = TutorialManager.Instance;
+        if (androidBackButton && tutorial.IsBlocking && !tutorial.Forces(topBar.IfExists()?.BackButtonTutorialElement))
+            tutorial.Nudge();
         else
             GoBack();
     }

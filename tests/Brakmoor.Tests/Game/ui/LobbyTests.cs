@@ -195,11 +195,11 @@ public sealed class LobbyTests : OnlineTest
         Assert.False(view.Owner.Child("track").ActiveInScene);
     }
 
-    // The whole army is in sight, and the keys reach its far end in training as in a mission.
+    // The whole army is in sight, with no scroll bar, and the keys reach its far end in training as in a mission.
     [Fact]
     public void EveryCardOfABigArmyIsInSightAndTheArrowsReachTheLast()
     {
-        foreach (string unit in new[] { "commando", "infantry", "marksman", "gunner", "bazooka", "android", "striker" })
+        foreach (string unit in new[] { "commando", "infantry", "marksman", "gunner", "bazooka", "android", "striker", "sniper" })
             PreparedSave.Own(unit);
         PreparedSave.Own("exterminator");
         Game.EnterLobby();
@@ -207,8 +207,11 @@ public sealed class LobbyTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
         Game.Run(1);
         var cards = Scene.FindAll<UnitCardController>().FindAll(card => card.Owner.ActiveInScene);
-        Assert.Equal(10, cards.Count);
+        Assert.Equal(11, cards.Count);
         Assert.All(cards, card => Assert.True(card.Owner.Require<Toggle>().IsReachable, card.unit!.unitName));
+        var view = Scene.FindAll<ScrollView>().Single(view => view.Content.Owner.GetInTree<UnitCardController>() is not null);
+        Assert.Equal(1, view.VisibleShare);
+        Assert.False(view.Owner.Child("track").ActiveInScene);
 
         for (int presses = 0; presses < 13; presses++)
             Game.Hands.Press(Key.Right);
