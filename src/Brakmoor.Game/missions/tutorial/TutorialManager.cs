@@ -36,9 +36,6 @@ public sealed class TutorialManager : Component
 
     public bool IsBlocking => forcedGameObject.Exists();
 
-    /// <summary>Whether the control that the tutorial waits for is this one.</summary>
-    public bool Forces(TutorialElement? element) => IsBlocking && element.Exists() && element!.Owner == forcedGameObject;
-
     private static UserProgressManager progress => UserProgressManager.Instance;
 
     public void init()

@@ -27,17 +27,13 @@ public abstract class SceneNavigator : Component
 
     public abstract void GoBack();
 
-    /// <summary>
-    /// The top bar's button passes false: the tutorial may force that one. The key waits while the tutorial leads,
-    /// except where what it waits for is the back button itself, which the key stands for.
-    /// </summary>
+    /// <summary>The top bar's button passes false: the tutorial may force that one, but never allows the key.</summary>
     public virtual void backPressed(bool androidBackButton)
     {
         if (backButtonLocked)
             return;
-        var tutorial = TutorialManager.Instance;
-        if (androidBackButton && tutorial.IsBlocking && !tutorial.Forces(topBar.IfExists()?.BackButtonTutorialElement))
-            tutorial.Nudge();
+        if (androidBackButton && TutorialManager.Instance.IsBlocking)
+            TutorialManager.Instance.Nudge();
         else
             GoBack();
     }

@@ -149,9 +149,8 @@ public sealed class MenuTests : GameTest
         Assert.True(Sight.Reads("Leave the moor?"));
     }
 
-    // Esc holds every forced step but those that it stands for, the close and back buttons, which it presses.
     [Fact]
-    public void EveryControlThatTheTutorialForcesCanBeClickedAndEscapeLeavesOnlyByCloseOrBack()
+    public void EveryControlThatTheTutorialForcesCanBeClickedAndEscapeCannotLeaveIt()
     {
         PreparedSave.AtTutorialStart();
         PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 10);
@@ -163,21 +162,14 @@ public sealed class MenuTests : GameTest
         foreach (string step in new[] { "Shop", "Private", "Upgrade", "close", "back", "mission 7", "Start" })
         {
             Game.Run(1.5);
-            bool escapeIsIt = step is "close" or "back";
-            if (!escapeIsIt)
+            if (step != "close")
                 Game.Escape();
             Assert.True(Sight.Control(step)?.Owner.Layer == GameLayers.Tutorial, $"{step} is not forced");
 
-            // The back button shows only an icon, and the line that answers a click beside it must still name it.
+            // The back button shows only an icon, and the line that answers Esc must still name it.
             if (step == "back")
-            {
-                Game.Hands.Click(Sight.Control("Private")!.Owner.Require<UiRect>().Bounds.Centre);
                 Assert.True(Sight.Reads("First click \"Back\", where the arrow points."));
-            }
-            if (escapeIsIt)
-                Game.Escape();
-            else
-                Game.Hands.Click(step);
+            Game.Hands.Click(step);
             if (step != "Start")
                 Game.Settle();
         }
