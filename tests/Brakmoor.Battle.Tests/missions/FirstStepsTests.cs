@@ -81,7 +81,26 @@ public sealed class FirstStepsTests : GameTest
     }
 
     [Fact]
-    public void RunningRightShootingAndJumpingWhereTheButtonPulsesIsEnoughToWinThePrologue()
+    public void RunningRightShootingAndJumpingWhereTheButtonPulsesIsEnoughToWinThePrologue() => WinThePrologue();
+
+    // The won prologue's screen is held by the tutorial's arrow: Esc and a click beside the dialog say where to click.
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.MouseLeft)]
+    public void APressThatTheWonProloguesArrowHoldsBackSaysWhereItPoints(Key key)
+    {
+        WinThePrologue();
+        Input.SendReleaseAll();
+        Game.RunUntil(() => TutorialManager.Instance.IsBlocking && !Sight.Reads("where the arrow points"));
+        if (key == Key.MouseLeft)
+            Game.Hands.Click(new Vector2(40, 40));
+        else
+            Game.Hands.Press(key);
+        Game.Run(0.2);
+        Assert.True(Sight.Reads("where the arrow points"), Sight.Describe());
+    }
+
+    private void WinThePrologue()
     {
         Game.Load(SceneNumbers.MainMenu);
         for (int seconds = 0; !UserProgressManager.Instance.IsMissionCompleted(SceneNumbers.Prologue); seconds++)
