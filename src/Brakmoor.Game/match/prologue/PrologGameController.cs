@@ -206,9 +206,13 @@ public sealed class PrologGameController : MainGameController, Jumpable
         ToastMessageManager.showMessage("Wait a second!");
         yield return Wait.Seconds(1);
         PauseGame();
-        ToastMessageManager.showMessage("Stay close behind your older clone and use him as your shield!", null, 2.5f);
+
+        // The game stands still under the prompt, so the line that says why stays with it.
+        const string stayBehind = "Stay close behind your older clone and use him as your shield!";
+        ToastMessageManager.showMessage(stayBehind, null, float.PositiveInfinity);
         waitForTap(() =>
         {
+            ToastMessageManager.withdraw(stayBehind);
             ResumeGame();
             rightUIButton?.StartPulsing();
         });
