@@ -95,9 +95,8 @@ public sealed class PrologGameController : MainGameController, Jumpable
     public void ShowJumpWarning()
     {
         PauseGame();
-        ToastMessageManager.showMessage("Remember to jump to avoid the bullets.", null, 1.2f);
         jumpUIButton?.StartPulsing();
-        waitForTap(ResumeGame);
+        waitForTap("Remember to jump to avoid the bullets.", ResumeGame);
     }
 
     protected override void OnDestroy()
@@ -206,18 +205,21 @@ public sealed class PrologGameController : MainGameController, Jumpable
         ToastMessageManager.showMessage("Wait a second!");
         yield return Wait.Seconds(1);
         PauseGame();
-
-        // The game stands still under the prompt, so the line that says why stays with it.
-        const string stayBehind = "Stay close behind your older clone and use him as your shield!";
-        ToastMessageManager.showMessage(stayBehind, null, float.PositiveInfinity);
-        waitForTap(() =>
+        waitForTap("Stay close behind your older clone and use him as your shield!", () =>
         {
-            ToastMessageManager.withdraw(stayBehind);
             ResumeGame();
             rightUIButton?.StartPulsing();
         });
     }
 
-    private void waitForTap(Action then) =>
-        tapToContinuePrefab.Spawn(BaseUiManager.instance.Owner).Require<TapToContinue>().Set(then);
+    /// <summary>The game stands still under the prompt, so the line that says why stays with it until the player goes on.</summary>
+    private void waitForTap(string line, Action then)
+    {
+        ToastMessageManager.showMessage(line, null, float.PositiveInfinity);
+        tapToContinuePrefab.Spawn(BaseUiManager.instance.Owner).Require<TapToContinue>().Set(() =>
+        {
+            ToastMessageManager.withdraw(line);
+            then();
+        });
+    }
 }
