@@ -26,6 +26,30 @@ public sealed class FirstStepsTests : GameTest
         }
     }
 
+    // The game stands still under each prompt of the prologue, so the line that says why must stay as long.
+    [Fact]
+    public void TheProloguesPausesKeepTheirLinesUntilThePlayerGoesOn()
+    {
+        string[] lines = ["Remember to jump", "Stay close behind your older clone"];
+        var held = new List<string>();
+        var player = new NewPlayer(Game)
+        {
+            OnShown = _ =>
+            {
+                if (Scene.Find<TapToContinue>() is null)
+                    return;
+                Game.Run(8);
+                if (Clock.Speed == 0)
+                    held.AddRange(lines.Where(Sight.Reads));
+            },
+        };
+        Game.Load(SceneNumbers.MainMenu);
+        player.PlayUntil(() => held.Count == lines.Length);
+        Game.Run(0.5);
+        Assert.DoesNotContain(lines, Sight.Reads);
+        Assert.True(Clock.Speed > 0);
+    }
+
     [Fact]
     public void EscOverTheTipCardsPausesInSightAndTheCardsStillHoldTheClock()
     {

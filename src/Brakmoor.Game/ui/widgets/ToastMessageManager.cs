@@ -18,7 +18,10 @@ public sealed class ToastMessageManager : Component
     private float waitTime;
     private Action? finishCallback;
 
-    /// <summary>A scene that speaks as it arrives speaks behind the cover, so its toast waits for the cover to open.</summary>
+    /// <summary>
+    /// A scene that speaks as it arrives speaks behind the cover, so its toast waits for the cover to open. An endless
+    /// <paramref name="waitTime"/> holds it until it is withdrawn.
+    /// </summary>
     public static void showMessage(string msg, Action? callback = null, float waitTime = 0)
     {
         SceneTransitionManager.uncovered -= showWaiting;
