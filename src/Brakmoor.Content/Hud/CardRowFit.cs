@@ -11,7 +11,7 @@ internal sealed class CardRowFit(ScrollView view) : Component
     public const float Height = 168;
 
     /// <summary>Below this the name and the price would no longer read.</summary>
-    private const float NarrowestWidth = 80;
+    private const float NarrowestWidth = 88;
 
     /// <summary>Enough to tell one card from the next.</summary>
     private const float NarrowestGap = 4;

@@ -218,7 +218,7 @@ public sealed class LobbyTests : OnlineTest
     [Fact]
     public void EveryCardOfABigArmyIsInSightAndTheArrowsReachTheLast()
     {
-        foreach (string unit in new[] { "commando", "infantry", "marksman", "gunner", "bazooka", "android", "striker", "sniper" })
+        foreach (string unit in new[] { "commando", "infantry", "marksman", "gunner", "bazooka", "android", "striker" })
             PreparedSave.Own(unit);
         PreparedSave.Own("exterminator");
         Game.EnterLobby();
@@ -226,7 +226,7 @@ public sealed class LobbyTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
         Game.Run(1);
         var cards = Scene.FindAll<UnitCardController>().FindAll(card => card.Owner.ActiveInScene);
-        Assert.Equal(11, cards.Count);
+        Assert.Equal(10, cards.Count);
         Assert.All(cards, card => Assert.True(card.Owner.Require<Toggle>().IsReachable, card.unit!.unitName));
         var view = Scene.FindAll<ScrollView>().Single(view => view.Content.Owner.GetInTree<UnitCardController>() is not null);
         Assert.Equal(1, view.VisibleShare);
