@@ -36,10 +36,19 @@ public sealed class AimedJoystick : AimingStick
     }
 }
 
-/// <summary>Fires once, when it is let go.</summary>
+/// <summary>
+/// Fires once, when it is let go. Until it first fires, a hold long past any aiming says so, since a player who holds the
+/// trigger as with every other gun sees nothing happen.
+/// </summary>
 public sealed class AimedCooldownJoystick : AimingStick
 {
+    public const string LetGo = "Aim, then let go to fire";
+
+    private const float LongHold = 2;
+
     private Action? onShootOnce;
+    private float held;
+    private bool fired;
 
     public void bindOnShootOnce(Action action) => onShootOnce = action;
 
@@ -51,10 +60,19 @@ public sealed class AimedCooldownJoystick : AimingStick
         Released += fire;
     }
 
+    protected override void OnFrame()
+    {
+        held = IsDown && IsUsable ? held + Clock.Delta : 0;
+        if (!fired && held >= LongHold && held - Clock.Delta < LongHold)
+            ToastMessageManager.showMessage(LetGo, waitTime: 2);
+    }
+
     private void fire()
     {
         // A release arrives even when the stick was locked or hidden while held.
-        if (IsUsable)
-            onShootOnce?.Invoke();
+        if (!IsUsable)
+            return;
+        fired = true;
+        onShootOnce?.Invoke();
     }
 }

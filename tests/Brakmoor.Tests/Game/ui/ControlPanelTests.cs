@@ -1,4 +1,5 @@
 using Brakmoor.Content;
+using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
 
@@ -58,6 +59,25 @@ public sealed class ControlPanelTests : GameTest
 
         Assert.Equal(4, unit.Acts.Count);
         AssertCooledBetweenActs();
+    }
+
+    // A gun that fires on release does nothing while held, so a long hold says why, until the player has seen it fire.
+    [Fact]
+    public void AHoldLongPastAimingSaysToLetGoUntilTheGunHasFired()
+    {
+        Steer(new() { Shoot = ShootControl.AimRelease });
+        Game.Hands.Hold(Key.J);
+        Game.Run(1.5);
+        Assert.False(Sight.Reads(AimedCooldownJoystick.LetGo));
+        Game.Run(1);
+        Assert.True(Sight.Reads(AimedCooldownJoystick.LetGo));
+        Game.Hands.Release(Key.J);
+        Game.Run(5);
+        Assert.Single(unit.Acts);
+
+        Game.Hands.Hold(Key.J);
+        Game.Run(3);
+        Assert.False(Sight.Reads(AimedCooldownJoystick.LetGo));
     }
 
     [Fact]
