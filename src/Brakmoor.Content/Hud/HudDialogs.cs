@@ -74,7 +74,10 @@ public static class HudDialogs
         Kit.Value().Named("reason").Set<Label>(label => label.Wraps = true),
         restart is null ? null : Kit.Body("Starting over begins the mission again from its first life.").Named("restarts"),
         Kit.Row(
-            Kit.Button("Exit", Tone.Steel, exit, "home").Wide(ButtonWidth),
+            // Alone, as in a challenge, it is the dialog's main button and Enter presses it, once the keys have rested.
+            restart is null
+                ? Kit.Button("Exit", Tone.Steel, exit, "home", Key.Enter).Wide(WideButtonWidth).With(new QuietKeys())
+                : Kit.Button("Exit", Tone.Steel, exit, "home").Wide(ButtonWidth),
             restart is null
                 ? null
                 : Kit.Button("Start over", Tone.Play, restart, "restart", Key.Enter).Wide(WideButtonWidth).With(new QuietKeys()))

@@ -63,6 +63,9 @@ public sealed class ToastMessageManager : Component
 
     public static bool isShowingMessage() => Clock.RealTime - lastShowingTime < 2;
 
+    /// <summary>Until its fade out has ended, however long it was asked to wait.</summary>
+    public static bool isOnShow() => current.Exists() && current.Owner.Active;
+
     public void Hide()
     {
         (var finished, finishCallback) = (finishCallback, null);
