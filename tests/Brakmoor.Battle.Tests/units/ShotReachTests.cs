@@ -44,6 +44,42 @@ public sealed class ShotReachTests : GameTest
         Assert.Equal(reaches, enemy.currentHealth < enemy.maxHealth);
     }
 
+    // Two commandos either side of sandbags, one pressed against them and the other where he stops to fire: the same
+    // cover lets both sides' shots over it. Null runs ours into the sandbags; a distance halts him short of them.
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(null, true)]
+    [InlineData(20f, false)]
+    [InlineData(20f, true)]
+    public void ShotsOverLowCoverReachBothWays(float? haltAt, bool enemyShoots)
+    {
+        PreparedSave.Own("commando", 2);
+        PracticeGround.Load(
+            Game, "!cover { kind: sandbags, at: [30, 0] }", "!enemy { unit: commando, at: [38, 0], chases: true, sight: 18, facingLeft: true }");
+        var soldier = new MissionPlayer(Game).Begin("commando");
+        Game.RunUntil(() => soldier.Stands);
+        var mine = Scene.Find<PlayerCharacter>()!.Owner.Require<Collider>();
+        var theirs = Scene.FindAll<EnemyUnitController>().MinBy(unit => Math.Abs(unit.Position.X - 38))!.Owner.Require<Collider>();
+        var cover = Scene.FindAll<Collider>().Single(collider => collider.Owner.Name == "sandbags").Bounds;
+        (enemyShoots ? theirs : mine).Owner.Require<HealthCounter>().setCounting(false);
+        Game.Hands.Hold(Key.D);
+        if (haltAt is { } x)
+            Game.RunUntil(() => mine.Position.X > x);
+        else
+            Game.Run(3);
+        Game.Hands.Release(Key.D);
+        Game.Run(1.5);
+        var pressed = haltAt is null ? cover.Min.X - mine.Bounds.Max.X : theirs.Bounds.Min.X - cover.Max.X;
+        Assert.True(pressed < 0.5f, $"{(haltAt is null ? "ours" : "theirs")} stands {pressed} from the sandbags");
+
+        var target = (enemyShoots ? mine : theirs).Owner.Require<HealthCounter>();
+        float before = target.currentHealth;
+        if (!enemyShoots)
+            Game.Hands.Hold(Key.J);
+        Game.Run(1.5);
+        Assert.True(target.currentHealth < before, $"{target.currentHealth} of {before}");
+    }
+
     // A face well ahead takes the shots as surely as one in front; an enemy before it takes them first.
     [Theory]
     [InlineData(true, "!ground { from: 4, to: 30, top: 3.5 }")]
