@@ -48,6 +48,10 @@ public static class HudDialogs
         "Leave the mission?", "home", Theme.Gold, "", hud.askToLeave,
         Kit.Button("Leave", Tone.Danger, hud.exitPressed, "home"), stay: "Stay");
 
+    public static SceneObject RestartMission(UiManager hud) => AskToGo(
+        "Start over?", "restart", Theme.Gold, "", hud.askToRestart,
+        Kit.Button("Start over", Tone.Danger, hud.restartPressed, "restart"), stay: "Stay");
+
     public static SceneObject Sign(string icon, Color color) =>
         Kit.Box(Kit.Glow(color with { A = 0.5f }, 200), Kit.Icon(icon, 88).Tinted(color));
 

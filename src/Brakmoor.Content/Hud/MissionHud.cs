@@ -22,6 +22,7 @@ public static class MissionHud
             [
                 HudDialogs.Completed(hud.restartPressed, hud.exitPressed).As(out hud.missionCompletedPanel),
                 HudDialogs.LeaveMission(hud).As(out hud.leaveMissionDialog).As("body", out hud.leaveMissionText),
+                HudDialogs.RestartMission(hud).As(out hud.restartMissionDialog).As("body", out hud.restartMissionText),
             ]);
     }
 
@@ -34,7 +35,8 @@ public static class MissionHud
         HudWidgets.PauseButton(hud.pausePressed).As(out hud.pauseButton),
         UnitChoice.Build().As(out hud.buyPanel).As(out hud.unitSelectionController),
         HudDialogs.Death().As(out hud.deathDialog),
-        HudDialogs.Options(hud.hideOptions, restart, hud.leavePressed)
+        // The pause menu's restart asks first where lives stand to be lost; the end panels' own restarts do not.
+        HudDialogs.Options(hud.hideOptions, restart is null ? null : hud.restartFromPause, hud.leavePressed)
             .As(out hud.optionsPanel).As("mission", out hud.optionsMissionNameText).As("goal", out hud.optionsGoalText),
         HudDialogs.Failed(restart, hud.exitPressed).As(out hud.missionFailedPanel).As("reason", out hud.missionFailedReason),
         .. dialogs,

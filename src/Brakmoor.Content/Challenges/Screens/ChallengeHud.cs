@@ -9,7 +9,9 @@ internal static class ChallengeHud
         hud.topPanelGameStatusObjects =
         [
             HudWidgets.Lives(HudWidgets.Counter().As(out hud.cloneCountText)),
-            HudWidgets.Money(Kit.Value().Tinted(Theme.Green).As(out hud.nextRoundCoinsText).As(out hud.nextRoundCoinsGO))
+            HudWidgets.Money(
+                    Kit.Column(Kit.Value().Tinted(Theme.Green).As(out hud.nextRoundCoinsText), Kit.Caption("next life"))
+                        .Gap(0).As(out hud.nextRoundCoinsGO))
                 .As(out hud.moneyText),
         ];
         return MissionHud.Around(

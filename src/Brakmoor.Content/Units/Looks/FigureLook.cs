@@ -9,6 +9,9 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private static readonly int Airborne = Animator.IdOf("airborne");
     private static readonly Color Healed = Color.Parse("#82DD61");
 
+    // Our side's cyan turned pale reads as a clone, so its hits flash warm; the enemy's ember shows white best.
+    private static readonly Color OursHit = Color.Parse("#FF5A3C");
+
     private readonly VisualGroup picture = rig.Require<VisualGroup>();
     private Animator animator = null!;
     private float timeInAir;
@@ -39,5 +42,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         timeInAir = airborne ? timeInAir + Clock.Delta : 0;
     }
 
-    private void Flash(float change) => (picture.Flash, picture.FlashColor) = change < 0 ? (0.7f, Color.White) : (0.25f, Healed);
+    private void Flash(float change) => (picture.Flash, picture.FlashColor) = change >= 0 ? (0.25f, Healed)
+        : Owner.Get<HealthCounter>() is { isEnemy: false } ? (0.6f, OursHit)
+        : (0.7f, Color.White);
 }

@@ -58,6 +58,8 @@ public class SpawnMachineController : Component
         if (cloningGauge is not null && gaugeScale is { } scale)
             cloningGauge.LocalScale = scale;
         cloningGauge?.Active = false;
+        // Once the unit stands, the line to hold is no longer true.
+        ToastMessageManager.withdraw(StillCloning);
         MainGameController.instance.IfExists()?.OnSpawn();
     }
 

@@ -224,7 +224,7 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
         hud.showUnitControl(false);
         roundEnded = true;
         SkirmishMachinesController.instance.setMachinesInvulnerable();
-        CallAfterReal(2.5f, KillCurrentPlayer);
+        afterRoundEnd(2.5f, KillCurrentPlayer);
     }
 
     public override void OnBothPlayersDead()
@@ -266,7 +266,19 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
             announce(getBehaviourMessageBuilder(NetworkMessageType.AttackerSurrender));
     }
 
-    /// <summary>These count real time on an object that outlives the round, and would hit the next one.</summary>
+    /// <summary>
+    /// Against a peer these count real time, as his match never stops for ours; the training is played alone, and its
+    /// question before leaving holds them with the fight, so that no round ends behind it.
+    /// </summary>
+    private void afterRoundEnd(float seconds, Action call)
+    {
+        if (isInTraining())
+            CallAfter(seconds, call);
+        else
+            CallAfterReal(seconds, call);
+    }
+
+    /// <summary>These count time on an object that outlives the round, and would hit the next one.</summary>
     private void cancelRoundDelays()
     {
         CancelCalls(endRound);
@@ -281,7 +293,7 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
         roundPreEnded = true;
         hud.hideTimer();
         ToastMessageManager.showMessage("All attacker troops have been defeated!");
-        CallAfterReal(2, endRound);
+        afterRoundEnd(2, endRound);
     }
 
     private void attackerSurrendered()

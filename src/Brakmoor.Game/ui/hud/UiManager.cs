@@ -23,6 +23,8 @@ public class UiManager : BaseUiManager
     public MissionCompletedDialogController? missionCompletedPanel;
     public SceneObject? leaveMissionDialog;
     public Label? leaveMissionText;
+    public SceneObject? restartMissionDialog;
+    public Label? restartMissionText;
 
     protected bool playerIsDead;
     private bool machineFell;
@@ -89,28 +91,25 @@ public class UiManager : BaseUiManager
         MainGameController.instance.IfExists()?.Exit(SceneNumbers.MissionSelect);
     }
 
+    private static SingleplayerGameController? mission => MainGameController.instance.IfExists() as SingleplayerGameController;
+
     /// <summary>The pause menu's exit, which asks first when it would throw away lives that no resume point keeps.</summary>
     public void leavePressed()
     {
-        int lives = (MainGameController.instance.IfExists() as SingleplayerGameController)?.livesLostByLeaving ?? 0;
-        if (lives == 0 || leaveMissionDialog is null)
-        {
+        if (!askFirst(leaveMissionDialog, leaveMissionText, mission?.livesLostByLeaving ?? 0))
             exitPressed();
-            return;
-        }
-        leaveMissionText!.Text = (lives == 1 ? "Your recorded life" : $"Your {lives} recorded lives")
-            + " will be lost, and the mission starts again from its first life.";
-        askToLeave(true);
     }
 
-    /// <summary>The question stands in for the pause menu, which comes back when the player stays.</summary>
-    public void askToLeave(bool ask)
+    public void askToLeave(bool ask) => stillAsk(leaveMissionDialog, ask);
+
+    /// <summary>The pause menu's restart, which asks first whenever lives are recorded, as starting over throws them away.</summary>
+    public void restartFromPause()
     {
-        if (leaveMissionDialog is null || !optionsDisplayed || ask == leaveMissionDialog.Active)
-            return;
-        leaveMissionDialog.Active = ask;
-        optionsPanel.Active = !ask;
+        if (!askFirst(restartMissionDialog, restartMissionText, mission?.livesLostByRestarting ?? 0))
+            restartPressed();
     }
+
+    public void askToRestart(bool ask) => stillAsk(restartMissionDialog, ask);
 
     public void restartPressed() => MainGameController.instance.IfExists()?.RestartMission();
 
@@ -127,6 +126,7 @@ public class UiManager : BaseUiManager
     public void hideOptions()
     {
         leaveMissionDialog?.Active = false;
+        restartMissionDialog?.Active = false;
         if (playerIsDead)
             deathDialog.show(machineFell);
         else
@@ -172,6 +172,25 @@ public class UiManager : BaseUiManager
     {
         if (optionsDisplayed)
             pausePressed();
+    }
+
+    private bool askFirst(SceneObject? question, Label? text, int lives)
+    {
+        if (lives == 0 || question is null)
+            return false;
+        text!.Text = (lives == 1 ? "Your recorded life" : $"Your {lives} recorded lives")
+            + " will be lost, and the mission starts again from its first life.";
+        stillAsk(question, true);
+        return true;
+    }
+
+    /// <summary>A question stands in for the pause menu, which comes back when the player stays.</summary>
+    private void stillAsk(SceneObject? question, bool ask)
+    {
+        if (question is null || !optionsDisplayed || ask == question.Active)
+            return;
+        question.Active = ask;
+        optionsPanel.Active = !ask;
     }
 
     private void showOptions()

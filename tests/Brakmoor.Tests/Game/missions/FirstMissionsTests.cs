@@ -31,4 +31,34 @@ public sealed class FirstMissionsTests : GameTest
 
         Assert.True(Math.Abs(furthest - start) > 20, $"he got no further than {furthest:0.0} from {start:0.0}");
     }
+
+    // Enemies keep firing at whoever reached them first, so a life that catches up its clone is told to stay behind it,
+    // and the first life, with no clone ahead, is told nothing.
+    [Fact]
+    public void ALifeThatCatchesUpItsCloneOnTheWayToAFightIsToldToWalkBehindIt()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        Game.Load(SceneNumbers.FirstMission);
+        var player = new MissionPlayer(Game);
+        List<bool> told = [];
+        for (int life = 0; life < 2; life++)
+        {
+            var soldier = player.Begin("private");
+            var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+            Game.Hands.Hold(Key.D);
+            Game.Hands.Hold(Key.J);
+            bool read = false;
+            for (int frame = 0; soldier.IsAlive && frame < 60 / HeadlessGame.FrameTime; frame++, Game.Frame())
+            {
+                Game.Hands.Hold(Key.Space, hint.ActiveInScene);
+                read |= Sight.Reads(CloneLeadHint.Line);
+            }
+
+            told.Add(read);
+            Input.SendReleaseAll();
+            Assert.True(!soldier.IsAlive && player.Continue(), $"life {life + 1} did not end in a death");
+        }
+
+        Assert.Equal([false, true], told);
+    }
 }

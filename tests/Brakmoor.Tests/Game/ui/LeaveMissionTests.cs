@@ -56,6 +56,41 @@ public sealed class LeaveMissionTests : GameTest
         Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
     }
 
+    // Starting over throws the recorded lives away even where a resume point would have kept them for an exit.
+    [Theory]
+    [InlineData(SceneNumbers.FirstMission, 0, false)]
+    [InlineData(SceneNumbers.FirstMission, 2, true)]
+    [InlineData(SceneNumbers.SecondMission + 1, 1, true)]
+    public void RestartAsksWheneverRecordedLivesWouldBeLost(int scene, int deaths, bool asks)
+    {
+        PreparedSave.Before(scene);
+        Game.Load(scene);
+        for (int i = 0; i < deaths; i++)
+        {
+            Player.Begin("private");
+            Die();
+        }
+        Player.Begin("private");
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Game.Hands.Click("Restart");
+        Game.Run(0.5);
+        Assert.Equal(asks, Hud.restartMissionDialog!.ActiveInScene);
+        if (asks)
+        {
+            Assert.True(Sight.Reads(deaths == 1 ? "Your recorded life will be lost" : $"Your {deaths} recorded lives"));
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.5);
+            Assert.True(Hud.optionsPanel.Active && !Hud.restartMissionDialog.Active && Clock.Speed == 0);
+            Assert.Equal(deaths, CloningManager.instance.getCloneCount());
+            Game.Hands.Click("Restart");
+            Game.Run(0.5);
+            Game.Hands.Click("Start over");
+        }
+
+        Game.RunUntil(() => Match.curRound == 1 && CloningManager.instance.getCloneCount() == 0 && Scene.Number == scene);
+    }
+
     [Theory]
     [InlineData(true, "Machine destroyed")]
     [InlineData(false, "You died")]

@@ -95,6 +95,59 @@ public sealed class LobbyTests : OnlineTest
         Game.AwaitLobby();
     }
 
+    // A round that runs out while the question is open waits for the answer before its life ends and the next begins.
+    [Fact]
+    public void TheTrainingsQuestionHoldsARoundThatHasRunOut()
+    {
+        Game.EnterLobby();
+        Game.Train(attack: true);
+        new SkirmishPlayer(Game) { Attack = Plan.Parse("private: cease") }.PlayUntil(() => SkirmishPlayer.IsFighting);
+        Game.RunUntil(() => Sight.Reads("Attacker ran out of time"), 120);
+        Game.Escape();
+        Game.Run(20);
+        Assert.True(Sight.Reads("Leave the training?"));
+        Assert.Equal(1, SkirmishPlayer.Round);
+        Assert.True(Soldier.Steered is { IsAlive: true });
+
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 30);
+        Assert.Equal(2, SkirmishPlayer.Round);
+        Assert.False(GameTimeController.instance.isHeld());
+        Assert.True(Sight.Reads("Private in 0:1"));
+    }
+
+    // A pick at the countdown's end is named for a moment before it is cloned, and browsing on cannot stall it for long.
+    [Fact]
+    public void ALatePickIsNamedBeforeTheCountdownClonesIt()
+    {
+        Game.EnterLobby();
+        Game.Train(attack: true);
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.RunUntil(() => Sight.Reads("Private in 0:00"), 30);
+        Game.Hands.Press(Key.Left);
+        Game.Run(1);
+        string name = mUiManager.mInstance.getUnitSelectionController().headerText.Text;
+        var picked = UnitsSettings.getUnits().Select(entry => entry.unit).Single(unit => unit.unitName == name);
+        Assert.NotEqual("Private", name);
+        Assert.True(SkirmishPlayer.IsChoosing);
+        Assert.True(Sight.Reads($"{picked.unitName} in 0:0"));
+        Game.RunUntil(() => SkirmishPlayer.Match!.playerSelectedUnit, 2);
+        Assert.Equal(picked.getIUnitId(), SkirmishPlayer.Match!.playerUnit);
+
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 120);
+        Game.RunUntil(() => Sight.Reads("in 0:00"), 30);
+        float end = Clock.RealTime + 5.5f;
+        Game.RunUntil(
+            () =>
+            {
+                Game.Hands.Press(Key.Right);
+                Game.Run(0.3);
+                return SkirmishPlayer.Match!.playerSelectedUnit;
+            },
+            6);
+        Assert.True(Clock.RealTime < end, "browsing kept the countdown from ending");
+    }
+
     [Fact]
     public void TheTrainingSaysWhatAnEmptyBaseMeans()
     {

@@ -83,7 +83,7 @@ public sealed class ShortPressTests : GameTest
     }
 
     [Fact]
-    public void APressBeforeOnesCloneStandsIsAnsweredAndAHeldOneCarriesIntoIt()
+    public void APressBeforeOnesCloneStandsIsAnsweredUntilItStandsAndAHeldOneCarriesIntoIt()
     {
         Assert.Equal(0, Init(EventsOnly));
         using var window = new WindowEvents();
@@ -115,6 +115,7 @@ public sealed class ShortPressTests : GameTest
         Send(DKey, true);
         Game.RunUntil(() => Soldier.Steered is not null);
         Assert.Equal(still, gauge.LocalScale.X);
+        Assert.False(Sight.Reads(SpawnMachineController.StillCloning), "the line to hold stayed once the unit stood");
         float from = Soldier.Steered!.Position.X;
         Game.Run(0.5);
         Send(DKey, false);

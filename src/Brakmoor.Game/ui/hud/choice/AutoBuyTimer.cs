@@ -6,17 +6,33 @@ namespace Brakmoor.Game;
 /// </summary>
 public sealed class AutoBuyTimer : Component
 {
+    /// <summary>A card picked at the last moment stays named this long before it goes, so none is taken in passing.</summary>
+    private const float AfterPick = 1.5f;
+
+    /// <summary>All that late picks may add to one countdown, so that nobody is kept waiting by a player still browsing.</summary>
+    private const float MostAdded = 4;
+
     public Label text = null!;
 
     private UnitSelectionController? selection;
     private float remainingTime;
     private bool timerON;
+    private float added;
     private (int Seconds, string? Card) shown = (-1, null);
 
     public void StartTimer(float time, UnitSelectionController selection)
     {
         Owner.Active = true;
-        (remainingTime, this.selection, timerON) = (time, selection, true);
+        (remainingTime, this.selection, timerON, added) = (time, selection, true, 0);
+    }
+
+    public void picked()
+    {
+        float more = timerON ? Math.Min(AfterPick - remainingTime, MostAdded - added) : 0;
+        if (more <= 0)
+            return;
+        remainingTime += more;
+        added += more;
     }
 
     public void StopTimer() => timerON = false;

@@ -1,0 +1,74 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// Says to walk behind the clone when the steered unit catches one up on the way to an enemy. Enemies keep shooting
+/// whoever came into their reach first, and a clone takes no harm, so a unit that stays behind its clone is covered
+/// until the clone's recorded life ends; a faster unit that overtakes it meets the fire alone.
+/// </summary>
+public sealed class CloneLeadHint : Component
+{
+    public const string Line = "Walk behind your clone: it takes their fire";
+
+    /// <summary>How near behind a clone the unit must come for it to have caught the clone up.</summary>
+    private const float Close = 1;
+
+    /// <summary>How far beyond the clone an enemy must stand for the clone to be walking into a fight.</summary>
+    private const float Sight = 40;
+
+    /// <summary>How far above or below the unit a clone or an enemy counts as on its floor, jumps included.</summary>
+    private const float Floor = 4;
+
+    /// <summary>Told in this many lives of a mission at most, so that it teaches and then keeps quiet.</summary>
+    private const int Lives = 2;
+
+    private const float LineTime = 3;
+
+    private static MainGameController? toldIn;
+    private static int told;
+
+    public UnitUIManager panel = null!;
+
+    private readonly Dictionary<ShootableTarget, float> gaps = [];
+    private SceneObject? unit;
+    private bool toldThisLife;
+
+    protected override void OnFrame()
+    {
+        if (panel.playerObject is not { } steered || MainGameController.instance.IfExists() is not { } mission)
+            return;
+        if (steered != unit)
+            (unit, toldThisLife) = (steered, false);
+        if (toldIn != mission)
+            (toldIn, told) = (mission, 0);
+        if (toldThisLife || told >= Lives || EnemyTargetsController.instance.IfExists() is not { } targets)
+            return;
+
+        float ahead = steered.Get<UnitRotator>()?.isFacingRight() == false ? -1 : 1;
+        foreach (var clone in targets.getTargets(enemy: false))
+        {
+            if (clone.Owner.Get<CloneController>() is not { dead: false } || !clone.isActiveTarget()
+                || Math.Abs(clone.Position.Y - steered.Position.Y) > Floor)
+            {
+                gaps.Remove(clone);
+                continue;
+            }
+
+            float gap = (clone.Position.X - steered.Position.X) * ahead;
+            // Closing in from behind, not a clone that walks past a unit standing still.
+            bool caughtUp = gaps.TryGetValue(clone, out float before) && before >= Close && gap is >= 0 and < Close;
+            gaps[clone] = gap;
+            if (caughtUp && HasEnemyBeyond(targets, clone.Position, ahead))
+            {
+                (toldThisLife, told) = (true, told + 1);
+                ToastMessageManager.showMessage(Line, waitTime: LineTime);
+                return;
+            }
+        }
+    }
+
+    private static bool HasEnemyBeyond(EnemyTargetsController targets, Vector2 clone, float ahead) =>
+        targets.getTargets(enemy: true).Any(enemy =>
+            enemy.Enabled && enemy.isActiveTarget()
+            && (enemy.Position.X - clone.X) * ahead is > 0 and < Sight
+            && Math.Abs(enemy.Position.Y - clone.Y) < Floor);
+}

@@ -1,0 +1,71 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>
+/// The causeway's first gun as a new player meets it: a Defender who stops a step or two late still outlives it,
+/// and a rifleman who stands off at the edge of his reach gets no free kill, or the shield would not be needed.
+/// </summary>
+public sealed class HumanShieldTests : GameTest
+{
+    private static bool FirstGunStands => Soldier.Enemies.Any(enemy => enemy.Owner.Name == "Gunner" && enemy.Owner.Position.X < 60);
+
+    [Theory]
+    [InlineData("defender", 1, 25, true)]
+    [InlineData("defender", 1, 29, true)]
+    [InlineData("defender", 1, 33, true)]
+    [InlineData("private", 2, 23, false)]
+    [InlineData("private", 2, 24, false)]
+    public void TheFirstGunFallsOnlyToALifeThatStandsInItsFire(string unit, int level, float stop, bool outlivesIt)
+    {
+        PreparedSave.Before(11);
+        // The levels that the campaign has paid by then.
+        PreparedSave.Own(unit, level);
+        Game.Load(11);
+        var soldier = new MissionPlayer(Game).Begin(unit);
+        Game.RunUntil(() => soldier.Stands);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => soldier.Position.X >= stop);
+        Game.Hands.Release(Key.D);
+        Game.Hands.Hold(Key.J);
+        var me = Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>();
+        float before = me.currentHealth;
+        Game.RunUntil(() => !soldier.IsAlive || !FirstGunStands);
+
+        Assert.True(me.currentHealth < before, $"stopped at {stop}, the gun never hit him");
+        Assert.Equal(outlivesIt, soldier.IsAlive);
+    }
+
+    // The guns step up to whoever they see, so the next life, waiting at the sign as the story says, must not draw the
+    // first gun out of the reach of the Defender's clone.
+    [Fact]
+    public void TheFirstGunFallsToTheDefendersCloneWhenItFellToHim()
+    {
+        PreparedSave.Before(11);
+        PreparedSave.Own("defender", 1);
+        Game.Load(11);
+        var player = new MissionPlayer(Game);
+        var defender = player.Begin("defender");
+        Game.RunUntil(() => defender.Stands);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => defender.Position.X >= 27);
+        Game.Hands.Release(Key.D);
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => !FirstGunStands);
+        float fell = GameTimeController.instance.gameTime;
+        Game.Hands.Release(Key.J);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => !defender.IsAlive, 40);
+        Game.Hands.Release(Key.D);
+
+        player.Continue();
+        var next = player.Begin("private");
+        Game.RunUntil(() => next.Stands);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => next.Position.X >= 21);
+        Game.Hands.Release(Key.D);
+        Game.RunUntil(() => !FirstGunStands, 30);
+
+        Assert.InRange(GameTimeController.instance.gameTime, fell - 0.5f, fell + 0.5f);
+    }
+}
