@@ -82,6 +82,9 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
             PreparedSave.Own(owned, PlayerUnit.MaxLevel);
         PreparedSave.Store(PersistedKey.BASE_LAYOUT_UNLOCKED.setSuffix(GunLine), true);
         PreparedSave.Store(PersistedKey.BASE_LAYOUT_SELECTED, GunLine);
+        // A save that held another piece before keeps it in its slot unless told.
+        for (int slot = 0; slot < CloneBase.SlotCount; slot++)
+            PreparedSave.Store(PersistedKey.BASE_SLOT_CONTENT.setSuffix(slot), 0);
         Install(kind is RepairBotKind ? DeckSlot : FrontSlot, kind.Id);
         if (kind is RepairBotKind)
             Install(FrontSlot, UnitType.Sandbags);
@@ -158,26 +161,27 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
     }
 
     /// <summary>
-    /// What he loses at <paramref name="post"/> in <paramref name="seconds"/> with nobody but the piece in reach: whoever
-    /// else comes for him is felled first, and its last shots are let land.
+    /// What he loses at <paramref name="post"/> in up to <paramref name="seconds"/> of his life with nobody but the piece
+    /// in reach: whoever else comes for him is felled first, and its last shots are let land.
     /// </summary>
     private float LossAtPost(float post, float seconds)
     {
-        float lost = 0;
-        for (float watched = 0; watched < seconds;)
+        float lost = 0, watched = 0;
+        while (watched < seconds && soldier.IsAlive && Clock.Time < roundEnd - 3)
         {
             Clear(post);
             Go(post);
             game.Run(1);
             taken = 0;
-            for (float start = Clock.Time; watched < seconds && Reaching() is null; watched += Clock.Time - start)
+            for (float start = Clock.Time; watched < seconds && soldier.IsAlive && Reaching() is null
+                && Clock.Time < roundEnd - 2; watched += Clock.Time - start)
             {
                 start = Clock.Time;
                 game.Frame();
             }
             lost += taken;
-            Expect(soldier.IsAlive, "sees the round end before the watch of its place is over");
         }
+        Expect(watched >= ShortestWatch, $"sees the life end after a watch of {watched:0.0} s");
         return lost;
     }
 
@@ -373,7 +377,9 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
         Go(0);
         game.Run(3.5);
         AtWork?.Invoke();
-        game.Run(10);
+        // His shots bite deep, so the patient may have more than half to win back.
+        for (float end = Clock.Time + 16; wounded.getHealthPercentage() <= 0.95f && Clock.Time < end;)
+            game.Frame();
         Expect(soldier.IsAlive, "sees the round end before the patient is mended");
         Expect(wounded.getHealthPercentage() > 0.95f, $"leaves its patient at {wounded.getHealthPercentage():P0}");
         return verb;

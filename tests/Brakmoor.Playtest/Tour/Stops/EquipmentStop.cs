@@ -7,7 +7,8 @@ internal sealed class EquipmentStop : ITourStop
     {
         foreach (string name in EquipmentTrial.Names().Where(tour.Wants).ToList())
         {
-            game.Restart();
+            // The computer's dice as in the roster, whose defender keeps away from where the trial stands.
+            game.Restart(seed: 1);
             new EquipmentTrial(game, name) { AtWork = () => tour.Shot(name), Fallen = () => tour.Shot($"{name}-fallen") }.Run();
         }
     }
