@@ -40,6 +40,7 @@ public sealed class DesktopWindow : Xna.Game
     private bool clearedAtSize;
     private long? sizing;
     private bool drawn;
+    private Action? firstOut;
 
     private DesktopWindow(bool verticalSync)
     {
@@ -87,6 +88,20 @@ public sealed class DesktopWindow : Xna.Game
         {
             throw new NoDisplayException(exception.Message.ReplaceLineEndings(" "));
         }
+    }
+
+    /// <summary>
+    /// Has the driver make, while the world is still being made, what it needs to draw the first picture, and sends out
+    /// the empty picture that the drawing surface takes its size from. The library would give the window its size only
+    /// once it runs; where the display has it already, that picture need not be sent again.
+    /// </summary>
+    public void Prepare()
+    {
+        var wanted = GraphicsDevice.PresentationParameters.Bounds.Size;
+        Sdl.SetWindowSize(Window.Handle, wanted.X, wanted.Y);
+        clearedAtSize = Sdl.RealSizeOf(Window.Handle) == wanted;
+        renderer.Prepare();
+        GraphicsDevice.Present();
     }
 
     /// <summary>The scene as a window of that size shows it: RGBA rows from the top.</summary>
@@ -160,8 +175,15 @@ public sealed class DesktopWindow : Xna.Game
                     return pixels.Span.ToArray();
                 });
             }
-            FirstDrawn?.Invoke();
+            firstOut = FirstDrawn;
         }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        (var then, firstOut) = (firstOut, null);
+        then?.Invoke();
     }
 
     protected override void Dispose(bool disposing)

@@ -15,11 +15,13 @@ internal static class Program
         CompileAhead();
         try
         {
-            // The world is begun while the window opens; neither needs the other yet.
+            // The world is begun, and the title's first frame taken, while the window opens; neither needs the other yet.
             var starting = Task.Run(Start);
             using var window = DesktopWindow.Open();
-            var (host, early) = starting.GetAwaiter().GetResult();
-            Play(window, host, early);
+            window.Prepare();
+            var (host, server, early) = starting.GetAwaiter().GetResult();
+            using (server)
+                Play(window, host, early);
             return 0;
         }
         catch (Exception exception) when (exception is NoDisplayException or DataFolderException or ContentException)
@@ -33,7 +35,7 @@ internal static class Program
         }
     }
 
-    private static (Host Host, List<LogEntry> Early) Start()
+    private static (Host Host, GameServer Server, List<LogEntry> Early) Start()
     {
         var host = new Host(DataFolder(), GameContent.Catalog())
         {
@@ -46,24 +48,27 @@ internal static class Program
         List<LogEntry> early = [];
         Log.Written += early.Add;
         GameLoop.Start(host);
+        Sprite.WarmsUp = true;
         Sprite.WarmReader();
+        var server = new GameServer(host);
+        FirstPicture.Await();
+        Scene.Load(0);
+        GameLoop.Advance(0);
         Log.Written -= early.Add;
-        return (host, early);
+        return (host, server, early);
     }
 
     private static void Play(DesktopWindow window, Host host, List<LogEntry> early)
     {
         using var log = new LogFile(host.DataFolder);
         early.ForEach(log.Write);
-        using var server = new GameServer(host);
 
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         try
         {
-            FirstPicture.Await();
-            Scene.Load(0);
-            using var sound = SoundOutput.Open();
+            // The sound opens once the first picture is out; a loop begun before that, such as the music, joins then.
+            SoundOutput? sound = null;
             window.Advance = seconds =>
             {
                 GameLoop.Advance(seconds);
@@ -73,8 +78,16 @@ internal static class Program
             {
                 FirstPicture.Drawn();
                 Sprite.WarmAll();
+                sound = SoundOutput.Open();
             };
-            window.Run();
+            try
+            {
+                window.Run();
+            }
+            finally
+            {
+                sound?.Dispose();
+            }
         }
         catch (Exception exception)
         {

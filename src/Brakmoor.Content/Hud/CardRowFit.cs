@@ -13,6 +13,9 @@ internal sealed class CardRowFit(ScrollView view) : Component
     /// <summary>Below this the name and the price would no longer read.</summary>
     private const float NarrowestWidth = 88;
 
+    /// <summary>Enough to tell one card from the next.</summary>
+    private const float NarrowestGap = 4;
+
     private (int Cards, float Room) fitted;
     private float fullGap = -1;
 
@@ -29,7 +32,12 @@ internal sealed class CardRowFit(ScrollView view) : Component
             fullGap = layout.Gap;
         // Whole pixels, so that rounding never leaves the row a hair too long and showing a scroll bar.
         float width = Math.Clamp(MathF.Floor(room / (cards.Count + (cards.Count - 1) * fullGap / Width)), NarrowestWidth, Width);
-        layout.Gap = MathF.Floor(fullGap * width / Width);
+        float gap = MathF.Floor(fullGap * width / Width);
+
+        // At the narrowest cards the gaps give way first, before the row has to scroll.
+        if (cards.Count > 1 && cards.Count * width + (cards.Count - 1) * gap > room)
+            gap = Math.Max(NarrowestGap, MathF.Floor((room - cards.Count * width) / (cards.Count - 1)));
+        layout.Gap = gap;
         foreach (var card in cards)
         {
             var rect = card.Owner.Require<UiRect>();

@@ -61,12 +61,17 @@ public sealed class ControlPanel
                     ? null
                     : TapButton(scheme.Special2, panel.doSpecialAbility2, Key.Q).Named("special2").As(out panel.special2Button))
                 .Gap(12).Aligned(Anchors.Bottom)).Gap(12).At(Anchors.BottomRight, -Theme.Padding, Theme.Padding),
-        panel).Named("controls").Cover().With(Hint(), new CloneLeadHint { panel = panel });
+        panel).Named("controls").Cover().With(Hint(), StandsHint(), new CloneLeadHint { panel = panel });
 
     /// <summary>Only a held jump button can pulse.</summary>
     private JumpHint? Hint() =>
         panel.jumpButton?.Get<UiUnitControlButtonManager>() is { } jump && panel.shootButton?.Get<Control>() is { } shoot
             ? new() { panel = panel, jump = jump, shoot = shoot, runs = runs }
+            : null;
+
+    private StandsToFireHint? StandsHint() =>
+        panel.shootButton?.Get<Control>() is { } shoot && runs.Length > 0
+            ? new() { panel = panel, shoot = shoot, runs = runs }
             : null;
 
     private SceneObject Running()
@@ -100,7 +105,7 @@ public sealed class ControlPanel
             ShootControl.Tap => TapButton("shoot", panel.shootOnce, ShootKeys)
                 .Set<Control>(button => (button.Holds, button.Repeats) = (true, true)),
             ShootControl.Aim => Aiming(panel.aimJoystick = new()),
-            _ => Aiming(ReleaseStick()),
+            _ => SaysLetGo(Aiming(ReleaseStick())),
         };
         panel.shootCooldown = scheme.Shoot == ShootControl.AimRelease
             ? new JoystickCooldownController { stickImage = control.Child("knob").Require<UiImage>() }
@@ -125,6 +130,13 @@ public sealed class ControlPanel
         stick.bindOnShootOnce(panel.shootOnce);
         stick.bindOnChangeAim(panel.changeAim);
         return stick;
+    }
+
+    /// <summary>Other guns fire while their key is held, so one that fires as it is let go says so while held.</summary>
+    private static SceneObject SaysLetGo(SceneObject stick)
+    {
+        var cue = Kit.Tag("Let go to fire", Theme.Gold).Named("let go").Floating().At(Anchors.TopRight, 0, 34).Hidden();
+        return stick.With(cue, new HeldCue { control = stick.Require<Control>(), cue = cue });
     }
 
     private SceneObject Aiming(Stick stick)

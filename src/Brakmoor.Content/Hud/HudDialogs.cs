@@ -57,8 +57,8 @@ public static class HudDialogs
 
     public static SceneObject Death()
     {
-        // Long enough to read it once the death scene has played; Enter goes on sooner.
-        var death = new DeathDialogController { timeout = 8 };
+        // Long enough for a player who looked away as he fell to find it still there; Enter goes on sooner.
+        var death = new DeathDialogController { timeout = 15 };
         return Kit.Modal(Kit.Panel(
             Kit.Row(Kit.Icon("skull", 40).Tinted(Theme.Ember), Kit.Title().As(out death.title)).Gap(12),
             Kit.Body().Set<Label>(label => label.Wraps = true).As(out death.text),
@@ -74,7 +74,10 @@ public static class HudDialogs
         Kit.Value().Named("reason").Set<Label>(label => label.Wraps = true),
         restart is null ? null : Kit.Body("Starting over begins the mission again from its first life.").Named("restarts"),
         Kit.Row(
-            Kit.Button("Exit", Tone.Steel, exit, "home").Wide(ButtonWidth),
+            // Alone, as in a challenge, it is the dialog's main button and Enter presses it, once the keys have rested.
+            restart is null
+                ? Kit.Button("Exit", Tone.Steel, exit, "home", Key.Enter).Wide(WideButtonWidth).With(new QuietKeys())
+                : Kit.Button("Exit", Tone.Steel, exit, "home").Wide(ButtonWidth),
             restart is null
                 ? null
                 : Kit.Button("Start over", Tone.Play, restart, "restart", Key.Enter).Wide(WideButtonWidth).With(new QuietKeys()))

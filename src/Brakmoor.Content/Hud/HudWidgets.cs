@@ -114,7 +114,7 @@ public static class HudWidgets
         var tap = new TapToContinue { button = new Button { Keys = [Key.Enter, Key.Space, Key.W, Key.Up] } };
         return Kit.Box(
             tap.button,
-            Kit.Plate(new UiGroup(), new Animator("hud/prompt"), Kit.Name("Click or press"), Kit.KeyCap(Key.Space))
+            Kit.Plate(new UiGroup(), new Animator("hud/prompt"), Kit.Name("Click or press"), Kit.KeyCap(Key.Space), Kit.Name("to go on"))
                 .At(Anchors.Bottom, 0, 96),
             tap).Named("tap to continue").Cover();
     }

@@ -23,6 +23,9 @@ internal static class SkirmishHud
             UnitChoice.Build().As(out hud.buyPanel).As(out hud.unitSelectionController),
             HudWidgets.WaitingPanel().As(out hud.waitingPanel),
             HudWidgets.Notice("Synchronizing").As(out hud.synchronizingPanel),
+            // High, clear of the unit that the camera follows meanwhile.
+            HudWidgets.Notice("The round runs on until the other unit falls or the clock runs out")
+                .At(Anchors.Top, 0, -196).As(out hud.roundRunsOnPanel),
             SkirmishDialogs.More(hud).As(out hud.moreDialog),
             SkirmishDialogs.Surrender(hud).As(out hud.surrenderDialog),
             SkirmishDialogs.LeaveTraining(hud).As(out hud.leaveTrainingDialog),

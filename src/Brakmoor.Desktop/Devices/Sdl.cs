@@ -98,6 +98,9 @@ internal static class Sdl
     [DllImport(Library, EntryPoint = "SDL_FreeSurface")]
     private static extern void FreeSurface(nint surface);
 
+    [DllImport(Library, EntryPoint = "SDL_SetWindowSize")]
+    public static extern void SetWindowSize(nint window, int width, int height);
+
     [DllImport(Library, EntryPoint = "SDL_GetWindowWMInfo")]
     private static extern int GetWindowInfo(nint window, ref byte info);
 

@@ -21,10 +21,11 @@ public sealed class SoundOutput : IDisposable
     {
         SoundListener.Mixer = mixer;
         mixer.WarmUp();
+        mixer.JoinLoops();
         stream.Play();
     }
 
-    /// <summary>Call once the engine has started. Null when there is no sound device: the game goes on in silence.</summary>
+    /// <summary>Call once the engine has started, at any time after. Null when there is no sound device: the game goes on in silence.</summary>
     public static SoundOutput? Open()
     {
         try

@@ -138,20 +138,20 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         return textures[^1];
     }
 
+    /// <summary>
+    /// Rasterised by a worker, or by whoever needs it first: a frame that waits for it does not wait behind the workers'
+    /// queue as well.
+    /// </summary>
     internal sealed class Cell
     {
-        private Task<Pixels>? pixels;
+        private readonly TaskCompletionSource<Pixels> pixels = new();
+        private int begun;
 
         public Cell(Sprite sprite, Vector2 texels)
         {
             texels = Vector2.Clamp(Vector2.Round(texels), Vector2.One, new(PageSize - 2 * Border));
             (Sprite, Width, Height) = (sprite, (int)texels.X, (int)texels.Y);
-            pixels = Task.Run(() =>
-            {
-                var made = sprite.Rasterise(Width, Height, Border);
-                Coverage = Coverage.Of(made.Span, made.Width, made.Height, Border, sprite.Extent);
-                return made;
-            });
+            ThreadPool.QueueUserWorkItem(static cell => cell.Make(), this, preferLocal: false);
         }
 
         public Sprite Sprite { get; }
@@ -175,22 +175,37 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         /// <summary>From the sprite's pixels to texture coordinates.</summary>
         public Matrix3x2 ToTexture { get; set; }
 
-        /// <summary>It was hidden when it was first asked for, and its upload was put off by one frame.</summary>
-        public bool WaitedAFrame { get; set; }
+        /// <summary>The renderer's frame in which it was first asked for while hidden: its upload waits for a later one.</summary>
+        public int HiddenIn { get; set; } = int.MaxValue;
 
         public Pixels TakePixels()
         {
-            var work = pixels!;
-            pixels = null;
+            Make();
             try
             {
-                return work.GetAwaiter().GetResult();
+                return pixels.Task.GetAwaiter().GetResult();
             }
             catch (ContentException exception)
             {
                 Log.Exception(exception, Sprite);
                 Coverage = default;
                 return Pixels.Blank(Width + 2 * Border, Height + 2 * Border);
+            }
+        }
+
+        private void Make()
+        {
+            if (Interlocked.Exchange(ref begun, 1) != 0)
+                return;
+            try
+            {
+                var made = Sprite.Rasterise(Width, Height, Border);
+                Coverage = Coverage.Of(made.Span, made.Width, made.Height, Border, Sprite.Extent);
+                pixels.SetResult(made);
+            }
+            catch (Exception exception)
+            {
+                pixels.SetException(exception);
             }
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brakmoor.Engine;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
@@ -24,6 +25,7 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
     private readonly List<(Corners Screen, Corners Source, bool Opaque)> pieces = [];
     private (RenderTarget2D Texture, Skyline Skyline)? scratch;
     private int warmedScene = -1;
+    private int frame;
 
     public int DrawCalls => batch.DrawCalls;
 
@@ -70,6 +72,20 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         batch.Flush();
     }
 
+    /// <summary>
+    /// Draws a clear pixel in each way that a picture is drawn: a software driver makes its shaders as they are first
+    /// used, which otherwise holds up the first picture.
+    /// </summary>
+    public void Prepare()
+    {
+        using var texture = new Texture2D(device, 1, 1);
+        var (pixel, clip) = (Corners.Of(new Rect(0, 0, 1, 1)), new Xna.Rectangle(0, 0, 1, 1));
+        batch.Begin(null, Xna.Color.Black);
+        foreach (bool replace in (ReadOnlySpan<bool>)[true, false])
+            batch.Add(texture, clip, pixel, pixel, Vector4.Zero, replace);
+        batch.Flush();
+    }
+
     public void Dispose()
     {
         atlas.Dispose();
@@ -80,26 +96,35 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
     /// <summary>
     /// Asks for all cells before waiting for any, so that the missing ones are made side by side. Answers plain white.
     /// A cover shows at once: what it hides is waited for a frame later, while it is still hidden, so it costs no
-    /// frame when the cover opens.
+    /// frame when the cover opens. What is seen is asked for first, so that it is not made behind what the cover hides.
     /// </summary>
     private Atlas.Cell FindCells(DrawList list)
     {
-        cells.Clear();
-        foreach (ref readonly var quad in list.Quads)
-            cells.Add(atlas.Request(quad.Sprite, quad.Sprite == Sprite.White ? 1 : quad.Scale));
-        cells.Add(atlas.Request(Sprite.White, 1));
+        var quads = list.Quads;
+        int firstSeen = Math.Min(list.FirstSeen, quads.Length);
+        CollectionsMarshal.SetCount(cells, quads.Length + 1);
+        cells[^1] = atlas.Request(Sprite.White, 1);
+        for (int i = firstSeen; i < quads.Length; i++)
+            cells[i] = Request(quads[i]);
+        for (int i = 0; i < firstSeen; i++)
+            cells[i] = Request(quads[i]);
+        frame++;
         for (int i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
             if (cell.Texture is not null)
                 continue;
-            if (i >= list.FirstSeen || cell.WaitedAFrame)
+
+            // A sprite hidden twice under the cover is still hidden the second time.
+            if (i >= firstSeen || cell.HiddenIn < frame)
                 atlas.Upload(cell);
             else
-                cell.WaitedAFrame = true;
+                cell.HiddenIn = frame;
         }
         return cells[^1];
     }
+
+    private Atlas.Cell Request(in Quad quad) => atlas.Request(quad.Sprite, quad.Sprite == Sprite.White ? 1 : quad.Scale);
 
     private void Trim(DrawList list)
     {

@@ -51,6 +51,19 @@ public sealed class Mixer
         warming = sounds;
     }
 
+    /// <summary>
+    /// Takes up the loops that began before there was anyone to hear them, such as music started by the first scene
+    /// while the sound was still being opened. A one-shot from then is over by now, and is left out.
+    /// </summary>
+    public void JoinLoops()
+    {
+        foreach (var source in Scene.FindAll<SoundSource>())
+        {
+            if (source is { Loop: true, IsPlaying: true, Sound: { } sound, CanPlay: true })
+                Start(source, sound, 1, oneShot: false);
+        }
+    }
+
     /// <summary>Fills the buffer with left and right samples in turn.</summary>
     public void Read(Span<short> buffer)
     {

@@ -9,6 +9,7 @@ public sealed class TankKind : AimedKind
     [
         new TurretAimController { shootplace = unit.Muzzle },
         new UnitCooldownedShootingManager { shootplace = unit.Muzzle, bulletPrefab = Bullet, cooldown = Cooldown },
+        new AimSight(unit.Muzzle, Range),
     ];
 
     protected override IEnumerable<Component> AutomaticWeapons(UnitBuild unit) =>

@@ -6,6 +6,9 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private const float FlashTime = 0.12f;
     private const float LeastFall = 0.15f;
 
+    // Under a crowd's fire hits come faster than a flash fades, and a figure lit without pause looks pale as a clone.
+    private const float LeastBetweenFlashes = 0.25f;
+
     private static readonly int Airborne = Animator.IdOf("airborne");
     private static readonly Color Healed = Color.Parse("#82DD61");
 
@@ -15,6 +18,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private readonly VisualGroup picture = rig.Require<VisualGroup>();
     private Animator animator = null!;
     private float timeInAir;
+    private float lastFlash = float.NegativeInfinity;
 
     public void onDie(bool showAnimation)
     {
@@ -42,7 +46,13 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         timeInAir = airborne ? timeInAir + Clock.Delta : 0;
     }
 
-    private void Flash(float change) => (picture.Flash, picture.FlashColor) = change >= 0 ? (0.25f, Healed)
-        : Owner.Get<HealthCounter>() is { isEnemy: false } ? (0.6f, OursHit)
-        : (0.7f, Color.White);
+    private void Flash(float change)
+    {
+        if (Clock.RealTime - lastFlash < LeastBetweenFlashes)
+            return;
+        lastFlash = Clock.RealTime;
+        (picture.Flash, picture.FlashColor) = change >= 0 ? (0.25f, Healed)
+            : Owner.Get<HealthCounter>() is { isEnemy: false } ? (0.6f, OursHit)
+            : (0.7f, Color.White);
+    }
 }

@@ -52,7 +52,6 @@ internal sealed class ProjectileLook(Projectile projectile, UnitBulletController
             matrix = Rotation.Towards(bullet.getBody()!.Velocity).ToMatrix() * Matrix3x2.CreateTranslation(place);
         float flown = Vector2.Distance(start, place);
         float length = projectile.Tracer ? Math.Clamp(flown / (sprite.Size.X * pixel), 0.2f, 1) : 1;
-        float alpha = projectile.Tracer ? Math.Clamp((projectile.Range - flown) / 2, 0.15f, 1) : 1;
-        list.Add(sprite, Matrix3x2.CreateScale(pixel * length, pixel) * matrix, new(1, 1, 1, alpha));
+        list.Add(sprite, Matrix3x2.CreateScale(pixel * length, pixel) * matrix, Color.White);
     }
 }

@@ -95,9 +95,8 @@ public sealed class PrologGameController : MainGameController, Jumpable
     public void ShowJumpWarning()
     {
         PauseGame();
-        ToastMessageManager.showMessage("Remember to jump to avoid the bullets.", null, 1.2f);
         jumpUIButton?.StartPulsing();
-        waitForTap(ResumeGame);
+        waitForTap("Remember to jump to avoid the bullets.", ResumeGame);
     }
 
     protected override void OnDestroy()
@@ -206,14 +205,21 @@ public sealed class PrologGameController : MainGameController, Jumpable
         ToastMessageManager.showMessage("Wait a second!");
         yield return Wait.Seconds(1);
         PauseGame();
-        ToastMessageManager.showMessage("Stay close behind your older clone and use him as your shield!", null, 2.5f);
-        waitForTap(() =>
+        waitForTap("Stay close behind your older clone and use him as your shield!", () =>
         {
             ResumeGame();
             rightUIButton?.StartPulsing();
         });
     }
 
-    private void waitForTap(Action then) =>
-        tapToContinuePrefab.Spawn(BaseUiManager.instance.Owner).Require<TapToContinue>().Set(then);
+    /// <summary>The game stands still under the prompt, so the line that says why stays with it until the player goes on.</summary>
+    private void waitForTap(string line, Action then)
+    {
+        ToastMessageManager.showMessage(line, null, float.PositiveInfinity);
+        tapToContinuePrefab.Spawn(BaseUiManager.instance.Owner).Require<TapToContinue>().Set(() =>
+        {
+            ToastMessageManager.withdraw(line);
+            then();
+        });
+    }
 }

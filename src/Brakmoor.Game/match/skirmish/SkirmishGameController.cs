@@ -53,6 +53,10 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
 
     public bool isRoundEnded() => roundEnded;
 
+    /// <summary>The local unit has fallen and the round goes on without it, until the other one falls or the clock runs out.</summary>
+    public bool roundRunsOnWithoutPlayer =>
+        playerDead && !otherPlayerDead && !roundEnded && !roundPreEnded && !stageDecided && !startingNextRound;
+
     public bool getMachineDestroyed() => isMachineDestroyed;
 
     public override bool IsLastRound() => shownRound >= getMaxRoundCount();

@@ -21,6 +21,8 @@ public sealed class FredericoMissionController : MissionScript
         boss.Require<UnitRotator>().face(true);
         yield return Wait.Seconds(0.5f);
         yield return Wait.For(FredericoBossStageThreeController.pull(boss, rightLever, rightCages));
+        // This opening pans nowhere, so the goal comes up while his guards pour out, ahead of the first choice.
+        UiManager.getInstance()!.showObjective();
         yield return Wait.Seconds(7);
         match.previewEnded();
     }

@@ -168,10 +168,12 @@ public sealed class TutorialManager : Component
         Owner.SurviveSceneLoads();
     }
 
-    // Enter presses a screen's main button, so one that no control took while a lesson holds the screen is answered.
+    // Enter presses a screen's main button, so one that no control took while a lesson holds the screen is answered;
+    // so is a click beside every control while one is forced, which a player makes looking for the way on.
     protected override void OnFrame()
     {
-        if (Input.WasPressed(Key.Enter) && blocksAll)
+        if (blocksAll && (Input.WasPressed(Key.Enter)
+            || Input.WasPressed(Key.MouseLeft) && forcedGameObject.Exists() && !Ui.IsPointerOver))
             Nudge();
     }
 

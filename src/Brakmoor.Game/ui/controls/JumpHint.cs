@@ -5,11 +5,23 @@ namespace Brakmoor.Game;
 /// against one and stands still, or runs at the edge of a pit that a jump clears, so that a player whose shots spark
 /// on a ledge, who is held up by a crate or who is about to drop into a bog sees why and what to do. Held up by cover
 /// with an enemy near behind it, he is where the fight is, and the button stays still so as not to send him over the
-/// cover and through that enemy; cover that his shots cannot clear still pulses it as a step's face does.
+/// cover and through that enemy; cover that his shots cannot clear still pulses it as a step's face does. Shots that
+/// keep sparking on a face also bring a line once a life, since the ring is easily missed in a fight.
 /// </summary>
 public sealed class JumpHint : Component
 {
-    private const float Reach = 4;
+    public const string Line = "Jump up onto the ledge: your shots strike its face";
+
+    /// <summary>How far ahead a step's face takes shots that nothing nearer takes: about the reach of the longer guns.</summary>
+    private const float ShotReach = 20;
+
+    /// <summary>How long shots go on sparking on a face before a line says to climb, as a ring alone is easily missed.</summary>
+    private const float Sparking = 1;
+
+    /// <summary>A gun's kick lifts its line over the edge between shots for about this long, which does not end the sparking.</summary>
+    private const float Kick = 0.5f;
+
+    private const float LineTime = 3;
 
     /// <summary>How far above the muzzle or the feet a step's top may lie for a jump to clear it.</summary>
     private const float Climb = 3;
@@ -29,6 +41,8 @@ public sealed class JumpHint : Component
     /// <summary>How far ahead an enemy, in reach of the shortest guns, makes the step in front the place to fight from.</summary>
     private const float Guarded = 12;
 
+    private static readonly List<RayHit> Hits = [];
+
     private static readonly LayerMask Steps = LayerMask.Of(GameLayers.Ground, GameLayers.Platform);
 
     public UnitUIManager panel = null!;
@@ -38,6 +52,9 @@ public sealed class JumpHint : Component
 
     private bool hinted;
     private float pushed;
+    private float lastSpark = float.NegativeInfinity;
+    private float sparkingSince;
+    private SceneObject? toldTo;
 
     protected override void OnFrame()
     {
@@ -45,12 +62,40 @@ public sealed class JumpHint : Component
         pushed = unit is not null && runs.Any(run => run.IsDown) && PushesAgainstStep(unit) && !IsGuarded(unit)
             ? pushed + Clock.Delta
             : 0;
+        if (shoot.IsDown && unit?.Find("muzzle") is { } muzzle && ShootsIntoStep(muzzle))
+        {
+            if (Clock.Time - lastSpark > Kick)
+                sparkingSince = Clock.Time;
+            lastSpark = Clock.Time;
+        }
+        bool sparking = Clock.Time - lastSpark <= Kick;
         bool blocked = pushed >= Pushing
             || (unit is not null && runs.Any(run => run.IsDown) && RunsAtPit(unit))
-            || (shoot.IsDown && unit?.Find("muzzle") is { } muzzle && Faces(muzzle.Position, muzzle.Rotation.Right));
+            || sparking;
         if (blocked && !hinted)
             jump.StartPulsing();
         hinted = blocked;
+        if (sparking && Clock.Time - sparkingSince >= Sparking && toldTo != unit)
+        {
+            toldTo = unit;
+            ToastMessageManager.showMessage(Line, waitTime: LineTime);
+        }
+    }
+
+    /// <summary>The first thing that the unit's shots would meet is the face of a step that a jump climbs.</summary>
+    private static bool ShootsIntoStep(SceneObject muzzle)
+    {
+        foreach (var hit in Physics.RaycastAll(
+            muzzle.Position, muzzle.Rotation.Right, ShotReach, Physics.Layers.MaskOf(GameLayers.PlayerBullet), Hits))
+        {
+            // Sensors take no shots.
+            if (hit.Collider.Watches.Bits != 0)
+                continue;
+            return hit.Collider.Owner.Get<HealthCounter>() is null
+                && hit.Collider.Bounds.Max.Y - muzzle.Position.Y is > 0 and < Climb;
+        }
+
+        return false;
     }
 
     private static bool PushesAgainstStep(SceneObject unit)
@@ -90,7 +135,7 @@ public sealed class JumpHint : Component
         return false;
     }
 
-    private static bool Faces(Vector2 from, Vector2 direction, float reach = Reach) =>
+    private static bool Faces(Vector2 from, Vector2 direction, float reach) =>
         Physics.Raycast(from, direction, reach, Steps) is { } hit
         && hit.Collider.Owner.Get<HealthCounter>() is null
         && hit.Collider.Bounds.Max.Y - from.Y is > 0 and < Climb;

@@ -12,8 +12,12 @@ public sealed class PrologUiManager : BaseUiManager
 
     public void pause()
     {
+        // Once won, the tutorial's arrow holds the screen: the key is answered by what it waits for.
         if (exited)
+        {
+            TutorialManager.Instance.Nudge();
             return;
+        }
 
         showUnitControl(false);
 

@@ -12,6 +12,7 @@ public sealed class mUiManager : BaseUiManager
     public SceneObject leaveTrainingDialog = null!;
     public SceneObject buyPanel = null!;
     public SceneObject synchronizingPanel = null!;
+    public SceneObject roundRunsOnPanel = null!;
     public SceneObject tutorialFailedPanel = null!;
     public SceneObject[] topPanelGameStatusObjects = [];
     public UiImage surrenderButtonImage = null!;
@@ -183,5 +184,13 @@ public sealed class mUiManager : BaseUiManager
         base.OnCreate();
         mInstance = this;
         skirmishTimer.hide(true);
+    }
+
+    // With the controls gone and the camera on the other unit, a player would not know that the round is still on.
+    protected override void OnFrame()
+    {
+        bool runsOn = MainGameController.instance.IfExists() is SkirmishGameController { roundRunsOnWithoutPlayer: true };
+        if (roundRunsOnPanel.Active != runsOn)
+            roundRunsOnPanel.Active = runsOn;
     }
 }

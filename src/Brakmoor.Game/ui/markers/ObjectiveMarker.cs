@@ -18,6 +18,9 @@ public sealed class ObjectiveMarker : Component
 
     private LevelSettings.LevelType? type;
 
+    /// <summary>How far a unit's figure reaches to either side of his middle: one standing just off the edge is half seen.</summary>
+    public const float HalfBody = 48;
+
     /// <summary>How far past the unit's back a target in sight must be to count as behind him; less would flicker.</summary>
     public const float Behind = 80;
 
@@ -28,10 +31,14 @@ public sealed class ObjectiveMarker : Component
     public static (Vector2 At, bool Right)? place(Vector2 target, Vector2 screen, Vector2 unit, bool? facingRight)
     {
         bool behind = facingRight is { } ahead && (ahead ? target.X < unit.X - Behind : target.X > unit.X + Behind);
-        if (target.X >= 0 && target.X <= screen.X && !behind)
+        bool inSight = target.X >= -HalfBody && target.X <= screen.X + HalfBody;
+        if (inSight && !behind)
             return null;
         bool right = target.X > screen.X || (target.X >= 0 && target.X > unit.X);
-        return (new(right ? screen.X - Edge : Edge, Math.Clamp(target.Y, Lowest, Highest)), right);
+        var at = new Vector2(right ? screen.X - Edge : Edge, Math.Clamp(target.Y, Lowest, Highest));
+
+        // A target standing where the sign goes is seen there, and the sign would only hide him.
+        return inSight && Math.Abs(target.X - at.X) < 2 * Edge ? null : (at, right);
     }
 
     protected override void OnFirstFrame() => type = LevelsSettings.getCurrentLevelSettings()?.type;

@@ -18,7 +18,10 @@ public sealed class ToastMessageManager : Component
     private float waitTime;
     private Action? finishCallback;
 
-    /// <summary>A scene that speaks as it arrives speaks behind the cover, so its toast waits for the cover to open.</summary>
+    /// <summary>
+    /// A scene that speaks as it arrives speaks behind the cover, so its toast waits for the cover to open. An endless
+    /// <paramref name="waitTime"/> holds it until it is withdrawn.
+    /// </summary>
     public static void showMessage(string msg, Action? callback = null, float waitTime = 0)
     {
         SceneTransitionManager.uncovered -= showWaiting;
@@ -59,6 +62,9 @@ public sealed class ToastMessageManager : Component
     }
 
     public static bool isShowingMessage() => Clock.RealTime - lastShowingTime < 2;
+
+    /// <summary>Until its fade out has ended, however long it was asked to wait.</summary>
+    public static bool isOnShow() => current.Exists() && current.Owner.Active;
 
     public void Hide()
     {

@@ -106,6 +106,30 @@ public sealed class MixerTests : GameTest
     }
 
     [Fact]
+    public void AMixerOpenedLateTakesUpTheLoopsUnderWayAndNothingThatHasEnded()
+    {
+        var mixer = SoundListener.Mixer!;
+        SoundListener.Mixer = null;
+        var early = Hum();
+        Hum().Stop();
+        Spawn(new SoundSource { Sound = bang, PlayOnEnable = true });
+        Game.Frame();
+
+        SoundListener.Mixer = mixer;
+        mixer.JoinLoops();
+        Listen(0.1);
+        double late = Level(Listen(0.1));
+        early.Enabled = false;
+        Listen(0.1);
+        double rest = Level(Listen(0.1));
+        Hum();
+        Listen(0.1);
+
+        Assert.Equal(1, late / Level(Listen(0.1)), 0.03);
+        Assert.Equal(0, rest);
+    }
+
+    [Fact]
     public void WithoutAMixerASourceStillPlaysForItsLength()
     {
         SoundListener.Mixer = null;

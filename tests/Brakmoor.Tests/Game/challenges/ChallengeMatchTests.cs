@@ -1,3 +1,4 @@
+using Brakmoor.Content;
 using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
@@ -42,8 +43,11 @@ public sealed class ChallengeMatchTests : GameTest
         }
         Assert.Equal([("1/6", "10", "+90"), ("2/6", "100", "+120"), ("3/6", "220", "+150")], rounds.Take(3));
         Game.RunUntil(() => Sight.Reads(Challenge(41).defaultFailReason));
-        Game.Choose("Exit");
-        Assert.Equal(SceneNumbers.ChallengeLobby, Scene.Number);
+
+        // Its only button answers Enter, as every dialog's main button does.
+        Game.Run(QuietKeys.Rest + 0.1);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => Scene.Number == SceneNumbers.ChallengeLobby);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brakmoor.Content;
+using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
 
@@ -58,6 +59,23 @@ public sealed class ControlPanelTests : GameTest
 
         Assert.Equal(4, unit.Acts.Count);
         AssertCooledBetweenActs();
+    }
+
+    // A gun that fires as its key is let go says so for as long as the key is held, and then fires once.
+    [Fact]
+    public void AGunThatFiresOnReleaseSaysSoWhileHeld()
+    {
+        Steer(new() { Shoot = ShootControl.AimRelease });
+        Assert.False(Sight.Reads("Let go to fire"));
+        Game.Hands.Hold(Key.J);
+        Game.Run(2);
+        Assert.True(Sight.Reads("Let go to fire"));
+        Assert.Empty(unit.Acts);
+
+        Game.Hands.Release(Key.J);
+        Game.Run(0.2);
+        Assert.False(Sight.Reads("Let go to fire"));
+        Assert.Single(unit.Acts);
     }
 
     [Fact]

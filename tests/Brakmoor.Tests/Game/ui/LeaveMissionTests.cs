@@ -18,18 +18,7 @@ public sealed class LeaveMissionTests : GameTest
     [InlineData(SceneNumbers.SecondMission + 1, 1, false)]
     public void ExitAsksOnlyWhenRecordedLivesWouldBeLost(int scene, int deaths, bool asks)
     {
-        PreparedSave.Before(scene);
-        Game.Load(scene);
-        for (int i = 0; i < deaths; i++)
-        {
-            Player.Begin("private");
-            Die();
-        }
-        Player.Begin("private");
-        Game.Hands.Press(Key.Escape);
-        Game.Run(0.5);
-        Game.Hands.Click("Exit");
-        Game.Run(0.5);
+        PressInThePause(scene, deaths, "Exit");
         Assert.Equal(asks, Hud.leaveMissionDialog!.ActiveInScene);
         if (!asks)
         {
@@ -63,18 +52,7 @@ public sealed class LeaveMissionTests : GameTest
     [InlineData(SceneNumbers.SecondMission + 1, 1, true)]
     public void RestartAsksWheneverRecordedLivesWouldBeLost(int scene, int deaths, bool asks)
     {
-        PreparedSave.Before(scene);
-        Game.Load(scene);
-        for (int i = 0; i < deaths; i++)
-        {
-            Player.Begin("private");
-            Die();
-        }
-        Player.Begin("private");
-        Game.Hands.Press(Key.Escape);
-        Game.Run(0.5);
-        Game.Hands.Click("Restart");
-        Game.Run(0.5);
+        PressInThePause(scene, deaths, "Restart");
         Assert.Equal(asks, Hud.restartMissionDialog!.ActiveInScene);
         if (asks)
         {
@@ -114,6 +92,23 @@ public sealed class LeaveMissionTests : GameTest
         Game.Hands.Press(Key.Escape);
         Game.Run(0.5);
         Assert.True(Hud.deathDialog.Owner.ActiveInScene && Sight.Reads(title));
+    }
+
+    // A mission whose first lives died, paused in the next one, and one of the pause menu's buttons pressed.
+    private void PressInThePause(int scene, int deaths, string button)
+    {
+        PreparedSave.Before(scene);
+        Game.Load(scene);
+        for (int i = 0; i < deaths; i++)
+        {
+            Player.Begin("private");
+            Die();
+        }
+        Player.Begin("private");
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Game.Hands.Click(button);
+        Game.Run(0.5);
     }
 
     private void Die()

@@ -116,6 +116,25 @@ public sealed class LobbyTests : OnlineTest
         Assert.True(Sight.Reads("Private in 0:1"));
     }
 
+    // With his unit down, his controls gone and the camera on the attacker, the defender is told that the round runs on.
+    [Fact]
+    public void TheTrainingSaysThatItsRoundRunsOnAfterThePlayersUnitFalls()
+    {
+        const string Line = "round runs on";
+        Game.EnterLobby();
+        Game.Train(attack: false);
+        new SkirmishPlayer(Game) { Defence = Plan.Parse("private: cease") }.PlayUntil(() => SkirmishPlayer.IsFighting);
+        Game.Run(1);
+        Assert.False(Sight.Reads(Line));
+
+        var unit = BaseUiManager.instance.getUnitControl()!.playerObject!;
+        unit.Require<HealthCounter>().getHit(100_000, DamageType.Bullet);
+        Game.Run(4);
+        Assert.True(Sight.Reads(Line));
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 120);
+        Assert.False(Sight.Reads(Line));
+    }
+
     // A pick at the countdown's end is named for a moment before it is cloned, and browsing on cannot stall it for long.
     [Fact]
     public void ALatePickIsNamedBeforeTheCountdownClonesIt()
@@ -195,7 +214,7 @@ public sealed class LobbyTests : OnlineTest
         Assert.False(view.Owner.Child("track").ActiveInScene);
     }
 
-    // The whole army is in sight, and the keys reach its far end in training as in a mission.
+    // The whole army is in sight, with no scroll bar, and the keys reach its far end in training as in a mission.
     [Fact]
     public void EveryCardOfABigArmyIsInSightAndTheArrowsReachTheLast()
     {
@@ -209,6 +228,9 @@ public sealed class LobbyTests : OnlineTest
         var cards = Scene.FindAll<UnitCardController>().FindAll(card => card.Owner.ActiveInScene);
         Assert.Equal(10, cards.Count);
         Assert.All(cards, card => Assert.True(card.Owner.Require<Toggle>().IsReachable, card.unit!.unitName));
+        var view = Scene.FindAll<ScrollView>().Single(view => view.Content.Owner.GetInTree<UnitCardController>() is not null);
+        Assert.Equal(1, view.VisibleShare);
+        Assert.False(view.Owner.Child("track").ActiveInScene);
 
         for (int presses = 0; presses < 13; presses++)
             Game.Hands.Press(Key.Right);

@@ -114,6 +114,22 @@ public sealed class MenuTests : GameTest
         Assert.True(Sight.Reads(line));
     }
 
+    // A click on the locked button repeats what is still to do, not a mission already won.
+    [Theory]
+    [InlineData(SceneNumbers.SecondMission, "Complete \"The Bladefury\" mission")]
+    [InlineData(SceneNumbers.SecondMission + 1, "Upgrade one more clone in the shop")]
+    public void AClickOnALockedMenuButtonSaysWhatIsStillToDo(int nextMission, string line)
+    {
+        PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(nextMission), 0);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 2);
+        PreparedSave.Store(PersistedKey.UNIT_LEVEL.setSuffix((int)UnitType.Private), 2);
+        Game.StartAtMainMenu();
+        Game.Run(1);
+        Game.Hands.Click(Scene.FindAll<ButtonLocker>().Find(locker => locker.lockType == ButtonLockType.SECOND_MISSION_STAGE)!);
+        Game.Run(0.5);
+        Assert.Contains(line, Scene.Find<ToastMessageManager>()!.message.Text);
+    }
+
     [Fact]
     public void APanelKeepsBackThroughTheSettingsAndFreesItHoweverItCloses()
     {

@@ -75,4 +75,32 @@ public sealed class MissionPreviewTests : GameTest
         Assert.False(MainGameController.instance.previewShown);
         Assert.True(Sight.Reads(Line));
     }
+
+    /// <summary>Story cards over an opening hold the goal back until they close, so it is read before the first choice.</summary>
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void TheObjectiveIsReadInTheOpenBeforeTheFirstChoice(int scene)
+    {
+        PreparedSave.Before(scene);
+        Game.Load(scene);
+        bool opens = !LevelsSettings.getCurrentLevelSettings()!.noPreviewOrCinematics;
+        bool shown() => Scene.Find<UiManager>()?.objectivePanel.Get<Animator>()?.IsIn("shown") == true;
+        float read = 0;
+        new MissionPlayer(Game).WaitReading(
+            () =>
+            {
+                if (shown() && !CardTipsController.Showing && !SceneTransitionManager.Instance.transiting)
+                    read += Clock.RealDelta;
+                return Scene.Find<UnitCardController>() is { Owner.ActiveInScene: true };
+            },
+            "the choice");
+        if (opens)
+            Assert.True(read >= 2, $"the goal was in the open for {read:0.0} s before the choice");
+        else
+        {
+            // Without an opening the goal comes with the choice.
+            Game.Run(1);
+            Assert.True(shown());
+        }
+    }
 }

@@ -9,14 +9,18 @@ public sealed class ObjectiveMarkerTests : GameTest
     private static ObjectiveMarker Marker => Scene.Find<ObjectiveMarker>()!;
 
     // A unit at x 640 (or 400); a target in sight has a sign only once it is well past his back, and a guarded one never.
+    // A target at the edge, or half over it, has none: the sign would stand on him.
     [Theory]
     [InlineData(640, 360, 400, true, null, 0)]
     [InlineData(0, 700, 400, false, null, 0)]
     [InlineData(1280, -50, 400, true, null, 0)]
     [InlineData(600, 360, 640, true, null, 0)]
-    [InlineData(1300, 360, 640, true, true, 360)]
+    [InlineData(1300, 360, 640, true, null, 0)]
+    [InlineData(1250, 360, 640, false, null, 0)]
+    [InlineData(30, 360, 640, true, null, 0)]
+    [InlineData(1340, 360, 640, true, true, 360)]
     [InlineData(5000, 900, 640, false, true, ObjectiveMarker.Highest)]
-    [InlineData(-1, 20, 640, true, false, ObjectiveMarker.Lowest)]
+    [InlineData(-60, 20, 640, true, false, ObjectiveMarker.Lowest)]
     [InlineData(300, 360, 640, true, false, 360)]
     [InlineData(1000, 600, 640, false, true, ObjectiveMarker.Highest)]
     [InlineData(300, 360, 640, null, null, 0)]

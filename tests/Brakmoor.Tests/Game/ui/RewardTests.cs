@@ -87,6 +87,30 @@ public sealed class RewardTests : GameTest
         }
     }
 
+    [Fact]
+    public void AnUnlocksNoteAndTheLineToCollectNeverShowTogether()
+    {
+        PreparedSave.Before(7);
+        Game.StartAtMainMenu();
+        ContainersManager.Instance.openContainerRestored(
+            CapsuleType.Load("blue").capsuleId, [new() { unitId = PlayerUnit.Load("gunner").getIUnitId(), amount = 13 }]);
+        Game.RunUntil(() => Scene.Find<ContainerOpenedController>() is not null);
+        bool unlocked = false, collectable = false;
+        for (int presses = 0; presses < 40 && Scene.Find<ContainerOpenedController>() is not null; presses++)
+        {
+            for (double waited = 0; waited < 0.4; waited += HeadlessGame.FrameTime)
+            {
+                Game.Frame();
+                bool note = Sight.Reads("Unlocked!"), line = Sight.Reads("click or press Space to collect");
+                (unlocked, collectable) = (unlocked || note, collectable || line);
+                Assert.False(note && line, $"both read {waited:0.00} s after press {presses}");
+            }
+            Game.Hands.Press(Key.Enter);
+        }
+
+        Assert.True(unlocked && collectable);
+    }
+
     private static bool Blocked(string path)
     {
         try

@@ -116,6 +116,6 @@ public sealed class SharedWidgetTests : GameTest
         Game.Hands.Click("Play");
         Game.Run(0.3);
         Assert.Equal(works, clicked);
-        Assert.Equal(!works, Sight.Reads("The Bladefury"));
+        Assert.Equal(!works, Sight.Reads("Upgrade one more clone in the shop"));
     }
 }

@@ -48,7 +48,7 @@ public sealed class TutorialStage1 : TutorialStage
     private void OnMissionSelectOpened()
     {
         forceOn(missionButton, MissionsSelectNavigator.instance.ComponentsToBlock);
-        toast("Now you are ready for another mission!");
+        toast(TutorialStage2.NextMission);
     }
 
     private void OnMissionDetailOpened(TutorialElement startMarker) => force(startMarker);

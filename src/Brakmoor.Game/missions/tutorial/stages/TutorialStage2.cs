@@ -6,6 +6,9 @@ public sealed class TutorialStage2 : TutorialStage
     /// <summary>The player's second life, since the first round is the preview.</summary>
     private const int FirstHintRound = 3;
 
+    public const string AnotherUpgrade = "You can upgrade another clone now: open the shop!";
+    public const string NextMission = "Now you are ready for another mission!";
+
     private readonly HashSet<int> upgradableUnits = [];
     private SceneObject? missionButton;
 
@@ -54,14 +57,19 @@ public sealed class TutorialStage2 : TutorialStage
 
     private void OnSecondMissionShown(SceneObject card) => missionButton = card;
 
+    // The arrow alone does not say why the shop again, or why this mission.
     private void OnMissionSelectOpened()
     {
         if (canUpgradeCommonClone())
+        {
             force(MissionsSelectNavigator.instance.ShopButtonTutorialElement);
+            toast(AnotherUpgrade);
+        }
         else if (!progress.IsMissionCompleted(SceneNumbers.SecondMission))
         {
             listenForMissionStart(true);
             forceOn(missionButton, MissionsSelectNavigator.instance.ComponentsToBlock);
+            toast(NextMission);
         }
     }
 

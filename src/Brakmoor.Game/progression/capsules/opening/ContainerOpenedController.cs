@@ -13,6 +13,7 @@ public sealed class ContainerOpenedController : Component
 
     private bool tap;
     private bool frozen;
+    private bool tooltipWanted;
     private CapsuleVisualizationController capsule = null!;
     private List<CapsuleFinalDrop> generatedDrop = [];
     private Camera? camera;
@@ -29,7 +30,14 @@ public sealed class ContainerOpenedController : Component
         Owner.Destroy();
     }
 
-    public void ShowTooltip(bool shown) => tooltip.Owner.Active = shown;
+    /// <summary>It gives way while a toast is on show, since the card's panel pushes an unlock's toast down onto it.</summary>
+    public void ShowTooltip(bool shown)
+    {
+        tooltipWanted = shown;
+        OnFrame();
+    }
+
+    protected override void OnFrame() => tooltip.Owner.Active = tooltipWanted && !ToastMessageManager.isOnShow();
 
     public void OnOpened() => CapsuleCards.instance.ShowCards(generatedDrop);
 

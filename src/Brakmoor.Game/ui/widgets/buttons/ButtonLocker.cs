@@ -46,6 +46,8 @@ public sealed class ButtonLocker : Component
     {
         ButtonLockType.PROLOG_STAGE => "locked\nComplete \"Prolog\" first",
         ButtonLockType.FIRST_MISSION_STAGE => "locked\nComplete \"The Assault\" mission",
+        // Once the mission is won, only the upgrade is left to ask for.
+        _ when progress.IsMissionCompleted(SceneNumbers.SecondMission) => "locked\nUpgrade one more clone in the shop",
         _ => "locked\nComplete \"The Bladefury\" mission",
     });
 

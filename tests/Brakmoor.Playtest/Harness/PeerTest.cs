@@ -1,6 +1,4 @@
-using Brakmoor.Playtest;
-
-namespace Brakmoor.Tests;
+namespace Brakmoor.Playtest;
 
 /// <summary>A game that believes it has a peer. The test plays that peer by handing it bytes.</summary>
 public abstract class PeerTest : GameTest

@@ -44,12 +44,18 @@ public sealed class ShotReachTests : GameTest
         Assert.Equal(reaches, enemy.currentHealth < enemy.maxHealth);
     }
 
+    // A face well ahead takes the shots as surely as one in front; an enemy before it takes them first.
     [Theory]
-    [InlineData(3.5f, true)]
-    [InlineData(8, false)]
-    [InlineData(0, false)]
-    public void ShotsIntoTheFaceOfAStepThatCanBeClimbedPulseTheJumpButton(float step, bool pulses)
-        => Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.J, 0.5, step > 0 ? [$"!ground {{ from: 4, to: 30, top: {step} }}"] : []));
+    [InlineData(true, "!ground { from: 4, to: 30, top: 3.5 }")]
+    [InlineData(true, "!ground { from: 13, to: 40, top: 2.5 }")]
+    [InlineData(false, "!ground { from: 13, to: 40, top: 2.5 }", "!enemy { unit: private, at: [9, 0], facingLeft: false, sight: 1 }")]
+    [InlineData(false, "!ground { from: 4, to: 30, top: 8 }")]
+    [InlineData(false)]
+    public void ShotsIntoTheFaceOfAStepThatCanBeClimbedPulseTheJumpButtonAndSaySo(bool pulses, params string[] pieces)
+    {
+        Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.J, 1.5, pieces));
+        Assert.Equal(pulses, Sight.Reads(JumpHint.Line));
+    }
 
     // Low cover with an enemy just behind it is the place to fight from, not a step to jump.
     [Theory]
@@ -82,6 +88,7 @@ public sealed class ShotReachTests : GameTest
         PracticeGround.Load(Game, pieces);
         var soldier = new MissionPlayer(Game).Begin("private");
         Game.RunUntil(() => soldier.Stands);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
         Game.Hands.Hold(key);
         Game.Run(seconds);

@@ -33,6 +33,24 @@ public sealed class DamageTests : GameTest
         Assert.Equal(0.75f, bar.healthFill.LocalScale.X, 0.001f);
     }
 
+    // A figure lit by every hit of a crowd's fire would stay pale throughout and read as a clone.
+    [Fact]
+    public void AFigureUnderSteadyFireFlashesAndKeepsItsColoursBetween()
+    {
+        var unit = PlayerUnit.Load("gunner").getEnemyPrefab().Spawn();
+        Game.Run(0.3);
+        var (health, picture) = (unit.Require<HealthCounter>(), unit.GetInTree<VisualGroup>()!);
+        int frames = 0, lit = 0;
+        for (float time = 0; time < 2; time += 1 / 60f, frames++)
+        {
+            if (frames % 2 == 0)
+                health.getHit(1, DamageType.Bullet);
+            Game.Frame();
+            lit += picture.Flash > 0 ? 1 : 0;
+        }
+        Assert.InRange(lit, 1, frames / 2);
+    }
+
     [Fact]
     public void AUnitDiesOnceAndLeavesABodyThatFades()
     {

@@ -26,6 +26,30 @@ public sealed class FirstStepsTests : GameTest
         }
     }
 
+    // The game stands still under each prompt of the prologue, so the line that says why must stay as long.
+    [Fact]
+    public void TheProloguesPausesKeepTheirLinesUntilThePlayerGoesOn()
+    {
+        string[] lines = ["Remember to jump", "Stay close behind your older clone"];
+        var held = new List<string>();
+        var player = new NewPlayer(Game)
+        {
+            OnShown = _ =>
+            {
+                if (Scene.Find<TapToContinue>() is null)
+                    return;
+                Game.Run(8);
+                if (Clock.Speed == 0)
+                    held.AddRange(lines.Where(Sight.Reads));
+            },
+        };
+        Game.Load(SceneNumbers.MainMenu);
+        player.PlayUntil(() => held.Count == lines.Length);
+        Game.Run(0.5);
+        Assert.DoesNotContain(lines, Sight.Reads);
+        Assert.True(Clock.Speed > 0);
+    }
+
     [Fact]
     public void EscOverTheTipCardsPausesInSightAndTheCardsStillHoldTheClock()
     {
@@ -81,7 +105,26 @@ public sealed class FirstStepsTests : GameTest
     }
 
     [Fact]
-    public void RunningRightShootingAndJumpingWhereTheButtonPulsesIsEnoughToWinThePrologue()
+    public void RunningRightShootingAndJumpingWhereTheButtonPulsesIsEnoughToWinThePrologue() => WinThePrologue();
+
+    // The won prologue's screen is held by the tutorial's arrow: Esc and a click beside the dialog say where to click.
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.MouseLeft)]
+    public void APressThatTheWonProloguesArrowHoldsBackSaysWhereItPoints(Key key)
+    {
+        WinThePrologue();
+        Input.SendReleaseAll();
+        Game.RunUntil(() => TutorialManager.Instance.IsBlocking && !Sight.Reads("where the arrow points"));
+        if (key == Key.MouseLeft)
+            Game.Hands.Click(new Vector2(40, 40));
+        else
+            Game.Hands.Press(key);
+        Game.Run(0.2);
+        Assert.True(Sight.Reads("where the arrow points"), Sight.Describe());
+    }
+
+    private void WinThePrologue()
     {
         Game.Load(SceneNumbers.MainMenu);
         for (int seconds = 0; !UserProgressManager.Instance.IsMissionCompleted(SceneNumbers.Prologue); seconds++)

@@ -1,10 +1,4 @@
-using Brakmoor.Playtest;
-
-// The rules keep class-wide state, so a process holds one game at a time: every test is in one collection, run one after
-// another, unless it names a collection of its own because it needs no game.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]
-
-namespace Brakmoor.Tests;
+namespace Brakmoor.Playtest;
 
 /// <summary>The base of every test that needs the engine: each test gets a clean game.</summary>
 public abstract class GameTest : IDisposable

@@ -101,6 +101,23 @@ public sealed class TutorialTests : GameTest
         Assert.True(Sight.Reads("First click \"The Bladefury\", where the arrow points."));
     }
 
+    // Each time the lesson points at the shop or a mission, a line says why.
+    [Theory]
+    [InlineData(10, TutorialStage2.AnotherUpgrade)]
+    [InlineData(0, TutorialStage2.NextMission)]
+    public void TheLessonAfterTheFirstMissionSaysWhyItPointsWhereItDoes(int cards, string line)
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 2);
+        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), cards);
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect && !SceneTransitionManager.Instance.transiting);
+        Game.Run(1);
+        Assert.True(TutorialManager.Instance.IsBlocking);
+        Assert.True(Sight.Reads(line));
+    }
+
     // Enter presses a screen's main button; where the lesson waits for a button that Enter does not press, it answers.
     [Fact]
     public void EnterThatNoControlTakesSaysWhatTheTutorialWaitsFor()

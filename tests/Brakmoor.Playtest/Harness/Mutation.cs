@@ -1,6 +1,6 @@
-namespace Brakmoor.Tests;
+namespace Brakmoor.Playtest;
 
-internal static class Mutation
+public static class Mutation
 {
     private static readonly int[] TellingNumbers = [0, 1, -1, 2, 3, int.MaxValue, int.MinValue, 0x7FC00000, 0x7F800000, 400_000];
 

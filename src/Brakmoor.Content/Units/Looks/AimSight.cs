@@ -1,0 +1,45 @@
+namespace Brakmoor.Content;
+
+/// <summary>
+/// Dots along the aim of a gun that fires when its control is let go, while the steered unit's control is held, up to
+/// the ground or the shot's range, so that a player holding the key sees where the shell will go before it leaves.
+/// </summary>
+internal sealed class AimSight(SceneObject muzzle, float range) : Visual
+{
+    private const float Spacing = 1.3f;
+
+    /// <summary>Units a second that the dots creep outwards, so that the line reads as a way and not a wire.</summary>
+    private const float Creep = 2.6f;
+
+    private static readonly LayerMask Ground = LayerMask.Of(GameLayers.Ground, GameLayers.Platform);
+
+    private Sprite? dot;
+    private float reach;
+    private bool shown;
+
+    protected override void OnCreate() => SortingLayer = SortingLayers.Effects;
+
+    protected override void OnLateFrame()
+    {
+        shown = BaseUiManager.instance.IfExists()?.getUnitControl() is { playerObject: var steered, shootButton: { } button }
+            && steered == Owner && button.ActiveInScene && button.Get<Control>() is { IsDown: true, IsUsable: true };
+        if (shown)
+            reach = Physics.Raycast(muzzle.Position, muzzle.Rotation.Right, range, Ground)?.Distance ?? range;
+    }
+
+    protected override void Draw(DrawList list)
+    {
+        if (!shown)
+            return;
+        dot ??= Sprite.Load("effects/shots/sight");
+        var way = muzzle.Rotation.Right;
+        var start = DrawMatrix.Translation + muzzle.Position - Owner.Position;
+        float size = 1 / Sprite.PixelsPerUnit;
+        for (float along = Spacing - Clock.RealTime * Creep % Spacing; along < reach; along += Spacing)
+        {
+            // The far dots fade, so that the line's end reads as its reach, not as a mark.
+            float alpha = Math.Clamp((reach - along) / (3 * Spacing), 0.35f, 1);
+            list.Add(dot, Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(start + way * along), new(1, 1, 1, alpha));
+        }
+    }
+}
