@@ -50,7 +50,10 @@ internal sealed class EquipmentTrial(HeadlessGame game, string name)
     /// <summary>Where the piece stands: a repair bot on the deck behind the sandbags that it mends.</summary>
     private float Place => kind is RepairBotKind ? Deck : Front;
 
-    /// <summary>Equipment has no levels of its own, so the training's opponent fields it as the card says.</summary>
+    /// <summary>
+    /// The card's own figure: the training's opponent shows the piece one level up, but its health and a mine's blast
+    /// are those of the card.
+    /// </summary>
     private float Card => kind.Damage;
 
     /// <summary>Returns its line of the roster.</summary>
