@@ -99,13 +99,21 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Quits, or is killed, and starts again on the same data folder, in an empty world.</summary>
-    public void Restart(bool killed = false, long seed = 2)
+    /// <param name="forget">Begins again from no save at all, as a new player's game.</param>
+    public void Restart(bool killed = false, long seed = 2, bool forget = false)
     {
         if (killed)
             GameLoop.Abort();
         else
             GameLoop.Stop();
         Server.Dispose();
+        foreach (var entry in forget ? new DirectoryInfo(DataFolder).GetFileSystemInfos() : [])
+        {
+            if (entry is DirectoryInfo folder)
+                folder.Delete(recursive: true);
+            else
+                entry.Delete();
+        }
         Start(seed);
     }
 

@@ -7,7 +7,9 @@ internal sealed class EquipmentStop : ITourStop
     {
         foreach (string name in EquipmentTrial.Names().Where(tour.Wants).ToList())
         {
-            game.Restart();
+            // A save and dice of its own, as in the roster, so that the computer's defender keeps away from where the
+            // trial stands.
+            game.Restart(seed: 1, forget: true);
             new EquipmentTrial(game, name) { AtWork = () => tour.Shot(name), Fallen = () => tour.Shot($"{name}-fallen") }.Run();
         }
     }
