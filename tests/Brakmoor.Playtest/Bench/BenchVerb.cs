@@ -61,7 +61,7 @@ internal sealed class BenchVerb : IVerb
             return fight.Frames.Average();
         })];
         Figure(name, costs.Zip(costs.Skip(1), (few, many) => many / few).Max(), 2.2);
-        Figure("clones lost before the end", lost, 0);
+        Figure(crowded ? "clones lost before the end, crowded" : "clones lost before the end, alone", lost, 0);
     }
 
     private static (List<double> Frames, double BytesAStep, int FullCollections, int Standing, double Shots, int Enemies) Fight(
