@@ -21,26 +21,21 @@ public sealed class CloneLeadHint : Component
     /// <summary>Told in this many lives of a mission at most, so that it teaches and then keeps quiet.</summary>
     private const int Lives = 2;
 
-    private const float LineTime = 3;
-
     private static MainGameController? toldIn;
     private static int told;
 
     public UnitUIManager panel = null!;
 
     private readonly Dictionary<ShootableTarget, float> gaps = [];
-    private SceneObject? unit;
-    private bool toldThisLife;
+    private readonly OnceALife said = new(Line);
 
     protected override void OnFrame()
     {
         if (panel.playerObject is not { } steered || MainGameController.instance.IfExists() is not { } mission)
             return;
-        if (steered != unit)
-            (unit, toldThisLife) = (steered, false);
         if (toldIn != mission)
             (toldIn, told) = (mission, 0);
-        if (toldThisLife || told >= Lives || EnemyTargetsController.instance.IfExists() is not { } targets)
+        if (said.IsToldTo(steered) || told >= Lives || EnemyTargetsController.instance.IfExists() is not { } targets)
             return;
 
         float ahead = steered.Get<UnitRotator>()?.isFacingRight() == false ? -1 : 1;
@@ -59,8 +54,8 @@ public sealed class CloneLeadHint : Component
             gaps[clone] = gap;
             if (caughtUp && HasEnemyBeyond(targets, clone.Position, ahead))
             {
-                (toldThisLife, told) = (true, told + 1);
-                ToastMessageManager.showMessage(Line, waitTime: LineTime);
+                told++;
+                said.Tell(steered);
                 return;
             }
         }

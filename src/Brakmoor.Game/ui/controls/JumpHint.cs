@@ -21,8 +21,6 @@ public sealed class JumpHint : Component
     /// <summary>A gun's kick lifts its line over the edge between shots for about this long, which does not end the sparking.</summary>
     private const float Kick = 0.5f;
 
-    private const float LineTime = 3;
-
     /// <summary>How far above the muzzle or the feet a step's top may lie for a jump to clear it.</summary>
     private const float Climb = 3;
 
@@ -54,7 +52,7 @@ public sealed class JumpHint : Component
     private float pushed;
     private float lastSpark = float.NegativeInfinity;
     private float sparkingSince;
-    private SceneObject? toldTo;
+    private readonly OnceALife said = new(Line);
 
     protected override void OnFrame()
     {
@@ -75,11 +73,8 @@ public sealed class JumpHint : Component
         if (blocked && !hinted)
             jump.StartPulsing();
         hinted = blocked;
-        if (sparking && Clock.Time - sparkingSince >= Sparking && toldTo != unit)
-        {
-            toldTo = unit;
-            ToastMessageManager.showMessage(Line, waitTime: LineTime);
-        }
+        if (sparking && Clock.Time - sparkingSince >= Sparking && unit is not null && !said.IsToldTo(unit))
+            said.Tell(unit);
     }
 
     /// <summary>The first thing that the unit's shots would meet is the face of a step that a jump climbs.</summary>

@@ -11,14 +11,12 @@ public sealed class StandsToFireHint : Component
     /// <summary>How long both keys must be held together, so that a run begun as a shot ends brings no line.</summary>
     private const float Held = 0.5f;
 
-    private const float LineTime = 3;
-
     public UnitUIManager panel = null!;
     public Control shoot = null!;
     public Control[] runs = [];
 
+    private readonly OnceALife said = new(Line);
     private SceneObject? unit;
-    private bool told;
     private float both;
 
     protected override void OnFrame()
@@ -26,13 +24,12 @@ public sealed class StandsToFireHint : Component
         if (panel.playerObject is not { } steered)
             return;
         if (steered != unit)
-            (unit, told, both) = (steered, false, 0);
-        if (told || steered.Get<BazookaUnitMovement>() is null)
+            (unit, both) = (steered, 0);
+        if (said.IsToldTo(steered) || steered.Get<BazookaUnitMovement>() is null)
             return;
         both = shoot.IsDown && runs.Any(run => run.IsDown) ? both + Clock.Delta : 0;
         if (both < Held)
             return;
-        told = true;
-        ToastMessageManager.showMessage(Line, waitTime: LineTime);
+        said.Tell(steered);
     }
 }
