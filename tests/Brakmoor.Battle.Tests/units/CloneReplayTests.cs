@@ -53,29 +53,4 @@ public sealed class CloneReplayTests : GameTest
         Game.Run(seconds);
         Array.ForEach(keys, key => Game.Hands.Release(key));
     }
-
-    /// <summary>Notes where its unit is and when it fires, by step of the match clock.</summary>
-    private sealed class Witness : Component
-    {
-        public SortedDictionary<int, Vector2> Path { get; } = [];
-
-        public List<int> Shots { get; } = [];
-
-        private static int Step => (int)MathF.Round(GameTimeController.instance.gameTime / Clock.PhysicsStep);
-
-        public void performShoot() => Shots.Add(Step);
-
-        protected override void OnLateFrame()
-        {
-            if (!Owner.Require<Character>().dead)
-                Path[Step] = Position;
-        }
-    }
-
-    private sealed class CloneWatch(List<Witness> witnesses) : Component
-    {
-        protected override void OnFrame() => witnesses.AddRange(Scene.FindAll<CloneController>()
-            .Where(clone => clone.Owner.Get<Witness>() is null)
-            .Select(clone => clone.Owner.Add(new Witness())));
-    }
 }
