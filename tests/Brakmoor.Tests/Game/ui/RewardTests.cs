@@ -101,7 +101,7 @@ public sealed class RewardTests : GameTest
             for (double waited = 0; waited < 0.4; waited += HeadlessGame.FrameTime)
             {
                 Game.Frame();
-                bool note = Sight.Reads("Unlocked!"), line = Sight.Reads("click or press Space to collect");
+                bool note = Sight.Reads("Unlocked!"), line = Sight.Reads("click or press Enter to collect");
                 (unlocked, collectable) = (unlocked || note, collectable || line);
                 Assert.False(note && line, $"both read {waited:0.00} s after press {presses}");
             }

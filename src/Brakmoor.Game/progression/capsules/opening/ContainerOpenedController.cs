@@ -101,7 +101,7 @@ public sealed class ContainerOpenedController : Component
         yield return nextTap();
         OnSecondTap();
         ShowTooltip(false);
-        tooltip.Text = "click or press Space to collect";
+        tooltip.Text = "click or press Enter to collect";
         yield return Wait.RealSeconds(2);
         ShowTooltip(true);
     }
@@ -109,7 +109,7 @@ public sealed class ContainerOpenedController : Component
     private Wait nextTap()
     {
         ShowTooltip(true);
-        (tooltip.Text, tap) = ("click or press Space to open", false);
+        (tooltip.Text, tap) = ("click or press Enter to open", false);
         return Wait.Until(() => tap);
     }
 }
