@@ -86,7 +86,8 @@ public class SpawnMachineController : Component
         if (Clock.RealTime - lastLine < LineSpacing)
             return;
         lastLine = Clock.RealTime;
-        ToastMessageManager.showMessage(StillCloning, waitTime: LineTime);
+        // Kept up until the unit stands, which withdraws it, however long this life's cloning takes.
+        ToastMessageManager.showMessage(StillCloning, waitTime: MathF.Max(LineTime, cloningFrom + cloningFor - Clock.Time));
     }
 
     private void pulse()

@@ -89,7 +89,9 @@ public sealed class ShortPressTests : GameTest
         using var window = new WindowEvents();
         PracticeGround.Load(Game);
         var player = new MissionPlayer(Game);
-        for (int life = 0; life < 2; life++)
+        // Enough lives before it that the machine takes longer than the line's own time.
+        const int before = 5;
+        for (int life = 0; life < before; life++)
         {
             player.Begin("private");
             Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
@@ -111,6 +113,8 @@ public sealed class ShortPressTests : GameTest
         Assert.Null(Soldier.Steered);
         Assert.True(widest > still * 1.1f, $"the gauge did not pulse: {still} to {widest}");
         Assert.True(Sight.Reads(SpawnMachineController.StillCloning));
+        Game.Run(SpawnMachineController.getCloningTime(before) - 0.8);
+        Assert.True(Sight.Reads(SpawnMachineController.StillCloning), "the line to hold went while the unit was still cloned");
 
         Send(DKey, true);
         Game.RunUntil(() => Soldier.Steered is not null);
