@@ -99,6 +99,11 @@ public sealed class TutorialTests : GameTest
         Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
         Assert.True(TutorialArrow.Instance!.arrowGO.ActiveInScene);
         Assert.True(Sight.Reads("First click \"The Bladefury\", where the arrow points."));
+
+        // Once the player does as told, the line goes with the step, not to stand over the next one.
+        Game.Hands.Click("mission 8");
+        Game.RunUntil(() => Sight.Control("Start")?.Owner.Layer == GameLayers.Tutorial);
+        Assert.False(Sight.Reads("where the arrow points"), Sight.Describe());
     }
 
     // Each time the lesson points at the shop or a mission, a line says why.

@@ -8,10 +8,14 @@ public static class TutorialHint
     public static string For(SceneObject forced) =>
         nameOf(forced) is { } name ? $"First click \"{name}\", where the arrow points." : "First click where the arrow points.";
 
-    // The first words on the control are its name; a unit card's stand below its picture. A button that shows only
-    // an icon, such as back or close, goes by the icon's name.
-    private static string? nameOf(SceneObject forced) =>
-        forced.GetAllInTree<Label>().Select(label => label.Text.Replace('\n', ' ').Trim())
-            .FirstOrDefault(text => text.Length is > 1 and <= 28 && !text.All(char.IsDigit))
-        ?? (forced.Name is { Length: > 1 } icon && icon.All(char.IsLetter) ? char.ToUpperInvariant(icon[0]) + icon[1..] : null);
+    // A control goes by the words on it that match its own name, such as a unit card's name under its level, else by
+    // its first words. A button that shows only an icon, such as back or close, goes by the icon's name.
+    private static string? nameOf(SceneObject forced)
+    {
+        var texts = forced.GetAllInTree<Label>().Select(label => label.Text.Replace('\n', ' ').Trim())
+            .Where(text => text.Length is > 1 and <= 28 && !text.All(char.IsDigit)).ToList();
+        return texts.FirstOrDefault(text => text.Equals(forced.Name, StringComparison.OrdinalIgnoreCase))
+            ?? texts.FirstOrDefault()
+            ?? (forced.Name is { Length: > 1 } icon && icon.All(char.IsLetter) ? char.ToUpperInvariant(icon[0]) + icon[1..] : null);
+    }
 }

@@ -23,6 +23,7 @@ public sealed class TutorialManager : Component
     private Component[] blockedComponents = [];
     private bool blocksAll;
     private float lastNudge = float.NegativeInfinity;
+    private string? nudgeLine;
 
     /// <summary>A player who clicks about many times at once is answered once.</summary>
     private const float NudgeSpacing = 0.5f;
@@ -117,6 +118,10 @@ public sealed class TutorialManager : Component
         StopRoutines();
         moveForcedTo(cachedForcedLayer);
         forcedGameObject = null;
+        // A line that named the control of a step now over would send the player back to it.
+        if (nudgeLine is not null)
+            ToastMessageManager.withdraw(nudgeLine);
+        nudgeLine = null;
         enableBlocked(true);
         blockedComponents = [];
         SetGraphicsRaycastersTo(uiLayerMask);
@@ -136,10 +141,10 @@ public sealed class TutorialManager : Component
         if (forcedGameObject.Exists())
         {
             TutorialArrow.Instance.IfExists()?.Insist();
-            ToastMessageManager.showMessage(TutorialHint.For(forcedGameObject!), waitTime: HintTime);
+            ToastMessageManager.showMessage(nudgeLine = TutorialHint.For(forcedGameObject!), waitTime: HintTime);
         }
         else if (blocksAll)
-            ToastMessageManager.showMessage(TutorialHint.Wait, waitTime: HintTime);
+            ToastMessageManager.showMessage(nudgeLine = TutorialHint.Wait, waitTime: HintTime);
     }
 
     public void blockTouch()

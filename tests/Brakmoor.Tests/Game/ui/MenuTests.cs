@@ -169,6 +169,9 @@ public sealed class MenuTests : GameTest
             // The back button shows only an icon, and the line that answers Esc must still name it.
             if (step == "back")
                 Assert.True(Sight.Reads("First click \"Back\", where the arrow points."));
+            // A unit card's first words are its level; the line must name the unit.
+            if (step == "Private")
+                Assert.True(Sight.Reads("First click \"Private\", where the arrow points."), Sight.Describe());
             Game.Hands.Click(step);
             if (step != "Start")
                 Game.Settle();
