@@ -7,7 +7,7 @@ public static class MissionHud
     {
         var hud = new UiManager { defendingTimer = new DefendMissionTimerController() };
         var objective = new ObjectivePanelController();
-        hud.topPanelGameStatusObjects = [HudWidgets.LivesAndStars(), HudWidgets.Money()];
+        hud.topPanelGameStatusObjects = [HudWidgets.LivesAndStars(), HudWidgets.Money(), HudWidgets.EnemiesLeft()];
         return Around(
             hud,
             hud.restartPressed,

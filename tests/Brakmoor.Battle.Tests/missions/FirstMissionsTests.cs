@@ -61,4 +61,28 @@ public sealed class FirstMissionsTests : GameTest
 
         Assert.Equal([false, true], told);
     }
+
+    // Where the goal is to kill them all, the HUD counts those standing, down with each kill; a machine's mission counts none.
+    [Theory]
+    [InlineData(SceneNumbers.FirstMission, true)]
+    [InlineData(SceneNumbers.SecondMission + 1, false)]
+    public void AMissionToKillEveryEnemySaysHowManyAreLeft(int scene, bool counts)
+    {
+        PreparedSave.Before(scene);
+        Game.Load(scene);
+        new MissionPlayer(Game).Begin("private");
+        Game.Run(0.5);
+        string? Count() => Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.EndsWith(" left"));
+        if (!counts)
+        {
+            Assert.Null(Count());
+            return;
+        }
+
+        var enemies = Scene.FindAll<EnemyUnitController>().Select(unit => unit.Owner.Require<HealthCounter>()).ToList();
+        Assert.Equal($"{enemies.Count} left", Count());
+        enemies[0].kill();
+        Game.Run(0.5);
+        Assert.Equal($"{enemies.Count - 1} left", Count());
+    }
 }

@@ -1,0 +1,23 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// Shows how many enemies still stand where the goal is to kill them all, as the victory check counts them, so that a
+/// player can tell how far he is from winning. Missions with another goal show nothing.
+/// </summary>
+public sealed class EnemiesLeftText : Component
+{
+    public SceneObject plate = null!;
+    public Label text = null!;
+
+    private int shown = -1;
+
+    protected override void OnFrame()
+    {
+        int left = VictoryConditions.instance.IfExists()?.enemiesLeft ?? 0;
+        plate.Active = left > 0;
+        if (left == shown)
+            return;
+        shown = left;
+        text.Text = $"{left} left";
+    }
+}
