@@ -85,4 +85,40 @@ public sealed class FirstMissionsTests : GameTest
         Game.Run(0.5);
         Assert.Equal($"{enemies.Count - 1} left", Count());
     }
+
+    // A life that lingered in the pod comes back as a clone that lingers too: from the choice on, the machine counts
+    // down to its walking out, and says nothing once it has.
+    [Fact]
+    public void TheMachineCountsDownToALingeringCloneWalkingOut()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        Game.Load(SceneNumbers.FirstMission);
+        var player = new MissionPlayer(Game);
+        var first = player.Begin("private");
+        float pod = first.Position.X;
+        Game.Run(3);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => first.Position.X > pod + 5);
+        Input.SendReleaseAll();
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue());
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+
+        static string? Mark() => Scene.FindAll<WorldText>().FirstOrDefault(text => text.Owner.ActiveInScene && text.Text.StartsWith("Clone"))?.Text;
+        Assert.Matches(@"^Clone 1 out in [45] s$", Mark());
+        player.Begin("private");
+        List<string> seen = [];
+        var clone = Scene.Find<CloneController>()!.Owner;
+        while (Math.Abs(clone.Position.X - pod) <= CloneDueMark.Out)
+        {
+            if (Mark() is { } line && !seen.Contains(line))
+                seen.Add(line);
+            Game.Frame();
+        }
+
+        Game.Run(0.1);
+        Assert.Null(Mark());
+        Assert.Equal("Clone 1 out in 1 s", seen[^1]);
+        Assert.True(seen.Count >= 2, string.Join(", ", seen));
+    }
 }
