@@ -54,9 +54,9 @@ public static class HudWidgets
         .Named("timer").Gap(Theme.SmallGap).Tall(44).At(Anchors.Top, 0, -Inset - Height - Theme.SmallGap);
 
     /// <summary>Where the goal is to kill every enemy, how many still stand, in the timer's place under the lives.</summary>
-    public static SceneObject EnemiesLeft()
+    public static SceneObject EnemiesLeft(SceneObject banner)
     {
-        var left = new EnemiesLeftText();
+        var left = new EnemiesLeftText { banner = banner };
         return Kit.Box(
             Kit.Plate(Kit.Icon("skull", 26).Tinted(Theme.Ember), Counter().As(out left.text))
                 .Named("plate").Gap(Theme.SmallGap).Tall(44).Hidden().As(out left.plate),

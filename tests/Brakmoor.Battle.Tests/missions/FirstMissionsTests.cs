@@ -70,9 +70,14 @@ public sealed class FirstMissionsTests : GameTest
     {
         PreparedSave.Before(scene);
         Game.Load(scene);
-        new MissionPlayer(Game).Begin("private");
-        Game.Run(0.5);
+        var player = new MissionPlayer(Game);
         string? Count() => Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.EndsWith(" left"));
+
+        // The choice's objective banner covers the count's place and names the goal itself.
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null && Sight.Reads("Objective"), "the choice");
+        Assert.Null(Count());
+        player.Begin("private");
+        Game.Run(0.5);
         if (!counts)
         {
             Assert.Null(Count());
