@@ -40,9 +40,9 @@ internal static class Markers
 
     /// <summary>A line over the cloning gauge that counts down to the next clone leaving the machine.</summary>
     public static SceneObject CloneDue(SpawnMachineController machine) =>
-        new SceneObject("clone due") { LocalPosition = new(0, 9) }.With(
+        new SceneObject("clone due") { LocalPosition = new(0, 8.8f) }.With(
             new VisualGroup { SortingLayer = SortingLayers.Markers },
-            new SceneObject("line").Hidden().With(new WorldText { Size = 0.55f, Outline = Theme.Ink }).As(out WorldText line),
+            new SceneObject("line").Hidden().With(new WorldText { Size = 0.85f, Outline = Theme.Ink }).As(out WorldText line),
             new CloneDueMark { machine = machine, text = line });
 
     public static SceneObject CoinDrop() => new SceneObject("coin drop").With(new SceneObject("coin").With(
