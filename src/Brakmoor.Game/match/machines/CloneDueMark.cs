@@ -18,10 +18,8 @@ public sealed class CloneDueMark : Component
 
     private List<(int life, float due)>? dues;
 
-    public static string Line(int life, int seconds) => $"Clone {life} out in {seconds} s";
-
     /// <summary>When a recorded life first got clear of the pod, on the round's clock; none if it never did.</summary>
-    public static float? LeftPodAt(UnitMovementsRecord life) =>
+    private static float? LeftPodAt(UnitMovementsRecord life) =>
         life.records.OfType<UnitPositionRecord>().FirstOrDefault(step => MathF.Abs(step.x - life.spawnX) > Out)?.getTime();
 
     protected override void OnFrame()
@@ -31,19 +29,19 @@ public sealed class CloneDueMark : Component
         var (life, due) = dues.FirstOrDefault(next => next.due > now);
         text.Owner.Active = life > 0;
         if (life > 0)
-            text.Text = Line(life, (int)MathF.Ceiling(due - now));
+            text.Text = $"Clone {life} out in {(int)MathF.Ceiling(due - now)} s";
     }
 
-    private List<(int, float)> findDues()
+    private List<(int life, float due)> findDues()
     {
         var pod = machine.getSpawnPlace().Position;
         var rounds = CloningManager.instance.IfExists()?.getCloneRecords() ?? [];
-        return [.. rounds
-            .SelectMany((round, index) => round.Select(life => (index + 1, life)))
-            .Where(entry => !entry.life.Enemy && Vector2.Distance(entry.life.getSpawnPosition(), pod) < Near)
-            .Select(entry => (entry.Item1, due: LeftPodAt(entry.life)))
-            .Where(entry => entry.due is not null)
-            .Select(entry => (entry.Item1, entry.due!.Value))
-            .OrderBy(entry => entry.Item2)];
+        return [.. from number in Enumerable.Range(0, rounds.Count)
+                   from life in rounds[number]
+                   where !life.Enemy && Vector2.Distance(life.getSpawnPosition(), pod) < Near
+                   let due = LeftPodAt(life)
+                   where due is not null
+                   orderby due
+                   select (number + 1, due!.Value)];
     }
 }
