@@ -61,7 +61,7 @@ public sealed class ControlPanel
                     ? null
                     : TapButton(scheme.Special2, panel.doSpecialAbility2, Key.Q).Named("special2").As(out panel.special2Button))
                 .Gap(12).Aligned(Anchors.Bottom)).Gap(12).At(Anchors.BottomRight, -Theme.Padding, Theme.Padding),
-        panel).Named("controls").Cover().With(Hint(), StandsHint(), new CloneLeadHint { panel = panel });
+        panel).Named("controls").Cover().With(Hint(), StandsHint(), new CloneLeadHint { panel = panel }, new RangeHint { panel = panel });
 
     /// <summary>Only a held jump button can pulse.</summary>
     private JumpHint? Hint() =>

@@ -7,13 +7,14 @@ public static class MissionHud
     {
         var hud = new UiManager { defendingTimer = new DefendMissionTimerController() };
         var objective = new ObjectivePanelController();
-        hud.topPanelGameStatusObjects = [HudWidgets.LivesAndStars(), HudWidgets.Money()];
+        var banner = HudWidgets.Objective().As("goal", out objective.objectiveText).With(objective).As(out hud.objectivePanel);
+        hud.topPanelGameStatusObjects = [HudWidgets.LivesAndStars(), HudWidgets.Money(), HudWidgets.EnemiesLeft(banner)];
         return Around(
             hud,
             hud.restartPressed,
             [
                 HudWidgets.Timer().As(out hud.defendingTimer.text).With(hud.defendingTimer).Hidden(),
-                HudWidgets.Objective().As("goal", out objective.objectiveText).With(objective).As(out hud.objectivePanel),
+                banner,
                 HudWidgets.ObjectiveMarker(),
                 Kit.Button(Tone.Play, hud.cloneButtonPressed, Kit.Heading("Drop").Tinted(Theme.Ink), Kit.KeyCap(Key.Enter))
                     .Named("Drop").Sized(224, 72).OnKey(Key.Enter).At(Anchors.Bottom, 0, Theme.Padding)

@@ -61,4 +61,69 @@ public sealed class FirstMissionsTests : GameTest
 
         Assert.Equal([false, true], told);
     }
+
+    // Where the goal is to kill them all, the HUD counts those standing, down with each kill; a machine's mission counts none.
+    [Theory]
+    [InlineData(SceneNumbers.FirstMission, true)]
+    [InlineData(SceneNumbers.SecondMission + 1, false)]
+    public void AMissionToKillEveryEnemySaysHowManyAreLeft(int scene, bool counts)
+    {
+        PreparedSave.Before(scene);
+        Game.Load(scene);
+        var player = new MissionPlayer(Game);
+        string? Count() => Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.EndsWith(" left"));
+
+        // The choice's objective banner covers the count's place and names the goal itself.
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null && Sight.Reads("Objective"), "the choice");
+        Assert.Null(Count());
+        player.Begin("private");
+        Game.Run(0.5);
+        if (!counts)
+        {
+            Assert.Null(Count());
+            return;
+        }
+
+        var enemies = Scene.FindAll<EnemyUnitController>().Select(unit => unit.Owner.Require<HealthCounter>()).ToList();
+        Assert.Equal($"{enemies.Count} left", Count());
+        enemies[0].kill();
+        Game.Run(0.5);
+        Assert.Equal($"{enemies.Count - 1} left", Count());
+    }
+
+    // A life that lingered in the pod comes back as a clone that lingers too: from the choice on, the machine counts
+    // down to its walking out, and says nothing once it has.
+    [Fact]
+    public void TheMachineCountsDownToALingeringCloneWalkingOut()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        Game.Load(SceneNumbers.FirstMission);
+        var player = new MissionPlayer(Game);
+        var first = player.Begin("private");
+        float pod = first.Position.X;
+        Game.Run(3);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => first.Position.X > pod + 5);
+        Input.SendReleaseAll();
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue());
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+
+        static string? Mark() => Scene.FindAll<WorldText>().FirstOrDefault(text => text.Owner.ActiveInScene && text.Text.StartsWith("Clone"))?.Text;
+        Assert.Matches(@"^Clone 1 out in [45] s$", Mark());
+        player.Begin("private");
+        List<string> seen = [];
+        var clone = Scene.Find<CloneController>()!.Owner;
+        while (Math.Abs(clone.Position.X - pod) <= CloneDueMark.Out)
+        {
+            if (Mark() is { } line && !seen.Contains(line))
+                seen.Add(line);
+            Game.Frame();
+        }
+
+        Game.Run(0.1);
+        Assert.Null(Mark());
+        Assert.Equal("Clone 1 out in 1 s", seen[^1]);
+        Assert.True(seen.Count >= 2, string.Join(", ", seen));
+    }
 }

@@ -131,6 +131,23 @@ public sealed class ShotReachTests : GameTest
         return hint.ActiveInScene;
     }
 
+    // Shots that give out short of an enemy say to close in; shots that reach one, or give out with none ahead, do not.
+    [Theory]
+    [InlineData(true, "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 1 }")]
+    [InlineData(false, "!enemy { unit: private, at: [12, 0], facingLeft: false, sight: 1 }")]
+    [InlineData(false, "!enemy { unit: private, at: [-20, 0], facingLeft: true, sight: 1 }")]
+    [InlineData(false)]
+    public void ShotsThatGiveOutShortOfAnEnemySayToStepCloser(bool said, params string[] pieces)
+    {
+        PracticeGround.Load(Game, pieces);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Game.Hands.Hold(Key.J);
+        Game.Run(2);
+        Assert.Equal(said, Sight.Reads(RangeHint.Line));
+    }
+
     [Theory]
     [InlineData(25, true)]
     [InlineData(5, false)]

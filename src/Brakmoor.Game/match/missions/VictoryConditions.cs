@@ -24,6 +24,9 @@ public class VictoryConditions : Component, MissionController
     {
     }
 
+    /// <summary>The enemies standing, where killing them all is the goal; none elsewhere.</summary>
+    public int? enemiesLeft => type == LevelSettings.LevelType.DEATHMATCH ? Math.Max(enemyUnitCount, 0) : null;
+
     public void registerEnemyMachine() => enemyMachineCount++;
 
     public void OnEnemySpawn(int unitId) => enemyUnitCount++;

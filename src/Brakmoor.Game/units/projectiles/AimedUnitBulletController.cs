@@ -6,6 +6,9 @@ public class AimedUnitBulletController : UnitBulletController
     public float speed;
     public float maxDistance;
 
+    /// <summary>Raised as any shot reaches its range without striking anything.</summary>
+    public static event Action<AimedUnitBulletController>? ranOut;
+
     protected Vector2 startPlace;
 
     public override void initialize(SceneObject start)
@@ -20,8 +23,10 @@ public class AimedUnitBulletController : UnitBulletController
 
     public virtual void checkMaxDistance()
     {
-        if (Vector2.DistanceSquared(startPlace, Position) > maxDistance * maxDistance)
-            impact();
+        if (Vector2.DistanceSquared(startPlace, Position) <= maxDistance * maxDistance)
+            return;
+        ranOut?.Invoke(this);
+        impact();
     }
 
     protected override void OnCreate()

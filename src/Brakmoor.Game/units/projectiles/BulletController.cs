@@ -28,6 +28,9 @@ public class BulletController : Component
     /// <summary>What it has just struck, for the impact listeners; none when it ran out of range.</summary>
     public Collider? struck { get; protected set; }
 
+    /// <summary>The muzzle it left, so that a hint can tell the steered unit's shots from its clones'.</summary>
+    public SceneObject? firedFrom { get; private set; }
+
     public Body? getBody() => body;
 
     public virtual void initialize(SceneObject start)
@@ -36,7 +39,7 @@ public class BulletController : Component
         Owner.SkipInterpolation();
         initialiseRotation(start);
         setFlying(true);
-        (deinitOn, struck) = (false, null);
+        (deinitOn, struck, firedFrom) = (false, null, start);
         foreach (var listener in initListeners)
             listener.initialize();
     }

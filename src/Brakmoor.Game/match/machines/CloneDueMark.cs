@@ -1,0 +1,47 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// Counts down over the machine to the next recorded life's clone walking out of it. A clone replays its life from
+/// its cloning, so one whose life lingered in the pod comes out late, and a player who cannot tell when it will
+/// runs on ahead without it.
+/// </summary>
+public sealed class CloneDueMark : Component
+{
+    /// <summary>How far from where it was cloned a clone has left the pod.</summary>
+    public const float Out = 2.5f;
+
+    /// <summary>A life cloned this far from the machine was another machine's.</summary>
+    private const float Near = 4;
+
+    public SpawnMachineController machine = null!;
+    public WorldText text = null!;
+
+    private List<(int life, float due)>? dues;
+
+    /// <summary>When a recorded life first got clear of the pod, on the round's clock; none if it never did.</summary>
+    private static float? LeftPodAt(UnitMovementsRecord life) =>
+        life.records.OfType<UnitPositionRecord>().FirstOrDefault(step => MathF.Abs(step.x - life.spawnX) > Out)?.getTime();
+
+    protected override void OnFrame()
+    {
+        dues ??= findDues();
+        float now = GameTimeController.instance.IfExists()?.gameTime ?? 0;
+        var (life, due) = dues.FirstOrDefault(next => next.due > now);
+        text.Owner.Active = life > 0;
+        if (life > 0)
+            text.Text = $"Clone {life} out in {(int)MathF.Ceiling(due - now)} s";
+    }
+
+    private List<(int life, float due)> findDues()
+    {
+        var pod = machine.getSpawnPlace().Position;
+        var rounds = CloningManager.instance.IfExists()?.getCloneRecords() ?? [];
+        return [.. from number in Enumerable.Range(0, rounds.Count)
+                   from life in rounds[number]
+                   where !life.Enemy && Vector2.Distance(life.getSpawnPosition(), pod) < Near
+                   let due = LeftPodAt(life)
+                   where due is not null
+                   orderby due
+                   select (number + 1, due!.Value)];
+    }
+}
