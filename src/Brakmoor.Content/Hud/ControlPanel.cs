@@ -133,10 +133,10 @@ public sealed class ControlPanel
     }
 
     /// <summary>Other guns fire while their key is held, so one that fires as it is let go says so while held.</summary>
-    private static SceneObject SaysLetGo(SceneObject stick)
+    private SceneObject SaysLetGo(SceneObject stick)
     {
         var cue = Kit.Tag("Let go to fire", Theme.Gold).Named("let go").Floating().At(Anchors.TopRight, 0, 34).Hidden();
-        return stick.With(cue, new HeldCue { control = stick.Require<Control>(), cue = cue });
+        return stick.With(cue, new HeldCue { control = stick.Require<Control>(), cue = cue, panel = panel });
     }
 
     private SceneObject Aiming(Stick stick)

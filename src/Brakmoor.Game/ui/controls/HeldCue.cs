@@ -1,10 +1,22 @@
 namespace Brakmoor.Game;
 
-/// <summary>Shows a line on a control for as long as it is held and can act.</summary>
+/// <summary>
+/// Shows a line on a control for as long as it is held and can act. The corner is easy to miss, so a key held on long
+/// also says it once a life where the HUD's lines show.
+/// </summary>
 public sealed class HeldCue : Component
 {
+    public const string Line = "It fires as you let go of J";
+
+    /// <summary>Longer than a charge for a far shot, so that only a player waiting for a shot hears it.</summary>
+    private const float Held = 2.5f;
+
     public Control control = null!;
     public SceneObject cue = null!;
+    public UnitUIManager panel = null!;
+
+    private readonly OnceALife said = new(Line);
+    private float heldFor;
 
     protected override void OnFrame()
     {
@@ -12,5 +24,8 @@ public sealed class HeldCue : Component
         bool held = control.IsDown && control.IsUsable;
         if (cue.Active != held)
             cue.Active = held;
+        heldFor = held ? heldFor + Clock.Delta : 0;
+        if (heldFor >= Held && panel.playerObject is { } unit && !said.IsToldTo(unit))
+            said.Tell(unit);
     }
 }

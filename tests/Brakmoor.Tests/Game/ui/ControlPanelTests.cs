@@ -61,7 +61,7 @@ public sealed class ControlPanelTests : GameTest
         AssertCooledBetweenActs();
     }
 
-    // A gun that fires as its key is let go says so for as long as the key is held, and then fires once.
+    // A gun that fires as its key is let go says so for as long as the key is held, aloud if it is held on, and then fires once.
     [Fact]
     public void AGunThatFiresOnReleaseSaysSoWhileHeld()
     {
@@ -70,6 +70,9 @@ public sealed class ControlPanelTests : GameTest
         Game.Hands.Hold(Key.J);
         Game.Run(2);
         Assert.True(Sight.Reads("Let go to fire"));
+        Assert.False(Sight.Reads(HeldCue.Line), "a player still charging a shot was told");
+        Game.Run(1);
+        Assert.True(Sight.Reads(HeldCue.Line), "a key held on long did not say where the shot is");
         Assert.Empty(unit.Acts);
 
         Game.Hands.Release(Key.J);
