@@ -21,6 +21,7 @@ internal sealed class BareWindow : Xna.Game
             PreferredBackBufferWidth = (int)Input.ScreenSize.X,
             PreferredBackBufferHeight = (int)Input.ScreenSize.Y,
             PreferredDepthStencilFormat = DepthFormat.None,
+            GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = false,
         };
         (IsFixedTimeStep, InactiveSleepTime) = (false, TimeSpan.Zero);
