@@ -16,8 +16,26 @@ internal sealed record Dropout(string Victim, Dropout.Moment When, bool Ranked =
         Defence,
     }
 
-    public override IReadOnlyCollection<string> Facts =>
-        Victim == "server" && When == Moment.Lobby ? ["where the search ends"] : ["the players"];
+    /// <summary>Who ends on which panel, stated by each game that was not killed.</summary>
+    public const string EndPanel = "the end panel";
+
+    /// <summary>What both had seen once they had met: each his own side, and the other's as it came over.</summary>
+    private static readonly string[] Met =
+    [
+        "the players", "the kind of match", "the host",
+        .. from seat in new[] { 0, 1 } from what in new[] { "rating", "unit levels", "base" } select $"the {what} of {seat}",
+    ];
+
+    /// <summary>What both saw up to the moment of the dropout, and then how it ended; the same in every run.</summary>
+    public override IReadOnlyCollection<string> Facts => Victim == "server" && When == Moment.Lobby
+        ? ["where the search ends", "the kind of match"]
+        : [
+            .. Met,
+            .. When >= Moment.Preview ? ["the stage and round", "the rounds of the stage"] : Array.Empty<string>(),
+            .. When >= Moment.Round ? ["the unit of 0", "the unit of 1"] : Array.Empty<string>(),
+            .. When == Moment.Defence ? ["the first attack"] : Array.Empty<string>(),
+            EndPanel,
+        ];
 
     public override void Play(Duelist me)
     {
@@ -49,6 +67,7 @@ internal sealed record Dropout(string Victim, Dropout.Moment When, bool Ranked =
         var hud = mUiManager.mInstance;
         Component expected = Ranked && Victim != "server" ? hud.victoryPanel : hud.disconnectedPanel;
         PlaytestFailure.Unless(expected.IsRunning, "It ended on the wrong panel");
+        me.StateIfLeft(EndPanel, expected == hud.victoryPanel ? "victory" : "disconnected");
         player.Leave();
     }
 
@@ -86,15 +105,42 @@ internal sealed record Dropout(string Victim, Dropout.Moment When, bool Ranked =
             me.Game.Escape();
         me.Game.Escape();
         me.State("where the search ends", Scene.Number);
+        me.State("the kind of match", SkirmishGameController.casual ? "friend" : "ranked");
         PlaytestFailure.Unless(Scene.Number == SceneNumbers.MainMenu, "The lobby cannot be left");
     }
 
-    /// <summary>Who met whom, as each saw it before anyone was lost.</summary>
-    private static void StateMatch(Duelist me)
+    /// <summary>Who met whom, on what terms and how far they came, as each saw it before anyone was lost.</summary>
+    private void StateMatch(Duelist me)
     {
-        var other = ConnectionController.instance.coPlayer;
-        string[] players = [BackendManager.Instance.getNickname() ?? "", other?.nickname ?? "nobody"];
+        var other = ConnectionController.instance.coPlayer ?? throw new PlaytestFailure("Nobody was met");
+        var progress = UserProgressManager.Instance;
+        string[] players = [BackendManager.Instance.getNickname() ?? "", other.nickname];
         me.State("the players", string.Join(" and ", players.Order(StringComparer.Ordinal)));
+        me.State("the kind of match", SkirmishGameController.casual ? "friend" : "ranked");
+        me.State("the host", ConnectionController.instance.isHost() ? me.Seat : 1 - me.Seat);
+        var ownBase = progress.getBaseProgress().getCurrentBase();
+        StateSide(me.Seat, SkirmishDuel.RatingOf(me.Seat), progress.getUnitLevelsDictionary(), ownBase);
+        StateSide(1 - me.Seat, other.rating, other.unitLevels, other.CBase);
+        if (When < Moment.Preview)
+            return;
+        me.State("the stage and round", $"stage {SkirmishPlayer.Stage} round {SkirmishPlayer.Round}");
+        me.State("the rounds of the stage", SkirmishGameController.getMaxRoundCount());
+        if (When < Moment.Round)
+            return;
+        var match = SkirmishPlayer.Match!;
+        me.State($"the unit of {me.Seat}", (UnitType)match.playerUnit);
+        me.State($"the unit of {1 - me.Seat}", (UnitType)match.otherPlayerUnit);
+        if (When == Moment.Defence)
+            me.State("the first attack", SkirmishGameController.firstTurn!);
+
+        void StateSide(int seat, int rating, Dictionary<int, int> levels, CloneBase cloneBase)
+        {
+            me.State($"the rating of {seat}", rating);
+            var units = levels.OrderBy(unit => unit.Key).Select(unit => $"{unit.Key}:{unit.Value}");
+            me.State($"the unit levels of {seat}", string.Join(" ", units));
+            string slots = string.Join(" ", cloneBase.SlotContent);
+            me.State($"the base of {seat}", $"layout {cloneBase.layout}, skin {cloneBase.skin}, slots {slots}");
+        }
     }
 
     private bool IsTime(Duelist me) => When switch

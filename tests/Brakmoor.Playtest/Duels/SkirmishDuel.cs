@@ -49,6 +49,9 @@ internal sealed record SkirmishDuel(string Name, bool Ranked) : Duel(Name)
         me.Game.EnterLobby();
     }
 
+    /// <summary>What each seat's save holds.</summary>
+    public static int RatingOf(int seat) => Ratings[seat];
+
     public static SkirmishPlayer PlayerOf(Duelist me, Action<Pilot>? opening = null) =>
         new(me.Game) { Attack = Attacks[me.Seat], Defence = Defences[me.Seat], Opening = opening };
 

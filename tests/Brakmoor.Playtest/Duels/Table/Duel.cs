@@ -11,7 +11,10 @@ public abstract record Duel(string Name)
 
     public static IEnumerable<Duel> All => Implementations.Of<IDuelSource>().SelectMany(source => source.Duels);
 
-    /// <summary>What both games must state, each as it saw it, in every run: no more and no fewer.</summary>
+    /// <summary>
+    /// What both games must state, each as it saw it, in every run: no more and no fewer. A fact stated only by those
+    /// left standing is required of every game that was not killed.
+    /// </summary>
     public abstract IReadOnlyCollection<string> Facts { get; }
 
     public abstract void Play(Duelist me);

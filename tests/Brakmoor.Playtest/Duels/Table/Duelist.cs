@@ -54,6 +54,9 @@ public sealed class Duelist : IDisposable
     /// <summary>The other game must state the same about this subject.</summary>
     public void State(string subject, object value) => Send(Referee.Same, subject, $"{value}");
 
+    /// <summary>Every game that was not killed must state the same about this subject, and none that was.</summary>
+    public void StateIfLeft(string subject, object value) => Send(Referee.Left, subject, $"{value}");
+
     /// <summary>The other game must see this subject within half a unit of here.</summary>
     public void Locate(string subject, Vector2 place) =>
         Send(Referee.Near, subject, string.Create(CultureInfo.InvariantCulture, $"{place.X} {place.Y}"));

@@ -10,6 +10,7 @@ internal sealed class Referee : IDisposable
 {
     public const string Same = "same";
     public const string Near = "near";
+    public const string Left = "left";
     public const string Relay = "relay";
     public const string Kill = "kill";
 
@@ -91,6 +92,14 @@ internal sealed class Referee : IDisposable
         List<float> distances = [];
         foreach (var ((kind, subject), values) in faults.IsEmpty ? statements : [])
         {
+            if (kind == Left)
+            {
+                var left = values.Where((_, seat) => !killed[seat]).ToList();
+                bool fromTheKilled = values.Where((_, seat) => killed[seat]).Any(value => value is not null);
+                if (left.Contains(null) || left.Distinct().Count() > 1 || fromTheKilled)
+                    faults.Enqueue($"Those left differ on {subject}: '{values[0]}' and '{values[1]}', with {Killed()} killed");
+                continue;
+            }
             if (kind == Near && values is [{ } first, { } second])
                 distances.Add(Vector2.Distance(Place(first), Place(second)));
             if (kind == Near && !values.Contains(null) ? distances[^1] > Tolerance : values[0] != values[1])
@@ -99,8 +108,20 @@ internal sealed class Referee : IDisposable
         return !faults.IsEmpty ? throw new PlaytestFailure(Explain())
             : $"agree on {statements.Count - distances.Count} fact{(statements.Count - distances.Count == 1 ? "" : "s")}"
                 + (distances.Count == 0 ? "" : $", and on {distances.Count} places within {distances.Max():0.00}")
-                + (proxy is null ? "" : $"; {proxy}");
+                + (proxy is null ? "" : $"; {proxy}")
+                + $": {string.Join(", ", facts.Select(Name))}";
     }
+
+    /// <summary>A fact as the list gives it, and for one that only those left state, what they said.</summary>
+    private string Name(string fact)
+    {
+        if (!statements.TryGetValue((Left, fact), out var values))
+            return fact;
+        string alone = killed.Contains(true) ? $", seat {Array.IndexOf(killed, false)} alone" : "";
+        return $"{fact} ({values.First(value => value is not null)}{alone})";
+    }
+
+    private string Killed() => killed.Contains(true) ? $"seat {Array.IndexOf(killed, true)}" : "no game";
 
     public void Dispose()
     {
@@ -171,7 +192,7 @@ internal sealed class Referee : IDisposable
             server.Kill();
         else if (kind == Kill)
             Stop(int.Parse(subject, CultureInfo.InvariantCulture));
-        else if (kind is Same or Near)
+        else if (kind is Same or Near or Left)
             statements.GetOrAdd((kind, subject), _ => new string?[2])[seat] = value;
     }
 
