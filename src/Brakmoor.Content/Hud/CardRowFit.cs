@@ -6,7 +6,7 @@ namespace Brakmoor.Content;
 /// rows stack above, cheapest first from the bottom left; a row clear of the button reaches across the whole bar, so
 /// that the bar rises only as far as it must.
 /// </summary>
-internal sealed class CardRowFit(ScrollView view, UiRect beside) : Component
+internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop) : Component
 {
     public const float Width = 128;
     public const float Height = 168;
@@ -57,6 +57,7 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside) : Component
         float rows = places[^1].Y + height;
         var bar = Owner.Require<UiRect>();
         bar.Height = Math.Max(BarHeight, rows + content.Padding.Total.Y);
+        (backdrop.Width, backdrop.Height) = (places.Max(place => place.X) + width + content.Padding.Total.X, bar.Height);
         float lift = content.Padding.Bottom + (bar.Height.Value - content.Padding.Total.Y - rows) / 2;
         for (int i = 0; i < cards.Count; i++)
         {

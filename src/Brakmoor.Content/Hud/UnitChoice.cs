@@ -10,8 +10,8 @@ public static class UnitChoice
         var cards = Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
             .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));
         return Kit.Row(
-            Kit.Wash(Theme.Panel with { A = 0.94f }),
-            Kit.Divider().Tinted(Theme.Cyan).Floating().At(Anchors.Top),
+            Backdrop().FillWidth().Tall(CardRowFit.BarHeight),
+            Backdrop().As(out UiRect stacked),
             cards,
             Kit.Column(
                 Kit.Caption("Your next clone"),
@@ -29,7 +29,7 @@ public static class UnitChoice
                 Kit.Row(Kit.Icon("clock", 22).Tinted(Theme.Gold), Kit.Value().Set<Label>(label => label.MinSize = 12).As(out choice.autoBuyTimer.text))
                     .Gap(6).With(choice.autoBuyTimer).Hidden()).Gap(6).Sized(248, CardRowFit.BarHeight)
                 .Floating().At(Anchors.BottomRight, -Theme.Gap).As(out UiRect button),
-            new CardRowFit(keys.view, button),
+            new CardRowFit(keys.view, button, stacked),
             new UiGroup(),
             new Animator("hud/choice"),
             new DialogExit(),
@@ -37,6 +37,14 @@ public static class UnitChoice
             choice).Named("choice").Gap(Theme.SmallGap).FillWidth().Tall(CardRowFit.BarHeight)
             .At(Anchors.Bottom).Solid();
     }
+
+    /// <summary>
+    /// One for the bar's lower part and one behind the stacked cards, so that where the rows above stop short of the bar's
+    /// end, the battle shows.
+    /// </summary>
+    private static SceneObject Backdrop() =>
+        Kit.Box(new UiImage(Sprite.White) { Color = Theme.Panel with { A = 0.94f } }).Named("wash").Floating()
+            .At(Anchors.BottomLeft).With(Kit.Divider().Tinted(Theme.Cyan).Floating().At(Anchors.Top));
 
     private static SceneObject Card()
     {
