@@ -57,7 +57,11 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
         float rows = places[^1].Y + height;
         var bar = Owner.Require<UiRect>();
         bar.Height = Math.Max(BarHeight, rows + content.Padding.Total.Y);
-        (backdrop.Width, backdrop.Height) = (places.Max(place => place.X) + width + content.Padding.Total.X, bar.Height);
+        // The bar's lower part has a backdrop of its own; this one reaches only as far as the rows above go.
+        var above = places.FindAll(place => place.Y > 0);
+        backdrop.Owner.Active = above.Count > 0;
+        if (above.Count > 0)
+            (backdrop.Width, backdrop.Height) = (above.Max(place => place.X) + width + content.Padding.Total.X, bar.Height);
         float lift = content.Padding.Bottom + (bar.Height.Value - content.Padding.Total.Y - rows) / 2;
         for (int i = 0; i < cards.Count; i++)
         {
