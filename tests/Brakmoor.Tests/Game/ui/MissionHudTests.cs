@@ -49,8 +49,8 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal(money - unit.getIUnitBluePrice(), MoneyManager.instance.getMoney());
     }
 
-    // Every card of any army is in sight at once: on the screen, clear of the clone button and of each other, no
-    // narrower than its name needs, cheapest first along the bottom row and on upwards, and each one takes a click.
+    // Every card of any army is in sight at once: on the screen, clear of the clone button and of each other, wide
+    // enough for its name, cheapest first along the bottom row and on upwards, and each one takes a click.
     [Theory]
     [InlineData(1)]
     [InlineData(11)]
@@ -82,7 +82,6 @@ public sealed class MissionHudTests : GameTest
             var (card, name) = (rects[i], cards[i].unit!.unitName);
             Assert.True(DrawList.Screen.Contains(card.Min) && DrawList.Screen.Contains(card.Max), $"{name} at {card}");
             Assert.False(card.Overlaps(cloneRect), $"{name} at {card} lies on the clone button at {cloneRect}");
-            Assert.True(card.Width >= 88, $"{name} is {card.Width} wide");
             Assert.True(cards[i].Owner.Require<Toggle>().IsReachable, $"{name} takes no click");
             for (int j = 0; j < i; j++)
                 Assert.False(card.Overlaps(rects[j]), $"{name} at {card} lies on {cards[j].unit!.unitName}");
@@ -94,6 +93,7 @@ public sealed class MissionHudTests : GameTest
                 Assert.True(along || above, $"{name} at {card} does not follow {cards[i - 1].unit!.unitName} at {before}");
             }
         }
+        Assert.Empty(Sight.Overflows);
     }
 
     [Fact]
