@@ -44,16 +44,7 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
             gap = Math.Min(MathF.Floor(fullGap * width / Width), Math.Min(Spread(shortRow), Spread(longRow)));
         }
         float height = Height * width / Width;
-        var places = new List<Vector2>(cards.Count);
-        for (int row = 0, column = 0; places.Count < cards.Count; row++, column = 0)
-        {
-            // The button stands in the bar's lower part; a row wholly above it has the bar's width.
-            float bottom = content.Padding.Bottom + row * (height + gap);
-            float room = bottom >= beside.Size.Y ? longRow : shortRow;
-            for (; places.Count < cards.Count && (column == 0 || (column + 1) * width + column * gap <= room); column++)
-                places.Add(new(column * (width + gap), row * (height + gap)));
-        }
-
+        var places = Stack(cards.Count, new(width, height), gap, shortRow, longRow, beside.Size.Y - content.Padding.Bottom);
         float rows = places[^1].Y + height;
         var bar = Owner.Require<UiRect>();
         bar.Height = Math.Max(BarHeight, rows + content.Padding.Total.Y);
@@ -69,6 +60,22 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
             (rect.Width, rect.Height) = (width, height);
             rect.Offset = places[i] + new Vector2(content.Padding.Left, lift);
         }
+    }
+
+    /// <summary>
+    /// Each card's corner from the first's, row by row upwards. The button stands in the bar's lower part, to
+    /// <paramref name="clear"/> above the first row's foot; a row wholly above it has the bar's width.
+    /// </summary>
+    private static List<Vector2> Stack(int cards, Vector2 card, float gap, float shortRow, float longRow, float clear)
+    {
+        var places = new List<Vector2>(cards);
+        for (int row = 0, column = 0; places.Count < cards; row++, column = 0)
+        {
+            float room = row * (card.Y + gap) >= clear ? longRow : shortRow;
+            for (; places.Count < cards && (column == 0 || (column + 1) * card.X + column * gap <= room); column++)
+                places.Add(new(column * (card.X + gap), row * (card.Y + gap)));
+        }
+        return places;
     }
 
     /// <summary>The widest cards, and their gap, with which the whole army fits in one row, or else the narrowest.</summary>
