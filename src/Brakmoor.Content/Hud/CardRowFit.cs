@@ -1,14 +1,18 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// Narrows the unit cards, and the gaps between them, until the whole of a player's army fits beside the clone button,
-/// so that the strongest cards are in sight without a turn of the wheel. Only an army too big for the narrowest cards
-/// still scrolls.
+/// Lays the unit cards out so that the whole of a player's army is in sight at once. One row narrows its cards, and the
+/// gaps between them, until it fits beside the clone button. Beyond that the cards keep the narrowest width and further
+/// rows stack above, cheapest first from the bottom left; a row clear of the button reaches across the whole bar, so
+/// that the bar rises only as far as it must.
 /// </summary>
-internal sealed class CardRowFit(ScrollView view) : Component
+internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop) : Component
 {
     public const float Width = 128;
     public const float Height = 168;
+
+    /// <summary>The bar's height for a single row of cards.</summary>
+    public const float BarHeight = 208;
 
     /// <summary>Below this the name and the price would no longer read.</summary>
     private const float NarrowestWidth = 88;
@@ -16,32 +20,81 @@ internal sealed class CardRowFit(ScrollView view) : Component
     /// <summary>Enough to tell one card from the next.</summary>
     private const float NarrowestGap = 4;
 
-    private (int Cards, float Room) fitted;
+    private (int Cards, float Short, float Long) fitted;
     private float fullGap = -1;
 
     protected override void OnLateFrame()
     {
-        var cards = view.Content.Owner.GetAllInTree<UnitCardController>().FindAll(card => card.Owner.ActiveInScene);
         var content = view.Content;
-        float room = view.Owner.Require<UiRect>().Size.X - content.Padding.Total.X;
-        if (cards.Count == 0 || fitted == (cards.Count, room))
+        var cards = content.Owner.GetAllInTree<UnitCardController>().FindAll(card => card.Owner.ActiveInScene);
+        var bounds = view.Owner.Require<UiRect>().Bounds;
+        float left = bounds.Min.X + content.Padding.Left;
+        (float shortRow, float longRow) = (beside.Bounds.Min.X - Theme.SmallGap - left, bounds.Max.X - content.Padding.Right - left);
+        if (cards.Count == 0 || fitted == (cards.Count, shortRow, longRow))
             return;
-        fitted = (cards.Count, room);
-        var layout = content.Owner.Require<UiLayout>();
+        fitted = (cards.Count, shortRow, longRow);
         if (fullGap < 0)
-            fullGap = layout.Gap;
-        // Whole pixels, so that rounding never leaves the row a hair too long and showing a scroll bar.
-        float width = Math.Clamp(MathF.Floor(room / (cards.Count + (cards.Count - 1) * fullGap / Width)), NarrowestWidth, Width);
+            fullGap = content.Owner.Require<UiLayout>().Gap;
+
+        var (width, gap) = OneRow(cards.Count, shortRow);
+        bool oneRow = cards.Count * width + (cards.Count - 1) * gap <= shortRow;
+        if (!oneRow)
+        {
+            width = NarrowestWidth;
+            gap = Math.Min(MathF.Floor(fullGap * width / Width), Math.Min(Spread(shortRow), Spread(longRow)));
+        }
+        float height = Height * width / Width;
+        var places = Stack(cards.Count, new(width, height), gap, shortRow, longRow, beside.Size.Y - content.Padding.Bottom);
+        float rows = places[^1].Y + height;
+        var bar = Owner.Require<UiRect>();
+        bar.Height = Math.Max(BarHeight, rows + content.Padding.Total.Y);
+        // The bar's lower part has a backdrop of its own; this one reaches only as far as the rows above go.
+        var above = places.FindAll(place => place.Y > 0);
+        backdrop.Owner.Active = above.Count > 0;
+        if (above.Count > 0)
+            (backdrop.Width, backdrop.Height) = (above.Max(place => place.X) + width + content.Padding.Total.X, bar.Height);
+        float lift = content.Padding.Bottom + (bar.Height.Value - content.Padding.Total.Y - rows) / 2;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var rect = cards[i].Owner.Require<UiRect>();
+            (rect.Width, rect.Height) = (width, height);
+            rect.Offset = places[i] + new Vector2(content.Padding.Left, lift);
+        }
+    }
+
+    /// <summary>
+    /// Each card's corner from the first's, row by row upwards. The button stands in the bar's lower part, to
+    /// <paramref name="clear"/> above the first row's foot; a row wholly above it has the bar's width.
+    /// </summary>
+    private static List<Vector2> Stack(int cards, Vector2 card, float gap, float shortRow, float longRow, float clear)
+    {
+        var places = new List<Vector2>(cards);
+        for (int row = 0, column = 0; places.Count < cards; row++, column = 0)
+        {
+            float room = row * (card.Y + gap) >= clear ? longRow : shortRow;
+            for (; places.Count < cards && (column == 0 || (column + 1) * card.X + column * gap <= room); column++)
+                places.Add(new(column * (card.X + gap), row * (card.Y + gap)));
+        }
+        return places;
+    }
+
+    /// <summary>The widest cards, and their gap, with which the whole army fits in one row, or else the narrowest.</summary>
+    private (float Width, float Gap) OneRow(int cards, float room)
+    {
+        // Whole pixels, so that rounding never leaves the row a hair too long.
+        float width = Math.Clamp(MathF.Floor(room / (cards + (cards - 1) * fullGap / Width)), NarrowestWidth, Width);
         float gap = MathF.Floor(fullGap * width / Width);
 
-        // At the narrowest cards the gaps give way first, before the row has to scroll.
-        if (cards.Count > 1 && cards.Count * width + (cards.Count - 1) * gap > room)
-            gap = Math.Max(NarrowestGap, MathF.Floor((room - cards.Count * width) / (cards.Count - 1)));
-        layout.Gap = gap;
-        foreach (var card in cards)
-        {
-            var rect = card.Owner.Require<UiRect>();
-            (rect.Width, rect.Height) = (width, Height * width / Width);
-        }
+        // At the narrowest cards the gaps give way first, before a second row is needed.
+        if (cards > 1 && cards * width + (cards - 1) * gap > room)
+            gap = Math.Max(NarrowestGap, MathF.Floor((room - cards * width) / (cards - 1)));
+        return (width, gap);
+    }
+
+    /// <summary>The widest gap at which as many of the narrowest cards fit in a row as at the narrowest gap.</summary>
+    private static float Spread(float room)
+    {
+        int columns = Math.Max(2, (int)((room + NarrowestGap) / (NarrowestWidth + NarrowestGap)));
+        return Math.Max(NarrowestGap, MathF.Floor((room - columns * NarrowestWidth) / (columns - 1)));
     }
 }

@@ -1,26 +1,18 @@
 namespace Brakmoor.Content;
 
-/// <summary>The row of unit cards. It lies over the ground, so that the battlefield stays in sight.</summary>
+/// <summary>The unit cards, in rows that stack upwards. It lies over the ground, so that the battlefield stays in sight.</summary>
 public static class UnitChoice
 {
-    private const float Height = 208;
-
     public static SceneObject Build()
     {
         var choice = new UnitSelectionController { autoBuyTimer = new AutoBuyTimer() };
         var keys = new UnitCardKeys();
-        var row = Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
+        var cards = Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
             .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));
-        var more = new CardRowMore(keys.view);
-        row.With(
-            More("back", more.bringInBefore, Anchors.TopLeft).As(out more.before),
-            More("next", more.bringInAfter, Anchors.TopRight).As(out more.after),
-            more);
         return Kit.Row(
-            Kit.Wash(Theme.Panel with { A = 0.94f }),
-            Kit.Divider().Tinted(Theme.Cyan).Floating().At(Anchors.Top),
-            row,
-            new CardRowFit(keys.view),
+            Backdrop().FillWidth().Tall(CardRowFit.BarHeight),
+            Backdrop().As(out UiRect stacked),
+            cards,
             Kit.Column(
                 Kit.Caption("Your next clone"),
                 Kit.Heading("Pick a card").As(out choice.headerText),
@@ -35,26 +27,24 @@ public static class UnitChoice
                         Kit.KeyCap(Key.Enter)).Named("Clone").Sized(224, 72).OnKey(Key.Enter).Forceable()
                         .Hidden().As(out choice.cloneButton)).Tall(80),
                 Kit.Row(Kit.Icon("clock", 22).Tinted(Theme.Gold), Kit.Value().Set<Label>(label => label.MinSize = 12).As(out choice.autoBuyTimer.text))
-                    .Gap(6).With(choice.autoBuyTimer).Hidden()).Gap(6).Wide(248).Spaced(new(0, 0, Theme.Gap, 0)),
+                    .Gap(6).With(choice.autoBuyTimer).Hidden()).Gap(6).Sized(248, CardRowFit.BarHeight)
+                .Floating().At(Anchors.BottomRight, -Theme.Gap).As(out UiRect button),
+            new CardRowFit(keys.view, button, stacked),
             new UiGroup(),
             new Animator("hud/choice"),
             new DialogExit(),
             keys,
-            choice).Named("choice").Gap(Theme.SmallGap).FillWidth().Tall(Height).At(Anchors.Bottom).Solid();
+            choice).Named("choice").Gap(Theme.SmallGap).FillWidth().Tall(CardRowFit.BarHeight)
+            .At(Anchors.Bottom).Solid();
     }
 
     /// <summary>
-    /// How many cards lie beyond one end of the row; a click brings them in. It sits in the row's upper corner, clear of
-    /// the middle of the card at the edge, which a click there picks.
+    /// One for the bar's lower part and one behind the stacked cards, so that where the rows above stop short of the bar's
+    /// end, the battle shows.
     /// </summary>
-    private static SceneObject More(string icon, Action clicked, Vector2 corner)
-    {
-        bool left = corner == Anchors.TopLeft;
-        SceneElement[] parts = [Kit.Caption().Tinted(Theme.White), Kit.Icon(icon, 16)];
-        return Kit.Frame("tag", [new Button { Clicked = clicked }, new UiStack { Gap = 4 }, .. left ? parts.Reverse() : parts])
-            .Tinted(Theme.Raised).Padded(new(10, 0)).Tall(26).Named($"more {icon}")
-            .Floating().At(corner, left ? Theme.SmallGap : -Theme.SmallGap, -2).Hidden();
-    }
+    private static SceneObject Backdrop() =>
+        Kit.Box(new UiImage(Sprite.White) { Color = Theme.Panel with { A = 0.94f } }).Named("wash").Floating()
+            .At(Anchors.BottomLeft).With(Kit.Divider().Tinted(Theme.Cyan).Floating().At(Anchors.Top));
 
     private static SceneObject Card()
     {
@@ -77,7 +67,7 @@ public static class UnitChoice
                 Kit.Frame("chosen").Cover(-5).Hidden()).Named("face").Gap(0).Padded(5).Fill(),
             new Animator("hud/card"),
             new SwellLook(),
-            card).Named("unit card").Sized(CardRowFit.Width, CardRowFit.Height)
+            card).Named("unit card").Sized(CardRowFit.Width, CardRowFit.Height).Floating().At(Anchors.BottomLeft)
             .Pressable(new Toggle { Changed = _ => card.setSelected() }).ForceableCard(fromAbove: true);
     }
 }

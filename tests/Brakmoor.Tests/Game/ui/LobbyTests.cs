@@ -197,46 +197,25 @@ public sealed class LobbyTests : OnlineTest
                 .OrderBy(arrow => arrow.isEnemy));
     }
 
-    // An army that fits shows no scroll bar under it, which would hint at cards out of sight.
+    // The whole army is in sight, and the keys walk every row to its dearest card in training as in a mission.
     [Fact]
-    public void ARowOfCardsThatAllFitShowsNoScrollBar()
+    public void EveryCardOfTheWholeArmyIsInSightAndTheArrowsReachTheDearest()
     {
-        foreach (string unit in new[] { "commando", "infantry", "marksman", "defender", "bazooka", "gunner" })
-            PreparedSave.Own(unit);
-        Game.EnterLobby();
-        Game.Train(attack: true);
-        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
-        Game.Run(1);
-        var view = Scene.FindAll<ScrollView>().Single(view => view.Content.Owner.GetInTree<UnitCardController>() is not null);
-        var cards = view.Content.Owner.GetAllInTree<UnitCardController>().FindAll(card => card.Owner.ActiveInScene);
-        Assert.True(cards.Count > 1);
-        Assert.Equal(1, view.VisibleShare);
-        Assert.False(view.Owner.Child("track").ActiveInScene);
-    }
-
-    // The whole army is in sight, with no scroll bar, and the keys reach its far end in training as in a mission.
-    [Fact]
-    public void EveryCardOfABigArmyIsInSightAndTheArrowsReachTheLast()
-    {
-        foreach (string unit in new[] { "commando", "infantry", "marksman", "gunner", "bazooka", "android", "striker" })
-            PreparedSave.Own(unit);
-        PreparedSave.Own("exterminator");
+        foreach (var entry in UnitsSettings.getUnits())
+            PreparedSave.Own(entry.unit.unitName);
         Game.EnterLobby();
         Game.Train(attack: true);
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
         Game.Run(1);
         var cards = Scene.FindAll<UnitCardController>().FindAll(card => card.Owner.ActiveInScene);
-        Assert.Equal(10, cards.Count);
+        Assert.Equal(UnitsSettings.getUnits().Count, cards.Count);
         Assert.All(cards, card => Assert.True(card.Owner.Require<Toggle>().IsReachable, card.unit!.unitName));
-        var view = Scene.FindAll<ScrollView>().Single(view => view.Content.Owner.GetInTree<UnitCardController>() is not null);
-        Assert.Equal(1, view.VisibleShare);
-        Assert.False(view.Owner.Child("track").ActiveInScene);
 
-        for (int presses = 0; presses < 13; presses++)
+        for (int presses = 0; presses < cards.Count + 2; presses++)
             Game.Hands.Press(Key.Right);
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => SkirmishPlayer.Match!.playerSelectedUnit);
-        Assert.Equal(PlayerUnit.Load("exterminator").getIUnitId(), SkirmishPlayer.Match!.playerUnit);
+        Assert.Equal(cards[^1].unit!.getIUnitId(), SkirmishPlayer.Match!.playerUnit);
     }
 
     [Fact]

@@ -49,33 +49,51 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal(money - unit.getIUnitBluePrice(), MoneyManager.instance.getMoney());
     }
 
-    [Fact]
-    public void AnArmyTooBigForTheRowSaysHowManyCardsLieBeyondAndBringsThemIn()
+    // Every card of any army is in sight at once: on the screen, clear of the clone button and of each other, wide
+    // enough for its name, cheapest first along the bottom row and on upwards, and each one takes a click.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(31)]
+    public void EveryCardOfAnyArmyIsInSightClearOfTheCloneButtonAndTheOthers(int army)
     {
-        Game.Restart();
+        Game.Restart(forget: true);
         PreparedSave.Before(Mission);
-        foreach (var entry in UnitsSettings.getUnits())
+        foreach (var entry in UnitsSettings.getUnits().OrderBy(entry => entry.unit.getIUnitBluePrice()).Take(army))
             PreparedSave.Own(entry.unit.unitName);
         Game.Load(Mission);
+        MoneyManager.instance.setMoney(100_000);
         new MissionPlayer(Game).WaitReading(
             () => Match.previewShown && Scene.Find<UnitCardController>() is not null
                 && !SceneTransitionManager.Instance.transiting,
             "the choice");
+        Game.Hands.Press(Key.Left);
         Game.Run(1);
-        var view = Scene.Find<UnitCardKeys>()!.view.Owner.Require<UiRect>();
-        var last = Scene.FindAll<UnitCardController>().FindLast(card => card.Owner.ActiveInScene)!.Owner.Require<UiRect>();
-        bool inView() => view.Contains(last.Bounds.Min) && view.Contains(last.Bounds.Max);
-        Assert.False(inView());
-        Assert.Matches(@"^\+\d+$", Sight.Control("more next")!.Owner.GetInTree<Label>()!.Text);
 
-        for (int clicks = 0; Sight.Control("more next") is not null; clicks++)
+        var cards = Scene.FindAll<UnitCardController>().FindAll(card => card.Owner.ActiveInScene);
+        Assert.Equal(army, cards.Count);
+        var clone = Hud.getUnitSelectionController().cloneButton;
+        Assert.True(clone.ActiveInScene);
+        var cloneRect = clone.Require<UiRect>().Bounds;
+        var rects = cards.ConvertAll(card => card.Owner.Require<UiRect>().Bounds);
+        for (int i = 0; i < rects.Count; i++)
         {
-            Assert.True(clicks < 10, "the row never came to its end");
-            Game.Hands.Click("more next");
-            Game.Run(0.1);
+            var (card, name) = (rects[i], cards[i].unit!.unitName);
+            Assert.True(DrawList.Screen.Contains(card.Min) && DrawList.Screen.Contains(card.Max), $"{name} at {card}");
+            Assert.False(card.Overlaps(cloneRect), $"{name} at {card} lies on the clone button at {cloneRect}");
+            Assert.True(cards[i].Owner.Require<Toggle>().IsReachable, $"{name} takes no click");
+            for (int j = 0; j < i; j++)
+                Assert.False(card.Overlaps(rects[j]), $"{name} at {card} lies on {cards[j].unit!.unitName}");
+            if (i > 0)
+            {
+                var before = rects[i - 1];
+                bool along = card.Y == before.Y && card.X > before.X;
+                bool above = card.Y > before.Max.Y && card.X == rects[0].X;
+                Assert.True(along || above, $"{name} at {card} does not follow {cards[i - 1].unit!.unitName} at {before}");
+            }
         }
-        Assert.True(inView());
-        Assert.NotNull(Sight.Control("more back"));
+        Assert.Empty(Sight.Overflows);
     }
 
     [Fact]

@@ -1,9 +1,9 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Picks cards by key: → starts at the cheapest card and ← at the dearest, and from a pick both move along the row.
-/// Enter clones only a card that was picked, and before a pick says so. A and D are left alone, since a player who
-/// presses them means to run.
+/// Picks cards by key: → starts at the cheapest card and ← at the dearest, and from a pick both walk the cards in price
+/// order, from the end of one row on to the next. Enter clones only a card that was picked, and before a pick says so.
+/// A and D are left alone, since a player who presses them means to run, and so are ↑ and ↓, since ↑ jumps.
 /// </summary>
 public sealed class UnitCardKeys : Component
 {
