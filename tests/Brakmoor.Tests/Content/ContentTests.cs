@@ -80,7 +80,7 @@ public sealed class ContentTests : GameTest
 
         var fault = Assert.Throws<ContentException>(() => LevelsSettings.getSettings());
 
-        Assert.StartsWith($"{MissionAfterTheLast.File}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-sky'", fault.Message);
+        Assert.StartsWith($"{MissionAfterTheLast.File}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-sky1'", fault.Message);
     }
 
     [Theory]
