@@ -105,10 +105,11 @@ public sealed partial class MissionCardTests : GameTest
     /// <summary>The mean colour of a backdrop's upper half, where the sky shows above the hills.</summary>
     private static byte[] SkyOf(string region, int place)
     {
-        var backdrop = Sprite.Combine($"cards/test/{region}-{place}", [.. MissionCard.Backdrop(region, place)], Rect.Between(new(-200, 0), new(200, 300)));
+        var card = Rect.Between(new(-200, 0), new(200, 300));
+        var backdrop = Sprite.Combine($"cards/test/{region}-{place}", [.. MissionCard.Backdrop(region, place)], card);
         using var pixels = backdrop.Rasterise(Width, Height, border: 0);
         var sky = pixels.Span[..(Width * Height / 2)].ToArray();
-        return [.. Enumerable.Range(0, 3).Select(channel => (byte)sky.Average(pixel => (pixel >> (channel * 8)) & 0xFF))];
+        return [.. Enumerable.Range(0, 3).Select(channel => (byte)sky.Average(pixel => pixel >> (channel * 8) & 0xFF))];
     }
 
     /// <summary>The mean difference of a colour channel, out of 255.</summary>
