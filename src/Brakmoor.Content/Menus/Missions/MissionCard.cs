@@ -5,7 +5,6 @@ namespace Brakmoor.Content;
 /// </summary>
 internal sealed class MissionCard
 {
-    private const int Landmarks = 3;
     private const float Ground = 22;
 
     private static readonly Rect Canvas = Rect.Between(new(-200, 0), new(200, 300));
@@ -47,7 +46,7 @@ internal sealed class MissionCard
 
     /// <summary>What the region gives: its backdrop and, last, the ground that the figures stand on.</summary>
     public static (Sprite, Matrix3x2)[] Land(string region, int place) =>
-        [.. Backdrop(region, place), (Sprite.Load($"cards/regions/{region}-ground"), Facing(place))];
+        [.. Backdrop(region, place), (Sprite.Load($"cards/regions/{region}-ground"), Facing(place, region))];
 
     /// <summary>The foe, and the hero with his clone behind him.</summary>
     /// <remarks>
@@ -69,19 +68,27 @@ internal sealed class MissionCard
 
     /// <summary>
     /// A region's sky and landmark behind the figures. Neighbours in a region take turns through the landmarks, first
-    /// as drawn and then mirrored, and each sets its sun elsewhere, so that no two look alike.
+    /// as drawn and then mirrored, and each sets its sun elsewhere, so that no two look alike. Each landmark is drawn
+    /// for one of the region's skies, which the turns also pass through, so that neighbours differ in colour too.
     /// </summary>
     public static IEnumerable<(Sprite, Matrix3x2)> Backdrop(string region, int place)
     {
         string sheet = "cards/regions/" + region;
-        var facing = Facing(place);
-        yield return (Sprite.Load($"{sheet}-sky"), facing);
-        yield return (Sprite.Load($"{sheet}-sun"), Matrix3x2.CreateTranslation(Suns[place % Suns.Length]) * facing);
-        yield return (Sprite.Load($"{sheet}-hills"), facing);
-        yield return (Sprite.Load($"{sheet}-landmark{place % Landmarks + 1}"), facing);
+        int landmark = place % Count($"{sheet}-landmark");
+        int sky = landmark % Count($"{sheet}-sky") + 1;
+        var facing = Facing(place, region);
+        yield return (Sprite.Load($"{sheet}-sky{sky}"), facing);
+        yield return (Sprite.Load($"{sheet}-sun{sky}"), Matrix3x2.CreateTranslation(Suns[place % Suns.Length]) * facing);
+        yield return (Sprite.Load($"{sheet}-hills{sky}"), facing);
+        yield return (Sprite.Load($"{sheet}-landmark{landmark + 1}"), facing);
     }
 
-    private static Matrix3x2 Facing(int place) => Matrix3x2.CreateScale(place / Landmarks % 2 == 0 ? 1 : -1, 1);
+    /// <summary>How many sprites are numbered from 1 under that name; a missing first one counts, to be reported.</summary>
+    private static int Count(string name) =>
+        Math.Max(1, Enumerable.Range(1, 99).TakeWhile(number => Sprite.Exists($"{name}{number}")).Count());
+
+    private static Matrix3x2 Facing(int place, string region) =>
+        Matrix3x2.CreateScale(place / Count($"cards/regions/{region}-landmark") % 2 == 0 ? 1 : -1, 1);
 
     private static (Sprite, Matrix3x2) Stand(Sprite figure, float x, Vector2 room, bool left = false, float raised = 0)
     {

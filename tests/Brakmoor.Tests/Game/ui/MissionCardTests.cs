@@ -13,6 +13,9 @@ public sealed partial class MissionCardTests : GameTest
     // The same hero before a similar sky differs by less than this; two cards of their own by more.
     private const double Alike = 15;
 
+    // The mean colour of two skies of one region, one beside the other; the same sky moved or mirrored is nearer.
+    private const double SkiesApart = 12;
+
     [Fact]
     public void NoTwoMissionsShowTheSamePictureOnTheirCards()
     {
@@ -27,6 +30,25 @@ public sealed partial class MissionCardTests : GameTest
                     where difference < Alike
                     select $"{first.Scene} and {second.Scene} differ by {difference:0.0}";
         Assert.Empty(alike);
+    }
+
+    // Beside each other in the row, two missions of a region show different skies, not just other figures.
+    [Fact]
+    public void NeighboursInARegionShowSkiesOfDifferentColours()
+    {
+        const string Missions = "levels/missions/";
+        var regions = Assets.FilesIn(Missions).Order().Select(file => Assets.Load<LevelFile>(file).Region).ToList();
+        List<string> alike = [];
+        for (int scene = 1; scene < regions.Count; scene++)
+        {
+            if (regions[scene] != regions[scene - 1])
+                continue;
+            int place = regions.Take(scene).Count(region => region == regions[scene]);
+            double difference = Difference(SkyOf(regions[scene], place - 1), SkyOf(regions[scene], place));
+            if (difference < SkiesApart)
+                alike.Add($"{regions[scene]} {place - 1} and {place} differ by {difference:0.0}");
+        }
+        Assert.True(alike.Count == 0, string.Join('\n', alike));
     }
 
     // A card promises whom the player meets; an engineer comes as a repairman.
@@ -78,6 +100,16 @@ public sealed partial class MissionCardTests : GameTest
         int left = (Width - Middle) / 2;
         return [.. Enumerable.Range(0, Height).SelectMany(y => all.Skip(y * Width + left).Take(Middle))
             .SelectMany(pixel => new[] { (byte)pixel, (byte)(pixel >> 8), (byte)(pixel >> 16) })];
+    }
+
+    /// <summary>The mean colour of a backdrop's upper half, where the sky shows above the hills.</summary>
+    private static byte[] SkyOf(string region, int place)
+    {
+        var card = Rect.Between(new(-200, 0), new(200, 300));
+        var backdrop = Sprite.Combine($"cards/test/{region}-{place}", [.. MissionCard.Backdrop(region, place)], card);
+        using var pixels = backdrop.Rasterise(Width, Height, border: 0);
+        var sky = pixels.Span[..(Width * Height / 2)].ToArray();
+        return [.. Enumerable.Range(0, 3).Select(channel => (byte)sky.Average(pixel => pixel >> (channel * 8) & 0xFF))];
     }
 
     /// <summary>The mean difference of a colour channel, out of 255.</summary>
