@@ -81,9 +81,9 @@ public sealed class ControlPanel
         hint = new() { panel = panel };
         return Kit.Box(
                 new UiGroup { BlocksClicks = false },
-                Kit.Image("hud/icons/behind-left").Sized(60, 50).As(out hint.towardsLeft),
-                Kit.Image("hud/icons/behind-right").Sized(60, 50).As(out hint.towardsRight))
-            .Named("behind you").Sized(60, 50).At(Anchors.BottomLeft)
+                Kit.Image("hud/icons/behind-left").Sized(72, 60).As(out hint.towardsLeft),
+                Kit.Image("hud/icons/behind-right").Sized(72, 60).As(out hint.towardsRight))
+            .Named("behind you").Sized(72, 60).At(Anchors.BottomLeft)
             .Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden().As(out hint.sign);
     }
 

@@ -26,7 +26,7 @@ public sealed class BehindHint : Component
     private const float Noticed = 1;
 
     /// <summary>From the unit's middle to the chevron's, and how high above its feet it stands, in screen units.</summary>
-    private const float Aside = 84, Up = 64;
+    private const float Aside = 80, Up = 46;
 
     public UnitUIManager panel = null!;
     public SceneObject sign = null!;
@@ -51,14 +51,14 @@ public sealed class BehindHint : Component
             health = counter.currentHealth;
         }
 
-        bool? right = steered is null || Camera.Main is null ? null : ThreatBehind(steered);
+        bool hit = Clock.Time - hitAt < Hit;
+        bool? right = steered is null || Camera.Main is null ? null : ThreatBehind(steered, hit);
         if (right is not { } towards)
         {
             sign.Active = false;
             return;
         }
 
-        bool hit = Clock.Time - hitAt < Hit;
         if (!sign.Active)
             shownSince = Clock.Time;
         sign.Active = true;
@@ -68,19 +68,22 @@ public sealed class BehindHint : Component
         // Moving it lays the screen out again, so it moves only when it must.
         if (Vector2.DistanceSquared(rect.Offset, at) > 0.25f)
             rect.Offset = at;
-        sign.Require<UiGroup>().Alpha = 0.35f + 0.65f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * (hit ? 5 : 2)));
+        sign.Require<UiGroup>().Alpha = 0.5f + 0.5f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * (hit ? 5 : 2)));
 
         if ((hit || Clock.Time - shownSince >= Noticed) && !said.IsToldTo(steered))
             said.Tell(steered);
     }
 
-    /// <summary>The side of the foes close behind the unit (right or not), or null while none is, or one stands before it.</summary>
-    private static bool? ThreatBehind(SceneObject unit)
+    /// <summary>
+    /// The side of the foes close behind the unit (right or not), or null while none is, or one stands before it that
+    /// it could hit; while the unit is being hit, one before it counts only if it stands nearer than those behind.
+    /// </summary>
+    private static bool? ThreatBehind(SceneObject unit, bool hit)
     {
         if (EnemyTargetsController.instance.IfExists() is not { } targets || unit.Get<UnitRotator>() is not { } rotator)
             return null;
         float ahead = rotator.isFacingRight() ? 1 : -1;
-        bool behind = false;
+        var (before, behind) = (float.PositiveInfinity, float.PositiveInfinity);
         foreach (var target in targets.getTargets(enemy: true))
         {
             if (!target.Enabled || !target.isActiveTarget()
@@ -88,10 +91,12 @@ public sealed class BehindHint : Component
                 continue;
             float gap = (target.Position.X - unit.Position.X) * ahead;
             if (gap > -Inside && gap < Reach)
-                return null;
-            behind |= gap < 0 && gap > -Reach;
+                before = Math.Min(before, Math.Max(gap, 0));
+            else if (gap < 0 && gap > -Reach)
+                behind = Math.Min(behind, -gap);
         }
 
-        return behind ? ahead < 0 : null;
+        bool threat = behind < Reach && (hit ? behind < before : float.IsPositiveInfinity(before));
+        return threat ? ahead < 0 : null;
     }
 }

@@ -6,18 +6,20 @@ namespace Brakmoor.Tests;
 public sealed class BehindHintTests : GameTest
 {
     // A rifleman facing the unit: shooting at its back, shooting into its face, or behind it but out of reach and
-    // too short-sighted to come nearer.
+    // too short-sighted to come nearer. One that shoots it in the back is shown even with a farther foe before it.
     [Theory]
     [InlineData(-6, true, 18)]
     [InlineData(6, false, 18)]
     [InlineData(-30, false, 1)]
-    public void AFoeAtTheUnitsBackShowsAChevronUntilItTurnsRound(float offset, bool shows, float sight)
+    [InlineData(-6, true, 18, "!enemy { unit: private, at: [16, 0], facingLeft: true, sight: 1 }")]
+    public void AFoeAtTheUnitsBackShowsAChevronUntilItTurnsRound(float offset, bool shows, float sight, params string[] more)
     {
         string facingLeft = offset > 0 ? "true" : "false";
-        PracticeGround.Load(Game, $"!enemy {{ unit: private, at: [40, 0], facingLeft: {facingLeft}, sight: {sight} }}");
+        PracticeGround.Load(Game, [$"!enemy {{ unit: private, at: [40, 0], facingLeft: {facingLeft}, sight: {sight} }}", .. more]);
         var soldier = new MissionPlayer(Game).Begin("private");
         Game.RunUntil(() => soldier.Stands);
-        var (mine, theirs) = (Scene.Find<PlayerCharacter>()!.Owner, Scene.FindAll<EnemyUnitController>().MinBy(unit => unit.Position.X)!.Owner);
+        var mine = Scene.Find<PlayerCharacter>()!.Owner;
+        var theirs = Scene.FindAll<EnemyUnitController>().MinBy(unit => Math.Abs(unit.Position.X - 40))!.Owner;
         theirs.Require<HealthCounter>().setCounting(false);
         theirs.Position = mine.Position + new Vector2(offset, 0);
         var health = mine.Require<HealthCounter>();
