@@ -61,7 +61,9 @@ public sealed class ControlPanel
                     ? null
                     : TapButton(scheme.Special2, panel.doSpecialAbility2, Key.Q).Named("special2").As(out panel.special2Button))
                 .Gap(12).Aligned(Anchors.Bottom)).Gap(12).At(Anchors.BottomRight, -Theme.Padding, Theme.Padding),
-        panel).Named("controls").Cover().With(Hint(), StandsHint(), new CloneLeadHint { panel = panel }, new RangeHint { panel = panel });
+        Behind(out var behind),
+        panel).Named("controls").Cover()
+        .With(Hint(), StandsHint(), new CloneLeadHint { panel = panel }, new RangeHint { panel = panel }, behind);
 
     /// <summary>Only a held jump button can pulse.</summary>
     private JumpHint? Hint() =>
@@ -73,6 +75,18 @@ public sealed class ControlPanel
         panel.shootButton?.Get<Control>() is { } shoot && runs.Length > 0
             ? new() { panel = panel, shoot = shoot, runs = runs }
             : null;
+
+    /// <summary>A red chevron beside the unit, towards a foe at its back; clicks pass through it.</summary>
+    private SceneObject Behind(out BehindHint hint)
+    {
+        hint = new() { panel = panel };
+        return Kit.Box(
+                new UiGroup { BlocksClicks = false },
+                Kit.Image("hud/icons/behind-left").Sized(72, 60).As(out hint.towardsLeft),
+                Kit.Image("hud/icons/behind-right").Sized(72, 60).As(out hint.towardsRight))
+            .Named("behind you").Sized(72, 60).At(Anchors.BottomLeft)
+            .Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden().As(out hint.sign);
+    }
 
     private SceneObject Running()
     {

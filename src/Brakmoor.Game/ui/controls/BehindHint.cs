@@ -1,0 +1,102 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// Flashes a red chevron at the steered unit's back while an enemy or the mission's target stands close behind it and
+/// nothing that it could hit stands before it. Units pass through one another, so a foe that walks through him, or a
+/// machine that he runs past, ends up where he neither sees nor shoots it; shots from there make the chevron flash
+/// faster, and a line says to turn round once a life. Turning brings the threat before him, and the chevron goes.
+/// </summary>
+public sealed class BehindHint : Component
+{
+    public const string Line = "Behind you: turn round";
+
+    /// <summary>About the reach of the common guns: nearer than this, a foe is in the fight.</summary>
+    private const float Reach = 20;
+
+    /// <summary>A foe that stands inside the unit takes its shots, so it is before it, not behind.</summary>
+    private const float Inside = 0.5f;
+
+    /// <summary>How far above or below the unit a foe counts as on its floor, beyond the foe's own height.</summary>
+    private const float Floor = 3;
+
+    /// <summary>How long a loss of health counts as being hit now.</summary>
+    private const float Hit = 1;
+
+    /// <summary>How long the chevron shows before the line comes, so that a foe passing through brings none.</summary>
+    private const float Noticed = 1;
+
+    /// <summary>From the unit's middle to the chevron's, and how high above its feet it stands, in screen units.</summary>
+    private const float Aside = 80, Up = 46;
+
+    public UnitUIManager panel = null!;
+    public SceneObject sign = null!;
+    public SceneObject towardsLeft = null!;
+    public SceneObject towardsRight = null!;
+
+    private readonly OnceALife said = new(Line);
+    private SceneObject? unit;
+    private float health;
+    private float hitAt = float.NegativeInfinity;
+    private float shownSince;
+
+    protected override void OnLateFrame()
+    {
+        var steered = panel.playerObject;
+        if (steered != unit)
+            (unit, hitAt, health) = (steered, float.NegativeInfinity, steered?.Get<HealthCounter>()?.currentHealth ?? 0);
+        if (steered?.Get<HealthCounter>() is { } counter)
+        {
+            if (counter.currentHealth < health)
+                hitAt = Clock.Time;
+            health = counter.currentHealth;
+        }
+
+        bool hit = Clock.Time - hitAt < Hit;
+        bool? right = steered is null || Camera.Main is null ? null : ThreatBehind(steered, hit);
+        if (right is not { } towards)
+        {
+            sign.Active = false;
+            return;
+        }
+
+        if (!sign.Active)
+            shownSince = Clock.Time;
+        sign.Active = true;
+        (towardsLeft.Active, towardsRight.Active) = (!towards, towards);
+        var at = Camera.Main!.WorldToScreen(steered!.Position) + new Vector2(towards ? Aside : -Aside, Up);
+        var rect = sign.Require<UiRect>();
+        // Moving it lays the screen out again, so it moves only when it must.
+        if (Vector2.DistanceSquared(rect.Offset, at) > 0.25f)
+            rect.Offset = at;
+        sign.Require<UiGroup>().Alpha = 0.5f + 0.5f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * (hit ? 5 : 2)));
+
+        if ((hit || Clock.Time - shownSince >= Noticed) && !said.IsToldTo(steered))
+            said.Tell(steered);
+    }
+
+    /// <summary>
+    /// The side of the foes close behind the unit (right or not), or null while none is, or one stands before it that
+    /// it could hit; while the unit is being hit, one before it counts only if it stands nearer than those behind.
+    /// </summary>
+    private static bool? ThreatBehind(SceneObject unit, bool hit)
+    {
+        if (EnemyTargetsController.instance.IfExists() is not { } targets || unit.Get<UnitRotator>() is not { } rotator)
+            return null;
+        float ahead = rotator.isFacingRight() ? 1 : -1;
+        var (before, behind) = (float.PositiveInfinity, float.PositiveInfinity);
+        foreach (var target in targets.getTargets(enemy: true))
+        {
+            if (!target.Enabled || !target.isActiveTarget()
+                || Math.Abs(target.Position.Y - unit.Position.Y) > Floor + target.height)
+                continue;
+            float gap = (target.Position.X - unit.Position.X) * ahead;
+            if (gap > -Inside && gap < Reach)
+                before = Math.Min(before, Math.Max(gap, 0));
+            else if (gap < 0 && gap > -Reach)
+                behind = Math.Min(behind, -gap);
+        }
+
+        bool threat = behind < Reach && (hit ? behind < before : float.IsPositiveInfinity(before));
+        return threat ? ahead < 0 : null;
+    }
+}

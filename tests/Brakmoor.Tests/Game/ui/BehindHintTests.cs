@@ -1,0 +1,38 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>The chevron and the line that tell a player a foe has got behind his unit.</summary>
+public sealed class BehindHintTests : GameTest
+{
+    // A rifleman facing the unit: shooting at its back, shooting into its face, or behind it but out of reach and
+    // too short-sighted to come nearer. One that shoots it in the back is shown even with a farther foe before it.
+    [Theory]
+    [InlineData(-6, true, 18)]
+    [InlineData(6, false, 18)]
+    [InlineData(-30, false, 1)]
+    [InlineData(-6, true, 18, "!enemy { unit: private, at: [16, 0], facingLeft: true, sight: 1 }")]
+    public void AFoeAtTheUnitsBackShowsAChevronUntilItTurnsRound(float offset, bool shows, float sight, params string[] more)
+    {
+        string facingLeft = offset > 0 ? "true" : "false";
+        PracticeGround.Load(Game, [$"!enemy {{ unit: private, at: [40, 0], facingLeft: {facingLeft}, sight: {sight} }}", .. more]);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var mine = Scene.Find<PlayerCharacter>()!.Owner;
+        var theirs = Scene.FindAll<EnemyUnitController>().MinBy(unit => Math.Abs(unit.Position.X - 40))!.Owner;
+        theirs.Require<HealthCounter>().setCounting(false);
+        theirs.Position = mine.Position + new Vector2(offset, 0);
+        var health = mine.Require<HealthCounter>();
+        var sign = BaseUiManager.instance.getUnitControl()!.Owner.Child("behind you");
+        Game.Run(1.5);
+        Assert.Equal(shows, sign.ActiveInScene);
+        Assert.Equal(shows, Sight.Reads(BehindHint.Line));
+        if (!shows)
+            return;
+        Assert.True(health.currentHealth < health.maxHealth, "the foe behind never shot");
+
+        Game.Hands.Press(Key.A);
+        Game.Run(0.2);
+        Assert.False(sign.ActiveInScene);
+    }
+}
