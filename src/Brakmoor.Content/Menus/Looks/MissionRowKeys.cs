@@ -1,13 +1,17 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// The arrow keys walk the row of missions and Enter opens the card in hand, which wears the key's badge. It starts on
-/// the mission to play next, or on the one that the tutorial waits for; after a turn of the wheel or a drag, the card
-/// nearest the middle is in hand.
+/// Keeps one card of the row in hand: it alone wears the outline and the Enter badge, and Enter opens it. The hand
+/// starts on the mission to play next, or on the one that the tutorial waits for; the arrow keys walk it along the row,
+/// a turn of the wheel or a drag leaves it on the card nearest the middle, and moving the pointer onto a card takes it
+/// there.
 /// </summary>
 internal sealed class MissionRowKeys(ScrollView view) : Component
 {
     private Button? held;
+    private Vector2 pointer;
+
+    protected override void OnFirstFrame() => pointer = Input.Pointer;
 
     protected override void OnLateFrame()
     {
@@ -15,9 +19,14 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
             .ConvertAll(card => card.Owner.Require<Button>());
         if (cards.Count == 0)
             return;
-        held ??= cards.Find(card => card.Keys.Length > 0) ?? cards[0];
+        held ??= cards.Find(card => MissionCardLook.IsNext(card.Owner.Require<LevelCardController>())) ?? cards[0];
         if (view.IsDragged || MathF.Abs(view.Velocity) > 1)
             held = Nearest(cards);
+
+        // Only a move of the pointer takes the hand, so that a card that slides under a still pointer does not.
+        if (Input.Pointer != pointer && cards.Find(card => card is { IsHovered: true, IsUsable: true }) is { } pointed)
+            held = pointed;
+        pointer = Input.Pointer;
         int step = Input.WasPressed(Key.Right) ? 1 : Input.WasPressed(Key.Left) ? -1 : 0;
         if (step != 0)
             Step(cards, step);
@@ -31,6 +40,7 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
             bool isInHand = card == inHand;
             card.Keys = isInHand ? [Key.Enter] : [];
             card.Owner.Child("key").Active = isInHand;
+            card.Owner.Child("chosen").Active = isInHand;
         }
     }
 
