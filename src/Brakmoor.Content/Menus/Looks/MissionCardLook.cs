@@ -1,7 +1,7 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// Marks the first mission still to be won: the card stands raised, its number lit, with a tag that says so. The mark
+/// Marks the first mission still to be won: the card stands raised, its number on cyan, with a tag that says so. The mark
 /// is not the outline of the card in hand, so that the way on is never taken for the choice.
 /// </summary>
 internal sealed class MissionCardLook(LevelCardController card) : Component
@@ -18,6 +18,8 @@ internal sealed class MissionCardLook(LevelCardController card) : Component
         if (!next)
             return;
         Owner.Require<UiRect>().Offset = new(0, Raise);
-        card.levelSubtext.Owner.Tinted(Theme.Cyan);
+        card.levelSubtext.Color = Theme.Ink;
+        var tab = card.levelSubtext.Owner.Parent!.Require<UiImage>();
+        (tab.Sprite, tab.Color) = (Sprite.Load("cards/regions/number-lit"), Theme.Cyan);
     }
 }
