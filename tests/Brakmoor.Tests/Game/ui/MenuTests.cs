@@ -73,6 +73,19 @@ public sealed class MenuTests : GameTest
         Assert.Equal(SceneNumbers.SecondMission + 1, next.getLevel().level.buildIndex);
     }
 
+    // Back from a mission far along the row, the badge is not left on the next mission out of sight.
+    [Fact]
+    public void BackFromAFarMissionTheChosenCardIsInView()
+    {
+        MissionsSelectNavigator.selectedLevel = SceneNumbers.LastMission;
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        var chosen = Cards().Single(card => card.getLevel().level.buildIndex == Chosen());
+        Assert.InRange(Centre(chosen).X, 100, Input.ScreenSize.X - 100);
+        Assert.NotEqual(SceneNumbers.SecondMission + 1, Chosen());
+        EnterOpens(Chosen());
+    }
+
     private static List<LevelCardController> Cards() => Scene.FindAll<LevelCardController>().FindAll(card => card.Owner.ActiveInScene);
 
     private static Vector2 Centre(LevelCardController card) => card.Owner.Require<UiRect>().Bounds.Centre;
