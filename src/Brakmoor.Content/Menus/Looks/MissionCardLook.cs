@@ -1,25 +1,25 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// Outlines the card under the pointer, and frames in cyan the first mission that is still to be won, which Enter opens.
+/// Marks the first mission still to be won: the card stands raised, its number on cyan, with a tag that says so. The mark
+/// is not the outline of the card in hand, so that the way on is never taken for the choice.
 /// </summary>
 internal sealed class MissionCardLook(LevelCardController card) : Component
 {
-    private SceneObject outline = null!;
+    private const float Raise = 14;
+
+    public static bool IsNext(LevelCardController card) => LevelsSettings.getSettings().getLevels()
+        .Find(entry => LevelsProgressManager.getStarsAchieved(entry.level.buildIndex) == 0) == card.getLevel();
 
     protected override void OnFirstFrame()
     {
-        outline = Owner.Child("chosen");
-        var next = LevelsSettings.getSettings().getLevels()
-            .Find(entry => LevelsProgressManager.getStarsAchieved(entry.level.buildIndex) == 0);
-        if (next != card.getLevel())
+        bool next = IsNext(card);
+        Owner.Child("next").Active = next;
+        if (!next)
             return;
-
-        // The mission to play next is the screen's main button.
-        Owner.Tinted(Theme.Cyan);
-        Owner.Require<Button>().Keys = [Key.Enter];
-        Owner.Child("key").Active = true;
+        Owner.Require<UiRect>().Offset = new(0, Raise);
+        card.levelSubtext.Color = Theme.Ink;
+        var tab = card.levelSubtext.Owner.Parent!.Require<UiImage>();
+        (tab.Sprite, tab.Color) = (Sprite.Load("cards/regions/number-lit"), Theme.Cyan);
     }
-
-    protected override void OnLateFrame() => outline.Active = Owner.Require<Button>() is { IsHovered: true, IsUsable: true };
 }

@@ -1,13 +1,18 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// The arrow keys walk the row of missions and Enter opens the card in hand, which wears the key's badge. It starts on
-/// the mission to play next, or on the one that the tutorial waits for; after a turn of the wheel or a drag, the card
-/// nearest the middle is in hand.
+/// Keeps one card of the row in hand: it alone wears the outline and the Enter badge, and Enter opens it. Until the
+/// player moves it, the hand rests on the mission to play next if that is in view, else on the card in the middle; the
+/// tutorial's card takes it while the tutorial waits. The arrow keys walk it along the row, a turn of the wheel or a
+/// drag leaves it on the card nearest the middle, and moving the pointer onto a card takes it there.
 /// </summary>
 internal sealed class MissionRowKeys(ScrollView view) : Component
 {
     private Button? held;
+    private bool moved;
+    private Vector2 pointer;
+
+    protected override void OnFirstFrame() => pointer = Input.Pointer;
 
     protected override void OnLateFrame()
     {
@@ -15,9 +20,19 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
             .ConvertAll(card => card.Owner.Require<Button>());
         if (cards.Count == 0)
             return;
-        held ??= cards.Find(card => card.Keys.Length > 0) ?? cards[0];
+        if (!moved)
+        {
+            // The row is placed a frame after the cards, and may come back far from the next mission.
+            var next = cards.Find(card => MissionCardLook.IsNext(card.Owner.Require<LevelCardController>()));
+            held = next is not null && InView(next) ? next : Nearest(cards);
+        }
         if (view.IsDragged || MathF.Abs(view.Velocity) > 1)
-            held = Nearest(cards);
+            (held, moved) = (Nearest(cards), true);
+
+        // Only a move of the pointer takes the hand, so that a card that slides under a still pointer does not.
+        if (Input.Pointer != pointer && cards.Find(card => card is { IsHovered: true, IsUsable: true }) is { } pointed)
+            (held, moved) = (pointed, true);
+        pointer = Input.Pointer;
         int step = Input.WasPressed(Key.Right) ? 1 : Input.WasPressed(Key.Left) ? -1 : 0;
         if (step != 0)
             Step(cards, step);
@@ -31,6 +46,7 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
             bool isInHand = card == inHand;
             card.Keys = isInHand ? [Key.Enter] : [];
             card.Owner.Child("key").Active = isInHand;
+            card.Owner.Child("chosen").Active = isInHand;
         }
     }
 
@@ -47,15 +63,23 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
         {
             if (!cards[next].Interactable)
                 continue;
-            held = cards[next];
+            (held, moved) = (cards[next], true);
             view.ScrollTo(held.Owner.Require<UiRect>());
             return;
         }
     }
 
+    private bool InView(Button card)
+    {
+        Rect window = view.Owner.Require<UiRect>().Bounds, bounds = card.Owner.Require<UiRect>().Bounds;
+        return bounds.Min.X >= window.Min.X && bounds.Max.X <= window.Max.X;
+    }
+
+    /// <summary>The card nearest the middle that can be opened; a locked one would show a choice that Enter ignores.</summary>
     private Button Nearest(List<Button> cards)
     {
         var middle = view.Owner.Require<UiRect>().Bounds.Centre.X;
-        return cards.MinBy(card => MathF.Abs(card.Owner.Require<UiRect>().Bounds.Centre.X - middle))!;
+        var open = cards.FindAll(card => card.Interactable);
+        return (open.Count > 0 ? open : cards).MinBy(card => MathF.Abs(card.Owner.Require<UiRect>().Bounds.Centre.X - middle))!;
     }
 }

@@ -33,11 +33,11 @@ internal static class MissionSelect
             capsuleDetail);
     }
 
-    private static SceneObject ResumeMark() => Kit.Frame(
+    private static SceneObject Tag(string icon, string caption, Color color) => Kit.Frame(
         "tag",
         new UiStack { Gap = 4 },
-        Kit.Icon("resume", 16).Tinted(Theme.Ink),
-        Kit.Caption("Resume").Tinted(Theme.Ink)).Tinted(Theme.Green).Padded(new(8, 0, 12, 0)).Tall(28);
+        Kit.Icon(icon, 16).Tinted(Theme.Ink),
+        Kit.Caption(caption).Tinted(Theme.Ink)).Tinted(color).Padded(new(8, 0, 12, 0)).Tall(28);
 
     private static SceneObject Card(float width)
     {
@@ -45,15 +45,20 @@ internal static class MissionSelect
         var picture = Kit.Box(
             MissionCard.Picture().As(out card.cardImage),
             Kit.Image("cards/regions/number").At(Anchors.TopLeft)
-                .With(Kit.Heading().Spaced(new(0, 0, 6, 0)).As(out card.levelSubtext)),
-            ResumeMark().At(Anchors.TopRight, -10, -10).As(out card.saveImage)).Fill();
+                .With(Kit.Heading().Spaced(new(0, 0, 6, 0)).As(out card.levelSubtext))).Fill();
+
+        // After the name in the card, so that the tutorial calls the card by its name and not by a tag.
+        var tags = Kit.Column(
+            Tag("flag", "Next", Theme.Cyan).Named("next").Hidden(),
+            Tag("resume", "Resume", Theme.Green).As(out card.saveImage)).Gap(6).Aligned(Anchors.TopRight).Floating()
+            .At(Anchors.TopRight, -15, -15);
         return Kit.Card(
             Theme.Edge,
             picture,
             null,
             Kit.Name().FillWidth().Tall(48).Set<Label>(label => label.Wraps = true).As(out card.levelname),
             Kit.Stars(0).With(card.stars = new()).Spaced(new(0, 0, 0, 6)))
-            .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, -11).Hidden())
+            .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, -11).Hidden(), tags)
             .Sized(width, CardHeight).OnClick(card.clicked).ForceableCard().With(card, new MissionCardLook(card)).Hidden();
     }
 }

@@ -40,18 +40,72 @@ public sealed class MenuTests : GameTest
         Assert.False(Sight.Reads("Leave the moor?"));
     }
 
+    // Keys, wheel and pointer all move one hand: only that card wears the outline and the badge, and Enter opens it.
     [Fact]
-    public void TheArrowKeysWalkTheMissionsAndEnterOpensTheCardInHand()
+    public void TheArrowKeysWheelAndPointerMoveOneChosenCardThatEnterOpens()
     {
         Game.StartAtMainMenu();
         Game.Choose("Missions");
+        Assert.Equal(SceneNumbers.SecondMission + 1, Chosen());
         Game.Hands.Press(Key.Left);
         Game.Hands.Press(Key.Left);
         Game.Hands.Press(Key.Right);
+        Assert.Equal(SceneNumbers.SecondMission, Chosen());
+        EnterOpens(SceneNumbers.SecondMission);
+
+        var row = Scene.Find<ScrollView>()!;
+        Game.Hands.Point(row.Owner.Require<UiRect>().Bounds.Centre);
+        int before = Chosen();
+        Game.Hands.Wheel(-4);
+        Game.RunUntil(() => row.Velocity == 0);
+        var middle = Cards().MinBy(card => MathF.Abs(Centre(card).X - Input.ScreenSize.X / 2))!;
+        Assert.Equal(middle.getLevel().level.buildIndex, Chosen());
+        Assert.NotEqual(before, Chosen());
+        EnterOpens(Chosen());
+
+        var pointed = Cards().First(card => card != middle && Centre(card).X is > 100 and < 1180);
+        Game.Hands.Point(Centre(pointed));
+        Assert.Equal(pointed.getLevel().level.buildIndex, Chosen());
+        EnterOpens(Chosen());
+
+        // The mission to play next keeps its mark, which is not the chosen card's.
+        var next = Cards().Single(card => card.Owner.Child("next").ActiveInScene);
+        Assert.Equal(SceneNumbers.SecondMission + 1, next.getLevel().level.buildIndex);
+    }
+
+    // Back from a mission far along the row, the badge is not left on the next mission out of sight.
+    [Fact]
+    public void BackFromAFarMissionTheChosenCardIsInView()
+    {
+        MissionsSelectNavigator.selectedLevel = SceneNumbers.LastMission;
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        var chosen = Cards().Single(card => card.getLevel().level.buildIndex == Chosen());
+        Assert.InRange(Centre(chosen).X, 100, Input.ScreenSize.X - 100);
+        Assert.NotEqual(SceneNumbers.SecondMission + 1, Chosen());
+        EnterOpens(Chosen());
+    }
+
+    private static List<LevelCardController> Cards() => Scene.FindAll<LevelCardController>().FindAll(card => card.Owner.ActiveInScene);
+
+    private static Vector2 Centre(LevelCardController card) => card.Owner.Require<UiRect>().Bounds.Centre;
+
+    private static int Chosen()
+    {
+        var lit = Cards().FindAll(card => card.Owner.Child("chosen").ActiveInScene || card.Owner.Child("key").ActiveInScene);
+        var card = Assert.Single(lit);
+        Assert.True(card.Owner.Child("chosen").ActiveInScene && card.Owner.Child("key").ActiveInScene);
+        return card.getLevel().level.buildIndex;
+    }
+
+    private void EnterOpens(int scene)
+    {
         Game.Hands.Press(Key.Enter);
         Game.Settle();
-        Assert.Equal(SceneNumbers.SecondMission, MissionsSelectNavigator.selectedLevel);
+        Assert.Equal(scene, MissionsSelectNavigator.selectedLevel);
         Assert.True(MissionsSelectNavigator.instance.MissionDetail.ActiveInScene);
+        Game.Escape();
+        Assert.False(MissionsSelectNavigator.instance.MissionDetail.ActiveInScene);
     }
 
     // As the cover opens on the missions, Enter reaches the card in hand, but Esc does not leave a screen not yet seen.
