@@ -26,7 +26,10 @@ public static class UnitChoice
                         Kit.Heading("Clone").Tinted(Theme.Ink),
                         Kit.KeyCap(Key.Enter)).Named("Clone").Sized(224, 72).OnKey(Key.Enter).Forceable()
                         .Hidden().As(out choice.cloneButton)).Tall(80),
-                Kit.Row(Kit.Icon("clock", 22).Tinted(Theme.Gold), Kit.Value().Set<Label>(label => label.MinSize = 12).As(out choice.autoBuyTimer.text))
+                Kit.Row(
+                        Kit.Icon("clock", 22).Tinted(Theme.Gold),
+                        Kit.Value().Set<Label>(label => label.MinSize = 12).As(out choice.autoBuyTimer.text),
+                        Kit.Caption("").As(out choice.autoBuyTimer.pickText))
                     .Gap(6).With(choice.autoBuyTimer).Hidden()).Gap(6).Sized(248, CardRowFit.BarHeight)
                 .Floating().At(Anchors.BottomRight, -Theme.Gap).As(out UiRect button),
             new CardRowFit(keys.view, button, stacked),

@@ -44,12 +44,12 @@ public sealed class LobbyTests : OnlineTest
         Game.Train(attack: true);
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
         Game.Run(1);
-        Assert.True(Sight.Reads("Private in 0:"));
+        Assert.True(Sight.Reads("Private at 0:00"));
         Game.Hands.Press(Key.Left);
         Game.Run(0.2);
         string picked = mUiManager.mInstance.getUnitSelectionController().headerText.Text;
         Assert.NotEqual("Private", picked);
-        Assert.True(Sight.Reads($"{picked} in 0:"));
+        Assert.True(Sight.Reads($"{picked} at 0:00"));
 
         // Played alone, the training waits while it asks, and goes on as it was once answered; asked during the choice,
         // its countdown waits too, so that no life starts and no round runs out behind the question.
@@ -66,7 +66,7 @@ public sealed class LobbyTests : OnlineTest
         Assert.False(Sight.Reads("Leave the training?"));
         Assert.True(SkirmishPlayer.IsChoosing);
         Assert.True(time.isPaused());
-        Assert.True(Sight.Reads($"{picked} in 0:"));
+        Assert.True(Sight.Reads($"{picked} at 0:00"));
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => !time.isPaused());
         float clock = time.gameTime;
@@ -113,7 +113,7 @@ public sealed class LobbyTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 30);
         Assert.Equal(2, SkirmishPlayer.Round);
         Assert.False(GameTimeController.instance.isHeld());
-        Assert.True(Sight.Reads("Private in 0:1"));
+        Assert.True(Sight.Reads("Private at 0:00") && Sight.Reads("0:1"));
     }
 
     // With his unit down, his controls gone and the camera on the attacker, the defender is told that the round runs on.
@@ -135,36 +135,28 @@ public sealed class LobbyTests : OnlineTest
         Assert.False(Sight.Reads(Line));
     }
 
-    // A pick at the countdown's end is named for a moment before it is cloned, and browsing on cannot stall it for long.
+    // The countdown names the card it will clone, a late pick included, and clones that one when it reaches zero.
     [Fact]
-    public void ALatePickIsNamedBeforeTheCountdownClonesIt()
+    public void TheCountdownNamesTheCardItClonesAtZero()
     {
         Game.EnterLobby();
         Game.Train(attack: true);
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
-        Game.RunUntil(() => Sight.Reads("Private in 0:00"), 30);
-        Game.Hands.Press(Key.Left);
         Game.Run(1);
+        Assert.True(Sight.Reads("Private at 0:00"));
+        var timer = mUiManager.mInstance.getUnitSelectionController().autoBuyTimer!;
+        Game.RunUntil(() => timer.text.Text == "0:00", 30);
+        Game.Hands.Press(Key.Left);
+        Game.Run(0.2);
         string name = mUiManager.mInstance.getUnitSelectionController().headerText.Text;
         var picked = UnitsSettings.getUnits().Select(entry => entry.unit).Single(unit => unit.unitName == name);
         Assert.NotEqual("Private", name);
-        Assert.True(SkirmishPlayer.IsChoosing);
-        Assert.True(Sight.Reads($"{picked.unitName} in 0:0"));
-        Game.RunUntil(() => SkirmishPlayer.Match!.playerSelectedUnit, 2);
+        Assert.True(Sight.Reads($"{picked.unitName} at 0:00"));
+        // Under a second was left when it read 0:00, and a late pick adds none.
+        float end = Clock.RealTime + 1;
+        Game.RunUntil(() => SkirmishPlayer.Match!.playerSelectedUnit, 3);
+        Assert.True(Clock.RealTime < end, "the pick kept the countdown from ending");
         Assert.Equal(picked.getIUnitId(), SkirmishPlayer.Match!.playerUnit);
-
-        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 120);
-        Game.RunUntil(() => Sight.Reads("in 0:00"), 30);
-        float end = Clock.RealTime + 5.5f;
-        Game.RunUntil(
-            () =>
-            {
-                Game.Hands.Press(Key.Right);
-                Game.Run(0.3);
-                return SkirmishPlayer.Match!.playerSelectedUnit;
-            },
-            6);
-        Assert.True(Clock.RealTime < end, "browsing kept the countdown from ending");
     }
 
     [Fact]

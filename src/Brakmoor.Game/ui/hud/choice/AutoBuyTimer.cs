@@ -1,38 +1,25 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Chooses for a player who keeps the other one waiting, and says which card it will clone. It counts real time, as the
-/// match is paused, but not while the match is held for a question, which would otherwise start the life behind it.
+/// Chooses for a player who keeps the other one waiting, and says beside the time which card it will clone. It counts
+/// real time, as the match is paused, but not while the match is held for a question, which would otherwise start the
+/// life behind it.
 /// </summary>
 public sealed class AutoBuyTimer : Component
 {
-    /// <summary>A card picked at the last moment stays named this long before it goes, so none is taken in passing.</summary>
-    private const float AfterPick = 1.5f;
-
-    /// <summary>All that late picks may add to one countdown, so that nobody is kept waiting by a player still browsing.</summary>
-    private const float MostAdded = 4;
-
     public Label text = null!;
+    public Label? pickText;
 
     private UnitSelectionController? selection;
     private float remainingTime;
     private bool timerON;
-    private float added;
-    private (int Seconds, string? Card) shown = (-1, null);
+    private int shownSeconds = -1;
+    private string? shownCard;
 
     public void StartTimer(float time, UnitSelectionController selection)
     {
         Owner.Active = true;
-        (remainingTime, this.selection, timerON, added) = (time, selection, true, 0);
-    }
-
-    public void picked()
-    {
-        float more = timerON ? Math.Min(AfterPick - remainingTime, MostAdded - added) : 0;
-        if (more <= 0)
-            return;
-        remainingTime += more;
-        added += more;
+        (remainingTime, this.selection, timerON) = (time, selection, true);
     }
 
     public void StopTimer() => timerON = false;
@@ -65,10 +52,10 @@ public sealed class AutoBuyTimer : Component
 
     private void show(int seconds)
     {
-        var now = (seconds, selection!.autoPickName);
-        if (now == shown)
-            return;
-        shown = now;
-        text.Text = now.autoPickName is { } card ? $"{card} in {NumberTexts.minutes(seconds)}" : NumberTexts.minutes(seconds);
+        if (seconds != shownSeconds)
+            (shownSeconds, text.Text) = (seconds, NumberTexts.minutes(seconds));
+        string? card = selection!.autoPickName;
+        if (card != shownCard && pickText is not null)
+            (shownCard, pickText.Text) = (card, card is null ? "" : $"{card} at 0:00");
     }
 }

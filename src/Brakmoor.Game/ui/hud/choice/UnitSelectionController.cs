@@ -58,7 +58,6 @@ public sealed class UnitSelectionController : Component
         ToastMessageManager.withdraw(UnitCardKeys.PickFirst);
         headerText.Text = unit.unitName;
         moneyText?.Text = leftOver(unit);
-        autoBuyTimer?.picked();
         if (!readyToClone)
             setReadyToClone(true);
     }
