@@ -204,24 +204,21 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal((round + 1, 1), (Match.curRound, CloningManager.instance.getCloneCount()));
     }
 
-    // A run key held through the death must not let the next life begin unseen; the bar fills once it is let go.
+    // The bar fills from the moment the dialog shows, whatever is held, and then the next life comes.
     [Fact]
-    public void TheDeathDialogWaitsForAKeyHeldFromTheFight()
+    public void TheDeathDialogRunsItsWholeTimeFromItsShowingEvenUnderAHeldKey()
     {
         new MissionPlayer(Game).Begin("private");
         int round = Match.curRound;
         Game.Hands.Hold(Key.D);
         Game.Run(0.5);
         Match.OnLocalPlayerDied();
-        Game.Run(Hud.deathDialog.timeout * 3);
-        Assert.True(Hud.deathDialog.Owner.Active);
-        Assert.Equal(round, Match.curRound);
-
-        Game.Hands.Release(Key.D);
         Game.Run(Hud.deathDialog.timeout - 1);
+        Assert.True(Hud.deathDialog.Owner.Active);
         Assert.Equal(round, Match.curRound);
         Game.Run(3);
         Assert.Equal(round + 1, Match.curRound);
+        Game.Hands.Release(Key.D);
     }
 
     [Theory]

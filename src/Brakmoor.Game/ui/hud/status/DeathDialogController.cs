@@ -37,12 +37,7 @@ public sealed class DeathDialogController : Component
 
     private IEnumerator<Wait> countDown()
     {
-        // A key still held from the fight means the player has not looked up yet: the bar waits for him to let go.
-        var held = Enum.GetValues<Key>().Where(Input.IsHeld).ToArray();
         fillImage.Fill = 0;
-        while ((held = Array.FindAll(held, Input.IsHeld)).Length > 0)
-            yield return Wait.Frame;
-
         for (float clock = 0; clock <= timeout;)
         {
             clock += Clock.RealDelta;
