@@ -148,6 +148,22 @@ public sealed class ShotReachTests : GameTest
         Assert.Equal(said, Sight.Reads(RangeHint.Line));
     }
 
+    // Once the soldier has stepped close enough to strike the enemy, the line that said he was too far goes.
+    [Fact]
+    public void TheStepCloserLineGoesOnceAShotStrikesTheEnemy()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: private, at: [26, 0], facingLeft: false, sight: 1 }");
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => Sight.Reads(RangeHint.Line), 1);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => soldier.Position.X > 6, 1);
+        Game.Hands.Release(Key.D);
+        Game.RunUntil(() => !Sight.Reads(RangeHint.Line), 1);
+    }
+
     [Theory]
     [InlineData(25, true)]
     [InlineData(5, false)]

@@ -2,7 +2,8 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// Says to close in when the steered unit's shots give out in the air with an enemy further along their line: the
-/// fizzle alone reads as a miss, not as a range to be learnt. Once a life.
+/// fizzle alone reads as a miss, not as a range to be learnt. Once a life, and taken back as soon as a shot of the
+/// same unit strikes an enemy: a player who has closed in should not go on reading that he is too far.
 /// </summary>
 public sealed class RangeHint : Component
 {
@@ -18,9 +19,25 @@ public sealed class RangeHint : Component
 
     private readonly OnceALife said = new(Line);
 
-    protected override void OnCreate() => AimedUnitBulletController.ranOut += shotRanOut;
+    protected override void OnCreate()
+    {
+        AimedUnitBulletController.ranOut += shotRanOut;
+        AimedUnitBulletController.struckAt += shotStruck;
+    }
 
-    protected override void OnDestroy() => AimedUnitBulletController.ranOut -= shotRanOut;
+    protected override void OnDestroy()
+    {
+        AimedUnitBulletController.ranOut -= shotRanOut;
+        AimedUnitBulletController.struckAt -= shotStruck;
+    }
+
+    private void shotStruck(AimedUnitBulletController shot, SceneObject struck)
+    {
+        if (!shot.isEnemy && panel.playerObject is { } steered && said.IsToldTo(steered)
+            && shot.firedFrom?.Root == steered.Root && struck.Get<ShootableTarget>() is { } target
+            && EnemyTargetsController.instance.IfExists()?.getTargets(enemy: true).Contains(target) == true)
+            ToastMessageManager.withdraw(Line);
+    }
 
     private void shotRanOut(AimedUnitBulletController shot)
     {

@@ -9,6 +9,9 @@ public class AimedUnitBulletController : UnitBulletController
     /// <summary>Raised as any shot reaches its range without striking anything.</summary>
     public static event Action<AimedUnitBulletController>? ranOut;
 
+    /// <summary>Raised as any shot strikes something, with what it struck.</summary>
+    public static event Action<AimedUnitBulletController, SceneObject>? struckAt;
+
     protected Vector2 startPlace;
 
     public override void initialize(SceneObject start)
@@ -20,6 +23,12 @@ public class AimedUnitBulletController : UnitBulletController
     }
 
     public override void modifyBulletRange(float factor) => maxDistance *= factor;
+
+    public override void damageTarget(SceneObject target)
+    {
+        base.damageTarget(target);
+        struckAt?.Invoke(this, target);
+    }
 
     public virtual void checkMaxDistance()
     {
