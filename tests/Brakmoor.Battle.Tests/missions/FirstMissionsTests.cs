@@ -92,7 +92,7 @@ public sealed class FirstMissionsTests : GameTest
     }
 
     // A life that lingered in the pod comes back as a clone that lingers too: from the choice on, the machine counts
-    // down to its walking out, and says nothing once it has.
+    // down to its walking out, and says nothing once it has; at the choice, with the clock stopped, it says when it will.
     [Fact]
     public void TheMachineCountsDownToALingeringCloneWalkingOut()
     {
@@ -110,7 +110,7 @@ public sealed class FirstMissionsTests : GameTest
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
 
         static string? Mark() => Scene.FindAll<WorldText>().FirstOrDefault(text => text.Owner.ActiveInScene && text.Text.StartsWith("Clone"))?.Text;
-        Assert.Matches(@"^Clone 1 out in [45] s$", Mark());
+        Assert.Matches(@"^Clone 1 out [45] s after you clone$", Mark());
         player.Begin("private");
         List<string> seen = [];
         var clone = Scene.Find<CloneController>()!.Owner;

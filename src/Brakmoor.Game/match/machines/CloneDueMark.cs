@@ -25,11 +25,15 @@ public sealed class CloneDueMark : Component
     protected override void OnFrame()
     {
         dues ??= findDues();
-        float now = GameTimeController.instance.IfExists()?.gameTime ?? 0;
+        var clock = GameTimeController.instance.IfExists();
+        float now = clock?.gameTime ?? 0;
         var (life, due) = dues.FirstOrDefault(next => next.due > now);
         text.Owner.Active = life > 0;
-        if (life > 0)
-            text.Text = $"Clone {life} out in {(int)MathF.Ceiling(due - now)} s";
+        if (life <= 0)
+            return;
+        // While the clock stands for the choice a count would read as stuck, so it says when the count begins.
+        int seconds = (int)MathF.Ceiling(due - now);
+        text.Text = clock?.isPaused() == true ? $"Clone {life} out {seconds} s after you clone" : $"Clone {life} out in {seconds} s";
     }
 
     private List<(int life, float due)> findDues()
