@@ -38,9 +38,12 @@ internal static class Markers
             Part("track", -20.5f, 0),
             Part("health", -18, 0).As(out fill));
 
-    /// <summary>A line over the cloning gauge that counts down to the next clone leaving the machine.</summary>
-    public static SceneObject CloneDue(SpawnMachineController machine) =>
-        new SceneObject("clone due") { LocalPosition = new(0, 8.8f) }.With(
+    /// <summary>
+    /// A line over the cloning gauge that counts down to the next clone leaving the machine; over a defended
+    /// machine's health bar it stands higher, or the bar's level badge covers its words.
+    /// </summary>
+    public static SceneObject CloneDue(SpawnMachineController machine, bool overHealthBar) =>
+        new SceneObject("clone due") { LocalPosition = new(0, overHealthBar ? 10.2f : 8.8f) }.With(
             new VisualGroup { SortingLayer = SortingLayers.Markers },
             new SceneObject("line").Hidden().With(new WorldText { Size = 0.85f, Outline = Theme.Ink }).As(out WorldText line),
             new CloneDueMark { machine = machine, text = line });

@@ -126,4 +126,16 @@ public sealed class FirstMissionsTests : GameTest
         Assert.Equal("Clone 1 out in 1 s", seen[^1]);
         Assert.True(seen.Count >= 2, string.Join(", ", seen));
     }
+
+    // A defended machine wears a health bar, and its level badge stood over the countdown's words.
+    [Fact]
+    public void TheCountdownOverADefendedMachineStandsClearOfItsHealthBar()
+    {
+        const int holdTheLine = SceneNumbers.FirstMission + 3;
+        PreparedSave.Before(holdTheLine);
+        Game.Load(holdTheLine);
+        var bar = Scene.Find<DefendMachineController>()!.healthbar;
+        var line = Scene.Find<CloneDueMark>()!.text.Owner;
+        Assert.True(line.Position.Y - bar.Position.Y > 1, $"the line at {line.Position.Y:0.0}, the bar at {bar.Position.Y:0.0}");
+    }
 }
