@@ -131,9 +131,11 @@ public sealed class ShotReachTests : GameTest
         return hint.ActiveInScene;
     }
 
-    // Shots that give out short of an enemy say to close in; shots that reach one, or give out with none ahead, do not.
+    // Shots that give out short of an enemy in sight say to close in; shots that reach one, or give out with none ahead
+    // or only one off the screen, do not.
     [Theory]
-    [InlineData(true, "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 1 }")]
+    [InlineData(true, "!enemy { unit: private, at: [25, 0], facingLeft: false, sight: 1 }")]
+    [InlineData(false, "!enemy { unit: private, at: [48, 0], facingLeft: false, sight: 1 }")]
     [InlineData(false, "!enemy { unit: private, at: [12, 0], facingLeft: false, sight: 1 }")]
     [InlineData(false, "!enemy { unit: private, at: [-20, 0], facingLeft: true, sight: 1 }")]
     [InlineData(false)]
