@@ -166,6 +166,21 @@ public sealed class ShotReachTests : GameTest
         Game.RunUntil(() => !Sight.Reads(RangeHint.Line), 1);
     }
 
+    // A hint speaks of the life it was said in, so none stands over the dialog that ends it.
+    [Fact]
+    public void AHintGoesWhenItsLifeEnds()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: private, at: [25, 0], facingLeft: false, sight: 1 }");
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => Sight.Reads(RangeHint.Line), 1);
+        Game.Hands.Release(Key.J);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Game.RunUntil(() => UiManager.getInstance()!.deathDialog.Owner.ActiveInScene, 5);
+        Assert.False(Sight.Reads(RangeHint.Line));
+    }
+
     [Theory]
     [InlineData(25, true)]
     [InlineData(5, false)]

@@ -5,6 +5,8 @@ public sealed class OnceALife(string line)
 {
     private const float Seconds = 3;
 
+    private static readonly HashSet<string> lines = [];
+
     private SceneObject? toldTo;
 
     public bool IsToldTo(SceneObject unit) => unit == toldTo;
@@ -12,6 +14,14 @@ public sealed class OnceALife(string line)
     public void Tell(SceneObject unit)
     {
         toldTo = unit;
+        lines.Add(line);
         ToastMessageManager.showMessage(line, waitTime: Seconds);
+    }
+
+    /// <summary>Takes back every hint still showing: once the life is over, none of them is true.</summary>
+    public static void WithdrawAll()
+    {
+        foreach (string said in lines)
+            ToastMessageManager.withdraw(said);
     }
 }

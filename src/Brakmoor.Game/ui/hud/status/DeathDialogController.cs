@@ -19,6 +19,7 @@ public sealed class DeathDialogController : Component
                 + "returns as a clone beside you.")
             : ("You died", "This life returns as a clone beside you.");
         Owner.Active = true;
+        OnceALife.WithdrawAll();
         StopRoutines();
         Run(countDown());
     }
