@@ -33,7 +33,7 @@ public sealed class FirstMissionsTests : GameTest
     }
 
     // Enemies keep firing at whoever reached them first, so a life that catches up its clone is told to stay behind it,
-    // and the first life, with no clone ahead, is told nothing.
+    // and the first life, with no clone ahead, is told nothing. Nor is one that waits close behind the clone, covered.
     [Fact]
     public void ALifeThatCatchesUpItsCloneOnTheWayToAFightIsToldToWalkBehindIt()
     {
@@ -41,15 +41,27 @@ public sealed class FirstMissionsTests : GameTest
         Game.Load(SceneNumbers.FirstMission);
         var player = new MissionPlayer(Game);
         List<bool> told = [];
+        bool waited = false, toldBehind = false;
         for (int life = 0; life < 2; life++)
         {
             var soldier = player.Begin("private");
+            var clone = Scene.Find<CloneController>()?.Owner;
             var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
             Game.Hands.Hold(Key.D);
             Game.Hands.Hold(Key.J);
             bool read = false;
             for (int frame = 0; soldier.IsAlive && frame < 60 / HeadlessGame.FrameTime; frame++, Game.Frame())
             {
+                if (!waited && clone is not null && clone.Position.X - soldier.Position.X is > 0 and < 0.8f
+                    && Math.Abs(clone.Position.Y - soldier.Position.Y) < 0.5f)
+                {
+                    Game.Hands.Release(Key.D);
+                    for (int still = 0; still < 1 / HeadlessGame.FrameTime; still++, Game.Frame())
+                        toldBehind |= Sight.Reads(CloneLeadHint.Line);
+                    (waited, read) = (true, toldBehind);
+                    Game.Hands.Hold(Key.D);
+                }
+
                 Game.Hands.Hold(Key.Space, hint.ActiveInScene);
                 read |= Sight.Reads(CloneLeadHint.Line);
             }
@@ -59,6 +71,8 @@ public sealed class FirstMissionsTests : GameTest
             Assert.True(!soldier.IsAlive && player.Continue(), $"life {life + 1} did not end in a death");
         }
 
+        Assert.True(waited, "the second life never came close behind its clone");
+        Assert.False(toldBehind, "told while still behind the clone");
         Assert.Equal([false, true], told);
     }
 

@@ -1,7 +1,7 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Says to walk behind the clone when the steered unit catches one up on the way to an enemy. Enemies keep shooting
+/// Says to walk behind the clone when the steered unit draws level with one on the way to an enemy. Enemies keep shooting
 /// whoever came into their reach first, and a clone takes no harm, so a unit that stays behind its clone is covered
 /// until the clone's recorded life ends; a faster unit that overtakes it meets the fire alone.
 /// </summary>
@@ -9,7 +9,7 @@ public sealed class CloneLeadHint : Component
 {
     public const string Line = "Walk behind your clone: it takes their fire";
 
-    /// <summary>How near behind a clone the unit must come for it to have caught the clone up.</summary>
+    /// <summary>How far behind a clone the unit must have been for drawing level to be catching it up.</summary>
     private const float Close = 1;
 
     /// <summary>How far beyond the clone an enemy must stand for the clone to be walking into a fight.</summary>
@@ -26,7 +26,8 @@ public sealed class CloneLeadHint : Component
 
     public UnitUIManager panel = null!;
 
-    private readonly Dictionary<ShootableTarget, float> gaps = [];
+    /// <summary>The clones the unit trails, each with the way it faced then.</summary>
+    private readonly Dictionary<ShootableTarget, float> trailed = [];
     private readonly OnceALife said = new(Line);
 
     protected override void OnFrame()
@@ -44,14 +45,16 @@ public sealed class CloneLeadHint : Component
             if (clone.Owner.Get<CloneController>() is not { dead: false } || !clone.isActiveTarget()
                 || Math.Abs(clone.Position.Y - steered.Position.Y) > Floor)
             {
-                gaps.Remove(clone);
+                trailed.Remove(clone);
                 continue;
             }
 
             float gap = (clone.Position.X - steered.Position.X) * ahead;
-            // Closing in from behind, not a clone that walks past a unit standing still.
-            bool caughtUp = gaps.TryGetValue(clone, out float before) && before >= Close && gap is >= 0 and < Close;
-            gaps[clone] = gap;
+            if (gap >= Close)
+                trailed[clone] = ahead;
+            // Only once level or ahead: a unit still behind its clone is the one covered. And closing in from behind
+            // the way it faces, not a clone that walks past a unit standing still, nor a unit that turns round.
+            bool caughtUp = gap <= 0 && trailed.Remove(clone, out float way) && way == ahead;
             if (caughtUp && HasEnemyBeyond(targets, clone.Position, ahead))
             {
                 told++;
