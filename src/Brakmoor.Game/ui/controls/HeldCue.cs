@@ -16,7 +16,6 @@ public sealed class HeldCue : Component
     public UnitUIManager panel = null!;
 
     private readonly OnceALife said = new(Line);
-    private float heldFor;
 
     protected override void OnFrame()
     {
@@ -24,8 +23,7 @@ public sealed class HeldCue : Component
         bool held = control.IsDown && control.IsUsable;
         if (cue.Active != held)
             cue.Active = held;
-        heldFor = held ? heldFor + Clock.Delta : 0;
-        if (heldFor >= Held && panel.playerObject is { } unit && !said.IsToldTo(unit))
-            said.Tell(unit);
+        if (panel.playerObject is { } unit)
+            said.TellWhenHeld(unit, held, Held);
     }
 }

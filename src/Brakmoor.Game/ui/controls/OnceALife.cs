@@ -8,6 +8,8 @@ public sealed class OnceALife(string line)
     private static readonly HashSet<string> lines = [];
 
     private SceneObject? toldTo;
+    private SceneObject? holder;
+    private float heldFor;
 
     public bool IsToldTo(SceneObject unit) => unit == toldTo;
 
@@ -16,6 +18,19 @@ public sealed class OnceALife(string line)
         toldTo = unit;
         lines.Add(line);
         ToastMessageManager.showMessage(line, waitTime: Seconds);
+    }
+
+    /// <summary>
+    /// Tells the unit once what it is doing has gone on unbroken for <paramref name="seconds"/>, so that a moment in
+    /// passing says nothing; a new unit starts the count again.
+    /// </summary>
+    public void TellWhenHeld(SceneObject unit, bool holding, float seconds)
+    {
+        if (unit != holder)
+            (holder, heldFor) = (unit, 0);
+        heldFor = holding ? heldFor + Clock.Delta : 0;
+        if (heldFor >= seconds && !IsToldTo(unit))
+            Tell(unit);
     }
 
     /// <summary>Takes back every hint still showing: once the life is over, none of them is true.</summary>

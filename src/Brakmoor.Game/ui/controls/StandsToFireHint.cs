@@ -16,20 +16,10 @@ public sealed class StandsToFireHint : Component
     public Control[] runs = [];
 
     private readonly OnceALife said = new(Line);
-    private SceneObject? unit;
-    private float both;
 
     protected override void OnFrame()
     {
-        if (panel.playerObject is not { } steered)
-            return;
-        if (steered != unit)
-            (unit, both) = (steered, 0);
-        if (said.IsToldTo(steered) || steered.Get<BazookaUnitMovement>() is null)
-            return;
-        both = shoot.IsDown && runs.Any(run => run.IsDown) ? both + Clock.Delta : 0;
-        if (both < Held)
-            return;
-        said.Tell(steered);
+        if (panel.playerObject is { } steered && steered.Get<BazookaUnitMovement>() is not null)
+            said.TellWhenHeld(steered, shoot.IsDown && runs.Any(run => run.IsDown), Held);
     }
 }
