@@ -3,6 +3,11 @@ namespace Brakmoor.Content;
 /// <summary>A picture behind the play: an id on the region's sheet, or any sprite's path.</summary>
 internal sealed class SceneryPiece : Piece
 {
+    // Crates, drums and sandbags are cover elsewhere; as mere scenery they sink into the dusk, so that nobody takes
+    // them for something to hide behind.
+    private static readonly string[] CoverLooks = ["crate", "barrel", "sandbags"];
+    private static readonly Color Receding = new(0.6f, 0.58f, 0.78f);
+
     public string Sprite { get; set; } = "";
 
     public float Scale { get; set; } = 1;
@@ -13,6 +18,8 @@ internal sealed class SceneryPiece : Piece
     {
         var picture = Parts.Picture(Sprite.Contains('/') ? Sprite : $"regions/{field.Level.Region}/{Sprite}", order: -100);
         picture.LocalScale = new(Flip ? -Scale : Scale, Scale);
+        if (Array.Exists(CoverLooks, kind => Sprite == Parts.Structures + kind))
+            picture.Require<SpriteView>().Tint = Receding;
         return picture;
     }
 }

@@ -17,6 +17,9 @@ public sealed class SpriteView(Sprite? sprite = null) : Visual
 
     public bool FlipX { get; set; }
 
+    /// <summary>Multiplies the sprite's colours; white leaves them as drawn.</summary>
+    public Color Tint { get; set; } = Color.White;
+
     /// <summary>
     /// Covers this many units, with the pivot at the same share of them: a nine-slice sprite stretches and any other is
     /// tiled from the top left. A side of 0 keeps the sprite's own length.
@@ -33,19 +36,19 @@ public sealed class SpriteView(Sprite? sprite = null) : Visual
         var matrix = Matrix3x2.CreateScale(FlipX ? -unit : unit, unit) * DrawMatrix;
         if (Size is not { } size)
         {
-            list.Add(shown, matrix, Color.White);
+            list.Add(shown, matrix, Tint);
             return;
         }
         size = new(size.X == 0 ? shown.Size.X : size.X / unit, size.Y == 0 ? shown.Size.Y : size.Y / unit);
         var corner = shown.Bounds.Min / shown.Size * size;
         var area = Rect.Between(corner, corner + size);
         if (shown.Slice is not null || shown == Sprite.White)
-            list.Add(shown, area, matrix, Color.White);
+            list.Add(shown, area, matrix, Tint);
         else
-            Tile(list, shown, area, matrix);
+            Tile(list, shown, area, matrix, Tint);
     }
 
-    private static void Tile(DrawList list, Sprite tile, Rect area, in Matrix3x2 matrix)
+    private static void Tile(DrawList list, Sprite tile, Rect area, in Matrix3x2 matrix, Color tint)
     {
         var step = tile.Size;
         if (step.X <= 0 || step.Y <= 0 || !Matrix3x2.Invert(matrix * list.View, out var fromScreen))
@@ -58,7 +61,7 @@ public sealed class SpriteView(Sprite? sprite = null) : Visual
             {
                 var cell = new Rect(area.X + column * step.X, area.Max.Y - (row + 1) * step.Y, step.X, step.Y).Intersect(area);
                 var share = cell.Size / step;
-                list.AddPart(tile, cell, new(0, 1 - share.Y, share.X, share.Y), matrix, Color.White);
+                list.AddPart(tile, cell, new(0, 1 - share.Y, share.X, share.Y), matrix, tint);
             }
         }
     }
