@@ -177,6 +177,39 @@ public sealed class MissionHudTests : GameTest
         Assert.DoesNotContain(Scene.Find<UnitCardKeys>()!.view.Owner.GetAllInTree<Toggle>(), card => card.IsOn);
     }
 
+    // Keys pressed as the next life's choice arrives behind the cover, shut or opening: an arrow is kept and picks as
+    // the cover goes, and an Enter, meant for the dialog before, neither clones nor raises a refusal once it has gone.
+    [Theory]
+    [InlineData(Key.Right, false)]
+    [InlineData(Key.Left, false)]
+    [InlineData(Key.Right, true)]
+    [InlineData(Key.Enter, false)]
+    [InlineData(Key.Enter, true)]
+    public void AKeyPressedAsTheChoiceArrivesIsKeptOrDroppedNeverAnsweredLate(Key key, bool opening)
+    {
+        var player = new MissionPlayer(Game);
+        player.Begin("private");
+        Match.OnLocalPlayerDied();
+        player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
+        Game.Hands.Press(Key.Enter);
+        var cover = SceneTransitionManager.Instance;
+        List<Toggle> cards() => Scene.Find<UnitCardKeys>()?.view.Owner.GetAllInTree<Toggle>() ?? [];
+        Game.RunUntil(() => cover.covering && cards().Count > 0 && cards().Exists(card => card.IsReachable) == opening);
+        Game.Hands.Press(key);
+        Game.RunUntil(() => !cover.covering);
+        Game.Frame();
+
+        var usable = cards().FindAll(card => card.IsUsable);
+        var picked = key == Key.Enter ? null : key == Key.Right ? usable[0] : usable[^1];
+        Assert.Equal(picked, cards().Find(card => card.IsOn));
+        for (double waited = 0; waited < 1.5; waited += HeadlessGame.FrameTime)
+        {
+            Game.Frame();
+            Assert.False(Sight.Reads(UnitCardKeys.PickFirst));
+        }
+        Assert.Equal(picked is not null, Hud.getUnitSelectionController().cloneButton.ActiveInScene);
+    }
+
     [Fact]
     public void TheChoiceSaysWhereCoinsComeFromAndWhatACardLeaves()
     {
