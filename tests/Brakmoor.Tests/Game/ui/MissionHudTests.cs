@@ -210,6 +210,37 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal(picked is not null, Hud.getUnitSelectionController().cloneButton.ActiveInScene);
     }
 
+    // The cards slide in as the cover opens: a click begun where the Private stood last life, before he is back there,
+    // picks him when it ends on him.
+    [Fact]
+    public void AClickBegunAsTheCardsSlideInPicksTheCardItEndsOn()
+    {
+        var player = new MissionPlayer(Game);
+        var cover = SceneTransitionManager.Instance;
+        UnitCardController privateCard() => Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!;
+        player.WaitReading(() => Match.previewShown && Scene.Find<UnitCardController>() is not null && !cover.covering, "the choice");
+        Game.Run(1);
+        var spot = privateCard().Owner.Require<UiRect>().Bounds.Centre;
+        Game.Hands.Click(privateCard());
+        Game.Hands.Press(Key.Enter);
+        player.WaitReading(() => Soldier.Steered is not null, "the clone");
+        Match.OnLocalPlayerDied();
+        player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => cover.covering && Scene.Find<UnitCardController>() is not null
+            && privateCard().Owner.Require<Toggle>().IsReachable);
+        Assert.False(privateCard().Owner.Require<UiRect>().Bounds.Contains(spot));
+
+        Input.SendPointer(spot);
+        Game.Hands.Hold(Key.MouseLeft);
+        Game.RunUntil(() => !cover.covering && privateCard().Owner.Require<UiRect>().Bounds.Contains(spot));
+        Game.Frame();
+        Game.Hands.Release(Key.MouseLeft);
+        Game.Frame();
+        Assert.True(privateCard().Owner.Require<Toggle>().IsOn);
+        Assert.True(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
+    }
+
     [Fact]
     public void TheChoiceSaysWhereCoinsComeFromAndWhatACardLeaves()
     {
