@@ -177,6 +177,70 @@ public sealed class MissionHudTests : GameTest
         Assert.DoesNotContain(Scene.Find<UnitCardKeys>()!.view.Owner.GetAllInTree<Toggle>(), card => card.IsOn);
     }
 
+    // Keys pressed as the next life's choice arrives behind the cover, shut or opening: an arrow is kept and picks as
+    // the cover goes, and an Enter, meant for the dialog before, neither clones nor raises a refusal once it has gone.
+    [Theory]
+    [InlineData(Key.Right, false)]
+    [InlineData(Key.Left, false)]
+    [InlineData(Key.Right, true)]
+    [InlineData(Key.Enter, false)]
+    [InlineData(Key.Enter, true)]
+    public void AKeyPressedAsTheChoiceArrivesIsKeptOrDroppedNeverAnsweredLate(Key key, bool opening)
+    {
+        var player = new MissionPlayer(Game);
+        player.Begin("private");
+        Match.OnLocalPlayerDied();
+        player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
+        Game.Hands.Press(Key.Enter);
+        var cover = SceneTransitionManager.Instance;
+        List<Toggle> cards() => Scene.Find<UnitCardKeys>()?.view.Owner.GetAllInTree<Toggle>() ?? [];
+        Game.RunUntil(() => cover.covering && cards().Count > 0 && cards().Exists(card => card.IsReachable) == opening);
+        Game.Hands.Press(key);
+        Game.RunUntil(() => !cover.covering);
+        Game.Frame();
+
+        var usable = cards().FindAll(card => card.IsUsable);
+        var picked = key == Key.Enter ? null : key == Key.Right ? usable[0] : usable[^1];
+        Assert.Equal(picked, cards().Find(card => card.IsOn));
+        for (double waited = 0; waited < 1.5; waited += HeadlessGame.FrameTime)
+        {
+            Game.Frame();
+            Assert.False(Sight.Reads(UnitCardKeys.PickFirst));
+        }
+        Assert.Equal(picked is not null, Hud.getUnitSelectionController().cloneButton.ActiveInScene);
+    }
+
+    // The cards slide in as the cover opens: a click begun where the Private stood last life, before he is back there,
+    // picks him when it ends on him.
+    [Fact]
+    public void AClickBegunAsTheCardsSlideInPicksTheCardItEndsOn()
+    {
+        var player = new MissionPlayer(Game);
+        var cover = SceneTransitionManager.Instance;
+        UnitCardController privateCard() => Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!;
+        player.WaitReading(() => Match.previewShown && Scene.Find<UnitCardController>() is not null && !cover.covering, "the choice");
+        Game.Run(1);
+        var spot = privateCard().Owner.Require<UiRect>().Bounds.Centre;
+        Game.Hands.Click(privateCard());
+        Game.Hands.Press(Key.Enter);
+        player.WaitReading(() => Soldier.Steered is not null, "the clone");
+        Match.OnLocalPlayerDied();
+        player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => cover.covering && Scene.Find<UnitCardController>() is not null
+            && privateCard().Owner.Require<Toggle>().IsReachable);
+        Assert.False(privateCard().Owner.Require<UiRect>().Bounds.Contains(spot));
+
+        Input.SendPointer(spot);
+        Game.Hands.Hold(Key.MouseLeft);
+        Game.RunUntil(() => !cover.covering && privateCard().Owner.Require<UiRect>().Bounds.Contains(spot));
+        Game.Frame();
+        Game.Hands.Release(Key.MouseLeft);
+        Game.Frame();
+        Assert.True(privateCard().Owner.Require<Toggle>().IsOn);
+        Assert.True(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
+    }
+
     [Fact]
     public void TheChoiceSaysWhereCoinsComeFromAndWhatACardLeaves()
     {

@@ -4,6 +4,10 @@ namespace Brakmoor.Game;
 /// Picks cards by key: → starts at the cheapest card and ← at the dearest, and from a pick both walk the cards in price
 /// order, from the end of one row on to the next. Enter clones only a card that was picked, and before a pick says so.
 /// A and D are left alone, since a player who presses them means to run, and so are ↑ and ↓, since ↑ jumps.
+/// Arrows pressed while the bar arrives, under the cover or still rising, are kept and act as soon as it stands, so
+/// that no early press is lost; an Enter from then is dropped, since it was meant for what came before (the death
+/// dialog, the preview) and a refusal that showed once the cover lifted would seem to answer a later key. A click begun
+/// then picks the card it ends on, since the cards slide in and one may only just have come under the pointer.
 /// </summary>
 public sealed class UnitCardKeys : Component
 {
@@ -11,15 +15,52 @@ public sealed class UnitCardKeys : Component
 
     public ScrollView view = null!;
 
+    private readonly List<int> kept = [];
+    private bool risen;
+    private bool clickedEarly;
+
+    private bool standing => risen && SceneTransitionManager.InstanceIfAlive is not { covering: true };
+
+    protected override void OnEnable()
+    {
+        kept.Clear();
+        risen = clickedEarly = false;
+    }
+
     protected override void OnFrame()
     {
-        if (Input.WasPressed(Key.Left))
-            move(-1);
-        else if (Input.WasPressed(Key.Right))
-            move(1);
+        if (Input.WasPressed(Key.MouseLeft))
+            clickedEarly = !standing;
+        else if (Input.WasReleased(Key.MouseLeft) && clickedEarly)
+            pickUnderPointer();
+
+        int step = Input.WasPressed(Key.Left) ? -1 : Input.WasPressed(Key.Right) ? 1 : 0;
+        if (!standing)
+        {
+            if (step != 0)
+                kept.Add(step);
+            return;
+        }
+
+        foreach (int early in kept)
+            move(early);
+        kept.Clear();
+        if (step != 0)
+            move(step);
         else if (Input.WasPressed(Key.Enter) && !view.Owner.GetAllInTree<Toggle>().Exists(card => card.IsOn))
             refuseEnter();
     }
+
+    private void pickUnderPointer()
+    {
+        clickedEarly = false;
+        if (Control.At(Input.Pointer) is Toggle { IsUsable: true, IsOn: false } card
+            && card.Owner.GetInParents<ScrollView>() == view)
+            card.IsOn = true;
+    }
+
+    /// <summary>The end of the bar's rise.</summary>
+    private void Risen() => risen = true;
 
     // Enter moves a player on everywhere else, the death dialog included, so a refusal must be seen.
     private static void refuseEnter()
