@@ -76,6 +76,27 @@ public sealed class FirstMissionsTests : GameTest
         Assert.Equal([false, true], told);
     }
 
+    // The second mission's pod opens to the west: a life that only holds fire shoots the enemy's way, not the wall at
+    // its back, and its clone steps out turned the same way.
+    [Fact]
+    public void AUnitAndItsCloneLeaveAPodThatOpensWestFacingWest()
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission);
+        Game.Load(SceneNumbers.SecondMission);
+        var player = new MissionPlayer(Game);
+        var first = player.Begin("private");
+        Game.Hands.Hold(Key.J);
+        Game.Run(1);
+        Assert.Equal(-1, first.Facing);
+        Input.SendReleaseAll();
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue());
+        player.Begin("private");
+        Game.RunUntil(() => Scene.Find<CloneController>() is not null);
+        Game.Run(0.5);
+        Assert.False(Scene.Find<CloneController>()!.getRotator(0).isFacingRight());
+    }
+
     // Where the goal is to kill them all, the HUD counts those standing, down with each kill; a machine's mission counts none.
     [Theory]
     [InlineData(SceneNumbers.FirstMission, true)]

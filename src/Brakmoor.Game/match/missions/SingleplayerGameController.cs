@@ -114,6 +114,17 @@ public sealed class SingleplayerGameController : MainGameController
         base.OnSpawn();
         hud.hideObjective();
         currentPlayer = chosenUnit.spawn(SpawnMachineController.instance.getSpawnPlace(), -1);
+        faceOutOfThePod(currentPlayer);
+    }
+
+    // A unit left the pod facing east even where the pod opens west, so a player already holding fire shot the wall
+    // behind him. The turn is recorded, so that his clone steps out the same way.
+    private static void faceOutOfThePod(SceneObject unit)
+    {
+        if (SpawnMachineController.instance.getSpawnFacingRight() || unit.Get<UnitRotator>() is not { } rotator)
+            return;
+        rotator.setFacingRight(false, 1);
+        unit.Get<UnitRecorder>()?.recordRotatorState(false);
     }
 
     public override void OnLocalPlayerDied()
