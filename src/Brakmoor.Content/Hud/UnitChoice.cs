@@ -71,6 +71,6 @@ public static class UnitChoice
             new Animator("hud/card"),
             new SwellLook(),
             card).Named("unit card").Sized(CardRowFit.Width, CardRowFit.Height).Floating().At(Anchors.BottomLeft)
-            .Pressable(new Toggle { Changed = _ => card.setSelected() }).ForceableCard(fromAbove: true);
+            .Pressable(new Toggle { Changed = _ => card.setSelected() }).Forceable();
     }
 }

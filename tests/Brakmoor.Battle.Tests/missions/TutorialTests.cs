@@ -177,6 +177,29 @@ public sealed class TutorialTests : GameTest
         Assert.Equal(hinted, Sight.Reads("Kill at least one enemy unit."));
     }
 
+    /// <summary>The arrow to the card that the first lessons force lies beside it in the card bar, not over the field.</summary>
+    [Fact]
+    public void TheArrowToAForcedCardLiesInTheCardBar()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 1);
+        PreparedSave.Own("commando");
+        TutorialManager.Instance.init();
+        Game.Load(SceneNumbers.FirstMission);
+        var player = new MissionPlayer(Game);
+        player.Begin("private");
+        MoneyManager.instance.setMoney(60);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        player.Continue();
+        player.WaitReading(() => TutorialManager.Instance.IsBlocking && TutorialArrow.Instance!.arrowGO.ActiveInScene, "the forced card");
+        Game.Run(1);
+        var card = Scene.FindAll<UnitCardController>().Find(card => card.unit?.getIUnitName() == "Commando")!;
+        float barTop = card.Owner.Require<UiRect>().Bounds.Max.Y;
+        var arrow = TutorialArrow.Instance!.arrowGO;
+        var body = Enumerable.Range(0, 12).Select(step => arrow.Position - arrow.Rotation.Right * step * 10 * arrow.LocalScale.X);
+        Assert.All(body, point => Assert.True(point.Y <= barTop + 1, $"the arrow at {arrow.Position} reaches {point} above the bar at {barTop}"));
+    }
+
     /// <summary>
     /// In each layout of the base, whatever the tour of the base lights up or forces lies within the screen, and the arrow
     /// points at the forced control where it is when the player looks.
