@@ -2,9 +2,11 @@ using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
 
-/// <summary>The two missions after the prologue as a new player plays them, holding the run and fire keys.</summary>
+/// <summary>The first missions as a new player plays them, holding the run and fire keys.</summary>
 public sealed class FirstMissionsTests : GameTest
 {
+    private const int HumanShield = 11;
+
     // Units pass through units, so a runner who never lets go must be stopped in front of each enemy, or he leaves
     // one at his back firing into it while his own shots go the other way.
     [Theory]
@@ -33,18 +35,23 @@ public sealed class FirstMissionsTests : GameTest
     }
 
     // Enemies keep firing at whoever reached them first, so a life that catches up its clone is told to stay behind it,
-    // and the first life, with no clone ahead, is told nothing. Nor is one that waits close behind the clone, covered.
-    [Fact]
-    public void ALifeThatCatchesUpItsCloneOnTheWayToAFightIsToldToWalkBehindIt()
+    // and the first life, with no clone ahead, is told nothing. Nor is one that waits close behind the clone, covered,
+    // nor one with a plate, whose job is to lead.
+    [Theory]
+    [InlineData(SceneNumbers.FirstMission, "private", true)]
+    [InlineData(HumanShield, "defender", false)]
+    public void ALifeThatCatchesUpItsCloneOnTheWayToAFightIsToldToWalkBehindIt(int scene, string unit, bool toldInTheSecondLife)
     {
-        PreparedSave.Before(SceneNumbers.FirstMission);
-        Game.Load(SceneNumbers.FirstMission);
+        PreparedSave.Before(scene);
+        PreparedSave.Own(unit);
+        Game.Load(scene);
         var player = new MissionPlayer(Game);
         List<bool> told = [];
         bool waited = false, toldBehind = false;
         for (int life = 0; life < 2; life++)
         {
-            var soldier = player.Begin("private");
+            var soldier = player.Begin(unit);
+            Assert.Equal(unit, UnitsSettings.getUnit(MainGameController.instance.playerUnit)!.unitName, ignoreCase: true);
             var clone = Scene.Find<CloneController>()?.Owner;
             var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
             Game.Hands.Hold(Key.D);
@@ -73,7 +80,7 @@ public sealed class FirstMissionsTests : GameTest
 
         Assert.True(waited, "the second life never came close behind its clone");
         Assert.False(toldBehind, "told while still behind the clone");
-        Assert.Equal([false, true], told);
+        Assert.Equal([false, toldInTheSecondLife], told);
     }
 
     // The second mission's pod opens to the west: a life that only holds fire shoots the enemy's way, not the wall at

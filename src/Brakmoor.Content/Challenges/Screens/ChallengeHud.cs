@@ -21,6 +21,7 @@ internal static class ChallengeHud
                 HudWidgets.Timer().Hidden().As(out hud.timerGO).As(out hud.timerText),
                 HudWidgets.Timer().As(out hud.defendingTimer.text).With(hud.defendingTimer).Hidden(),
                 HudWidgets.Objective().As("goal", out hud.objectiveText).As(out hud.objectivePanel),
+                HudWidgets.ObjectiveMarker(),
                 HudWidgets.Latency(),
                 HudWidgets.WaitingPanel().As(out hud.waitingPanel),
                 HudWidgets.Notice("Synchronizing").As(out hud.synchronizingPanel),

@@ -30,9 +30,16 @@ public sealed class CloneLeadHint : Component
     private readonly Dictionary<ShootableTarget, float> trailed = [];
     private readonly OnceALife said = new(Line);
 
+    private (SceneObject Unit, bool Plated)? seen;
+
     protected override void OnFrame()
     {
         if (panel.playerObject is not { } steered || MainGameController.instance.IfExists() is not { } mission)
+            return;
+        // A unit with a plate is the one that leads, and the others walk in its shadow.
+        if (seen?.Unit != steered)
+            seen = (steered, steered.GetInTree<UnitReducedDamageCollider>() is not null);
+        if (seen.Value.Plated)
             return;
         if (toldIn != mission)
             (toldIn, told) = (mission, 0);

@@ -3,6 +3,7 @@ namespace Brakmoor.Game;
 /// <summary>
 /// A small sign at the side of the screen that points towards what the mission wants, while that is out of sight or
 /// behind the player's unit, and the unit is out: the nearest enemy, enemy machine or boss, or the machine to defend.
+/// A challenge has no mission type, so there its objective says what the round is about.
 /// </summary>
 public sealed class ObjectiveMarker : Component
 {
@@ -17,6 +18,7 @@ public sealed class ObjectiveMarker : Component
     public SceneObject towardsRight = null!;
 
     private LevelSettings.LevelType? type;
+    private BrawlObjective? round;
 
     /// <summary>How far a unit's figure reaches to either side of his middle: one standing just off the edge is half seen.</summary>
     public const float HalfBody = 48;
@@ -41,13 +43,17 @@ public sealed class ObjectiveMarker : Component
         return inSight && Math.Abs(target.X - at.X) < 2 * Edge ? null : (at, right);
     }
 
-    protected override void OnFirstFrame() => type = LevelsSettings.getCurrentLevelSettings()?.type;
+    protected override void OnFirstFrame()
+    {
+        type = LevelsSettings.getCurrentLevelSettings()?.type;
+        round = type is null ? Scene.Find<BrawlObjective>() : null;
+    }
 
     protected override void OnLateFrame()
     {
         var spot = unitOut() is { } unit && target(unit.Position) is { } goal && Camera.Main is { } camera
             ? place(camera.WorldToScreen(goal), Input.ScreenSize, camera.WorldToScreen(unit.Position),
-                type == LevelSettings.LevelType.DEFEND_MACHINE ? null : unit.Get<UnitRotator>()?.isFacingRight() != false)
+                guarding ? null : unit.Get<UnitRotator>()?.isFacingRight() != false)
             : null;
         sign.Active = spot is not null;
         if (spot is not var (at, right))
@@ -70,7 +76,7 @@ public sealed class ObjectiveMarker : Component
     private Vector2? target(Vector2 from)
     {
         Vector2? nearest = null;
-        if (type is null)
+        if (type is null && round is null)
             return null;
         foreach (var counter in HealthCounter.getHealthCounters())
         {
@@ -83,8 +89,11 @@ public sealed class ObjectiveMarker : Component
         return nearest;
     }
 
+    private bool guarding => type == LevelSettings.LevelType.DEFEND_MACHINE || round?.guarded == true;
+
     private bool wanted(HealthCounter counter) => type switch
     {
+        null => round!.isGoal(counter),
         LevelSettings.LevelType.DEATHMATCH => counter.isEnemy && counter.Owner.Get<Character>() is not null,
         LevelSettings.LevelType.DESTROY_MACHINE => counter.Owner.Get<EnemyDestroyableMachineController>() is not null,
         LevelSettings.LevelType.DEFEND_MACHINE => counter.Owner.Get<DefendMachineController>() is not null,

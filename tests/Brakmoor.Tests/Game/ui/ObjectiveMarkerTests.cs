@@ -82,4 +82,24 @@ public sealed class ObjectiveMarkerTests : GameTest
         Game.Run(1);
         Assert.False(Sight.Reads(Scene.Find<ObjectivePanelController>()!.objectiveText.Text), "the goal stays over the fight");
     }
+
+    // A challenge has no mission type: its objective names the goal, here the boss across the arena, in every round.
+    [Fact]
+    public void InAChallengeTheSignPointsTowardsTheBossItIsAbout()
+    {
+        PreparedSave.Before(SceneNumbers.LastMission);
+        (mNetworkBehaviour.OFFLINE_MODE, BrawlGameController.currentBrawl) = (true, ChallengeMatchTests.Challenge(46));
+        Game.Load(46);
+        for (int round = 0; round < 2; round++)
+        {
+            new MissionPlayer(Game).Begin("private");
+            Game.Run(0.5);
+            var boss = Scene.Find<BossController>()!.Owner;
+            Assert.True(Camera.Main!.WorldToScreen(boss.Position).X > Screen.X, "the boss is in sight from the start");
+            Assert.True(Marker.sign.ActiveInScene && Marker.towardsRight.ActiveInScene, $"no sign in round {round + 1}");
+
+            BrawlGameController.getBrawlInstance().KillCurrentPlayer();
+            Game.Run(0.1);
+        }
+    }
 }

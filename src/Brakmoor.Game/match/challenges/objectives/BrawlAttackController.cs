@@ -9,6 +9,9 @@ public sealed class BrawlAttackController : BrawlWaveObjective
     public BrawlAttackMachineController? attackMachine4;
 
     private int enemyCount;
+
+    public override bool isGoal(HealthCounter counter) =>
+        base.isGoal(counter) || counter.Owner.Get<BrawlAttackMachineController>() is not null;
     private int machineCount;
 
     protected override void OnEnable()

@@ -14,6 +14,9 @@ public sealed class BrawlBossfightController : BrawlWaveObjective
 
     public static BrawlBossfightController? getInstance() => instance.IfExists();
 
+    // Its help is not what the round is about.
+    public override bool isGoal(HealthCounter counter) => counter.Owner.Get<BossController>() is not null || counter.Owner.Get<mBossController>() is not null;
+
     public void spawnBoss()
     {
         if (bossSpawned)

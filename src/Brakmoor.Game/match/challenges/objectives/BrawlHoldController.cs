@@ -11,6 +11,10 @@ public sealed class BrawlHoldController : BrawlDefendController
 
     public DefendMachineController machine = null!;
 
+    public override bool isGoal(HealthCounter counter) => counter.Owner == machine.Owner;
+
+    public override bool guarded => true;
+
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();

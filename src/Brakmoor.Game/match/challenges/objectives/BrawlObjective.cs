@@ -7,6 +7,12 @@ public abstract class BrawlObjective : mNetworkBehaviour
 
     protected static BrawlGameController match => BrawlGameController.getBrawlInstance();
 
+    /// <summary>Whether the HUD's sign at the screen's side points at this, while it is out of sight: by default any enemy.</summary>
+    public virtual bool isGoal(HealthCounter counter) => counter.isEnemy && counter.Owner.Get<Character>() is not null;
+
+    /// <summary>Whether the goal is something the players guard, so that at their backs it needs no sign.</summary>
+    public virtual bool guarded => false;
+
     /// <summary>No death counts from now on, and the result shows after that many seconds.</summary>
     protected void winAfter(float seconds)
     {
