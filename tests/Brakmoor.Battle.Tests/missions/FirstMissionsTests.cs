@@ -135,19 +135,39 @@ public sealed class FirstMissionsTests : GameTest
 
     // A life that lingered in the pod comes back as a clone that lingers too: from the choice on, the machine counts
     // down to its walking out, and says nothing once it has; at the choice, with the clock stopped, it says when it will.
-    [Fact]
-    public void TheMachineCountsDownToALingeringCloneWalkingOut()
+    // So too for a life that began with fire held over from before, whose record opens before its first frame, and
+    // ended in a bog with the key still down into the next life.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMachineCountsDownToALingeringCloneWalkingOut(bool firesIntoABog)
     {
-        PreparedSave.Before(SceneNumbers.FirstMission);
-        Game.Load(SceneNumbers.FirstMission);
+        if (firesIntoABog)
+        {
+            PracticeGround.LoadWithPit(Game, 9, 12, "!hazard { at: [10.5, -2], width: 3 }");
+            Game.Hands.Hold(Key.J);
+        }
+        else
+        {
+            PreparedSave.Before(SceneNumbers.FirstMission);
+            Game.Load(SceneNumbers.FirstMission);
+        }
         var player = new MissionPlayer(Game);
         var first = player.Begin("private");
         float pod = first.Position.X;
         Game.Run(3);
         Game.Hands.Hold(Key.D);
-        Game.RunUntil(() => first.Position.X > pod + 5);
-        Input.SendReleaseAll();
-        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        if (firesIntoABog)
+        {
+            Game.RunUntil(() => !first.IsAlive);
+            Game.Hands.Release(Key.D);
+        }
+        else
+        {
+            Game.RunUntil(() => first.Position.X > pod + 5);
+            Input.SendReleaseAll();
+            Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        }
         Assert.True(player.Continue());
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
 

@@ -5,20 +5,27 @@ namespace Brakmoor.Tests;
 /// <summary>Lines that say why a held key seems to do nothing.</summary>
 public sealed class HeldKeyHintTests : GameTest
 {
-    // A unit that plants its feet to fire stands while the shoot key repeats its shot, so the run key seems dead.
+    // A unit that plants its feet to fire stands while the shoot key repeats its shot, so the run key seems dead; the
+    // others run and shoot together at their full pace, with nothing to explain.
     [Theory]
     [InlineData("bazooka", true)]
     [InlineData("private", false)]
+    [InlineData("infantry", false)]
+    [InlineData("commando", false)]
     public void AUnitThatStandsToFireSaysWhyItWillNotRun(string unit, bool says)
     {
+        const double Held = 2;
         PracticeGround.Load(Game);
         PreparedSave.Own(unit);
         Game.Load(SceneNumbers.FirstMission);
         var soldier = new MissionPlayer(Game).Begin(unit);
         Game.RunUntil(() => soldier.Stands);
+        float from = soldier.Position.X;
         Game.Hands.Hold(Key.J);
         Game.Hands.Hold(Key.D);
-        Game.Run(1.5);
+        Game.Run(Held);
         Assert.Equal(says, Sight.Reads(StandsToFireHint.Line));
+        if (!says)
+            Assert.InRange(soldier.Position.X - from, 0.95 * soldier.Kind.Speed * Held, 1.05 * soldier.Kind.Speed * Held);
     }
 }
