@@ -162,16 +162,7 @@ public sealed class TutorialTests : GameTest
     [InlineData(40, false)]
     public void TheCoinHintComesWhileNoBetterCloneIsAffordable(int money, bool hinted)
     {
-        PreparedSave.Before(SceneNumbers.SecondMission);
-        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 2);
-        PreparedSave.Own("commando");
-        TutorialManager.Instance.init();
-        Game.Load(SceneNumbers.SecondMission);
-        var player = new MissionPlayer(Game);
-        player.Begin("private");
-        MoneyManager.instance.setMoney(money);
-        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
-        player.Continue();
+        var player = ToTheSecondChoice(SceneNumbers.SecondMission, 2, money);
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
         Game.Run(1);
         Assert.Equal(hinted, Sight.Reads("Kill at least one enemy unit."));
@@ -181,16 +172,7 @@ public sealed class TutorialTests : GameTest
     [Fact]
     public void TheArrowToAForcedCardLiesInTheCardBar()
     {
-        PreparedSave.Before(SceneNumbers.FirstMission);
-        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 1);
-        PreparedSave.Own("commando");
-        TutorialManager.Instance.init();
-        Game.Load(SceneNumbers.FirstMission);
-        var player = new MissionPlayer(Game);
-        player.Begin("private");
-        MoneyManager.instance.setMoney(60);
-        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
-        player.Continue();
+        var player = ToTheSecondChoice(SceneNumbers.FirstMission, 1, 60);
         player.WaitReading(() => TutorialManager.Instance.IsBlocking && TutorialArrow.Instance!.arrowGO.ActiveInScene, "the forced card");
         Game.Run(1);
         var card = Scene.FindAll<UnitCardController>().Find(card => card.unit?.getIUnitName() == "Commando")!;
@@ -301,6 +283,22 @@ public sealed class TutorialTests : GameTest
             .Concat(Sight.Labels.Select(label => label.Owner))
             .Where(shown => !pointedAt.Owner.Tree().Contains(shown) && !shown.Tree().Contains(pointedAt.Owner)
                 && !tutorial.Tree().Contains(shown) && body.Exists(shown.Require<UiRect>().Bounds.Contains));
+    }
+
+    /// <summary>A player in the tutorial who owns the Commando, past a first life that left him this much money.</summary>
+    private MissionPlayer ToTheSecondChoice(int scene, int stage, int money)
+    {
+        PreparedSave.Before(scene);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, stage);
+        PreparedSave.Own("commando");
+        TutorialManager.Instance.init();
+        Game.Load(scene);
+        var player = new MissionPlayer(Game);
+        player.Begin("private");
+        MoneyManager.instance.setMoney(money);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        player.Continue();
+        return player;
     }
 
     private void EnterLobby(int stage)
