@@ -80,14 +80,13 @@ public sealed class BehindHint : Component
     /// </summary>
     private static bool? ThreatBehind(SceneObject unit, bool hit)
     {
-        if (EnemyTargetsController.instance.IfExists() is not { } targets || unit.Get<UnitRotator>() is not { } rotator)
+        if (unit.Get<UnitRotator>() is null)
             return null;
-        float ahead = rotator.isFacingRight() ? 1 : -1;
+        float ahead = HintSight.Ahead(unit);
         var (before, behind) = (float.PositiveInfinity, float.PositiveInfinity);
-        foreach (var target in targets.getTargets(enemy: true))
+        foreach (var target in HintSight.LiveEnemies())
         {
-            if (!target.Enabled || !target.isActiveTarget()
-                || Math.Abs(target.Position.Y - unit.Position.Y) > Floor + target.height)
+            if (Math.Abs(target.Position.Y - unit.Position.Y) > Floor + target.height)
                 continue;
             float gap = (target.Position.X - unit.Position.X) * ahead;
             if (gap > -Inside && gap < Reach)

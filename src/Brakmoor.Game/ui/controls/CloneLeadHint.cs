@@ -46,7 +46,7 @@ public sealed class CloneLeadHint : Component
         if (said.IsToldTo(steered) || told >= Lives || EnemyTargetsController.instance.IfExists() is not { } targets)
             return;
 
-        float ahead = steered.Get<UnitRotator>()?.isFacingRight() == false ? -1 : 1;
+        float ahead = HintSight.Ahead(steered);
         foreach (var clone in targets.getTargets(enemy: false))
         {
             if (clone.Owner.Get<CloneController>() is not { dead: false } || !clone.isActiveTarget()
@@ -62,7 +62,7 @@ public sealed class CloneLeadHint : Component
             // Only once level or ahead: a unit still behind its clone is the one covered. And closing in from behind
             // the way it faces, not a clone that walks past a unit standing still, nor a unit that turns round.
             bool caughtUp = gap <= 0 && trailed.Remove(clone, out float way) && way == ahead;
-            if (caughtUp && HasEnemyBeyond(targets, clone.Position, ahead))
+            if (caughtUp && HasEnemyBeyond(clone.Position, ahead))
             {
                 told++;
                 said.Tell(steered);
@@ -71,9 +71,8 @@ public sealed class CloneLeadHint : Component
         }
     }
 
-    private static bool HasEnemyBeyond(EnemyTargetsController targets, Vector2 clone, float ahead) =>
-        targets.getTargets(enemy: true).Any(enemy =>
-            enemy.Enabled && enemy.isActiveTarget()
-            && (enemy.Position.X - clone.X) * ahead is > 0 and < Sight
+    private static bool HasEnemyBeyond(Vector2 clone, float ahead) =>
+        HintSight.LiveEnemies().Any(enemy =>
+            (enemy.Position.X - clone.X) * ahead is > 0 and < Sight
             && Math.Abs(enemy.Position.Y - clone.Y) < Floor);
 }

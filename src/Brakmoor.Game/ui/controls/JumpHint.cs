@@ -104,11 +104,10 @@ public sealed class JumpHint : Component
 
     private static bool IsGuarded(SceneObject unit)
     {
-        float ahead = unit.Get<UnitRotator>()?.isFacingRight() == false ? -1 : 1;
-        return EnemyTargetsController.instance.IfExists()?.getTargets(enemy: true).Any(target =>
-            target.Enabled && target.isActiveTarget()
-            && (target.Position.X - unit.Position.X) * ahead is > 0 and < Guarded
-            && Math.Abs(target.Position.Y - unit.Position.Y) < Climb) == true;
+        float ahead = HintSight.Ahead(unit);
+        return HintSight.LiveEnemies().Any(target =>
+            (target.Position.X - unit.Position.X) * ahead is > 0 and < Guarded
+            && Math.Abs(target.Position.Y - unit.Position.Y) < Climb);
     }
 
     private static bool RunsAtPit(SceneObject unit)

@@ -42,13 +42,13 @@ public sealed class RangeHint : Component
     private void shotRanOut(AimedUnitBulletController shot)
     {
         if (shot.isEnemy || panel.playerObject is not { } steered || said.IsToldTo(steered)
-            || shot.firedFrom?.Root != steered.Root || EnemyTargetsController.instance.IfExists() is not { } targets)
+            || shot.firedFrom?.Root != steered.Root)
             return;
         var way = shot.Owner.Rotation.Right;
-        bool enemyBeyond = targets.getTargets(enemy: true).Any(enemy =>
+        bool enemyBeyond = HintSight.LiveEnemies().Any(enemy =>
         {
             var to = enemy.Position - shot.Position;
-            return enemy.Enabled && enemy.isActiveTarget() && inSight(enemy.Position)
+            return inSight(enemy.Position)
                 && Vector2.Dot(to, way) is > 0 and < Beyond
                 && MathF.Abs(to.X * way.Y - to.Y * way.X) < Across;
         });
