@@ -34,53 +34,50 @@ public sealed class FirstMissionsTests : GameTest
         Assert.True(Math.Abs(furthest - start) > 20, $"he got no further than {furthest:0.0} from {start:0.0}");
     }
 
-    // Enemies keep firing at whoever reached them first, so a life that catches up its clone is told to stay behind it,
-    // and the first life, with no clone ahead, is told nothing. Nor is one that waits close behind the clone, covered,
-    // nor one with a plate, whose job is to lead.
+    // A clone replays its life, so it stops again where that life stopped to fire, and enemies keep firing at whoever
+    // reached them first. A life closing in on it there is told to wait while it is still behind, not once it has
+    // overtaken into the fire. The first life, with no clone ahead, is told nothing, nor is a unit with a plate, whose
+    // job is to lead.
     [Theory]
-    [InlineData(SceneNumbers.FirstMission, "private", true)]
-    [InlineData(HumanShield, "defender", false)]
-    public void ALifeThatCatchesUpItsCloneOnTheWayToAFightIsToldToWalkBehindIt(int scene, string unit, bool toldInTheSecondLife)
+    [InlineData(SceneNumbers.SecondMission, "private", Key.A, true)]
+    [InlineData(HumanShield, "defender", Key.D, false)]
+    public void ALifeClosingInOnItsCloneWhereItStoppedToFireIsToldToWaitWhileStillBehind(int scene, string unit, Key run, bool told)
     {
+        const float standsToFire = 10;
         PreparedSave.Before(scene);
         PreparedSave.Own(unit);
         Game.Load(scene);
         var player = new MissionPlayer(Game);
-        List<bool> told = [];
-        bool waited = false, toldBehind = false;
+        int ahead = run == Key.D ? 1 : -1;
+        float? toldBehindBy = null;
         for (int life = 0; life < 2; life++)
         {
             var soldier = player.Begin(unit);
             Assert.Equal(unit, UnitsSettings.getUnit(MainGameController.instance.playerUnit)!.unitName, ignoreCase: true);
-            var clone = Scene.Find<CloneController>()?.Owner;
             var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
-            Game.Hands.Hold(Key.D);
+            SceneObject? clone = null;
+            Game.Hands.Hold(run);
             Game.Hands.Hold(Key.J);
-            bool read = false;
             for (int frame = 0; soldier.IsAlive && frame < 60 / HeadlessGame.FrameTime; frame++, Game.Frame())
             {
-                if (!waited && clone is not null && clone.Position.X - soldier.Position.X is > 0 and < 0.8f
-                    && Math.Abs(clone.Position.Y - soldier.Position.Y) < 0.5f)
-                {
-                    Game.Hands.Release(Key.D);
-                    for (int still = 0; still < 1 / HeadlessGame.FrameTime; still++, Game.Frame())
-                        toldBehind |= Sight.Reads(CloneLeadHint.Line);
-                    (waited, read) = (true, toldBehind);
-                    Game.Hands.Hold(Key.D);
-                }
-
+                // The first life stands to fire once the enemy comes near; the second runs on.
+                if (life == 0 && Soldier.Enemies.Any(enemy => (enemy.Position.X - soldier.Position.X) * ahead is > 0 and < standsToFire
+                    && Math.Abs(enemy.Position.Y - soldier.Position.Y) < 2))
+                    Game.Hands.Release(run);
                 Game.Hands.Hold(Key.Space, hint.ActiveInScene);
-                read |= Sight.Reads(CloneLeadHint.Line);
+                clone ??= Scene.Find<CloneController>()?.Owner;
+                if (toldBehindBy is null && Sight.Reads(CloneLeadHint.Line))
+                    toldBehindBy = clone is null ? float.NaN : (clone.Position.X - soldier.Position.X) * ahead;
             }
 
-            told.Add(read);
             Input.SendReleaseAll();
             Assert.True(!soldier.IsAlive && player.Continue(), $"life {life + 1} did not end in a death");
         }
 
-        Assert.True(waited, "the second life never came close behind its clone");
-        Assert.False(toldBehind, "told while still behind the clone");
-        Assert.Equal([false, toldInTheSecondLife], told);
+        if (told)
+            Assert.True(toldBehindBy > 0, $"told {toldBehindBy?.ToString("0.0") ?? "nothing"} ahead of the clone");
+        else
+            Assert.Null(toldBehindBy);
     }
 
     // The second mission's pod opens to the west: a life that only holds fire shoots the enemy's way, not the wall at

@@ -1,19 +1,23 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Says to walk behind the clone when the steered unit draws level with one on the way to an enemy. Enemies keep shooting
-/// whoever came into their reach first, and a clone takes no harm, so a unit that stays behind its clone is covered
-/// until the clone's recorded life ends; a faster unit that overtakes it meets the fire alone.
+/// Says to wait behind a clone that has stopped with an enemy ahead, as the steered unit closes in on it. A clone replays
+/// its life, so it stops again where that life stopped to fire; enemies keep shooting whoever came into their reach
+/// first, and a clone takes no harm, so a unit that waits behind it is covered until the clone's recorded life ends,
+/// while one that walks on past it meets the fire alone. Told before the unit draws level, so that it can still stop.
 /// </summary>
 public sealed class CloneLeadHint : Component
 {
-    public const string Line = "Walk behind your clone: it takes their fire";
+    public const string Line = "Your clone stops here to fire: wait behind it";
 
-    /// <summary>How far behind a clone the unit must have been for drawing level to be catching it up.</summary>
-    private const float Close = 1;
+    /// <summary>How long before the unit would reach the clone it is told: time to read the line and let go.</summary>
+    private const float Warning = 1;
 
-    /// <summary>How far beyond the clone an enemy must stand for the clone to be walking into a fight.</summary>
-    private const float Sight = 40;
+    /// <summary>How long a clone must have stood for it to have stopped, not paused between two steps.</summary>
+    private const float Stood = 0.1f;
+
+    /// <summary>How far beyond the clone an enemy may stand for the clone to be stopping to fire at it.</summary>
+    private const float Reach = 20;
 
     /// <summary>How far above or below the unit a clone or an enemy counts as on its floor, jumps included.</summary>
     private const float Floor = 4;
@@ -26,8 +30,8 @@ public sealed class CloneLeadHint : Component
 
     public UnitUIManager panel = null!;
 
-    /// <summary>The clones the unit trails, each with the way it faced then.</summary>
-    private readonly Dictionary<ShootableTarget, float> trailed = [];
+    /// <summary>Each clone on the unit's floor with where it last stood and since when.</summary>
+    private readonly Dictionary<ShootableTarget, (Vector2 At, float Since)> clones = [];
     private readonly OnceALife said = new(Line);
 
     private (SceneObject Unit, bool Plated)? seen;
@@ -36,9 +40,12 @@ public sealed class CloneLeadHint : Component
     {
         if (panel.playerObject is not { } steered || MainGameController.instance.IfExists() is not { } mission)
             return;
-        // A unit with a plate is the one that leads, and the others walk in its shadow.
         if (seen?.Unit != steered)
+        {
             seen = (steered, steered.GetInTree<UnitReducedDamageCollider>() is not null);
+            clones.Clear();
+        }
+        // A unit with a plate is the one that leads, and the others walk in its shadow.
         if (seen.Value.Plated)
             return;
         if (toldIn != mission)
@@ -47,22 +54,22 @@ public sealed class CloneLeadHint : Component
             return;
 
         float ahead = HintSight.Ahead(steered);
+        // Running towards a clone ahead, not waiting where it is covered nor turning round.
+        float closing = (steered.Get<Body>()?.Velocity.X ?? 0) * ahead;
         foreach (var clone in targets.getTargets(enemy: false))
         {
             if (clone.Owner.Get<CloneController>() is not { dead: false } || !clone.isActiveTarget()
                 || Math.Abs(clone.Position.Y - steered.Position.Y) > Floor)
             {
-                trailed.Remove(clone);
+                clones.Remove(clone);
                 continue;
             }
 
+            if (!clones.TryGetValue(clone, out var stood) || stood.At != clone.Position)
+                clones[clone] = stood = (clone.Position, Clock.Time);
             float gap = (clone.Position.X - steered.Position.X) * ahead;
-            if (gap >= Close)
-                trailed[clone] = ahead;
-            // Only once level or ahead: a unit still behind its clone is the one covered. And closing in from behind
-            // the way it faces, not a clone that walks past a unit standing still, nor a unit that turns round.
-            bool caughtUp = gap <= 0 && trailed.Remove(clone, out float way) && way == ahead;
-            if (caughtUp && HasEnemyBeyond(clone.Position, ahead))
+            if (closing > 0 && gap > 0 && gap <= closing * Warning && Clock.Time - stood.Since >= Stood
+                && HasEnemyBeyond(clone.Position, ahead))
             {
                 told++;
                 said.Tell(steered);
@@ -73,6 +80,6 @@ public sealed class CloneLeadHint : Component
 
     private static bool HasEnemyBeyond(Vector2 clone, float ahead) =>
         HintSight.LiveEnemies().Any(enemy =>
-            (enemy.Position.X - clone.X) * ahead is > 0 and < Sight
+            (enemy.Position.X - clone.X) * ahead is > 0 and < Reach
             && Math.Abs(enemy.Position.Y - clone.Y) < Floor);
 }
