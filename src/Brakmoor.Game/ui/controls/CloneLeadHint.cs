@@ -1,20 +1,21 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Says to wait behind a clone that has stopped with an enemy ahead, as the steered unit closes in on it. A clone replays
+/// Says to wait behind a clone that stops with an enemy ahead, as the steered unit runs up behind it. A clone replays
 /// its life, so it stops again where that life stopped to fire; enemies keep shooting whoever came into their reach
 /// first, and a clone takes no harm, so a unit that waits behind it is covered until the clone's recorded life ends,
-/// while one that walks on past it meets the fire alone. Told before the unit draws level, so that it can still stop.
+/// while one that walks on past it meets the fire alone. Its record says where it will stop, so the line comes while
+/// the unit can still stop short, not once it has drawn level.
 /// </summary>
 public sealed class CloneLeadHint : Component
 {
     public const string Line = "Your clone stops here to fire: wait behind it";
 
-    /// <summary>How long before the unit would reach the clone it is told: time to read the line and let go.</summary>
-    private const float Warning = 1;
+    /// <summary>How long before the unit would reach the clone's stand it is told: time to read the line and let go.</summary>
+    private const float Warning = 1.5f;
 
-    /// <summary>How long a clone must have stood for it to have stopped, not paused between two steps.</summary>
-    private const float Stood = 0.1f;
+    /// <summary>How long a clone's steps must pause for it to be stopping, not catching its step or turning.</summary>
+    private const float Stop = 0.5f;
 
     /// <summary>How far beyond the clone an enemy may stand for the clone to be stopping to fire at it.</summary>
     private const float Reach = 20;
@@ -30,8 +31,6 @@ public sealed class CloneLeadHint : Component
 
     public UnitUIManager panel = null!;
 
-    /// <summary>Each clone on the unit's floor with where it last stood and since when.</summary>
-    private readonly Dictionary<ShootableTarget, (Vector2 At, float Since)> clones = [];
     private readonly OnceALife said = new(Line);
 
     private (SceneObject Unit, bool Plated)? seen;
@@ -40,36 +39,31 @@ public sealed class CloneLeadHint : Component
     {
         if (panel.playerObject is not { } steered || MainGameController.instance.IfExists() is not { } mission)
             return;
-        if (seen?.Unit != steered)
-        {
-            seen = (steered, steered.GetInTree<UnitReducedDamageCollider>() is not null);
-            clones.Clear();
-        }
         // A unit with a plate is the one that leads, and the others walk in its shadow.
+        if (seen?.Unit != steered)
+            seen = (steered, steered.GetInTree<UnitReducedDamageCollider>() is not null);
         if (seen.Value.Plated)
             return;
         if (toldIn != mission)
             (toldIn, told) = (mission, 0);
-        if (said.IsToldTo(steered) || told >= Lives || EnemyTargetsController.instance.IfExists() is not { } targets)
+        if (said.IsToldTo(steered) || told >= Lives || CloningManager.instance.IfExists() is not { } cloning
+            || GameTimeController.instance.IfExists() is not { } clock)
             return;
 
         float ahead = HintSight.Ahead(steered);
         // Running towards a clone ahead, not waiting where it is covered nor turning round.
         float closing = (steered.Get<Body>()?.Velocity.X ?? 0) * ahead;
-        foreach (var clone in targets.getTargets(enemy: false))
+        if (closing <= 0)
+            return;
+        foreach (var life in cloning.getCloneRecords().SelectMany(round => round))
         {
-            if (clone.Owner.Get<CloneController>() is not { dead: false } || !clone.isActiveTarget()
-                || Math.Abs(clone.Position.Y - steered.Position.Y) > Floor)
-            {
-                clones.Remove(clone);
+            if (life.clone is not { dead: false } clone || life.ended
+                || (clone.Owner.Position.X - steered.Position.X) * ahead <= 0
+                || StandAhead(life, clone.Owner.Position, clock.gameTime) is not { } stand
+                || Math.Abs(stand.Y - steered.Position.Y) > Floor)
                 continue;
-            }
-
-            if (!clones.TryGetValue(clone, out var stood) || stood.At != clone.Position)
-                clones[clone] = stood = (clone.Position, Clock.Time);
-            float gap = (clone.Position.X - steered.Position.X) * ahead;
-            if (closing > 0 && gap > 0 && gap <= closing * Warning && Clock.Time - stood.Since >= Stood
-                && HasEnemyBeyond(clone.Position, ahead))
+            float gap = (stand.X - steered.Position.X) * ahead;
+            if (gap > 0 && gap <= closing * Warning && HasEnemyBeyond(stand, ahead))
             {
                 told++;
                 said.Tell(steered);
@@ -78,8 +72,29 @@ public sealed class CloneLeadHint : Component
         }
     }
 
-    private static bool HasEnemyBeyond(Vector2 clone, float ahead) =>
+    /// <summary>
+    /// Where the clone will stand still, by its record: where it stands now, or the last step it takes within the
+    /// warning before a pause long enough to be a stop; none while it walks on.
+    /// </summary>
+    private static Vector2? StandAhead(UnitMovementsRecord life, Vector2 at, float now)
+    {
+        float from = now;
+        for (int next = life.currentRecordPosition; next < life.records.Count; next++)
+        {
+            if (life.records[next] is not UnitPositionRecord step)
+                continue;
+            if (step.getTime() - from >= Stop)
+                return at;
+            if (step.getTime() > now + Warning)
+                return null;
+            (at, from) = (new(step.x, step.y), step.getTime());
+        }
+        // Its steps have ended: a stand, unless the life ends there too, as in a death on the run.
+        return life.records[^1].getTime() - from >= Stop ? at : null;
+    }
+
+    private static bool HasEnemyBeyond(Vector2 stand, float ahead) =>
         HintSight.LiveEnemies().Any(enemy =>
-            (enemy.Position.X - clone.X) * ahead is > 0 and < Reach
-            && Math.Abs(enemy.Position.Y - clone.Y) < Floor);
+            (enemy.Position.X - stand.X) * ahead is > 0 and < Reach
+            && Math.Abs(enemy.Position.Y - stand.Y) < Floor);
 }
