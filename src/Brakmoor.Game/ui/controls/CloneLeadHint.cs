@@ -46,8 +46,8 @@ public sealed class CloneLeadHint : Component
             return;
         if (toldIn != mission)
             (toldIn, told) = (mission, 0);
-        if (said.IsToldTo(steered) || told >= Lives || CloningManager.instance.IfExists() is not { } cloning
-            || GameTimeController.instance.IfExists() is not { } clock)
+        if (said.IsToldTo(steered) || told >= Lives || EnemyTargetsController.instance.IfExists() is not { } targets
+            || CloningManager.instance.IfExists() is not { } cloning || GameTimeController.instance.IfExists() is not { } clock)
             return;
 
         float ahead = HintSight.Ahead(steered);
@@ -55,9 +55,11 @@ public sealed class CloneLeadHint : Component
         float closing = (steered.Get<Body>()?.Velocity.X ?? 0) * ahead;
         if (closing <= 0)
             return;
-        foreach (var life in cloning.getCloneRecords().SelectMany(round => round))
+        // The clones of the unit's own side, each with the life it replays.
+        foreach (var target in targets.getTargets(enemy: false))
         {
-            if (life.clone is not { dead: false } clone || life.ended
+            if (target.Owner.Get<CloneController>() is not { dead: false } clone || !target.isActiveTarget()
+                || LifeOf(cloning, clone) is not { ended: false } life
                 || (clone.Owner.Position.X - steered.Position.X) * ahead <= 0
                 || StandAhead(life, clone.Owner.Position, clock.gameTime) is not { } stand
                 || Math.Abs(stand.Y - steered.Position.Y) > Floor)
@@ -70,6 +72,15 @@ public sealed class CloneLeadHint : Component
                 return;
             }
         }
+    }
+
+    private static UnitMovementsRecord? LifeOf(CloningManager cloning, CloneController clone)
+    {
+        foreach (var round in cloning.getCloneRecords())
+            foreach (var life in round)
+                if (life.clone == clone)
+                    return life;
+        return null;
     }
 
     /// <summary>
