@@ -6,7 +6,10 @@ internal static class SolidMotion
     /// <summary>A surface whose normal points up at least this much can be stood on.</summary>
     public const float GroundSlope = 0.7f;
 
-    /// <summary>A ledge this low is walked over, and a one-way platform missed by this little is reached.</summary>
+    /// <summary>
+    /// A ledge this low is walked over, or landed on by an upright body that meets its face in the air; and a one-way
+    /// platform missed by this little is reached.
+    /// </summary>
     private const float StepHeight = 0.2f;
 
     /// <summary>Ground that moves further in one step has jumped away, and leaves its riders behind.</summary>
@@ -31,7 +34,7 @@ internal static class SolidMotion
         foreach (var (own, other) in Pairs)
             motion = Separate(body, own, other, motion, other == ground);
         for (int i = 0; i < MostSlides && motion != default; i++)
-            motion = Slide(body, motion, walking: ground is not null && body.FixedRotation);
+            motion = Slide(body, motion);
         body.Travel = body.Position - start;
     }
 
@@ -80,7 +83,7 @@ internal static class SolidMotion
     }
 
     /// <summary>Goes as far as the first obstacle and answers what is left of the motion.</summary>
-    private static Vector2 Slide(Body body, Vector2 motion, bool walking)
+    private static Vector2 Slide(Body body, Vector2 motion)
     {
         (Collider Own, Collider Other)? struck = null;
         var first = (Share: 1f, Order: float.MaxValue, Normal: Vector2.Zero);
@@ -93,8 +96,9 @@ internal static class SolidMotion
         Displace(body, motion * first.Share);
         if (struck is not var (own, other))
             return default;
+        // A jump whose feet meet the far edge a hair below its top lands on it, as it looks to have done.
         float ledge = other.Shape.Max.Y - own.Shape.Min.Y;
-        if (walking && MathF.Abs(first.Normal.Y) < GroundSlope && ledge <= StepHeight)
+        if (body.FixedRotation && MathF.Abs(first.Normal.Y) < GroundSlope && ledge <= StepHeight)
         {
             Displace(body, new(0, ledge));
             first.Normal = Vector2.UnitY;

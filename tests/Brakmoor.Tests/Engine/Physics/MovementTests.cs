@@ -29,6 +29,20 @@ public sealed class MovementTests : PhysicsTest
         Assert.Equal(48, body.Position.X, 0.01f);
     }
 
+    // Flying at the face of deep ground whose top is at 0, from just beside it.
+    [Theory]
+    [InlineData(0.1f, 0f, true)]
+    [InlineData(0.05f, -20f, true)]
+    [InlineData(0.5f, 0f, false)]
+    public void AJumpWhoseFeetMeetAFaceJustBelowItsTopLandsOnIt(float below, float rise, bool lands)
+    {
+        Place(60, 0, new BoxCollider { Size = new(100, 20), Offset = new(0, -10) });
+        var body = Soldier(9.35f, -below);
+        body.Velocity = new(8, rise);
+        EachStep(50, () => body.Velocity = body.Velocity with { X = 8 });
+        Assert.True(lands ? MathF.Abs(body.Position.Y) < 0.001f && body.Position.X > 12 : body.Position.Y < -5, $"at {body.Position}");
+    }
+
     [Fact]
     public void PushingAgainstAStackedWallDoesNotSlowAFall()
     {
