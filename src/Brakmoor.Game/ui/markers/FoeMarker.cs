@@ -66,7 +66,9 @@ public sealed class FoeMarker : Component
         }
     }
 
-    /// <summary>The nearest marked enemy on each side: the height of its top on the screen, and whether it strikes the unit.</summary>
+    /// <summary>
+    /// The nearest marked enemy on each side, by the height of its top on the screen, and whether any there strikes the unit.
+    /// </summary>
     private ((float Top, bool Beating)? Left, (float Top, bool Beating)? Right) foes(SceneObject unit, Camera camera)
     {
         var mine = unit.Get<ShootableTarget>();
@@ -86,8 +88,9 @@ public sealed class FoeMarker : Component
             float gap = Math.Abs(foe.Position.X - unit.Position.X);
             float top = camera.WorldToScreen(foe.Position + new Vector2(0, foe.height)).Y;
             ref var side = ref seen.X > Input.ScreenSize.X / 2 ? ref right : ref left;
-            if (side is not { } nearer || gap < nearer.Gap)
-                side = (gap, top, strike?.OnUnit == true);
+            // The sign stands for the nearest, and beats for any on its side whose shots strike the unit.
+            bool beats = strike?.OnUnit == true || side?.Beating == true;
+            side = side is { } nearer && nearer.Gap <= gap ? nearer with { Beating = beats } : (gap, top, beats);
         }
 
         return (left is var (_, lt, lb) ? (lt, lb) : null, right is var (_, rt, rb) ? (rt, rb) : null);

@@ -33,7 +33,8 @@ public sealed class FoeMarkerTests : GameTest
         var soldier = new MissionPlayer(Game).Begin("bazooka");
         Game.RunUntil(() => soldier.Stands);
         var mine = Scene.Find<PlayerCharacter>()!.Owner;
-        SceneObject enemy(string name) => Scene.FindAll<EnemyUnitController>().Single(unit => unit.Owner.Name.Contains(name, StringComparison.OrdinalIgnoreCase)).Owner;
+        SceneObject enemy(string name) => Scene.FindAll<EnemyUnitController>()
+            .Single(unit => unit.Owner.Name.Contains(name, StringComparison.OrdinalIgnoreCase)).Owner;
         var (marksman, commando) = (enemy("marksman"), enemy("commando"));
         marksman.Require<HealthCounter>().setCounting(false);
         commando.Require<HealthCounter>().setCounting(false);
@@ -41,12 +42,14 @@ public sealed class FoeMarkerTests : GameTest
         var (left, right) = (controls.Find("foe left")!, controls.Find("foe right")!);
         void expect(bool onLeft, bool onRight, string when)
         {
+            string shows(SceneObject sign) => sign.ActiveInScene ? "shows" : "hides";
             Assert.True(left.ActiveInScene == onLeft && right.ActiveInScene == onRight,
-                $"{when}: the left sign {(left.ActiveInScene ? "shows" : "hides")}, the right {(right.ActiveInScene ? "shows" : "hides")}");
+                $"{when}: the left sign {shows(left)}, the right {shows(right)}");
             foreach (var sign in new[] { left, right }.Where(sign => sign.ActiveInScene))
             {
                 var bounds = sign.Require<UiRect>().Bounds;
-                Assert.True(bounds.X >= 0 && bounds.X + bounds.Width <= Screen.X, $"{when}: the sign at {bounds} leaves the screen");
+                Assert.True(bounds.X >= 0 && bounds.X + bounds.Width <= Screen.X,
+                    $"{when}: the sign at {bounds} leaves the screen");
             }
         }
 
