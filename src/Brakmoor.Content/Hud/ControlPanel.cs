@@ -62,6 +62,7 @@ public sealed class ControlPanel
                     : TapButton(scheme.Special2, panel.doSpecialAbility2, Key.Q).Named("special2").As(out panel.special2Button))
                 .Gap(12).Aligned(Anchors.Bottom)).Gap(12).At(Anchors.BottomRight, -Theme.Padding, Theme.Padding),
         Behind(out var behind),
+        HudWidgets.FoeMarker(panel),
         panel).Named("controls").Cover()
         .With(Hint(), StandsHint(), new CloneLeadHint { panel = panel }, new RangeHint { panel = panel }, behind);
 

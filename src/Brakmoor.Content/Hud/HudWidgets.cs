@@ -78,13 +78,40 @@ public static class HudWidgets
         var marker = new ObjectiveMarker();
         return Kit.Box(
             new UiGroup { BlocksClicks = false, Alpha = 0.9f },
-            Kit.Plate(
-                    Kit.Icon("previous", 26).Tinted(Theme.Gold).As(out marker.towardsLeft),
-                    Kit.Icon("next", 26).Tinted(Theme.Gold).As(out marker.towardsRight))
-                .Named("towards goal").Tall(44).At(Anchors.BottomLeft)
-                .Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden().As(out marker.sign),
+            EdgeSign(Theme.Gold, out marker.towardsLeft, out marker.towardsRight).Named("towards goal").As(out marker.sign),
             marker).Named("objective marker").Cover();
     }
+
+    /// <summary>
+    /// Red chevrons with a skull at the sides of the screen, towards enemies at or past the edge that reach the unit or
+    /// that it strikes; clicks pass through them.
+    /// </summary>
+    public static SceneObject FoeMarker(UnitUIManager panel)
+    {
+        var marker = new FoeMarker { panel = panel };
+        return Kit.Box(
+            new UiGroup { BlocksClicks = false },
+            Side(out marker.towardsLeft, right: false).Named("foe left"),
+            Side(out marker.towardsRight, right: true).Named("foe right"),
+            marker).Named("foe marker").Cover();
+
+        static SceneObject Side(out SceneObject sign, bool right)
+        {
+            sign = EdgeSign(Theme.Ember, out var left, out var onRight, Kit.Icon("skull", 22).Tinted(Theme.Ember))
+                .Gap(4).With(new UiGroup());
+            (left.Active, onRight.Active) = (!right, right);
+            return sign;
+        }
+    }
+
+    /// <summary>A plate that stands with its middle where it is put, with a chevron each way and anything between them.</summary>
+    private static SceneObject EdgeSign(Color tint, out SceneObject towardsLeft, out SceneObject towardsRight,
+        SceneObject? between = null) =>
+        Kit.Plate(
+                Kit.Icon("previous", 26).Tinted(tint).As(out towardsLeft),
+                between,
+                Kit.Icon("next", 26).Tinted(tint).As(out towardsRight))
+            .Tall(44).At(Anchors.BottomLeft).Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden();
 
     /// <summary>Letterbox bars. A click or key brings up the skip button, and the next one presses it.</summary>
     public static SceneObject Preview()

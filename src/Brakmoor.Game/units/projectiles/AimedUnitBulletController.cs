@@ -27,8 +27,10 @@ public class AimedUnitBulletController : UnitBulletController
     public override void damageTarget(SceneObject target)
     {
         base.damageTarget(target);
-        struckAt?.Invoke(this, target);
+        tellStruck(target);
     }
+
+    protected void tellStruck(SceneObject target) => struckAt?.Invoke(this, target);
 
     public virtual void checkMaxDistance()
     {

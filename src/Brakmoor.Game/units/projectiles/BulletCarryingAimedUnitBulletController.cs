@@ -28,5 +28,10 @@ public class BulletCarryingAimedUnitBulletController : AimedUnitBulletController
 
 public sealed class MultiplayerBulletCarryingBulletController : BulletCarryingAimedUnitBulletController
 {
-    public override void damageTarget(SceneObject target) => target.Get<HealthCounter>()?.getHit(damage, DamageType.Bullet);
+    // The rockets and shells that players fire are of this kind, and what listens for strikes must hear of theirs too.
+    public override void damageTarget(SceneObject target)
+    {
+        target.Get<HealthCounter>()?.getHit(damage, DamageType.Bullet);
+        tellStruck(target);
+    }
 }

@@ -1,0 +1,86 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>The red signs at the sides of the screen towards enemies at or past its edge that are in the fight.</summary>
+public sealed class FoeMarkerTests : GameTest
+{
+    private static readonly Vector2 Screen = Input.ScreenSize;
+
+    // Above the enemy's top, within the objective's band, and off the objective's sign on the same side, below it
+    // where there is no room above.
+    [Theory]
+    [InlineData(true, 300, null, 300 + FoeMarker.Above)]
+    [InlineData(false, 20, null, ObjectiveMarker.Lowest)]
+    [InlineData(true, 700, null, ObjectiveMarker.Highest)]
+    [InlineData(true, 300, 360f, 360 + FoeMarker.Apart)]
+    [InlineData(false, 700, 500f, 500 - FoeMarker.Apart)]
+    public void TheSignStandsAboveTheEnemyAndClearOfTheObjectivesSign(bool right, float top, float? goal, float height)
+    {
+        float side = right ? Screen.X - ObjectiveMarker.Edge : ObjectiveMarker.Edge;
+        var at = FoeMarker.place(right, top, Screen, goal is { } y ? new Vector2(side, y) : null);
+        Assert.Equal(new Vector2(side, height), at);
+    }
+
+    // A marksman that shoots the unit from past either edge, and a commando that his rockets strike there though it
+    // cannot reach him, each have a sign on their side; in sight, out of the fight or out of reach, none.
+    [Fact]
+    public void AnEnemyPastTheEdgeHasASignWhileItReachesTheUnitOrItsShotsStrikeIt()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: marksman, at: [60, 0], facingLeft: true }",
+            "!enemy { unit: commando, at: [90, 0], facingLeft: true }");
+        PreparedSave.Own("bazooka", 1);
+        var soldier = new MissionPlayer(Game).Begin("bazooka");
+        Game.RunUntil(() => soldier.Stands);
+        var mine = Scene.Find<PlayerCharacter>()!.Owner;
+        SceneObject enemy(string name) => Scene.FindAll<EnemyUnitController>()
+            .Single(unit => unit.Owner.Name.Contains(name, StringComparison.OrdinalIgnoreCase)).Owner;
+        var (marksman, commando) = (enemy("marksman"), enemy("commando"));
+        marksman.Require<HealthCounter>().setCounting(false);
+        commando.Require<HealthCounter>().setCounting(false);
+        var controls = BaseUiManager.instance.getUnitControl()!.Owner;
+        var (left, right) = (controls.Find("foe left")!, controls.Find("foe right")!);
+        void expect(bool onLeft, bool onRight, string when)
+        {
+            string shows(SceneObject sign) => sign.ActiveInScene ? "shows" : "hides";
+            Assert.True(left.ActiveInScene == onLeft && right.ActiveInScene == onRight,
+                $"{when}: the left sign {shows(left)}, the right {shows(right)}");
+            foreach (var sign in new[] { left, right }.Where(sign => sign.ActiveInScene))
+            {
+                var bounds = sign.Require<UiRect>().Bounds;
+                Assert.True(bounds.X >= 0 && bounds.X + bounds.Width <= Screen.X,
+                    $"{when}: the sign at {bounds} leaves the screen");
+            }
+        }
+
+        Game.Run(0.5);
+        expect(false, false, "far off");
+
+        var health = mine.Require<HealthCounter>();
+        float before = health.currentHealth;
+        marksman.Position = mine.Position + new Vector2(28, 0);
+        Game.Run(1.5);
+        expect(false, true, "a marksman past the right edge");
+        Assert.True(health.currentHealth < before, "the marksman never shot");
+        marksman.Position = mine.Position + new Vector2(-28, 0);
+        Game.Run(0.3);
+        expect(true, false, "past the left edge");
+        marksman.Position = mine.Position + new Vector2(-20, 0);
+        Game.Run(0.3);
+        expect(false, false, "in sight");
+
+        marksman.Position = mine.Position + new Vector2(150, 0);
+        commando.Position = mine.Position + new Vector2(29, 0);
+        Game.Run(2);
+        expect(false, false, "a commando out of its reach");
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => right.ActiveInScene, 4);
+        Game.Hands.Release(Key.J);
+        expect(false, true, "a commando that the rockets strike");
+        var goal = Scene.Find<ObjectiveMarker>()!.sign;
+        Assert.True(goal.ActiveInScene, "the objective's sign does not point at the commando");
+        Assert.False(goal.Require<UiRect>().Bounds.Overlaps(right.Require<UiRect>().Bounds), "the signs lie on one another");
+        Game.Run(1.5);
+        expect(false, false, "once the rockets stop");
+    }
+}
