@@ -4,7 +4,8 @@ namespace Brakmoor.Tests;
 
 /// <summary>
 /// The causeway's first gun as a new player meets it: a Defender who stops a step or two late still outlives it,
-/// and a rifleman who stands off at the edge of his reach gets no free kill, or the shield would not be needed.
+/// and a rifleman or a marksman who stands off at the edge of his reach gets no free kill, or the shield would not be
+/// needed.
 /// </summary>
 public sealed class HumanShieldTests : GameTest
 {
@@ -16,6 +17,8 @@ public sealed class HumanShieldTests : GameTest
     [InlineData("defender", 1, 33, true)]
     [InlineData("private", 2, 23, false)]
     [InlineData("private", 2, 24, false)]
+    [InlineData("marksman", 2, 17, false)]
+    [InlineData("marksman", 2, 20, false)]
     public void TheFirstGunFallsOnlyToALifeThatStandsInItsFire(string unit, int level, float stop, bool outlivesIt)
     {
         PreparedSave.Before(11);
