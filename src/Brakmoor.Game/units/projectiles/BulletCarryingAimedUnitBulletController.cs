@@ -28,5 +28,5 @@ public class BulletCarryingAimedUnitBulletController : AimedUnitBulletController
 
 public sealed class MultiplayerBulletCarryingBulletController : BulletCarryingAimedUnitBulletController
 {
-    public override void damageTarget(SceneObject target) => target.Get<HealthCounter>()?.getHit(damage, DamageType.Bullet);
+    public override void damageTarget(SceneObject target) => target.Get<HealthCounter>()?.getHit(damage, DamageType.Bullet, firedFrom);
 }
