@@ -87,7 +87,8 @@ public static class HudDialogs
 
     public static SceneObject Completed(Action restart, Action exit)
     {
-        var dialog = new MissionCompletedDialogController { starsDelay = 0.5f };
+        // The first star starts to fill as the window lands, so that its empty wells are never seen waiting.
+        var dialog = new MissionCompletedDialogController { starsDelay = 0.2f };
         return Kit.Dialog(
             "Mission completed",
             720,
