@@ -25,6 +25,7 @@ public sealed class ContainerOpenedController : Component
         if (!frozen)
             return;
         thaw();
+        KeysAtRest.Begin();
         GlobalCallbacksManager.Instance.capsuleCardsShown();
         GlobalCallbacksManager.Instance.containerOpeningEnded();
         Owner.Destroy();
