@@ -58,6 +58,7 @@ public sealed class ContainerOpenedController : Component
 
     protected override void OnFirstFrame()
     {
+        KeysAtRest.End();
         freeze();
         foreach (var button in tapButtons)
             button.Clicked += OnTapped;

@@ -14,6 +14,9 @@ public sealed class KeysAtRest : Component
     public static void Begin() => Scene.Add(new SceneObject("keys at rest")
         .With(new KeyHold { Keys = [Key.Enter, Key.Space, Key.Escape] }, new KeysAtRest()));
 
+    /// <summary>A capsule that opens next, as the owed ones do in turn, is what the keys are meant for.</summary>
+    public static void End() => Scene.FindAll<KeysAtRest>().ForEach(rest => rest.Owner.Destroy());
+
     protected override void OnFrame()
     {
         quiet = Input.AnyHeld ? 0 : quiet + Clock.RealDelta;
