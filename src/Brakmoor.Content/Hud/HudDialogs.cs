@@ -87,8 +87,8 @@ public static class HudDialogs
 
     public static SceneObject Completed(Action restart, Action exit)
     {
-        // The first star starts to fill as the window lands, so that its empty wells are never seen waiting.
-        var dialog = new MissionCompletedDialogController { starsDelay = 0.2f };
+        // The first star fills as the window comes in, so that an empty well is never seen waiting for it.
+        var dialog = new MissionCompletedDialogController { starsDelay = 0 };
         return Kit.Dialog(
             "Mission completed",
             720,
