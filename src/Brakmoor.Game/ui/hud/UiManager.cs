@@ -147,7 +147,7 @@ public class UiManager : BaseUiManager
     public void cloneButtonPressed() => SpawnMachineController.instance.spawnButtonPressed();
 
     /// <summary>The steered unit has died: its cause waits for the dialog that follows the death scene.</summary>
-    public void noteDeath(string? cause) => (dying, deathCause, enterWhileDying) = (true, cause, false);
+    public void noteDeath(string? cause) => (dying, deathCause) = (true, cause);
 
     public void showDeathDialog(bool machineFell = false)
     {
