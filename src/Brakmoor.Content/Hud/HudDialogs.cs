@@ -61,9 +61,11 @@ public static class HudDialogs
         var death = new DeathDialogController { timeout = 15 };
         return Kit.Modal(Kit.Panel(
             Kit.Row(Kit.Icon("skull", 40).Tinted(Theme.Ember), Kit.Title().As(out death.title)).Gap(12),
+            Kit.Value().Tinted(Theme.Ember).As(out death.cause),
             Kit.Body().Set<Label>(label => label.Wraps = true).As(out death.text),
             Kit.Bar(color: Theme.Cyan).Tall(16).As("fill", out death.fillImage),
-            Kit.Button("Next clone", Tone.Play, death.nextRound, "clone", Key.Enter).FillWidth())
+            // Space as well, which the prologue taught for going on.
+            Kit.Button("Next clone", Tone.Play, death.nextRound, "clone", Key.Enter).OnKey(Key.Enter, Key.Space).FillWidth())
             .Wide(420).At(Anchors.Centre, 0, 112)).With(death).Hidden();
     }
 
@@ -85,7 +87,8 @@ public static class HudDialogs
 
     public static SceneObject Completed(Action restart, Action exit)
     {
-        var dialog = new MissionCompletedDialogController { starsDelay = 0.5f };
+        // The first star fills as the window comes in, so that an empty well is never seen waiting for it.
+        var dialog = new MissionCompletedDialogController { starsDelay = 0 };
         return Kit.Dialog(
             "Mission completed",
             720,

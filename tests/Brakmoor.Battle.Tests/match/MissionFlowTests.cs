@@ -128,6 +128,30 @@ public sealed class MissionFlowTests : GameTest
         Assert.Equal(1, LevelsProgressManager.getClonesRecord(Scene.Number));
     }
 
+    // Enter struck again and again through the first win's capsule closes it, and the press after that, made before
+    // the keys have rested, leaves the result standing instead of going on to the missions.
+    [Fact]
+    public void TheEnterThatClosesTheRewardsDoesNotGoOnPastTheResult()
+    {
+        PracticeGround.Load(Game);
+        Player.Begin("private");
+        Scene.Find<EnemyUnitController>()!.Owner.Require<HealthCounter>().kill();
+        Game.RunUntil(() => MissionPlayer.IsWon);
+        for (int presses = 0; Scene.Find<ContainerOpenedController>() is null && presses < 20; presses++)
+        {
+            Game.Run(0.6);
+            Game.Hands.Press(Key.Enter);
+        }
+        Game.OpenCapsule();
+        Game.Run(0.3);
+        Game.Hands.Press(Key.Enter);
+        Game.Run(1);
+        Assert.True(MissionPlayer.IsWon && !SceneTransitionManager.Instance.transiting, Sight.Describe());
+
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
+    }
+
     [Fact]
     public void TheMachineShowsHowFarTheNextCloneHasComeUntilItsUnitCanBeSteered()
     {

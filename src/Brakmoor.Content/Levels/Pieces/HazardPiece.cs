@@ -9,8 +9,19 @@ internal sealed class HazardPiece : Piece
 
     public override SceneObject Build(Battlefield field) => new SceneObject("hazard") { Layer = GameLayers.Sensor }.With(
         new BoxCollider { Size = new(Width, 6), Offset = new(0, -3.6f), IsTrigger = true },
-        new KillzoneController(),
+        new KillzoneController { cause = Cause(field.Level.Region) },
         Parts.Picture($"regions/{field.Level.Region}/hazard", new(-Width / 2, 0), new(Width, 0), order: -5));
+
+    // What each region's hazard tile shows.
+    private static string Cause(string region) => region switch
+    {
+        "moor" => "Fell into the bog",
+        "foundry" => "Fell into the molten iron",
+        "pass" => "Fell onto the ice spikes",
+        "city" => "Drowned in the flood",
+        "citadel" => "Fell into the ooze",
+        _ => "Fell to his death",
+    };
 }
 
 /// <summary>A field that stops the enemy's shots; ours get their shoot control once they have walked through it.</summary>

@@ -27,6 +27,11 @@ public class UiManager : BaseUiManager
     public Label? restartMissionText;
 
     protected bool playerIsDead;
+
+    // From the steered unit's death to its dialog, where an Enter is kept rather than lost.
+    private bool dying;
+    private bool enterWhileDying;
+    private string? deathCause;
     private bool machineFell;
     protected bool exited;
 
@@ -128,7 +133,7 @@ public class UiManager : BaseUiManager
         leaveMissionDialog?.Active = false;
         restartMissionDialog?.Active = false;
         if (playerIsDead)
-            deathDialog.show(machineFell);
+            deathDialog.show(machineFell, deathCause);
         else
             showUnitControl(true);
 
@@ -141,16 +146,20 @@ public class UiManager : BaseUiManager
 
     public void cloneButtonPressed() => SpawnMachineController.instance.spawnButtonPressed();
 
+    /// <summary>The steered unit has died: its cause waits for the dialog that follows the death scene.</summary>
+    public void noteDeath(string? cause) => (dying, deathCause) = (true, cause);
+
     public void showDeathDialog(bool machineFell = false)
     {
         (playerIsDead, this.machineFell) = (true, machineFell);
-        deathDialog.show(machineFell);
+        deathDialog.show(machineFell, deathCause, enterWhileDying);
+        (dying, enterWhileDying) = (false, false);
         showUnitControl(false);
     }
 
     public void startNextRound()
     {
-        playerIsDead = false;
+        (playerIsDead, dying, deathCause) = (false, false, null);
         MainGameController.instance.IfExists()?.StartNextRound();
     }
 
@@ -166,6 +175,12 @@ public class UiManager : BaseUiManager
     {
         base.OnCreate();
         defendingTimer?.hide(true);
+    }
+
+    protected override void OnFrame()
+    {
+        if (dying && Input.WasPressed(Key.Enter))
+            enterWhileDying = true;
     }
 
     protected override void OnFirstFrame()

@@ -28,5 +28,5 @@ public sealed class AndroidEnemyShootingManager : AIShootingManager
     }
 
     private void onLaserHit(RayHit hit, float time) =>
-        hit.Collider.Owner.Get<HealthCounter>()?.getHit(damagePerSecond * time, DamageType.Bullet);
+        hit.Collider.Owner.Get<HealthCounter>()?.getHit(damagePerSecond * time, DamageType.Bullet, Owner);
 }

@@ -16,6 +16,8 @@ public class PlayerCharacter : Character, Killable
         base.onDie(showAnimation);
         recorder?.recordBoolAnimation(UnitBoolAnimationRecord.DEAD, true);
         recorder?.endOfRecord();
+        if (getLocalAuthority() && UiManager.getInstance() is { } hud && Owner.Get<HealthCounter>() is { } health)
+            hud.noteDeath(DeathCause.of(health));
         if (showAnimation)
             enableColliders(false);
         if (squadController is not null)

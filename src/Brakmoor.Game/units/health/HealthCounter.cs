@@ -34,10 +34,17 @@ public abstract class HealthCounter : mNetworkBehaviour, Dieable, IUnitLevelScal
 
     public static List<HealthCounter> getHealthCounters() => healthCounters;
 
-    public virtual void getHit(float damage, DamageType type)
+    /// <summary>What dealt the last hurting hit, and how, so that a death can say what caused it.</summary>
+    public (SceneObject? from, DamageType type) lastBlow { get; private set; }
+
+    /// <param name="from">The muzzle, unit or hazard that dealt it, where the caller knows one.</param>
+    public virtual void getHit(float damage, DamageType type, SceneObject? from = null)
     {
-        if (isCounting() && !ignores(type))
-            changeHealth(-damage);
+        if (!isCounting() || ignores(type))
+            return;
+        if (damage > 0)
+            lastBlow = (from, type);
+        changeHealth(-damage);
     }
 
     public void kill() => changeHealth(-currentHealth);
@@ -128,7 +135,7 @@ public abstract class HealthCounter : mNetworkBehaviour, Dieable, IUnitLevelScal
         CancelCalls(diedFinal);
         healthBar?.show(true);
         healthBar?.showNote(null);
-        (Enabled, dead, counting, currentHealth) = (true, false, true, maxHealth);
+        (Enabled, dead, counting, currentHealth, lastBlow) = (true, false, true, maxHealth, default);
         changeHealth(0);
     }
 

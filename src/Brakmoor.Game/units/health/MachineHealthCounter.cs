@@ -20,9 +20,9 @@ public class MachineHealthCounter : HealthCounter
 /// <summary>The enemy's machine, whose driver flees at half health.</summary>
 public sealed class EnemyMachineHealthCounter : MachineHealthCounter
 {
-    public override void getHit(float damage, DamageType type)
+    public override void getHit(float damage, DamageType type, SceneObject? from = null)
     {
-        base.getHit(damage, DamageType.Bullet);
+        base.getHit(damage, DamageType.Bullet, from);
         if (currentHealth <= maxHealth * 0.5f)
             Owner.Get<EnemyDestroyableMachineController>()?.fredericoFlee();
     }

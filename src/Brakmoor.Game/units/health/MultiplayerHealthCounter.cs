@@ -10,11 +10,11 @@ public class MultiplayerHealthCounter : HealthCounter, Cloneable
     private float refreshTime = 5;
     private float currentRefreshTime;
 
-    public override void getHit(float damage, DamageType type)
+    public override void getHit(float damage, DamageType type, SceneObject? from = null)
     {
         if (!hasAuthority())
             return;
-        base.getHit(damage, type);
+        base.getHit(damage, type, from);
         if (currentHealth <= 0)
             sendHealth();
         else

@@ -6,10 +6,10 @@ public sealed class UnitReducedDamageCollider : HealthCounter
     public HealthCounter unitHealth = null!;
     public float damageModifier;
 
-    public override void getHit(float damage, DamageType type)
+    public override void getHit(float damage, DamageType type, SceneObject? from = null)
     {
         if (damage >= 0 && Enabled && !ignores(type))
-            unitHealth.getHit(damageModifier * damage, DamageType.Bullet);
+            unitHealth.getHit(damageModifier * damage, DamageType.Bullet, from);
     }
 
     public override void onDie(bool showAnimation) => Enabled = Owner.Active = false;

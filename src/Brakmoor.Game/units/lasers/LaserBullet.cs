@@ -48,7 +48,7 @@ public sealed class LaserBullet : Component, RaycastedBullet
         var beam = (isEnemy ? laserEnemyGO : laserGO)?.Require<LaserBullet>()
             ?? throw new InvalidOperationException("The weapon has no beam for its side");
         beam.setShooting(false);
-        beam.setHitListener((hit, time) => hit.Collider.hurt(damagePerSecond() * time));
+        beam.setHitListener((hit, time) => hit.Collider.hurt(damagePerSecond() * time, beam.Owner));
         return beam;
     }
 

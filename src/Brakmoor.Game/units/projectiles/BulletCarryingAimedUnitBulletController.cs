@@ -31,7 +31,7 @@ public sealed class MultiplayerBulletCarryingBulletController : BulletCarryingAi
     // The rockets and shells that players fire are of this kind, and what listens for strikes must hear of theirs too.
     public override void damageTarget(SceneObject target)
     {
-        target.Get<HealthCounter>()?.getHit(damage, DamageType.Bullet);
+        target.Get<HealthCounter>()?.getHit(damage, DamageType.Bullet, firedFrom);
         tellStruck(target);
     }
 }

@@ -25,7 +25,7 @@ public class ExplosionUnitBulletController : UnitBulletController
         if (impacted)
             return;
         hit = true;
-        other.Owner.Get<HealthCounter>()?.getHit(damage, DamageType.Bullet);
+        other.Owner.Get<HealthCounter>()?.getHit(damage, damageType, firedFrom);
     }
 }
 

@@ -36,5 +36,5 @@ public class MultiUnitBulletController : UnitBulletController
 
 public sealed class MultiplayerMultiBulletController : MultiUnitBulletController
 {
-    public override void damageTarget(SceneObject target) => target.Get<HealthCounter>()?.getHit(damage, DamageType.Bullet);
+    public override void damageTarget(SceneObject target) => target.Get<HealthCounter>()?.getHit(damage, DamageType.Bullet, firedFrom);
 }

@@ -16,7 +16,7 @@ public class UnitBulletController : BulletController, ISetEnemy
     {
     }
 
-    public virtual void damageTarget(SceneObject target) => target.Get<HealthCounter>()?.getHit(damage, damageType);
+    public virtual void damageTarget(SceneObject target) => target.Get<HealthCounter>()?.getHit(damage, damageType, firedFrom);
 
     /// <summary>Gives a new projectile its weapon's strength and side.</summary>
     public void arm(float damagePerSecond, bool enemy)

@@ -7,8 +7,8 @@ public static class WeaponRules
         ? UnitsSettings.getIUnit(character.unitId).getDamagePerSecond(level)
         : authored * PlayerUnit.levelFactor(level);
 
-    public static void hurt(this Collider collider, float damage) =>
-        collider.Owner.Get<HealthCounter>()?.getHit(damage, DamageType.Bullet);
+    public static void hurt(this Collider collider, float damage, SceneObject? from = null) =>
+        collider.Owner.Get<HealthCounter>()?.getHit(damage, DamageType.Bullet, from);
 
     /// <summary>Turns that share of the shorter way round to pointing at a place.</summary>
     public static void turnTowards(this SceneObject part, Vector2 place, float share)

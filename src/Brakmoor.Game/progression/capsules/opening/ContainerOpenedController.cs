@@ -25,6 +25,7 @@ public sealed class ContainerOpenedController : Component
         if (!frozen)
             return;
         thaw();
+        KeysAtRest.Begin();
         GlobalCallbacksManager.Instance.capsuleCardsShown();
         GlobalCallbacksManager.Instance.containerOpeningEnded();
         Owner.Destroy();
@@ -57,6 +58,7 @@ public sealed class ContainerOpenedController : Component
 
     protected override void OnFirstFrame()
     {
+        KeysAtRest.End();
         freeze();
         foreach (var button in tapButtons)
             button.Clicked += OnTapped;

@@ -3,21 +3,37 @@ namespace Brakmoor.Game;
 /// <summary>Leads to the next life, by its button or when its bar is full.</summary>
 public sealed class DeathDialogController : Component
 {
+    /// <summary>
+    /// How long it stands before a press made as it came up, or during the death scene, moves it on: a Space meant for
+    /// a jump or an Enter hammered while the unit fell would otherwise skip it before its cause was read.
+    /// </summary>
+    public const float ReadTime = 1.2f;
+
     public float timeout;
     public UiImage fillImage = null!;
     public Label title = null!;
     public Label text = null!;
 
+    /// <summary>One line under the title on what killed the unit, hidden when nothing can be named.</summary>
+    public Label cause = null!;
+
     private bool continued;
+    private bool goOnWhenRead;
+    private float clock;
 
     /// <param name="machineFell">The life ended with the defended machine, not by a shot at the unit.</param>
-    public void show(bool machineFell = false)
+    /// <param name="killedBy">What killed the unit, in a few words.</param>
+    /// <param name="pressedEarly">The player already asked to go on during the death scene.</param>
+    public void show(bool machineFell = false, string? killedBy = null, bool pressedEarly = false)
     {
         (title.Text, text.Text) = machineFell
             ? ("Machine destroyed",
                 "Your cloning machine fell, and this life ended with it. It stands again for the next one, and this life "
                 + "returns as a clone beside you.")
             : ("You died", "This life returns as a clone beside you.");
+        cause.Text = machineFell ? "" : killedBy ?? "";
+        cause.Owner.Active = cause.Text != "";
+        goOnWhenRead = pressedEarly;
         Owner.Active = true;
         OnceALife.WithdrawAll();
         StopRoutines();
@@ -26,7 +42,16 @@ public sealed class DeathDialogController : Component
 
     public void hide() => Owner.Active = false;
 
+    /// <summary>Its button, by Enter, Space or a click.</summary>
     public void nextRound()
+    {
+        if (Owner.Active && clock < ReadTime)
+            goOnWhenRead = true;
+        else
+            goOn();
+    }
+
+    private void goOn()
     {
         if (continued)
             return;
@@ -38,14 +63,14 @@ public sealed class DeathDialogController : Component
 
     private IEnumerator<Wait> countDown()
     {
-        fillImage.Fill = 0;
-        for (float clock = 0; clock <= timeout;)
+        fillImage.Fill = clock = 0;
+        while (clock <= timeout && !(goOnWhenRead && clock >= ReadTime))
         {
             clock += Clock.RealDelta;
             fillImage.Fill = clock / timeout;
             yield return Wait.Frame;
         }
 
-        nextRound();
+        goOn();
     }
 }

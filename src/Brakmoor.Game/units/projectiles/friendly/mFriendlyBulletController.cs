@@ -16,7 +16,7 @@ public class mFriendlyBulletController : BulletController
 
     public virtual void halveDamage() => finalDamage /= 2;
 
-    public void damageTarget(SceneObject target) => target.Get<HealthCounter>()?.getHit(finalDamage, DamageType.Bullet);
+    public void damageTarget(SceneObject target) => target.Get<HealthCounter>()?.getHit(finalDamage, DamageType.Bullet, firedFrom);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -1,0 +1,25 @@
+namespace Brakmoor.Game;
+
+/// <summary>Puts into words what ended a life, from the last hit that hurt it.</summary>
+public static class DeathCause
+{
+    /// <summary>None where the blow came from nothing the game can name.</summary>
+    public static string? of(HealthCounter health)
+    {
+        var (from, type) = health.lastBlow;
+        if (from is null)
+            return null;
+        if (from.Get<KillzoneController>() is { } hazard)
+            return hazard.cause;
+        if (from.GetInParents<Character>() is not { unitId: not UnitType.Unset } killer)
+            return null;
+        string name = UnitsSettings.getIUnit(killer.unitId).getIUnitName();
+        string who = ("AEIOU".Contains(name[0]) ? "an " : "a ") + name;
+        return type switch
+        {
+            DamageType.Explosion => $"Blown up by {who}",
+            DamageType.Roadkill => $"Run over by {who}",
+            _ => $"Shot by {who}",
+        };
+    }
+}

@@ -1,0 +1,55 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>The dialog between two lives: what it says of the death, and when a key moves it on.</summary>
+public sealed class DeathDialogTests : GameTest
+{
+    private static DeathDialogController Dialog => UiManager.getInstance()!.deathDialog;
+
+    [Theory]
+    [InlineData("!enemy { unit: commando, at: [20, 0], facingLeft: true, sight: 30 }", "Shot by a Commando")]
+    [InlineData("!hazard { at: [10.5, -2], width: 3 }", "Fell into the bog")]
+    public void ItSaysWhatKilledTheUnit(string killer, string cause)
+    {
+        if (killer.StartsWith("!hazard"))
+            PracticeGround.LoadWithPit(Game, 9, 12, killer);
+        else
+            PracticeGround.Load(Game, killer);
+        new MissionPlayer(Game).Begin("private");
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => Dialog.Owner.ActiveInScene, 30);
+        Assert.Equal(cause, Dialog.cause.Text);
+    }
+
+    // Space goes on as Enter does. A press made while the unit fell, or as the dialog came up, is kept until the
+    // dialog has stood long enough to be read; without a press it stands on.
+    [Theory]
+    [InlineData(Key.Enter, -1f)]
+    [InlineData(Key.Space, 0f)]
+    [InlineData(Key.Space, 2f)]
+    [InlineData(null, 3f)]
+    public void AKeyMovesItOnOnlyOnceItHasBeenSeen(Key? key, float pressAt)
+    {
+        PracticeGround.Load(Game);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        if (pressAt < 0)
+        {
+            Game.Run(0.5);
+            Game.Hands.Press(key!.Value);
+        }
+        Game.RunUntil(() => Dialog.Owner.ActiveInScene, 5);
+        float shown = Clock.RealTime;
+        Game.Run(pressAt);
+        if (pressAt >= 0 && key is { } pressed)
+            Game.Hands.Press(pressed);
+        Game.RunUntil(() => SceneTransitionManager.Instance.transiting || Clock.RealTime - shown > 4);
+        float wentOnAfter = Clock.RealTime - shown;
+        if (key is null)
+            Assert.True(wentOnAfter > 4, $"went on by itself after {wentOnAfter} s");
+        else
+            Assert.InRange(wentOnAfter, Math.Max(pressAt, DeathDialogController.ReadTime), Math.Max(pressAt, DeathDialogController.ReadTime) + 0.2f);
+    }
+}
