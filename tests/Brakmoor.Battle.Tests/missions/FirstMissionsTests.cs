@@ -52,6 +52,8 @@ public sealed class FirstMissionsTests : GameTest
         float? toldBehindBy = null;
         for (int life = 0; life < 2; life++)
         {
+            // Enough for the unit in both lives, whatever the first one earned.
+            MoneyManager.instance.setMoney(1000);
             var soldier = player.Begin(unit);
             Assert.Equal(unit, UnitsSettings.getUnit(MainGameController.instance.playerUnit)!.unitName, ignoreCase: true);
             var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
