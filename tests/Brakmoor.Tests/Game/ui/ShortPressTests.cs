@@ -126,6 +126,44 @@ public sealed class ShortPressTests : GameTest
         Assert.True(Soldier.Steered!.Position.X - from > 1.5f, $"moved {Soldier.Steered.Position.X - from}");
     }
 
+    /// <summary>
+    /// A run key put down at the choice or while the machine clones, and held, runs the unit out of the pod, whichever
+    /// way the unit moves: on legs, planted to fire, or on tracks.
+    /// </summary>
+    [Theory]
+    [InlineData("gunner", false)]
+    [InlineData("bazooka", false)]
+    [InlineData("tank", false)]
+    [InlineData("private", true)]
+    public void ARunKeyHeldFromBeforeTheUnitStandsRunsItOutOfThePod(string unit, bool atTheChoice)
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.Load(Game);
+        PreparedSave.Own(unit);
+        Game.Load(SceneNumbers.FirstMission);
+        new MissionPlayer(Game).WaitReading(
+            () => MainGameController.instance is { previewShown: true, onSpawnCalled: false } && Scene.Find<UnitCardController>() is not null,
+            "the choice");
+        var wanted = PlayerUnit.Load(unit);
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == wanted)!);
+        if (atTheChoice)
+            Send(DKey, true);
+        Game.Hands.Press(Key.Enter);
+        for (int frame = 0; frame < 20; frame++)
+            Game.Frame(Drawn);
+        Assert.Null(Soldier.Steered);
+        if (!atTheChoice)
+            Send(DKey, true);
+        Game.RunUntil(() => Soldier.Steered is not null);
+
+        var soldier = Soldier.Steered!;
+        float from = soldier.Position.X;
+        for (double held = 0; held < 1; held += Drawn)
+            Game.Frame(Drawn);
+        Assert.True(soldier.Position.X - from > 0.5f * soldier.Kind.Speed, $"moved {soldier.Position.X - from}");
+    }
+
     private static bool NextFrameSteps() => (Clock.StepCount + 1) * Clock.PhysicsStep <= Clock.Time + Drawn + 1e-5;
 
     /// <summary>Down and up between two frames, as a press of a few milliseconds comes.</summary>
