@@ -42,8 +42,9 @@ internal static class ChallengeHud
     {
         var panel = new BrawlCompletedPanelController();
         var row = new BrawlScoreRowController();
-        return Kit.Dialog("Challenge completed", width: 600, close: null,
-            Kit.Box(Kit.Glow(Theme.Gold with { A = 0.6f }, 260), Kit.Icon("trophy", 104).Tinted(Theme.Gold)),
+        // It lands while the rows wait to count, so that no row sits at 0 on a panel already still.
+        var window = Kit.Window("Challenge completed", null,
+            Kit.Box(Kit.Glow(Theme.Gold with { A = 0.6f }, 260), Kit.Icon("trophy", 104).Tinted(Theme.Gold).Named("trophy")),
             Kit.Column(
                 Kit.Well(
                     Kit.Image().Sized(30, 30).Tinted(Theme.Cyan).As(out row.statImage),
@@ -51,12 +52,15 @@ internal static class ChallengeHud
                     Kit.Value().As(out row.statText),
                     Counting(Kit.Heading().Tinted(Theme.Gold).Wide(110).Aligned(Anchors.Right).As(out row.scoreAmount)),
                     row).Gap(12).FillWidth().Tall(56).Hidden().As(out panel.scoreRow),
-                Kit.Divider().Spaced(new(0, Theme.SmallGap, 0, 0)).As(out panel.bar)).Gap(Theme.SmallGap).FillWidth(),
+                Kit.Divider().Spaced(new(0, Theme.SmallGap, 0, 0)).As(out panel.bar)).Gap(Theme.SmallGap).FillWidth()
+                .Named("scores").With(new UiGroup()),
             Kit.Row(
                 Kit.Heading("Score"),
                 Kit.Tag("New record", Theme.Green).With(new Animator("challenges/record")).Hidden().As(out panel.record),
-                Counting(Kit.Display().FillWidth().Aligned(Anchors.Right).As(out panel.totalScoreText))).Padded(new(12, 0)).FillWidth(),
-            Kit.Button("Continue", Tone.Play, panel.continuePressed, "next", Key.Enter).Wide(264)).With(panel);
+                Counting(Kit.Display().FillWidth().Aligned(Anchors.Right).As(out panel.totalScoreText))).Padded(new(12, 0)).FillWidth()
+                .Named("total").With(new UiGroup()),
+            Kit.Button("Continue", Tone.Play, panel.continuePressed, "next", Key.Enter).Wide(264));
+        return Kit.Modal(window.Wide(600), "challenges/completed").Named("Challenge completed").With(panel);
     }
 
     private static SceneObject Counting(SceneObject label) => label.With(new NumberTextIncrementer { text = label.Require<Label>() });

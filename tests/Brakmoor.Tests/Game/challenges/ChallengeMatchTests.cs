@@ -155,7 +155,7 @@ public sealed class ChallengeMatchTests : GameTest
     private static HealthCounter Machine => Scene.Find<DefendMachineController>()!.Owner.Require<HealthCounter>();
 
     [Fact]
-    public void TheScoreCountsUpRowByRowToATotalThatIsTheWeeksFirstRecord()
+    public void TheScoreCountsUpRowByRowAsThePanelLandsToATotalThatIsTheWeeksFirstRecord()
     {
         Start(44);
         new MissionPlayer(Game).Begin("rookie");
@@ -163,7 +163,14 @@ public sealed class ChallengeMatchTests : GameTest
         var panel = ChallengePlayer.Hud.brawlCompletedPanelController;
         Game.RunUntil(() => panel.Owner.ActiveInScene);
         var rows = Scene.FindAll<BrawlScoreRowController>().FindAll(row => row.Owner.ActiveInScene);
-        Game.Run(2);
+
+        // No row waits at 0 on a panel at rest: the rows come in as the count is due.
+        var scores = panel.Owner.Find("scores")!.Require<UiGroup>();
+        Game.Run(0.5);
+        Assert.Equal(0, scores.Alpha);
+        Game.RunUntil(() => rows[0].scoreAmount.Text != "0");
+        Assert.Equal(1, scores.Alpha);
+        Game.Run(0.4);
         Assert.InRange(int.Parse(rows[0].scoreAmount.Text), 1, rows[0].scoreTotal - 1);
         Assert.Equal(("0", false), (panel.totalScoreText.Text, panel.record.Active));
 

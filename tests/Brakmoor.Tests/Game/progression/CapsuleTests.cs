@@ -33,6 +33,23 @@ public sealed class CapsuleTests : GameTest
     }
 
     [Fact]
+    public void TheFirstPressCracksTheCapsuleAndItsPromptComesBackToAskForTheSecond()
+    {
+        PreparedSave.Before(9);
+        Game.StartAtMainMenu();
+        ContainersManager.Instance.openContainer(CapsuleType.Load("purple"));
+        Game.Run(1.2);
+        var opening = Scene.Find<ContainerOpenedController>()!;
+        Assert.True(opening.tooltip.Owner.ActiveInScene, "nothing asks for the first press");
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.2);
+        Assert.False(opening.tooltip.Owner.ActiveInScene, "the prompt stays unchanged through the first press");
+        Game.Run(0.4);
+        Assert.True(opening.tooltip.Owner.ActiveInScene, "nothing asks for the second press");
+        Assert.Equal("click or press Enter to open", opening.tooltip.Text);
+    }
+
+    [Fact]
     public void AnOpeningInABattleHidesTheWorldAtOnceAsTheCameraClosesIn()
     {
         PreparedSave.Before(9);

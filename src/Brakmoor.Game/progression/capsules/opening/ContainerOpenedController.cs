@@ -99,6 +99,9 @@ public sealed class ContainerOpenedController : Component
         yield return Wait.RealSeconds(1);
         yield return nextTap();
         OnFirstTap();
+
+        // The prompt goes with the press and comes back for the next one, so that a cracked capsule reads as unopened.
+        ShowTooltip(false);
         yield return Wait.RealSeconds(0.5f);
         yield return nextTap();
         OnSecondTap();
