@@ -84,6 +84,59 @@ public sealed class BossTests : GameTest
 
     public static TheoryData<int> Bosses() => [.. BossRehearsal.Scenes];
 
+    /// <summary>
+    /// The Monster leaps from off screen and falls out of the sky, so the ground where it lands is marked long enough
+    /// before for a soldier to run out of it, until the landing and not after. Its second leap is cut short by the push's
+    /// bound and lands after its stage has ended.
+    /// </summary>
+    [Theory]
+    [InlineData(18)]
+    [InlineData(46)]
+    public void TheMonstersLeapIsMarkedWhereItLands(int scene)
+    {
+        // Faster than any fall of its usual jumps.
+        const float BigFall = -30;
+        var rehearsal = new BossRehearsal(Game, scene);
+        var body = rehearsal.Boss.Require<Body>();
+        var mark = rehearsal.Boss.Parent!.Child("leap mark");
+        List<(double Warning, float Miss)> landings = [];
+        double marked = 0;
+        float markX = float.NaN, fall = 0;
+        bool wasShown = false;
+        int shows = 0;
+
+        void Watch()
+        {
+            bool shown = mark.ActiveInScene;
+            shows += shown && !wasShown ? 1 : 0;
+            if (body.Velocity.Y == 0 && fall < BigFall)
+            {
+                landings.Add((marked, wasShown ? MathF.Abs(markX - rehearsal.Boss.Position.X) : float.PositiveInfinity));
+                marked = 0;
+            }
+            if (shown)
+                (marked, markX) = (marked + HeadlessGame.FrameTime, mark.Position.X);
+            (fall, wasShown) = (body.Velocity.Y, shown);
+        }
+
+        for (int cycle = 0; cycle < 2; cycle++)
+            rehearsal.RunCycle((_, _) => Watch());
+        Game.RunUntil(
+            () =>
+            {
+                Watch();
+                return landings.Count == 2 && !mark.ActiveInScene;
+            },
+            limit: 5);
+
+        Assert.Equal(2, shows);
+        Assert.All(landings, landing =>
+        {
+            Assert.True(landing.Warning >= 3, $"Marked only {landing.Warning:0.0} s before the landing.");
+            Assert.True(landing.Miss < 0.5f, $"It landed {landing.Miss:0.0} from its mark.");
+        });
+    }
+
     [Fact]
     public void TheGiantsMinionsWakeWhereTheyLand()
     {

@@ -21,5 +21,6 @@ public sealed class MonsterBossKind : Boss
         Chase.smashSeeker = Seeker(Reach, on: false, Quake(Smash, Wave));
         Arm(new AIShootingManager(), Fist, Root.AddChild("fist", new(0, 1)));
         Cycle(Chase, Leap);
+        Root.With(new LeapMark(Leap));
     }
 }
