@@ -59,7 +59,10 @@ public sealed class UnitSelectionController : Component
         if (MainGameController.instance.IfExists() is not { lastLifeCause: { } cause } match)
             return;
         match.lastLifeCause = null;
-        ToastMessageManager.showMessage(LastLife(cause), waitTime: 3);
+
+        // A new attempt's first choice follows no life of its own.
+        if (match.curRound > 1)
+            ToastMessageManager.showMessage(LastLife(cause), waitTime: 3);
     }
 
     public static string LastLife(string cause) => $"Last life: {char.ToLowerInvariant(cause[0])}{cause[1..]}";
