@@ -19,6 +19,12 @@ public abstract class Boss : Figure
 
     public float Gravity { get; init; } = 1;
 
+    /// <summary>What a death by its hand says, where its beams say nothing of their own.</summary>
+    public string? Blow { get; init; }
+
+    /// <summary>"The Monster" in the middle of a line.</summary>
+    protected string Named => Title.StartsWith("The ", StringComparison.Ordinal) ? "the" + Title[3..] : Title;
+
     /// <summary>
     /// How far off it sees whom to hunt or leap at: less than the way to the player's machine, so that a new life gets
     /// out of it before the boss comes.
@@ -43,6 +49,7 @@ public abstract class Boss : Figure
             new EnemyHealthCounter { customMaxHealth = boss.Health },
             new BossBar(boss.Title),
             new BossDeath(boss),
+            new KillerName { words = boss.Blow ?? $"Struck by {boss.Named}" },
             new ClipSound());
         foreach (var flame in root.GetAllInTree<SpriteView>(includeInactive: true).Where(view => view.Owner.Name == "flame"))
             Machinery.Jet(flame.Owner);
@@ -87,7 +94,7 @@ public abstract class Boss : Figure
 
     protected LaserBullet Laser(string socket, float length, float width)
     {
-        var beam = Beam.Build(Side.Enemy, length, width);
+        var beam = Beam.Build(Side.Enemy, length, width).With(new KillerName { words = $"Burnt by {Named}'s beam" });
         Root.Child(socket).With(beam);
         return beam.Require<LaserBullet>();
     }

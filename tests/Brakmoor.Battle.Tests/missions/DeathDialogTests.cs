@@ -9,6 +9,7 @@ public sealed class DeathDialogTests : GameTest
 
     [Theory]
     [InlineData("!enemy { unit: commando, at: [20, 0], facingLeft: true, sight: 30 }", "Shot by a Commando")]
+    [InlineData("!enemy { unit: tank, at: [24, 0], facingLeft: true, sight: 30 }", "Blown up by a Tank")]
     [InlineData("!hazard { at: [10.5, -2], width: 3 }", "Fell into the bog")]
     public void ItSaysWhatKilledTheUnit(string killer, string cause)
     {

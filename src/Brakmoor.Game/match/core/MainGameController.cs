@@ -18,6 +18,9 @@ public abstract class MainGameController : mNetworkBehaviour, MissionController
     public bool alreadyWon;
     public int enemiesLevel = 1;
 
+    /// <summary>What ended the steered unit's last life, until a death dialog or the next choice has said it.</summary>
+    public string? lastLifeCause;
+
     private List<MissionController> controllers = [];
 
     public bool previewShown { get; set; }

@@ -16,8 +16,9 @@ public abstract class CycleStage : mNetworkBehaviour
 
     protected static float towards(bool right, float speed) => right ? speed : -speed;
 
-    protected static void burn(RayHit hit, float damage) =>
-        hit.Collider.Owner.Get<HealthCounter>()?.getHit(damage, DamageType.Bullet);
+    /// <param name="beam">Whose name the death takes; the boss's own where the beam has none.</param>
+    protected void burn(RayHit hit, float damage, RaycastedBullet beam) =>
+        hit.Collider.Owner.Get<HealthCounter>()?.getHit(damage, DamageType.Bullet, (beam as Component)?.Owner ?? Owner);
 
     /// <summary>Turns to that place and answers whether it lies to the right.</summary>
     protected bool turnTo(float x)

@@ -153,6 +153,7 @@ public class UiManager : BaseUiManager
     {
         (playerIsDead, this.machineFell) = (true, machineFell);
         deathDialog.show(machineFell, deathCause, enterWhileDying);
+        MainGameController.instance.IfExists()?.lastLifeCause = null;
         (dying, enterWhileDying) = (false, false);
         showUnitControl(false);
     }

@@ -16,8 +16,12 @@ public class PlayerCharacter : Character, Killable
         base.onDie(showAnimation);
         recorder?.recordBoolAnimation(UnitBoolAnimationRecord.DEAD, true);
         recorder?.endOfRecord();
-        if (getLocalAuthority() && UiManager.getInstance() is { } hud && Owner.Get<HealthCounter>() is { } health)
-            hud.noteDeath(DeathCause.of(health));
+        if (getLocalAuthority() && Owner.Get<HealthCounter>() is { } health)
+        {
+            string? cause = DeathCause.of(health);
+            MainGameController.instance.IfExists()?.lastLifeCause = cause;
+            UiManager.getInstance()?.noteDeath(cause);
+        }
         if (showAnimation)
             enableColliders(false);
         if (squadController is not null)

@@ -11,6 +11,8 @@ public static class DeathCause
             return null;
         if (from.Get<KillzoneController>() is { } hazard)
             return hazard.cause;
+        if (from.GetInParents<KillerName>() is { } named)
+            return named.words;
         if (from.GetInParents<Character>() is not { unitId: not UnitType.Unset } killer)
             return null;
         string name = UnitsSettings.getIUnit(killer.unitId).getIUnitName();
@@ -18,7 +20,7 @@ public static class DeathCause
         return type switch
         {
             DamageType.Explosion => $"Blown up by {who}",
-            DamageType.Roadkill => $"Run over by {who}",
+            DamageType.Roadkill => $"Rammed by {who}",
             _ => $"Shot by {who}",
         };
     }

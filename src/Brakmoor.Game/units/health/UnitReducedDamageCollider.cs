@@ -9,7 +9,7 @@ public sealed class UnitReducedDamageCollider : HealthCounter
     public override void getHit(float damage, DamageType type, SceneObject? from = null)
     {
         if (damage >= 0 && Enabled && !ignores(type))
-            unitHealth.getHit(damageModifier * damage, DamageType.Bullet, from);
+            unitHealth.getHit(damageModifier * damage, type, from);
     }
 
     public override void onDie(bool showAnimation) => Enabled = Owner.Active = false;

@@ -23,6 +23,7 @@ public class BulletCarryingAimedUnitBulletController : AimedUnitBulletController
         base.impact();
         carriedBullet.Owner.Active = true;
         carriedBullet.initialize(Owner);
+        carriedBullet.releasedBy(this);
     }
 }
 

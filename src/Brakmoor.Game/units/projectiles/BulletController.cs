@@ -33,6 +33,9 @@ public class BulletController : Component
 
     public Body? getBody() => body;
 
+    /// <summary>What one shot releases where it strikes, such as its blast, counts as fired from the same muzzle.</summary>
+    public void releasedBy(BulletController carrier) => firedFrom = carrier.firedFrom;
+
     public virtual void initialize(SceneObject start)
     {
         Position = start.Position;

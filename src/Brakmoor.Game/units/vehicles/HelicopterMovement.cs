@@ -67,7 +67,7 @@ public sealed class HelicopterMovement : mNetworkBehaviour, ISetEnemy, IUnitLeve
     {
         if (!Enabled || !hasAuthority())
             return;
-        contact.Other.hurt(collisionDamage);
+        contact.Other.Owner.Get<HealthCounter>()?.getHit(collisionDamage, DamageType.Roadkill, Owner);
         Owner.Require<HealthCounter>().kill();
     }
 

@@ -87,5 +87,5 @@ public sealed class ExterminatorLaserStage : BossStage, NewShootTargetListener
         stopStage();
     }
 
-    private void onLaserHit(RayHit hit, float hitTime) => burn(hit, damagePerSecond * hitTime);
+    private void onLaserHit(RayHit hit, float hitTime) => burn(hit, damagePerSecond * hitTime, laser);
 }

@@ -57,5 +57,5 @@ public sealed class FredericoBossStageOneController : FredericoBossStage, NewSho
         setShooting(false);
     }
 
-    private void onLaserHit(RayHit hit, float hitTime) => burn(hit, damagePerSecond * hitTime);
+    private void onLaserHit(RayHit hit, float hitTime) => burn(hit, damagePerSecond * hitTime, laser);
 }

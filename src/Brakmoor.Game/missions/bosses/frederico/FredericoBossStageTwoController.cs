@@ -109,5 +109,5 @@ public sealed class FredericoBossStageTwoController : FredericoBossStage, NewSho
         flyingRight = flyingRight ? Position.X <= fireXPosition + SwayWidth : Position.X < fireXPosition - SwayWidth;
     }
 
-    private void firingAroundOnLaserHit(RayHit hit, float hitTime) => burn(hit, firingAroundDamagePerSecond * hitTime);
+    private void firingAroundOnLaserHit(RayHit hit, float hitTime) => burn(hit, firingAroundDamagePerSecond * hitTime, laser);
 }

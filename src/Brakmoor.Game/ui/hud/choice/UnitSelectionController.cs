@@ -48,9 +48,24 @@ public sealed class UnitSelectionController : Component
         readyToClone = confirmed = false;
         buildCards();
         moneyText?.Text = freeCards;
+        tellLastLife();
         if (timeOut > 0.1f)
             autoBuyTimer?.StartTimer(timeOut, this);
     }
+
+    /// <summary>Where the next life follows at once, with no death dialog, the choice says what ended the last one.</summary>
+    private static void tellLastLife()
+    {
+        if (MainGameController.instance.IfExists() is not { lastLifeCause: { } cause } match)
+            return;
+        match.lastLifeCause = null;
+
+        // A new attempt's first choice follows no life of its own.
+        if (match.curRound > 1)
+            ToastMessageManager.showMessage(LastLife(cause), waitTime: 3);
+    }
+
+    public static string LastLife(string cause) => $"Last life: {char.ToLowerInvariant(cause[0])}{cause[1..]}";
 
     public void unitSelected(PlayerUnit unit)
     {

@@ -40,6 +40,7 @@ public sealed class mBulletCarryingAimedFriendlyBulletController : mAimedFriendl
         base.impact();
         carriedBullet.Owner.Active = true;
         carriedBullet.initializeFriendlyBullet(Owner, doesDamage);
+        carriedBullet.releasedBy(this);
         if (halvedDamage)
             carriedBullet.halveDamage();
     }
