@@ -64,7 +64,7 @@ public sealed class ControlPanel
         Behind(out var behind),
         HudWidgets.FoeMarker(panel),
         panel).Named("controls").Cover()
-        .With(Hint(), StandsHint(), new CloneLeadHint { panel = panel }, new RangeHint { panel = panel }, behind);
+        .With(Hint(), StandsHint(), TurnsHint(), new CloneLeadHint { panel = panel }, new RangeHint { panel = panel }, behind);
 
     /// <summary>Only a held jump button can pulse.</summary>
     private JumpHint? Hint() =>
@@ -76,6 +76,8 @@ public sealed class ControlPanel
         panel.shootButton?.Get<Control>() is { } shoot && runs.Length > 0
             ? new() { panel = panel, shoot = shoot, runs = runs }
             : null;
+
+    private TurnsGunHint? TurnsHint() => runs.Length > 0 ? new() { panel = panel, runs = runs } : null;
 
     /// <summary>A red chevron beside the unit, towards a foe at its back; clicks pass through it.</summary>
     private SceneObject Behind(out BehindHint hint)

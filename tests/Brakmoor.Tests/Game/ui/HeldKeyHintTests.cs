@@ -28,4 +28,20 @@ public sealed class HeldKeyHintTests : GameTest
         if (!says)
             Assert.InRange(soldier.Position.X - from, 0.95 * soldier.Kind.Speed * Held, 1.05 * soldier.Kind.Speed * Held);
     }
+
+    // A helicopter flies its course by itself and its run keys turn the gun, so held to steer they seem to fly it
+    // backwards.
+    [Fact]
+    public void AHelicopterSaysThatItsRunKeysTurnItsGun()
+    {
+        PracticeGround.Load(Game);
+        PreparedSave.Own("helicopter");
+        Game.Load(SceneNumbers.FirstMission);
+        new MissionPlayer(Game).Begin("helicopter");
+        Game.Run(1);
+        Assert.False(Sight.Reads(TurnsGunHint.Line));
+        Game.Hands.Hold(Key.A);
+        Game.Run(1);
+        Assert.True(Sight.Reads(TurnsGunHint.Line));
+    }
 }
