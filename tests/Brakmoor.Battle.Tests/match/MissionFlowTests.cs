@@ -110,8 +110,11 @@ public sealed class MissionFlowTests : GameTest
         Assert.True(Hud.missionFailedPanel.ActiveInScene && !SceneTransitionManager.Instance.transiting);
         Assert.True(Sight.Reads("begins the mission again from its first life"));
 
-        // Once the keys have rested, Enter is meant for the dialog.
+        // Once the keys have rested, Enter is meant for the dialog, and its cap lights to say so.
+        var cap = Hud.missionFailedPanel.Child("key").Get<UiGroup>()!;
+        Assert.Equal(QuietKeys.Dim, cap.Alpha);
         Game.Run(QuietKeys.Rest + 0.1);
+        Assert.Equal(1, cap.Alpha);
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => Match != match);
     }
