@@ -46,6 +46,8 @@ public static class HudWidgets
         return Kit.Plate(
             Kit.Box(new Animator("hud/purse"), Kit.Image("hud/icons/coin").With(new CoinImageManager())),
             Counter("0").Wide(68).Aligned(Anchors.Right).As(out money.text),
+            Kit.Value().Tinted(Theme.Gold).With(new Animator("hud/gain")).Floating().At(Anchors.BottomRight, -8, -40)
+                .As(out money.gainText),
             money).With(more).Named("money").Tall(Height).At(Anchors.TopRight, -Inset, -Inset);
     }
 

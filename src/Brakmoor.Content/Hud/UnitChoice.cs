@@ -16,7 +16,7 @@ public static class UnitChoice
             Kit.Column(
                 Kit.Caption("Your next clone"),
                 Kit.Heading("Pick a card").As(out choice.headerText),
-                Kit.Caption("").As(out choice.moneyText),
+                Kit.Caption("").Set<Label>(label => label.Wraps = true).As(out choice.moneyText),
                 Kit.Box(
                     Kit.Row(Kit.KeyCap(Key.Left), Kit.KeyCap(Key.Right), Kit.Caption("or click, then"), Kit.KeyCap(Key.Enter))
                         .Gap(6),

@@ -7,7 +7,23 @@ public sealed class newMoneyTextManager : Component
 
     public Label text = null!;
 
-    public void setMoney(int amount) => text.Text = $"{amount}";
+    /// <summary>Shows what a landed coin added, so that a kill's pay is seen, and a clone's repeated kill too.</summary>
+    public Label? gainText;
+
+    private int? shown;
+
+    public void setMoney(int amount)
+    {
+        // The first amount a new HUD shows is no gain, and buying a card only spends.
+        if (shown is { } before && amount > before && gainText is not null)
+        {
+            gainText.Text = $"+{amount - before}";
+            gainText.Owner.Require<Animator>().SetTrigger("gain");
+        }
+
+        shown = amount;
+        text.Text = $"{amount}";
+    }
 
     protected override void OnCreate() => instance = this;
 }

@@ -241,14 +241,35 @@ public sealed class MissionHudTests : GameTest
         Assert.True(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
     }
 
-    [Fact]
-    public void TheChoiceSaysWhereCoinsComeFromAndWhatACardLeaves()
+    // What a pick leaves is said as what it still buys, so that spending the last coins on one life is no surprise.
+    [Theory]
+    [InlineData(50, "Leaves 10 coins: only the Private next, till a kill pays")]
+    [InlineData(90, "Leaves 50 coins, enough for a Commando next")]
+    public void TheChoiceSaysWhereCoinsComeFromAndWhatACardLeaves(int money, string left)
     {
-        MoneyManager.instance.setMoney(50);
+        MoneyManager.instance.setMoney(money);
         new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
-        Assert.True(Sight.Reads("Every enemy you kill pays coins"));
+        Assert.True(Sight.Reads("Every kill pays coins, and again each time a clone repeats it"));
         Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("commando"))!);
-        Assert.True(Sight.Reads("Leaves 10 coins for later lives"));
+        Assert.True(Sight.Reads(left));
+    }
+
+    // A landed coin shows what it added by the money; the amount a new HUD starts from, and spending, show nothing.
+    [Fact]
+    public void TheMoneyShowsWhatALandedCoinAdds()
+    {
+        new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        var gain = newMoneyTextManager.instance.gainText!;
+        MoneyManager.instance.setMoney(MoneyManager.instance.getMoney() - 10);
+        Game.Run(0.3f);
+        Assert.Equal("", gain.Text);
+
+        MoneyManager.instance.addMoney(45);
+        Game.Run(0.3f);
+        Assert.Equal("+45", gain.Text);
+        Assert.True(gain.Color.A > 0.5f, $"alpha {gain.Color.A}");
+        Game.Run(2);
+        Assert.True(gain.Color.A < 0.05f, $"alpha {gain.Color.A}");
     }
 
     [Fact]

@@ -28,18 +28,32 @@ public sealed class UnitSelectionController : Component
         ?? (UserProgressManager.Instance.getUnitLevel(unit.getIUnitId()) > 0
             && (!unit.overflightUnit || LevelsSettings.getCurrentLevelSettings()?.overflightAvailable != false));
 
-    private const string KillsPay = "Every enemy you kill pays coins";
+    private const string KillsPay = "Every kill pays coins, and again each time a clone repeats it";
 
     private const string AllFree = "Every card is free here";
 
     // Where nothing costs anything, as in the sandbox, coins are no news.
     private string freeCards => renderedUnits.All(unit => unit.getIUnitBluePrice() == 0) ? AllFree : KillsPay;
 
+    /// <summary>What the pick leaves, said as the dearest card that it still buys, since a bare sum hides the trap.</summary>
     private string leftOver(PlayerUnit unit)
     {
-        int left = MainGameController.instance.getMoneyManager().getMoney() - unit.getIUnitBluePrice();
-        return unit.getIUnitBluePrice() == 0 ? freeCards : $"Leaves {left} coins for later lives";
+        int price = unit.getIUnitBluePrice();
+        if (price == 0)
+            return freeCards;
+
+        int left = MainGameController.instance.getMoneyManager().getMoney() - price;
+        var next = renderedUnits.LastOrDefault(card => card.getIUnitBluePrice() <= left);
+        if (next is not null && next.getIUnitBluePrice() > 0)
+            return $"Leaves {left} coins, enough for {WithArticle(next.unitName)} next";
+
+        var free = renderedUnits.FirstOrDefault(card => card.getIUnitBluePrice() == 0);
+        return free is null
+            ? $"Leaves {left} coins: no card next, till a kill pays"
+            : $"Leaves {left} coins: only the {free.unitName} next, till a kill pays";
     }
+
+    public static string WithArticle(string name) => ("aeiou".Contains(char.ToLowerInvariant(name[0])) ? "an " : "a ") + name;
 
     public void initialization() => initialize(0);
 
