@@ -7,6 +7,9 @@ public sealed class FirstMissionsTests : GameTest
 {
     private const int HumanShield = 11;
 
+    /// <summary>The Bladefury's first pack stands east of its bog, the lone commando west of it.</summary>
+    private const float PastTheBog = 30;
+
     // Units pass through units, so a runner who never lets go must be stopped in front of each enemy, or he leaves
     // one at his back firing into it while his own shots go the other way.
     [Theory]
@@ -32,6 +35,42 @@ public sealed class FirstMissionsTests : GameTest
         }
 
         Assert.True(Math.Abs(furthest - start) > 20, $"he got no further than {furthest:0.0} from {start:0.0}");
+    }
+
+    // Units pass through units, so a chaser that meets a runner who holds the key in the open ends up at his back. The
+    // Bladefury's first pack must all come to the sandbags by the door and be fought there: one that saw no further than
+    // the others stood out of sight of them, waited, and met the line past them once the rest had fallen. Its lives lead
+    // their clones and jump where the button pulses, as a player's do.
+    [Theory]
+    [InlineData("private", "commando", "private")]
+    [InlineData("commando", "private", "private")]
+    public void TheBladefurysPackDrawsUpInFrontOfALineThatAPlayerLeads(params string[] lives)
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission);
+        foreach (var unit in lives)
+            PreparedSave.Own(unit);
+        Game.Load(SceneNumbers.SecondMission);
+        var player = new MissionPlayer(Game);
+        foreach (var (unit, life) in lives.Select((unit, life) => (unit, life)))
+        {
+            MoneyManager.instance.setMoney(1000);
+            var soldier = player.Begin(unit);
+            var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+            Game.Hands.Hold(Key.A);
+            Game.Hands.Hold(Key.J);
+            for (int frame = 0; soldier.IsAlive && frame < 40 / HeadlessGame.FrameTime; frame++, Game.Frame())
+            {
+                Game.Hands.Hold(Key.Space, hint.ActiveInScene);
+                var behind = Soldier.Enemies.Where(enemy => enemy.Position.X > PastTheBog
+                    && enemy.Position.X - soldier.Position.X is > 1.5f and < 14).ToList();
+                Assert.True(behind.Count == 0, $"life {life + 1} at {soldier.Position.X:0.0} with an enemy behind him at "
+                    + string.Join(", ", behind.Select(enemy => $"{enemy.Position.X:0.0}")));
+            }
+
+            Input.SendReleaseAll();
+            if (!player.Continue())
+                break;
+        }
     }
 
     // A clone replays its life, so it stops again where that life stopped to fire, and enemies keep firing at whoever
