@@ -23,14 +23,15 @@ public sealed class DeathDialogTests : GameTest
         Assert.Equal(cause, Dialog.cause.Text);
     }
 
-    // Space goes on as Enter does. A press made while the unit fell, or as the dialog came up, is kept until the
-    // dialog has stood long enough to be read; without a press it stands on.
+    // Space goes on as Enter does, once the dialog has been read. An Enter made while the unit fell, or as the dialog
+    // came up, is kept until then; a Space that soon was a jump and is let go, and without a press it stands on.
     [Theory]
-    [InlineData(Key.Enter, -1f)]
-    [InlineData(Key.Space, 0f)]
-    [InlineData(Key.Space, 2f)]
-    [InlineData(null, 3f)]
-    public void AKeyMovesItOnOnlyOnceItHasBeenSeen(Key? key, float pressAt)
+    [InlineData(Key.Enter, -1f, true)]
+    [InlineData(Key.Enter, 0f, true)]
+    [InlineData(Key.Space, 0f, false)]
+    [InlineData(Key.Space, 2f, true)]
+    [InlineData(null, 3f, false)]
+    public void AKeyMovesItOnOnlyOnceItHasBeenSeen(Key? key, float pressAt, bool goesOn)
     {
         PracticeGround.Load(Game);
         var soldier = new MissionPlayer(Game).Begin("private");
@@ -48,7 +49,7 @@ public sealed class DeathDialogTests : GameTest
             Game.Hands.Press(pressed);
         Game.RunUntil(() => SceneTransitionManager.Instance.transiting || Clock.RealTime - shown > 4);
         float wentOnAfter = Clock.RealTime - shown;
-        if (key is null)
+        if (!goesOn)
             Assert.True(wentOnAfter > 4, $"went on by itself after {wentOnAfter} s");
         else
             Assert.InRange(wentOnAfter, Math.Max(pressAt, DeathDialogController.ReadTime), Math.Max(pressAt, DeathDialogController.ReadTime) + 0.2f);

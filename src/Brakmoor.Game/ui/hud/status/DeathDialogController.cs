@@ -4,8 +4,9 @@ namespace Brakmoor.Game;
 public sealed class DeathDialogController : Component
 {
     /// <summary>
-    /// How long it stands before a press made as it came up, or during the death scene, moves it on: a Space meant for
-    /// a jump or an Enter hammered while the unit fell would otherwise skip it before its cause was read.
+    /// How long it stands before a press made as it came up, or an Enter during the death scene, moves it on: an Enter
+    /// hammered while the unit fell would otherwise skip it before its cause was read. A Space that soon is a jump
+    /// meant for the fight, and is let go.
     /// </summary>
     public const float ReadTime = 1.2f;
 
@@ -46,10 +47,13 @@ public sealed class DeathDialogController : Component
     public void nextRound()
     {
         if (Owner.Active && clock < ReadTime)
-            goOnWhenRead = true;
+            goOnWhenRead |= !jumpPressed;
         else
             goOn();
     }
+
+    // The button's press has taken the key's, so what pressed it is the key still held.
+    private static bool jumpPressed => Input.IsHeld(Key.Space) && !Input.IsHeld(Key.Enter);
 
     private void goOn()
     {
