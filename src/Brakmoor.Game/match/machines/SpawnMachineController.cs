@@ -17,7 +17,14 @@ public class SpawnMachineController : Component
 
     public SceneObject? cloningFill;
 
-    public const string StillCloning = "Your unit is still being cloned: hold the key";
+    /// <summary>The line that answers a key pressed too soon, naming that key, since a player may hold another.</summary>
+    public static string StillCloning(Key key) => "Your unit is still being cloned: hold " + key switch
+    {
+        Key.Left => "the left arrow",
+        Key.Right => "the right arrow",
+        Key.Up => "the up arrow",
+        _ => key.ToString(),
+    };
 
     // The keys of every unit's controls; none of them reaches anything until the unit stands.
     private static readonly Key[] ControlKeys = [Key.A, Key.D, Key.Left, Key.Right, Key.J, Key.Space, Key.W, Key.Up, Key.E, Key.Q];
@@ -29,6 +36,7 @@ public class SpawnMachineController : Component
     private float cloningFor;
     private float pulseFrom = float.NegativeInfinity;
     private float lastLine = float.NegativeInfinity;
+    private string? shownLine;
     private Vector2? gaugeScale;
 
     public static float getCloningTime(int clones) => MathF.Pow(clones, 0.7f) + 1;
@@ -59,7 +67,9 @@ public class SpawnMachineController : Component
             cloningGauge.LocalScale = scale;
         cloningGauge?.Active = false;
         // Once the unit stands, the line to hold is no longer true.
-        ToastMessageManager.withdraw(StillCloning);
+        if (shownLine is { } line)
+            ToastMessageManager.withdraw(line);
+        shownLine = null;
         MainGameController.instance.IfExists()?.OnSpawn();
     }
 
@@ -71,8 +81,8 @@ public class SpawnMachineController : Component
             return;
         if (cloningFill is not null)
             cloningFill.LocalScale = cloningFill.LocalScale with { X = Maths.Clamp01((Clock.Time - cloningFrom) / cloningFor) };
-        if (Clock.Speed > 0 && ControlKeys.Any(Input.WasPressed))
-            answerEarlyPress();
+        if (Clock.Speed > 0 && Array.FindIndex(ControlKeys, Input.WasPressed) is >= 0 and var pressed)
+            answerEarlyPress(ControlKeys[pressed]);
         pulse();
     }
 
@@ -80,14 +90,18 @@ public class SpawnMachineController : Component
     /// A press that ends before the unit stands moves nothing, while a held key carries over; so the gauge pulses and a
     /// line says to hold.
     /// </summary>
-    private void answerEarlyPress()
+    private void answerEarlyPress(Key key)
     {
         pulseFrom = Clock.Time;
         if (Clock.RealTime - lastLine < LineSpacing)
             return;
         lastLine = Clock.RealTime;
         // Kept up until the unit stands, which withdraws it, however long this life's cloning takes.
-        ToastMessageManager.showMessage(StillCloning, waitTime: MathF.Max(LineTime, cloningFrom + cloningFor - Clock.Time));
+        string line = StillCloning(key);
+        if (shownLine is { } other && other != line)
+            ToastMessageManager.withdraw(other);
+        shownLine = line;
+        ToastMessageManager.showMessage(line, waitTime: MathF.Max(LineTime, cloningFrom + cloningFor - Clock.Time));
     }
 
     private void pulse()

@@ -112,14 +112,14 @@ public sealed class ShortPressTests : GameTest
             widest = MathF.Max(widest, gauge.LocalScale.X);
         Assert.Null(Soldier.Steered);
         Assert.True(widest > still * 1.1f, $"the gauge did not pulse: {still} to {widest}");
-        Assert.True(Sight.Reads(SpawnMachineController.StillCloning));
+        Assert.True(Sight.Reads(SpawnMachineController.StillCloning(Key.D)));
         Game.Run(SpawnMachineController.getCloningTime(before) - 0.8);
-        Assert.True(Sight.Reads(SpawnMachineController.StillCloning), "the line to hold went while the unit was still cloned");
+        Assert.True(Sight.Reads(SpawnMachineController.StillCloning(Key.D)), "the line to hold went while the unit was still cloned");
 
         Send(DKey, true);
         Game.RunUntil(() => Soldier.Steered is not null);
         Assert.Equal(still, gauge.LocalScale.X);
-        Assert.False(Sight.Reads(SpawnMachineController.StillCloning), "the line to hold stayed once the unit stood");
+        Assert.False(Sight.Reads(SpawnMachineController.StillCloning(Key.D)), "the line to hold stayed once the unit stood");
         float from = Soldier.Steered!.Position.X;
         Game.Run(0.5);
         Send(DKey, false);
