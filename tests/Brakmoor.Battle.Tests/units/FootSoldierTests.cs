@@ -53,31 +53,6 @@ public sealed class FootSoldierTests : GameTest
         Assert.True(rookie.Owner.Require<UnitRotator>().isFacingRight());
     }
 
-    [Theory]
-    [InlineData("private")]
-    [InlineData("commando")]
-    [InlineData("rookie")]
-    public void AHunterOfAWaveClimbsOntoTheDeckItsTargetStandsOn(string unit)
-    {
-        PracticeGround.Load(
-            Game,
-            "!deck { at: [70, 5], width: 8 }",
-            $"!enemyMachine {{ at: [100, 0], destroyable: false, wave: [{{ unit: {unit}, after: 1, chases: true }}] }}");
-        new MissionPlayer(Game).Begin("private");
-        var prey = Scene.Find<PlayerCharacter>()!.Owner;
-        prey.Require<HealthCounter>().setCounting(false);
-        prey.Require<Body>().Kind = BodyKind.Static;
-        prey.Position = new(70, 6.8f);
-        Game.RunUntil(() => Scene.Find<EnemySmartChasing>() is not null);
-        var hunter = Scene.Find<EnemySmartChasing>()!;
-
-        // Standing off at its distance, it used to hop on the spot beside the deck for as long as the target stayed.
-        Game.Run(8);
-        Assert.InRange(hunter.Position.X, 65, 75);
-        Assert.InRange(hunter.Position.Y, 6, 7.5);
-        Assert.Equal(0, hunter.Owner.Require<Body>().Velocity.Y);
-    }
-
     [Fact]
     public void AFleeingEngineerWaitsForATargetAndRunsNoFurtherOnceDead()
     {

@@ -8,9 +8,6 @@ public class EnemySmartChasing : EnemyMovement
     private const float AtRest = 0.0001f;
     private const float JumpFlagTime = 0.4f;
 
-    // How near beneath a target above it stands to jump, so that the jump lands where the target is.
-    private const float ClimbReach = 0.5f;
-
     public float runSpeed;
 
     /// <summary>It stops this near, and sets off again beyond <see cref="desiredMaxXDistance"/>.</summary>
@@ -38,9 +35,6 @@ public class EnemySmartChasing : EnemyMovement
     private float timeOutOfYDistance;
     private bool followRight;
 
-    // Set once the target has stood above for longer than it waits to jump, and kept through its jumps.
-    private bool climbing;
-
     protected float xDistance => distanceTo(target!);
 
     private float targetAbove => target!.Position.Y - Position.Y - maxDesiredYDistanceOffset;
@@ -57,7 +51,7 @@ public class EnemySmartChasing : EnemyMovement
             stopRunning();
             return;
         }
-        followingDown = chasedTarget = climbing = false;
+        followingDown = chasedTarget = false;
         turnToTarget();
     }
 
@@ -95,15 +89,7 @@ public class EnemySmartChasing : EnemyMovement
             (followingDownTime, followingDown) = (0, true);
             rotator.face(followRight);
         }
-
-        // Standing off at its distance, it would hop beside the deck its target stands on and never reach it.
-        if (timeOutOfYDistance > jumpingStartTimeout)
-            climbing = true;
-        else if (timeOutOfYDistance == 0 && Math.Abs(body.Velocity.Y) <= AtRest)
-            climbing = false;
-        if (climbing)
-            closeInBeneath();
-        else if (hasChasedTarget())
+        if (hasChasedTarget())
             chased();
         else
             run(isRightOfMe(target!));
@@ -185,18 +171,6 @@ public class EnemySmartChasing : EnemyMovement
         if (chasedTarget && !reached)
             turnToTarget();
         return chasedTarget = reached;
-    }
-
-    private void closeInBeneath()
-    {
-        chasedTarget = false;
-        if (xDistance > ClimbReach)
-            run(isRightOfMe(target!));
-        else
-        {
-            stopRunning();
-            turnToTarget();
-        }
     }
 
     private void followDown()
