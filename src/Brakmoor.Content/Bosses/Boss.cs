@@ -22,6 +22,9 @@ public abstract class Boss : Figure
     /// <summary>What a death by its hand says, where its beams say nothing of their own.</summary>
     public string? Blow { get; init; }
 
+    /// <summary>What a death by one part's shots says, by the part's name, where it differs from <see cref="Blow"/>.</summary>
+    public Dictionary<string, string> Blows { get; init; } = [];
+
     /// <summary>"The Monster" in the middle of a line.</summary>
     protected string Named => Title.StartsWith("The ", StringComparison.Ordinal) ? "the" + Title[3..] : Title;
 
@@ -55,6 +58,8 @@ public abstract class Boss : Figure
             Machinery.Jet(flame.Owner);
         var holder = new SceneObject("boss").With(root);
         boss.Equip();
+        foreach (var (part, words) in boss.Blows)
+            root.Child(part).With(new KillerName { words = words });
         return holder;
     }
 

@@ -23,8 +23,11 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
     private (int Cards, float Short, float Long) fitted;
     private float fullGap = -1;
 
+    protected override void OnDisable() => Lift(0);
+
     protected override void OnLateFrame()
     {
+        LiftCamera();
         var content = view.Content;
         var cards = content.Owner.GetAllInTree<UnitCardController>().FindAll(card => card.Owner.ActiveInScene);
         var bounds = view.Owner.Require<UiRect>().Bounds;
@@ -60,6 +63,20 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
             (rect.Width, rect.Height) = (width, height);
             rect.Offset = places[i] + new Vector2(content.Padding.Left, lift);
         }
+    }
+
+    /// <summary>Upper rows would stand over the machine and the inventor, so the view rises by them.</summary>
+    private void LiftCamera()
+    {
+        var bar = Owner.Require<UiRect>();
+        float height = bar.Height ?? BarHeight;
+        Lift(height > BarHeight ? bar.Bounds.Size.Y * (height - BarHeight) / height : 0);
+    }
+
+    private static void Lift(float pixels)
+    {
+        if (CameraController.instance.IfExists() is { } camera)
+            camera.coveredBelow = pixels * camera.cam.HalfHeight * 2 / Input.ScreenSize.Y;
     }
 
     /// <summary>

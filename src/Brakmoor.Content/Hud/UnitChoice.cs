@@ -53,8 +53,10 @@ public static class UnitChoice
     {
         var card = new UnitCardController
         {
-            rarityCards =
-                [.. Enum.GetNames<UnitRarity>().Select(rarity => Sprite.Load($"hud/cards/{rarity.ToLowerInvariant()}"))],
+            // Every card has the same face, so that none stands on a coloured backdrop; the level band shows the rarity.
+            rarityCards = [.. Enum.GetValues<UnitRarity>().Select(_ => Sprite.Load("hud/cards/common"))],
+            rarityLevelCards =
+                [.. Enum.GetNames<UnitRarity>().Select(rarity => Sprite.Load($"hud/cards/level-{rarity.ToLowerInvariant()}"))],
             lowMoneyTeColor = Theme.Ember,
         };
         return Kit.Box(
@@ -65,7 +67,7 @@ public static class UnitChoice
                     Kit.Text(Theme.Name with { Size = 16 }).Set<Label>(label => label.MinSize = 9).As(out card.unitName),
                     Kit.Row(Kit.Image("hud/icons/coin").Sized(22, 22), Kit.Value().As(out card.price)).Gap(4))
                     .FillWidth().Padded(new(2, 5)),
-                Kit.Image("hud/cards/level").Floating().At(Anchors.TopRight, -7, -2).As(out card.lvlCard)
+                Kit.Image("hud/cards/level-common").Floating().At(Anchors.TopRight, -7, -2).As(out card.lvlCard)
                     .With(Kit.Text(Theme.Figure).Spaced(new(0, 0, 0, 4)).As(out card.lvlText)),
                 Kit.Frame("chosen").Cover(-5).Hidden()).Named("face").Gap(0).Padded(5).Fill(),
             new Animator("hud/card"),

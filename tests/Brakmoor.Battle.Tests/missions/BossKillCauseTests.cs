@@ -6,7 +6,9 @@ namespace Brakmoor.Tests;
 public sealed class BossKillCauseTests : GameTest
 {
     [Theory]
+    [InlineData(12, "Blown up by the Contraption's rocket")]
     [InlineData(18, "Crushed by the Monster's slam")]
+    [InlineData(24, "Crushed by the Twin's hammer")]
     [InlineData(36, "Cut down by Frederico's sword|Burnt by Frederico's beam")]
     public void TheDeathDialogNamesTheBossAndItsBlow(int scene, string causes)
     {
@@ -16,6 +18,25 @@ public sealed class BossKillCauseTests : GameTest
         Game.Hands.Hold(Key.D);
         Game.RunUntil(() => dialog.Owner.ActiveInScene, limit: 90, what: "the death dialog");
         Assert.Contains(dialog.cause.Text, causes.Split('|'));
+    }
+
+    // A boss with more than one weapon names each; the bomb falls from no part of the boss, so it is built and used here.
+    [Theory]
+    [InlineData(12, "muzzle2", "Gunned down by the Contraption")]
+    [InlineData(12, "muzzle", "Blown up by the Contraption's rocket")]
+    [InlineData(12, "bomb", "Bombed by the Contraption")]
+    [InlineData(24, "toe", "Crushed by the Twin's hammer")]
+    [InlineData(24, "muzzle", "Pierced by the Twin's icicle")]
+    public void EachWeaponOfABossNamesItsBlow(int scene, string part, string words)
+    {
+        var rehearsal = new BossRehearsal(Game, scene);
+        var from = part == "bomb"
+            ? rehearsal.Boss.Require<ContraptionBossCloneFightStage>().bombardmentPrefab.Spawn(Vector2.Zero)
+                .Require<ContraptionBombController>().bomb.Owner
+            : rehearsal.Boss.Child(part);
+        rehearsal.Witness.setCounting(true);
+        rehearsal.Witness.getHit(1, DamageType.Explosion, from);
+        Assert.Equal(words, DeathCause.of(rehearsal.Witness));
     }
 
     // A challenge starts the next life at once, so it is the next choice that says how the last one ended, and once.

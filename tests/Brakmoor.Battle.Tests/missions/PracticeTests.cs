@@ -65,6 +65,38 @@ public sealed class PracticeTests : GameTest
         Assert.False(Sight.Reads("pays coins"));
     }
 
+    // A rare card stood on a coloured backdrop that no other card had; its rarity is its level band's colour.
+    [Fact]
+    public void EveryCardHasOneFaceAndItsRarityShowsInItsLevelBand()
+    {
+        PreparedSave.Own("bazooka");
+        Game.EnterSandbox();
+        new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        Game.Run(1);
+        var cards = Scene.FindAll<UnitCardController>().Where(card => card.Owner.ActiveInScene).ToList();
+        Assert.Single(cards.Select(card => card.card.Sprite!.Path).Distinct());
+        var bands = cards.ToLookup(card => card.unit!.unitRarity, card => card.lvlCard.Sprite!.Path);
+        Assert.True(bands.Count > 1, "all the cards are of one rarity");
+        Assert.All(bands, rarity => Assert.Single(rarity.Distinct()));
+        Assert.Equal(bands.Count, bands.Select(rarity => rarity.First()).Distinct().Count());
+    }
+
+    // A whole army takes three rows of cards, which would stand over the machine and the inventor beside it.
+    [Fact]
+    public void TheCardsOfAWholeArmyLeaveTheInventorAndTheMachineInSight()
+    {
+        foreach (var entry in UnitsSettings.getUnits())
+            PreparedSave.Own(entry.unit.unitName);
+        Game.EnterSandbox();
+        new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        Game.Run(2);
+        var cards = Scene.FindAll<UnitCardController>().Where(card => card.Owner.ActiveInScene).Select(card => card.Owner.Require<UiRect>().Bounds);
+        var inventor = Scene.Find<InventorController>()!.Position;
+        Vector2[] seen = [inventor, inventor + new Vector2(0, 2), CloningManager.instance.Position];
+        foreach (var (point, card) in seen.Select(Camera.Main!.WorldToScreen).SelectMany(point => cards.Select(card => (point, card))))
+            Assert.False(card.Contains(point), $"a card at {card} covers {point}");
+    }
+
     [Fact]
     public void EveryChunkOfTheSandboxCanBeCrossed()
     {

@@ -12,6 +12,7 @@ public sealed class ContraptionBossKind : Boss
     public Projectile Rocket { get; init; } = null!;
     public Projectile Bomb { get; init; } = null!;
     public float BombWarning { get; init; }
+    public string? BombBlow { get; init; }
     public ContraptionBossWalkStage Walk { get; init; } = new();
     public ContraptionBossCombatStage Combat { get; init; } = new();
     public ContraptionBossSweepStage Sweep { get; init; } = new();
@@ -58,7 +59,9 @@ public sealed class ContraptionBossKind : Boss
         var mark = new SpriteView("bosses/contraption/warning") { SortingLayer = SortingLayers.Effects };
         var controller = new ContraptionBombController { exclamation = mark, bombDelay = BombWarning };
         controller.bomb = bomb.Require<BulletController>();
-        return new SceneObject("bomb").With(mark, controller, bomb);
+        var holder = new SceneObject("bomb").With(mark, controller, bomb);
+        // A bomb falls from no part of the boiler, so it carries its own words.
+        return BombBlow is null ? holder : holder.With(new KillerName { words = BombBlow });
     }
 
     /// <summary>An overheated boiler holds its gun's fire, so that "strike now" is no walk into it.</summary>

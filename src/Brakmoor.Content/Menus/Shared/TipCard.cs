@@ -35,6 +35,8 @@ public static class TipCard
             Kit.IconButton("next", tips.nextCard, Tone.Play).Sized(80, 96).At(Anchors.Right, -72, Theme.Padding)
                 .OnKey(Key.Enter, Key.Right).As(out tips.rightButton)
                 .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, 10)),
+            Kit.Button("Skip all", Tone.Steel, tips.skipTips, key: Key.Tab).At(Anchors.TopRight, -Theme.Padding, -Theme.Padding)
+                .As(out tips.skipButton),
             // In the gap under the card, above what a screen keeps at its foot, such as a skirmish's goal.
             Kit.Row(Kit.Image("hud/icons/dot").As(out tips.dotTemplate)).Gap(12).At(Anchors.Bottom, 0, 70),
             new UiGroup(),

@@ -1,15 +1,22 @@
 namespace Brakmoor.Game;
 
-/// <summary>The battle's camera. It moves sideways only, and never shows what lies beyond the level.</summary>
+/// <summary>
+/// The battle's camera. It moves sideways only, and never shows what lies beyond the level, but rises over a HUD that
+/// grows taller than a level's framing allows for (<see cref="coveredBelow"/>), so that the ground stays in sight.
+/// </summary>
 public sealed class CameraController : Component
 {
     private const float smoothFollowLerp = 0.8f;
     private const float RealtimeMoveSeconds = 1.5f;
     private const float SlowDownDistance = 30;
+    private const float RiseRate = 8;
 
     public static CameraController instance = null!;
 
     public SceneObject? followTarget;
+
+    /// <summary>World units at the foot of the view that the HUD covers beyond the one row of cards a level is framed for.</summary>
+    public float coveredBelow;
 
     /// <summary>Authored as the level's extent; from creation on, the range of the camera's middle.</summary>
     public float leftBound;
@@ -21,6 +28,7 @@ public sealed class CameraController : Component
     private Follow mode;
     private Vector2 positionHolder;
     private bool stopFollowing;
+    private float raised;
 
     /// <summary>Raised every frame, once the camera is in its place.</summary>
     public event Action? onChange;
@@ -87,6 +95,7 @@ public sealed class CameraController : Component
     protected override void OnLateFrame()
     {
         shake.advance(Clock.RealDelta);
+        rise();
         cam.GlidesWith = mode == Follow.Hard ? followTarget.IfExists() : null;
         if (followTarget.Exists())
             follow(followTarget.Position.X);
@@ -106,6 +115,18 @@ public sealed class CameraController : Component
         });
         if (mode == Follow.SmoothToNormal && Math.Abs(target - x) < step && !stopFollowing)
             mode = Follow.Hard;
+    }
+
+    /// <summary>Glides rather than jumps, since the cards rise and fall too.</summary>
+    private void rise()
+    {
+        float next = Maths.Approach(raised, coveredBelow, Math.Max(1, Math.Abs(coveredBelow - raised)) * RiseRate * Clock.RealDelta);
+        if (next == raised)
+            return;
+        float step = next - raised;
+        raised = next;
+        positionHolder.Y -= step;
+        Position -= new Vector2(0, step);
     }
 
     private void clamp()

@@ -9,6 +9,9 @@ public sealed class CardTipsController : Component
     public SceneObject animCardParent = null!;
     public Button leftButton = null!;
     public Button rightButton = null!;
+
+    /// <summary>Pages past every card at once; shown only where there is more than one.</summary>
+    public Button? skipButton;
     public SceneObject dotTemplate = null!;
     public Color selectedDotColor;
     public Color notSelectedDotColor;
@@ -50,6 +53,18 @@ public sealed class CardTipsController : Component
         showCurrentCard();
     }
 
+    /// <summary>For a player who has read them before, on a mission's retry say: one press closes the whole sequence.</summary>
+    public void skipTips()
+    {
+        if (closing)
+            return;
+
+        int shownCard = currentCard;
+        currentCard = cardPrefabs.Count;
+        replace(ref animCardController, shownCard, animCardParent);
+        Owner.Require<Animator>().SetTrigger("out");
+    }
+
     public void lastCard()
     {
         if (closing || currentCard == 0)
@@ -82,6 +97,7 @@ public sealed class CardTipsController : Component
         (cardPrefabs, onFinished) = (cards, finished);
         dots = [.. cards.Select(_ => Scene.Copy(dotTemplate, dotTemplate.Parent).Require<UiImage>())];
         dotTemplate.Active = false;
+        skipButton?.Owner.Active = cards.Count > 1;
         showPosition();
         showCurrentCard();
     }

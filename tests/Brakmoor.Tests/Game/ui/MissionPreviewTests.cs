@@ -76,6 +76,21 @@ public sealed class MissionPreviewTests : GameTest
         Assert.True(Sight.Reads(Line));
     }
 
+    /// <summary>Every start of a mission tells its story again, so one key lets a player who knows it through.</summary>
+    [Fact]
+    public void OneKeySkipsTheWholeStoryAndThePreviewGoesOn()
+    {
+        PreparedSave.Before(9);
+        Game.Load(9);
+        Game.RunUntil(() => CardTipsController.Showing, limit: 10);
+        Game.Run(1);
+        Assert.True(Sight.Reads("Skip all"));
+        Game.Hands.Press(Key.Tab);
+        Game.RunUntil(() => !CardTipsController.Showing, limit: 3);
+        Assert.False(MainGameController.instance.previewShown);
+        Game.RunUntil(() => Sight.Reads("Click or press Enter twice to skip"), limit: 3);
+    }
+
     /// <summary>Story cards over an opening hold the goal back until they close, so it is read before the first choice.</summary>
     [Theory]
     [MemberData(nameof(Missions))]

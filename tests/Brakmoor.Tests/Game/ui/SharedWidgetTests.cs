@@ -106,6 +106,24 @@ public sealed class SharedWidgetTests : GameTest
         Assert.Null(Scene.Find<CardTipsController>());
     }
 
+    // One card closes on its own next; more offer one press for them all.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    public void OnePressSkipsEveryCardWhereThereIsMoreThanOne(int cards, bool offered)
+    {
+        int finished = 0;
+        CardTipsController.showTips([.. Enumerable.Range(1, cards).Select(i => TipCard.Template("ui/icons/star", $"card {i}"))], () => finished++);
+        Game.Run(0.5);
+        Assert.Equal(offered, Sight.Reads("Skip all"));
+        Game.Hands.Press(Key.Tab);
+        Game.Run(0.5);
+        Assert.Equal(offered ? 1 : 0, finished);
+        Assert.Equal(offered, !Sight.Reads("card 1"));
+        Game.Run(2);
+        Assert.Equal(offered, Scene.Find<CardTipsController>() is null);
+    }
+
     [Theory]
     [InlineData(2, false)]
     [InlineData(3, true)]

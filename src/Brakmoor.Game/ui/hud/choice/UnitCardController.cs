@@ -9,6 +9,9 @@ public sealed class UnitCardController : Component
     public UiImage card = null!;
     public UiImage lvlCard = null!;
     public Sprite[] rarityCards = [];
+
+    /// <summary>The level band by <see cref="UnitRarity"/>, where the rarity shows; none leaves the band as it is.</summary>
+    public Sprite[] rarityLevelCards = [];
     public Color lowMoneyTeColor;
 
     private Action<PlayerUnit>? selectedAction;
@@ -27,6 +30,8 @@ public sealed class UnitCardController : Component
         if (match.getMoneyManager().getMoney() >= cost)
         {
             card.Sprite = rarityCards[(int)unit.unitRarity];
+            if (rarityLevelCards.Length > 0)
+                lvlCard.Sprite = rarityLevelCards[(int)unit.unitRarity];
             GlobalCallbacksManager.Instance.unitAvailableIngame(unit.getIUnitId(), Owner);
             return;
         }
