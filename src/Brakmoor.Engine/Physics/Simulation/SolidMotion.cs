@@ -6,14 +6,11 @@ internal static class SolidMotion
     /// <summary>A surface whose normal points up at least this much can be stood on.</summary>
     public const float GroundSlope = 0.7f;
 
-    /// <summary>A ledge this low is walked over, and a one-way platform missed by this little is reached.</summary>
-    private const float StepHeight = 0.2f;
-
     /// <summary>
-    /// An upright body that meets a face in the air with its feet this far below the top lands on it: a jump that all but
-    /// made a lip looks to have made it. Walking still takes a jump for anything above <see cref="StepHeight"/>.
+    /// A ledge this low is walked over, or landed on by an upright body that meets its face in the air; and a one-way
+    /// platform missed by this little is reached.
     /// </summary>
-    private const float AirStepHeight = 0.4f;
+    private const float StepHeight = 0.2f;
 
     /// <summary>Ground that moves further in one step has jumped away, and leaves its riders behind.</summary>
     private const float LongestRide = 1.5f;
@@ -33,12 +30,11 @@ internal static class SolidMotion
         var motion = body.Accelerate();
         Ride(body, ground);
         TurnAboutCentre(body);
-        float step = ground is null ? AirStepHeight : StepHeight;
-        FindPairs(body, motion.Length() + step);
+        FindPairs(body, motion.Length() + StepHeight);
         foreach (var (own, other) in Pairs)
             motion = Separate(body, own, other, motion, other == ground);
         for (int i = 0; i < MostSlides && motion != default; i++)
-            motion = Slide(body, motion, step);
+            motion = Slide(body, motion);
         body.Travel = body.Position - start;
     }
 
@@ -87,7 +83,7 @@ internal static class SolidMotion
     }
 
     /// <summary>Goes as far as the first obstacle and answers what is left of the motion.</summary>
-    private static Vector2 Slide(Body body, Vector2 motion, float step)
+    private static Vector2 Slide(Body body, Vector2 motion)
     {
         (Collider Own, Collider Other)? struck = null;
         var first = (Share: 1f, Order: float.MaxValue, Normal: Vector2.Zero);
@@ -102,7 +98,7 @@ internal static class SolidMotion
             return default;
         // A jump whose feet meet the far edge a hair below its top lands on it, as it looks to have done.
         float ledge = other.Shape.Max.Y - own.Shape.Min.Y;
-        if (body.FixedRotation && MathF.Abs(first.Normal.Y) < GroundSlope && ledge <= step)
+        if (body.FixedRotation && MathF.Abs(first.Normal.Y) < GroundSlope && ledge <= StepHeight)
         {
             Displace(body, new(0, ledge));
             first.Normal = Vector2.UnitY;

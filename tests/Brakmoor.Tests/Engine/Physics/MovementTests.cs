@@ -33,8 +33,6 @@ public sealed class MovementTests : PhysicsTest
     [Theory]
     [InlineData(0.1f, 0f, true)]
     [InlineData(0.05f, -20f, true)]
-    [InlineData(0.33f, 0f, true)]
-    [InlineData(0.33f, -10f, true)]
     [InlineData(0.5f, 0f, false)]
     public void AJumpWhoseFeetMeetAFaceJustBelowItsTopLandsOnIt(float below, float rise, bool lands)
     {
@@ -43,17 +41,6 @@ public sealed class MovementTests : PhysicsTest
         body.Velocity = new(8, rise);
         EachStep(50, () => body.Velocity = body.Velocity with { X = 8 });
         Assert.True(lands ? MathF.Abs(body.Position.Y) < 0.001f && body.Position.X > 12 : body.Position.Y < -5, $"at {body.Position}");
-    }
-
-    // What a jump lands on from the air, a walk still has to jump.
-    [Fact]
-    public void ALipLandedOnFromTheAirStopsAWalk()
-    {
-        Place(0, 0, new BoxCollider { Size = new(40, 20), Offset = new(0, -10) });
-        Place(30, 0.33f, new BoxCollider { Size = new(20, 20), Offset = new(0, -10) });
-        var body = Soldier(15, 0);
-        EachStep(100, () => body.Velocity = body.Velocity with { X = 8 });
-        Assert.True(body.Position.X < 19.5f && MathF.Abs(body.Position.Y) < 0.01f, $"at {body.Position}");
     }
 
     [Fact]
