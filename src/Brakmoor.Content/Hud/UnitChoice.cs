@@ -53,8 +53,9 @@ public static class UnitChoice
     {
         var card = new UnitCardController
         {
-            // Every card has the same face, so that none stands on a coloured backdrop; the level band shows the rarity.
-            rarityCards = [.. Enum.GetValues<UnitRarity>().Select(_ => Sprite.Load("hud/cards/common"))],
+            // The rarity colours the backdrop and the level band alike, so that a card's colour reads as its rarity.
+            rarityCards =
+                [.. Enum.GetNames<UnitRarity>().Select(rarity => Sprite.Load($"hud/cards/{rarity.ToLowerInvariant()}"))],
             rarityLevelCards =
                 [.. Enum.GetNames<UnitRarity>().Select(rarity => Sprite.Load($"hud/cards/level-{rarity.ToLowerInvariant()}"))],
             lowMoneyTeColor = Theme.Ember,

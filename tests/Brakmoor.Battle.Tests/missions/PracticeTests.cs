@@ -65,17 +65,16 @@ public sealed class PracticeTests : GameTest
         Assert.False(Sight.Reads("pays coins"));
     }
 
-    // A rare card stood on a coloured backdrop that no other card had; its rarity is its level band's colour.
+    // A rare card stood on a coloured backdrop while its level band was blue like every other card's.
     [Fact]
-    public void EveryCardHasOneFaceAndItsRarityShowsInItsLevelBand()
+    public void ACardsRarityShowsInItsFaceAndItsLevelBandAlike()
     {
         PreparedSave.Own("bazooka");
         Game.EnterSandbox();
         new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
         Game.Run(1);
         var cards = Scene.FindAll<UnitCardController>().Where(card => card.Owner.ActiveInScene).ToList();
-        Assert.Single(cards.Select(card => card.card.Sprite!.Path).Distinct());
-        var bands = cards.ToLookup(card => card.unit!.unitRarity, card => card.lvlCard.Sprite!.Path);
+        var bands = cards.ToLookup(card => card.unit!.unitRarity, card => (card.card.Sprite!.Path, card.lvlCard.Sprite!.Path));
         Assert.True(bands.Count > 1, "all the cards are of one rarity");
         Assert.All(bands, rarity => Assert.Single(rarity.Distinct()));
         Assert.Equal(bands.Count, bands.Select(rarity => rarity.First()).Distinct().Count());
