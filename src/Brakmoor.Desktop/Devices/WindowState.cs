@@ -17,6 +17,16 @@ internal sealed class WindowState
         // Some desktops bring a window back with no word but the focus.
         Minimised = change == Minimise || Minimised && change is not (Restore or Maximise or FocusGained);
         if (change == FocusLost)
+        {
+            // A key let go here stays up until it is pressed again, even if it is still down when the focus comes back,
+            // so a unit that stops with its key held is explained by this line.
+            var held = Enum.GetValues<Key>().Where(Input.IsHeld).ToList();
+            Log.Info(held.Count == 0
+                ? "The window lost the focus"
+                : $"The window lost the focus and let go of {string.Join(", ", held)}: they act again once pressed again");
             Input.SendReleaseAll();
+        }
+        else if (change == FocusGained)
+            Log.Info("The window has the focus again");
     }
 }
