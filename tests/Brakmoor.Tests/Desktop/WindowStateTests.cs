@@ -29,6 +29,8 @@ public sealed class WindowStateTests : GameTest
     public void ALostFocusNamesTheKeysItLetGoAndTheyStayUpWhenItComesBack()
     {
         var window = new WindowState();
+        // The first focus, at the start, is no return.
+        window.Change(FocusGained);
         Game.Hands.Hold(Key.D);
         Game.Frame();
         window.Change(FocusLost);
@@ -37,7 +39,7 @@ public sealed class WindowStateTests : GameTest
         Game.Frame();
         var lines = Game.Entries.Select(entry => entry.Message).ToList();
         Assert.Contains(lines, line => line.StartsWith("The window lost the focus and let go of D:"));
-        Assert.Contains("The window has the focus again", lines);
+        Assert.Single(lines, "The window has the focus again");
         Assert.False(Input.IsHeld(Key.D));
     }
 }
