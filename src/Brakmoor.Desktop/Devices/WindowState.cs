@@ -12,11 +12,27 @@ internal sealed class WindowState
 
     public bool Minimised { get; private set; }
 
+    private bool unfocused;
+
     public void Change(int change)
     {
         // Some desktops bring a window back with no word but the focus.
         Minimised = change == Minimise || Minimised && change is not (Restore or Maximise or FocusGained);
         if (change == FocusLost)
+        {
+            // A key still down when the focus comes back counts only once it repeats or is pressed again, so a unit
+            // that stops with its run key held is explained by this line.
+            var held = Enum.GetValues<Key>().Where(Input.IsHeld).ToList();
+            Log.Info(held.Count == 0
+                ? "The window lost the focus"
+                : $"The window lost the focus and let go of {string.Join(", ", held)}: they act again once pressed again");
             Input.SendReleaseAll();
+            unfocused = true;
+        }
+        else if (change == FocusGained && unfocused)
+        {
+            Log.Info("The window has the focus again");
+            unfocused = false;
+        }
     }
 }
