@@ -5,6 +5,7 @@ namespace Brakmoor.Tests;
 /// <summary>The first missions as a new player plays them, holding the run and fire keys.</summary>
 public sealed class FirstMissionsTests : GameTest
 {
+    private const int TheMachine = 9;
     private const int HumanShield = 11;
 
     /// <summary>The Bladefury's first pack stands east of its bog, the lone commando west of it.</summary>
@@ -71,6 +72,39 @@ public sealed class FirstMissionsTests : GameTest
             if (!player.Continue())
                 break;
         }
+    }
+
+    // The Machine's second rise, reached late, once earlier lives have cleared the way: a runner who holds the keys
+    // and jumps where the button pulses is held at the sandbags over the step, with nobody at his back, and only one
+    // gun reaches him there, though the door has sent out its riflemen meanwhile.
+    [Fact]
+    public void AClimberOfTheMachinesSecondRiseIsHeldFacingOneGun()
+    {
+        const float secondStep = 128, reach = 22;
+        PreparedSave.Before(TheMachine);
+        Game.Load(TheMachine);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        var unit = BaseUiManager.instance.getUnitControl()!.playerObject!;
+        var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+        Game.Run(30);
+        foreach (var below in Soldier.Enemies.Where(enemy => enemy.Position.X < secondStep).ToList())
+            below.kill();
+        Assert.True(Soldier.Enemies.Count(enemy => enemy.Position.X > secondStep + 20) >= 2, Soldier.Survivors);
+        unit.Position = new(secondStep + 1, 7);
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J);
+        float furthest = soldier.Position.X;
+        for (int frame = 0; soldier.IsAlive && frame < 8 / HeadlessGame.FrameTime; frame++, Game.Frame())
+        {
+            Game.Hands.Hold(Key.Space, hint.ActiveInScene);
+            furthest = Math.Max(furthest, soldier.Position.X);
+            var near = Soldier.Enemies.Where(enemy => Math.Abs(enemy.Position.X - soldier.Position.X) < reach
+                && Math.Abs(enemy.Position.Y - soldier.Position.Y) < 2).ToList();
+            Assert.True(near.Count <= 1 && near.All(enemy => enemy.Position.X > soldier.Position.X),
+                $"at {soldier.Position.X:0.0} in reach of {string.Join(", ", near.Select(enemy => $"{enemy.Position.X:0.0}"))}");
+        }
+
+        Assert.InRange(furthest, secondStep + 4, Soldier.Enemies.Min(enemy => enemy.Position.X));
     }
 
     // A clone replays its life, so it stops again where that life stopped to fire, and enemies keep firing at whoever
