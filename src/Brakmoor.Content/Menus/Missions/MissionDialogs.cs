@@ -2,6 +2,8 @@ namespace Brakmoor.Content;
 
 internal static class MissionDialogs
 {
+    private const float SandboxRise = 32;
+
     public static SceneObject Detail(MissionsSelectNavigator screen, CapsuleDetailDialogController capsuleDetail)
     {
         var detail = new LevelDetailController { capsuleDetail = capsuleDetail };
@@ -37,7 +39,7 @@ internal static class MissionDialogs
     {
         var sandbox = new mSandboxDetailController();
         var picture = MissionCard.Picture().Set<UiImage>(image => image.Sprite = MissionCard.Sandbox);
-        return Kit.Dialog("Sandbox", width: 840, close: sandbox.hide, Kit.Row(
+        var dialog = Kit.Dialog("Sandbox", width: 840, close: sandbox.hide, Kit.Row(
             Kit.Card(Theme.Edge, picture, null).Sized(400, 324),
             Kit.Column(
                 Kit.Story("No goal and no stars. Try any of your units and see how large an army you can grow."),
@@ -45,6 +47,10 @@ internal static class MissionDialogs
                 Kit.Record("clone", "Clones created", Kit.Value().As(out sandbox.clonesCreatedText)),
                 Launch("Play", screen.goToSandbox))
                 .Gap(12).Fill().As(out sandbox.unlockedObject)).Gap(Theme.Padding).FillWidth().Tall(324)).With(sandbox);
+
+        // Shorter than a mission's, it stands a little higher, over the top of the raised card in the row behind.
+        dialog.Child("window").At(Anchors.Centre, 0, SandboxRise);
+        return dialog;
     }
 
     /// <summary>The large button that takes the player into battle.</summary>

@@ -86,6 +86,22 @@ public sealed class MenuTests : GameTest
         EnterOpens(Chosen());
     }
 
+    // Under a dialog no card is in hand: no outline round the dialog's edges, and the arrows do not walk the row
+    // behind it; closed, the hand is back where it was.
+    [Fact]
+    public void UnderADialogNoCardIsInHand()
+    {
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        int chosen = Chosen();
+        Game.Choose("Sandbox");
+        Game.Hands.Press(Key.Right);
+        Game.Settle();
+        Assert.DoesNotContain(Cards(), card => card.Owner.Child("chosen").ActiveInScene || card.Owner.Child("key").ActiveInScene);
+        Game.Escape();
+        Assert.Equal(chosen, Chosen());
+    }
+
     private static List<LevelCardController> Cards() => Scene.FindAll<LevelCardController>().FindAll(card => card.Owner.ActiveInScene);
 
     private static Vector2 Centre(LevelCardController card) => card.Owner.Require<UiRect>().Bounds.Centre;
