@@ -71,7 +71,7 @@ public static class HudWidgets
         new Animator("hud/objective"),
         Kit.Frame("toast", new UiStack { Vertical = true, Gap = 2 },
             Kit.Caption("Objective").Tinted(Theme.Cyan),
-            Kit.Title().Named("goal")).Named("banner").Padded(new(56, Theme.Gap)).With(new KeptClear { PassBelow = true }))
+            Kit.Title().Named("goal")).Named("banner").Padded(new(56, Theme.Gap)).With(new KeptClear { PassBelow = true }, new GivesWayToDialogs()))
         .Named("objective").Wide(1040).At(Anchors.Top, 0, -96).Hidden();
 
     /// <summary>A gold chevron at the side of the screen, towards the mission's goal while that is out of sight.</summary>

@@ -244,7 +244,7 @@ public sealed class FirstMissionsTests : GameTest
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
 
         static string? Mark() => Scene.FindAll<WorldText>().FirstOrDefault(text => text.Owner.ActiveInScene && text.Text.StartsWith("Clone"))?.Text;
-        Assert.Matches(@"^Clone 1 out [45] s after you clone$", Mark());
+        Assert.Matches(@"^Clone 1 comes out [45] s after you clone$", Mark());
         player.Begin("private");
         List<string> seen = [];
         var clone = Scene.Find<CloneController>()!.Owner;
@@ -257,7 +257,7 @@ public sealed class FirstMissionsTests : GameTest
 
         Game.Run(0.1);
         Assert.Null(Mark());
-        Assert.Equal("Clone 1 out in 1 s", seen[^1]);
+        Assert.Equal("Clone 1 comes out in 1 s", seen[^1]);
         Assert.True(seen.Count >= 2, string.Join(", ", seen));
     }
 

@@ -8,6 +8,7 @@ namespace Brakmoor.Content;
 /// </summary>
 internal sealed class MissionRowKeys(ScrollView view) : Component
 {
+    private readonly List<DialogExit> dialogs = [];
     private Button? held;
     private bool moved;
     private Vector2 pointer;
@@ -33,13 +34,16 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
         if (Input.Pointer != pointer && cards.Find(card => card is { IsHovered: true, IsUsable: true }) is { } pointed)
             (held, moved) = (pointed, true);
         pointer = Input.Pointer;
-        int step = Input.WasPressed(Key.Right) ? 1 : Input.WasPressed(Key.Left) ? -1 : 0;
+        // Under a dialog no card is in hand, so that no outline shows round the dialog's edges nor walks behind it.
+        dialogs.Clear();
+        bool covered = Scene.FindAll(dialogs).Count > 0;
+        int step = covered ? 0 : Input.WasPressed(Key.Right) ? 1 : Input.WasPressed(Key.Left) ? -1 : 0;
         if (step != 0)
             Step(cards, step);
 
         // While the tutorial waits for a control, only its card, if it is one, is in hand.
-        var inHand = TutorialManager.Instance.IsBlocking
-            ? cards.Find(card => card.Owner.Layer == GameLayers.Tutorial)
+        var inHand = covered ? null
+            : TutorialManager.Instance.IsBlocking ? cards.Find(card => card.Owner.Layer == GameLayers.Tutorial)
             : held;
         foreach (var card in cards)
         {

@@ -2,6 +2,8 @@ namespace Brakmoor.Content;
 
 internal static class MissionDialogs
 {
+    private const float SandboxRise = 32;
+
     public static SceneObject Detail(MissionsSelectNavigator screen, CapsuleDetailDialogController capsuleDetail)
     {
         var detail = new LevelDetailController { capsuleDetail = capsuleDetail };
@@ -15,7 +17,8 @@ internal static class MissionDialogs
                 Kit.Record("clock", "Time", Kit.Value().As(out detail.timePlayed))).Gap(12).FillWidth(),
             Kit.Row(
                 Reward(detail),
-                Launch("Start", screen.GoToMissionFinal).ForceableCard().As(out detail.startMissionTutButton))
+                // Enter hammered through the last mission's rewards opens this one; it must not also start it unread.
+                Launch("Start", screen.GoToMissionFinal).With(new QuietKeys()).ForceableCard().As(out detail.startMissionTutButton))
                 .Gap(12).FillWidth()).Gap(12).Fill();
         return Kit.Dialog("", width: 1000, close: detail.hideDetail,
             Kit.Row(picture, facts).Gap(Theme.Padding).FillWidth().Tall(384))
@@ -29,14 +32,14 @@ internal static class MissionDialogs
         Kit.Body("Your clones are still waiting where you left them. Carry on with them, or start over alone."),
         Kit.Row(
             Kit.Button("Start over", Tone.Steel, () => screen.GoToMissionFinal(useSave: false), icon: "restart").Wide(264),
-            Kit.Button("Continue", Tone.Play, null, "resume", Key.Enter).Wide(264).Forceable()
+            Kit.Button("Continue", Tone.Play, null, "resume", Key.Enter).Wide(264).With(new QuietKeys()).Forceable()
                 .As(out screen.continueButton)));
 
     public static SceneObject Sandbox(MissionsSelectNavigator screen)
     {
         var sandbox = new mSandboxDetailController();
         var picture = MissionCard.Picture().Set<UiImage>(image => image.Sprite = MissionCard.Sandbox);
-        return Kit.Dialog("Sandbox", width: 840, close: sandbox.hide, Kit.Row(
+        var dialog = Kit.Dialog("Sandbox", width: 840, close: sandbox.hide, Kit.Row(
             Kit.Card(Theme.Edge, picture, null).Sized(400, 324),
             Kit.Column(
                 Kit.Story("No goal and no stars. Try any of your units and see how large an army you can grow."),
@@ -44,6 +47,10 @@ internal static class MissionDialogs
                 Kit.Record("clone", "Clones created", Kit.Value().As(out sandbox.clonesCreatedText)),
                 Launch("Play", screen.goToSandbox))
                 .Gap(12).Fill().As(out sandbox.unlockedObject)).Gap(Theme.Padding).FillWidth().Tall(324)).With(sandbox);
+
+        // Shorter than a mission's, it stands a little higher, over the top of the raised card in the row behind.
+        dialog.Child("window").At(Anchors.Centre, 0, SandboxRise);
+        return dialog;
     }
 
     /// <summary>The large button that takes the player into battle.</summary>

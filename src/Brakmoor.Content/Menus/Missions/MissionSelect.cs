@@ -3,6 +3,7 @@ namespace Brakmoor.Content;
 internal static class MissionSelect
 {
     private const float CardHeight = 424;
+    private const float TagWidth = 116;
 
     /// <summary>Slides the moor by its spare room over seven screens of cards, a little more than the row takes.</summary>
     private const float BackdropSlide = PanelWidgets.SlidingRoom / 7;
@@ -35,7 +36,7 @@ internal static class MissionSelect
 
     private static SceneObject Tag(string icon, string caption, Color color) => Kit.Frame(
         "tag",
-        new UiStack { Gap = 4 },
+        new UiStack { Gap = 4, Align = Anchors.Left },
         Kit.Icon(icon, 16).Tinted(Theme.Ink),
         Kit.Caption(caption).Tinted(Theme.Ink)).Tinted(color).Padded(new(8, 0, 12, 0)).Tall(28);
 
@@ -48,10 +49,11 @@ internal static class MissionSelect
                 .With(Kit.Heading().Spaced(new(0, 0, 6, 0)).As(out card.levelSubtext))).Fill();
 
         // After the name in the card, so that the tutorial calls the card by its name and not by a tag.
+        // One width for both, with room between, so that a mission both next and resumable shows two even tags.
         var tags = Kit.Column(
-            Tag("flag", "Next", Theme.Cyan).Named("next").Hidden(),
-            Tag("resume", "Resume", Theme.Green).As(out card.saveImage)).Gap(6).Aligned(Anchors.TopRight).Floating()
-            .At(Anchors.TopRight, -15, -15);
+            Tag("flag", "Next", Theme.Cyan).Named("next").FillWidth().Hidden(),
+            Tag("resume", "Resume", Theme.Green).FillWidth().As(out card.saveImage)).Gap(Theme.SmallGap).Wide(TagWidth)
+            .Aligned(Anchors.TopRight).Floating().At(Anchors.TopRight, -15, -15);
         return Kit.Card(
             Theme.Edge,
             picture,

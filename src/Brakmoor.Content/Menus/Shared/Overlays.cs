@@ -15,7 +15,7 @@ internal static class Overlays
         float top = Scene.Find<MainGameController>() is null ? 66 : 128;
         return OnTop(ToastOrder, Kit.Screen(
             Kit.Box(Kit.Toast().Set<Label>(label => label.Wraps = true).As(out toast.message)).Wide(880)
-                .At(Anchors.Top, 0, -top).With(new ClearOfDialogs()),
+                .At(Anchors.Top, 0, -top).With(new ClearOfDialogs(), new GivesWayToDialogs()),
             new UiGroup { BlocksClicks = false },
             toast.animator,
             toast)).Named("toast message");

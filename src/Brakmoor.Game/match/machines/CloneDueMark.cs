@@ -33,7 +33,9 @@ public sealed class CloneDueMark : Component
             return;
         // While the clock stands for the choice a count would read as stuck, so it says when the count begins.
         int seconds = (int)MathF.Ceiling(due - now);
-        text.Text = clock?.isPaused() == true ? $"Clone {life} out {seconds} s after you clone" : $"Clone {life} out in {seconds} s";
+        text.Text = clock?.isPaused() == true
+            ? $"Clone {life} comes out {seconds} s after you clone"
+            : $"Clone {life} comes out in {seconds} s";
     }
 
     private List<(int life, float due)> findDues()

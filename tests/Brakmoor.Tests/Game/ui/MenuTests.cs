@@ -86,6 +86,22 @@ public sealed class MenuTests : GameTest
         EnterOpens(Chosen());
     }
 
+    // Under a dialog no card is in hand: no outline round the dialog's edges, and the arrows do not walk the row
+    // behind it; closed, the hand is back where it was.
+    [Fact]
+    public void UnderADialogNoCardIsInHand()
+    {
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        int chosen = Chosen();
+        Game.Choose("Sandbox");
+        Game.Hands.Press(Key.Right);
+        Game.Settle();
+        Assert.DoesNotContain(Cards(), card => card.Owner.Child("chosen").ActiveInScene || card.Owner.Child("key").ActiveInScene);
+        Game.Escape();
+        Assert.Equal(chosen, Chosen());
+    }
+
     private static List<LevelCardController> Cards() => Scene.FindAll<LevelCardController>().FindAll(card => card.Owner.ActiveInScene);
 
     private static Vector2 Centre(LevelCardController card) => card.Owner.Require<UiRect>().Bounds.Centre;
@@ -123,8 +139,32 @@ public sealed class MenuTests : GameTest
         Game.Settle();
         Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
         Assert.True(MissionsSelectNavigator.instance.MissionDetail.ActiveInScene, "the Enter on the card was lost");
+        Game.Run(QuietKeys.Rest + 0.1);
         Game.Hands.Press(Key.Enter);
         Assert.True(SceneTransitionManager.Instance.transiting, "the mission did not start");
+    }
+
+    // Enter struck again and again, as through the last mission's rewards, opens the next briefing but never starts
+    // it: Start wants a press made once the keys have rested, and its cap stays dim till then.
+    [Fact]
+    public void EnterHammeredOpensTheBriefingButDoesNotStartIt()
+    {
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        for (int press = 0; press < 12; press++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.15);
+        }
+        Assert.True(MissionsSelectNavigator.instance.MissionDetail.ActiveInScene);
+        Assert.False(SceneTransitionManager.Instance.transiting, "the hammered Enter started the mission");
+        var cap = Sight.Control("Start")!.Owner.Child("key").Require<UiGroup>();
+        Assert.Equal(QuietKeys.Dim, cap.Alpha);
+
+        Game.Run(QuietKeys.Rest + 0.1);
+        Assert.Equal(1, cap.Alpha);
+        Game.Hands.Press(Key.Enter);
+        Assert.True(SceneTransitionManager.Instance.transiting, "a press after a rest did not start it");
     }
 
     // A change asked for as the cover closes is dropped; one asked for once the next scene is in sight waits its turn.

@@ -49,6 +49,35 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal(money - unit.getIUnitBluePrice(), MoneyManager.instance.getMoney());
     }
 
+    // A dialog stands over what hung from the top before it opened, the refusal's toast and the objective banner,
+    // which come back once it has gone; a toast raised while it is open is the dialog's own and shows.
+    [Fact]
+    public void ADialogHidesTheToastAndBannerThatCameBeforeIt()
+    {
+        new MissionPlayer(Game).WaitReading(
+            () => Match.previewShown && !SceneTransitionManager.Instance.transiting, "the choice");
+        Game.Run(1);
+        var goal = Hud.objectivePanel.GetAllInTree<Label>().First(label => label.Owner.Name == "goal").Text;
+        bool bannerSeen() => Sight.Labels.Any(label => label.Text == goal && label.Owner.GetInParents<ObjectivePanelController>() is not null);
+        Game.Hands.Press(Key.Enter);
+        Assert.True(Sight.Reads(UnitCardKeys.PickFirst));
+        Assert.True(bannerSeen());
+
+        Game.Hands.Press(Key.Escape);
+        Game.Frame();
+        Assert.True(Hud.optionsPanel.ActiveInScene);
+        Assert.False(Sight.Reads(UnitCardKeys.PickFirst));
+        Assert.False(bannerSeen());
+        ToastMessageManager.showMessage("Raised over the pause");
+        Game.Frame();
+        Assert.True(Sight.Reads("Raised over the pause"));
+
+        Game.Hands.Press(Key.Escape);
+        Game.RunUntil(() => !Hud.optionsPanel.ActiveInScene);
+        Game.Frame();
+        Assert.True(bannerSeen());
+    }
+
     // Every card of any army is in sight at once: on the screen, clear of the clone button and of each other, wide
     // enough for its name, cheapest first along the bottom row and on upwards, and each one takes a click.
     [Theory]
