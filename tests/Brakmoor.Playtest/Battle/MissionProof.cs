@@ -32,7 +32,7 @@ public sealed class MissionProof(int scene)
         {
             var alone = Play(new([life]), game => new(game) { GivesUp = () => IsStalled || IsDead }, alone: true);
             if (alone is null)
-                Report?.Invoke($"{scene}: a {life.Unit} costs more than the start money, so it is never a first life");
+                Report?.Invoke($"{scene}: {UnitNames.withArticle(life.Unit)} costs more than the start money, so it is never a first life");
             Require(alone?.Won != true, $"is won by one life: {life.Unit}: {life.Orders}");
         }
         var best = Play(Plan.BestOf(scene), game => new(game) { Report = Report }, ExtraLevels)!;

@@ -16,7 +16,7 @@ public static class DeathCause
         if (from.GetInParents<Character>() is not { unitId: not UnitType.Unset } killer)
             return null;
         string name = UnitsSettings.getIUnit(killer.unitId).getIUnitName();
-        string who = ("AEIOU".Contains(name[0]) ? "an " : "a ") + name;
+        string who = UnitNames.withArticle(name);
         return type switch
         {
             DamageType.Explosion => $"Blown up by {who}",

@@ -45,15 +45,13 @@ public sealed class UnitSelectionController : Component
         int left = MainGameController.instance.getMoneyManager().getMoney() - price;
         var next = renderedUnits.LastOrDefault(card => card.getIUnitBluePrice() <= left);
         if (next is not null && next.getIUnitBluePrice() > 0)
-            return $"Leaves {left} coins, enough for {WithArticle(next.unitName)} next";
+            return $"Leaves {left} coins, enough for {UnitNames.withArticle(next.unitName)} next";
 
         var free = renderedUnits.FirstOrDefault(card => card.getIUnitBluePrice() == 0);
         return free is null
             ? $"Leaves {left} coins: no card next, till a kill pays"
             : $"Leaves {left} coins: only the {free.unitName} next, till a kill pays";
     }
-
-    public static string WithArticle(string name) => ("aeiou".Contains(char.ToLowerInvariant(name[0])) ? "an " : "a ") + name;
 
     public void initialization() => initialize(0);
 
