@@ -36,6 +36,11 @@ public sealed class TrainingCardTests : OnlineTest
         Assert.False(SkirmishPlayer.IsFighting, "A fight key cloned a card.");
         Game.RunUntil(() => Sight.Reads(AutoBuyTimer.Hurry(AutoBuyTimer.Warning, cloned)), 25, "the warning of the last seconds");
         Assert.True(SkirmishPlayer.IsChoosing, "The warning came after the choice had ended.");
+        // A newcomer who keeps pressing fight keys must not push the warning off the screen.
+        Game.Run(1.2);
+        Game.Hands.Press(Key.D);
+        Game.Run(0.2);
+        Assert.True(Sight.Reads($"seconds to pick: then the {cloned} is cloned") && !Sight.Reads(UnitCardKeys.PickFirst));
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
         Assert.Equal(cloned, UnitsSettings.getUnit(MainGameController.instance.playerUnit)?.unitName);
         Game.RunUntil(() => Sight.Reads(AutoBuyTimer.RanOut(cloned)), 3, "the reason for the card");

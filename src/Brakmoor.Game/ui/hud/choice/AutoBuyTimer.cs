@@ -64,6 +64,9 @@ public sealed class AutoBuyTimer : Component
             ToastMessageManager.showMessage(RanOut(card), waitTime: 3);
     }
 
+    /// <summary>Once the last seconds are called, what a refused key is answered with, so that no other line hides them.</summary>
+    public string? hurryLine => timerON && warned && selection?.autoPickName is { } card ? Hurry(Math.Max(shownSeconds, 1), card) : null;
+
     public static string Hurry(int seconds, string card) =>
         $"{seconds} seconds to pick: then the {card} is cloned";
 

@@ -85,12 +85,12 @@ public sealed class UnitCardKeys : Component
     private void Risen() => risen = true;
 
     // Enter moves a player on everywhere else, the death dialog included, so a refusal must be seen.
-    private static void refuseEnter()
+    private void refuseEnter()
     {
         if (TutorialManager.Instance.IsBlocking)
             TutorialManager.Instance.Nudge();
         else
-            ToastMessageManager.showMessage(PickFirst, waitTime: 2);
+            ToastMessageManager.showMessage(Owner.Get<UnitSelectionController>()?.autoBuyTimer?.hurryLine ?? PickFirst, waitTime: 2);
     }
 
     private void move(int step)
