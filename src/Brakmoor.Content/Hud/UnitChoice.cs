@@ -5,7 +5,7 @@ public static class UnitChoice
 {
     public static SceneObject Build()
     {
-        var choice = new UnitSelectionController { autoBuyTimer = new AutoBuyTimer() };
+        var choice = new UnitSelectionController { autoBuyTimer = new AutoBuyTimer { hurryColor = Theme.Ember } };
         var keys = new UnitCardKeys();
         var cards = Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
             .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));

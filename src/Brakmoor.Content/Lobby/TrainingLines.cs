@@ -8,7 +8,7 @@ public sealed class TrainingLines : Component
 {
     public const string Filled = "Your base against the computer";
 
-    public const string Empty = "Your base is empty, and so is its copy";
+    public const string Empty = "Your base is empty, so the computer's is too";
 
     public const string EmptyWarning = "Your base is still empty, so whoever defends has nothing in its slots to help him, only the units he clones each round. Fill its slots to train your defence.";
 

@@ -10,16 +10,26 @@ public sealed class AutoBuyTimer : Component
     public Label text = null!;
     public Label? pickText;
 
+    /// <summary>The time's colour once it runs short.</summary>
+    public Color? hurryColor;
+
+    /// <summary>From here on the player is told, in the middle of the screen, what the clock will clone.</summary>
+    public const int Warning = 5;
+
     private UnitSelectionController? selection;
     private float remainingTime;
     private bool timerON;
     private int shownSeconds = -1;
     private string? shownCard;
+    private Color? calmColor;
+    private bool warned;
 
     public void StartTimer(float time, UnitSelectionController selection)
     {
         Owner.Active = true;
         (remainingTime, this.selection, timerON) = (time, selection, true);
+        calmColor ??= text.Color;
+        (warned, shownSeconds, text.Color) = (false, -1, calmColor.Value);
     }
 
     public void StopTimer() => timerON = false;
@@ -47,14 +57,33 @@ public sealed class AutoBuyTimer : Component
 
         show(0);
         StopTimer();
-        selection!.AutoSelect();
+        string? card = selection!.autoPickName;
+        selection.AutoSelect();
+        // The fight that follows hides the bar, so the reason for a card that was not the one meant must outlast it.
+        if (card is not null)
+            ToastMessageManager.showMessage(RanOut(card), waitTime: 3);
     }
+
+    /// <summary>Once the last seconds are called, what a refused key is answered with, so that no other line hides them.</summary>
+    public string? hurryLine => timerON && warned && selection?.autoPickName is { } card ? Hurry(Math.Max(shownSeconds, 1), card) : null;
+
+    public static string Hurry(int seconds, string card) =>
+        $"{seconds} seconds to pick: then the {card} is cloned";
+
+    public static string RanOut(string card) => $"Time ran out, so the {card} was cloned";
 
     private void show(int seconds)
     {
         if (seconds != shownSeconds)
             (shownSeconds, text.Text) = (seconds, NumberTexts.minutes(seconds));
         string? card = selection!.autoPickName;
+        // The corner's time is easily missed by a player who looks at the field, so the last seconds are said aloud.
+        if (!warned && seconds <= Warning && seconds > 0 && card is not null)
+        {
+            warned = true;
+            text.Color = hurryColor ?? text.Color;
+            ToastMessageManager.showMessage(Hurry(seconds, card), waitTime: 2);
+        }
         if (card != shownCard && pickText is not null)
             (shownCard, pickText.Text) = (card, card is null ? "" : $"{card} at 0:00");
     }

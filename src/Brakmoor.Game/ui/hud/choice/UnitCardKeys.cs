@@ -3,7 +3,8 @@ namespace Brakmoor.Game;
 /// <summary>
 /// Picks cards by key: → starts at the cheapest card and ← at the dearest, and from a pick both walk the cards in price
 /// order, from the end of one row on to the next. Enter clones only a card that was picked, and before a pick says so.
-/// A and D are left alone, since a player who presses them means to run, and so are ↑ and ↓, since ↑ jumps.
+/// A and D move no pick, since a player who presses them means to run, and neither do ↑ and ↓, since ↑ jumps; before a
+/// pick they, J and Space answer as Enter does, as the fight waits for a card.
 /// Arrows pressed while the bar arrives, under the cover or still rising, are kept and act as soon as it stands, so
 /// that no early press is lost; an Enter from then is dropped, since it was meant for what came before (the death
 /// dialog, the preview) and a refusal that showed once the cover lifted would seem to answer a later key. A click begun
@@ -30,7 +31,11 @@ public sealed class UnitCardKeys : Component
     protected override void OnFrame()
     {
         if (Input.WasPressed(Key.MouseLeft))
+        {
             clickedEarly = !standing;
+            if (standing)
+                answerDearCard();
+        }
         else if (Input.WasReleased(Key.MouseLeft) && clickedEarly)
             pickUnderPointer();
 
@@ -47,8 +52,25 @@ public sealed class UnitCardKeys : Component
         kept.Clear();
         if (step != 0)
             move(step);
-        else if (Input.WasPressed(Key.Enter) && !view.Owner.GetAllInTree<Toggle>().Exists(card => card.IsOn))
+        else if (!view.Owner.GetAllInTree<Toggle>().Exists(card => card.IsOn)
+                 && (Input.WasPressed(Key.Enter) || FightKeys.Any(Input.WasPressed)))
             refuseEnter();
+    }
+
+    // A newcomer runs and shoots while the clock picks for him; he must learn that the fight waits for his card.
+    private static readonly Key[] FightKeys = [Key.A, Key.D, Key.J, Key.Space];
+
+    public static string TooDear(string unit, int price, int money) =>
+        $"The {unit} costs {price} coins, and you have {money}";
+
+    /// <summary>A greyed card takes no click, so the click is answered with what it lacks.</summary>
+    private void answerDearCard()
+    {
+        if (Ui.HitTest(Input.Pointer)?.GetInParents<UnitCardController>() is not { unit: { } unit } card
+            || card.Owner.Require<Toggle>().Interactable || card.Owner.GetInParents<ScrollView>() != view)
+            return;
+        int money = MainGameController.instance.getMoneyManager().getMoney();
+        ToastMessageManager.showMessage(TooDear(unit.unitName, unit.getIUnitBluePrice(), money), waitTime: 2);
     }
 
     private void pickUnderPointer()
@@ -63,12 +85,12 @@ public sealed class UnitCardKeys : Component
     private void Risen() => risen = true;
 
     // Enter moves a player on everywhere else, the death dialog included, so a refusal must be seen.
-    private static void refuseEnter()
+    private void refuseEnter()
     {
         if (TutorialManager.Instance.IsBlocking)
             TutorialManager.Instance.Nudge();
         else
-            ToastMessageManager.showMessage(PickFirst, waitTime: 2);
+            ToastMessageManager.showMessage(Owner.Get<UnitSelectionController>()?.autoBuyTimer?.hurryLine ?? PickFirst, waitTime: 2);
     }
 
     private void move(int step)

@@ -1,0 +1,73 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>The training's unit choice must say why a life came out as another card than the one a newcomer meant.</summary>
+public sealed class TrainingCardTests : OnlineTest
+{
+    public TrainingCardTests()
+    {
+        PreparedSave.Before(SceneNumbers.LastMission);
+        foreach (string unit in Assets.FilesIn("units/"))
+            PreparedSave.Own(unit["units/".Length..^".yaml".Length]);
+    }
+
+    private static UnitCardController Card(string unit) => Scene.FindAll<UnitCardController>()
+        .Single(card => card.Owner.ActiveInScene && card.unit?.unitName == unit);
+
+    private void Choose(bool attack)
+    {
+        Game.EnterLobby();
+        Game.Train(attack);
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.Run(1);
+    }
+
+    // Left alone, the clock clones a card; the player is told beforehand which one and when, and afterwards why.
+    [Theory]
+    [InlineData(null, "Private")]
+    [InlineData("Tank", "Tank")]
+    public void TheClockSaysWhatItWillCloneAndWhy(string? clicked, string cloned)
+    {
+        Choose(attack: true);
+        if (clicked is not null)
+            Game.Hands.Click(Card(clicked));
+        Game.Hands.Press(Key.D);
+        Assert.False(SkirmishPlayer.IsFighting, "A fight key cloned a card.");
+        Game.RunUntil(() => Sight.Reads(AutoBuyTimer.Hurry(AutoBuyTimer.Warning, cloned)), 25, "the warning of the last seconds");
+        Assert.True(SkirmishPlayer.IsChoosing, "The warning came after the choice had ended.");
+        // A newcomer who keeps pressing fight keys must not push the warning off the screen.
+        Game.Run(1.2);
+        Game.Hands.Press(Key.D);
+        Game.Run(0.2);
+        Assert.True(Sight.Reads($"seconds to pick: then the {cloned} is cloned") && !Sight.Reads(UnitCardKeys.PickFirst));
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+        Assert.Equal(cloned, UnitsSettings.getUnit(MainGameController.instance.playerUnit)?.unitName);
+        Game.RunUntil(() => Sight.Reads(AutoBuyTimer.RanOut(cloned)), 3, "the reason for the card");
+    }
+
+    [Fact]
+    public void FightKeysBeforeAPickSayThatTheFightWaitsForACard()
+    {
+        Choose(attack: true);
+        Game.Hands.Press(Key.J);
+        Game.Run(0.2);
+        Assert.True(Sight.Reads(UnitCardKeys.PickFirst));
+    }
+
+    // The defender starts with less than the dearest cards cost; a greyed card answers a click with what it lacks.
+    [Fact]
+    public void AClickOnACardTooDearSaysWhatItCosts()
+    {
+        Choose(attack: false);
+        var dear = Scene.FindAll<UnitCardController>()
+            .First(card => card.Owner.ActiveInScene && card.unit is { } unit
+                && unit.getIUnitBluePrice() > MainGameController.instance.getMoneyManager().getMoney());
+        int money = MainGameController.instance.getMoneyManager().getMoney();
+        Game.Hands.ScrollTo(dear.Owner);
+        Game.Hands.Click(dear.Owner.Require<UiRect>().Bounds.Centre);
+        Game.Run(0.2);
+        Assert.True(Sight.Reads(UnitCardKeys.TooDear(dear.unit!.unitName, dear.unit.getIUnitBluePrice(), money)));
+        Assert.False(dear.Owner.Require<Toggle>().IsOn);
+    }
+}
