@@ -9,4 +9,13 @@ internal static class HintSight
     public static IEnumerable<ShootableTarget> LiveEnemies() =>
         EnemyTargetsController.instance.IfExists()?.getTargets(enemy: true).Where(enemy => enemy.Enabled && enemy.isActiveTarget())
         ?? [];
+
+    /// <summary>An enemy the player cannot see is not one he aims at, and a line would send him after nothing.</summary>
+    public static bool OnScreen(Vector2 place)
+    {
+        if (Camera.Main is not { } camera)
+            return true;
+        var seen = camera.WorldToScreen(place);
+        return seen.X >= 0 && seen.X <= Input.ScreenSize.X && seen.Y >= 0 && seen.Y <= Input.ScreenSize.Y;
+    }
 }

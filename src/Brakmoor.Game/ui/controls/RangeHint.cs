@@ -48,20 +48,11 @@ public sealed class RangeHint : Component
         bool enemyBeyond = HintSight.LiveEnemies().Any(enemy =>
         {
             var to = enemy.Position - shot.Position;
-            return inSight(enemy.Position)
+            return HintSight.OnScreen(enemy.Position)
                 && Vector2.Dot(to, way) is > 0 and < Beyond
                 && MathF.Abs(to.X * way.Y - to.Y * way.X) < Across;
         });
         if (enemyBeyond)
             said.Tell(steered);
-    }
-
-    /// <summary>An enemy the player cannot see is not one he aims at, and the line would send him after nothing.</summary>
-    private static bool inSight(Vector2 place)
-    {
-        if (Camera.Main is not { } camera)
-            return true;
-        var seen = camera.WorldToScreen(place);
-        return seen.X >= 0 && seen.X <= Input.ScreenSize.X && seen.Y >= 0 && seen.Y <= Input.ScreenSize.Y;
     }
 }

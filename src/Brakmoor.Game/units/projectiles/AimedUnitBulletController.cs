@@ -14,6 +14,9 @@ public class AimedUnitBulletController : UnitBulletController
 
     protected Vector2 startPlace;
 
+    /// <summary>Where it left the muzzle.</summary>
+    public Vector2 startedAt => startPlace;
+
     public override void initialize(SceneObject start)
     {
         base.initialize(start);

@@ -1,0 +1,54 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// Says to step down when the steered unit's shots pass over the head of an enemy they flew past: from the top of
+/// sandbags or a mound a level shot clears a soldier on the ground below, while his own shots strike the legs above
+/// him, and nothing else on the screen says why. Once a life, and taken back as soon as a shot of the same unit
+/// strikes an enemy.
+/// </summary>
+public sealed class OverheadHint : Component
+{
+    public const string Line = "Step down: your shots fly over his head";
+
+    /// <summary>How far above an enemy's head a shot still counts as fired at him, about a unit's height.</summary>
+    private const float Above = 3;
+
+    public UnitUIManager panel = null!;
+
+    private readonly OnceALife said = new(Line);
+
+    protected override void OnCreate()
+    {
+        AimedUnitBulletController.ranOut += shotRanOut;
+        AimedUnitBulletController.struckAt += shotStruck;
+    }
+
+    protected override void OnDestroy()
+    {
+        AimedUnitBulletController.ranOut -= shotRanOut;
+        AimedUnitBulletController.struckAt -= shotStruck;
+    }
+
+    private void shotStruck(AimedUnitBulletController shot, SceneObject struck)
+    {
+        if (!shot.isEnemy && panel.playerObject is { } steered && said.IsToldTo(steered)
+            && shot.firedFrom?.Root == steered.Root && struck.Get<ShootableTarget>() is { } target
+            && EnemyTargetsController.instance.IfExists()?.getTargets(enemy: true).Contains(target) == true)
+            ToastMessageManager.withdraw(Line);
+    }
+
+    private void shotRanOut(AimedUnitBulletController shot)
+    {
+        if (shot.isEnemy || panel.playerObject is not { } steered || said.IsToldTo(steered)
+            || shot.firedFrom?.Root != steered.Root || MathF.Abs(shot.Owner.Rotation.Right.Y) > 0.1f)
+            return;
+        var (from, to) = (shot.startedAt, shot.Position);
+        bool passedOver = HintSight.LiveEnemies().Any(enemy =>
+            (enemy.Owner.Get<Collider>() ?? enemy.Owner.GetInParents<Collider>()) is { } body
+            && body.Bounds.Centre.X > MathF.Min(from.X, to.X) && body.Bounds.Centre.X < MathF.Max(from.X, to.X)
+            && from.Y - body.Bounds.Max.Y is > 0 and < Above
+            && HintSight.OnScreen(body.Bounds.Centre));
+        if (passedOver)
+            said.Tell(steered);
+    }
+}
