@@ -19,6 +19,8 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     protected bool animatingRun;
     protected bool animatingJump;
     protected float baseSpeed;
+    private float sinceStanding;
+    private bool jumpedSinceStanding;
     protected Body body = null!;
     protected Animator animator = null!;
     protected UnitRotator rotator = null!;
@@ -82,9 +84,22 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
 
     public virtual void setJumping()
     {
-        if (jumping && isOnGround() && Math.Abs(body.Velocity.Y) < 0.01f)
-            body.setVelocityY(jumpSpeed);
+        bool standing = isOnGround() && Math.Abs(body.Velocity.Y) < 0.01f;
+        if (standing)
+            (sinceStanding, jumpedSinceStanding) = (0, false);
+        else
+            sinceStanding += Clock.PhysicsStep;
+        if (!jumping || !(standing || (!jumpedSinceStanding && sinceStanding <= lateJumpGrace && body.Velocity.Y <= 0)))
+            return;
+        body.setVelocityY(jumpSpeed);
+        jumpedSinceStanding = true;
     }
+
+    /// <summary>
+    /// How long after its feet run off an edge the unit still jumps: a player who presses run and then jump at once
+    /// sees his unit go over the edge before the jump, and expects it to jump.
+    /// </summary>
+    protected virtual float lateJumpGrace => 0;
 
     public virtual void checkAnimation()
     {
