@@ -11,8 +11,9 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     private const byte RefreshMessage = 3;
     private const float RefreshTime = 0.3f;
 
-    /// <summary>Forgives a jump pressed this late after the feet leave an edge; a tenth of a second is felt as at once.</summary>
-    private const float LateJump = 0.1f;
+    /// <summary>Forgives a jump pressed this late after the feet leave an edge, or this early before they land: a tenth
+    /// of a second is felt as at once.</summary>
+    private const float JumpGrace = 0.1f;
 
     protected bool isEnemy;
     protected bool isClone;
@@ -26,8 +27,10 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
 
     public void SetAsEnemy() => isEnemy = true;
 
-    /// <summary>Only a player's own keys are late; the computer's units jump by the rule as they always did.</summary>
-    protected override float lateJumpGrace => controlPanel is null ? 0 : LateJump;
+    /// <summary>Only a player's own keys are late or early; the computer's units jump by the rule as they always did.</summary>
+    protected override float lateJumpGrace => controlPanel is null ? 0 : JumpGrace;
+
+    protected override float earlyJumpGrace => lateJumpGrace;
 
     public virtual void setClone()
     {

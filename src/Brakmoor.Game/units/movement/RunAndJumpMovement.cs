@@ -21,6 +21,7 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     protected float baseSpeed;
     private float sinceStanding;
     private bool jumpedSinceStanding;
+    private float sincePress = float.PositiveInfinity;
     protected Body body = null!;
     protected Animator animator = null!;
     protected UnitRotator rotator = null!;
@@ -66,6 +67,8 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
 
     public virtual void startJumping(bool on)
     {
+        if (on && !jumping)
+            sincePress = 0;
         jumping = on;
         checkAnimation();
     }
@@ -89,10 +92,12 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
             (sinceStanding, jumpedSinceStanding) = (0, false);
         else
             sinceStanding += Clock.PhysicsStep;
-        if (!jumping || !(standing || (!jumpedSinceStanding && sinceStanding <= lateJumpGrace && body.Velocity.Y <= 0)))
+        sincePress += Clock.PhysicsStep;
+        bool wanted = jumping || sincePress <= earlyJumpGrace;
+        if (!wanted || !(standing || (!jumpedSinceStanding && sinceStanding <= lateJumpGrace && body.Velocity.Y <= 0)))
             return;
         body.setVelocityY(jumpSpeed);
-        jumpedSinceStanding = true;
+        (jumpedSinceStanding, sincePress) = (true, float.PositiveInfinity);
     }
 
     /// <summary>
@@ -100,6 +105,9 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     /// sees his unit go over the edge before the jump, and expects it to jump.
     /// </summary>
     protected virtual float lateJumpGrace => 0;
+
+    /// <summary>How long a jump pressed in the air waits for the feet to land, as one pressed just too soon is meant.</summary>
+    protected virtual float earlyJumpGrace => 0;
 
     public virtual void checkAnimation()
     {

@@ -77,6 +77,36 @@ public sealed class ShortPressTests : GameTest
         Assert.Equal(clears, soldier.Position.Y > -0.5f && soldier.Position.X > 23.5f);
     }
 
+    /// <summary>
+    /// A tap on the way down, just before the feet land, jumps again as they land, as a player who pressed a hair too
+    /// soon means it to; one from high up is only a press in the air.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, false)]
+    public void AJumpPressedJustBeforeTheFeetLandJumpsAsTheyLand(float above, bool again)
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.Load(Game);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        var (feet, body) = (unit.Find("feet")!.Require<Collider>(), unit.Require<Body>());
+        float ground = feet.Bounds.Min.Y;
+        Tap(SpaceKey);
+        Game.RunUntil(() => body.Velocity.Y < 0 && feet.Bounds.Min.Y < ground + above, 2);
+        Tap(SpaceKey);
+        bool landed = false, rose = false;
+        for (double held = 0; held < 1.2; held += Drawn, Game.Frame(Drawn))
+        {
+            landed |= feet.Bounds.Min.Y < ground + 0.3f;
+            rose |= landed && feet.Bounds.Min.Y > ground + 1;
+        }
+        Assert.True(landed);
+        Assert.Equal(again, rose);
+    }
+
     /// <summary>Frames of a quiet machine and of a loaded one, longer than the clock lets a frame be.</summary>
     [Theory]
     [InlineData(Drawn, "stood")]
