@@ -80,11 +80,13 @@ public sealed class ShotReachTests : GameTest
         Assert.True(target.currentHealth < before, $"{target.currentHealth} of {before}");
     }
 
-    // A face well ahead takes the shots as surely as one in front; an enemy before it takes them first.
+    // Only a face near enough for a jump to land on says to jump: from further off the jump falls short against it.
+    // An enemy before the face takes the shots first.
     [Theory]
     [InlineData(true, "!ground { from: 4, to: 30, top: 3.5 }")]
-    [InlineData(true, "!ground { from: 13, to: 40, top: 2.5 }")]
-    [InlineData(false, "!ground { from: 13, to: 40, top: 2.5 }", "!enemy { unit: private, at: [9, 0], facingLeft: false, sight: 1 }")]
+    [InlineData(true, "!ground { from: 6, to: 40, top: 2.5 }")]
+    [InlineData(false, "!ground { from: 13, to: 40, top: 2.5 }")]
+    [InlineData(false, "!ground { from: 6, to: 40, top: 2.5 }", "!enemy { unit: private, at: [4.5, 0], facingLeft: false, sight: 1 }")]
     [InlineData(false, "!ground { from: 4, to: 30, top: 8 }")]
     [InlineData(false)]
     public void ShotsIntoTheFaceOfAStepThatCanBeClimbedPulseTheJumpButtonAndSaySo(bool pulses, params string[] pieces)

@@ -1,7 +1,7 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Pulses the jump button while the steered unit shoots into the face of a step that it could jump onto, runs
+/// Pulses the jump button while the steered unit shoots into the face of a step near enough to jump onto, runs
 /// against one and stands still, or runs at the edge of a pit that a jump clears, so that a player whose shots spark
 /// on a ledge, who is held up by a crate or who is about to drop into a bog sees why and what to do. Held up by cover
 /// with an enemy near behind it, he is where the fight is, and the button stays still so as not to send him over the
@@ -20,6 +20,12 @@ public sealed class JumpHint : Component
 
     /// <summary>A gun's kick lifts its line over the edge between shots for about this long, which does not end the sparking.</summary>
     private const float Kick = 0.5f;
+
+    /// <summary>
+    /// How far ahead of the muzzle a face may be for a jump from where the unit stands to land on its top. From further
+    /// off a jump lands short, against the face, so the way on is to close in first.
+    /// </summary>
+    private const float JumpsOnto = 4;
 
     /// <summary>How far above the muzzle or the feet a step's top may lie for a jump to clear it.</summary>
     private const float Climb = 3;
@@ -87,7 +93,8 @@ public sealed class JumpHint : Component
             if (hit.Collider.Watches.Bits != 0)
                 continue;
             return hit.Collider.Owner.Get<HealthCounter>() is null
-                && hit.Collider.Bounds.Max.Y - muzzle.Position.Y is > 0 and < Climb;
+                && hit.Collider.Bounds.Max.Y - muzzle.Position.Y is > 0 and < Climb
+                && Math.Abs(hit.Point.X - muzzle.Position.X) <= JumpsOnto;
         }
 
         return false;

@@ -11,6 +11,10 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     private const byte RefreshMessage = 3;
     private const float RefreshTime = 0.3f;
 
+    /// <summary>Forgives a jump pressed this late after the feet leave an edge, or this early before they land: a tenth
+    /// of a second is felt as at once.</summary>
+    private const float JumpGrace = 0.1f;
+
     protected bool isEnemy;
     protected bool isClone;
 
@@ -22,6 +26,11 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     protected UnitUIManager? controlPanel => this.controlPanelFor(isEnemy, isClone);
 
     public void SetAsEnemy() => isEnemy = true;
+
+    /// <summary>Only a player's own keys are late or early; the computer's units jump by the rule as they always did.</summary>
+    protected override float lateJumpGrace => controlPanel is null ? 0 : JumpGrace;
+
+    protected override float earlyJumpGrace => lateJumpGrace;
 
     public virtual void setClone()
     {

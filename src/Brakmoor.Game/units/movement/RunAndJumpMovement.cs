@@ -19,6 +19,9 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     protected bool animatingRun;
     protected bool animatingJump;
     protected float baseSpeed;
+    private float sinceStanding;
+    private bool jumpedSinceStanding;
+    private float sincePress = float.PositiveInfinity;
     protected Body body = null!;
     protected Animator animator = null!;
     protected UnitRotator rotator = null!;
@@ -64,6 +67,8 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
 
     public virtual void startJumping(bool on)
     {
+        if (on && !jumping)
+            sincePress = 0;
         jumping = on;
         checkAnimation();
     }
@@ -82,9 +87,27 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
 
     public virtual void setJumping()
     {
-        if (jumping && isOnGround() && Math.Abs(body.Velocity.Y) < 0.01f)
-            body.setVelocityY(jumpSpeed);
+        bool standing = isOnGround() && Math.Abs(body.Velocity.Y) < 0.01f;
+        if (standing)
+            (sinceStanding, jumpedSinceStanding) = (0, false);
+        else
+            sinceStanding += Clock.PhysicsStep;
+        sincePress += Clock.PhysicsStep;
+        bool wanted = jumping || sincePress <= earlyJumpGrace;
+        if (!wanted || !(standing || (!jumpedSinceStanding && sinceStanding <= lateJumpGrace && body.Velocity.Y <= 0)))
+            return;
+        body.setVelocityY(jumpSpeed);
+        (jumpedSinceStanding, sincePress) = (true, float.PositiveInfinity);
     }
+
+    /// <summary>
+    /// How long after its feet run off an edge the unit still jumps: a player who presses run and then jump at once
+    /// sees his unit go over the edge before the jump, and expects it to jump.
+    /// </summary>
+    protected virtual float lateJumpGrace => 0;
+
+    /// <summary>How long a jump pressed in the air waits for the feet to land, as one pressed just too soon is meant.</summary>
+    protected virtual float earlyJumpGrace => 0;
 
     public virtual void checkAnimation()
     {

@@ -43,6 +43,70 @@ public sealed class ShortPressTests : GameTest
         Assert.Equal(8, jumps);
     }
 
+    /// <summary>
+    /// A unit at rest with its feet all but over a pit's edge, run on and then told to jump a moment later, as a player
+    /// who presses the two keys one after the other does: its feet have left the edge by then, and the jump still
+    /// carries it over. Much later it has fallen too far for that.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05, true)]
+    [InlineData(0.1, true)]
+    [InlineData(0.3, false)]
+    public void AJumpPressedJustAfterTheFeetLeaveAnEdgeStillJumps(double late, bool clears)
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.LoadWithPit(Game, 20, 23.5f);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var feet = Scene.Find<PlayerCharacter>()!.Owner.Find("feet")!.Require<Collider>();
+        Send(DKey, true);
+        Game.RunUntil(() => feet.Bounds.Min.X > 19.75f);
+        Send(DKey, false);
+        Game.Run(0.3);
+        Assert.True(soldier.Stands && feet.Bounds.Min.X < 20, $"not at rest on the edge: feet from {feet.Bounds.Min.X}");
+
+        Send(DKey, true);
+        for (double held = 0; held < late; held += Drawn)
+            Game.Frame(Drawn);
+        Assert.True(feet.Bounds.Min.X > 20, $"the feet were still on the edge at the jump: from {feet.Bounds.Min.X}");
+        Tap(SpaceKey);
+        for (double held = 0; held < 1.5; held += Drawn)
+            Game.Frame(Drawn);
+        Send(DKey, false);
+        Assert.Equal(clears, soldier.Position.Y > -0.5f && soldier.Position.X > 23.5f);
+    }
+
+    /// <summary>
+    /// A tap on the way down, just before the feet land, jumps again as they land, as a player who pressed a hair too
+    /// soon means it to; one from high up is only a press in the air.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, false)]
+    public void AJumpPressedJustBeforeTheFeetLandJumpsAsTheyLand(float above, bool again)
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.Load(Game);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        var (feet, body) = (unit.Find("feet")!.Require<Collider>(), unit.Require<Body>());
+        float ground = feet.Bounds.Min.Y;
+        Tap(SpaceKey);
+        Game.RunUntil(() => body.Velocity.Y < 0 && feet.Bounds.Min.Y < ground + above, 2);
+        Tap(SpaceKey);
+        bool landed = false, rose = false;
+        for (double held = 0; held < 1.2; held += Drawn, Game.Frame(Drawn))
+        {
+            landed |= feet.Bounds.Min.Y < ground + 0.3f;
+            rose |= landed && feet.Bounds.Min.Y > ground + 1;
+        }
+        Assert.True(landed);
+        Assert.Equal(again, rose);
+    }
+
     /// <summary>Frames of a quiet machine and of a loaded one, longer than the clock lets a frame be.</summary>
     [Theory]
     [InlineData(Drawn, "stood")]
