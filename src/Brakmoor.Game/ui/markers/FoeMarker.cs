@@ -123,14 +123,10 @@ public sealed class FoeMarker : Component
         return (left is var (_, lt, lb) ? (lt, lb) : null, right is var (_, rt, rb) ? (rt, rb) : null);
     }
 
-    /// <summary>The enemies in sight with the marks over them, and the objective's sign, on the screen.</summary>
-    private List<Rect> keptClear(Vector2? goalAt, Vector2 signSize)
+    /// <summary>The enemies in sight with the marks over them, on the screen: what a sign at the side must not cover.</summary>
+    public static List<Rect> enemiesInSight(Camera camera)
     {
         var kept = new List<Rect>();
-        if (goalAt is { } gold)
-            kept.Add(Rect.Around(gold, signSize));
-        if (Camera.Main is not { } camera)
-            return kept;
         foreach (var foe in HintSight.LiveEnemies())
         {
             var feet = camera.WorldToScreen(foe.Position);
@@ -143,6 +139,14 @@ public sealed class FoeMarker : Component
                 new Vector2(feet.X + ObjectiveMarker.HalfBody, Math.Max(feet.Y, head.Y + badge))));
         }
 
+        return kept;
+    }
+
+    private static List<Rect> keptClear(Vector2? goalAt, Vector2 signSize)
+    {
+        var kept = Camera.Main is { } camera ? enemiesInSight(camera) : [];
+        if (goalAt is { } gold)
+            kept.Add(Rect.Around(gold, signSize));
         return kept;
     }
 

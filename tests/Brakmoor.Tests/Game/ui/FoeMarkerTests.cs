@@ -101,5 +101,14 @@ public sealed class FoeMarkerTests : GameTest
         Assert.False(goal.Require<UiRect>().Bounds.Overlaps(right.Require<UiRect>().Bounds), "the signs lie on one another");
         Game.Run(1.5);
         expect(false, false, "once the rockets stop");
+
+        // The objective's sign towards the marksman behind the unit moves off the commando in sight at the edge under it.
+        marksman.Position = mine.Position + new Vector2(-20, 0);
+        commando.Position = mine.Position + new Vector2(-25.5f, 0);
+        Game.Run(0.3);
+        Assert.True(goal.ActiveInScene, "the objective's sign hid with room left over the commando");
+        var sign = goal.Require<UiRect>().Bounds;
+        var under = FoeMarker.enemiesInSight(Camera.Main!).Where(mark => mark.Intersect(sign) is { Width: > 0, Height: > 0 });
+        Assert.Empty(under);
     }
 }
