@@ -129,9 +129,10 @@ public sealed class FoeMarker : Component
         var kept = new List<Rect>();
         foreach (var foe in HintSight.LiveEnemies())
         {
-            var feet = camera.WorldToScreen(foe.Position);
-            if (offScreen(feet.X, Input.ScreenSize))
+            if (offScreen(camera.WorldToScreen(foe.Position).X, Input.ScreenSize))
                 continue;
+            // A target reaches as far below its position as above.
+            var feet = camera.WorldToScreen(foe.Position - new Vector2(0, foe.height));
             var head = camera.WorldToScreen(foe.Position + new Vector2(0, foe.height));
             // The level badge stands over the head; the sign must leave it readable too.
             float badge = Math.Sign(head.Y - feet.Y) * Badge;
