@@ -3,7 +3,7 @@ namespace Brakmoor.Game;
 /// <summary>
 /// Counts down over the machine to the next recorded life's clone walking out of it. A clone replays its life from
 /// its cloning, so one whose life lingered in the pod comes out late, and a player who cannot tell when it will
-/// runs on ahead without it.
+/// runs on ahead without it. A machine at the side of the view keeps its line whole within the screen.
 /// </summary>
 public sealed class CloneDueMark : Component
 {
@@ -16,7 +16,17 @@ public sealed class CloneDueMark : Component
     public SpawnMachineController machine = null!;
     public WorldText text = null!;
 
+    /// <summary>From the side of the screen to the line's end, in world units.</summary>
+    public const float Margin = 0.5f;
+
     private List<(int life, float due)>? dues;
+
+    /// <summary>Where the middle of a line this wide, meant to stand at x, stands to keep whole within the view.</summary>
+    public static float keptIn(float x, float width, Rect view)
+    {
+        float half = width / 2 + Margin;
+        return view.Width < 2 * half ? view.Centre.X : Math.Clamp(x, view.X + half, view.X + view.Width - half);
+    }
 
     /// <summary>When a recorded life first got clear of the pod, on the round's clock; none if it never did.</summary>
     private static float? LeftPodAt(UnitMovementsRecord life) =>
@@ -36,6 +46,16 @@ public sealed class CloneDueMark : Component
         text.Text = clock?.isPaused() == true
             ? $"Clone {life} comes out {seconds} s after you clone"
             : $"Clone {life} comes out in {seconds} s";
+    }
+
+    // After the camera has moved, or the line trails the view's edge by a frame.
+    protected override void OnLateFrame()
+    {
+        if (!text.Owner.ActiveInScene || Camera.Main is not { } camera)
+            return;
+        float width = text.Font.Measure(text.Text) * text.Size * MathF.Abs(text.Owner.WorldScale.X);
+        float x = keptIn(Owner.Position.X, width, camera.View);
+        text.Owner.Position = text.Owner.Position with { X = x };
     }
 
     private List<(int life, float due)> findDues()

@@ -1,10 +1,11 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// A red sign at the side of the screen towards an enemy at or past its edge that has the steered unit in its reach,
+/// A red sign at the side of the screen towards an enemy past its edge that has the steered unit in its reach,
 /// or that his shots strike. The camera keeps the unit in the middle and the longer guns reach further than half the
 /// view, so without it a player is shot from where he sees nothing, or fells what he never saw. It beats while that
 /// enemy's shots strike the unit, and stands above the enemy's height so that the part of him still seen stays so.
+/// It never lies over an enemy in sight: it moves up or down off him, and where there is no room it waits.
 /// </summary>
 public sealed class FoeMarker : Component
 {
@@ -16,6 +17,9 @@ public sealed class FoeMarker : Component
 
     /// <summary>From the objective's sign on the same side to this one, a sign's height and a little.</summary>
     public const float Apart = 52;
+
+    /// <summary>From an enemy's top to the top of the level badge over it.</summary>
+    private const float Badge = 40;
 
     public UnitUIManager panel = null!;
     public SceneObject towardsLeft = null!;
@@ -36,9 +40,29 @@ public sealed class FoeMarker : Component
         return new(right ? screen.X - ObjectiveMarker.Edge : ObjectiveMarker.Edge, y);
     }
 
-    /// <summary>Whether a figure with its middle at this x is cut by the screen's side or beyond it.</summary>
-    public static bool atOrPastEdge(float x, Vector2 screen) =>
-        x < ObjectiveMarker.HalfBody || x > screen.X - ObjectiveMarker.HalfBody;
+    /// <summary>
+    /// Whether a figure with its middle at this x is off the screen; one whose middle is still in sight is seen well
+    /// enough to need no sign.
+    /// </summary>
+    public static bool offScreen(float x, Vector2 screen) => x < 0 || x > screen.X;
+
+    /// <summary>
+    /// Where a sign of this size meant for this place stands clear of what it must not cover: there, or the nearest
+    /// height within the objective's band just above or below a mark in its way; none where every height is covered.
+    /// </summary>
+    public static Vector2? clearOf(Vector2 at, Vector2 size, IReadOnlyList<Rect> kept)
+    {
+        Rect sign(float y) => Rect.Around(new Vector2(at.X, y), size);
+        bool free(float y) => !kept.Any(mark => covers(mark, sign(y)));
+        float half = size.Y / 2;
+        var heights = kept.SelectMany(mark => new[] { mark.Y + mark.Height + half, mark.Y - half }).Prepend(at.Y)
+            .Where(y => y >= ObjectiveMarker.Lowest && y <= ObjectiveMarker.Highest && free(y))
+            .OrderBy(y => Math.Abs(y - at.Y));
+        return heights.Any() ? at with { Y = heights.First() } : null;
+
+        static bool covers(Rect a, Rect b) =>
+            a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+    }
 
     protected override void OnCreate() => AimedUnitBulletController.struckAt += shotStruck;
 
@@ -53,12 +77,15 @@ public sealed class FoeMarker : Component
         foreach (var (sign, right) in sides)
         {
             var foe = right ? found.Right : found.Left;
-            sign.Active = foe is not null;
-            if (foe is not var (top, beating))
+            var rect = sign.Require<UiRect>();
+            var goalAt = goalSign(right);
+            var spot = foe is var (top, _)
+                ? clearOf(place(right, top, Input.ScreenSize, goalAt), rect.Bounds.Size, keptClear(goalAt, rect.Bounds.Size))
+                : null;
+            sign.Active = spot is not null;
+            if (spot is not { } at || foe is not var (_, beating))
                 continue;
 
-            var at = place(right, top, Input.ScreenSize, goalSign(right));
-            var rect = sign.Require<UiRect>();
             // Moving it lays the screen out again, so it moves only when it must.
             if (Vector2.DistanceSquared(rect.Offset, at) > 0.25f)
                 rect.Offset = at;
@@ -76,7 +103,7 @@ public sealed class FoeMarker : Component
         foreach (var foe in HintSight.LiveEnemies())
         {
             var seen = camera.WorldToScreen(foe.Position);
-            if (!atOrPastEdge(seen.X, Input.ScreenSize))
+            if (!offScreen(seen.X, Input.ScreenSize))
                 continue;
             (float At, bool OnUnit)? strike =
                 strikes.TryGetValue(foe.Owner.Root, out var last) && Clock.Time - last.At < Struck ? last : null;
@@ -94,6 +121,34 @@ public sealed class FoeMarker : Component
         }
 
         return (left is var (_, lt, lb) ? (lt, lb) : null, right is var (_, rt, rb) ? (rt, rb) : null);
+    }
+
+    /// <summary>The enemies in sight with the marks over them, on the screen: what a sign at the side must not cover.</summary>
+    public static List<Rect> enemiesInSight(Camera camera)
+    {
+        var kept = new List<Rect>();
+        foreach (var foe in HintSight.LiveEnemies())
+        {
+            if (offScreen(camera.WorldToScreen(foe.Position).X, Input.ScreenSize))
+                continue;
+            // A target reaches as far below its position as above.
+            var feet = camera.WorldToScreen(foe.Position - new Vector2(0, foe.height));
+            var head = camera.WorldToScreen(foe.Position + new Vector2(0, foe.height));
+            // The level badge stands over the head; the sign must leave it readable too.
+            float badge = Math.Sign(head.Y - feet.Y) * Badge;
+            kept.Add(Rect.Between(new Vector2(feet.X - ObjectiveMarker.HalfBody, Math.Min(feet.Y, head.Y + badge)),
+                new Vector2(feet.X + ObjectiveMarker.HalfBody, Math.Max(feet.Y, head.Y + badge))));
+        }
+
+        return kept;
+    }
+
+    private static List<Rect> keptClear(Vector2? goalAt, Vector2 signSize)
+    {
+        var kept = Camera.Main is { } camera ? enemiesInSight(camera) : [];
+        if (goalAt is { } gold)
+            kept.Add(Rect.Around(gold, signSize));
+        return kept;
     }
 
     private Vector2? goalSign(bool right) =>

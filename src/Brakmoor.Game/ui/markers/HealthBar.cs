@@ -1,10 +1,25 @@
 namespace Brakmoor.Game;
 
-/// <summary>The bar over a unit. It shows only the level until the first loss.</summary>
+/// <summary>
+/// The bar over a unit. It shows only the level until the first loss. Bars of units that stand close rise over one
+/// another, so that a bunch behind cover reads as so many marks and not as one smudge.
+/// </summary>
 public sealed class HealthBar : Component
 {
     private const float NotShown = -22;
     private const int PlayerOrder = 1;
+
+    /// <summary>What a mark covers around its place, in its own pixels: the badge alone, then badge and gauges.</summary>
+    private static readonly Rect LevelOnly = new(-9, -10, 18, 21), Full = new(-29, -10, 56, 21);
+
+    /// <summary>The player's arrow stands over his bar; the marks that rise over it must clear the arrow too.</summary>
+    private const float ArrowTop = 40;
+
+    /// <summary>How fast a mark eases to its height in the stack, a share of the way each second.</summary>
+    private const float Ease = 14;
+
+    private static readonly List<HealthBar> Shown = [];
+    private static long laidOutAt = -1;
 
     public Animator animator = null!;
     public SceneObject healthFill = null!;
@@ -17,6 +32,7 @@ public sealed class HealthBar : Component
     private bool hidden = true;
     private float currentPercentage = NotShown;
     private float shieldCurrentPercentage = NotShown;
+    private float lift;
 
     public void initialise(UnitRotator? rotator, bool hasShield)
     {
@@ -57,9 +73,78 @@ public sealed class HealthBar : Component
 
     public void setAsCoPlayer() => coPlayerIndicator.Active = true;
 
-    protected override void OnEnable() => followRotator();
+    /// <summary>
+    /// How far each mark rises above its place so that none covers another: lowest first, each goes up past every mark
+    /// already laid that it would overlap. Boxes are around the places, in world units.
+    /// </summary>
+    public static float[] stack(IReadOnlyList<(Vector2 At, Rect Box)> marks)
+    {
+        var lifts = new float[marks.Count];
+        var laid = new List<Rect>();
+        foreach (int i in Enumerable.Range(0, marks.Count)
+                     .OrderBy(i => marks[i].At.Y + marks[i].Box.Y).ThenBy(i => marks[i].At.X))
+        {
+            var (at, box) = marks[i];
+            var rect = new Rect(at.X + box.X, at.Y + box.Y, box.Width, box.Height);
+            // Each rise clears one mark for good, so this ends.
+            while (laid.FirstOrDefault(other => covers(other, rect)) is { Width: > 0 } under)
+                rect = rect with { Y = under.Y + under.Height };
 
-    protected override void OnDisable() => rotator?.onFlip -= onFlip;
+            lifts[i] = rect.Y - (at.Y + box.Y);
+            laid.Add(rect);
+        }
+
+        return lifts;
+
+        // Marks that only touch leave each other readable.
+        static bool covers(Rect a, Rect b) =>
+            a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+    }
+
+    protected override void OnEnable()
+    {
+        followRotator();
+        Shown.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        rotator?.onFlip -= onFlip;
+        Shown.Remove(this);
+        lift = 0;
+        Owner.LocalPosition = Owner.LocalPosition with { Y = 0 };
+    }
+
+    // The first bar to run in a frame lays them all out, since each one's height hangs on its neighbours.
+    protected override void OnLateFrame()
+    {
+        if (laidOutAt == Clock.FrameCount)
+            return;
+
+        laidOutAt = Clock.FrameCount;
+        var bars = Shown.Where(bar => bar.Owner.ActiveInScene && bar.Owner.Parent is not null).ToList();
+        var lifts = stack([.. bars.Select(bar => (bar.Owner.Parent!.Position, bar.box()))]);
+        float share = 1 - MathF.Exp(-Ease * Clock.RealDelta);
+        for (int i = 0; i < bars.Count; i++)
+            bars[i].rise(lifts[i], share);
+    }
+
+    /// <summary>What the mark covers around its place, in world units.</summary>
+    private Rect box()
+    {
+        var pixels = hidden ? LevelOnly : Full;
+        if (playerIndicator.Active)
+            pixels = pixels with { Height = ArrowTop - pixels.Y };
+        var scale = Owner.WorldScale / Sprite.PixelsPerUnit;
+        return new(pixels.X * MathF.Abs(scale.X), pixels.Y * scale.Y, pixels.Width * MathF.Abs(scale.X), pixels.Height * scale.Y);
+    }
+
+    private void rise(float target, float share)
+    {
+        lift = MathF.Abs(target - lift) < 0.01f ? target : lift + (target - lift) * share;
+        float parentScale = Owner.Parent!.WorldScale.Y;
+        Owner.LocalPosition = Owner.LocalPosition with { Y = parentScale == 0 ? 0 : lift / parentScale };
+    }
 
     private void followRotator()
     {

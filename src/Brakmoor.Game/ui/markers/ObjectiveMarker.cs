@@ -3,7 +3,8 @@ namespace Brakmoor.Game;
 /// <summary>
 /// A small sign at the side of the screen that points towards what the mission wants, while that is out of sight or
 /// behind the player's unit, and the unit is out: the nearest enemy, enemy machine or boss, or the machine to defend.
-/// A challenge has no mission type, so there its objective says what the round is about.
+/// A challenge has no mission type, so there its objective says what the round is about. Like the enemies' signs it
+/// keeps off the enemies in sight.
 /// </summary>
 public sealed class ObjectiveMarker : Component
 {
@@ -51,16 +52,21 @@ public sealed class ObjectiveMarker : Component
 
     protected override void OnLateFrame()
     {
-        var spot = unitOut() is { } unit && target(unit.Position) is { } goal && Camera.Main is { } camera
+        var camera = Camera.Main;
+        var spot = unitOut() is { } unit && target(unit.Position) is { } goal && camera is not null
             ? place(camera.WorldToScreen(goal), Input.ScreenSize, camera.WorldToScreen(unit.Position),
                 guarding ? null : unit.Get<UnitRotator>()?.isFacingRight() != false)
             : null;
+        var rect = sign.Require<UiRect>();
+        if (spot is var (wanted, _) && camera is not null)
+            spot = FoeMarker.clearOf(wanted, rect.Bounds.Size, FoeMarker.enemiesInSight(camera)) is { } clear
+                ? spot.Value with { At = clear }
+                : null;
         sign.Active = spot is not null;
         if (spot is not var (at, right))
             return;
 
         // Moving it lays the screen out again, so it moves only when it must.
-        var rect = sign.Require<UiRect>();
         if (Vector2.DistanceSquared(rect.Offset, at) > 0.25f)
             rect.Offset = at;
         (towardsLeft.Active, towardsRight.Active) = (!right, right);

@@ -22,6 +22,21 @@ public sealed class FoeMarkerTests : GameTest
         Assert.Equal(new Vector2(side, height), at);
     }
 
+    // A sign meant for 400 stays there when nothing is in its way, moves to the nearer side of an enemy in sight under
+    // it, and hides when the band has no free height.
+    [Theory]
+    [InlineData(null, null, 400f)]
+    [InlineData(380f, 460f, 360f)]
+    [InlineData(350f, 430f, 450f)]
+    [InlineData(100f, 700f, null)]
+    public void TheSignKeepsOffAnEnemyInSight(float? bottom, float? top, float? height)
+    {
+        var size = new Vector2(100, 40);
+        var at = new Vector2(Screen.X - ObjectiveMarker.Edge, 400);
+        Rect[] kept = bottom is { } low && top is { } high ? [new(at.X - 60, low, 120, high - low)] : [];
+        Assert.Equal(height, FoeMarker.clearOf(at, size, kept)?.Y);
+    }
+
     // A marksman that shoots the unit from past either edge, and a commando that his rockets strike there though it
     // cannot reach him, each have a sign on their side; in sight, out of the fight or out of reach, none.
     [Fact]
@@ -65,6 +80,10 @@ public sealed class FoeMarkerTests : GameTest
         marksman.Position = mine.Position + new Vector2(-28, 0);
         Game.Run(0.3);
         expect(true, false, "past the left edge");
+        // Its middle still in sight at the edge, it needs no sign, and one would stand on it.
+        marksman.Position = mine.Position + new Vector2(-25.5f, 0);
+        Game.Run(0.3);
+        expect(false, false, "at the edge");
         marksman.Position = mine.Position + new Vector2(-20, 0);
         Game.Run(0.3);
         expect(false, false, "in sight");
@@ -82,5 +101,14 @@ public sealed class FoeMarkerTests : GameTest
         Assert.False(goal.Require<UiRect>().Bounds.Overlaps(right.Require<UiRect>().Bounds), "the signs lie on one another");
         Game.Run(1.5);
         expect(false, false, "once the rockets stop");
+
+        // The objective's sign towards the marksman behind the unit moves off the commando in sight at the edge under it.
+        marksman.Position = mine.Position + new Vector2(-20, 0);
+        commando.Position = mine.Position + new Vector2(-25.5f, 0);
+        Game.Run(0.3);
+        Assert.True(goal.ActiveInScene, "the objective's sign hid with room left over the commando");
+        var sign = goal.Require<UiRect>().Bounds;
+        var under = FoeMarker.enemiesInSight(Camera.Main!).Where(mark => mark.Intersect(sign) is { Width: > 0, Height: > 0 });
+        Assert.Empty(under);
     }
 }

@@ -1,0 +1,56 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>The marks over units that stand close together.</summary>
+public sealed class HealthBarStackTests : GameTest
+{
+    private static readonly Rect Badge = new(-0.5f, -0.5f, 1, 1);
+
+    // Three on one spot make a column; one a badge's width off still rises; one clear of the rest and one standing
+    // higher than the bunch keep their places; a mark over the column's top rises past it rather than into it.
+    [Fact]
+    public void MarksThatWouldCoverOneAnotherRiseInTurnAndTheRestStay()
+    {
+        (Vector2, Rect)[] marks =
+        [
+            (new(0, 0), Badge), (new(0.2f, 0), Badge), (new(0.9f, 0), Badge), (new(5, 0), Badge), (new(0, 1.5f), Badge),
+        ];
+        var lifts = HealthBar.stack(marks);
+        Assert.Equal([0, 1, 2, 0, 1.5f], lifts, new Tolerance());
+        var laid = marks.Select((mark, i) => mark.Item2 with
+        {
+            X = mark.Item1.X + mark.Item2.X,
+            Y = mark.Item1.Y + mark.Item2.Y + lifts[i],
+        }).ToArray();
+        foreach (var (a, i) in laid.Select((rect, i) => (rect, i)))
+            foreach (var b in laid.Skip(i + 1))
+                Assert.False(a.Intersect(b) is { Width: > 0.001f, Height: > 0.001f }, $"{a} covers {b}");
+    }
+
+    // Three riflemen bunched behind cover in a battle: every mark on the screen is clear of the others.
+    [Fact]
+    public void TheMarksOfABunchInABattleDoNotCoverOneAnother()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: infantry, at: [20, 0], facingLeft: true }",
+            "!enemy { unit: infantry, at: [20.3, 0], facingLeft: true }",
+            "!enemy { unit: commando, at: [20.7, 0], facingLeft: true }");
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(0.5);
+        var badges = Scene.FindAll<HealthBar>().Where(bar => bar.Owner.ActiveInScene)
+            .Select(bar => bar.Owner.Find("badge")!).ToArray();
+        Assert.True(badges.Length >= 3, $"{badges.Length} marks shown");
+        var spots = badges.Select(badge => badge.Position).OrderBy(at => at.Y).ToArray();
+        foreach (var (low, high) in spots.Zip(spots.Skip(1)))
+            Assert.True(Math.Abs(low.X - high.X) > 0.7f || high.Y - low.Y > 0.7f, $"badges at {low} and {high} overlap");
+    }
+
+    private sealed class Tolerance : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => Math.Abs(a - b) < 0.001f;
+
+        public int GetHashCode(float value) => 0;
+    }
+}
