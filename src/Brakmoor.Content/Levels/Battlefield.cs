@@ -26,6 +26,8 @@ internal sealed class Battlefield
             missingSheet = $"{sheet}: there is no such file";
             problems.Add($"line {Yaml.LineOf(file, "region")}: region '{Level.Region}': {missingSheet}");
         }
+        if (Level.Backdrop is { } backdrop && !Assets.HasFile($"art/regions/{backdrop}.svg"))
+            problems.Add($"line {Yaml.LineOf(file, "backdrop")}: backdrop '{backdrop}': art/regions/{backdrop}.svg: there is no such file");
         if ((Level.Mission?.enemyLevel ?? Level.Challenge?.EnemyLevel) is { } enemies)
         {
             string entry = Level.Mission is null ? "challenge" : "mission";
@@ -53,7 +55,7 @@ internal sealed class Battlefield
     {
         List<string> problems = [];
         var around = Tried<SceneObject[]>(null, problems, () =>
-            [BuildCamera(Level.Bounds).With(BuildPreview(), Backdrop.Sky(Level.Region)), Backdrop.Build(Level.Region), BuildEnds(Level.Bounds)]);
+            [BuildCamera(Level.Bounds).With(BuildPreview(), Backdrop.Sky(Level.Horizon)), Backdrop.Build(Level.Horizon), BuildEnds(Level.Bounds)]);
         return around ?? throw new ContentException(File, problems);
     }
 

@@ -16,6 +16,14 @@ internal sealed class LevelFile
     /// <summary>The sheet under <c>art/regions/</c> that gives the backdrop, the ground and the scenery.</summary>
     public string Region { get; set; } = "moor";
 
+    /// <summary>
+    /// The region whose sky and far layers stand behind the field, when not its own: another hour or horizon, so that
+    /// a mission may look unlike its neighbours on the same ground.
+    /// </summary>
+    public string? Backdrop { get; set; }
+
+    public string Horizon => Backdrop ?? Region;
+
     /// <summary>The left and right end of what the camera may show and units may walk.</summary>
     public Vector2 Bounds { get; set; }
 

@@ -123,6 +123,16 @@ public sealed class ContentTests : GameTest
     }
 
     [Fact]
+    public void ABackdropOfNoRegionIsToldAtItsLine()
+    {
+        MissionAfterTheLast.Start(Game, "moor\nbackdrop: sky");
+
+        Assert.Equal(
+            [$"scene {MissionAfterTheLast.Scene}: {MissionAfterTheLast.File}: line 3: backdrop 'sky': art/regions/sky.svg: there is no such file"],
+            ContentCheck.Run());
+    }
+
+    [Fact]
     public void AUnitsIdOfAnotherOrOutsideWhatSavesKeepIsToldWithItsFilesAndLinePastAnUnreadableUnit()
     {
         var content = GameContent.Catalog();
