@@ -4,39 +4,49 @@ namespace Brakmoor.Tests;
 
 public sealed class CageLevelTests : GameTest
 {
-    // The badge, the health and every gun of a released butcher must tell the same level.
-    [Theory]
-    [InlineData(2, "level: 4,", 4)]
-    [InlineData(6, "level: 3,", 3)]
-    [InlineData(3, "", 3)]
-    public void AReleasedEnemyHasTheCagesLevelInEveryPart(int missionLevel, string cageLevel, int expected)
-    {
-        var butcher = Release(missionLevel, cageLevel);
+    private const string Butchers = "wave: [{ unit: butcher, after: 0.2, chases: true }]";
 
-        Assert.Equal(expected, Badge(butcher));
-        var unit = UnitsSettings.getUnit(UnitType.Butcher)!;
-        Assert.Equal(unit.getHealth(expected) * GameSpeedManager.Instance.getHealth(), butcher.Require<HealthCounter>().maxHealth);
-        var guns = Guns(butcher);
-        Assert.NotEmpty(guns);
-        Assert.All(guns, gun => Assert.Equal(unit.getDamagePerSecond(expected), gun.Damage));
+    public static TheoryData<int, string, UnitType, int> Arrivals => new()
+    {
+        { 2, $"!cage {{ at: [120, 0], level: 4, {Butchers} }}", UnitType.Butcher, 4 },
+        { 6, $"!cage {{ at: [120, 0], level: 3, {Butchers} }}", UnitType.Butcher, 3 },
+        { 3, $"!cage {{ at: [120, 0], {Butchers} }}", UnitType.Butcher, 3 },
+        { 2, "!equipment { kind: incubator, at: [120, 0], level: 4 }", UnitType.Rookie, 4 },
+    };
+
+    // The badge, the health and every gun of a released enemy must tell the same level: its spawner's, if it has one.
+    [Theory]
+    [MemberData(nameof(Arrivals))]
+    public void AReleasedEnemyHasItsSpawnersLevelInEveryPart(int missionLevel, string spawner, UnitType type, int expected)
+    {
+        var enemy = Release(missionLevel, spawner, type);
+
+        AssertLevel(enemy, type, expected);
     }
 
     [Fact]
     public void ALaterLevelReplacesTheFirstInEveryPart()
     {
-        var butcher = Release(2, "level: 4,");
+        var butcher = Release(2, $"!cage {{ at: [120, 0], level: 4, {Butchers} }}", UnitType.Butcher);
         var guns = Guns(butcher).Select(gun => gun.Name).ToList();
 
         butcher.broadcastLevel(7);
 
-        var unit = UnitsSettings.getUnit(UnitType.Butcher)!;
-        Assert.Equal(7, Badge(butcher));
-        Assert.Equal(unit.getHealth(7) * GameSpeedManager.Instance.getHealth(), butcher.Require<HealthCounter>().maxHealth);
+        AssertLevel(butcher, UnitType.Butcher, 7);
         Assert.Equal(guns, Guns(butcher).Select(gun => gun.Name));
-        Assert.All(Guns(butcher), gun => Assert.Equal(unit.getDamagePerSecond(7), gun.Damage));
     }
 
-    private SceneObject Release(int missionLevel, string cageLevel)
+    private static void AssertLevel(SceneObject enemy, UnitType type, int level)
+    {
+        var unit = UnitsSettings.getUnit(type)!;
+        Assert.Equal(level, Badge(enemy));
+        Assert.Equal(unit.getHealth(level) * GameSpeedManager.Instance.getHealth(), enemy.Require<HealthCounter>().maxHealth);
+        var guns = Guns(enemy);
+        Assert.NotEmpty(guns);
+        Assert.All(guns, gun => Assert.Equal(unit.getDamagePerSecond(level), gun.Damage));
+    }
+
+    private SceneObject Release(int missionLevel, string spawner, UnitType type)
     {
         Game.Content.AddFile(Assets.FilesIn($"levels/missions/{SceneNumbers.FirstMission:00}").Single(), $$"""
             mission: { levelName: Practice, type: DEATHMATCH, enemyLevel: {{missionLevel}}, oneStarCloneCount: 99, startMoney: 1000, rewardCapsule: assault }
@@ -47,20 +57,20 @@ public sealed class CageLevelTests : GameTest
               - !ground { from: -54, to: 304 }
               - !machine { at: [0, 0] }
               - !enemy { unit: private, at: [295, 0] }
-              - !cage { at: [120, 0], {{cageLevel}} wave: [{ unit: butcher, after: 0.2, chases: true }] }
+              - {{spawner}}
             """);
         PreparedSave.Before(SceneNumbers.FirstMission);
         Game.Load(SceneNumbers.FirstMission);
         new MissionPlayer(Game).Begin("private");
-        Scene.Find<EnemyCageController>()!.openGate();
-        Game.RunUntil(() => Butcher() is not null, limit: 3);
+        Scene.Find<EnemyCageController>()?.openGate();
+        Game.RunUntil(() => Arrival(type) is not null, limit: 20);
         // Past its first frames, where the match may hand out its own level.
         Game.Run(0.5f);
-        return Butcher()!;
+        return Arrival(type)!;
     }
 
-    private static SceneObject? Butcher() =>
-        Scene.FindAll<EnemyUnitController>().FirstOrDefault(body => body.unitId == UnitType.Butcher)?.Owner;
+    private static SceneObject? Arrival(UnitType type) =>
+        Scene.FindAll<EnemyUnitController>().FirstOrDefault(body => body.unitId == type)?.Owner;
 
     private static int Badge(SceneObject unit)
     {
