@@ -44,6 +44,9 @@ public sealed class EnemyCageController : Component
         // Shorter sight keeps like enemies from stopping on one spot.
         unit.GetInTree<BaseTargetSeeker>()?.maxSeekDistance *= count % 2 == 0 ? 0.95f : count % 3 == 0 ? 0.9f : 1;
         figure.Active = false;
+        // The cage's level is the one the level design chose for this line-up.
+        if (unit.Require<Character>() is EnemyUnitController body)
+            body.keepsSpawnLevel = true;
         unit.broadcastLevel(unitLevel);
     }
 }

@@ -31,6 +31,7 @@ public class AIShootingManager : Component, NewShootTargetListener, ISetEnemy, I
     protected bool enemy;
 
     private bool levelSet;
+    private float? authoredDamage;
 
     [MemberNotNullWhen(true, nameof(currentTarget))]
     protected bool hasTarget => currentTarget is not null;
@@ -55,18 +56,19 @@ public class AIShootingManager : Component, NewShootTargetListener, ISetEnemy, I
     public virtual void modifyBullet(UnitBulletController bullet)
     {
         // One that was never given a level shoots as level 1.
-        setLevel(1);
+        if (!levelSet)
+            setLevel(1);
         bullet.modifyBulletRange(rangeModifier);
         bullet.arm(damagePerSecond, enemy);
     }
 
     public virtual void setLevel(int level)
     {
-        if (levelSet)
-            return;
+        // Scaled from the authored figure every time, so a later level replaces an earlier one.
         levelSet = true;
-        damagePerSecond = damagePerSecond > 0
-            ? damagePerSecond * PlayerUnit.levelFactor(level)
+        authoredDamage ??= damagePerSecond;
+        damagePerSecond = authoredDamage > 0
+            ? authoredDamage.Value * PlayerUnit.levelFactor(level)
             : UnitsSettings.getIUnit(Owner.Require<Character>().unitId).getDamagePerSecond(level);
     }
 

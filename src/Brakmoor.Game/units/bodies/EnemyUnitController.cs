@@ -3,6 +3,9 @@ namespace Brakmoor.Game;
 /// <summary>A unit that the computer plays. Outside a skirmish, where the spawner decides, it is the enemy's.</summary>
 public class EnemyUnitController : Character
 {
+    /// <summary>Set by a spawner that gave it a level of its own, which the match's must not replace.</summary>
+    public bool keepsSpawnLevel;
+
     private static MainGameController? skinJudge =>
         MainGameController.instance.IfExists() is { } match && match.supportsAISkins() ? match : null;
 
@@ -27,7 +30,7 @@ public class EnemyUnitController : Character
     protected override void OnFirstFrame()
     {
         GlobalCallbacksManager.Instance.enemyUnitSpawned(getUnitId());
-        if (MainGameController.instance.IfExists() is { } match && match.enemyLevelDecidedByGameController())
+        if (!keepsSpawnLevel && MainGameController.instance.IfExists() is { } match && match.enemyLevelDecidedByGameController())
             Owner.broadcastLevel(match.getEnemiesLevel());
         setEnemy();
     }

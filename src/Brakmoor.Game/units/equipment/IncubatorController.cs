@@ -38,6 +38,9 @@ public sealed class IncubatorController : mNetworkBehaviour, ISetEnemy, IUnitLev
     private void incubate()
     {
         var unit = units[spawnIndex].getEnemyChasingPrefab().Spawn(spawnPlace.Position);
+        // Its brood has the incubator's level, as a cage's line-up has the cage's.
+        if (unit.Require<Character>() is EnemyUnitController body)
+            body.keepsSpawnLevel = true;
         unit.broadcastLevel(Math.Max(level, 1));
         if (isEnemy)
             unit.broadcastEnemy();

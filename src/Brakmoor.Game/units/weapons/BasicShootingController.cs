@@ -14,7 +14,7 @@ public class BasicShootingController : Component, IUnitLevelScalable, ISetEnemy
     protected BulletPool<UnitBulletController>? bulletPool;
     protected bool isEnemy;
 
-    private bool levelScaled;
+    private float? authoredDamage;
 
     public virtual void performShoot() => bulletPool?.getBullet().initialize(shootplace);
 
@@ -24,11 +24,11 @@ public class BasicShootingController : Component, IUnitLevelScalable, ISetEnemy
 
     public virtual void setLevel(int level)
     {
-        if (damagePerSecond == 0)
-            damagePerSecond = UnitsSettings.getIUnit(Owner.Require<Character>().unitId).getDamagePerSecond(level);
-        else if (!levelScaled)
-            damagePerSecond *= PlayerUnit.levelFactor(level);
-        levelScaled = true;
+        // Scaled from the authored figure every time, so a later level replaces an earlier one.
+        authoredDamage ??= damagePerSecond;
+        damagePerSecond = authoredDamage == 0
+            ? UnitsSettings.getIUnit(Owner.Require<Character>().unitId).getDamagePerSecond(level)
+            : authoredDamage.Value * PlayerUnit.levelFactor(level);
     }
 
     protected override void OnCreate() => bulletPool = bulletPrefab is null ? null : new(bulletPrefab, modifyBullet);
