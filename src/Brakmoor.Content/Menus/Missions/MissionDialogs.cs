@@ -7,8 +7,8 @@ internal static class MissionDialogs
     public static SceneObject Detail(MissionsSelectNavigator screen, CapsuleDetailDialogController capsuleDetail)
     {
         var detail = new LevelDetailController { capsuleDetail = capsuleDetail };
-        var picture = Kit.Card(Theme.Edge, MissionCard.Picture().As(out detail.panelImage), null, Kit.Stars(0, size: 52)
-            .With(detail.stars = new())).Sized(400, 384);
+        var picture = Kit.Card(Theme.Edge, MissionCard.Picture().As(out detail.panelImage), null,
+            Kit.Stars(0, size: 52).Gap(StarPitch - 52).With(detail.stars = new()), StarLimits(detail)).Sized(400, 384);
         var facts = Kit.Column(
             Kit.Story().As(out detail.levelDescription),
             Kit.Record("flag", "Goal", Kit.Value().FillWidth().Aligned(Anchors.Left).As(out detail.goal)),
@@ -24,6 +24,14 @@ internal static class MissionDialogs
             Kit.Row(picture, facts).Gap(Theme.Padding).FillWidth().Tall(384))
             .Named("mission detail").As("title", out detail.levelName).With(detail);
     }
+
+    /// <summary>Room for "10 clones" under each star.</summary>
+    private const float StarPitch = 96;
+
+    /// <summary>Under each star, the most clones that it allows.</summary>
+    private static SceneObject StarLimits(LevelDetailController detail) => Kit.Row(
+        Enumerable.Range(0, 3).Select(_ => Kit.Caption().Wide(StarPitch))).Gap(0)
+        .Set<SceneObject>(row => detail.starLimits = [.. row.Children.Select(child => child.Require<Label>())]);
 
     public static SceneObject Resume(MissionsSelectNavigator screen) => Kit.Dialog(
         "Resume the mission?",

@@ -43,6 +43,7 @@ public sealed class CapsuleCards : Component
             card.Owner.Active = true;
             cardEntries.Add(card);
         }
+        centre(glide: false);
         cardAnimator.Enabled = true;
         summary.Set(controller, loot);
     }
@@ -92,10 +93,50 @@ public sealed class CapsuleCards : Component
         cardEntries.Remove(card);
         blackPanel.Active = false;
         rewards.HideRewards();
+        centre(glide: true);
         if (cardEntries.Count > 0)
             return;
         rewards.DealAllRewards();
         summary.Show(true);
+    }
+
+    /// <summary>
+    /// The places are drawn at random, so the cards are moved sideways together until the middle of those still face
+    /// down is the table's; otherwise a few left over could all sit to one side. Only sideways, since the rows stand
+    /// apart about the table's middle, and a card there would hide the table's button from its keys.
+    /// </summary>
+    private void centre(bool glide)
+    {
+        if (cardEntries.Count == 0)
+            return;
+        float middle = cardEntries.Sum(card => onTable(card.Owner.Parent!).X) / cardEntries.Count;
+        foreach (var card in cardEntries)
+        {
+            var rect = card.Owner.Require<UiRect>();
+            var target = new Vector2(-middle, 0);
+            if (glide)
+                Run(slide(rect, target));
+            else
+                rect.Offset = target;
+        }
+    }
+
+    private Vector2 onTable(SceneObject place)
+    {
+        var offset = Vector2.Zero;
+        for (var at = place; at is not null && at != slotTransform.Parent; at = at.Parent)
+            offset += at.Require<UiRect>().Offset;
+        return offset;
+    }
+
+    private static IEnumerator<Wait> slide(UiRect rect, Vector2 target)
+    {
+        for (float share = 0; share < 1; share = Math.Min(1, share + Clock.RealDelta * 4))
+        {
+            rect.Offset = Vector2.Lerp(rect.Offset, target, share);
+            yield return Wait.Frame;
+        }
+        rect.Offset = target;
     }
 
     protected override void OnEnable() => instance = this;

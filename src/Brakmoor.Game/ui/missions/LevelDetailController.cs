@@ -19,6 +19,9 @@ public sealed class LevelDetailController : Component
     public Label rewardCapsuleText = null!;
     public CapsuleDetailDialogController capsuleDetail = null!;
 
+    /// <summary>One under each star, from the first to the third.</summary>
+    public Label[] starLimits = [];
+
     private LevelSettings level = null!;
 
     public void init(int lvlId)
@@ -27,6 +30,7 @@ public sealed class LevelDetailController : Component
         level = LevelsSettings.getSettings().getLevel(lvlId)!;
         showReward();
         stars.show(level);
+        showStarLimits();
         int clones = LevelsProgressManager.getClonesRecord(lvlId);
         int time = LevelsProgressManager.getTimeRecord(lvlId);
         clonesUsed.Text = clones == 0 ? "/" : clones.ToString();
@@ -50,6 +54,17 @@ public sealed class LevelDetailController : Component
         LevelSettings.LevelType.BOSS_FIGHT => "Defeat the boss",
         _ => throw new InvalidOperationException("neznamej goal :{"),
     };
+
+    /// <summary>Says what each star takes before the mission is played, not only once it is won.</summary>
+    private void showStarLimits()
+    {
+        int[] limits = [level.oneStarCloneCount, level.twoStarsCloneCount, level.threeStarsCloneCount];
+        foreach (var (place, label) in starLimits.Index())
+        {
+            label.Owner.Active = !level.singleStarLevel || place == 1;
+            label.Text = level.singleStarLevel ? "Win" : limits[place] == 1 ? "1 clone" : $"{limits[place]} clones";
+        }
+    }
 
     private void showReward()
     {

@@ -270,6 +270,34 @@ public sealed class MissionHudTests : GameTest
         Assert.True(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
     }
 
+    // A click pressed and let go while the cover still lies over the arriving cards is kept: once they stand it picks the
+    // card where it was let go, and the Enter after it clones that card.
+    [Fact]
+    public void AClickWhollyUnderTheCoverPicksOnceTheCardsStand()
+    {
+        var player = new MissionPlayer(Game);
+        var cover = SceneTransitionManager.Instance;
+        UnitCardController privateCard() => Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!;
+        player.WaitReading(() => Match.previewShown && Scene.Find<UnitCardController>() is not null && !cover.covering, "the choice");
+        Game.Run(1);
+        var spot = privateCard().Owner.Require<UiRect>().Bounds.Centre;
+        Game.Hands.Click(privateCard());
+        Game.Hands.Press(Key.Enter);
+        player.WaitReading(() => Soldier.Steered is not null, "the clone");
+        Match.OnLocalPlayerDied();
+        player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => cover.covering && Scene.Find<UnitCardController>() is not null);
+        Game.Hands.Click(spot);
+        Assert.True(cover.covering);
+
+        Game.RunUntil(() => !cover.covering);
+        Game.Frame();
+        Assert.True(privateCard().Owner.Require<Toggle>().IsOn);
+        Game.Hands.Press(Key.Enter);
+        player.WaitReading(() => Soldier.Steered is not null, "the clone");
+    }
+
     // What a pick leaves is said as what it still buys, so that spending the last coins on one life is no surprise.
     [Theory]
     [InlineData(50, "Leaves 10 coins: only the Private next, till a kill pays")]

@@ -8,7 +8,8 @@ namespace Brakmoor.Game;
 /// Arrows pressed while the bar arrives, under the cover or still rising, are kept and act as soon as it stands, so
 /// that no early press is lost; an Enter from then is dropped, since it was meant for what came before (the death
 /// dialog, the preview) and a refusal that showed once the cover lifted would seem to answer a later key. A click begun
-/// then picks the card it ends on, since the cards slide in and one may only just have come under the pointer.
+/// then picks the card it ends on, since the cards slide in and one may only just have come under the pointer; a click
+/// both begun and ended then picks, once the bar stands, the card where it was let go.
 /// </summary>
 public sealed class UnitCardKeys : Component
 {
@@ -19,6 +20,7 @@ public sealed class UnitCardKeys : Component
     private readonly List<int> kept = [];
     private bool risen;
     private bool clickedEarly;
+    private Vector2? letGoEarly;
 
     private bool standing => risen && SceneTransitionManager.InstanceIfAlive is not { covering: true };
 
@@ -26,6 +28,7 @@ public sealed class UnitCardKeys : Component
     {
         kept.Clear();
         risen = clickedEarly = false;
+        letGoEarly = null;
     }
 
     protected override void OnFrame()
@@ -37,7 +40,14 @@ public sealed class UnitCardKeys : Component
                 answerDearCard();
         }
         else if (Input.WasReleased(Key.MouseLeft) && clickedEarly)
-            pickUnderPointer();
+        {
+            // Under the cover nothing can be picked yet, so the place waits for the bar.
+            clickedEarly = false;
+            if (standing)
+                pickAt(Input.Pointer);
+            else
+                letGoEarly = Input.Pointer;
+        }
 
         int step = Input.WasPressed(Key.Left) ? -1 : Input.WasPressed(Key.Right) ? 1 : 0;
         if (!standing)
@@ -47,6 +57,9 @@ public sealed class UnitCardKeys : Component
             return;
         }
 
+        if (letGoEarly is { } place)
+            pickAt(place);
+        letGoEarly = null;
         foreach (int early in kept)
             move(early);
         kept.Clear();
@@ -73,10 +86,9 @@ public sealed class UnitCardKeys : Component
         ToastMessageManager.showMessage(TooDear(unit.unitName, unit.getIUnitBluePrice(), money), waitTime: 2);
     }
 
-    private void pickUnderPointer()
+    private void pickAt(Vector2 place)
     {
-        clickedEarly = false;
-        if (Control.At(Input.Pointer) is Toggle { IsUsable: true, IsOn: false } card
+        if (Control.At(place) is Toggle { IsUsable: true, IsOn: false } card
             && card.Owner.GetInParents<ScrollView>() == view)
             card.IsOn = true;
     }
