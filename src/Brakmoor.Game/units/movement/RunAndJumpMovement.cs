@@ -19,6 +19,7 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     protected bool animatingRun;
     protected bool animatingJump;
     protected float baseSpeed;
+    private bool standing;
     private float sinceStanding;
     private bool jumpedSinceStanding;
     private float sincePress = float.PositiveInfinity;
@@ -87,17 +88,25 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
 
     public virtual void setJumping()
     {
-        bool standing = isOnGround() && Math.Abs(body.Velocity.Y) < 0.01f;
-        if (standing)
-            (sinceStanding, jumpedSinceStanding) = (0, false);
-        else
-            sinceStanding += Clock.PhysicsStep;
-        sincePress += Clock.PhysicsStep;
         bool wanted = jumping || sincePress <= earlyJumpGrace;
         if (!wanted || !(standing || (!jumpedSinceStanding && sinceStanding <= lateJumpGrace && body.Velocity.Y <= 0)))
             return;
         body.setVelocityY(jumpSpeed);
         (jumpedSinceStanding, sincePress) = (true, float.PositiveInfinity);
+    }
+
+    /// <summary>
+    /// Times the press and the fall on every step, also while a unit's own rules hold its jump back, so that a tap made
+    /// then is forgiven no longer than any other.
+    /// </summary>
+    private void timeJump()
+    {
+        standing = isOnGround() && Math.Abs(body.Velocity.Y) < 0.01f;
+        if (standing)
+            (sinceStanding, jumpedSinceStanding) = (0, false);
+        else
+            sinceStanding += Clock.PhysicsStep;
+        sincePress += Clock.PhysicsStep;
     }
 
     /// <summary>
@@ -143,6 +152,7 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     protected override void OnPhysicsStep()
     {
         setRunning();
+        timeJump();
         setJumping();
     }
 }

@@ -49,16 +49,16 @@ public sealed class ShortPressTests : GameTest
     /// carries it over. Much later it has fallen too far for that.
     /// </summary>
     [Theory]
-    [InlineData(0.05, true)]
-    [InlineData(0.1, true)]
-    [InlineData(0.3, false)]
-    public void AJumpPressedJustAfterTheFeetLeaveAnEdgeStillJumps(double late, bool clears)
+    [InlineData("private", 0.05, true)]
+    [InlineData("private", 0.1, true)]
+    [InlineData("private", 0.3, false)]
+    [InlineData("bazooka", 0.1, true)]
+    [InlineData("bazooka", 0.3, false)]
+    public void AJumpPressedJustAfterTheFeetLeaveAnEdgeStillJumps(string unit, double late, bool clears)
     {
         Assert.Equal(0, Init(EventsOnly));
         using var window = new WindowEvents();
-        PracticeGround.LoadWithPit(Game, 20, 23.5f);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = Steer(unit, () => PracticeGround.LoadWithPit(Game, 20, 23.5f));
         var feet = Scene.Find<PlayerCharacter>()!.Owner.Find("feet")!.Require<Collider>();
         Send(DKey, true);
         Game.RunUntil(() => feet.Bounds.Min.X > 19.75f);
@@ -82,15 +82,17 @@ public sealed class ShortPressTests : GameTest
     /// soon means it to; one from high up is only a press in the air.
     /// </summary>
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(4, false)]
-    public void AJumpPressedJustBeforeTheFeetLandJumpsAsTheyLand(float above, bool again)
+    [InlineData("private", 1, true)]
+    [InlineData("private", 4, false)]
+    [InlineData("bazooka", 1, true)]
+    [InlineData("bazooka", 4, false)]
+    [InlineData("jeep", 1, true)]
+    [InlineData("jeep", 4, false)]
+    public void AJumpPressedJustBeforeTheFeetLandJumpsAsTheyLand(string kind, float above, bool again)
     {
         Assert.Equal(0, Init(EventsOnly));
         using var window = new WindowEvents();
-        PracticeGround.Load(Game);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        Steer(kind, () => PracticeGround.Load(Game));
         var unit = Scene.Find<PlayerCharacter>()!.Owner;
         var (feet, body) = (unit.Find("feet")!.Require<Collider>(), unit.Require<Body>());
         float ground = feet.Bounds.Min.Y;
@@ -105,6 +107,34 @@ public sealed class ShortPressTests : GameTest
         }
         Assert.True(landed);
         Assert.Equal(again, rose);
+    }
+
+    /// <summary>
+    /// A bazooka planted to fire takes no jump; a tap early in its shot is lost, one just before it moves again jumps as
+    /// it moves, as a tap just before landing does.
+    /// </summary>
+    [Theory]
+    [InlineData(0.15, false)]
+    [InlineData(0.55, true)]
+    public void ABazookaPlantedToFireJumpsOnlyForATapJustBeforeItMovesAgain(double into, bool jumps)
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        var soldier = Steer("bazooka", () => PracticeGround.Load(Game));
+        Game.Run(3);
+        float ground = soldier.Position.Y;
+        Tap(JKey);
+        for (double held = 0; held < into; held += Drawn)
+            Game.Frame(Drawn);
+        Tap(SpaceKey);
+        bool roseWhilePlanted = false, rose = false;
+        for (double held = 0; held < 1.5; held += Drawn, Game.Frame(Drawn))
+        {
+            rose |= soldier.Position.Y > ground + 0.5f;
+            roseWhilePlanted |= rose && into + held < 0.6;
+        }
+        Assert.False(roseWhilePlanted);
+        Assert.Equal(jumps, rose);
     }
 
     /// <summary>Frames of a quiet machine and of a loaded one, longer than the clock lets a frame be.</summary>
@@ -226,6 +256,22 @@ public sealed class ShortPressTests : GameTest
         for (double held = 0; held < 1; held += Drawn)
             Game.Frame(Drawn);
         Assert.True(soldier.Position.X - from > 0.5f * soldier.Kind.Speed, $"moved {soldier.Position.X - from}");
+    }
+
+    /// <summary>Lays the ground, owns the unit and steers it from the pod until it stands.</summary>
+    private Soldier Steer(string unit, Action lay)
+    {
+        lay();
+        if (unit != "private")
+        {
+            PreparedSave.Own(unit);
+            Game.Load(SceneNumbers.FirstMission);
+        }
+
+        var soldier = new MissionPlayer(Game).Begin(unit);
+        Assert.Equal(unit, soldier.Kind.Name, ignoreCase: true);
+        Game.RunUntil(() => soldier.Stands);
+        return soldier;
     }
 
     private static bool NextFrameSteps() => (Clock.StepCount + 1) * Clock.PhysicsStep <= Clock.Time + Drawn + 1e-5;
