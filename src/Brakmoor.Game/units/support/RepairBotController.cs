@@ -14,8 +14,10 @@ public sealed class RepairBotController : ServiceDrone, IUnitLevelScalable
     public float repairRate;
 
     private RepairableObject? target;
+    private float? authoredRate;
 
-    public void setLevel(int level) => repairRate *= PlayerUnit.levelFactor(level);
+    // Equipment is handed its level more than once; each must replace the last, not compound it.
+    public void setLevel(int level) => repairRate = (authoredRate ??= repairRate) * PlayerUnit.levelFactor(level);
 
     public override void onDie(bool showAnimation)
     {

@@ -23,13 +23,15 @@ public sealed class HelicopterMovement : mNetworkBehaviour, ISetEnemy, IUnitLeve
     private UnitRecorder? recorder;
     private float altitude;
     private bool isEnemy;
+    private float? authoredDamage;
 
     public void SetAsEnemy() => isEnemy = true;
 
     /// <summary>It has no run control to turn it, and no message tells the peer: both devices call this.</summary>
     public void setSpawnFacing(bool right) => rotator.face(right);
 
-    public void setLevel(int level) => collisionDamage *= PlayerUnit.levelFactor(level);
+    // Scaled from the authored figure, so a level given again replaces the last instead of compounding.
+    public void setLevel(int level) => collisionDamage = (authoredDamage ??= collisionDamage) * PlayerUnit.levelFactor(level);
 
     public void onDie(bool showAnimation)
     {

@@ -10,10 +10,12 @@ public sealed class LooseRocket : Component, ISetEnemy, IUnitLevelScalable
     public float launchAngle = 80;
 
     private bool isEnemy;
+    private float? authoredDamage;
 
     public void SetAsEnemy() => isEnemy = true;
 
-    public void setLevel(int level) => damage *= PlayerUnit.levelFactor(level);
+    // From the level-1 figure each time, so a second level does not compound the first.
+    public void setLevel(int level) => damage = (authoredDamage ??= damage) * PlayerUnit.levelFactor(level);
 
     protected override void OnFirstFrame()
     {
