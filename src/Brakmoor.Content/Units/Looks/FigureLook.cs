@@ -1,10 +1,17 @@
 namespace Brakmoor.Content;
 
-/// <summary>Flashes a figure when it is hit, raises dust when it lands, and swaps it for a burst when it dies.</summary>
+/// <summary>
+/// Flashes and jolts a figure when it is hit, raises dust when it lands, and swaps it for a burst when it dies. The jolt
+/// is drawn only: the figure's parts stay where the rules put them.
+/// </summary>
 internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shadow) : Component, Dieable, Respawnable
 {
     private const float FlashTime = 0.12f;
     private const float LeastFall = 0.15f;
+
+    // A hit knocks the picture back this far and it springs home, so that every hit shows, flashed or not.
+    private const float Jolt = 0.15f;
+    private const float JoltTime = 0.1f;
 
     // Under a crowd's fire hits come faster than a flash fades, and a figure lit without pause looks pale as a clone.
     private const float LeastBetweenFlashes = 0.25f;
@@ -19,6 +26,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private Animator animator = null!;
     private float timeInAir;
     private float lastFlash = float.NegativeInfinity;
+    private float jolted = JoltTime;
 
     public void onDie(bool showAnimation)
     {
@@ -28,7 +36,12 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         rig.Active = Owner.Get<Character>()?.deadBodyPrefab is null && Owner.Get<DeathController>() is null;
     }
 
-    public void respawn() => rig.Active = true;
+    public void respawn()
+    {
+        rig.Active = true;
+        jolted = JoltTime;
+        picture.Nudge = default;
+    }
 
     protected override void OnCreate()
     {
@@ -44,10 +57,20 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         if (shadow.Enabled && timeInAir > LeastFall)
             figure.Landing?.Play(shadow.Position);
         timeInAir = airborne ? timeInAir + Clock.Delta : 0;
+        Spring();
+    }
+
+    private void Spring()
+    {
+        jolted = Math.Min(jolted + Clock.Delta, JoltTime);
+        float back = 1 - jolted / JoltTime;
+        picture.Nudge = new(-rig.Rotation.Right.X * Jolt * back * back, 0);
     }
 
     private void Flash(float change)
     {
+        if (change < 0)
+            jolted = 0;
         if (Clock.RealTime - lastFlash < LeastBetweenFlashes)
             return;
         lastFlash = Clock.RealTime;

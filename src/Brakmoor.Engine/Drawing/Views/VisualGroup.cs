@@ -10,12 +10,20 @@ public sealed class VisualGroup : Visual
 
     public Color FlashColor { get; set; } = Color.White;
 
+    /// <summary>
+    /// Where the picture is drawn, in world units from where it stands. Only the drawing moves, so that a hit can jolt a
+    /// figure while its parts, such as a muzzle, stay where the rules have them.
+    /// </summary>
+    public Vector2 Nudge { get; set; }
+
     protected internal override bool DrawsChildren => true;
 
     protected internal override void Draw(DrawList list)
     {
         if (Flash > 0)
             list.Flash = FlashColor with { A = FlashColor.A * Flash };
+        if (Nudge != default)
+            list.View = Matrix3x2.CreateTranslation(Nudge) * list.View;
         list.DrawMembers(this);
     }
 }
