@@ -1,8 +1,8 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// Flashes and jolts a figure when it is hit, raises dust when it lands, and swaps it for a burst when it dies. The jolt
-/// is drawn only: the figure's parts stay where the rules put them.
+/// Flashes and jolts a figure when it is hit, raises dust and presses it down when it lands, and swaps it for a burst
+/// when it dies. All of it is drawn only: the figure's parts stay where the rules put them.
 /// </summary>
 internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shadow) : Component, Dieable, Respawnable
 {
@@ -12,6 +12,10 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     // A hit knocks the picture back this far and it springs home, so that every hit shows, flashed or not.
     private const float Jolt = 0.15f;
     private const float JoltTime = 0.1f;
+
+    // A landing presses a figure down by up to this share of its height, the more the longer it fell.
+    private const float DeepestSquash = 0.14f;
+    private const float SquashTime = 0.16f;
 
     // Under a crowd's fire hits come faster than a flash fades, and a figure lit without pause looks pale as a clone.
     private const float LeastBetweenFlashes = 0.25f;
@@ -27,6 +31,8 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private float timeInAir;
     private float lastFlash = float.NegativeInfinity;
     private float jolted = JoltTime;
+    private float landed = SquashTime;
+    private float squash;
 
     public void onDie(bool showAnimation)
     {
@@ -39,8 +45,8 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     public void respawn()
     {
         rig.Active = true;
-        jolted = JoltTime;
-        picture.Nudge = default;
+        (jolted, landed) = (JoltTime, SquashTime);
+        (picture.Nudge, picture.Squash) = (default, 0);
     }
 
     protected override void OnCreate()
@@ -54,17 +60,24 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         picture.Flash = Math.Max(picture.Flash - Clock.RealDelta / FlashTime, 0);
         bool airborne = animator.GetBool(Airborne);
         shadow.Enabled = rig.Active && !airborne;
-        if (shadow.Enabled && timeInAir > LeastFall)
-            figure.Landing?.Play(shadow.Position);
+        if (shadow.Enabled && timeInAir > LeastFall && figure.Landing is { } landing)
+        {
+            landing.Play(shadow.Position);
+            (landed, squash) = (0, Math.Min(DeepestSquash, 0.05f + 0.12f * timeInAir));
+        }
         timeInAir = airborne ? timeInAir + Clock.Delta : 0;
         Spring();
     }
 
     private void Spring()
     {
-        jolted = Math.Min(jolted + Clock.Delta, JoltTime);
+        (jolted, landed) = (Math.Min(jolted + Clock.Delta, JoltTime), Math.Min(landed + Clock.Delta, SquashTime));
         float back = 1 - jolted / JoltTime;
         picture.Nudge = new(-rig.Rotation.Right.X * Jolt * back * back, 0);
+
+        // Down fast and up slower, as legs take a weight.
+        float share = landed / SquashTime;
+        picture.Squash = squash * (share < 0.25f ? share / 0.25f : (1 - share) / 0.75f);
     }
 
     private void Flash(float change)
@@ -74,6 +87,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         if (Clock.RealTime - lastFlash < LeastBetweenFlashes)
             return;
         lastFlash = Clock.RealTime;
+
         (picture.Flash, picture.FlashColor) = change >= 0 ? (0.25f, Healed)
             : Owner.Get<HealthCounter>() is { isEnemy: false } ? (0.6f, OursHit)
             : (0.7f, Color.White);
