@@ -26,4 +26,44 @@ public sealed class FigureLookTests : GameTest
         Game.Run(0.2);
         Assert.Equal(default, picture.Nudge);
     }
+
+    // Played by keys: a jump at a run lands pressed down and springs up, and a hit on the player's own unit bumps the
+    // camera, which otherwise holds still ahead of him.
+    [Fact]
+    public void ALandingAtARunPressesTheSoldierDownAndAHitOnHimBumpsTheCamera()
+    {
+        PreparedSave.Own("private", 2);
+        PracticeGround.Load(Game);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        var picture = unit.GetInTree<VisualGroup>()!;
+        Game.Hands.Hold(Key.D);
+        Game.Run(0.3);
+        Game.Hands.Press(Key.Space);
+        float deepest = 0;
+        for (double time = 0; time < 1.5; time += HeadlessGame.FrameTime)
+        {
+            Game.Frame();
+            deepest = Math.Max(deepest, picture.Squash);
+        }
+        Assert.InRange(deepest, 0.08f, 0.14f);
+        Assert.Equal(0, picture.Squash);
+        Game.Hands.Release(Key.D);
+        Game.Run(2);
+
+        var camera = CameraController.instance;
+        var rest = camera.Position;
+        unit.Require<HealthCounter>().getHit(1, DamageType.Bullet);
+        float moved = 0;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            Game.Frame();
+            moved = Math.Max(moved, Vector2.Distance(rest, camera.Position));
+        }
+        Assert.InRange(moved, 0.05f, 0.5f);
+        Game.Run(0.5);
+        Assert.Equal(rest.Y, camera.Position.Y);
+        Assert.Equal(rest.X, camera.Position.X, 0.01f);
+    }
 }

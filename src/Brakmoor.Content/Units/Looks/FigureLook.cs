@@ -88,6 +88,9 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
             return;
         lastFlash = Clock.RealTime;
 
+        // The player's own unit is small among many: a bump of the camera says at once that it was he who was hit.
+        if (change < 0 && CameraController.instance.IfExists() is { } camera && camera.followTarget == Owner)
+            camera.cameraShake(0.2f, Position, 0.2f);
         (picture.Flash, picture.FlashColor) = change >= 0 ? (0.25f, Healed)
             : Owner.Get<HealthCounter>() is { isEnemy: false } ? (0.6f, OursHit)
             : (0.7f, Color.White);
