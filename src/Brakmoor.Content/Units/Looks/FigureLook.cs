@@ -10,8 +10,8 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private const float LeastFall = 0.15f;
 
     // A hit knocks the picture back this far and it springs home, so that every hit shows, flashed or not.
-    private const float Jolt = 0.15f;
-    private const float JoltTime = 0.1f;
+    private const float Jolt = 0.25f;
+    private const float JoltTime = 0.12f;
 
     // A landing presses a figure down by up to this share of its height, the more the longer it fell.
     private const float DeepestSquash = 0.14f;
@@ -72,8 +72,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private void Spring()
     {
         (jolted, landed) = (Math.Min(jolted + Clock.Delta, JoltTime), Math.Min(landed + Clock.Delta, SquashTime));
-        float back = 1 - jolted / JoltTime;
-        picture.Nudge = new(-rig.Rotation.Right.X * Jolt * back * back, 0);
+        picture.Nudge = new(-rig.Rotation.Right.X * Jolt * (1 - jolted / JoltTime), 0);
 
         // Down fast and up slower, as legs take a weight.
         float share = landed / SquashTime;
