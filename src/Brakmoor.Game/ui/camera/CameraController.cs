@@ -11,12 +11,6 @@ public sealed class CameraController : Component
     private const float SlowDownDistance = 30;
     private const float RiseRate = 8;
 
-    // A unit followed closely is kept a little behind the middle, so that more of what it runs and shoots at is in sight.
-    private const float Lead = 3.5f;
-
-    // How fast the lead swings over when the unit turns: quick enough to see a chaser, slow enough not to whip.
-    private const float LeadRate = 2.5f;
-
     public static CameraController instance = null!;
 
     public SceneObject? followTarget;
@@ -35,7 +29,6 @@ public sealed class CameraController : Component
     private Vector2 positionHolder;
     private bool stopFollowing;
     private float raised;
-    private float lead;
 
     /// <summary>Raised every frame, once the camera is in its place.</summary>
     public event Action? onChange;
@@ -114,13 +107,11 @@ public sealed class CameraController : Component
     private void follow(float target)
     {
         float step = smoothToNormalSpeed * Clock.Delta;
-        bool? right = mode == Follow.Hard ? followTarget!.Get<UnitRotator>()?.isFacingRight() : null;
-        lead = Maths.Mix(lead, right switch { true => Lead, false => -Lead, null => 0 }, 1 - MathF.Exp(-LeadRate * Clock.Delta));
         place(mode switch
         {
             Follow.Smooth => Maths.Mix(x, target, Clock.Delta * smoothFollowLerp),
             Follow.SmoothToNormal => x + (target < x ? -step : step),
-            _ => target + lead,
+            _ => target,
         });
         if (mode == Follow.SmoothToNormal && Math.Abs(target - x) < step && !stopFollowing)
             mode = Follow.Hard;

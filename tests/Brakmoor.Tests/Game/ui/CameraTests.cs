@@ -43,20 +43,4 @@ public sealed class CameraTests : GameTest
         Game.Run(1.6);
         Assert.Equal(target.Position, camera.Position);
     }
-
-    [Fact]
-    public void AFollowedUnitIsKeptBehindTheMiddleAndTheViewSwingsOverWhenItTurns()
-    {
-        var rotator = target.Add(new UnitRotator());
-        target.Position = new(100, 0);
-        camera.setFollowTarget(target);
-        Game.Run(3);
-        Assert.InRange(camera.Position.X - 100, 3, 3.6f);
-
-        rotator.face(right: false);
-        Game.Frame();
-        Assert.True(camera.Position.X > 100, "it turned the view at once");
-        Game.Run(3);
-        Assert.InRange(camera.Position.X - 100, -3.6f, -3);
-    }
 }
