@@ -28,7 +28,7 @@ public sealed class FigureLookTests : GameTest
     }
 
     // Played by keys: a jump at a run lands pressed down and springs up, and a hit on the player's own unit bumps the
-    // camera, which otherwise holds still ahead of him.
+    // camera, which otherwise holds still over him.
     [Fact]
     public void ALandingAtARunPressesTheSoldierDownAndAHitOnHimBumpsTheCamera()
     {
