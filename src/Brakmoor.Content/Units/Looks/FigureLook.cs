@@ -1,10 +1,21 @@
 namespace Brakmoor.Content;
 
-/// <summary>Flashes a figure when it is hit, raises dust when it lands, and swaps it for a burst when it dies.</summary>
+/// <summary>
+/// Flashes and jolts a figure when it is hit, raises dust and presses it down when it lands, and swaps it for a burst
+/// when it dies. All of it is drawn only: the figure's parts stay where the rules put them.
+/// </summary>
 internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shadow) : Component, Dieable, Respawnable
 {
     private const float FlashTime = 0.12f;
     private const float LeastFall = 0.15f;
+
+    // A hit knocks the picture back this far and it springs home, so that every hit shows, flashed or not.
+    private const float Jolt = 0.25f;
+    private const float JoltTime = 0.12f;
+
+    // A landing presses a figure down by up to this share of its height, the more the longer it fell.
+    private const float DeepestSquash = 0.14f;
+    private const float SquashTime = 0.16f;
 
     // Under a crowd's fire hits come faster than a flash fades, and a figure lit without pause looks pale as a clone.
     private const float LeastBetweenFlashes = 0.25f;
@@ -19,6 +30,9 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private Animator animator = null!;
     private float timeInAir;
     private float lastFlash = float.NegativeInfinity;
+    private float jolted = JoltTime;
+    private float landed = SquashTime;
+    private float squash;
 
     public void onDie(bool showAnimation)
     {
@@ -28,7 +42,12 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         rig.Active = Owner.Get<Character>()?.deadBodyPrefab is null && Owner.Get<DeathController>() is null;
     }
 
-    public void respawn() => rig.Active = true;
+    public void respawn()
+    {
+        rig.Active = true;
+        (jolted, landed) = (JoltTime, SquashTime);
+        (picture.Nudge, picture.Squash) = (default, 0);
+    }
 
     protected override void OnCreate()
     {
@@ -41,16 +60,36 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         picture.Flash = Math.Max(picture.Flash - Clock.RealDelta / FlashTime, 0);
         bool airborne = animator.GetBool(Airborne);
         shadow.Enabled = rig.Active && !airborne;
-        if (shadow.Enabled && timeInAir > LeastFall)
-            figure.Landing?.Play(shadow.Position);
+        if (shadow.Enabled && timeInAir > LeastFall && figure.Landing is { } landing)
+        {
+            landing.Play(shadow.Position);
+            (landed, squash) = (0, Math.Min(DeepestSquash, 0.05f + 0.12f * timeInAir));
+        }
         timeInAir = airborne ? timeInAir + Clock.Delta : 0;
+        Spring();
+    }
+
+    private void Spring()
+    {
+        (jolted, landed) = (Math.Min(jolted + Clock.Delta, JoltTime), Math.Min(landed + Clock.Delta, SquashTime));
+        picture.Nudge = new(-rig.Rotation.Right.X * Jolt * (1 - jolted / JoltTime), 0);
+
+        // Down fast and up slower, as legs take a weight.
+        float share = landed / SquashTime;
+        picture.Squash = squash * (share < 0.25f ? share / 0.25f : (1 - share) / 0.75f);
     }
 
     private void Flash(float change)
     {
+        if (change < 0)
+            jolted = 0;
         if (Clock.RealTime - lastFlash < LeastBetweenFlashes)
             return;
         lastFlash = Clock.RealTime;
+
+        // The player's own unit is small among many: a bump of the camera says at once that it was he who was hit.
+        if (change < 0 && CameraController.instance.IfExists() is { } camera && camera.followTarget == Owner)
+            camera.cameraShake(0.2f, Position, 0.2f);
         (picture.Flash, picture.FlashColor) = change >= 0 ? (0.25f, Healed)
             : Owner.Get<HealthCounter>() is { isEnemy: false } ? (0.6f, OursHit)
             : (0.7f, Color.White);

@@ -10,12 +10,27 @@ public sealed class VisualGroup : Visual
 
     public Color FlashColor { get; set; } = Color.White;
 
+    /// <summary>
+    /// Where the picture is drawn, in world units from where it stands. Only the drawing moves, so that a hit can jolt a
+    /// figure while its parts, such as a muzzle, stay where the rules have them.
+    /// </summary>
+    public Vector2 Nudge { get; set; }
+
+    /// <summary>The share of its height by which the picture is pressed down onto its object's place, drawn only.</summary>
+    public float Squash { get; set; }
+
     protected internal override bool DrawsChildren => true;
 
     protected internal override void Draw(DrawList list)
     {
         if (Flash > 0)
             list.Flash = FlashColor with { A = FlashColor.A * Flash };
+        if (Nudge != default || Squash != 0)
+        {
+            // Never wider than it stands, so that no sprite is asked for at a new size.
+            var warp = Matrix3x2.CreateScale(1, 1 - Squash, DrawMatrix.Translation) * Matrix3x2.CreateTranslation(Nudge);
+            list.View = warp * list.View;
+        }
         list.DrawMembers(this);
     }
 }

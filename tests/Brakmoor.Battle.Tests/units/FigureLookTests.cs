@@ -1,0 +1,69 @@
+using Brakmoor.Content;
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>How a fight looks in the hand: what a hit, a landing and the camera show, none of which the rules may feel.</summary>
+public sealed class FigureLookTests : GameTest
+{
+    // The second hit comes sooner than a flash may follow the first; it must still show. Only the picture moves: the
+    // muzzle, where shots start, stands where an unhit twin's does.
+    [Fact]
+    public void EveryHitJoltsTheFigureAsDrawnAndLeavesItsMuzzleWhereTheRulesHaveIt()
+    {
+        var prefab = PlayerUnit.Load("private").getEnemyPrefab();
+        var (hit, twin) = (prefab.Spawn(Vector2.Zero), prefab.Spawn(new Vector2(10, 0)));
+        Game.Run(0.3);
+        var (health, picture) = (hit.Require<HealthCounter>(), hit.GetInTree<VisualGroup>()!);
+        for (int shot = 0; shot < 2; shot++)
+        {
+            health.getHit(1, DamageType.Bullet);
+            Game.Frame();
+            float back = -MathF.Sign(picture.Owner.Rotation.Right.X);
+            Assert.True(picture.Nudge.X * back > 0.05f, $"hit {shot + 1} pushed it by {picture.Nudge}");
+            Assert.Equal(twin.Find("muzzle")!.Position - twin.Position, hit.Find("muzzle")!.Position - hit.Position);
+        }
+        Game.Run(0.2);
+        Assert.Equal(default, picture.Nudge);
+    }
+
+    // Played by keys: a jump at a run lands pressed down and springs up, and a hit on the player's own unit bumps the
+    // camera, which otherwise holds still over him.
+    [Fact]
+    public void ALandingAtARunPressesTheSoldierDownAndAHitOnHimBumpsTheCamera()
+    {
+        PreparedSave.Own("private", 2);
+        PracticeGround.Load(Game);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        var picture = unit.GetInTree<VisualGroup>()!;
+        Game.Hands.Hold(Key.D);
+        Game.Run(0.3);
+        Game.Hands.Press(Key.Space);
+        float deepest = 0;
+        for (double time = 0; time < 1.5; time += HeadlessGame.FrameTime)
+        {
+            Game.Frame();
+            deepest = Math.Max(deepest, picture.Squash);
+        }
+        Assert.InRange(deepest, 0.08f, 0.14f);
+        Assert.Equal(0, picture.Squash);
+        Game.Hands.Release(Key.D);
+        Game.Run(2);
+
+        var camera = CameraController.instance;
+        var rest = camera.Position;
+        unit.Require<HealthCounter>().getHit(1, DamageType.Bullet);
+        float moved = 0;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            Game.Frame();
+            moved = Math.Max(moved, Vector2.Distance(rest, camera.Position));
+        }
+        Assert.InRange(moved, 0.05f, 0.5f);
+        Game.Run(0.5);
+        Assert.Equal(rest.Y, camera.Position.Y);
+        Assert.Equal(rest.X, camera.Position.X, 0.01f);
+    }
+}
