@@ -121,7 +121,7 @@ public sealed class ControlPanel
             ShootControl.Hold => HoldButton("shoot", panel.shoot, ShootKeys),
             ShootControl.Tap => TapButton("shoot", panel.shootOnce, ShootKeys)
                 .Set<Control>(button => (button.Holds, button.Repeats) = (true, true)),
-            ShootControl.Aim => Aiming(panel.aimJoystick = new()),
+            ShootControl.Aim => SaysMouseAims(Aiming(panel.aimJoystick = new())),
             _ => SaysLetGo(Aiming(ReleaseStick())),
         };
         panel.shootCooldown = scheme.Shoot == ShootControl.AimRelease
@@ -150,10 +150,20 @@ public sealed class ControlPanel
     }
 
     /// <summary>Other guns fire while their key is held, so one that fires as it is let go says so while held.</summary>
-    private SceneObject SaysLetGo(SceneObject stick)
+    private SceneObject SaysLetGo(SceneObject stick) => Says(stick, "Let go to fire", new() { heldFor = 2.5f });
+
+    /// <summary>
+    /// The key alone fires level, where the shots of a gun made for ledges strike the ledge's face, so holding it
+    /// says that the mouse aims.
+    /// </summary>
+    private SceneObject SaysMouseAims(SceneObject stick) =>
+        Says(stick, "Mouse aims", new() { line = HeldCue.AimLine, heldFor = 0.6f, onlyKey = Key.J });
+
+    private SceneObject Says(SceneObject stick, string tag, HeldCue held)
     {
-        var cue = Kit.Tag("Let go to fire", Theme.Gold).Named("let go").Floating().At(Anchors.TopRight, 0, 34).Hidden();
-        return stick.With(cue, new HeldCue { control = stick.Require<Control>(), cue = cue, panel = panel });
+        var cue = Kit.Tag(tag, Theme.Gold).Named("held").Floating().At(Anchors.TopRight, 0, 34).Hidden();
+        (held.control, held.cue, held.panel) = (stick.Require<Control>(), cue, panel);
+        return stick.With(cue, held);
     }
 
     private SceneObject Aiming(Stick stick)

@@ -101,6 +101,8 @@ public static class HudDialogs
                     Kit.Heading().Tinted(Theme.Cyan).As(out dialog.missionName),
                     Kit.Row(Star(88).As(out dialog.star1), Star(112).As(out dialog.star2), Star(88).As(out dialog.star3))
                         .Gap(Theme.SmallGap).Aligned(Anchors.Bottom).Tall(112),
+                    Kit.Name(MissionCompletedDialogController.OnlyStar).Tinted(Theme.Gold).Hidden()
+                        .As(out dialog.onlyStarNote),
                     Result("clone", "Clones used").As("value", out dialog.clonesUsedText),
                     Result("clock", "Time").As("value", out dialog.timeUsedText)).Gap(12).FillWidth())
                 .Gap(Theme.Padding).FillWidth(),

@@ -20,20 +20,26 @@ public sealed class BossKillCauseTests : GameTest
         Assert.Contains(dialog.cause.Text, causes.Split('|'));
     }
 
-    // A boss with more than one weapon names each; the bomb falls from no part of the boss, so it is built and used here.
+    // A boss with more than one weapon names each; the bomb and the salvo's rockets leave no part of the boss, so they
+    // are built and used here.
     [Theory]
     [InlineData(12, "muzzle2", "Gunned down by the Contraption")]
     [InlineData(12, "muzzle", "Blown up by the Contraption's rocket")]
     [InlineData(12, "bomb", "Bombed by the Contraption")]
     [InlineData(24, "toe", "Crushed by the Twin's hammer")]
+    [InlineData(30, "muzzle", "Gunned down by the Exterminator")]
+    [InlineData(30, "rocket", "Blown up by the Exterminator's rocket")]
     [InlineData(24, "muzzle", "Pierced by the Twin's icicle")]
     public void EachWeaponOfABossNamesItsBlow(int scene, string part, string words)
     {
         var rehearsal = new BossRehearsal(Game, scene);
-        var from = part == "bomb"
-            ? rehearsal.Boss.Require<ContraptionBossCloneFightStage>().bombardmentPrefab.Spawn(Vector2.Zero)
-                .Require<ContraptionBombController>().bomb.Owner
-            : rehearsal.Boss.Child(part);
+        var from = part switch
+        {
+            "bomb" => rehearsal.Boss.Require<ContraptionBossCloneFightStage>().bombardmentPrefab.Spawn(Vector2.Zero)
+                .Require<ContraptionBombController>().bomb.Owner,
+            "rocket" => rehearsal.Boss.Require<ExterminatorRocketStage>().rocketPrefab.Spawn(Vector2.Zero),
+            _ => rehearsal.Boss.Child(part),
+        };
         rehearsal.Witness.setCounting(true);
         rehearsal.Witness.getHit(1, DamageType.Explosion, from);
         Assert.Equal(words, DeathCause.of(rehearsal.Witness));

@@ -1,29 +1,37 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Shows a line on a control for as long as it is held and can act. The corner is easy to miss, so a key held on long
-/// also says it once a life where the HUD's lines show.
+/// Shows a line on a control for as long as it is held and can act, where a held shoot key does not do what it does
+/// for most guns. The corner is easy to miss, so a key held on also says it aloud once a life where the HUD's lines show.
 /// </summary>
 public sealed class HeldCue : Component
 {
-    public const string Line = "It fires as you let go of J";
-
-    /// <summary>Longer than a charge for a far shot, so that only a player waiting for a shot hears it.</summary>
-    private const float Held = 2.5f;
+    public const string LetGoLine = "It fires as you let go of J";
+    public const string AimLine = "J alone fires level: hold the left mouse button and point to aim";
 
     public Control control = null!;
     public SceneObject cue = null!;
     public UnitUIManager panel = null!;
 
-    private readonly OnceALife said = new(Line);
+    /// <summary>What is said aloud, and how long the control is held before it is.</summary>
+    public string line = LetGoLine;
+    public float heldFor = 2.5f;
+
+    /// <summary>Only while the key holds it, where what is said is of no use to a player aiming with the mouse.</summary>
+    public Key? onlyKey;
+
+    private OnceALife said = null!;
+
+    protected override void OnCreate() => said = new(line);
 
     protected override void OnFrame()
     {
         // Showing it lays the screen out again, so it changes only when it must.
-        bool held = control.IsDown && control.IsUsable;
+        bool held = control.IsDown && control.IsUsable
+            && (onlyKey is not { } key || (Input.IsHeld(key) && !Input.IsHeld(Key.MouseLeft)));
         if (cue.Active != held)
             cue.Active = held;
         if (panel.playerObject is { } unit)
-            said.TellWhenHeld(unit, held, Held);
+            said.TellWhenHeld(unit, held, heldFor);
     }
 }

@@ -62,7 +62,8 @@ public sealed class LevelDetailController : Component
         foreach (var (place, label) in starLimits.Index())
         {
             label.Owner.Active = !level.singleStarLevel || place == 1;
-            label.Text = level.singleStarLevel ? "Win" : limits[place] == 1 ? "1 clone" : $"{limits[place]} clones";
+            // The most clones a star allows, not the clones it asks for.
+            label.Text = level.singleStarLevel ? "Win" : limits[place] == 1 ? "≤ 1 clone" : $"≤ {limits[place]} clones";
         }
     }
 

@@ -3,6 +3,9 @@ namespace Brakmoor.Game;
 /// <summary>Records a won mission and shows its stars. A first win also earns the mission's capsule.</summary>
 public sealed class MissionCompletedDialogController : Component
 {
+    /// <summary>A lone star with no empty wells beside it read as one of three.</summary>
+    public const string OnlyStar = "1 of 1 star";
+
     private const float StarInterval = 0.75f;
 
     public UiImage missionImage = null!;
@@ -17,6 +20,7 @@ public sealed class MissionCompletedDialogController : Component
     public Animator star3 = null!;
     public SceneObject reward = null!;
     public SceneObject bottom = null!;
+    public SceneObject onlyStarNote = null!;
     public TutorialElement exitTutorialElement = null!;
     public TutorialElement collectTutorialElement = null!;
 
@@ -61,6 +65,7 @@ public sealed class MissionCompletedDialogController : Component
 
     private void showStars(int clonesUsed)
     {
+        onlyStarNote.Active = level.singleStarLevel;
         if (level.singleStarLevel)
         {
             star1.SetBool("active", true);

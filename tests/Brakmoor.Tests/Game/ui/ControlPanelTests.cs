@@ -70,15 +70,37 @@ public sealed class ControlPanelTests : GameTest
         Game.Hands.Hold(Key.J);
         Game.Run(2);
         Assert.True(Sight.Reads("Let go to fire"));
-        Assert.False(Sight.Reads(HeldCue.Line), "a player still charging a shot was told");
+        Assert.False(Sight.Reads(HeldCue.LetGoLine), "a player still charging a shot was told");
         Game.Run(1);
-        Assert.True(Sight.Reads(HeldCue.Line), "a key held on long did not say where the shot is");
+        Assert.True(Sight.Reads(HeldCue.LetGoLine), "a key held on long did not say where the shot is");
         Assert.Empty(unit.Acts);
 
         Game.Hands.Release(Key.J);
         Game.Run(0.2);
         Assert.False(Sight.Reads("Let go to fire"));
         Assert.Single(unit.Acts);
+    }
+
+    // J alone fires an aimed gun level, so held it says that the mouse aims; a player aiming with the mouse is not told.
+    [Fact]
+    public void AnAimedGunHeldByJSaysThatTheMouseAims()
+    {
+        unit.Cools = false;
+        Steer(new() { Shoot = ShootControl.Aim });
+        Game.Hands.Hold(Key.MouseLeft);
+        Game.Run(2);
+        Assert.False(Sight.Reads("Mouse aims") || Sight.Reads(HeldCue.AimLine), "a player aiming with the mouse was told");
+        Game.Hands.Release(Key.MouseLeft);
+
+        Game.Hands.Hold(Key.J);
+        Game.Run(0.3);
+        Assert.True(Sight.Reads("Mouse aims"));
+        Assert.NotEmpty(unit.Acts);
+        Game.Run(0.6);
+        Assert.True(Sight.Reads(HeldCue.AimLine));
+        Game.Hands.Release(Key.J);
+        Game.Run(0.2);
+        Assert.False(Sight.Reads("Mouse aims"));
     }
 
     [Fact]

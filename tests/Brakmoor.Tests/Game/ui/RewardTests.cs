@@ -87,6 +87,38 @@ public sealed class RewardTests : GameTest
         }
     }
 
+    // The line beside a unit's card ends where the shop's bar then stands, whether the card unlocks the unit or adds to
+    // cards already held, and however fast the player presses on.
+    [Theory]
+    [InlineData("gunner", 0, 4, 0.6)]
+    [InlineData("private", 2, 20, 0.6)]
+    [InlineData("private", 2, 20, 0.05)]
+    public void AUnitsLineEndsWhereTheShopsBarStands(string name, int held, int gained, double betweenPresses)
+    {
+        PreparedSave.Before(7);
+        var unit = PlayerUnit.Load(name);
+        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(unit.getIUnitId()), held);
+        Game.StartAtMainMenu();
+        ContainersManager.Instance.openContainerRestored(
+            CapsuleType.Load("blue").capsuleId, [new() { unitId = unit.getIUnitId(), amount = gained }]);
+        Game.RunUntil(() => Scene.Find<ContainerOpenedController>() is not null);
+        string? lastLine = null;
+        for (int presses = 0; presses < 60 && Scene.Find<ContainerOpenedController>() is not null; presses++)
+        {
+            for (double waited = 0; waited < betweenPresses; waited += HeadlessGame.FrameTime)
+            {
+                Game.Frame();
+                if (Scene.Find<RewardEntry>() is { rewardBackground.ActiveInScene: true } shown)
+                    lastLine = shown.unitEquipProgressText.Text;
+            }
+            Game.Hands.Press(Key.Enter);
+        }
+
+        var shop = CardProgress.Of(unit).Text;
+        Assert.Equal($"{held + gained}/{UserProgressManager.Instance.getCardNeededToUpgrade(unit)}", shop);
+        Assert.Equal(shop, lastLine?.Replace(" ", ""));
+    }
+
     [Fact]
     public void AnUnlocksNoteAndTheLineToCollectNeverShowTogether()
     {
