@@ -37,6 +37,7 @@ public sealed class BehindHint : Component
     private SceneObject? unit;
     private float health;
     private float hitAt = float.NegativeInfinity;
+    private SceneObject? hitter;
     private float shownSince;
 
     protected override void OnLateFrame()
@@ -47,12 +48,12 @@ public sealed class BehindHint : Component
         if (steered?.Get<HealthCounter>() is { } counter)
         {
             if (counter.currentHealth < health)
-                hitAt = Clock.Time;
+                (hitAt, hitter) = (Clock.Time, counter.lastBlow.from);
             health = counter.currentHealth;
         }
 
         bool hit = Clock.Time - hitAt < Hit;
-        bool? right = steered is null || Camera.Main is null ? null : ThreatBehind(steered, hit);
+        bool? right = steered is null || Camera.Main is null ? null : ThreatBehind(steered, hit ? hitter : null, hit);
         if (right is not { } towards)
         {
             sign.Active = false;
@@ -76,13 +77,16 @@ public sealed class BehindHint : Component
 
     /// <summary>
     /// The side of the foes close behind the unit (right or not), or null while none is, or one stands before it that
-    /// it could hit; while the unit is being hit, one before it counts only if it stands nearer than those behind.
+    /// it could hit; while the unit is being hit, one before it counts only if it stands nearer than those behind, and
+    /// not at all when the shots come from before it, since turning would take the unit's gun off the one that fires.
     /// </summary>
-    private static bool? ThreatBehind(SceneObject unit, bool hit)
+    private static bool? ThreatBehind(SceneObject unit, SceneObject? hitter, bool hit)
     {
         if (unit.Get<UnitRotator>() is null)
             return null;
         float ahead = HintSight.Ahead(unit);
+        if (hitter is { ActiveInScene: true } && (hitter.Position.X - unit.Position.X) * ahead > -Inside)
+            return null;
         var (before, behind) = (float.PositiveInfinity, float.PositiveInfinity);
         foreach (var target in HintSight.LiveEnemies())
         {

@@ -35,4 +35,26 @@ public sealed class BehindHintTests : GameTest
         Game.Run(0.2);
         Assert.False(sign.ActiveInScene);
     }
+
+    // A quiet foe close behind, a rifleman shooting from before: turning would take the gun off the one that fires.
+    [Fact]
+    public void ShotsFromBeforeKeepTheChevronOffAQuietFoeBehind()
+    {
+        PracticeGround.Load(Game, ["!enemy { unit: private, at: [40, 0], facingLeft: true, sight: 18 }",
+            "!enemy { unit: private, at: [30, 0], facingLeft: true, sight: 1 }"]);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var mine = Scene.Find<PlayerCharacter>()!.Owner;
+        SceneObject placedAt(float x) => Scene.FindAll<EnemyUnitController>().MinBy(unit => Math.Abs(unit.Position.X - x))!.Owner;
+        var (quiet, shooter) = (placedAt(30), placedAt(40));
+        foreach (var foe in new[] { quiet, shooter })
+            foe.Require<HealthCounter>().setCounting(false);
+        (quiet.Position, shooter.Position) = (mine.Position + new Vector2(-4, 0), mine.Position + new Vector2(8, 0));
+        var health = mine.Require<HealthCounter>();
+        var sign = BaseUiManager.instance.getUnitControl()!.Owner.Child("behind you");
+        Game.Run(1.5);
+        Assert.True(health.currentHealth < health.maxHealth, "the foe before never shot");
+        Assert.False(sign.ActiveInScene);
+        Assert.False(Sight.Reads(BehindHint.Line));
+    }
 }
