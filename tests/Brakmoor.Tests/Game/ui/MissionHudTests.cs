@@ -151,12 +151,12 @@ public sealed class MissionHudTests : GameTest
         Game.Hands.Press(Key.Enter);
         Game.Hands.Press(Key.Enter);
         float read = 0;
-        Game.RunUntil(() =>
+        new MissionPlayer(Game).WaitReading(() =>
         {
             if (Hud.objectivePanel.Get<Animator>()!.IsIn("shown") && !SceneTransitionManager.Instance.transiting)
                 read += Clock.RealDelta;
             return Scene.Find<UnitCardController>() is not null;
-        });
+        }, "the choice");
         Assert.InRange(read, 2, 10);
     }
 
@@ -195,7 +195,7 @@ public sealed class MissionHudTests : GameTest
         }
 
         bool refused = false;
-        Game.RunUntil(() => (refused |= Sight.Reads(UnitCardKeys.PickFirst)) || choosing());
+        player.WaitReading(() => (refused |= Sight.Reads(UnitCardKeys.PickFirst)) || choosing(), "the choice");
         for (double waited = 0; waited < 1.5; waited += HeadlessGame.FrameTime)
         {
             Game.Frame();
