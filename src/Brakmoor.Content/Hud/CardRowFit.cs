@@ -2,9 +2,9 @@ namespace Brakmoor.Content;
 
 /// <summary>
 /// Lays the unit cards out so that the whole of a player's army is in sight at once. One row narrows its cards, and the
-/// gaps between them, until it fits beside the clone button. Beyond that the cards keep the narrowest width and further
-/// rows stack above, cheapest first from the bottom left; a row clear of the button reaches across the whole bar, so
-/// that the bar rises only as far as it must.
+/// gaps between them, until it fits beside the clone button. Beyond that the cards keep the narrowest width and share
+/// as few rows as hold them, evenly, cheapest first from the bottom left; a row clear of the button reaches across the
+/// whole bar, so that the bar rises only as far as it must.
 /// </summary>
 internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop) : Component
 {
@@ -15,7 +15,7 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
     public const float BarHeight = 208;
 
     /// <summary>Below this the name and the price would no longer read.</summary>
-    private const float NarrowestWidth = 88;
+    private const float NarrowestWidth = 86;
 
     /// <summary>Enough to tell one card from the next.</summary>
     private const float NarrowestGap = 4;
@@ -41,21 +41,27 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
 
         var (width, gap) = OneRow(cards.Count, shortRow);
         bool oneRow = cards.Count * width + (cards.Count - 1) * gap <= shortRow;
-        if (!oneRow)
+        float height = Height * width / Width;
+        var clear = beside.Size.Y - content.Padding.Bottom;
+        List<Vector2> places;
+        if (oneRow)
+            places = Place([cards.Count], new(width, height), gap);
+        else
         {
             width = NarrowestWidth;
-            gap = Math.Min(MathF.Floor(fullGap * width / Width), Math.Min(Spread(shortRow), Spread(longRow)));
+            height = Height * width / Width;
+            var counts = Rows(cards.Count, new(width, height), shortRow, longRow, clear);
+            places = Place(counts, new(width, height), RowGap(counts, width, shortRow, longRow, height, clear));
         }
-        float height = Height * width / Width;
-        var places = Stack(cards.Count, new(width, height), gap, shortRow, longRow, beside.Size.Y - content.Padding.Bottom);
         float rows = places[^1].Y + height;
         var bar = Owner.Require<UiRect>();
         bar.Height = Math.Max(BarHeight, rows + content.Padding.Total.Y);
-        // The bar's lower part has a backdrop of its own; this one reaches only as far as the rows above go.
-        var above = places.FindAll(place => place.Y > 0);
-        backdrop.Owner.Active = above.Count > 0;
-        if (above.Count > 0)
-            (backdrop.Width, backdrop.Height) = (above.Max(place => place.X) + width + content.Padding.Total.X, bar.Height);
+        // The bar's lower part has a backdrop of its own; this one stands behind the block of cards, as wide as its
+        // widest row, so that the rows read as one bar stepped down to the button.
+        bool stacked = places.Exists(place => place.Y > 0);
+        backdrop.Owner.Active = stacked;
+        if (stacked)
+            (backdrop.Width, backdrop.Height) = (places.Max(place => place.X) + width + content.Padding.Total.X, bar.Height);
         float lift = content.Padding.Bottom + (bar.Height.Value - content.Padding.Total.Y - rows) / 2;
         for (int i = 0; i < cards.Count; i++)
         {
@@ -80,16 +86,51 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
     }
 
     /// <summary>
-    /// Each card's corner from the first's, row by row upwards. The button stands in the bar's lower part, to
-    /// <paramref name="clear"/> above the first row's foot; a row wholly above it has the bar's width.
+    /// How many cards each row holds, from the bottom up. The rows are as many as the cards need, and share the cards
+    /// evenly, the fuller ones below, so that no card is left alone in a row of its own. The button stands in the bar's
+    /// lower part, to <paramref name="clear"/> above the first row's foot; a row wholly above it has the bar's width.
     /// </summary>
-    private static List<Vector2> Stack(int cards, Vector2 card, float gap, float shortRow, float longRow, float clear)
+    private static List<int> Rows(int cards, Vector2 card, float shortRow, float longRow, float clear)
     {
-        var places = new List<Vector2>(cards);
-        for (int row = 0, column = 0; places.Count < cards; row++, column = 0)
+        int Fits(float room) => Math.Max(1, (int)((room + NarrowestGap) / (card.X + NarrowestGap)));
+        int Room(int row) => Fits(row * (card.Y + NarrowestGap) >= clear ? longRow : shortRow);
+
+        int rows = 0;
+        for (int placed = 0; placed < cards; rows++)
+            placed += Room(rows);
+
+        var counts = new List<int>(rows);
+        for (int left = cards, row = 0; left > 0; row++)
         {
-            float room = row * (card.Y + gap) >= clear ? longRow : shortRow;
-            for (; places.Count < cards && (column == 0 || (column + 1) * card.X + column * gap <= room); column++)
+            // Rows higher up are never narrower, so once one row takes its even share the rest can too.
+            int over = Math.Max(1, rows - row);
+            int share = Math.Min(Room(row), (left + over - 1) / over);
+            counts.Add(share);
+            left -= share;
+        }
+        return counts;
+    }
+
+    /// <summary>The widest gap, up to the cards' own, at which every row still fits its room.</summary>
+    private float RowGap(List<int> counts, float width, float shortRow, float longRow, float height, float clear)
+    {
+        float gap = MathF.Floor(fullGap * width / Width);
+        for (int row = 0; row < counts.Count; row++)
+        {
+            float room = row * (height + NarrowestGap) >= clear ? longRow : shortRow;
+            if (counts[row] > 1)
+                gap = Math.Min(gap, MathF.Floor((room - counts[row] * width) / (counts[row] - 1)));
+        }
+        return Math.Max(NarrowestGap, gap);
+    }
+
+    /// <summary>Each card's corner from the first's, row by row upwards, every row starting at the left.</summary>
+    private static List<Vector2> Place(List<int> counts, Vector2 card, float gap)
+    {
+        var places = new List<Vector2>(counts.Sum());
+        for (int row = 0; row < counts.Count; row++)
+        {
+            for (int column = 0; column < counts[row]; column++)
                 places.Add(new(column * (card.X + gap), row * (card.Y + gap)));
         }
         return places;
@@ -106,12 +147,5 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
         if (cards > 1 && cards * width + (cards - 1) * gap > room)
             gap = Math.Max(NarrowestGap, MathF.Floor((room - cards * width) / (cards - 1)));
         return (width, gap);
-    }
-
-    /// <summary>The widest gap at which as many of the narrowest cards fit in a row as at the narrowest gap.</summary>
-    private static float Spread(float room)
-    {
-        int columns = Math.Max(2, (int)((room + NarrowestGap) / (NarrowestWidth + NarrowestGap)));
-        return Math.Max(NarrowestGap, MathF.Floor((room - columns * NarrowestWidth) / (columns - 1)));
     }
 }

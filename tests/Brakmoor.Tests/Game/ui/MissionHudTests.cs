@@ -1,3 +1,4 @@
+using Brakmoor.Content;
 using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
@@ -79,13 +80,16 @@ public sealed class MissionHudTests : GameTest
     }
 
     // Every card of any army is in sight at once: on the screen, clear of the clone button and of each other, wide
-    // enough for its name, cheapest first along the bottom row and on upwards, and each one takes a click.
+    // enough for its name, cheapest first along the bottom row and on upwards, and each one takes a click. An army
+    // that needs more than one row shares the rows evenly, the fuller ones below, and the box behind the raised rows
+    // reaches over the whole block, so that no card stands alone in a box of its own.
     [Theory]
-    [InlineData(1)]
-    [InlineData(11)]
-    [InlineData(12)]
-    [InlineData(31)]
-    public void EveryCardOfAnyArmyIsInSightClearOfTheCloneButtonAndTheOthers(int army)
+    [InlineData(1, new[] { 1 })]
+    [InlineData(11, new[] { 11 })]
+    [InlineData(12, new[] { 6, 6 })]
+    [InlineData(13, new[] { 7, 6 })]
+    [InlineData(31, new[] { 11, 10, 10 })]
+    public void EveryCardOfAnyArmyIsInSightClearOfTheCloneButtonAndTheOthers(int army, int[] rows)
     {
         Game.Restart(forget: true);
         PreparedSave.Before(Mission);
@@ -122,7 +126,18 @@ public sealed class MissionHudTests : GameTest
                 Assert.True(along || above, $"{name} at {card} does not follow {cards[i - 1].unit!.unitName} at {before}");
             }
         }
-        Assert.Empty(Sight.Overflows);
+        Assert.Equal(rows, rects.GroupBy(card => card.Y).OrderBy(row => row.Key).Select(row => row.Count()));
+
+        var raised = Hud.getUnitSelectionController().Owner.GetAllInTree<UiRect>()
+            .FindAll(rect => rect.Owner.Name == "wash" && rect.Owner.ActiveInScene).ConvertAll(rect => rect.Bounds);
+        Assert.Equal(rows.Length > 1 ? 2 : 1, raised.Count);
+        if (rows.Length > 1)
+        {
+            var box = raised.MinBy(rect => rect.Width);
+            Assert.All(rects, card => Assert.True(box.Min.X <= card.Min.X && card.Max.X <= box.Max.X, $"{card} out of {box}"));
+            Assert.InRange(box.Max.X - rects.Max(card => card.Max.X), 0, Theme.Padding + 1);
+        }
+        Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
     }
 
     [Fact]
