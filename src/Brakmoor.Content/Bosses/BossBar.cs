@@ -6,6 +6,12 @@ internal sealed class BossBar(string title) : Component
     /// <summary>Of the whole bar, a second.</summary>
     private const float Drain = 0.6f;
 
+    // A single shot takes a sliver of a boss's health, too little to see on the bar, so every hit also lights it.
+    private const float FlashTime = 0.15f;
+    private const float LeastBetweenFlashes = 0.25f;
+
+    private float flash, lastFlash = float.NegativeInfinity;
+
     private SceneObject plate = null!;
     private UiImage fill = null!;
     private HealthCounter health = null!;
@@ -13,6 +19,7 @@ internal sealed class BossBar(string title) : Component
     protected override void OnFirstFrame()
     {
         health = Owner.Require<HealthCounter>();
+        health.onHealthChanged += Hit;
         plate = Kit.Column(Kit.Heading(title).Outlined(), Kit.Bar(1, color: Theme.Ember).As("fill", out fill))
             .Gap(Theme.SmallGap).Wide(520).At(Anchors.Bottom, 0, 48).Hidden();
         Scene.Add(Kit.Screen(plate).Set<Canvas>(canvas => canvas.Order = -1));
@@ -21,6 +28,15 @@ internal sealed class BossBar(string title) : Component
     protected override void OnLateFrame()
     {
         fill.Fill = Maths.Approach(fill.Fill, health.getHealthPercentage(), Drain * Clock.RealDelta);
+        flash = Math.Max(flash - Clock.RealDelta / FlashTime, 0);
+        fill.Color = Color.Mix(Theme.Ember, Theme.White, flash * 0.8f);
         plate.Active = fill.Fill > 0 && BaseUiManager.instance.IfExists()?.getUnitControl().Exists() == true;
+    }
+
+    private void Hit(float change)
+    {
+        if (change >= 0 || Clock.RealTime - lastFlash < LeastBetweenFlashes)
+            return;
+        (flash, lastFlash) = (1, Clock.RealTime);
     }
 }

@@ -258,6 +258,34 @@ public sealed class MissionFlowTests : GameTest
         Assert.Equal((1, SceneNumbers.FirstMission), (runs, Scene.Number));
     }
 
+    // The mission clock is kept across the reloads of a match, so a mission that follows another must start it afresh.
+    [Fact]
+    public void AWinsTimeCountsOnlyItsOwnMission()
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission + 1);
+        PracticeGround.Load(Game);
+        Player.Begin("private");
+        Game.Run(30);
+        Die();
+        Player.Begin("private");
+        Game.Run(20);
+        float first = Won();
+        LeaveFor(SceneNumbers.MissionSelect);
+        Game.Load(SceneNumbers.SecondMission);
+        Player.Begin("private");
+        Game.Run(5);
+        Assert.InRange(first, 50, 70);
+        Assert.InRange(Won(), 5, 20);
+
+        float Won()
+        {
+            Match.OnGameWon(0);
+            Game.Run(1);
+            string[] shown = Hud.missionCompletedPanel!.timeUsedText.Text.Split(':');
+            return int.Parse(shown[0]) * 60 + int.Parse(shown[1]);
+        }
+    }
+
     private bool Die()
     {
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();

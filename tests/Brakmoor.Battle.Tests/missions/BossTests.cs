@@ -25,6 +25,28 @@ public sealed class BossTests : GameTest
         new MissionPlayer(Game).WaitReading(() => result.ActiveInScene, "the result");
     }
 
+    // One shot takes a sliver of a boss's health, which the bar alone does not show; the boss and its bar both light.
+    [Theory]
+    [InlineData(18)]
+    [InlineData(46)]
+    public void AHitOnABossShowsAtOnce(int scene)
+    {
+        var rehearsal = new BossRehearsal(Game, scene);
+        rehearsal.RunCycle();
+        var health = rehearsal.Boss.Require<HealthCounter>();
+        var fill = Scene.FindAll<Label>().Single(label => label.Text == "The Monster").Owner.Parent!.Find("fill")!
+            .Require<UiImage>();
+        var (picture, usual) = (rehearsal.Boss.GetInTree<VisualGroup>()!, fill.Color);
+        Game.Run(0.5);
+        health.getHit(30, DamageType.Bullet);
+        Game.Frame();
+
+        Assert.True(picture.Flash > 0.3f, $"the boss flashed {picture.Flash}");
+        Assert.NotEqual(usual, fill.Color);
+        Game.Run(0.3);
+        Assert.Equal(usual, fill.Color);
+    }
+
     /// <summary>
     /// A boss that hunts across the whole arena ends up at the machine and kills each life as it comes out; passing by
     /// it on a set course is fair. Two cycles, so that what follows a leap across the arena is seen too.

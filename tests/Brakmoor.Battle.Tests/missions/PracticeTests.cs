@@ -55,7 +55,7 @@ public sealed class PracticeTests : GameTest
     }
 
     [Fact]
-    public void TheSandboxChoiceSaysItsCardsAreFreeInsteadOfTalkingOfCoins()
+    public void TheSandboxSaysWhatItIsForAndThatItsCardsAreFree()
     {
         PreparedSave.Own("commando");
         Game.EnterSandbox();
@@ -63,6 +63,7 @@ public sealed class PracticeTests : GameTest
         Game.Run(1);
         Assert.True(Sight.Reads("Every card is free here"));
         Assert.False(Sight.Reads("pays coins"));
+        Assert.True(Sight.Reads(SandboxGameController.Purpose), "the sandbox never says what it is for");
     }
 
     // A rare card stood on a coloured backdrop while its level band was blue like every other card's.

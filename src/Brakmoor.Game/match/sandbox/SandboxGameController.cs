@@ -3,6 +3,9 @@ namespace Brakmoor.Game;
 /// <summary>An endless field with free units, no preview and no result.</summary>
 public sealed class SandboxGameController : MainGameController
 {
+    /// <summary>The whole of what there is to do here: a player who came to build finds units only.</summary>
+    public const string Purpose = "Pick a unit and fight your way right: every life comes back as a clone beside the next.";
+
     private static UiManager hud => UiManager.getInstance()!;
 
     public static SandboxGameController? getInstance() => instance.IfExists() as SandboxGameController;
@@ -26,6 +29,8 @@ public sealed class SandboxGameController : MainGameController
         CloneCountTextController.instance.showOnlyCloneCount($"{CloningManager.instance.getCloneCount() + 1}");
         hud.getUnitSelectionController().initialize(0);
         PauseGame();
+        if (CloningManager.instance.getCloneCount() == 0)
+            ToastMessageManager.showMessage(Purpose, waitTime: 3);
     }
 
     public override void OnUnitSelected(int unitId, bool me)

@@ -37,6 +37,10 @@ public sealed class TutorialManager : Component
 
     public bool IsBlocking => forcedGameObject.Exists();
 
+    /// <summary>Whether a lesson holds the screen for another control, so that this one cannot be chosen yet.</summary>
+    public static bool HoldsBack(SceneObject control) =>
+        instance is { blocksAll: true } manager && manager.forcedGameObject.Exists() && manager.forcedGameObject != control;
+
     private static UserProgressManager progress => UserProgressManager.Instance;
 
     public void init()

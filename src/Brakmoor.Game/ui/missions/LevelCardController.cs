@@ -9,6 +9,7 @@ public sealed class LevelCardController : Component
     public SceneObject saveImage = null!;
 
     private Level level = null!;
+    private bool open;
 
     public Level getLevel() => level;
 
@@ -21,12 +22,15 @@ public sealed class LevelCardController : Component
         levelSubtext.Text = levelIndex.ToString();
         stars.show(mission);
         cardImage.Sprite = mission.doubleCard ?? mission.levelCardSprite;
-        bool open = LevelsProgressManager.getAllStarsAchieved() > 0 || mission.buildIndex == SceneNumbers.Prologue;
+        open = LevelsProgressManager.getAllStarsAchieved() > 0 || mission.buildIndex == SceneNumbers.Prologue;
         Owner.Require<Button>().Interactable = open;
         cardImage.Grey = !open;
         saveImage.Active = GameSavingManager.Instance.hasSave(mission.buildIndex);
         return this;
     }
+
+    // A card that the tutorial holds back looks as one not yet open, so that only the card it points at reads as playable.
+    protected override void OnFrame() => cardImage.Grey = !open || TutorialManager.HoldsBack(Owner);
 
     public void clicked()
     {

@@ -273,6 +273,31 @@ public sealed class MenuTests : GameTest
         Assert.True(SceneTransitionManager.Instance.transiting);
     }
 
+    // While the tutorial points at its mission, the cards that it holds back look shut; after it, none does.
+    [Fact]
+    public void TheCardsThatTheTutorialHoldsBackLookShut()
+    {
+        PreparedSave.AtTutorialStart();
+        PreparedSave.Store(PersistedKey.UNIT_CARDS.setSuffix(1), 10);
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        foreach (string step in new[] { "Shop", "Private", "Upgrade", "close", "back" })
+        {
+            Game.Run(1.5);
+            Game.Hands.Click(step);
+            Game.Settle();
+        }
+        Game.Run(1.5);
+        bool Grey(int scene) => Sight.Control($"mission {scene}")!.Owner.Require<LevelCardController>().cardImage.Grey;
+
+        Assert.True(Sight.Control($"mission {SceneNumbers.FirstMission}")!.Owner.Layer == GameLayers.Tutorial);
+        Assert.False(Grey(SceneNumbers.FirstMission));
+        Assert.True(Grey(SceneNumbers.SecondMission));
+        TutorialManager.Instance.Release();
+        Game.Frame();
+        Assert.False(Grey(SceneNumbers.SecondMission));
+    }
+
     [Theory]
     [InlineData("Continue", true)]
     [InlineData("Start over", false)]
