@@ -35,8 +35,7 @@ internal static class Shop
 
     /// <summary>A heading, a rule and a note over a section's cards.</summary>
     public static SceneObject Section(string title, SceneObject note, SceneObject cards) => Kit.Column(
-        // A message from the top of the screen hangs below the heading and its rule, never across them.
-        Kit.Row(Kit.Heading(title), Kit.Divider(), note).FillWidth().With(new KeptClear { PassBelow = true }),
+        Kit.Row(Kit.Heading(title), Kit.Divider(), note).FillWidth(),
         cards.FillWidth()).Named(title).FillWidth();
 
     private static void TurnTo(ScrollView page, SceneObject section)

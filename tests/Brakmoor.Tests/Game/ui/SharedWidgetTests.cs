@@ -59,21 +59,6 @@ public sealed class SharedWidgetTests : GameTest
         Assert.False(banner.Overlaps(Scene.Find<KeptClear>()!.Owner.Require<UiRect>().Bounds));
     }
 
-    [Fact]
-    public void AMessageHangsBelowTheShopsHeadingNotAcrossItsRule()
-    {
-        PreparedSave.Before(SceneNumbers.FirstMission + 1);
-        Game.StartAtMainMenu();
-        Game.Choose("Missions");
-        Game.Choose("Shop");
-        ToastMessageManager.showMessage("now you are on your own, good luck!");
-        Game.Run(0.6);
-        var toast = Scene.Find<ToastMessageManager>()!.Owner.Child("toast").Require<UiRect>().Bounds;
-        var heading = Scene.Find<KeptClear>()!.Owner.Require<UiRect>().Bounds;
-        Assert.False(toast.Overlaps(heading), $"{toast} over the heading at {heading}");
-        Assert.True(toast.Max.Y < heading.Min.Y, $"{toast} is not below the heading at {heading}");
-    }
-
     [Theory]
     [InlineData(0.2, false)]
     [InlineData(0.2, true)]
