@@ -27,6 +27,7 @@ public sealed class CapsuleCards : Component
     private readonly List<CapsuleCardEntry> cardEntries = [];
     private CapsuleCardEntry? currentCard;
     private bool showingReward;
+    private bool speededUp;
     private int arrangement;
 
     /// <summary>How far apart the face-down cards lie, across and between the rows.</summary>
@@ -108,7 +109,13 @@ public sealed class CapsuleCards : Component
         card.Unveil();
     }
 
-    public void ShowRewards(CapsuleCardEntry card) => rewards.ShowReward(card, OnRewardsShown);
+    public void ShowRewards(CapsuleCardEntry card)
+    {
+        rewards.ShowReward(card, OnRewardsShown);
+        // A press while the card was still flipping asked for the same hurry.
+        if (speededUp)
+            rewards.SpeedUp();
+    }
 
     public void OnRewardsShown()
     {
@@ -123,10 +130,11 @@ public sealed class CapsuleCards : Component
             return;
         if (showingReward)
         {
+            speededUp = true;
             rewards.SpeedUp();
             return;
         }
-        currentCard = null;
+        (currentCard, speededUp) = (null, false);
         card.Discard();
         cardEntries.Remove(card);
         blackPanel.Active = false;

@@ -34,25 +34,26 @@ public sealed class CapsuleTableTests : GameTest
         }
     }
 
-    // A player who presses Enter whenever the screen waits for him: two cracks, one press a card, one to put the last
-    // away, and Continue.
+    // A player who presses Enter whenever the screen waits for him needs two cracks, one press a card, one to put the
+    // last away, and Continue. One who keeps pressing spends a few more on hurrying the flip and the count, no more.
     [Theory]
-    [InlineData(3)]
-    [InlineData(8)]
-    public void EveryCardTakesOnePressAndAllOfItIsPaid(int count)
+    [InlineData(3, 3, 1)]
+    [InlineData(8, 3, 1)]
+    [InlineData(8, 0.3, 4)]
+    public void EveryCardTakesOnePressAndAllOfItIsPaid(int count, double betweenPresses, int pressesACard)
     {
         int before = Dna;
         Deal(count, crack: false);
         int presses = 0;
-        while (Open && presses < 40)
+        while (Open && presses < 80)
         {
-            Game.Run(3);
+            Game.Run(betweenPresses);
             Game.Hands.Press(Key.Enter);
             presses++;
         }
 
         Assert.False(Open);
-        Assert.Equal(count + 4, presses);
+        Assert.InRange(presses, count + 4, (count * pressesACard) + 4);
         Assert.Equal(before + (3 * count), Dna);
     }
 
