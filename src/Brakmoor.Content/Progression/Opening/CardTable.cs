@@ -10,7 +10,13 @@ internal static class CardTable
 
     public static SceneObject Build(ContainerOpenedController screen)
     {
-        var table = new CapsuleCards { controller = screen, rewards = new(), cardAnimator = CapsuleFigure.Waiting("table") };
+        var table = new CapsuleCards
+        {
+            controller = screen,
+            rewards = new(),
+            cardAnimator = CapsuleFigure.Waiting("table"),
+            spacing = new(Across, Down),
+        };
         var reward = Reward();
         return Kit.Box(
             Kit.Box(
@@ -26,12 +32,15 @@ internal static class CardTable
             table).Named("table").Cover();
     }
 
-    /// <summary>Five places above four, which is one more than the richest capsule needs.</summary>
+    /// <summary>
+    /// Five places above four, which is one more than the richest capsule needs. The draw among them decides the order
+    /// of the cards; the table then lays them out evenly.
+    /// </summary>
     private static SceneObject Places()
     {
         float[] upper = [-2, -1, 1, 2];
         float[] lower = [-1.5f, -0.5f, 0.5f, 1.5f];
-        return Place(0, Down / 2).Named("places")
+        return Place(0, Down / 2).Named("places").With(new UiGroup())
             .With(upper.Select(column => Place(column * Across, 0)))
             .With(lower.Select(column => Place(column * Across, -Down)));
 
@@ -50,7 +59,7 @@ internal static class CardTable
                 CapsuleFigure.Sparkles(new(7, 9), 5).As(out card.backgroundParticle),
                 Kit.Image().As(out card.backgroundImage),
                 Face(card, Kit.Name().FillWidth().Tall(22).As(out card.text)).Hidden().As(out card.content)).Named("body"),
-            card.button = new Button(),
+            card.button = new Button { Keys = [Key.Enter, Key.Space] },
             new Animator("ui/opening/card"),
             card).Named("card").Sized(CardSize.X, CardSize.Y).Floating();
     }

@@ -50,6 +50,9 @@ public abstract class Control : Component
 
     internal bool HeldByKey { get; private set; }
 
+    /// <summary>Down by one of its keys rather than the pointer, so that a click handler can tell how it came.</summary>
+    public bool IsHeldByKey => HeldByKey;
+
     /// <summary>Held by a key, and locked or out of reach since it was last pressed.</summary>
     private bool waitingToRepeat;
 

@@ -24,7 +24,14 @@ public sealed class CapsuleCardEntry : SummaryCardEntry
 
     private Animator animator => Owner.Require<Animator>();
 
-    public void OnClick() => CapsuleCards.instance.UnveilCard(this);
+    public void OnClick()
+    {
+        // A key lands on whichever card covers the table's middle, not on the one the player means.
+        if (button.IsHeldByKey)
+            CapsuleCards.instance.TurnNext();
+        else
+            CapsuleCards.instance.UnveilCard(this);
+    }
 
     public void Unveil()
     {

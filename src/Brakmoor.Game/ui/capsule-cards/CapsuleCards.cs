@@ -27,6 +27,11 @@ public sealed class CapsuleCards : Component
     private readonly List<CapsuleCardEntry> cardEntries = [];
     private CapsuleCardEntry? currentCard;
     private bool showingReward;
+    private bool speededUp;
+    private int arrangement;
+
+    /// <summary>How far apart the face-down cards lie, across and between the rows.</summary>
+    public Vector2 spacing = new(170, 212);
 
     public void ShowCards(List<CapsuleFinalDrop> loot)
     {
@@ -43,15 +48,46 @@ public sealed class CapsuleCards : Component
             card.Owner.Active = true;
             cardEntries.Add(card);
         }
-        centre(glide: false);
+        // The places drawn keep their reading order, so the deal stays random while the rows stay even.
+        var order = cardEntries.OrderBy(card => onTable(card.Owner.Parent!).Y)
+            .ThenBy(card => onTable(card.Owner.Parent!).X).ToList();
+        cardEntries.Clear();
+        cardEntries.AddRange(order);
+        arrange(glide: false);
         cardAnimator.Enabled = true;
         summary.Set(controller, loot);
     }
 
+    /// <summary>
+    /// Where <paramref name="count"/> face-down cards lie about the table's middle, in reading order: up to four in one
+    /// row, more in two rows with the longer one on top, each row centred.
+    /// </summary>
+    public static Vector2[] Layout(int count, Vector2 spacing)
+    {
+        int upper = count <= 4 ? count : (count + 1) / 2;
+        var places = new Vector2[count];
+        for (int i = 0; i < count; i++)
+        {
+            (int row, int column, int inRow) = i < upper ? (0, i, upper) : (1, i - upper, count - upper);
+            float y = count <= 4 ? 0 : (row == 0 ? -0.5f : 0.5f) * spacing.Y;
+            places[i] = new((column - (inRow - 1) / 2f) * spacing.X, y);
+        }
+        return places;
+    }
+
     public void OnClick()
     {
-        if (FindClosestCardToClick() is { } card)
+        if (nextCardButton.IsHeldByKey)
+            TurnNext();
+        else if (FindClosestCardToClick() is { } card)
             UnveilCard(card);
+    }
+
+    /// <summary>A key has no place to point at, so it turns the cards in reading order.</summary>
+    public void TurnNext()
+    {
+        if (cardEntries.Count > 0)
+            UnveilCard(cardEntries[0]);
     }
 
     public CapsuleCardEntry? FindClosestCardToClick() =>
@@ -68,10 +104,18 @@ public sealed class CapsuleCards : Component
         Ui.LayOut();
         card.Position = place;
         blackPanel.Active = true;
+        faceDown(shown: false);
+        arrange(glide: false);
         card.Unveil();
     }
 
-    public void ShowRewards(CapsuleCardEntry card) => rewards.ShowReward(card, OnRewardsShown);
+    public void ShowRewards(CapsuleCardEntry card)
+    {
+        rewards.ShowReward(card, OnRewardsShown);
+        // A press while the card was still flipping asked for the same hurry.
+        if (speededUp)
+            rewards.SpeedUp();
+    }
 
     public void OnRewardsShown()
     {
@@ -81,41 +125,52 @@ public sealed class CapsuleCards : Component
 
     public void DiscardCard()
     {
+        bool byKey = nextRewardButton.IsHeldByKey;
         if (currentCard is not { } card)
             return;
         if (showingReward)
         {
+            speededUp = true;
             rewards.SpeedUp();
             return;
         }
-        currentCard = null;
+        (currentCard, speededUp) = (null, false);
         card.Discard();
         cardEntries.Remove(card);
         blackPanel.Active = false;
         rewards.HideRewards();
-        centre(glide: true);
+        faceDown(shown: true);
+        arrange(glide: true);
         if (cardEntries.Count > 0)
+        {
+            // By keys the line has been read, and the press that puts it away means "the next one".
+            if (byKey)
+                TurnNext();
             return;
+        }
         rewards.DealAllRewards();
         summary.Show(true);
     }
 
-    /// <summary>
-    /// The places are drawn at random, so the cards are moved sideways together until the middle of those still face
-    /// down is the table's; otherwise a few left over could all sit to one side. Only sideways, since the rows stand
-    /// apart about the table's middle, and a card there would hide the table's button from its keys.
-    /// </summary>
-    private void centre(bool glide)
+    /// <summary>The cards still face down would show through the dimming beside the unveiled one and its line.</summary>
+    private void faceDown(bool shown)
     {
-        if (cardEntries.Count == 0)
-            return;
-        float middle = cardEntries.Sum(card => onTable(card.Owner.Parent!).X) / cardEntries.Count;
-        foreach (var card in cardEntries)
+        if (slotTransform.Get<UiGroup>() is { } group)
+            group.Alpha = shown ? 1 : 0;
+    }
+
+    /// <summary>Lays the cards still face down out evenly again, so none overlap and a gap left by one closes.</summary>
+    private void arrange(bool glide)
+    {
+        arrangement++;
+        var lying = cardEntries.Where(card => card != currentCard).ToList();
+        var places = Layout(lying.Count, spacing);
+        for (int i = 0; i < lying.Count; i++)
         {
-            var rect = card.Owner.Require<UiRect>();
-            var target = new Vector2(-middle, 0);
+            var rect = lying[i].Owner.Require<UiRect>();
+            var target = places[i] - onTable(lying[i].Owner.Parent!);
             if (glide)
-                Run(slide(rect, target));
+                Run(slide(rect, target, arrangement));
             else
                 rect.Offset = target;
         }
@@ -129,10 +184,13 @@ public sealed class CapsuleCards : Component
         return offset;
     }
 
-    private static IEnumerator<Wait> slide(UiRect rect, Vector2 target)
+    private IEnumerator<Wait> slide(UiRect rect, Vector2 target, int started)
     {
         for (float share = 0; share < 1; share = Math.Min(1, share + Clock.RealDelta * 4))
         {
+            // A later arrangement has taken the card over.
+            if (started != arrangement)
+                yield break;
             rect.Offset = Vector2.Lerp(rect.Offset, target, share);
             yield return Wait.Frame;
         }

@@ -43,6 +43,8 @@ public sealed class RewardEntry : Component
         else
             SetUnit(UnitsSettings.getIUnit(drop.unitId));
         animator.Enabled = true;
+        // Here rather than in the counting, so that a hurry asked for at once is kept.
+        progressSpeed = DEFAULT_PROGRESS_SPEED;
         Run(count(drop.amount, callback));
     }
 
@@ -94,7 +96,6 @@ public sealed class RewardEntry : Component
     {
         float step = pace(amount);
         (progressAnimator.Enabled, progressAnimator.Speed) = (true, Math.Min(step, 8));
-        progressSpeed = DEFAULT_PROGRESS_SPEED;
         for (double gained = 0; gained < amount; gained += Clock.RealDelta * progressSpeed * step)
         {
             UpdateProgress(fromVal + (int)gained);

@@ -49,13 +49,10 @@ internal sealed class RewardsStop : ITourStop
         Step("burst", 0.25);
         game.Run(2);
         tour.Fitting("table");
+        // Each press puts the card shown away and turns the next; the one after the last brings the summary.
         for (int card = 1; card <= ContainersManager.Instance.CurrentDrop.Count; card++)
-        {
             Step($"card-{card}", 3);
-            game.Hands.Press(Key.Enter);
-            game.Run(0.4);
-        }
-        tour.Fitting("summary");
+        Step("summary", 0.4);
         game.Choose("Continue");
 
         void Step(string name, double seconds)

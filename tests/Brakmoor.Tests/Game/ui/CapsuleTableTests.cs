@@ -1,0 +1,136 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>The face-down cards of a capsule, and the presses that it takes to turn them all.</summary>
+public sealed class CapsuleTableTests : GameTest
+{
+    public CapsuleTableTests() => PreparedSave.Before(9);
+
+    private static int Dna => CurrencyManager.Instance.GetCurrentDNA();
+
+    private static bool Open => Scene.Find<ContainerOpenedController>() is not null;
+
+    // From one card to the most a capsule holds; each press of Enter turns the next card, and the rest close up again.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void FaceDownCardsLieEvenlyApartAndHideWhileOneIsRead(int count)
+    {
+        Deal(count);
+        Game.Run(4.5);
+        for (int left = count; left > 0; left--)
+        {
+            AssertEvenlyLaidOut(left);
+            Game.Hands.Press(Key.Enter);
+            Game.Run(3);
+            Assert.True(Sight.Reads("Your DNA"), $"no line is shown with {left} cards left");
+            Assert.DoesNotContain(FaceDown(), card => Seen(card.Owner));
+        }
+    }
+
+    // A player who presses Enter whenever the screen waits for him needs two cracks, one press a card, one to put the
+    // last away, and Continue. One who keeps pressing spends a few more on hurrying the flip and the count, no more.
+    [Theory]
+    [InlineData(3, 3, 1)]
+    [InlineData(8, 3, 1)]
+    [InlineData(8, 0.3, 4)]
+    public void EveryCardTakesOnePressAndAllOfItIsPaid(int count, double betweenPresses, int pressesACard)
+    {
+        int before = Dna;
+        Deal(count, crack: false);
+        int presses = 0;
+        while (Open && presses < 80)
+        {
+            Game.Run(betweenPresses);
+            Game.Hands.Press(Key.Enter);
+            presses++;
+        }
+
+        Assert.False(Open);
+        Assert.InRange(presses, count + 4, (count * pressesACard) + 4);
+        Assert.Equal(before + (3 * count), Dna);
+    }
+
+    // A click still turns the card that it lands on, and a click on the line only puts that card away.
+    [Fact]
+    public void TheMouseChoosesItsCardAndPutsItAwayAlone()
+    {
+        Deal(4);
+        Game.Run(4.5);
+        var last = FaceDown().OrderBy(card => card.Owner.Require<UiRect>().Bounds.Centre.X).Last();
+        Game.Hands.Click(last.Owner.Require<UiRect>().Bounds.Centre);
+        Game.Run(3);
+        Assert.DoesNotContain(last, FaceDown());
+        Game.Hands.Click(Input.ScreenSize / 2);
+        Game.Run(1);
+        Assert.Equal(3, FaceDown().Count);
+        Assert.False(Sight.Reads("Your DNA"));
+    }
+
+    private void Deal(int count, bool crack = true)
+    {
+        Game.StartAtMainMenu();
+        ContainersManager.Instance.openContainerRestored(
+            CapsuleType.Load("purple").capsuleId, [.. Enumerable.Range(0, count).Select(_ => new CapsuleFinalDrop { isDna = true, amount = 3 })]);
+        Game.RunUntil(() => Open);
+        for (int cracks = 0; crack && cracks < 2; cracks++)
+        {
+            Game.Run(2);
+            Game.Hands.Press(Key.Enter);
+        }
+    }
+
+    private static void AssertEvenlyLaidOut(int count)
+    {
+        var cards = FaceDown().Select(card => card.Owner.Require<UiRect>().Bounds).ToList();
+        Assert.Equal(count, cards.Count);
+        for (int i = 0; i < cards.Count; i++)
+        {
+            for (int j = i + 1; j < cards.Count; j++)
+                Assert.False(cards[i].Overlaps(cards[j]), $"two of {count} cards overlap");
+        }
+
+        var middle = Input.ScreenSize / 2;
+        var rows = cards.GroupBy(card => MathF.Round(card.Centre.Y)).OrderBy(row => row.Key).ToList();
+        Assert.Equal(count <= 4 ? 1 : 2, rows.Count);
+        Assert.Equal(middle.Y, rows.Average(row => row.Key), 1);
+        Assert.True(rows[0].Count() >= rows[^1].Count(), "the longer row is not on top");
+        foreach (var row in rows)
+        {
+            var xs = row.Select(card => card.Centre.X).Order().ToList();
+            Assert.Equal(middle.X, xs.Average(), 1);
+            var gaps = xs.Zip(xs.Skip(1), (a, b) => b - a).ToList();
+            Assert.True(gaps.Count == 0 || gaps.Max() - gaps.Min() < 1, $"uneven gaps in a row of {count} cards");
+        }
+    }
+
+    /// <summary>The cards still lying on the table, face down.</summary>
+    private static List<CapsuleCardEntry> FaceDown() =>
+        [.. Scene.FindAll<CapsuleCardEntry>().Where(card => card.Owner.ActiveInScene && Under(card.Owner, "places"))];
+
+    private static bool Under(SceneObject target, string name)
+    {
+        for (var at = target.Parent; at is not null; at = at.Parent)
+        {
+            if (at.Name == name)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Seen(SceneObject target)
+    {
+        for (var at = target; at is not null; at = at.Parent)
+        {
+            if (at.Get<UiGroup>() is { Alpha: <= 0 })
+                return false;
+        }
+        return true;
+    }
+}
