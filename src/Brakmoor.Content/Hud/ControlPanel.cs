@@ -64,7 +64,7 @@ public sealed class ControlPanel
         Behind(out var behind),
         HudWidgets.FoeMarker(panel),
         panel).Named("controls").Cover()
-        .With(Hint(), StandsHint(), TurnsHint(), new CloneLeadHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, behind);
+        .With(Hint(), StandsHint(), TurnsHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, behind);
 
     /// <summary>Only a held jump button can pulse.</summary>
     private JumpHint? Hint() =>

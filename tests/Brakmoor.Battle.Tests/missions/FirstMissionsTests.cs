@@ -76,7 +76,8 @@ public sealed class FirstMissionsTests : GameTest
 
     // The Machine's second rise, reached late, once earlier lives have cleared the way: a runner who holds the keys
     // and jumps where the button pulses is held at the sandbags over the step, with nobody at his back, and only one
-    // gun reaches him there, though the door has sent out its riflemen meanwhile.
+    // gun reaches him there or on the way to the door, though the door has sent out its riflemen meanwhile. The
+    // machine itself fires nothing.
     [Fact]
     public void AClimberOfTheMachinesSecondRiseIsHeldFacingOneGun()
     {
@@ -98,10 +99,11 @@ public sealed class FirstMissionsTests : GameTest
         {
             Game.Hands.Hold(Key.Space, hint.ActiveInScene);
             furthest = Math.Max(furthest, soldier.Position.X);
-            var near = Soldier.Enemies.Where(enemy => Math.Abs(enemy.Position.X - soldier.Position.X) < reach
+            var near = Soldier.Enemies.Where(enemy => enemy.Owner.Get<EnemyUnitController>() is not null
+                && Math.Abs(enemy.Position.X - soldier.Position.X) < reach
                 && Math.Abs(enemy.Position.Y - soldier.Position.Y) < 2).ToList();
             Assert.True(near.Count <= 1 && near.All(enemy => enemy.Position.X > soldier.Position.X),
-                $"at {soldier.Position.X:0.0} in reach of {string.Join(", ", near.Select(enemy => $"{enemy.Position.X:0.0}"))}");
+                $"at {soldier.Position.X:0.0} in reach of {string.Join(", ", near.Select(enemy => $"{enemy.Owner.Name} at {enemy.Position.X:0.0}"))}");
         }
 
         Assert.InRange(furthest, secondStep + 4, Soldier.Enemies.Min(enemy => enemy.Position.X));

@@ -29,7 +29,7 @@ public sealed class CloneDueMark : Component
     }
 
     /// <summary>When a recorded life first got clear of the pod, on the round's clock; none if it never did.</summary>
-    private static float? LeftPodAt(UnitMovementsRecord life) =>
+    internal static float? LeftPodAt(UnitMovementsRecord life) =>
         life.records.OfType<UnitPositionRecord>().FirstOrDefault(step => MathF.Abs(step.x - life.spawnX) > Out)?.getTime();
 
     protected override void OnFrame()

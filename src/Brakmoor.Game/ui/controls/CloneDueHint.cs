@@ -1,0 +1,121 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// Says to let a clone lead when the steered unit walks out ahead of one: either before the clone has left the pod, or
+/// by running past it. A clone replays its life from its cloning, so one whose life lingered in the pod comes out
+/// late, and a player who leaves at once takes the fire that the clone, which cannot be hurt, would have drawn.
+/// </summary>
+public sealed class CloneDueHint : Component
+{
+    public const string Passed = "Your clone is behind you: let it walk ahead, it cannot be hurt";
+
+    /// <summary>How far from the pod the unit has walked out of it, as the clones count it.</summary>
+    private const float Out = CloneDueMark.Out;
+
+    /// <summary>A clone due sooner than this is as good as out, and the line would be stale before it was read.</summary>
+    private const float Soon = 1;
+
+    /// <summary>How far ahead of a clone the unit must be to have passed it, not to walk beside it.</summary>
+    private const float Past = 2;
+
+    /// <summary>A life cloned this far from the unit's own start was another machine's.</summary>
+    private const float Near = 4;
+
+    /// <summary>Told in this many lives of a mission at most, so that it teaches and then keeps quiet.</summary>
+    private const int Lives = 2;
+
+    private static MainGameController? toldIn;
+    private static int told;
+
+    public UnitUIManager panel = null!;
+
+    private SceneObject? steered;
+    private Vector2 start;
+    private bool plated;
+    private bool toldThisLife;
+    private List<(int Life, float Due)>? dues;
+
+    /// <summary>The line for a clone still in the pod, with its number and the whole seconds until it comes out.</summary>
+    public static string Due(int clone, int seconds) =>
+        $"Clone {clone} comes out in {seconds} s: let it walk ahead, it cannot be hurt";
+
+    protected override void OnFrame()
+    {
+        if (panel.playerObject is not { } unit || MainGameController.instance.IfExists() is not { } mission
+            || GameTimeController.instance.IfExists() is not { } clock || CloningManager.instance.IfExists() is not { } cloning)
+            return;
+        if (unit != steered)
+        {
+            // A plated unit leads on purpose, and the others walk in its shadow.
+            (steered, start, toldThisLife, dues) = (unit, unit.Position, false, null);
+            plated = unit.GetInTree<UnitReducedDamageCollider>() is not null;
+        }
+        if (toldIn != mission)
+            (toldIn, told) = (mission, 0);
+        if (plated || toldThisLife || told >= Lives || clock.isPaused())
+            return;
+
+        float ahead = HintSight.Ahead(unit);
+        float walked = (unit.Position.X - start.X) * ahead;
+        if (walked <= Out || (unit.Get<Body>()?.Velocity.X ?? 0) * ahead <= 0)
+            return;
+
+        float now = clock.gameTime;
+        dues ??= DuesFrom(cloning, start);
+        // Numbered as the count over the pod numbers them.
+        var (life, due) = dues.FirstOrDefault(next => next.Due > now);
+        if (life > 0 && due - now >= Soon)
+        {
+            Tell(Due(life, (int)MathF.Ceiling(due - now)));
+            return;
+        }
+        if (PassedAClone(unit, ahead))
+            Tell(Passed);
+    }
+
+    private void Tell(string line)
+    {
+        toldThisLife = true;
+        told++;
+        new OnceALife(line).Tell(steered!);
+    }
+
+    /// <summary>When each earlier life from this pod first got clear of it, in order; the clones come out then.</summary>
+    private static List<(int Life, float Due)> DuesFrom(CloningManager cloning, Vector2 pod)
+    {
+        var rounds = cloning.getCloneRecords();
+        return [.. from number in Enumerable.Range(0, rounds.Count)
+                   from life in rounds[number]
+                   where !life.Enemy && Vector2.Distance(life.getSpawnPosition(), pod) < Near
+                   let due = CloneDueMark.LeftPodAt(life)
+                   where due is not null
+                   orderby due
+                   select (number + 1, due!.Value)];
+    }
+
+    /// <summary>
+    /// The unit has run past an own clone still walking its life, out of the pod, with enemies ahead, and none of
+    /// its clones is still in front of it: it leads, and takes the fire.
+    /// </summary>
+    private static bool PassedAClone(SceneObject unit, float ahead)
+    {
+        if (EnemyTargetsController.instance.IfExists() is not { } targets
+            || !HintSight.LiveEnemies().Any(enemy => (enemy.Position.X - unit.Position.X) * ahead > 0))
+            return false;
+        var walking = targets.getTargets(enemy: false)
+            .Select(target => target.isActiveTarget() ? target.Owner.Get<CloneController>() : null)
+            .Where(clone => clone is { dead: false } && LeftPod(clone))
+            .Select(clone => (clone!.Owner.Position.X - unit.Position.X) * ahead)
+            .ToList();
+        return walking.Count > 0 && walking.All(gap => gap < 0) && walking.Any(gap => gap < -Past);
+    }
+
+    private static bool LeftPod(CloneController clone)
+    {
+        foreach (var round in CloningManager.instance.getCloneRecords())
+            foreach (var life in round)
+                if (life.clone == clone)
+                    return !life.ended && MathF.Abs(clone.Owner.Position.X - life.spawnX) > Out;
+        return false;
+    }
+}

@@ -1,0 +1,46 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>A life that walks out ahead of its clone is told, while it walks, to let the clone lead.</summary>
+public sealed class CloneDueHintTests : GameTest
+{
+    private const int TheMachine = 9;
+
+    // The first life stops a little way out and stands there. Where it lingered in the pod first, its clone comes out
+    // late, and the second life, leaving at once, is told how long it will be; where it left at once, the clone walks
+    // out ahead and the second life, running on past it while it stands, is told it has left it behind. The first
+    // life, with no clone to wait for, is told nothing.
+    [Theory]
+    [InlineData(true, @"^Clone 1 comes out in [2-4] s: let it walk ahead")]
+    [InlineData(false, "^" + CloneDueHint.Passed)]
+    public void ALifeThatWalksOutAheadOfItsCloneIsToldToLetItLead(bool lingers, string line)
+    {
+        PreparedSave.Before(TheMachine);
+        Game.Load(TheMachine);
+        var player = new MissionPlayer(Game);
+        var told = new List<string?>();
+        for (int life = 0; life < 2; life++)
+        {
+            MoneyManager.instance.setMoney(1000);
+            var soldier = player.Begin("private");
+            if (life == 0 && lingers)
+                Game.Run(3);
+            Game.Hands.Hold(Key.D);
+            string? heard = null;
+            for (int frame = 0; soldier.IsAlive && frame < 5 / HeadlessGame.FrameTime; frame++, Game.Frame())
+            {
+                // The first life stands once a little way out.
+                Game.Hands.Hold(Key.D, life > 0 || frame < 1.5 / HeadlessGame.FrameTime);
+                heard ??= Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.Contains("let it walk ahead"));
+            }
+            told.Add(heard);
+            Input.SendReleaseAll();
+            Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+            Assert.True(player.Continue(), $"life {life + 1} did not end");
+        }
+
+        Assert.Null(told[0]);
+        Assert.Matches(line, told[1] ?? "nothing");
+    }
+}
