@@ -260,6 +260,9 @@ public sealed class MenuTests : GameTest
             if (step != "close")
                 Game.Escape();
             Assert.True(Sight.Control(step)?.Owner.Layer == GameLayers.Tutorial, $"{step} is not forced");
+            // Esc never leaves what the tutorial holds, but it never goes unanswered either.
+            if (step != "close")
+                Assert.True(Sight.Reads("where the arrow points"), $"Esc went unanswered at {step}");
 
             // The back button shows only an icon, and the line that answers Esc must still name it.
             if (step == "back")
