@@ -44,8 +44,8 @@ public static class HudDialogs
             Kit.Row(Kit.Button(stay, Tone.Play, () => ask(false), key: Key.Enter).Wide(AnswerWidth), go.Wide(AnswerWidth)))
             .Hidden();
 
-    public static SceneObject LeaveMission(UiManager hud) => AskToGo(
-        "Leave the mission?", "home", Theme.Gold, "", hud.askToLeave,
+    public static SceneObject LeaveMission(UiManager hud, string fight = "mission") => AskToGo(
+        $"Leave the {fight}?", "home", Theme.Gold, "", hud.askToLeave,
         Kit.Button("Leave", Tone.Danger, hud.exitPressed, "home"), stay: "Stay");
 
     public static SceneObject RestartMission(UiManager hud) => AskToGo(

@@ -155,6 +155,41 @@ public sealed class MissionFlowTests : GameTest
         Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
     }
 
+    // Enter kept going from the result's Continue runs to the missions but no further: the next mission is in hand,
+    // its cap dim and its briefing shut, until a press made after a rest opens it.
+    [Fact]
+    public void EnterHammeredFromTheResultStopsOnTheMissions()
+    {
+        PracticeGround.Load(Game);
+        Player.Begin("private");
+        Scene.Find<EnemyUnitController>()!.Owner.Require<HealthCounter>().kill();
+        Game.RunUntil(() => MissionPlayer.IsWon);
+        for (int presses = 0; Scene.Find<ContainerOpenedController>() is null && presses < 20; presses++)
+        {
+            Game.Run(0.6);
+            Game.Hands.Press(Key.Enter);
+        }
+        Game.OpenCapsule();
+        Game.Run(QuietKeys.Rest + 0.5);
+        for (double hammered = 0; hammered < 8; hammered += 0.15)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.15);
+        }
+        Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
+        var missions = MissionsSelectNavigator.instance;
+        Assert.False(missions.MissionDetail.ActiveInScene, "the hammered Enter opened the briefing");
+        var card = Scene.FindAll<LevelCardController>().Single(card => card.Owner.Child("key").Active);
+        var next = LevelsSettings.getSettings().getLevels().Find(entry => LevelsProgressManager.getStarsAchieved(entry.level.buildIndex) == 0);
+        Assert.Same(next, card.getLevel());
+        Assert.Equal(QuietKeys.Dim, card.Owner.Child("key").Require<UiGroup>().Alpha);
+
+        Game.Run(QuietKeys.Rest + 0.1);
+        Game.Hands.Press(Key.Enter);
+        Game.Settle();
+        Assert.True(missions.MissionDetail.ActiveInScene, "a press after a rest did not open the briefing");
+    }
+
     [Fact]
     public void TheMachineShowsHowFarTheNextCloneHasComeUntilItsUnitCanBeSteered()
     {

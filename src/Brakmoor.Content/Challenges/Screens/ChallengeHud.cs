@@ -29,6 +29,7 @@ internal static class ChallengeHud
             [
                 HudWidgets.LoadingBarrier(),
                 Completed().Hidden().As(out hud.brawlCompletedPanelController),
+                HudDialogs.LeaveMission(hud, "challenge").As(out hud.leaveMissionDialog).As("body", out hud.leaveMissionText),
                 Kit.Dialog(
                     "Disconnected",
                     Kit.Icon("warning", 88).Tinted(Theme.Gold),

@@ -3,7 +3,8 @@ namespace Brakmoor.Content;
 /// <summary>
 /// Binds a control's keys only once every key has been let go for a while since it appeared, so that a key held or
 /// struck again and again for what came before cannot press it; the next press after that rest does. Its key's cap
-/// stays dim until then, so that a key that does nothing yet is seen not to be meant yet.
+/// stays dim until then, so that a key that does nothing yet is seen not to be meant yet. On an object with no control
+/// of its own it only keeps the time, for a component that binds keys itself to ask whether they have rested.
 /// </summary>
 public sealed class QuietKeys : Component
 {
@@ -15,34 +16,39 @@ public sealed class QuietKeys : Component
 
     private Key[] keys = [];
     private float quiet;
-
-    private Control control => field ??= Owner.Require<Control>();
-
+    private Control? control;
     private UiGroup? cap;
+
+    /// <summary>Whether the keys have rested since this appeared.</summary>
+    public bool Rested { get; private set; }
 
     protected override void OnCreate()
     {
-        keys = control.Keys;
-        if (Owner.Find("key") is { } shown)
+        control = Owner.Get<Control>();
+        keys = control?.Keys ?? [];
+        if (control is not null && Owner.Find("key") is { } shown)
             cap = shown.Get<UiGroup>() ?? shown.Add(new UiGroup());
     }
 
     protected override void OnEnable()
     {
-        quiet = 0;
-        control.Keys = [];
+        (quiet, Rested) = (0, false);
+        if (control is not null)
+            control.Keys = [];
         if (cap is { } shown)
             shown.Alpha = Dim;
     }
 
     protected override void OnFrame()
     {
-        if (control.Keys.Length > 0)
+        if (Rested || control?.Keys.Length > 0)
             return;
         quiet = Input.AnyHeld ? 0 : quiet + Clock.RealDelta;
         if (quiet < Rest)
             return;
-        control.Keys = keys;
+        Rested = true;
+        if (control is not null)
+            control.Keys = keys;
         if (cap is { } shown)
             shown.Alpha = 1;
     }

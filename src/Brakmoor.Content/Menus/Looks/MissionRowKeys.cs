@@ -4,7 +4,9 @@ namespace Brakmoor.Content;
 /// Keeps one card of the row in hand: it alone wears the outline and the Enter badge, and Enter opens it. Until the
 /// player moves it, the hand rests on the mission to play next if that is in view, else on the card in the middle; the
 /// tutorial's card takes it while the tutorial waits. The arrow keys walk it along the row, a turn of the wheel or a
-/// drag leaves it on the card nearest the middle, and moving the pointer onto a card takes it there.
+/// drag leaves it on the card nearest the middle, and moving the pointer onto a card takes it there. Enter opens the
+/// card only once the keys have rested since the screen came up or the player has moved the hand, so that Enter
+/// hammered through the last result stops here with the next mission in hand instead of running on into its briefing.
 /// </summary>
 internal sealed class MissionRowKeys(ScrollView view) : Component
 {
@@ -12,6 +14,8 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
     private Button? held;
     private bool moved;
     private Vector2 pointer;
+
+    private QuietKeys quiet => field ??= Owner.Require<QuietKeys>();
 
     protected override void OnFirstFrame() => pointer = Input.Pointer;
 
@@ -45,11 +49,14 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
         var inHand = covered ? null
             : TutorialManager.Instance.IsBlocking ? cards.Find(card => card.Owner.Layer == GameLayers.Tutorial)
             : held;
+        bool meant = quiet.Rested || moved;
         foreach (var card in cards)
         {
             bool isInHand = card == inHand;
-            card.Keys = isInHand ? [Key.Enter] : [];
-            card.Owner.Child("key").Active = isInHand;
+            card.Keys = isInHand && meant ? [Key.Enter] : [];
+            var cap = card.Owner.Child("key");
+            cap.Active = isInHand;
+            (cap.Get<UiGroup>() ?? cap.Add(new UiGroup())).Alpha = meant ? 1 : QuietKeys.Dim;
             card.Owner.Child("chosen").Active = isInHand;
         }
     }

@@ -20,6 +20,12 @@ public sealed class BrawlUIManager : UiManager
 
     protected override string missionName => BrawlGameController.currentBrawl.brawlName;
 
+    // A challenge keeps no resume point, so every recorded life goes with the player.
+    protected override int livesLostByLeaving =>
+        BrawlGameController.getBrawlInstance() is { alreadyWon: false } ? CloningManager.instance.getCloneCount() : 0;
+
+    protected override string fightName => "challenge";
+
     public static BrawlUIManager? getBrawlInstance() => instance as BrawlUIManager;
 
     public void RoundStart()

@@ -98,10 +98,16 @@ public class UiManager : BaseUiManager
 
     private static SingleplayerGameController? mission => MainGameController.instance.IfExists() as SingleplayerGameController;
 
+    /// <summary>The recorded lives that leaving now throws away.</summary>
+    protected virtual int livesLostByLeaving => mission?.livesLostByLeaving ?? 0;
+
+    /// <summary>What the player is told starts again once his lives are thrown away.</summary>
+    protected virtual string fightName => "mission";
+
     /// <summary>The pause menu's exit, which asks first when it would throw away lives that no resume point keeps.</summary>
     public void leavePressed()
     {
-        if (!askFirst(leaveMissionDialog, leaveMissionText, mission?.livesLostByLeaving ?? 0))
+        if (!askFirst(leaveMissionDialog, leaveMissionText, livesLostByLeaving))
             exitPressed();
     }
 
@@ -195,7 +201,7 @@ public class UiManager : BaseUiManager
         if (lives == 0 || question is null)
             return false;
         text!.Text = (lives == 1 ? "Your recorded life" : $"Your {lives} recorded lives")
-            + " will be lost, and the mission starts again from its first life.";
+            + $" will be lost, and the {fightName} starts again from its first life.";
         stillAsk(question, true);
         return true;
     }

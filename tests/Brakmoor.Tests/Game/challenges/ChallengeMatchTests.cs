@@ -50,6 +50,42 @@ public sealed class ChallengeMatchTests : GameTest
         Game.RunUntil(() => Scene.Number == SceneNumbers.ChallengeLobby);
     }
 
+    // A challenge keeps no resume point: its pause menu's exit asks, as a mission's does, once lives are recorded, and
+    // says it is the challenge that starts again; with none yet it leaves at once.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void ExitAsksBeforeThrowingTheRecordedLivesAway(int deaths)
+    {
+        Start(41);
+        for (int life = 0; life < deaths; life++)
+        {
+            new MissionPlayer(Game).Begin(life == 0 ? "bazooka" : "private");
+            Match.KillCurrentPlayer();
+            Game.Run(0.1);
+        }
+        new MissionPlayer(Game).Begin("private");
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Game.Hands.Click("Exit");
+        Game.Run(0.5);
+        var question = ChallengePlayer.Hud.leaveMissionDialog!;
+        Assert.Equal(deaths > 0, question.ActiveInScene);
+        if (deaths > 0)
+        {
+            Assert.True(Sight.Reads("Leave the challenge?"));
+            Assert.True(Sight.Reads($"Your {deaths} recorded lives will be lost, and the challenge starts again"));
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.5);
+            Assert.True(ChallengePlayer.Hud.optionsPanel.Active && !question.Active);
+            Assert.Equal(deaths, CloningManager.instance.getCloneCount());
+            Game.Hands.Click("Exit");
+            Game.Run(0.5);
+            Game.Hands.Click("Leave");
+        }
+        Game.RunUntil(() => Scene.Number == SceneNumbers.ChallengeLobby);
+    }
+
     [Fact]
     public void ADeathAfterTheCageBrokeDoesNotLoseTheRace()
     {

@@ -83,6 +83,7 @@ public sealed class MenuTests : GameTest
         var chosen = Cards().Single(card => card.getLevel().level.buildIndex == Chosen());
         Assert.InRange(Centre(chosen).X, 100, Input.ScreenSize.X - 100);
         Assert.NotEqual(SceneNumbers.SecondMission + 1, Chosen());
+        Game.Run(QuietKeys.Rest + 0.1);
         EnterOpens(Chosen());
     }
 
@@ -124,9 +125,14 @@ public sealed class MenuTests : GameTest
         Assert.False(MissionsSelectNavigator.instance.MissionDetail.ActiveInScene);
     }
 
-    // As the cover opens on the missions, Enter reaches the card in hand, but Esc does not leave a screen not yet seen.
-    [Fact]
-    public void PressesAsTheCoverOpensReachTheNextScreenButEscWaits()
+    // Presses made as the cover opens on the missions are kept from the screen left behind, and from the new one
+    // until the keys have rested: Esc does not leave a screen not yet seen, nor does the Enter that brought the
+    // player here run on into a briefing. Struck again and again, Enter stops on the missions with the next card in
+    // hand, its cap dim; the press after a rest opens the briefing, whose Start waits for a rest of its own.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(12)]
+    public void EnterCarriedOntoTheMissionsStopsThereUntilTheKeysRest(int strokes)
     {
         Game.StartAtMainMenu();
         Game.Settle();
@@ -134,35 +140,30 @@ public sealed class MenuTests : GameTest
         var cover = Scene.Find<SceneTransitionAnimationController>()!;
         Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect && cover.opening);
         Game.Hands.Press(Key.Escape);
-        Game.Hands.Press(Key.Enter);
-        Assert.True(cover.opening, "the cover had gone already");
-        Game.Settle();
-        Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
-        Assert.True(MissionsSelectNavigator.instance.MissionDetail.ActiveInScene, "the Enter on the card was lost");
-        Game.Run(QuietKeys.Rest + 0.1);
-        Game.Hands.Press(Key.Enter);
-        Assert.True(SceneTransitionManager.Instance.transiting, "the mission did not start");
-    }
-
-    // Enter struck again and again, as through the last mission's rewards, opens the next briefing but never starts
-    // it: Start wants a press made once the keys have rested, and its cap stays dim till then.
-    [Fact]
-    public void EnterHammeredOpensTheBriefingButDoesNotStartIt()
-    {
-        Game.StartAtMainMenu();
-        Game.Choose("Missions");
-        for (int press = 0; press < 12; press++)
+        for (int press = 0; press < strokes; press++)
         {
             Game.Hands.Press(Key.Enter);
             Game.Run(0.15);
         }
-        Assert.True(MissionsSelectNavigator.instance.MissionDetail.ActiveInScene);
-        Assert.False(SceneTransitionManager.Instance.transiting, "the hammered Enter started the mission");
-        var cap = Sight.Control("Start")!.Owner.Child("key").Require<UiGroup>();
-        Assert.Equal(QuietKeys.Dim, cap.Alpha);
+        Game.Settle();
+        Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
+        var missions = MissionsSelectNavigator.instance;
+        Assert.False(missions.MissionDetail.ActiveInScene, "the carried Enter opened the briefing");
+        var card = Cards().Single(card => card.getLevel().level.buildIndex == Chosen());
+        Assert.Equal(SceneNumbers.SecondMission + 1, Chosen());
+        Assert.Equal(QuietKeys.Dim, card.Owner.Child("key").Require<UiGroup>().Alpha);
 
         Game.Run(QuietKeys.Rest + 0.1);
-        Assert.Equal(1, cap.Alpha);
+        Assert.Equal(1, card.Owner.Child("key").Require<UiGroup>().Alpha);
+        Game.Hands.Press(Key.Enter);
+        Game.Settle();
+        Assert.True(missions.MissionDetail.ActiveInScene, "a press after a rest did not open the briefing");
+        Game.Hands.Press(Key.Enter);
+        Game.Settle();
+        Assert.False(SceneTransitionManager.Instance.transiting, "the next press started the mission unread");
+        var start = Sight.Control("Start")!.Owner.Child("key").Require<UiGroup>();
+        Assert.Equal(QuietKeys.Dim, start.Alpha);
+        Game.Run(QuietKeys.Rest + 0.1);
         Game.Hands.Press(Key.Enter);
         Assert.True(SceneTransitionManager.Instance.transiting, "a press after a rest did not start it");
     }
@@ -259,6 +260,9 @@ public sealed class MenuTests : GameTest
             if (step != "close")
                 Game.Escape();
             Assert.True(Sight.Control(step)?.Owner.Layer == GameLayers.Tutorial, $"{step} is not forced");
+            // Esc never leaves what the tutorial holds, but it never goes unanswered either.
+            if (step != "close")
+                Assert.True(Sight.Reads("where the arrow points"), $"Esc went unanswered at {step}");
 
             // The back button shows only an icon, and the line that answers Esc must still name it.
             if (step == "back")
@@ -319,6 +323,7 @@ public sealed class MenuTests : GameTest
     {
         Game.StartAtMainMenu();
         Game.Choose("Missions");
+        Game.Run(QuietKeys.Rest + 0.1);
         Game.Hands.Press(Key.Enter);
         Game.Settle();
         Assert.Equal(SceneNumbers.SecondMission + 1, MissionsSelectNavigator.selectedLevel);

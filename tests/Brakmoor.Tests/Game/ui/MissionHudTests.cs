@@ -175,12 +175,14 @@ public sealed class MissionHudTests : GameTest
         Assert.InRange(read, 2, 10);
     }
 
-    // The press that skips the preview, goes on from a death or resumes from the pause is not also the choice's Enter.
+    // The press that skips the preview, goes on from a death or resumes from the pause is not also the choice's Enter;
+    // nor is one meant for the death dialog that reaches the choice because the dialog left by itself just before.
     [Theory]
     [InlineData("skip", 0.2)]
     [InlineData("skip", 2.5)]
     [InlineData("skip", 3.9)]
     [InlineData("death", 0)]
+    [InlineData("death", 20)]
     [InlineData("resume", 0)]
     public void APressThatClosesWhatCoversTheChoiceIsNotTakenByIt(string cover, double after)
     {
@@ -199,6 +201,13 @@ public sealed class MissionHudTests : GameTest
             player.Begin("private");
             Match.OnLocalPlayerDied();
             player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
+            if (after > 0)
+            {
+                Game.RunUntil(() => !Hud.deathDialog.Owner.ActiveInScene, after);
+                Game.RunUntil(() => choosing() && Scene.Find<UnitCardKeys>()!.view.Owner.GetAllInTree<Toggle>()
+                    .Exists(card => card.IsReachable));
+                Game.Run(0.1);
+            }
             Game.Hands.Press(Key.Enter);
             if (cover == "resume")
             {

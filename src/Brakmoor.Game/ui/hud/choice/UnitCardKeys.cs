@@ -7,7 +7,8 @@ namespace Brakmoor.Game;
 /// pick they, J and Space answer as Enter does, as the fight waits for a card.
 /// Arrows pressed while the bar arrives, under the cover or still rising, are kept and act as soon as it stands, so
 /// that no early press is lost; an Enter from then is dropped, since it was meant for what came before (the death
-/// dialog, the preview) and a refusal that showed once the cover lifted would seem to answer a later key. A click begun
+/// dialog, the preview) and a refusal that showed once the cover lifted would seem to answer a later key; so is one
+/// struck just after it stands, as the death dialog may leave by itself under a press meant for it. A click begun
 /// then picks the card it ends on, since the cards slide in and one may only just have come under the pointer; a click
 /// both begun and ended then picks, once the bar stands, the card where it was let go.
 /// </summary>
@@ -15,10 +16,14 @@ public sealed class UnitCardKeys : Component
 {
     public const string PickFirst = "Pick a card first, by the arrow keys or a click";
 
+    /// <summary>How long after the bar stands a key that refuses is still taken as meant for what came before.</summary>
+    public const float Grace = 0.8f;
+
     public ScrollView view = null!;
 
     private readonly List<int> kept = [];
     private bool risen;
+    private float stood;
     private bool clickedEarly;
     private Vector2? letGoEarly;
 
@@ -28,6 +33,7 @@ public sealed class UnitCardKeys : Component
     {
         kept.Clear();
         risen = clickedEarly = false;
+        stood = 0;
         letGoEarly = null;
     }
 
@@ -57,6 +63,7 @@ public sealed class UnitCardKeys : Component
             return;
         }
 
+        stood += Clock.RealDelta;
         if (letGoEarly is { } place)
             pickAt(place);
         letGoEarly = null;
@@ -65,7 +72,7 @@ public sealed class UnitCardKeys : Component
         kept.Clear();
         if (step != 0)
             move(step);
-        else if (!view.Owner.GetAllInTree<Toggle>().Exists(card => card.IsOn)
+        else if (stood > Grace && !view.Owner.GetAllInTree<Toggle>().Exists(card => card.IsOn)
                  && (Input.WasPressed(Key.Enter) || FightKeys.Any(Input.WasPressed)))
             refuseEnter();
     }
