@@ -57,4 +57,22 @@ public sealed class BehindHintTests : GameTest
         Assert.False(sign.ActiveInScene);
         Assert.False(Sight.Reads(BehindHint.Line));
     }
+
+    // The line speaks of the unit told: it goes as the unit falls, not with the death dialog seconds later.
+    [Fact]
+    public void TheLineGoesWhenTheUnitDies()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 18 }");
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var mine = Scene.Find<PlayerCharacter>()!.Owner;
+        var theirs = Scene.Find<EnemyUnitController>()!.Owner;
+        theirs.Require<HealthCounter>().setCounting(false);
+        theirs.Position = mine.Position + new Vector2(-6, 0);
+        Game.RunUntil(() => Sight.Reads(BehindHint.Line), 3, "the line");
+        mine.Require<HealthCounter>().kill();
+        Game.Run(0.3);
+        Assert.False(Sight.Reads(BehindHint.Line));
+        Assert.Null(Scene.Find<DeathDialogController>());
+    }
 }
