@@ -247,17 +247,25 @@ public sealed class FirstMissionsTests : GameTest
         Assert.Matches(@"^Clone 1 comes out [45] s after you clone$", Mark());
         player.Begin("private");
         List<string> seen = [];
+        Dictionary<string, float> shownFor = [];
         var clone = Scene.Find<CloneController>()!.Owner;
         while (Math.Abs(clone.Position.X - pod) <= CloneDueMark.Out)
         {
-            if (Mark() is { } line && !seen.Contains(line))
-                seen.Add(line);
+            if (Mark() is { } line)
+            {
+                if (!seen.Contains(line))
+                    seen.Add(line);
+                shownFor[line] = shownFor.GetValueOrDefault(line) + Clock.Delta;
+            }
             Game.Frame();
         }
 
         Game.Run(0.1);
         Assert.Null(Mark());
-        Assert.Equal("Clone 1 comes out in 1 s", seen[^1]);
+        Assert.Equal("Clone 1 is coming out", seen[^1]);
+        Assert.Contains("Clone 1 comes out in 2 s", seen);
+        // A line that stood longer than its second would no longer be true.
+        Assert.All(shownFor, shown => Assert.True(shown.Value < 1.1f, $"\"{shown.Key}\" stood {shown.Value:0.00} s"));
         Assert.True(seen.Count >= 2, string.Join(", ", seen));
     }
 

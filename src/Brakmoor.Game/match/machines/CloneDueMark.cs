@@ -43,8 +43,9 @@ public sealed class CloneDueMark : Component
             return;
         // While the clock stands for the choice a count would read as stuck, so it says when the count begins.
         int seconds = (int)MathF.Ceiling(due - now);
-        text.Text = clock?.isPaused() == true
-            ? $"Clone {life} comes out {seconds} s after you clone"
+        // Within its last second a count would stand at 1 s, and lives cloned close together hold it there for longer.
+        text.Text = clock?.isPaused() == true ? $"Clone {life} comes out {seconds} s after you clone"
+            : due - now <= 1 ? $"Clone {life} is coming out"
             : $"Clone {life} comes out in {seconds} s";
     }
 
