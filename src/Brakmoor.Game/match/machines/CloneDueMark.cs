@@ -49,13 +49,22 @@ public sealed class CloneDueMark : Component
             : $"Clone {life} comes out in {seconds} s";
     }
 
-    // After the camera has moved, or the line trails the view's edge by a frame.
-    protected override void OnLateFrame()
+    // The camera may move after this in the frame, so the line is placed again once it has; else, with the camera
+    // running on, the line trails the view's edge and is cut.
+    protected override void OnLateFrame() => keepInView();
+
+    protected override void OnFirstFrame() => CameraController.instance.IfExists()?.onChange += keepInView;
+
+    protected override void OnDestroy() => CameraController.instance.IfExists()?.onChange -= keepInView;
+
+    private void keepInView()
     {
-        if (!text.Owner.ActiveInScene || Camera.Main is not { } camera)
+        if (!text.Exists() || !text.Owner.ActiveInScene || Camera.Main is not { } camera)
             return;
         float width = text.Font.Measure(text.Text) * text.Size * MathF.Abs(text.Owner.WorldScale.X);
-        float x = keptIn(Owner.Position.X, width, camera.View);
+        // Within the view as drawn, which glides between physics steps.
+        var view = Rect.Around(camera.DrawPosition, camera.View.Size);
+        float x = keptIn(Owner.Position.X, width, view);
         text.Owner.Position = text.Owner.Position with { X = x };
     }
 
