@@ -24,9 +24,12 @@ public sealed class ControlPanel
             KeyUp = () => held(false),
             animator = new Animator("hud/control"),
         };
-        return Kit.RoundButton(icon, keys)
+        var button = Kit.RoundButton(icon, keys)
             .With(Kit.Image("hud/icons/hint").Named("hint").Cover(-6).Hidden(), manager.animator, manager)
             .Set<Control>(button => (button.Pressed, button.Released) = (manager.Down, manager.Up));
+        // The pulsing ring goes under the key's cap, which it would otherwise cut to "Spac".
+        button.Find("key")?.SetParent(button, keepWorldPlace: false);
+        return button;
     }
 
     private static SceneObject TapButton(string icon, Action tapped, params Key[] keys) =>
