@@ -88,9 +88,9 @@ public sealed class ControlPanel
         hint = new() { panel = panel };
         return Kit.Box(
                 new UiGroup { BlocksClicks = false },
-                Kit.Image("hud/icons/behind-left").Sized(72, 60).As(out hint.towardsLeft),
-                Kit.Image("hud/icons/behind-right").Sized(72, 60).As(out hint.towardsRight))
-            .Named("behind you").Sized(72, 60).At(Anchors.BottomLeft)
+                Kit.Image("hud/icons/behind-left").Sized(48, 40).As(out hint.towardsLeft),
+                Kit.Image("hud/icons/behind-right").Sized(48, 40).As(out hint.towardsRight))
+            .Named("behind you").Sized(48, 40).At(Anchors.BottomLeft)
             .Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden().As(out hint.sign);
     }
 

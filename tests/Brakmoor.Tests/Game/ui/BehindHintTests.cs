@@ -30,6 +30,12 @@ public sealed class BehindHintTests : GameTest
         if (!shows)
             return;
         Assert.True(health.currentHealth < health.maxHealth, "the foe behind never shot");
+        // Beside the unit's arrow, over the foe's head and its badge, not on them.
+        var camera = Camera.Main!;
+        var place = sign.Require<UiRect>().Offset;
+        float arrow = camera.WorldToScreen(mine.GetInTree<HealthBar>()!.playerIndicator.Position).Y;
+        float badge = camera.WorldToScreen(theirs.Find("badge")!.Position).Y;
+        Assert.True(Math.Abs(place.Y - arrow) < 1 && place.Y - 20 > badge + 10, $"the chevron at {place}, the arrow at {arrow}, the foe's badge at {badge}");
 
         Game.Hands.Press(Key.A);
         Game.Run(0.2);
