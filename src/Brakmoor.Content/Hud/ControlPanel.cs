@@ -24,9 +24,12 @@ public sealed class ControlPanel
             KeyUp = () => held(false),
             animator = new Animator("hud/control"),
         };
-        return Kit.RoundButton(icon, keys)
+        var button = Kit.RoundButton(icon, keys)
             .With(Kit.Image("hud/icons/hint").Named("hint").Cover(-6).Hidden(), manager.animator, manager)
             .Set<Control>(button => (button.Pressed, button.Released) = (manager.Down, manager.Up));
+        // The pulsing ring goes under the key's cap, which it would otherwise cut to "Spac".
+        button.Find("key")?.SetParent(button, keepWorldPlace: false);
+        return button;
     }
 
     private static SceneObject TapButton(string icon, Action tapped, params Key[] keys) =>
@@ -85,9 +88,9 @@ public sealed class ControlPanel
         hint = new() { panel = panel };
         return Kit.Box(
                 new UiGroup { BlocksClicks = false },
-                Kit.Image("hud/icons/behind-left").Sized(72, 60).As(out hint.towardsLeft),
-                Kit.Image("hud/icons/behind-right").Sized(72, 60).As(out hint.towardsRight))
-            .Named("behind you").Sized(72, 60).At(Anchors.BottomLeft)
+                Kit.Image("hud/icons/behind-left").Sized(48, 40).As(out hint.towardsLeft),
+                Kit.Image("hud/icons/behind-right").Sized(48, 40).As(out hint.towardsRight))
+            .Named("behind you").Sized(48, 40).At(Anchors.BottomLeft)
             .Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden().As(out hint.sign);
     }
 

@@ -10,22 +10,27 @@ public static class HudDialogs
 
     private const float AnswerWidth = 232;
 
+    private const float PausedWidth = 900;
+
     /// <summary>Its part "mission" is the mission's name. It comes over tip cards, which Esc pauses as well.</summary>
     public static SceneObject Options(Action resume, Action? restart, Action exit, string mission = "")
     {
         var (sound, music) = (new SoundToggleManager(), new MusicToggleManager());
-        var options = Kit.Dialog(
-            "Paused",
-            520,
-            resume,
-            Kit.Heading(mission).Named("mission").Tinted(Theme.Cyan),
-            Kit.Body().Named("goal").Set<Label>(label => label.Wraps = true).Hidden(),
-            Volume("sound", "Sound", sound, new SfxVolumeSliderController()),
-            Volume("music", "Music", music, new MusicVolumeSliderController()),
-            Kit.Button("Resume", Tone.Play, resume, "resume", Key.Enter).FillWidth(),
-            Kit.Row(
-                restart is null ? null : Kit.Button("Restart", Tone.Steel, restart, "restart").FillWidth(),
-                Kit.Button("Exit", Tone.Steel, exit, "home").FillWidth()).FillWidth()).Hidden();
+        // Wide and short at the top, over a lighter wash, so that the fight below stays in sight to be studied.
+        var options = Kit.Modal(Kit.Window(
+                "Paused",
+                resume,
+                Kit.Heading(mission).Named("mission").Tinted(Theme.Cyan),
+                Kit.Body().Named("goal").Set<Label>(label => label.Wraps = true).Hidden(),
+                Kit.Row(
+                    Volume("sound", "Sound", sound, new SfxVolumeSliderController()),
+                    Volume("music", "Music", music, new MusicVolumeSliderController())).Gap(Theme.Padding).FillWidth(),
+                Kit.Row(
+                    Kit.Button("Resume", Tone.Play, resume, "resume", Key.Enter).FillWidth(),
+                    restart is null ? null : Kit.Button("Restart", Tone.Steel, restart, "restart").FillWidth(),
+                    Kit.Button("Exit", Tone.Steel, exit, "home").FillWidth()).FillWidth())
+            .Wide(PausedWidth).At(Anchors.Top, 0, -Theme.Padding)).Named("Paused").Hidden();
+        options.Child("wash").Require<UiImage>().Color = Theme.Dim with { A = 0.45f };
         return options.With(new OverTipCards());
     }
 

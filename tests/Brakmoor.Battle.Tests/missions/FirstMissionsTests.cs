@@ -249,18 +249,64 @@ public sealed class FirstMissionsTests : GameTest
         Assert.Matches(@"^Clone 1 comes out [45] s after you clone$", Mark());
         player.Begin("private");
         List<string> seen = [];
+        Dictionary<string, float> shownFor = [];
         var clone = Scene.Find<CloneController>()!.Owner;
         while (Math.Abs(clone.Position.X - pod) <= CloneDueMark.Out)
         {
-            if (Mark() is { } line && !seen.Contains(line))
-                seen.Add(line);
+            if (Mark() is { } line)
+            {
+                if (!seen.Contains(line))
+                    seen.Add(line);
+                shownFor[line] = shownFor.GetValueOrDefault(line) + Clock.Delta;
+            }
             Game.Frame();
         }
 
         Game.Run(0.1);
         Assert.Null(Mark());
-        Assert.Equal("Clone 1 comes out in 1 s", seen[^1]);
+        Assert.Equal("Clone 1 is coming out", seen[^1]);
+        Assert.Contains("Clone 1 comes out in 2 s", seen);
+        // A line that stood longer than its second would no longer be true.
+        Assert.All(shownFor, shown => Assert.True(shown.Value < 1.1f, $"\"{shown.Key}\" stood {shown.Value:0.00} s"));
         Assert.True(seen.Count >= 2, string.Join(", ", seen));
+    }
+
+    // The unit runs off and the camera with it, the pod out of sight behind: every frame the line stands whole at the
+    // edge of the view as drawn, not a frame's run behind it.
+    [Fact]
+    public void TheCountdownKeepsWholeWhileTheCameraRunsOn()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        Game.Load(SceneNumbers.FirstMission);
+        var player = new MissionPlayer(Game);
+        var first = player.Begin("private");
+        float pod = first.Position.X;
+        Game.Run(8);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => first.Position.X > pod + 5);
+        Input.SendReleaseAll();
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue());
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        var second = player.Begin("private");
+        var line = Scene.Find<CloneDueMark>()!.text;
+        // The camera moves last in the frame, as it can in the window, where it may have begun after the machine.
+        CameraController.instance.Enabled = false;
+        CameraController.instance.Enabled = true;
+        Game.Hands.Hold(Key.D);
+        int edged = 0;
+        while (second.IsAlive && second.Position.X < pod + 40 && line.Owner.ActiveInScene)
+        {
+            Game.Frame();
+            var camera = Camera.Main!;
+            float left = camera.DrawPosition.X - camera.View.Width / 2;
+            float half = line.Font.Measure(line.Text) * line.Size * MathF.Abs(line.Owner.WorldScale.X) / 2;
+            if (line.Owner.Position.X - half < left + CloneDueMark.Margin + 0.5f)
+                edged++;
+            Assert.True(line.Owner.Position.X - half >= left + CloneDueMark.Margin - 0.01f,
+                $"the line begins {line.Owner.Position.X - half - left:0.00} from the edge");
+        }
+        Assert.True(edged > 0, "the line never stood at the edge");
     }
 
     // A defended machine wears a health bar, and its level badge stood over the countdown's words.

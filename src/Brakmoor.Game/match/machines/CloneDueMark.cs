@@ -43,18 +43,28 @@ public sealed class CloneDueMark : Component
             return;
         // While the clock stands for the choice a count would read as stuck, so it says when the count begins.
         int seconds = (int)MathF.Ceiling(due - now);
-        text.Text = clock?.isPaused() == true
-            ? $"Clone {life} comes out {seconds} s after you clone"
+        // Within its last second a count would stand at 1 s, and lives cloned close together hold it there for longer.
+        text.Text = clock?.isPaused() == true ? $"Clone {life} comes out {seconds} s after you clone"
+            : due - now <= 1 ? $"Clone {life} is coming out"
             : $"Clone {life} comes out in {seconds} s";
     }
 
-    // After the camera has moved, or the line trails the view's edge by a frame.
-    protected override void OnLateFrame()
+    // The camera may move after this in the frame, so the line is placed again once it has; else, with the camera
+    // running on, the line trails the view's edge and is cut.
+    protected override void OnLateFrame() => keepInView();
+
+    protected override void OnFirstFrame() => CameraController.instance.IfExists()?.onChange += keepInView;
+
+    protected override void OnDestroy() => CameraController.instance.IfExists()?.onChange -= keepInView;
+
+    private void keepInView()
     {
-        if (!text.Owner.ActiveInScene || Camera.Main is not { } camera)
+        if (!text.Exists() || !text.Owner.ActiveInScene || Camera.Main is not { } camera)
             return;
         float width = text.Font.Measure(text.Text) * text.Size * MathF.Abs(text.Owner.WorldScale.X);
-        float x = keptIn(Owner.Position.X, width, camera.View);
+        // Within the view as drawn, which glides between physics steps.
+        var view = Rect.Around(camera.DrawPosition, camera.View.Size);
+        float x = keptIn(Owner.Position.X, width, view);
         text.Owner.Position = text.Owner.Position with { X = x };
     }
 

@@ -18,6 +18,12 @@ public sealed class OnceALife(string line)
         toldTo = unit;
         lines.Add(line);
         ToastMessageManager.showMessage(line, waitTime: Seconds);
+        // A hint speaks of the unit told, so it goes as that unit falls, not seconds later with the death dialog.
+        unit.GetInTree<HealthCounter>()?.addDeathAction(() =>
+        {
+            if (toldTo == unit)
+                ToastMessageManager.withdraw(line);
+        });
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ public sealed class OverheadHint : Component
     /// <summary>How far above an enemy's head a shot still counts as fired at him, about a unit's height.</summary>
     private const float Above = 3;
 
+    /// <summary>How far above an enemy's feet the unit's own must stand for a step down to bring its shots to him.</summary>
+    private const float Higher = 0.5f;
+
     public UnitUIManager panel = null!;
 
     private readonly OnceALife said = new(Line);
@@ -42,11 +45,15 @@ public sealed class OverheadHint : Component
         if (shot.isEnemy || panel.playerObject is not { } steered || said.IsToldTo(steered)
             || shot.firedFrom?.Root != steered.Root || MathF.Abs(shot.Owner.Rotation.Right.Y) > 0.1f)
             return;
+        // Stepping down helps only a unit that stands above the enemy: not one in a jump, nor a tall gun on level ground.
+        if (steered.Get<Body>() is { } own && own.Velocity.Y != 0)
+            return;
         var (from, to) = (shot.startedAt, shot.Position);
         bool passedOver = HintSight.LiveEnemies().Any(enemy =>
             (enemy.Owner.Get<Collider>() ?? enemy.Owner.GetInParents<Collider>()) is { } body
             && body.Bounds.Centre.X > MathF.Min(from.X, to.X) && body.Bounds.Centre.X < MathF.Max(from.X, to.X)
             && from.Y - body.Bounds.Max.Y is > 0 and < Above
+            && steered.Position.Y - body.Bounds.Min.Y > Higher
             && HintSight.OnScreen(body.Bounds.Centre));
         if (passedOver)
             said.Tell(steered);

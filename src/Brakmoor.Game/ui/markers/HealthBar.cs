@@ -15,6 +15,9 @@ public sealed class HealthBar : Component
     /// <summary>The player's arrow stands over his bar; the marks that rise over it must clear the arrow too.</summary>
     private const float ArrowTop = 40;
 
+    /// <summary>The share of the view's height at its top that the top bar's counters take.</summary>
+    private const float TopBand = 0.11f;
+
     /// <summary>How fast a mark eases to its height in the stack, a share of the way each second.</summary>
     private const float Ease = 14;
 
@@ -74,8 +77,15 @@ public sealed class HealthBar : Component
     public void setAsCoPlayer() => coPlayerIndicator.Active = true;
 
     /// <summary>
+    /// How many marks a column holds at most: a squad that halts on one spot would otherwise raise a tower of badges
+    /// up into the top bar. Marks past that stay behind the top one.
+    /// </summary>
+    public const int Tallest = 3;
+
+    /// <summary>
     /// How far each mark rises above its place so that none covers another: lowest first, each goes up past every mark
-    /// already laid that it would overlap. Boxes are around the places, in world units.
+    /// already laid that it would overlap, but past no more than two, and then stays behind the one it meets.
+    /// Boxes are around the places, in world units.
     /// </summary>
     public static float[] stack(IReadOnlyList<(Vector2 At, Rect Box)> marks)
     {
@@ -87,7 +97,7 @@ public sealed class HealthBar : Component
             var (at, box) = marks[i];
             var rect = new Rect(at.X + box.X, at.Y + box.Y, box.Width, box.Height);
             // Each rise clears one mark for good, so this ends.
-            while (laid.FirstOrDefault(other => covers(other, rect)) is { Width: > 0 } under)
+            for (int rises = 0; rises < Tallest - 1 && laid.FirstOrDefault(other => covers(other, rect)) is { Width: > 0 } under; rises++)
                 rect = rect with { Y = under.Y + under.Height };
 
             lifts[i] = rect.Y - (at.Y + box.Y);
@@ -123,7 +133,20 @@ public sealed class HealthBar : Component
 
         laidOutAt = Clock.FrameCount;
         var bars = Shown.Where(bar => bar.Owner.ActiveInScene && bar.Owner.Parent is not null).ToList();
-        var lifts = stack([.. bars.Select(bar => (bar.Owner.Parent!.Position, bar.box()))]);
+        var marks = bars.Select(bar => (bar.Owner.Parent!.Position, bar.box())).ToArray();
+        var lifts = stack(marks);
+        if (Camera.Main is { } camera)
+        {
+            // A mark rises no further than the top bar's lower edge, though its own place may stand behind the bar.
+            var view = camera.View;
+            float ceiling = view.Y + view.Height * (1 - TopBand);
+            for (int i = 0; i < bars.Count; i++)
+            {
+                var (at, box) = marks[i];
+                lifts[i] = Math.Clamp(ceiling - (at.Y + box.Y + box.Height), 0, lifts[i]);
+            }
+        }
+
         float share = 1 - MathF.Exp(-Ease * Clock.RealDelta);
         for (int i = 0; i < bars.Count; i++)
             bars[i].rise(lifts[i], share);

@@ -30,6 +30,12 @@ public sealed class BehindHintTests : GameTest
         if (!shows)
             return;
         Assert.True(health.currentHealth < health.maxHealth, "the foe behind never shot");
+        // Beside the unit's arrow, over the foe's head and its badge, not on them.
+        var camera = Camera.Main!;
+        var place = sign.Require<UiRect>().Offset;
+        float arrow = camera.WorldToScreen(mine.GetInTree<HealthBar>()!.playerIndicator.Position).Y;
+        float badge = camera.WorldToScreen(theirs.Find("badge")!.Position).Y;
+        Assert.True(Math.Abs(place.Y - arrow) < 1 && place.Y - 20 > badge + 10, $"the chevron at {place}, the arrow at {arrow}, the foe's badge at {badge}");
 
         Game.Hands.Press(Key.A);
         Game.Run(0.2);
@@ -56,5 +62,23 @@ public sealed class BehindHintTests : GameTest
         Assert.True(health.currentHealth < health.maxHealth, "the foe before never shot");
         Assert.False(sign.ActiveInScene);
         Assert.False(Sight.Reads(BehindHint.Line));
+    }
+
+    // The line speaks of the unit told: it goes as the unit falls, not with the death dialog seconds later.
+    [Fact]
+    public void TheLineGoesWhenTheUnitDies()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 18 }");
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var mine = Scene.Find<PlayerCharacter>()!.Owner;
+        var theirs = Scene.Find<EnemyUnitController>()!.Owner;
+        theirs.Require<HealthCounter>().setCounting(false);
+        theirs.Position = mine.Position + new Vector2(-6, 0);
+        Game.RunUntil(() => Sight.Reads(BehindHint.Line), 3, "the line");
+        mine.Require<HealthCounter>().kill();
+        Game.Run(0.3);
+        Assert.False(Sight.Reads(BehindHint.Line));
+        Assert.Null(Scene.Find<DeathDialogController>());
     }
 }

@@ -46,6 +46,16 @@ public sealed class ControlPanelTests : GameTest
         AssertCooledBetweenActs();
     }
 
+    // The ring that pulses round a held control is drawn under the key's cap, which it cut to "Spac".
+    [Fact]
+    public void ThePulsingRingStaysUnderTheKeyCap()
+    {
+        Steer(new() { Jump = JumpControl.Hold });
+        var jump = hud.getUnitControl()!.jumpButton!;
+        var parts = jump.Children.ToList();
+        Assert.True(parts.IndexOf(jump.Child("hint")) < parts.IndexOf(jump.Child("key")), string.Join(", ", parts.Select(part => part.Name)));
+    }
+
     [Theory]
     [InlineData(Key.J)]
     [InlineData(Key.MouseLeft)]

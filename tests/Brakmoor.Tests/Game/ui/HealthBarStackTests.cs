@@ -47,6 +47,36 @@ public sealed class HealthBarStackTests : GameTest
             Assert.True(Math.Abs(low.X - high.X) > 0.7f || high.Y - low.Y > 0.7f, $"badges at {low} and {high} overlap");
     }
 
+    // A squad halted on one spot, as at a door it cannot pass: three marks high at most, the rest behind the top one.
+    [Fact]
+    public void ManyOnOneSpotMakeAShortColumn()
+    {
+        var marks = Enumerable.Range(0, 10).Select(i => (new Vector2(i % 2 * 0.05f, 0), Badge)).ToArray();
+        var lifts = HealthBar.stack(marks);
+        Assert.Equal([0, 1, 2], lifts.Distinct().Order().ToArray(), new Tolerance());
+        Assert.Equal(8, lifts.Count(lift => lift > 1.5f));
+    }
+
+    // Ten riflemen bunched where the camera shows them: the marks stay a short column, under the top bar.
+    [Fact]
+    public void ABigBunchInABattleKeepsItsMarksShortAndUnderTheTopBar()
+    {
+        PracticeGround.Load(Game, [.. Enumerable.Range(0, 10)
+            .Select(i => $"!enemy {{ unit: infantry, at: [20.{i}, 0], facingLeft: true }}")]);
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(0.5);
+        var badges = Scene.FindAll<HealthBar>().Where(bar => bar.Owner.ActiveInScene && bar.Owner.Parent!.Position.X > 15)
+            .Select(bar => bar.Owner.Find("badge")!.Position).ToArray();
+        Assert.True(badges.Length >= 10, $"{badges.Length} marks shown");
+        var heights = badges.Select(at => MathF.Round(at.Y, 1)).Distinct().Order().ToArray();
+        Assert.True(heights.Length <= HealthBar.Tallest, $"the column stands {string.Join(", ", heights)}");
+        float high = heights[^1];
+        var view = Camera.Main!.View;
+        Assert.True(high < view.Y + view.Height * 0.89f, $"a badge at {high} reaches the top bar of {view}");
+    }
+
     private sealed class Tolerance : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => Math.Abs(a - b) < 0.001f;

@@ -79,6 +79,21 @@ public sealed class MissionHudTests : GameTest
         Assert.True(bannerSeen());
     }
 
+    // The pause stands short at the top, so the unit and the ground it fights on stay in sight beneath it.
+    [Fact]
+    public void ThePauseLeavesTheFightInSight()
+    {
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Assert.True(Hud.optionsPanel.ActiveInScene);
+        var window = Hud.optionsPanel.Child("window").Require<UiRect>().Bounds;
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        var head = Camera.Main!.WorldToScreen(unit.Position + new Vector2(0, 3));
+        Assert.True(window.Y > head.Y || window.Y + window.Height < head.Y, $"the pause spans {window}, the unit's head at {head}");
+    }
+
     // Every card of any army is in sight at once: on the screen, clear of the clone button and of each other, wide
     // enough for its name, cheapest first along the bottom row and on upwards, and each one takes a click. An army
     // that needs more than one row shares the rows evenly, the fuller ones below, and the box behind the raised rows
