@@ -136,16 +136,7 @@ public sealed class MissionFlowTests : GameTest
     [Fact]
     public void TheEnterThatClosesTheRewardsDoesNotGoOnPastTheResult()
     {
-        PracticeGround.Load(Game);
-        Player.Begin("private");
-        Scene.Find<EnemyUnitController>()!.Owner.Require<HealthCounter>().kill();
-        Game.RunUntil(() => MissionPlayer.IsWon);
-        for (int presses = 0; Scene.Find<ContainerOpenedController>() is null && presses < 20; presses++)
-        {
-            Game.Run(0.6);
-            Game.Hands.Press(Key.Enter);
-        }
-        Game.OpenCapsule();
+        WinAndOpenTheCapsule();
         Game.Run(0.3);
         Game.Hands.Press(Key.Enter);
         Game.Run(1);
@@ -160,16 +151,7 @@ public sealed class MissionFlowTests : GameTest
     [Fact]
     public void EnterHammeredFromTheResultStopsOnTheMissions()
     {
-        PracticeGround.Load(Game);
-        Player.Begin("private");
-        Scene.Find<EnemyUnitController>()!.Owner.Require<HealthCounter>().kill();
-        Game.RunUntil(() => MissionPlayer.IsWon);
-        for (int presses = 0; Scene.Find<ContainerOpenedController>() is null && presses < 20; presses++)
-        {
-            Game.Run(0.6);
-            Game.Hands.Press(Key.Enter);
-        }
-        Game.OpenCapsule();
+        WinAndOpenTheCapsule();
         Game.Run(QuietKeys.Rest + 0.5);
         for (double hammered = 0; hammered < 8; hammered += 0.15)
         {
@@ -331,5 +313,20 @@ public sealed class MissionFlowTests : GameTest
     {
         Match.Exit(scene);
         Game.RunUntil(() => Scene.Number == scene && !SceneTransitionManager.Instance.transiting);
+    }
+
+    /// <summary>Wins the practice ground by Enter alone, up to the capsule it pays, and opens that.</summary>
+    private void WinAndOpenTheCapsule()
+    {
+        PracticeGround.Load(Game);
+        Player.Begin("private");
+        Scene.Find<EnemyUnitController>()!.Owner.Require<HealthCounter>().kill();
+        Game.RunUntil(() => MissionPlayer.IsWon);
+        for (int presses = 0; Scene.Find<ContainerOpenedController>() is null && presses < 20; presses++)
+        {
+            Game.Run(0.6);
+            Game.Hands.Press(Key.Enter);
+        }
+        Game.OpenCapsule();
     }
 }

@@ -283,18 +283,8 @@ public sealed class MissionHudTests : GameTest
     [Fact]
     public void AClickBegunAsTheCardsSlideInPicksTheCardItEndsOn()
     {
-        var player = new MissionPlayer(Game);
+        var (_, spot) = CloneThePrivateAndDie();
         var cover = SceneTransitionManager.Instance;
-        UnitCardController privateCard() => Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!;
-        player.WaitReading(() => Match.previewShown && Scene.Find<UnitCardController>() is not null && !cover.covering, "the choice");
-        Game.Run(1);
-        var spot = privateCard().Owner.Require<UiRect>().Bounds.Centre;
-        Game.Hands.Click(privateCard());
-        Game.Hands.Press(Key.Enter);
-        player.WaitReading(() => Soldier.Steered is not null, "the clone");
-        Match.OnLocalPlayerDied();
-        player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
-        Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => cover.covering && Scene.Find<UnitCardController>() is not null
             && privateCard().Owner.Require<Toggle>().IsReachable);
         Assert.False(privateCard().Owner.Require<UiRect>().Bounds.Contains(spot));
@@ -314,18 +304,8 @@ public sealed class MissionHudTests : GameTest
     [Fact]
     public void AClickWhollyUnderTheCoverPicksOnceTheCardsStand()
     {
-        var player = new MissionPlayer(Game);
+        var (player, spot) = CloneThePrivateAndDie();
         var cover = SceneTransitionManager.Instance;
-        UnitCardController privateCard() => Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!;
-        player.WaitReading(() => Match.previewShown && Scene.Find<UnitCardController>() is not null && !cover.covering, "the choice");
-        Game.Run(1);
-        var spot = privateCard().Owner.Require<UiRect>().Bounds.Centre;
-        Game.Hands.Click(privateCard());
-        Game.Hands.Press(Key.Enter);
-        player.WaitReading(() => Soldier.Steered is not null, "the clone");
-        Match.OnLocalPlayerDied();
-        player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
-        Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => cover.covering && Scene.Find<UnitCardController>() is not null);
         Game.Hands.Click(spot);
         Assert.True(cover.covering);
@@ -335,6 +315,29 @@ public sealed class MissionHudTests : GameTest
         Assert.True(privateCard().Owner.Require<Toggle>().IsOn);
         Game.Hands.Press(Key.Enter);
         player.WaitReading(() => Soldier.Steered is not null, "the clone");
+    }
+
+    private static UnitCardController privateCard() =>
+        Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!;
+
+    /// <summary>
+    /// Clones the Private by a click and Enter, lets him die and goes on from the death dialog, so that the next choice
+    /// comes in behind the cover; gives where the Private's card stood in the first choice.
+    /// </summary>
+    private (MissionPlayer player, Vector2 spot) CloneThePrivateAndDie()
+    {
+        var player = new MissionPlayer(Game);
+        player.WaitReading(() => Match.previewShown && Scene.Find<UnitCardController>() is not null
+            && !SceneTransitionManager.Instance.covering, "the choice");
+        Game.Run(1);
+        var spot = privateCard().Owner.Require<UiRect>().Bounds.Centre;
+        Game.Hands.Click(privateCard());
+        Game.Hands.Press(Key.Enter);
+        player.WaitReading(() => Soldier.Steered is not null, "the clone");
+        Match.OnLocalPlayerDied();
+        player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
+        Game.Hands.Press(Key.Enter);
+        return (player, spot);
     }
 
     // What a pick leaves is said as what it still buys, so that spending the last coins on one life is no surprise.
