@@ -48,19 +48,7 @@ public sealed class CageLevelTests : GameTest
 
     private SceneObject Release(int missionLevel, string spawner, UnitType type)
     {
-        Game.Content.AddFile(Assets.FilesIn($"levels/missions/{SceneNumbers.FirstMission:00}").Single(), $$"""
-            mission: { levelName: Practice, type: DEATHMATCH, enemyLevel: {{missionLevel}}, oneStarCloneCount: 99, startMoney: 1000, rewardCapsule: assault }
-            region: moor
-            bounds: [-50, 300]
-            preview: [10, 0]
-            pieces:
-              - !ground { from: -54, to: 304 }
-              - !machine { at: [0, 0] }
-              - !enemy { unit: private, at: [295, 0] }
-              - {{spawner}}
-            """);
-        PreparedSave.Before(SceneNumbers.FirstMission);
-        Game.Load(SceneNumbers.FirstMission);
+        PracticeGround.LoadAtLevel(Game, missionLevel, spawner);
         new MissionPlayer(Game).Begin("private");
         Scene.Find<EnemyCageController>()?.openGate();
         Game.RunUntil(() => Arrival(type) is not null, limit: 20);

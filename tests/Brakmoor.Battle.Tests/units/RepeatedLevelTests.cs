@@ -32,19 +32,7 @@ public sealed class RepeatedLevelTests : GameTest
         var (template, figure) = Part("repair bot");
         float written = figure(template.Build());
         string levelText = level is { } given ? $", level: {given}" : "";
-        Game.Content.AddFile(Assets.FilesIn($"levels/missions/{SceneNumbers.FirstMission:00}").Single(), $$"""
-            mission: { levelName: Practice, type: DEATHMATCH, enemyLevel: {{missionLevel}}, oneStarCloneCount: 99, startMoney: 1000, rewardCapsule: assault }
-            region: moor
-            bounds: [-50, 300]
-            preview: [10, 0]
-            pieces:
-              - !ground { from: -54, to: 304 }
-              - !machine { at: [0, 0] }
-              - !enemy { unit: private, at: [295, 0] }
-              - !equipment { kind: repairbot, at: [120, 2]{{levelText}} }
-            """);
-        PreparedSave.Before(SceneNumbers.FirstMission);
-        Game.Load(SceneNumbers.FirstMission);
+        PracticeGround.LoadAtLevel(Game, missionLevel, $"!equipment {{ kind: repairbot, at: [120, 2]{levelText} }}");
         new MissionPlayer(Game).Begin("private");
         Game.Run(0.5f);
 

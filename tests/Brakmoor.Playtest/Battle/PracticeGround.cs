@@ -7,16 +7,21 @@ public static class PracticeGround
 {
     public static void Load(HeadlessGame game, params string[] pieces) => Load(game, [-54, 304], pieces);
 
+    /// <summary>The same with the mission's enemies at <paramref name="enemyLevel"/>.</summary>
+    public static void LoadAtLevel(HeadlessGame game, int enemyLevel, params string[] pieces) =>
+        Load(game, [-54, 304], pieces, enemyLevel);
+
     /// <summary>The same with a pit between <paramref name="from"/> and <paramref name="to"/>.</summary>
     public static void LoadWithPit(HeadlessGame game, float from, float to, params string[] pieces) =>
         Load(game, [-54, from, to, 304], pieces);
 
     // The floor is laid in stretches between the given pairs of x.
-    private static void Load(HeadlessGame game, float[] floor, string[] pieces)
+    private static void Load(HeadlessGame game, float[] floor, string[] pieces, int? enemyLevel = null)
     {
+        string level = enemyLevel is { } given ? $" enemyLevel: {given}," : "";
         var ground = floor.Chunk(2).Select(ends => FormattableString.Invariant($"!ground {{ from: {ends[0]}, to: {ends[1]} }}"));
         game.Content.AddFile(Assets.FilesIn($"levels/missions/{SceneNumbers.FirstMission:00}").Single(), $$"""
-            mission: { levelName: Practice, type: DEATHMATCH, oneStarCloneCount: 99, startMoney: 1000, rewardCapsule: assault }
+            mission: { levelName: Practice, type: DEATHMATCH,{{level}} oneStarCloneCount: 99, startMoney: 1000, rewardCapsule: assault }
             region: moor
             bounds: [-50, 300]
             preview: [10, 0]
