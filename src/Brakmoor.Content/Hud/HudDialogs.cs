@@ -69,6 +69,8 @@ public static class HudDialogs
             Kit.Value().Tinted(Theme.Ember).As(out death.cause),
             Kit.Body().Set<Label>(label => label.Wraps = true).As(out death.text),
             Kit.Bar(color: Theme.Cyan).Tall(16).As("fill", out death.fillImage),
+            // The bar alone does not say what it fills towards.
+            Kit.Body(DeathDialogController.BarLine).Tinted(Theme.Muted).Set<Label>(label => label.Wraps = true),
             // Space as well, which the prologue taught for going on.
             Kit.Button("Next clone", Tone.Play, death.nextRound, "clone", Key.Enter).OnKey(Key.Enter, Key.Space).FillWidth())
             .Wide(420).At(Anchors.Centre, 0, 112)).With(death).Hidden();

@@ -11,6 +11,7 @@ public static class Input
     private static ulong released;
     private static ulong dropped;
     private static ulong unstepped;
+    private static ulong spent;
     private static Vector2 nextPointer;
     private static float nextWheel;
     private static string nextTyped = "";
@@ -24,9 +25,9 @@ public static class Input
     /// <summary>The characters typed in this frame; '\b' is a backspace, so that it repeats as the system's keys do.</summary>
     public static string Typed { get; private set; } = "";
 
-    public static bool AnyHeld => held != 0;
+    public static bool AnyHeld => (held & ~spent) != 0;
 
-    public static bool IsHeld(Key key) => (held & Bit(key)) != 0;
+    public static bool IsHeld(Key key) => (held & ~spent & Bit(key)) != 0;
 
     public static bool WasPressed(Key key) => (pressed & Bit(key)) != 0;
 
@@ -41,6 +42,16 @@ public static class Input
         bool was = WasPressed(key);
         pressed &= ~Bit(key);
         return was;
+    }
+
+    /// <summary>
+    /// The key's press went to something that has closed: it counts as up until it is let go, so that what lies
+    /// behind does not take the same press as a hold of its own.
+    /// </summary>
+    public static void Spend(Key key)
+    {
+        spent |= held & Bit(key);
+        pressed &= ~Bit(key);
     }
 
     public static void SendKey(Key key, bool down) => Changes.Enqueue((key, down, nextPointer, false));
@@ -69,9 +80,15 @@ public static class Input
         while (Changes.TryPeek(out var change) && ((pressed | released | WaitingForStep) & Bit(change.Key)) == 0)
         {
             Changes.Dequeue();
-            if (change.Down == IsHeld(change.Key))
+            if (change.Down == ((held & Bit(change.Key)) != 0))
                 continue;
             held ^= Bit(change.Key);
+            if (!change.Down && (spent & Bit(change.Key)) != 0)
+            {
+                spent &= ~Bit(change.Key);
+                unstepped &= ~Bit(change.Key);
+                continue;
+            }
             (change.Down ? ref pressed : ref released) |= Bit(change.Key);
             unstepped = change.Down ? unstepped | Bit(change.Key) : unstepped & ~Bit(change.Key);
             if (change.Dropped)
@@ -89,7 +106,7 @@ public static class Input
     internal static void Reset()
     {
         Changes.Clear();
-        (held, unstepped, nextPointer, nextWheel, nextTyped) = (0, 0, default, 0, "");
+        (held, unstepped, spent, nextPointer, nextWheel, nextTyped) = (0, 0, 0, default, 0, "");
         BeginFrame();
     }
 

@@ -11,7 +11,7 @@ public sealed class DeathDialogTests : GameTest
     [InlineData("!enemy { unit: commando, at: [20, 0], facingLeft: true, sight: 30 }", "Shot by a Commando")]
     [InlineData("!enemy { unit: tank, at: [24, 0], facingLeft: true, sight: 30 }", "Blown up by a Tank")]
     [InlineData("!hazard { at: [10.5, -2], width: 3 }", "Fell into the bog")]
-    public void ItSaysWhatKilledTheUnit(string killer, string cause)
+    public void ItSaysWhatKilledTheUnitAndWhatItsBarFillsTowards(string killer, string cause)
     {
         if (killer.StartsWith("!hazard"))
             PracticeGround.LoadWithPit(Game, 9, 12, killer);
@@ -21,6 +21,7 @@ public sealed class DeathDialogTests : GameTest
         Game.Hands.Hold(Key.D);
         Game.RunUntil(() => Dialog.Owner.ActiveInScene, 30);
         Assert.Equal(cause, Dialog.cause.Text);
+        Assert.True(Sight.Reads(DeathDialogController.BarLine));
     }
 
     // Space goes on as Enter does, once the dialog has been read. An Enter made while the unit fell, or as the dialog

@@ -50,6 +50,28 @@ public sealed class FirstStepsTests : GameTest
         Assert.True(Clock.Speed > 0);
     }
 
+    // The Space that closes the prompt is one press: the game goes on, and the unit behind does not also jump.
+    [Fact]
+    public void TheSpaceThatClosesAPromptDoesNotAlsoJump()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        new NewPlayer(Game).PlayUntil(() => Scene.Find<TapToContinue>() is not null && Sight.Reads("Remember to jump"));
+        Game.Run(0.3);
+        float ground = Soldier.Steered!.Position.Y;
+        Game.Hands.Hold(Key.Space);
+        Game.Run(0.6);
+        Assert.True(Clock.Speed > 0);
+        Assert.False(Sight.Reads("Remember to jump"));
+        Assert.Equal(ground, Soldier.Steered!.Position.Y, 0.01f);
+
+        Game.Hands.Release(Key.Space);
+        Game.Run(0.1);
+        Game.Hands.Hold(Key.Space);
+        Game.Run(0.2);
+        Assert.True(Soldier.Steered!.Position.Y > ground + 0.1f);
+        Game.Hands.Release(Key.Space);
+    }
+
     [Fact]
     public void EscOverTheTipCardsPausesInSightAndTheCardsStillHoldTheClock()
     {

@@ -133,13 +133,15 @@ public sealed class ShotReachTests : GameTest
         return hint.ActiveInScene;
     }
 
-    // Shots that give out short of an enemy in sight say to close in; shots that reach one, or give out with none ahead
+    // Shots that give out short of an enemy or its machine in sight say to close in; shots that reach one, or give out with none ahead
     // or only one off the screen, do not.
     [Theory]
     [InlineData(true, "!enemy { unit: private, at: [25, 0], facingLeft: false, sight: 1 }")]
     [InlineData(false, "!enemy { unit: private, at: [48, 0], facingLeft: false, sight: 1 }")]
     [InlineData(false, "!enemy { unit: private, at: [12, 0], facingLeft: false, sight: 1 }")]
     [InlineData(false, "!enemy { unit: private, at: [-20, 0], facingLeft: true, sight: 1 }")]
+    [InlineData(true, "!enemyMachine { at: [27, 0] }")]
+    [InlineData(false, "!enemyMachine { at: [12, 0] }")]
     [InlineData(false)]
     public void ShotsThatGiveOutShortOfAnEnemySayToStepCloser(bool said, params string[] pieces)
     {

@@ -10,6 +10,18 @@ internal static class HintSight
         EnemyTargetsController.instance.IfExists()?.getTargets(enemy: true).Where(enemy => enemy.Enabled && enemy.isActiveTarget())
         ?? [];
 
+    /// <summary>What the player's shots are meant for: the enemies, and the enemy machines still standing.</summary>
+    public static IEnumerable<SceneObject> ShotAt() =>
+        LiveEnemies().Select(enemy => enemy.Owner).Concat(Scene.FindAll<EnemyDestroyableMachineController>()
+            .Where(machine => machine.Owner.Get<HealthCounter>() is { currentHealth: > 0 })
+            .Select(machine => machine.Owner))
+            .Distinct();
+
+    /// <summary>The point of its body nearest to a place, as a wide machine is reached well before its middle.</summary>
+    public static Vector2 Nearest(SceneObject target, Vector2 place) => target.Get<Collider>()?.Bounds is { } body
+        ? Vector2.Clamp(place, body.Min, body.Max)
+        : target.Position;
+
     /// <summary>An enemy the player cannot see is not one he aims at, and a line would send him after nothing.</summary>
     public static bool OnScreen(Vector2 place)
     {

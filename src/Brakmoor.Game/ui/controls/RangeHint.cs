@@ -1,7 +1,7 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Says to close in when the steered unit's shots give out in the air with an enemy further along their line: the
+/// Says to close in when the steered unit's shots give out in the air with an enemy or its machine further along their line: the
 /// fizzle alone reads as a miss, not as a range to be learnt. Once a life, and taken back as soon as a shot of the
 /// same unit strikes an enemy: a player who has closed in should not go on reading that he is too far.
 /// </summary>
@@ -34,8 +34,7 @@ public sealed class RangeHint : Component
     private void shotStruck(AimedUnitBulletController shot, SceneObject struck)
     {
         if (!shot.isEnemy && panel.playerObject is { } steered && said.IsToldTo(steered)
-            && shot.firedFrom?.Root == steered.Root && struck.Get<ShootableTarget>() is { } target
-            && EnemyTargetsController.instance.IfExists()?.getTargets(enemy: true).Contains(target) == true)
+            && shot.firedFrom?.Root == steered.Root && HintSight.ShotAt().Contains(struck))
             ToastMessageManager.withdraw(Line);
     }
 
@@ -45,10 +44,11 @@ public sealed class RangeHint : Component
             || shot.firedFrom?.Root != steered.Root)
             return;
         var way = shot.Owner.Rotation.Right;
-        bool enemyBeyond = HintSight.LiveEnemies().Any(enemy =>
+        bool enemyBeyond = HintSight.ShotAt().Any(target =>
         {
-            var to = enemy.Position - shot.Position;
-            return HintSight.OnScreen(enemy.Position)
+            var near = HintSight.Nearest(target, shot.Position);
+            var to = near - shot.Position;
+            return HintSight.OnScreen(near)
                 && Vector2.Dot(to, way) is > 0 and < Beyond
                 && MathF.Abs(to.X * way.Y - to.Y * way.X) < Across;
         });

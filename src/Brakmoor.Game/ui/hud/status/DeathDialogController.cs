@@ -10,6 +10,8 @@ public sealed class DeathDialogController : Component
     /// </summary>
     public const float ReadTime = 1.2f;
 
+    public const string BarLine = "When the bar fills, the next clone starts by itself";
+
     public float timeout;
     public UiImage fillImage = null!;
     public Label title = null!;

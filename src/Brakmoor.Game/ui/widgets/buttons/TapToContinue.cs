@@ -16,6 +16,9 @@ public sealed class TapToContinue : Component
         if (action is null)
             return;
 
+        // The key that closed the prompt is still down; the unit's controls behind would take it as a jump or a run.
+        foreach (var key in button.Keys)
+            Input.Spend(key);
         action();
         Owner.Active = false;
     }
