@@ -3,10 +3,9 @@ namespace Brakmoor.Game;
 /// <summary>
 /// Says to step down when the steered unit's shots pass over the head of an enemy they flew past: from the top of
 /// sandbags or a mound a level shot clears a soldier on the ground below, while his own shots strike the legs above
-/// him, and nothing else on the screen says why. Once a life, and taken back as soon as a shot of the same unit
-/// strikes an enemy.
+/// him, and nothing else on the screen says why.
 /// </summary>
-public sealed class OverheadHint : Component
+public sealed class OverheadHint() : ShotHint(Line)
 {
     public const string Line = "Step down: your shots fly over his head";
 
@@ -16,46 +15,17 @@ public sealed class OverheadHint : Component
     /// <summary>How far above an enemy's feet the unit's own must stand for a step down to bring its shots to him.</summary>
     private const float Higher = 0.5f;
 
-    public UnitUIManager panel = null!;
-
-    private readonly OnceALife said = new(Line);
-
-    protected override void OnCreate()
+    protected override bool calls(AimedUnitBulletController shot, SceneObject steered)
     {
-        AimedUnitBulletController.ranOut += shotRanOut;
-        AimedUnitBulletController.struckAt += shotStruck;
-    }
-
-    protected override void OnDestroy()
-    {
-        AimedUnitBulletController.ranOut -= shotRanOut;
-        AimedUnitBulletController.struckAt -= shotStruck;
-    }
-
-    private void shotStruck(AimedUnitBulletController shot, SceneObject struck)
-    {
-        if (!shot.isEnemy && panel.playerObject is { } steered && said.IsToldTo(steered)
-            && shot.firedFrom?.Root == steered.Root && struck.Get<ShootableTarget>() is { } target
-            && EnemyTargetsController.instance.IfExists()?.getTargets(enemy: true).Contains(target) == true)
-            ToastMessageManager.withdraw(Line);
-    }
-
-    private void shotRanOut(AimedUnitBulletController shot)
-    {
-        if (shot.isEnemy || panel.playerObject is not { } steered || said.IsToldTo(steered)
-            || shot.firedFrom?.Root != steered.Root || MathF.Abs(shot.Owner.Rotation.Right.Y) > 0.1f)
-            return;
         // Stepping down helps only a unit that stands above the enemy: not one in a jump, nor a tall gun on level ground.
-        if (steered.Get<Body>() is { } own && own.Velocity.Y != 0)
-            return;
+        if (MathF.Abs(shot.Owner.Rotation.Right.Y) > 0.1f || steered.Get<Body>() is { } own && own.Velocity.Y != 0)
+            return false;
         var (from, to) = (shot.startedAt, shot.Position);
-        bool passedOver = HintSight.LiveEnemies().Any(enemy =>
+        return HintSight.LiveEnemies().Any(enemy =>
             (enemy.Owner.Get<Collider>() ?? enemy.Owner.GetInParents<Collider>()) is { } body
             && body.Bounds.Centre.X > MathF.Min(from.X, to.X) && body.Bounds.Centre.X < MathF.Max(from.X, to.X)
             && from.Y - body.Bounds.Max.Y is > 0 and < Above
             && steered.Position.Y - body.Bounds.Min.Y > Higher
             && HintSight.OnScreen(body.Bounds.Centre));
-        if (passedOver)
-            said.Tell(steered);
     }
 }

@@ -1,0 +1,41 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// A line said once a life about where the steered unit's shots end, when one of them gives out without striking; taken
+/// back as soon as a shot of the same unit strikes what it was fired at, since the player has then done what it said.
+/// </summary>
+public abstract class ShotHint(string line) : Component
+{
+    public UnitUIManager panel = null!;
+
+    private readonly OnceALife said = new(line);
+
+    /// <summary>Whether a shot of the steered unit that gave out says that the line is needed.</summary>
+    protected abstract bool calls(AimedUnitBulletController shot, SceneObject steered);
+
+    protected override void OnCreate()
+    {
+        AimedUnitBulletController.ranOut += shotRanOut;
+        AimedUnitBulletController.struckAt += shotStruck;
+    }
+
+    protected override void OnDestroy()
+    {
+        AimedUnitBulletController.ranOut -= shotRanOut;
+        AimedUnitBulletController.struckAt -= shotStruck;
+    }
+
+    private void shotStruck(AimedUnitBulletController shot, SceneObject struck)
+    {
+        if (!shot.isEnemy && panel.playerObject is { } steered && said.IsToldTo(steered)
+            && shot.firedFrom?.Root == steered.Root && HintSight.ShotAt().Contains(struck))
+            ToastMessageManager.withdraw(line);
+    }
+
+    private void shotRanOut(AimedUnitBulletController shot)
+    {
+        if (!shot.isEnemy && panel.playerObject is { } steered && !said.IsToldTo(steered)
+            && shot.firedFrom?.Root == steered.Root && calls(shot, steered))
+            said.Tell(steered);
+    }
+}
