@@ -342,13 +342,13 @@ public sealed class MissionHudTests : GameTest
 
     // What a pick leaves is said as what it still buys, so that spending the last coins on one life is no surprise.
     [Theory]
-    [InlineData(50, "Leaves 10 coins: only the Private next, till a kill pays")]
-    [InlineData(90, "Leaves 50 coins, enough for a Commando next")]
+    [InlineData(50, "Leaves 10 blue coins: only the Private next, till a kill pays")]
+    [InlineData(90, "Leaves 50 blue coins, enough for a Commando next")]
     public void TheChoiceSaysWhereCoinsComeFromAndWhatACardLeaves(int money, string left)
     {
         MoneyManager.instance.setMoney(money);
         new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
-        Assert.True(Sight.Reads("Every kill pays coins, and again each time a clone repeats it"));
+        Assert.True(Sight.Reads("Every kill pays blue coins, again when a clone repeats it"));
         Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("commando"))!);
         Assert.True(Sight.Reads(left));
     }

@@ -81,7 +81,7 @@ public sealed class UnitCardKeys : Component
     private static readonly Key[] FightKeys = [Key.A, Key.D, Key.J, Key.Space];
 
     public static string TooDear(string unit, int price, int money) =>
-        $"The {unit} costs {price} coins, and you have {money}";
+        $"The {unit} costs {price} blue coins, and you have {money}";
 
     /// <summary>A greyed card takes no click, so the click is answered with what it lacks.</summary>
     private void answerDearCard()

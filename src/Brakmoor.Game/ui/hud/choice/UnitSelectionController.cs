@@ -28,7 +28,7 @@ public sealed class UnitSelectionController : Component
         ?? (UserProgressManager.Instance.getUnitLevel(unit.getIUnitId()) > 0
             && (!unit.overflightUnit || LevelsSettings.getCurrentLevelSettings()?.overflightAvailable != false));
 
-    private const string KillsPay = "Every kill pays coins, and again each time a clone repeats it";
+    private const string KillsPay = "Every kill pays blue coins, again when a clone repeats it";
 
     private const string AllFree = "Every card is free here";
 
@@ -45,12 +45,12 @@ public sealed class UnitSelectionController : Component
         int left = MainGameController.instance.getMoneyManager().getMoney() - price;
         var next = renderedUnits.LastOrDefault(card => card.getIUnitBluePrice() <= left);
         if (next is not null && next.getIUnitBluePrice() > 0)
-            return $"Leaves {left} coins, enough for {UnitNames.withArticle(next.unitName)} next";
+            return $"Leaves {left} blue coins, enough for {UnitNames.withArticle(next.unitName)} next";
 
         var free = renderedUnits.FirstOrDefault(card => card.getIUnitBluePrice() == 0);
         return free is null
-            ? $"Leaves {left} coins: no card next, till a kill pays"
-            : $"Leaves {left} coins: only the {free.unitName} next, till a kill pays";
+            ? $"Leaves {left} blue coins: no card next, till a kill pays"
+            : $"Leaves {left} blue coins: only the {free.unitName} next, till a kill pays";
     }
 
     public void initialization() => initialize(0);
