@@ -21,17 +21,12 @@ public sealed class CloneDueHint : Component
     /// <summary>A life cloned this far from the unit's own start was another machine's.</summary>
     private const float Near = 4;
 
-    /// <summary>Told in this many lives of a mission at most, so that it teaches and then keeps quiet.</summary>
-    private const int Lives = 2;
-
-    private static MainGameController? toldIn;
-    private static int told;
+    private static readonly FirstLives lesson = new(2);
 
     public UnitUIManager panel = null!;
 
     private SceneObject? steered;
     private Vector2 start;
-    private bool plated;
     private bool toldThisLife;
     private List<(int Life, float Due)>? dues;
 
@@ -45,14 +40,8 @@ public sealed class CloneDueHint : Component
             || GameTimeController.instance.IfExists() is not { } clock || CloningManager.instance.IfExists() is not { } cloning)
             return;
         if (unit != steered)
-        {
-            // A plated unit leads on purpose, and the others walk in its shadow.
             (steered, start, toldThisLife, dues) = (unit, unit.Position, false, null);
-            plated = unit.GetInTree<UnitReducedDamageCollider>() is not null;
-        }
-        if (toldIn != mission)
-            (toldIn, told) = (mission, 0);
-        if (plated || toldThisLife || told >= Lives || clock.isPaused())
+        if (!lesson.Open(unit, mission) || toldThisLife || clock.isPaused())
             return;
 
         float ahead = HintSight.Ahead(unit);
@@ -76,7 +65,7 @@ public sealed class CloneDueHint : Component
     private void Tell(string line)
     {
         toldThisLife = true;
-        told++;
+        lesson.Told();
         new OnceALife(line).Tell(steered!);
     }
 

@@ -23,30 +23,17 @@ public sealed class CloneLeadHint : Component
     /// <summary>How far above or below the unit a clone or an enemy counts as on its floor, jumps included.</summary>
     private const float Floor = 4;
 
-    /// <summary>Told in this many lives of a mission at most, so that it teaches and then keeps quiet.</summary>
-    private const int Lives = 2;
-
-    private static MainGameController? toldIn;
-    private static int told;
+    private static readonly FirstLives lesson = new(2);
 
     public UnitUIManager panel = null!;
 
     private readonly OnceALife said = new(Line);
 
-    private (SceneObject Unit, bool Plated)? seen;
-
     protected override void OnFrame()
     {
         if (panel.playerObject is not { } steered || MainGameController.instance.IfExists() is not { } mission)
             return;
-        // A unit with a plate is the one that leads, and the others walk in its shadow.
-        if (seen?.Unit != steered)
-            seen = (steered, steered.GetInTree<UnitReducedDamageCollider>() is not null);
-        if (seen.Value.Plated)
-            return;
-        if (toldIn != mission)
-            (toldIn, told) = (mission, 0);
-        if (said.IsToldTo(steered) || told >= Lives || EnemyTargetsController.instance.IfExists() is not { } targets
+        if (!lesson.Open(steered, mission) || said.IsToldTo(steered) || EnemyTargetsController.instance.IfExists() is not { } targets
             || CloningManager.instance.IfExists() is not { } cloning || GameTimeController.instance.IfExists() is not { } clock)
             return;
 
@@ -67,7 +54,7 @@ public sealed class CloneLeadHint : Component
             float gap = (stand.X - steered.Position.X) * ahead;
             if (gap > 0 && gap <= closing * Warning && HasEnemyBeyond(stand, ahead))
             {
-                told++;
+                lesson.Told();
                 said.Tell(steered);
                 return;
             }
