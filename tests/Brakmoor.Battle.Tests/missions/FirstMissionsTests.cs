@@ -18,9 +18,7 @@ public sealed class FirstMissionsTests : GameTest
     [InlineData(SceneNumbers.SecondMission, Key.A)]
     public void ARunnerWhoHoldsTheKeyAndJumpsWhereTheButtonPulsesLeavesNoEnemyAtHisBack(int scene, Key run)
     {
-        PreparedSave.Before(scene);
-        Game.Load(scene);
-        var soldier = new MissionPlayer(Game).Begin("private");
+        var soldier = Enter(scene).Begin("private");
         var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
         int ahead = run == Key.D ? 1 : -1;
         Game.Hands.Hold(run);
@@ -82,9 +80,7 @@ public sealed class FirstMissionsTests : GameTest
     public void AClimberOfTheMachinesSecondRiseIsHeldFacingOneGun()
     {
         const float secondStep = 128, reach = 22;
-        PreparedSave.Before(TheMachine);
-        Game.Load(TheMachine);
-        var soldier = new MissionPlayer(Game).Begin("private");
+        var soldier = Enter(TheMachine).Begin("private");
         var unit = BaseUiManager.instance.getUnitControl()!.playerObject!;
         var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
         Game.Run(30);
@@ -162,9 +158,7 @@ public sealed class FirstMissionsTests : GameTest
     [Fact]
     public void AUnitAndItsCloneLeaveAPodThatOpensWestFacingWest()
     {
-        PreparedSave.Before(SceneNumbers.SecondMission);
-        Game.Load(SceneNumbers.SecondMission);
-        var player = new MissionPlayer(Game);
+        var player = Enter(SceneNumbers.SecondMission);
         var first = player.Begin("private");
         Game.Hands.Hold(Key.J);
         Game.Run(1);
@@ -184,9 +178,7 @@ public sealed class FirstMissionsTests : GameTest
     [InlineData(SceneNumbers.SecondMission + 1, false)]
     public void AMissionToKillEveryEnemySaysHowManyAreLeft(int scene, bool counts)
     {
-        PreparedSave.Before(scene);
-        Game.Load(scene);
-        var player = new MissionPlayer(Game);
+        var player = Enter(scene);
         string? Count() => Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.EndsWith(" left"));
 
         // The choice's objective banner covers the count's place and names the goal itself.
@@ -276,9 +268,7 @@ public sealed class FirstMissionsTests : GameTest
     [Fact]
     public void TheCountdownKeepsWholeWhileTheCameraRunsOn()
     {
-        PreparedSave.Before(SceneNumbers.FirstMission);
-        Game.Load(SceneNumbers.FirstMission);
-        var player = new MissionPlayer(Game);
+        var player = Enter(SceneNumbers.FirstMission);
         var first = player.Begin("private");
         float pod = first.Position.X;
         Game.Run(8);
@@ -319,5 +309,13 @@ public sealed class FirstMissionsTests : GameTest
         var bar = Scene.Find<DefendMachineController>()!.healthbar;
         var line = Scene.Find<CloneDueMark>()!.text.Owner;
         Assert.True(line.Position.Y - bar.Position.Y > 1, $"the line at {line.Position.Y:0.0}, the bar at {bar.Position.Y:0.0}");
+    }
+
+    /// <summary>Loads a mission as a player comes to it, with the campaign's pay up to then, and goes to play it.</summary>
+    private MissionPlayer Enter(int scene)
+    {
+        PreparedSave.Before(scene);
+        Game.Load(scene);
+        return new MissionPlayer(Game);
     }
 }
