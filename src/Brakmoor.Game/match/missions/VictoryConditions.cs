@@ -9,6 +9,11 @@ public class VictoryConditions : Component, MissionController
     private bool won;
     private int enemyUnitCount;
     private int enemyMachineCount;
+    private Vector2? lastFall;
+
+    /// <summary>How slow the match runs while the deciding moment plays, and for how long of its own time.</summary>
+    public const float DecidingPace = 0.4f;
+    public const float DecidingSeconds = 1.2f;
 
     public void MissionAwake()
     {
@@ -31,17 +36,25 @@ public class VictoryConditions : Component, MissionController
 
     public void OnEnemySpawn(int unitId) => enemyUnitCount++;
 
+    /// <summary>Where the enemy whose death is about to be told fell, so that a deciding kill can be shown.</summary>
+    public void noteFall(Vector2 place) => lastFall = place;
+
     public virtual void OnEnemyKilled(int unitId)
     {
-        if (--enemyUnitCount <= 0 && type == LevelSettings.LevelType.DEATHMATCH)
-            winAfter(2);
+        if (--enemyUnitCount > 0 || type != LevelSettings.LevelType.DEATHMATCH)
+            return;
+        // A clone often makes the last kill far from the steered unit; the player should see how he won.
+        if (lastFall is { } place && !MainGameController.instance.alreadyWon)
+            showDecidingMoment(place, CameraController.instance.IfExists()?.outOfSight(place.X) == true);
+        winAfter(2);
     }
 
     public virtual void OnEnemyCloningMachineDestroyed(EnemyDestroyableMachineController machine)
     {
         if (--enemyMachineCount > 0 || type != LevelSettings.LevelType.DESTROY_MACHINE)
             return;
-        CameraController.instance.realtimeChangePosition(machine.Position.X);
+        if (!MainGameController.instance.alreadyWon)
+            showDecidingMoment(machine.Position, lookThere: true);
         winAfter(5);
     }
 
@@ -65,6 +78,17 @@ public class VictoryConditions : Component, MissionController
     {
         GlobalCallbacksManager.InstanceIfAlive?.onSingleplayerEnemyKilled -= OnEnemyKilled;
         GlobalCallbacksManager.InstanceIfAlive?.onEnemySpawned -= OnEnemySpawn;
+    }
+
+    /// <summary>Brings the kill or break that wins the mission to the screen, and plays it slowly for a moment.</summary>
+    private void showDecidingMoment(Vector2 place, bool lookThere)
+    {
+        if (lookThere)
+            CameraController.instance.IfExists()?.realtimeChangePosition(place.X);
+        if (GameTimeController.instance.IfExists() is not { } clock)
+            return;
+        clock.slowTo(DecidingPace);
+        CallAfter(DecidingSeconds, () => clock.IfExists()?.slowTo(1));
     }
 
     private void winAfter(float seconds)
