@@ -76,7 +76,7 @@ public sealed class WinOnScreenTests : GameTest
     }
 
     [Fact]
-    public void TheAirdropShipHoversInSightAndDropsFromItsFlight()
+    public void TheAirdropShipHoversInSightAndFliesClearOfTheBannerAtItsOwnHeight()
     {
         PracticeGround.Load(Game, "!airdrop { at: [0, 12], from: 30, to: 200 }");
         Player.WaitReading(
@@ -88,7 +88,10 @@ public sealed class WinOnScreenTests : GameTest
 
         Game.Hands.Click(Scene.Find<UnitCardController>()!);
         Game.Hands.Press(Key.Enter);
-        Player.WaitReading(() => UiManager.getInstance()!.cloneButton!.ActiveInScene, "the drop");
+        var hud = UiManager.getInstance()!;
+        Player.WaitReading(() => hud.cloneButton!.ActiveInScene, "the drop");
         Assert.Equal(12, ship.Position.Y);
+        // In flight the ship crosses the middle of the view, where the banner would stand over it.
+        Assert.False(hud.objectivePanel.Require<Animator>().GetBool("showing"));
     }
 }

@@ -65,6 +65,8 @@ public sealed class AirdropController : Component
         yield return Wait.Seconds(wait);
         spawnMachine.Position = spawnMachine.Position with { X = flightStart };
         hud.hideInfo(true);
+        // The banner had the choice; in flight it stood over the ship the player watches for his moment to drop.
+        hud.hideObjective();
         // It climbs back to its flight on the way in, and is there before a clone can drop.
         float climb = spawnStart > flightStart ? hoverBelow * machineFlySpeed / (spawnStart - flightStart) : 0;
         yield return Wait.For(flyTo(spawnStart, new(machineFlySpeed, climb)));
