@@ -45,7 +45,11 @@ public class VictoryConditions : Component, MissionController
             return;
         // A clone often makes the last kill far from the steered unit; the player should see how he won.
         if (lastFall is { } place && !MainGameController.instance.alreadyWon)
-            showDecidingMoment(place, CameraController.instance.IfExists()?.outOfSight(place.X) == true);
+        {
+            if (CameraController.instance.IfExists() is { } camera && camera.outOfSight(place.X))
+                camera.realtimeChangePosition(place.X);
+            playSlowly();
+        }
         winAfter(2);
     }
 
@@ -53,8 +57,9 @@ public class VictoryConditions : Component, MissionController
     {
         if (--enemyMachineCount > 0 || type != LevelSettings.LevelType.DESTROY_MACHINE)
             return;
+        CameraController.instance.realtimeChangePosition(machine.Position.X);
         if (!MainGameController.instance.alreadyWon)
-            showDecidingMoment(machine.Position, lookThere: true);
+            playSlowly();
         winAfter(5);
     }
 
@@ -80,11 +85,9 @@ public class VictoryConditions : Component, MissionController
         GlobalCallbacksManager.InstanceIfAlive?.onEnemySpawned -= OnEnemySpawn;
     }
 
-    /// <summary>Brings the kill or break that wins the mission to the screen, and plays it slowly for a moment.</summary>
-    private void showDecidingMoment(Vector2 place, bool lookThere)
+    /// <summary>The kill or break that wins the mission plays slowly for a moment, so that it reads as the win.</summary>
+    private void playSlowly()
     {
-        if (lookThere)
-            CameraController.instance.IfExists()?.realtimeChangePosition(place.X);
         if (GameTimeController.instance.IfExists() is not { } clock)
             return;
         clock.slowTo(DecidingPace);
