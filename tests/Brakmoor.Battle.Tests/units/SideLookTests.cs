@@ -12,7 +12,7 @@ public sealed class SideLookTests : GameTest
         Game.Run(0.5);
         Scene.Find<EnemyMachineHealthCounter>()!.kill();
         Clock.Speed = 0;
-        Game.Run(1.5);
+        Game.Run(2);
         var wreck = Assert.Single(Scene.FindAll<DeadBodyController>());
         Assert.Equal(-1, wreck.getUnitId());
         Assert.All(wreck.Owner.GetAllInTree<Body>(), body => Assert.Equal(12, body.Velocity.Y));

@@ -5,6 +5,8 @@ internal static class Cloner
 {
     public static readonly Vector2 Size = new(4.6f, 7);
 
+    private const float BarScale = 1.5f;
+
     public static SceneObject Build(
         Side side, bool facingLeft, out Animator animator, out SceneObject spawnPlace, string? clips = null)
     {
@@ -15,7 +17,7 @@ internal static class Cloner
         hum.Active = false;
         return new SceneObject("machine").With(
             animator = new Animator(clips ?? (side == Side.Enemy ? "machines/enemy-cloner" : "machines/cloner")),
-            new Blasts(Size),
+            new Blasts(Size, "machine-break"),
             figure,
             hum,
             spawnPlace = new SceneObject("spawn place") { LocalPosition = new(0, 2.8f) },
@@ -34,7 +36,10 @@ internal static class Cloner
         target.height = 0;
         var death = new MachineDeathController { deadBodyPrefab = new(Debris), isEnemy = layer == GameLayers.EnemyDesctructable };
         machine.With(Parts.BoxOnFoot(Size, trigger: true), health, target, death);
-        return health.healthBarContainer = machine.AddChild("bar", new(0, 8.9f));
+        // A machine outweighs a soldier, and so does its bar.
+        var bar = machine.AddChild("bar", new(0, 8.9f)).With(new BarKeptInView { halfWidth = Size.X / 2 });
+        bar.LocalScale = new(BarScale, BarScale);
+        return health.healthBarContainer = bar;
     }
 
     /// <summary>The machine's pieces, standing where it stood, which the blast under its foot throws apart.</summary>

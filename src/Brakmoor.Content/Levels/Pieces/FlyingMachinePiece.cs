@@ -44,6 +44,9 @@ internal sealed class AirdropPiece : Piece
 
     public float Speed { get; set; } = 9;
 
+    /// <summary>How far below its flight it hovers in sight while the player chooses.</summary>
+    public float HoverBelow { get; set; } = 7;
+
     public StoryCard[] Story { get; set; } = [];
 
     public override SceneObject Build(Battlefield field)
@@ -64,6 +67,7 @@ internal sealed class AirdropPiece : Piece
                 flightStart = At.X,
                 spawnStart = From,
                 flightEnd = To,
+                hoverBelow = HoverBelow,
                 storyCards = StoryCard.Templates(Story),
             },
             ship);

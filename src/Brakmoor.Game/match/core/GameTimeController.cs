@@ -11,12 +11,11 @@ public class GameTimeController : mNetworkBehaviour, MissionController
 
     private bool ended;
     private bool wanted, held;
+    private float pace = 1;
 
     public virtual void MissionAwake() => (wholeGameTime, instance) = (0, this);
 
-    public void RoundAwake()
-    {
-    }
+    public void RoundAwake() => pace = 1;
 
     public virtual void RoundStart() => addLastRoundTime();
 
@@ -40,11 +39,18 @@ public class GameTimeController : mNetworkBehaviour, MissionController
 
     public bool isHeld() => held;
 
+    /// <summary>The share of real time that the match runs at while it runs; 1 is its own pace.</summary>
+    public void slowTo(float share)
+    {
+        pace = share;
+        apply();
+    }
+
     public bool isPaused() => Clock.Speed == 0;
 
     private void apply()
     {
-        Clock.Speed = wanted || held ? 0 : 1;
+        Clock.Speed = wanted || held ? 0 : pace;
         onTimescaleChanged?.Invoke();
     }
 

@@ -12,7 +12,14 @@ public sealed class AirdropController : Component
     public float flightEnd;
     public Template[] storyCards = [];
 
+    /// <summary>
+    /// How far below its flight the ship hovers until it sets off: at its flight's height it stood under the top bar
+    /// and the objective, so the player could not see what he was about to drop from.
+    /// </summary>
+    public float hoverBelow;
+
     private float? mutedVolume;
+    private float flightHeight;
 
     public bool spawned { get; private set; }
 
@@ -27,7 +34,12 @@ public sealed class AirdropController : Component
 
     protected override void OnCreate() => instance = this;
 
-    protected override void OnFirstFrame() => Run(MainGameController.instance.curRound == 2 ? story() : flight(1));
+    protected override void OnFirstFrame()
+    {
+        flightHeight = spawnMachine.Position.Y;
+        spawnMachine.Position -= new Vector2(0, hoverBelow);
+        Run(MainGameController.instance.curRound == 2 ? story() : flight(1));
+    }
 
     protected override void OnDestroy() => unmute();
 
@@ -53,7 +65,12 @@ public sealed class AirdropController : Component
         yield return Wait.Seconds(wait);
         spawnMachine.Position = spawnMachine.Position with { X = flightStart };
         hud.hideInfo(true);
-        yield return Wait.For(flyTo(spawnStart, new(machineFlySpeed, 0)));
+        // The banner had the choice; in flight it stood over the ship the player watches for his moment to drop.
+        hud.hideObjective();
+        // It climbs back to its flight on the way in, and is there before a clone can drop.
+        float climb = spawnStart > flightStart ? hoverBelow * machineFlySpeed / (spawnStart - flightStart) : 0;
+        yield return Wait.For(flyTo(spawnStart, new(machineFlySpeed, climb)));
+        spawnMachine.Position = spawnMachine.Position with { Y = flightHeight };
         hud.showCloneButton(true);
         yield return Wait.For(flyTo(flightEnd, new(machineFlySpeed, 0)));
         if (!spawned)

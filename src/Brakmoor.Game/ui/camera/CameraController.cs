@@ -11,6 +11,9 @@ public sealed class CameraController : Component
     private const float SlowDownDistance = 30;
     private const float RiseRate = 8;
 
+    /// <summary>About half a soldier's width and his bar, so that one at the very edge counts as not seen.</summary>
+    private const float SightMargin = 2;
+
     public static CameraController instance = null!;
 
     public SceneObject? followTarget;
@@ -72,6 +75,9 @@ public sealed class CameraController : Component
         mNetworkBehaviour.deviceIsHost ? x >= rightBound - SlowDownDistance : x <= leftBound + SlowDownDistance;
 
     public void cameraShake(float str, Vector2 where, float time) => shake.start(str, Math.Abs(where.X - x), time);
+
+    /// <summary>Whether a thing at this x stands beyond the sides of the view, with a margin for its width.</summary>
+    public bool outOfSight(float place) => Math.Abs(place - x) > cam.HalfWidth - SightMargin;
 
     public void realtimeChangePosition(float position)
     {

@@ -153,6 +153,8 @@ public sealed class HealthBar : Component
     }
 
     /// <summary>What the mark covers around its place, in world units.</summary>
+    public Rect covers => box();
+
     private Rect box()
     {
         var pixels = hidden ? LevelOnly : Full;

@@ -13,8 +13,10 @@ public class EnemyUnitController : Character
     {
         base.onDie(showAnimation);
         enableColliders(false);
-        if (!MainSceneManager.isInMultiplayerMatch())
-            GlobalCallbacksManager.Instance.singleplayerEnemyKilled(getUnitId());
+        if (MainSceneManager.isInMultiplayerMatch())
+            return;
+        VictoryConditions.instance.IfExists()?.noteFall(Position);
+        GlobalCallbacksManager.Instance.singleplayerEnemyKilled(getUnitId());
     }
 
     public override bool hasLocalPlayerSkin() => skinJudge?.hasLocalOrOtherPlayerAISkin(this) == true;

@@ -11,7 +11,8 @@ internal sealed class WrecksStop : ITourStop
         var machine = Scene.Find<EnemyMachineHealthCounter>()!;
         if (!new Pilot(game, soldier).FireAt(20, machine.isDead))
             throw new PlaytestFailure("A juggernaut cannot wreck the enemy machine");
-        game.Run(1.15);
+        // The wreck's last blast comes at 1.8 s, once a camera sent to it from afar has arrived.
+        game.Run(1.85);
         tour.Shot("machine-wrecked");
         game.Run(0.4);
         tour.Shot("machine-pieces");
