@@ -50,6 +50,43 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal(money - unit.getIUnitBluePrice(), MoneyManager.instance.getMoney());
     }
 
+    // The card under the pointer, or else the picked one, tells its figures at the level owned, as its own file gives
+    // them, and what E does; a card too dear for the money tells them too, so that a player learns what he saves for.
+    [Fact]
+    public void TheCardUnderThePointerOrElseThePickTellsWhatTheUnitIsFor()
+    {
+        PreparedSave.Own("commando", level: 3);
+        Game.Load(Mission);
+        MoneyManager.instance.setMoney(10);
+        new MissionPlayer(Game).WaitReading(
+            () => Match.previewShown && !SceneTransitionManager.Instance.transiting, "the choice");
+        Game.Run(1);
+        var detail = Scene.Find<UnitCardDetail>()!;
+        Assert.False(detail.panel.ActiveInScene);
+
+        var commando = Kinds.Read<UnitKind>("units/commando.yaml");
+        var cards = Scene.FindAll<UnitCardController>().Where(card => card.Owner.ActiveInScene).ToList();
+        var dear = cards.Find(card => card.unit!.unitName == commando.Name)!;
+        Game.Hands.Point(dear.Owner.Require<UiRect>().Bounds.Centre);
+        Game.Run(0.1);
+        Assert.True(detail.panel.ActiveInScene);
+        Assert.Equal(commando.Name, detail.unitName.Text);
+        Assert.Equal($"{(int)(commando.Health * PlayerUnit.levelFactor(3))}", detail.health.Text);
+        Assert.Equal($"{(int)(commando.Damage * PlayerUnit.levelFactor(3))}/s", detail.damage.Text);
+        Assert.Equal($"{(int)commando.Range} m", detail.range.Text);
+        Assert.Equal(commando.Role, detail.role.Text);
+        Assert.Equal(UnitCardDetail.NoSpecial, detail.special.Text);
+        Assert.Equal(Kinds.Read<UnitKind>("units/private.yaml").Role, PlayerUnit.Load("private").role);
+
+        Game.Hands.Point(new(640, 400));
+        Game.Run(0.1);
+        Assert.False(detail.panel.ActiveInScene);
+        Game.Hands.Press(Key.Right);
+        Game.Run(0.1);
+        Assert.Equal("Private", detail.unitName.Text);
+        Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
+    }
+
     // A dialog stands over what hung from the top before it opened, the refusal's toast and the objective banner,
     // which come back once it has gone; a toast raised while it is open is the dialog's own and shows.
     [Fact]

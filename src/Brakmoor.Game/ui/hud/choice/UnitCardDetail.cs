@@ -1,0 +1,72 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// What the card under the pointer, or else the picked one, is good for: its health, damage and range at the level
+/// owned, its role and what its keys do. A card shows only a picture, a name and a price, and a newcomer picks the
+/// Private for want of telling the others apart.
+/// </summary>
+public sealed class UnitCardDetail : Component
+{
+    public const string NoSpecial = "No special";
+
+    private const string None = "–";
+
+    public ScrollView view = null!;
+    public SceneObject panel = null!;
+    public Label unitName = null!;
+    public Label rarity = null!;
+    public Label role = null!;
+    public Label health = null!;
+    public Label damage = null!;
+    public Label range = null!;
+    public Label special = null!;
+    public SceneObject special2Row = null!;
+    public Label special2 = null!;
+    public SceneObject byItselfRow = null!;
+    public Label byItself = null!;
+
+    /// <summary>The unit shown, if any.</summary>
+    public PlayerUnit? shown { get; private set; }
+
+    protected override void OnEnable() => show(null);
+
+    protected override void OnFrame() => show(hovered() ?? picked());
+
+    private PlayerUnit? hovered() =>
+        Ui.HitTest(Input.Pointer)?.GetInParents<UnitCardController>() is { unit: { } unit } card
+        && card.Owner.GetInParents<ScrollView>() == view
+            ? unit
+            : null;
+
+    private PlayerUnit? picked() =>
+        view.Owner.GetAllInTree<Toggle>().Find(card => card.IsOn)?.Owner.Get<UnitCardController>()?.unit;
+
+    public void show(PlayerUnit? unit)
+    {
+        if (unit == shown && panel.Active == unit is not null)
+            return;
+        shown = unit;
+        panel.Active = unit is not null;
+        if (unit is null)
+            return;
+
+        int level = MainGameController.instance.IfExists()?.getLocalUnitLevel(unit.getIUnitId()) ?? unit.getIUnitLevel();
+        var stats = unit.getUnitStats(Math.Max(level, 1));
+        unitName.Text = unit.unitName;
+        rarity.Text = $"level {Math.Max(level, 1)} · {unit.unitRarity.ToString().ToLowerInvariant()}";
+        role.Text = unit.role;
+        health.Text = Figure(stats, "health");
+        // The sheet's damage is a second's, as the shop gives it.
+        damage.Text = Figure(stats, "damage") is var hurt && hurt != None ? $"{hurt}/s" : None;
+        range.Text = Figure(stats, "range") is var reach && reach != None ? $"{reach} m" : None;
+        special.Text = unit.specialLine ?? NoSpecial;
+        special2Row.Active = unit.special2Line is not null;
+        special2.Text = unit.special2Line ?? "";
+        byItselfRow.Active = unit.byItselfLine is not null;
+        byItself.Text = unit.byItselfLine ?? "";
+    }
+
+    /// <summary>A line of the unit's own sheet, as the shop shows it, so that no figure is written twice.</summary>
+    public static string Figure(List<UnitStat> stats, string name) =>
+        stats.Find(stat => stat.StatName == name) is { StatName: not null } stat ? $"{stat.Amount}" : None;
+}
