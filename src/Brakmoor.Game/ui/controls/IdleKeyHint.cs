@@ -24,7 +24,9 @@ public sealed class IdleKeyHint : Component
         {
             if (!key.Keys.Any(Input.WasPressed))
                 continue;
-            if (key.Line == lastLine && Clock.RealTime - lastShown < Seconds)
+            bool oursUp = Clock.RealTime - lastShown < Seconds;
+            // Another line on show, such as a lesson's prompt, matters more than this one.
+            if ((key.Line == lastLine && oursUp) || (!oursUp && ToastMessageManager.isOnShow()))
                 return;
             (lastLine, lastShown) = (key.Line, Clock.RealTime);
             ToastMessageManager.showMessage(key.Line, waitTime: Seconds);
