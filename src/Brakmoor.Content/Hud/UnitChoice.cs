@@ -9,7 +9,7 @@ public static class UnitChoice
         var keys = new UnitCardKeys();
         var cards = Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
             .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));
-        var detail = new UnitCardDetail { view = keys.view };
+        var detail = new UnitCardDetail { view = keys.view, oneRow = CardRowFit.BarHeight + 0.5f };
         return Kit.Row(
             Backdrop().FillWidth().Tall(CardRowFit.BarHeight),
             Backdrop().As(out UiRect stacked),
@@ -50,18 +50,23 @@ public static class UnitChoice
     /// </summary>
     private static SceneObject Detail(UnitCardDetail detail) => Kit.Panel(
             new UiGroup { BlocksClicks = false },
-            Kit.Row(Kit.Name().As(out detail.unitName), Kit.Spacer(), Kit.Caption().As(out detail.rarity)).FillWidth(),
-            Kit.Body().FillWidth().Aligned(Anchors.Left).As(out detail.role),
             Kit.Row(
-                Figure("health", "Health", out detail.health),
-                Figure("damage", "Damage", out detail.damage),
-                Figure("range", "Range", out detail.range)).Gap(Theme.SmallGap).FillWidth(),
-            KeyLine(Kit.KeyCap(Key.E), out detail.special),
-            KeyLine(Kit.KeyCap(Key.Q), out detail.special2).As(out detail.special2Row),
-            KeyLine(Kit.Tag("Auto", Theme.Gold), out detail.byItself).As(out detail.byItselfRow))
-        .Gap(10).Padded(new(Theme.Padding, Theme.Gap)).Wide(420).Named("card detail").Floating()
+                Kit.Column(
+                    Kit.Row(Kit.Name().As(out detail.unitName), Kit.Spacer(), Kit.Caption().As(out detail.rarity)).FillWidth(),
+                    Kit.Body().FillWidth().Aligned(Anchors.Left).As(out detail.role)).Gap(6).FillWidth().As(out detail.about),
+                Kit.Row(
+                    Figure("health", "Health", out detail.health),
+                    Figure("damage", "Damage", out detail.damage),
+                    Figure("range", "Range", out detail.range)).Gap(Theme.SmallGap).FillWidth().As(out detail.figures),
+                Kit.Column(
+                    KeyLine(Kit.KeyCap(Key.E), out detail.special),
+                    KeyLine(Kit.KeyCap(Key.Q), out detail.special2).As(out detail.special2Row),
+                    KeyLine(Kit.Tag("Auto", Theme.Gold), out detail.byItself).As(out detail.byItselfRow))
+                    .Gap(6).FillWidth().As(out detail.keys))
+                .Gap(10).FillWidth().As(out detail.body))
+        .Padded(new(Theme.Padding, 14)).Named("card detail").Floating()
         .At(Anchors.TopRight, -Theme.Gap, Theme.SmallGap).Set<UiRect>(rect => rect.Pivot = Anchors.BottomRight)
-        .Hidden().As(out detail.panel);
+        .Hidden().As(out detail.panel).As(out detail.frame);
 
     private static SceneObject Figure(string icon, string name, out Label value) => Kit.Well(
             Kit.Icon(icon, 24).Tinted(Theme.Cyan),

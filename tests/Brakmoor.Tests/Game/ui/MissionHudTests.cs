@@ -87,6 +87,39 @@ public sealed class MissionHudTests : GameTest
         Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
     }
 
+    // Every unit's lines fit the panel, and over the whole army's three rows it still keeps below the top bar and the
+    // objective banner.
+    [Fact]
+    public void EveryUnitsDetailFitsBelowTheTopBar()
+    {
+        Game.Restart(forget: true);
+        PreparedSave.Before(Mission);
+        foreach (var entry in UnitsSettings.getUnits())
+            PreparedSave.Own(entry.unit.unitName);
+        Game.Load(Mission);
+        MoneyManager.instance.setMoney(100_000);
+        new MissionPlayer(Game).WaitReading(
+            () => Match.previewShown && Scene.Find<UnitCardController>() is not null
+                && !SceneTransitionManager.Instance.transiting,
+            "the choice");
+        Game.Run(1);
+        var detail = Scene.Find<UnitCardDetail>()!;
+        float topBar = Scene.FindAll<UiRect>().Where(rect => rect.Owner.Name is "money" or "lives" or "objective" && rect.Owner.ActiveInScene)
+            .Select(rect => rect.Bounds.Min.Y).DefaultIfEmpty(Input.ScreenSize.Y).Min();
+        List<string> faults = [];
+        foreach (var _ in UnitsSettings.getUnits())
+        {
+            Game.Hands.Press(Key.Right);
+            Game.Run(0.1);
+            var bounds = detail.panel.Require<UiRect>().Bounds;
+            if (bounds.Max.Y > topBar || bounds.Min.X < 0 || bounds.Max.X > Input.ScreenSize.X)
+                faults.Add($"{detail.unitName.Text}: {bounds.Min}..{bounds.Max}, top bar at {topBar}");
+            faults.AddRange(Sight.Overflows);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
     // A dialog stands over what hung from the top before it opened, the refusal's toast and the objective banner,
     // which come back once it has gone; a toast raised while it is open is the dialog's own and shows.
     [Fact]

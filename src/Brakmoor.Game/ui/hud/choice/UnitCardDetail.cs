@@ -11,8 +11,24 @@ public sealed class UnitCardDetail : Component
 
     private const string None = "–";
 
+    /// <summary>
+    /// Over one row of cards it stands as a column above the clone button. Over the rows of a large army the room below
+    /// the objective banner is short, so it lies as one wide strip, about, figures and keys side by side, short of the
+    /// machine at the left end.
+    /// </summary>
+    public const float Narrow = 420;
+    public const float Wide = 1000;
+
     public ScrollView view = null!;
     public SceneObject panel = null!;
+    public UiRect frame = null!;
+    public UiStack body = null!;
+    public UiRect about = null!;
+    public UiRect figures = null!;
+    public UiRect keys = null!;
+
+    /// <summary>A bar taller than this holds more than one row.</summary>
+    public float oneRow = float.MaxValue;
     public Label unitName = null!;
     public Label rarity = null!;
     public Label role = null!;
@@ -25,12 +41,32 @@ public sealed class UnitCardDetail : Component
     public SceneObject byItselfRow = null!;
     public Label byItself = null!;
 
+    private bool? laidWide;
+
     /// <summary>The unit shown, if any.</summary>
     public PlayerUnit? shown { get; private set; }
 
     protected override void OnEnable() => show(null);
 
-    protected override void OnFrame() => show(hovered() ?? picked());
+    protected override void OnFrame()
+    {
+        show(hovered() ?? picked());
+        if (panel.Active)
+            lay(wide: Owner.Require<UiRect>().Size.Y > oneRow);
+    }
+
+    private void lay(bool wide)
+    {
+        if (laidWide == wide)
+            return;
+        laidWide = wide;
+        body.Vertical = !wide;
+        frame.Width = wide ? Wide : Narrow;
+        // Lines wrap only at a width given, so the keys take what the other two and the panel's edges leave.
+        float keysWidth = Wide - frame.Padding.Total.X - 2 * body.Gap - 320 - 330;
+        foreach (var (part, width) in new[] { (about, 320f), (figures, 330f), (keys, keysWidth) })
+            (part.Width, part.FillsWidth) = wide ? (width, false) : ((float?)null, true);
+    }
 
     private PlayerUnit? hovered() =>
         Ui.HitTest(Input.Pointer)?.GetInParents<UnitCardController>() is { unit: { } unit } card
