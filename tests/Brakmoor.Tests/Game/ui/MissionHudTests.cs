@@ -50,7 +50,7 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal(money - unit.getIUnitBluePrice(), MoneyManager.instance.getMoney());
     }
 
-    // The card under the pointer, or else the picked one, tells its figures at the level owned, as its own file gives
+    // The card under the pointer, or else the one picked by key, tells its figures at the level owned, as its own file gives
     // them, and what E does; a card too dear for the money tells them too, so that a player learns what he saves for.
     [Fact]
     public void TheCardUnderThePointerOrElseThePickTellsWhatTheUnitIsFor()
@@ -83,8 +83,14 @@ public sealed class MissionHudTests : GameTest
         Assert.False(detail.panel.ActiveInScene);
         Game.Hands.Press(Key.Right);
         Game.Run(0.1);
+        Assert.True(detail.panel.ActiveInScene);
         Assert.Equal("Private", detail.unitName.Text);
         Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
+
+        // It stands over the battlefield, so a pointer that moves on to look there takes it away.
+        Game.Hands.Point(new(640, 500));
+        Game.Run(0.1);
+        Assert.False(detail.panel.ActiveInScene);
     }
 
     // Every unit's lines fit the panel, and over the whole army's three rows it still keeps below the top bar and the

@@ -1,9 +1,10 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// What the card under the pointer, or else the picked one, is good for: its health, damage and range at the level
-/// owned, its role and what its keys do. A card shows only a picture, a name and a price, and a newcomer picks the
-/// Private for want of telling the others apart.
+/// What the card under the pointer, or else the one just picked by key, is good for: its health, damage and range at
+/// the level owned, its role and what its keys do. A card shows only a picture, a name and a price, and a newcomer
+/// picks the Private for want of telling the others apart. It goes once the pointer moves off the cards, since it
+/// stands over the battlefield that the choice keeps in sight.
 /// </summary>
 public sealed class UnitCardDetail : Component
 {
@@ -41,16 +42,29 @@ public sealed class UnitCardDetail : Component
     public SceneObject byItselfRow = null!;
     public Label byItself = null!;
 
+    /// <summary>How far the pointer may drift from where it was at a pick before the pick's detail goes.</summary>
+    private const float Drift = 4;
+
     private bool? laidWide;
+    private Toggle? lastPick;
+    private Vector2 pointerAtPick;
 
     /// <summary>The unit shown, if any.</summary>
     public PlayerUnit? shown { get; private set; }
 
-    protected override void OnEnable() => show(null);
+    protected override void OnEnable()
+    {
+        lastPick = null;
+        show(null);
+    }
 
     protected override void OnFrame()
     {
-        show(hovered() ?? picked());
+        var pick = view.Owner.GetAllInTree<Toggle>().Find(card => card.IsOn);
+        if (pick != lastPick)
+            (lastPick, pointerAtPick) = (pick, Input.Pointer);
+        bool byKey = pick is not null && Vector2.Distance(Input.Pointer, pointerAtPick) <= Drift;
+        show(hovered() ?? (byKey ? pick!.Owner.Get<UnitCardController>()?.unit : null));
         if (panel.Active)
             lay(wide: Owner.Require<UiRect>().Size.Y > oneRow);
     }
@@ -73,9 +87,6 @@ public sealed class UnitCardDetail : Component
         && card.Owner.GetInParents<ScrollView>() == view
             ? unit
             : null;
-
-    private PlayerUnit? picked() =>
-        view.Owner.GetAllInTree<Toggle>().Find(card => card.IsOn)?.Owner.Get<UnitCardController>()?.unit;
 
     public void show(PlayerUnit? unit)
     {
