@@ -8,11 +8,37 @@ public sealed class ControlPanel
 
     private readonly UnitUIManager panel = new();
     private readonly ControlScheme scheme;
+    private readonly IdleKey[] idle;
     private Control[] runs = [];
 
-    private ControlPanel(ControlScheme scheme) => this.scheme = scheme;
+    private ControlPanel(ControlScheme scheme, IdleKey[] idle) => (this.scheme, this.idle) = (scheme, idle);
 
-    public static Template Template(ControlScheme scheme) => new(() => new ControlPanel(scheme).Build());
+    /// <summary>A unit's panel; its name and lines answer the keys that it has no use for.</summary>
+    public static Template Template(ControlScheme scheme, string unit = "", KeyLines? lines = null) =>
+        new(() => new ControlPanel(scheme, IdleKeys(scheme, unit, lines ?? new())).Build());
+
+    private const string PlainKeys = "J fires, Space jumps";
+
+    /// <summary>What answers E, Q, J or a jump key for a unit that has no button for it.</summary>
+    public static IdleKey[] IdleKeys(ControlScheme scheme, string unit, KeyLines lines)
+    {
+        if (unit.Length == 0)
+            return [];
+
+        string instead = lines.ByItself is { } itself ? Lower(itself) : PlainKeys;
+        List<IdleKey> idle = [];
+        if (scheme.Special is null)
+            idle.Add(new([Key.E, Key.MouseRight, Key.Q], $"The {unit} has no special key: {instead}"));
+        else if (scheme.Special2 is null)
+            idle.Add(new([Key.Q], $"The {unit} has one special, on E: {Lower(lines.Special ?? "")}".TrimEnd(' ', ':')));
+        if (lines.ByItself is not null && scheme.Shoot == ShootControl.None)
+            idle.Add(new([Key.J], $"J does nothing for the {unit}: {instead}"));
+        if (lines.ByItself is not null && scheme.Jump == JumpControl.None)
+            idle.Add(new(JumpKeys, $"Jumping does nothing for the {unit}: {instead}"));
+        return [.. idle];
+    }
+
+    private static string Lower(string line) => line.Length == 0 ? line : char.ToLowerInvariant(line[0]) + line[1..];
 
     private static SceneObject Absent(string name) => Kit.Box().Named(name).Hidden();
 
@@ -67,7 +93,7 @@ public sealed class ControlPanel
         Behind(out var behind),
         HudWidgets.FoeMarker(panel),
         panel).Named("controls").Cover()
-        .With(Hint(), StandsHint(), TurnsHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, behind);
+        .With(new IdleKeyHint { panel = panel, keys = idle }, Hint(), StandsHint(), TurnsHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, behind);
 
     /// <summary>Only a held jump button can pulse.</summary>
     private JumpHint? Hint() =>

@@ -9,6 +9,7 @@ public static class UnitChoice
         var keys = new UnitCardKeys();
         var cards = Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
             .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));
+        var detail = new UnitCardDetail { view = keys.view, oneRow = CardRowFit.BarHeight + 0.5f };
         return Kit.Row(
             Backdrop().FillWidth().Tall(CardRowFit.BarHeight),
             Backdrop().As(out UiRect stacked),
@@ -32,14 +33,48 @@ public static class UnitChoice
                         Kit.Caption("").As(out choice.autoBuyTimer.pickText))
                     .Gap(6).With(choice.autoBuyTimer).Hidden()).Gap(6).Sized(248, CardRowFit.BarHeight)
                 .Floating().At(Anchors.BottomRight, -Theme.Gap).As(out UiRect button),
+            Detail(detail),
             new CardRowFit(keys.view, button, stacked),
             new UiGroup(),
             new Animator("hud/choice"),
             new DialogExit(),
             keys,
+            detail,
             choice).Named("choice").Gap(Theme.SmallGap).FillWidth().Tall(CardRowFit.BarHeight)
             .At(Anchors.Bottom).Solid();
     }
+
+    /// <summary>
+    /// Stands over the bar's right end, above the clone button, rather than over the card: the cards lie under the
+    /// machine and the inventor, which the choice keeps in sight.
+    /// </summary>
+    private static SceneObject Detail(UnitCardDetail detail) => Kit.Panel(
+            new UiGroup { BlocksClicks = false },
+            Kit.Row(
+                Kit.Column(
+                    Kit.Row(Kit.Name().As(out detail.unitName), Kit.Spacer(), Kit.Caption().As(out detail.rarity)).FillWidth(),
+                    Kit.Body().FillWidth().Aligned(Anchors.Left).As(out detail.role)).Gap(6).FillWidth().As(out detail.about),
+                Kit.Row(
+                    Figure("health", "Health", out detail.health),
+                    Figure("damage", "Damage", out detail.damage),
+                    Figure("range", "Range", out detail.range)).Gap(Theme.SmallGap).FillWidth().As(out detail.figures),
+                Kit.Column(
+                    KeyLine(Kit.KeyCap(Key.E), out detail.special),
+                    KeyLine(Kit.KeyCap(Key.Q), out detail.special2).As(out detail.special2Row),
+                    KeyLine(Kit.Tag("Auto", Theme.Gold), out detail.byItself).As(out detail.byItselfRow))
+                    .Gap(6).FillWidth().As(out detail.keys))
+                .Gap(10).FillWidth().As(out detail.body))
+        .Padded(new(Theme.Padding, 14)).Named("card detail").Floating()
+        .At(Anchors.TopRight, -Theme.Gap, Theme.SmallGap).Set<UiRect>(rect => rect.Pivot = Anchors.BottomRight)
+        .Hidden().As(out detail.panel).As(out detail.frame);
+
+    private static SceneObject Figure(string icon, string name, out Label value) => Kit.Well(
+            Kit.Icon(icon, 24).Tinted(Theme.Cyan),
+            Kit.Column(Kit.Caption(name), Kit.Value().As(out value)).Gap(0).Aligned(Anchors.Left))
+        .Padded(new(10, 6)).FillWidth();
+
+    private static SceneObject KeyLine(SceneObject cap, out Label line) =>
+        Kit.Row(cap, Kit.Body().FillWidth().Aligned(Anchors.Left).As(out line)).Gap(10).FillWidth();
 
     /// <summary>
     /// One for the bar's lower part and one behind the stacked cards, so that where the rows above stop short of the bar's

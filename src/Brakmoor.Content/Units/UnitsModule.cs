@@ -13,12 +13,31 @@ internal sealed class UnitsModule : IContentModule
 
         string[] units = NamesIn("units/");
         foreach (string name in units)
-            catalog.AddAsset($"units/{name}", () => CatalogueEntry.Of(Kinds.Read<UnitKind>($"units/{name}.yaml")));
+            catalog.AddAsset($"units/{name}", () => CatalogueEntry.Of(Checked($"units/{name}.yaml")));
         catalog.AddAsset("Settings/Singleplayer/Units", () => new UnitsSettings
         {
             units = [.. CatalogueIds.Read("units/", units, PlayerUnit.Load, unit => (int)unit.unitId, 1, 99)
                 .OrderBy(unit => unit.unitId).Select(unit => new Unit(unit))],
         });
+    }
+
+    /// <summary>
+    /// A special button's line is what the unit's card says of it, so one without the other would leave the card
+    /// saying "No special" of a unit that has one, or naming a key that does nothing.
+    /// </summary>
+    public static UnitKind Checked(string file)
+    {
+        var unit = Kinds.Read<UnitKind>(file);
+        List<string> faults = [];
+        if ((unit.Controls.Special is null) != (unit.Keys.Special is null))
+            faults.Add(unit.Keys.Special is null
+                ? "its special button has no line (keys: { special: ... })"
+                : "keys: special says what E does, but it has no special button");
+        if ((unit.Controls.Special2 is null) != (unit.Keys.Special2 is null))
+            faults.Add(unit.Keys.Special2 is null
+                ? "its second special button has no line (keys: { special2: ... })"
+                : "keys: special2 says what Q does, but it has no second special button");
+        return faults.Count == 0 ? unit : throw new ContentException(file, faults);
     }
 
     private static string[] NamesIn(string folder) =>

@@ -153,6 +153,25 @@ public sealed class ContentTests : GameTest
             fault.Problems);
     }
 
+    /// <summary>A card says what a unit's special does from its line, so a button and its line come together.</summary>
+    [Theory]
+    [InlineData("medic", "keys: { special: Drops a medkit that heals everyone near it }\n", "", "its special button has no line (keys: { special: ... })")]
+    [InlineData("private", "", "keys: { special: Throws his helmet }\n", "keys: special says what E does, but it has no special button")]
+    public void ASpecialButtonWithoutItsLineOrALineWithoutItsButtonIsToldAtItsFile(string unit, string cut, string added, string fault)
+    {
+        var content = GameContent.Catalog();
+        using var original = new StreamReader(content.Files[$"units/{unit}.yaml"]());
+        string file = original.ReadToEnd();
+        Assert.True(cut.Length == 0 || file.Contains(cut), $"units/{unit}.yaml no longer has {cut}");
+        content.AddFile($"units/{unit}.yaml", (cut.Length == 0 ? file : file.Replace(cut, "")) + added);
+        GameLoop.Stop();
+        GameLoop.Start(new(Game.DataFolder, content));
+
+        var problem = Assert.Throws<ContentException>(() => PlayerUnit.Load(unit));
+
+        Assert.Equal([$"units/{unit}.yaml: {fault}"], problem.Problems);
+    }
+
     /// <summary>Read as far as it goes, or not at all: either way what names it builds on, and no fault is a crash.</summary>
     [Theory]
     [InlineData("helth: 1\n", "", "line 1: helth: unknown key of UnitKind")]

@@ -9,6 +9,11 @@ public abstract class UnitDescription : Figure
 
     public string Description { get; init; } = "";
 
+    /// <summary>What it is for, in a line: the first sentence of its description, so that the card and the shop agree.</summary>
+    public string Role => Description.IndexOf(". ", StringComparison.Ordinal) is >= 0 and var end
+        ? Description[..(end + 1)]
+        : Description;
+
     public UnitRarity Rarity { get; init; }
 
     public int Price { get; init; }
@@ -39,6 +44,9 @@ public abstract class UnitDescription : Figure
 
     public ControlScheme Controls { get; init; } = new();
 
+    /// <summary>What its keys beyond run, jump and shoot do, and what works by itself.</summary>
+    public KeyLines Keys { get; init; } = new();
+
     public UnitVoiceType Voice { get; init; }
 
     public Sound Deploy { get; init; } = Sound.Load("audio/sfx/units/deploy");
@@ -68,6 +76,22 @@ public sealed class StatLine
     public bool Scales { get; init; }
 
     public UnitStat ToStat() => new(Name, Sprite.Load($"ui/icons/{Icon}"), Amount, Scales);
+}
+
+/// <summary>
+/// Lines for the card and for a key pressed to no effect. A special button needs its line, and one that a gun or a
+/// course makes by itself tells a player why pressing for it does nothing.
+/// </summary>
+public sealed class KeyLines
+{
+    /// <summary>What E does, as "Drops a medkit".</summary>
+    public string? Special { get; init; }
+
+    /// <summary>What Q does.</summary>
+    public string? Special2 { get; init; }
+
+    /// <summary>What it does without a key, as "His shoulder gun fires by itself".</summary>
+    public string? ByItself { get; init; }
 }
 
 /// <summary>How the computer plays a unit.</summary>

@@ -98,7 +98,7 @@ public class UnitKind : UnitDescription
     protected virtual UnitUiSpawner? Panel(Variant variant)
     {
         UnitUiSpawner spawner = variant == Variant.Player ? new() : new mUnitUiSpawner();
-        spawner.unitUI = ControlPanel.Template(Controls);
+        spawner.unitUI = ControlPanel.Template(Controls, Name, Keys);
         return spawner;
     }
 

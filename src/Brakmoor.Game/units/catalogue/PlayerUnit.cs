@@ -30,6 +30,14 @@ public class PlayerUnit : IUnit
     public bool AIDefenderCompatible;
     public bool overflightUnit;
     public string description = null!;
+
+    /// <summary>What it is for, in a line.</summary>
+    public string role = "";
+
+    /// <summary>What E and Q do, if anything, and what it does without a key.</summary>
+    public string? specialLine;
+    public string? special2Line;
+    public string? byItselfLine;
     public Template uIPreview = null!;
     public float previewScale = 1;
     public float previewYOffset;

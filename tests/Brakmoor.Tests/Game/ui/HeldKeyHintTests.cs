@@ -44,4 +44,30 @@ public sealed class HeldKeyHintTests : GameTest
         Game.Run(1);
         Assert.True(Sight.Reads(TurnsGunHint.Line));
     }
+
+    // A key with no button for the unit, or one whose work goes on by itself, says so; one it uses says nothing.
+    [Theory]
+    [InlineData("commando", Key.E, "The Commando has no special key: J fires, Space jumps")]
+    [InlineData("commando", Key.Q, "The Commando has no special key: J fires, Space jumps")]
+    [InlineData("juggernaut", Key.MouseRight, "The Juggernaut has no special key: his shoulder gun sweeps and fires by itself")]
+    [InlineData("medic", Key.Q, "The Medic has one special, on E: drops a medkit that heals everyone near it")]
+    [InlineData("jeep", Key.J, "J does nothing for the Jeep: its two rockets fire by themselves at whatever is nearest")]
+    [InlineData("medic", Key.E, null)]
+    [InlineData("juggernaut", Key.J, null)]
+    public void AKeyThatDoesNothingForTheUnitSaysWhy(string unit, Key key, string? line)
+    {
+        PracticeGround.Load(Game);
+        PreparedSave.Own(unit);
+        Game.Load(SceneNumbers.FirstMission);
+        var soldier = new MissionPlayer(Game).Begin(unit);
+        Game.RunUntil(() => soldier.Stands);
+        Game.Hands.Press(key);
+        Game.Run(0.5);
+        var said = Sight.Labels.Select(label => label.Text)
+            .Where(text => text.Contains(" has no special key") || text.Contains(" has one special") || text.Contains("does nothing for"));
+        if (line is null)
+            Assert.Empty(said);
+        else
+            Assert.Contains(line, said);
+    }
 }

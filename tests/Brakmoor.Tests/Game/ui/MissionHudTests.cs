@@ -50,6 +50,82 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal(money - unit.getIUnitBluePrice(), MoneyManager.instance.getMoney());
     }
 
+    // The card under the pointer, or else the one picked by key, tells its figures at the level owned, as its own file gives
+    // them, and what E does; a card too dear for the money tells them too, so that a player learns what he saves for.
+    [Fact]
+    public void TheCardUnderThePointerOrElseThePickTellsWhatTheUnitIsFor()
+    {
+        PreparedSave.Own("commando", level: 3);
+        Game.Load(Mission);
+        MoneyManager.instance.setMoney(10);
+        new MissionPlayer(Game).WaitReading(
+            () => Match.previewShown && !SceneTransitionManager.Instance.transiting, "the choice");
+        Game.Run(1);
+        var detail = Scene.Find<UnitCardDetail>()!;
+        Assert.False(detail.panel.ActiveInScene);
+
+        var commando = Kinds.Read<UnitKind>("units/commando.yaml");
+        var cards = Scene.FindAll<UnitCardController>().Where(card => card.Owner.ActiveInScene).ToList();
+        var dear = cards.Find(card => card.unit!.unitName == commando.Name)!;
+        Game.Hands.Point(dear.Owner.Require<UiRect>().Bounds.Centre);
+        Game.Run(0.1);
+        Assert.True(detail.panel.ActiveInScene);
+        Assert.Equal(commando.Name, detail.unitName.Text);
+        Assert.Equal($"{(int)(commando.Health * PlayerUnit.levelFactor(3))}", detail.health.Text);
+        Assert.Equal($"{(int)(commando.Damage * PlayerUnit.levelFactor(3))}/s", detail.damage.Text);
+        Assert.Equal($"{(int)commando.Range} m", detail.range.Text);
+        Assert.Equal(commando.Role, detail.role.Text);
+        Assert.Equal(UnitCardDetail.NoSpecial, detail.special.Text);
+        Assert.Equal(Kinds.Read<UnitKind>("units/private.yaml").Role, PlayerUnit.Load("private").role);
+
+        Game.Hands.Point(new(640, 400));
+        Game.Run(0.1);
+        Assert.False(detail.panel.ActiveInScene);
+        Game.Hands.Press(Key.Right);
+        Game.Run(0.1);
+        Assert.True(detail.panel.ActiveInScene);
+        Assert.Equal("Private", detail.unitName.Text);
+        Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
+
+        // It stands over the battlefield, so a pointer that moves on to look there takes it away.
+        Game.Hands.Point(new(640, 500));
+        Game.Run(0.1);
+        Assert.False(detail.panel.ActiveInScene);
+    }
+
+    // Every unit's lines fit the panel, and over the whole army's three rows it still keeps below the top bar and the
+    // objective banner.
+    [Fact]
+    public void EveryUnitsDetailFitsBelowTheTopBar()
+    {
+        Game.Restart(forget: true);
+        PreparedSave.Before(Mission);
+        foreach (var entry in UnitsSettings.getUnits())
+            PreparedSave.Own(entry.unit.unitName);
+        Game.Load(Mission);
+        MoneyManager.instance.setMoney(100_000);
+        new MissionPlayer(Game).WaitReading(
+            () => Match.previewShown && Scene.Find<UnitCardController>() is not null
+                && !SceneTransitionManager.Instance.transiting,
+            "the choice");
+        Game.Run(1);
+        var detail = Scene.Find<UnitCardDetail>()!;
+        float topBar = Scene.FindAll<UiRect>().Where(rect => rect.Owner.Name is "money" or "lives" or "objective" && rect.Owner.ActiveInScene)
+            .Select(rect => rect.Bounds.Min.Y).DefaultIfEmpty(Input.ScreenSize.Y).Min();
+        List<string> faults = [];
+        foreach (var _ in UnitsSettings.getUnits())
+        {
+            Game.Hands.Press(Key.Right);
+            Game.Run(0.1);
+            var bounds = detail.panel.Require<UiRect>().Bounds;
+            if (bounds.Max.Y > topBar || bounds.Min.X < 0 || bounds.Max.X > Input.ScreenSize.X)
+                faults.Add($"{detail.unitName.Text}: {bounds.Min}..{bounds.Max}, top bar at {topBar}");
+            faults.AddRange(Sight.Overflows);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
     // A dialog stands over what hung from the top before it opened, the refusal's toast and the objective banner,
     // which come back once it has gone; a toast raised while it is open is the dialog's own and shows.
     [Fact]
