@@ -10,8 +10,7 @@ public static class UnitChoice
         var cards = Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
             .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));
         return Kit.Row(
-            Backdrop().FillWidth().Tall(CardRowFit.BarHeight),
-            Backdrop().As(out UiRect stacked),
+            Backdrop().FillWidth().Tall(CardRowFit.BarHeight).As(out UiRect wash),
             cards,
             Kit.Column(
                 Kit.Caption("Your next clone"),
@@ -32,7 +31,7 @@ public static class UnitChoice
                         Kit.Caption("").As(out choice.autoBuyTimer.pickText))
                     .Gap(6).With(choice.autoBuyTimer).Hidden()).Gap(6).Sized(248, CardRowFit.BarHeight)
                 .Floating().At(Anchors.BottomRight, -Theme.Gap).As(out UiRect button),
-            new CardRowFit(keys.view, button, stacked),
+            new CardRowFit(keys.view, button, wash),
             new UiGroup(),
             new Animator("hud/choice"),
             new DialogExit(),
@@ -41,10 +40,7 @@ public static class UnitChoice
             .At(Anchors.Bottom).Solid();
     }
 
-    /// <summary>
-    /// One for the bar's lower part and one behind the stacked cards, so that where the rows above stop short of the bar's
-    /// end, the battle shows.
-    /// </summary>
+    /// <summary>Behind the whole bar, as tall as its rows, so that the cards and the panel beside them share one top.</summary>
     private static SceneObject Backdrop() =>
         Kit.Box(new UiImage(Sprite.White) { Color = Theme.Panel with { A = 0.94f } }).Named("wash").Floating()
             .At(Anchors.BottomLeft).With(Kit.Divider().Tinted(Theme.Cyan).Floating().At(Anchors.Top));
