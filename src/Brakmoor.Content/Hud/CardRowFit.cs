@@ -45,7 +45,6 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
         float height = Height * width / Width;
         var clear = beside.Size.Y - content.Padding.Bottom;
         List<Vector2> places;
-        bool spans = false;
         if (oneRow)
             places = Place([cards.Count], new(width, height), gap);
         else
@@ -53,7 +52,6 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
             width = NarrowestWidth;
             height = Height * width / Width;
             var counts = Rows(cards.Count, new(width, height), shortRow, longRow, clear);
-            spans = (counts.Count - 1) * (height + NarrowestGap) >= clear;
             places = Place(counts, new(width, height), RowGap(counts, width, shortRow, longRow, height, clear));
         }
         float rows = places[^1].Y + height;
@@ -61,7 +59,8 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
         bar.Height = Math.Max(BarHeight, rows + content.Padding.Total.Y);
         backdrop.Height = bar.Height;
         // Beside rows that all stop short of it, the panel stands at the middle of their height, not under them; a row
-        // that spans the bar stands over it, so there it stays down.
+        // that reaches over it keeps it down.
+        bool spans = places.Exists(place => place.X + width > shortRow + 0.5f);
         beside.Offset = beside.Offset with { Y = spans ? 0 : (bar.Height.Value - BarHeight) / 2 };
         float lift = content.Padding.Bottom + (bar.Height.Value - content.Padding.Total.Y - rows) / 2;
         for (int i = 0; i < cards.Count; i++)

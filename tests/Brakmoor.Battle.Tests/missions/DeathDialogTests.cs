@@ -7,14 +7,14 @@ public sealed class DeathDialogTests : GameTest
 {
     private static DeathDialogController Dialog => UiManager.getInstance()!.deathDialog;
 
-    // A unit or a piece of equipment is named and pictured, so that it can be told among the others on screen; a
-    // hazard is named alone.
+    // A unit or a piece of equipment is named and pictured in the enemy's colours, so that it can be told among the
+    // others on screen; a hazard is named alone.
     [Theory]
-    [InlineData("!enemy { unit: commando, at: [20, 0], facingLeft: true, sight: 30 }", "Shot by a Commando", UnitType.Commando)]
-    [InlineData("!enemy { unit: tank, at: [24, 0], facingLeft: true, sight: 30 }", "Blown up by a Tank", UnitType.Tank)]
-    [InlineData("!equipment { kind: launcher, at: [24, 0] }", "Blown up by a Launcher", UnitType.Launcher)]
-    [InlineData("!hazard { at: [10.5, -2], width: 3 }", "Fell into the bog", UnitType.Unset)]
-    public void ItSaysWhatKilledTheUnitAndWhatItsBarFillsTowards(string killer, string cause, UnitType pictured)
+    [InlineData("!enemy { unit: commando, at: [20, 0], facingLeft: true, sight: 30 }", "Shot by a Commando", "units/commando")]
+    [InlineData("!enemy { unit: tank, at: [24, 0], facingLeft: true, sight: 30 }", "Blown up by a Tank", "units/tank")]
+    [InlineData("!equipment { kind: launcher, at: [24, 0] }", "Blown up by a Launcher", "equipment/launcher")]
+    [InlineData("!hazard { at: [10.5, -2], width: 3 }", "Fell into the bog", null)]
+    public void ItSaysWhatKilledTheUnitAndWhatItsBarFillsTowards(string killer, string cause, string? pictured)
     {
         if (killer.StartsWith("!hazard"))
             PracticeGround.LoadWithPit(Game, 9, 12, killer);
@@ -26,9 +26,9 @@ public sealed class DeathDialogTests : GameTest
         Assert.Equal(cause, Dialog.cause.Text);
         Assert.True(Sight.Reads(DeathDialogController.BarLine));
         var picture = Dialog.killer!;
-        Assert.Equal(pictured != UnitType.Unset, picture.Owner.ActiveInScene);
-        if (pictured != UnitType.Unset)
-            Assert.Same(UnitsSettings.getIUnit(pictured).getIUnitIcon(), picture.Sprite);
+        Assert.Equal(pictured is not null, picture.Owner.ActiveInScene);
+        if (pictured is not null)
+            Assert.Same(Rig.Picture(pictured, Side.Enemy), picture.Sprite);
         Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
     }
 

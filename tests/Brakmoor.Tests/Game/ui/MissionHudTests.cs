@@ -154,7 +154,7 @@ public sealed class MissionHudTests : GameTest
         var panel = clone.Parent!.Parent!.Require<UiRect>().Bounds;
         Assert.True(wash.Min.Y <= panel.Min.Y && panel.Max.Y <= wash.Max.Y, $"the panel at {panel} is out of the bar at {wash}");
         // Beside rows that all stop short of it, the panel stands at their middle.
-        if (rows.Length == 2)
+        if (rows.Length > 1 && rects.TrueForAll(card => card.Max.X < panel.Min.X))
             Assert.InRange((panel.Min.Y + panel.Max.Y) / 2 - (top + rects.Min(card => card.Min.Y)) / 2, -8, 8);
         Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
     }
