@@ -4,7 +4,8 @@ namespace Brakmoor.Content;
 /// Lays the unit cards out so that the whole of a player's army is in sight at once. One row narrows its cards, and the
 /// gaps between them, until it fits beside the clone button. Beyond that the cards keep the narrowest width and share
 /// as few rows as hold them, evenly, cheapest first from the bottom left; a row clear of the button reaches across the
-/// whole bar, so that the bar rises only as far as it must.
+/// whole bar, so that the bar rises only as far as it must. The bar rises as one panel: a backdrop stepped down to the
+/// button read as two things out of line, and beside the raised rows it hid only the soil under the ground.
 /// </summary>
 internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop) : Component
 {
@@ -56,12 +57,11 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
         float rows = places[^1].Y + height;
         var bar = Owner.Require<UiRect>();
         bar.Height = Math.Max(BarHeight, rows + content.Padding.Total.Y);
-        // The bar's lower part has a backdrop of its own; this one stands behind the block of cards, as wide as its
-        // widest row, so that the rows read as one bar stepped down to the button.
-        bool stacked = places.Exists(place => place.Y > 0);
-        backdrop.Owner.Active = stacked;
-        if (stacked)
-            (backdrop.Width, backdrop.Height) = (places.Max(place => place.X) + width + content.Padding.Total.X, bar.Height);
+        backdrop.Height = bar.Height;
+        // Beside rows that all stop short of it, the panel stands at the middle of their height, not under them; a row
+        // that reaches over it keeps it down.
+        bool spans = places.Exists(place => place.X + width > shortRow + 0.5f);
+        beside.Offset = beside.Offset with { Y = spans ? 0 : (bar.Height.Value - BarHeight) / 2 };
         float lift = content.Padding.Bottom + (bar.Height.Value - content.Padding.Total.Y - rows) / 2;
         for (int i = 0; i < cards.Count; i++)
         {

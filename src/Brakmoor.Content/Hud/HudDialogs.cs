@@ -66,7 +66,9 @@ public static class HudDialogs
         var death = new DeathDialogController { timeout = 15 };
         return Kit.Modal(Kit.Panel(
             Kit.Row(Kit.Icon("skull", 40).Tinted(Theme.Ember), Kit.Title().As(out death.title)).Gap(12),
-            Kit.Value().Tinted(Theme.Ember).As(out death.cause),
+            Kit.Row(
+                Kit.Frame("card-light", Kit.Image().Fill().As(out death.killer)).Sized(72, 72).Masked().Named("killer"),
+                Kit.Value().Tinted(Theme.Ember).As(out death.cause)).Gap(12),
             Kit.Body().Set<Label>(label => label.Wraps = true).As(out death.text),
             Kit.Bar(color: Theme.Cyan).Tall(16).As("fill", out death.fillImage),
             // The bar alone does not say what it fills towards.

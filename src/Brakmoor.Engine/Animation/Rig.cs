@@ -12,6 +12,9 @@ public sealed class Rig : Component
     {
     }
 
+    /// <summary>The file it was built from, for a still of the same figure.</summary>
+    public string Path { get; private set; } = "";
+
     /// <summary>Whose colours all its parts wear.</summary>
     public Side Side
     {
@@ -28,7 +31,7 @@ public sealed class Rig : Component
     public static SceneObject Build(string path, Side side = Side.Player)
     {
         var parts = Files[path];
-        var rig = new Rig();
+        var rig = new Rig { Path = path };
         var root = new SceneObject("rig").With(rig, new VisualGroup());
         var objects = Array.ConvertAll(parts, part => new SceneObject(part.Name)
         {

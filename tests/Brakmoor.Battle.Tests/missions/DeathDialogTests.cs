@@ -7,11 +7,14 @@ public sealed class DeathDialogTests : GameTest
 {
     private static DeathDialogController Dialog => UiManager.getInstance()!.deathDialog;
 
+    // A unit or a piece of equipment is named and pictured in the enemy's colours, so that it can be told among the
+    // others on screen; a hazard is named alone.
     [Theory]
-    [InlineData("!enemy { unit: commando, at: [20, 0], facingLeft: true, sight: 30 }", "Shot by a Commando")]
-    [InlineData("!enemy { unit: tank, at: [24, 0], facingLeft: true, sight: 30 }", "Blown up by a Tank")]
-    [InlineData("!hazard { at: [10.5, -2], width: 3 }", "Fell into the bog")]
-    public void ItSaysWhatKilledTheUnitAndWhatItsBarFillsTowards(string killer, string cause)
+    [InlineData("!enemy { unit: commando, at: [20, 0], facingLeft: true, sight: 30 }", "Shot by a Commando", "units/commando")]
+    [InlineData("!enemy { unit: tank, at: [24, 0], facingLeft: true, sight: 30 }", "Blown up by a Tank", "units/tank")]
+    [InlineData("!equipment { kind: launcher, at: [24, 0] }", "Blown up by a Launcher", "equipment/launcher")]
+    [InlineData("!hazard { at: [10.5, -2], width: 3 }", "Fell into the bog", null)]
+    public void ItSaysWhatKilledTheUnitAndWhatItsBarFillsTowards(string killer, string cause, string? pictured)
     {
         if (killer.StartsWith("!hazard"))
             PracticeGround.LoadWithPit(Game, 9, 12, killer);
@@ -22,6 +25,11 @@ public sealed class DeathDialogTests : GameTest
         Game.RunUntil(() => Dialog.Owner.ActiveInScene, 30);
         Assert.Equal(cause, Dialog.cause.Text);
         Assert.True(Sight.Reads(DeathDialogController.BarLine));
+        var picture = Dialog.killer!;
+        Assert.Equal(pictured is not null, picture.Owner.ActiveInScene);
+        if (pictured is not null)
+            Assert.Same(Rig.Picture(pictured, Side.Enemy), picture.Sprite);
+        Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
     }
 
     // Space goes on as Enter does, once the dialog has been read. An Enter made while the unit fell, or as the dialog

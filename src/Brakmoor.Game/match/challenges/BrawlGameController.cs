@@ -38,6 +38,8 @@ public sealed class BrawlGameController : MultiplayerGameController
 
     public override bool supportsDroppingBlueCoins() => getMoneyManager().supportDroppingCoins();
 
+    public override int nextLifeCoins() => currentBrawl.moneyManagmentStrategy.getCoinsNextTurn();
+
     public override BrawlCloneSelectionStrategy getCloneSelectionStrategy() => currentBrawl.cloneSelectionStrategy;
 
     public override int getUnitPrice(int defaultPrice, int unitId) =>

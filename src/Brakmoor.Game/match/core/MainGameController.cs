@@ -114,6 +114,9 @@ public abstract class MainGameController : mNetworkBehaviour, MissionController
 
     public virtual bool supportsDroppingBlueCoins() => true;
 
+    /// <summary>The blue coins that the start of the next life pays in, for the unit choice to count on.</summary>
+    public virtual int nextLifeCoins() => 0;
+
     public virtual bool hasLocalOrOtherPlayerAISkin(EnemyUnitController enemy) => throw new NotImplementedException();
 
     public virtual void Exit(int scene)

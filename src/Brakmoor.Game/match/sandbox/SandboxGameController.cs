@@ -3,8 +3,11 @@ namespace Brakmoor.Game;
 /// <summary>An endless field with free units, no preview and no result.</summary>
 public sealed class SandboxGameController : MainGameController
 {
-    /// <summary>The whole of what there is to do here: a player who came to build finds units only.</summary>
-    public const string Purpose = "Pick a unit and fight your way right: every life comes back as a clone beside the next.";
+    /// <summary>
+    /// The whole of what there is to do here. The name leads a player to look for things to place, so it says first
+    /// that there are none.
+    /// </summary>
+    public const string Purpose = "Nothing to build here: pick a free unit and fight your way right. Each life returns as a clone.";
 
     private static UiManager hud => UiManager.getInstance()!;
 
@@ -30,7 +33,7 @@ public sealed class SandboxGameController : MainGameController
         hud.getUnitSelectionController().initialize(0);
         PauseGame();
         if (CloningManager.instance.getCloneCount() == 0)
-            ToastMessageManager.showMessage(Purpose, waitTime: 3);
+            ToastMessageManager.showMessage(Purpose, waitTime: 8);
     }
 
     public override void OnUnitSelected(int unitId, bool me)

@@ -69,6 +69,8 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
 
     public override bool supportsDroppingBlueCoins() => false;
 
+    public override int nextLifeCoins() => IsLastRound() ? 0 : coins(IsAttacker, curRound + 1);
+
     public override string getGameTypeName() => "Multiplayer";
 
     public override void MissionAwake()
@@ -179,10 +181,11 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
         settings.getSkin(defended.skin).getSkinPrefab().Spawn();
     }
 
+    private static int coins(bool attacker, int round) =>
+        attacker ? BaseSettings.getcoinsPerTurnAttacker(round) : BaseSettings.getcoinsPerTurn();
+
     private void dealMoney()
     {
-        static int coins(bool attacker, int round) =>
-            attacker ? BaseSettings.getcoinsPerTurnAttacker(round) : BaseSettings.getcoinsPerTurn();
         getMoneyManager().addMoney(coins(IsAttacker, curRound));
         enemyMoney += coins(!IsAttacker, curRound);
         hud.showNextTurnCoins(IsLastRound() ? 0 : coins(IsAttacker, curRound + 1));

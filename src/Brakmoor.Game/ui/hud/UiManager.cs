@@ -32,6 +32,7 @@ public class UiManager : BaseUiManager
     private bool dying;
     private bool enterWhileDying;
     private string? deathCause;
+    private Sprite? deathKiller;
     private bool machineFell;
     protected bool exited;
 
@@ -139,7 +140,7 @@ public class UiManager : BaseUiManager
         leaveMissionDialog?.Active = false;
         restartMissionDialog?.Active = false;
         if (playerIsDead)
-            deathDialog.show(machineFell, deathCause);
+            deathDialog.show(machineFell, deathCause, killer: deathKiller);
         else
             showUnitControl(true);
 
@@ -153,12 +154,13 @@ public class UiManager : BaseUiManager
     public void cloneButtonPressed() => SpawnMachineController.instance.spawnButtonPressed();
 
     /// <summary>The steered unit has died: its cause waits for the dialog that follows the death scene.</summary>
-    public void noteDeath(string? cause) => (dying, deathCause) = (true, cause);
+    /// <param name="killer">The picture of what killed it, where that is a unit or a piece of equipment.</param>
+    public void noteDeath(string? cause, Sprite? killer = null) => (dying, deathCause, deathKiller) = (true, cause, killer);
 
     public void showDeathDialog(bool machineFell = false)
     {
         (playerIsDead, this.machineFell) = (true, machineFell);
-        deathDialog.show(machineFell, deathCause, enterWhileDying);
+        deathDialog.show(machineFell, deathCause, enterWhileDying, deathKiller);
         MainGameController.instance.IfExists()?.lastLifeCause = null;
         (dying, enterWhileDying) = (false, false);
         showUnitControl(false);
@@ -166,7 +168,7 @@ public class UiManager : BaseUiManager
 
     public void startNextRound()
     {
-        (playerIsDead, dying, deathCause) = (false, false, null);
+        (playerIsDead, dying, deathCause, deathKiller) = (false, false, null, null);
         MainGameController.instance.IfExists()?.StartNextRound();
     }
 

@@ -20,7 +20,7 @@ public class PlayerCharacter : Character, Killable
         {
             string? cause = DeathCause.of(health);
             MainGameController.instance.IfExists()?.lastLifeCause = cause;
-            UiManager.getInstance()?.noteDeath(cause);
+            UiManager.getInstance()?.noteDeath(cause, DeathCause.pictureOf(health));
         }
         if (showAnimation)
             enableColliders(false);

@@ -13,9 +13,9 @@ public static class DeathCause
             return hazard.cause;
         if (from.GetInParents<KillerName>() is { } named)
             return named.words;
-        if (from.GetInParents<Character>() is not { unitId: not UnitType.Unset } killer)
+        if (killerOf(health) is not { } killer)
             return null;
-        string name = UnitsSettings.getIUnit(killer.unitId).getIUnitName();
+        string name = killer.getIUnitName();
         string who = UnitNames.withArticle(name);
         return type switch
         {
@@ -23,5 +23,34 @@ public static class DeathCause
             DamageType.Roadkill => $"Rammed by {who}",
             _ => $"Shot by {who}",
         };
+    }
+
+    /// <summary>
+    /// The kind of unit or equipment that the cause names, for its picture: a name alone did not tell which of the
+    /// pieces on screen it was. None where the cause is a hazard or a named blow.
+    /// </summary>
+    public static IUnit? killerOf(HealthCounter health) => killer(health) is { } body ? UnitsSettings.getIUnit(body.unitId) : null;
+
+    /// <summary>
+    /// The killer as it stood, in its own side's colours: the catalogue's picture wears the player's, and beside the
+    /// words it read as one's own unit.
+    /// </summary>
+    public static Sprite? pictureOf(HealthCounter health)
+    {
+        if (killer(health) is not { } body)
+            return null;
+        if (body.Owner.GetInTree<Rig>(includeInactive: true) is not { Path: not "" } rig)
+            return UnitsSettings.getIUnit(body.unitId).getIUnitIcon();
+        // The side is worn part by part, once the body knows whose it is.
+        var side = rig.Owner.GetInTree<SpriteView>(includeInactive: true)?.Side ?? rig.Side;
+        return Rig.Picture(rig.Path, side);
+    }
+
+    private static Character? killer(HealthCounter health)
+    {
+        var (from, _) = health.lastBlow;
+        if (from is null || from.Get<KillzoneController>() is not null || from.GetInParents<KillerName>() is not null)
+            return null;
+        return from.GetInParents<Character>() is { unitId: not UnitType.Unset } body ? body : null;
     }
 }

@@ -50,6 +50,22 @@ public sealed class ChallengeMatchTests : GameTest
         Game.RunUntil(() => Scene.Number == SceneNumbers.ChallengeLobby);
     }
 
+    // Where each life pays and kills do not, the choice says so, and counts what a pick leaves with the top bar's own
+    // pay for the next life, not as if only a kill could refill it.
+    [Fact]
+    public void TheChoiceCountsTheNextLifesPayAsTheTopBarShowsIt()
+    {
+        Start(46);
+        new MissionPlayer(Game).WaitReading(() => !SceneTransitionManager.Instance.transiting
+            && Scene.Find<UnitCardController>() is not null && Match.previewShown, "the unit choice");
+        var hud = ChallengePlayer.Hud;
+        Assert.Equal(("60", "+90"), (hud.moneyText.Text, hud.nextRoundCoinsText.Text));
+        Assert.True(Sight.Reads("Each new life brings blue coins; kills pay none here"));
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("bazooka"))!);
+        Assert.True(Sight.Reads("Leaves 10 blue coins, +90 next life: enough for a Gunner next"));
+        Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
+    }
+
     // A challenge keeps no resume point: its pause menu's exit asks, as a mission's does, once lives are recorded, and
     // says it is the challenge that starts again; with none yet it leaves at once.
     [Theory]

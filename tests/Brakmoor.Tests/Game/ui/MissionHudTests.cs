@@ -172,8 +172,8 @@ public sealed class MissionHudTests : GameTest
 
     // Every card of any army is in sight at once: on the screen, clear of the clone button and of each other, wide
     // enough for its name, cheapest first along the bottom row and on upwards, and each one takes a click. An army
-    // that needs more than one row shares the rows evenly, the fuller ones below, and the box behind the raised rows
-    // reaches over the whole block, so that no card stands alone in a box of its own.
+    // that needs more than one row shares the rows evenly, the fuller ones below, under one backdrop that rises with
+    // the rows across the whole bar.
     [Theory]
     [InlineData(1, new[] { 1 })]
     [InlineData(11, new[] { 11 })]
@@ -219,15 +219,19 @@ public sealed class MissionHudTests : GameTest
         }
         Assert.Equal(rows, rects.GroupBy(card => card.Y).OrderBy(row => row.Key).Select(row => row.Count()));
 
-        var raised = Hud.getUnitSelectionController().Owner.GetAllInTree<UiRect>()
-            .FindAll(rect => rect.Owner.Name == "wash" && rect.Owner.ActiveInScene).ConvertAll(rect => rect.Bounds);
-        Assert.Equal(rows.Length > 1 ? 2 : 1, raised.Count);
+        // One backdrop across the bar, its top just over the highest row, so that the cards and the panel beside them
+        // stand in one line.
+        var wash = Assert.Single(Hud.getUnitSelectionController().Owner.GetAllInTree<UiRect>()
+            .FindAll(rect => rect.Owner.Name == "wash" && rect.Owner.ActiveInScene)).Bounds;
+        Assert.Equal(DrawList.Screen.Width, wash.Width, 1);
+        float top = rects.Max(card => card.Max.Y);
         if (rows.Length > 1)
-        {
-            var box = raised.MinBy(rect => rect.Width);
-            Assert.All(rects, card => Assert.True(box.Min.X <= card.Min.X && card.Max.X <= box.Max.X, $"{card} out of {box}"));
-            Assert.InRange(box.Max.X - rects.Max(card => card.Max.X), 0, Theme.Padding + 1);
-        }
+            Assert.InRange(wash.Max.Y - top, 0, 20);
+        var panel = clone.Parent!.Parent!.Require<UiRect>().Bounds;
+        Assert.True(wash.Min.Y <= panel.Min.Y && panel.Max.Y <= wash.Max.Y, $"the panel at {panel} is out of the bar at {wash}");
+        // Beside rows that all stop short of it, the panel stands at their middle.
+        if (rows.Length > 1 && rects.TrueForAll(card => card.Max.X < panel.Min.X))
+            Assert.InRange((panel.Min.Y + panel.Max.Y) / 2 - (top + rects.Min(card => card.Min.Y)) / 2, -8, 8);
         Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
     }
 

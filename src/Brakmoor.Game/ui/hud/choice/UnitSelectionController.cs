@@ -32,25 +32,40 @@ public sealed class UnitSelectionController : Component
 
     private const string AllFree = "Every card is free here";
 
-    // Where nothing costs anything, as in the sandbox, coins are no news.
-    private string freeCards => renderedUnits.All(unit => unit.getIUnitBluePrice() == 0) ? AllFree : KillsPay;
+    private static MainGameController match => MainGameController.instance;
 
-    /// <summary>What the pick leaves, said as the dearest card that it still buys, since a bare sum hides the trap.</summary>
+    // Where nothing costs anything, as in the sandbox, coins are no news. Elsewhere the fight's own sources are named,
+    // since a challenge may pay each life and not the kills.
+    private string freeCards => renderedUnits.All(unit => unit.getIUnitBluePrice() == 0)
+        ? AllFree
+        : (match.supportsDroppingBlueCoins(), match.nextLifeCoins() > 0) switch
+        {
+            (true, false) => KillsPay,
+            (true, true) => "Every kill pays blue coins, and so does each new life",
+            (false, true) => "Each new life brings blue coins; kills pay none here",
+            _ => "No more blue coins come in this fight",
+        };
+
+    /// <summary>
+    /// What the pick leaves, said as the dearest card that it and the next life's pay still buy, since a bare sum
+    /// hides the trap. The pay is the top bar's own figure, so that the two agree.
+    /// </summary>
     private string leftOver(PlayerUnit unit)
     {
         int price = unit.getIUnitBluePrice();
         if (price == 0)
             return freeCards;
 
-        int left = MainGameController.instance.getMoneyManager().getMoney() - price;
-        var next = renderedUnits.LastOrDefault(card => card.getIUnitBluePrice() <= left);
+        int left = match.getMoneyManager().getMoney() - price;
+        int pay = match.nextLifeCoins();
+        var next = renderedUnits.LastOrDefault(card => card.getIUnitBluePrice() <= left + pay);
+        string leaves = pay > 0 ? $"Leaves {left} blue coins, +{pay} next life" : $"Leaves {left} blue coins";
         if (next is not null && next.getIUnitBluePrice() > 0)
-            return $"Leaves {left} blue coins, enough for {UnitNames.withArticle(next.unitName)} next";
+            return $"{leaves}{(pay > 0 ? ":" : ",")} enough for {UnitNames.withArticle(next.unitName)} next";
 
+        string till = match.supportsDroppingBlueCoins() ? ", till a kill pays" : "";
         var free = renderedUnits.FirstOrDefault(card => card.getIUnitBluePrice() == 0);
-        return free is null
-            ? $"Leaves {left} blue coins: no card next, till a kill pays"
-            : $"Leaves {left} blue coins: only the {free.unitName} next, till a kill pays";
+        return free is null ? $"{leaves}: no card next{till}" : $"{leaves}: only the {free.unitName} next{till}";
     }
 
     public void initialization() => initialize(0);

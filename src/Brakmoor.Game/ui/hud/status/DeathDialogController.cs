@@ -20,6 +20,9 @@ public sealed class DeathDialogController : Component
     /// <summary>One line under the title on what killed the unit, hidden when nothing can be named.</summary>
     public Label cause = null!;
 
+    /// <summary>Beside the cause, the picture of the enemy it names, so that it can be told among the others.</summary>
+    public UiImage? killer;
+
     private bool continued;
     private bool goOnWhenRead;
     private float clock;
@@ -27,7 +30,8 @@ public sealed class DeathDialogController : Component
     /// <param name="machineFell">The life ended with the defended machine, not by a shot at the unit.</param>
     /// <param name="killedBy">What killed the unit, in a few words.</param>
     /// <param name="pressedEarly">The player already asked to go on during the death scene.</param>
-    public void show(bool machineFell = false, string? killedBy = null, bool pressedEarly = false)
+    /// <param name="killer">The picture of the enemy that <paramref name="killedBy"/> names.</param>
+    public void show(bool machineFell = false, string? killedBy = null, bool pressedEarly = false, Sprite? killer = null)
     {
         (title.Text, text.Text) = machineFell
             ? ("Machine destroyed",
@@ -36,6 +40,13 @@ public sealed class DeathDialogController : Component
             : ("You died", "This life returns as a clone beside you.");
         cause.Text = machineFell ? "" : killedBy ?? "";
         cause.Owner.Active = cause.Text != "";
+        if (this.killer is { } picture)
+        {
+            // It stands in a row with the cause, which goes with it when nothing is named.
+            picture.Sprite = killer;
+            picture.Owner.Parent!.Active = killer is not null;
+            picture.Owner.Parent.Parent!.Active = cause.Owner.Active;
+        }
         goOnWhenRead = pressedEarly;
         Owner.Active = true;
         OnceALife.WithdrawAll();
