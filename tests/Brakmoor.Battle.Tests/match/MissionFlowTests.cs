@@ -113,7 +113,7 @@ public sealed class MissionFlowTests : GameTest
         // Once the keys have rested, Enter is meant for the dialog, and its cap lights to say so.
         var cap = Hud.missionFailedPanel.Child("key").Get<UiGroup>()!;
         Assert.Equal(QuietKeys.Dim, cap.Alpha);
-        Game.Run(QuietKeys.Rest + 0.1);
+        Game.Run(RestAfter(gap + 2 * HeadlessGame.FrameTime));
         Assert.Equal(1, cap.Alpha);
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => Match != match);
@@ -146,17 +146,20 @@ public sealed class MissionFlowTests : GameTest
         Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
     }
 
-    // Enter kept going from the result's Continue runs to the missions but no further: the next mission is in hand,
-    // its cap dim and its briefing shut, until a press made after a rest opens it.
-    [Fact]
-    public void EnterHammeredFromTheResultStopsOnTheMissions()
+    // Enter kept going from the result's Continue, hammered or struck about once a second and a half as a player
+    // pressing on through the rewards does, runs to the missions but no further: the next mission is in hand, its cap
+    // dim and its briefing shut, until a press made after a rest longer than that pace opens it.
+    [Theory]
+    [InlineData(0.15)]
+    [InlineData(1.5)]
+    public void EnterKeptGoingFromTheResultStopsOnTheMissions(double pace)
     {
         WinAndOpenTheCapsule();
         Game.Run(QuietKeys.Rest + 0.5);
-        for (double hammered = 0; hammered < 8; hammered += 0.15)
+        for (double hammered = 0; hammered < 12; hammered += pace)
         {
             Game.Hands.Press(Key.Enter);
-            Game.Run(0.15);
+            Game.Run(pace);
         }
         Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
         var missions = MissionsSelectNavigator.instance;
@@ -166,7 +169,7 @@ public sealed class MissionFlowTests : GameTest
         Assert.Same(next, card.getLevel());
         Assert.Equal(QuietKeys.Dim, card.Owner.Child("key").Require<UiGroup>().Alpha);
 
-        Game.Run(QuietKeys.Rest + 0.1);
+        Game.Run(RestAfter(pace + 2 * HeadlessGame.FrameTime));
         Game.Hands.Press(Key.Enter);
         Game.Settle();
         Assert.True(missions.MissionDetail.ActiveInScene, "a press after a rest did not open the briefing");
@@ -316,6 +319,9 @@ public sealed class MissionFlowTests : GameTest
     }
 
     /// <summary>Wins the practice ground by Enter alone, up to the capsule it pays, and opens that.</summary>
+    /// <summary>A rest that tells a press meant for the screen from Enter struck at this pace.</summary>
+    private static double RestAfter(double pace) => Math.Max(QuietKeys.Rest, pace * QuietKeys.PaceMargin) + 0.1;
+
     private void WinAndOpenTheCapsule()
     {
         PracticeGround.Load(Game);

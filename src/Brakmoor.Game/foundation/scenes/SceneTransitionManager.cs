@@ -22,6 +22,20 @@ public sealed class SceneTransitionManager : Singleton<SceneTransitionManager>
 
     private SceneTransitionAnimationController? cover;
 
+    /// <summary>
+    /// Where a click made on this cover was let go, for the next screen to take up once it stands: a player clicks where
+    /// he expects its controls, and a click that only the cover saw would be lost without a word.
+    /// </summary>
+    public Vector2? clickedUnder { get; private set; }
+
+    /// <summary>Hands over the click kept under the cover, once.</summary>
+    public Vector2? takeClickUnder()
+    {
+        var place = clickedUnder;
+        clickedUnder = null;
+        return place;
+    }
+
     /// <summary>The cover is up, at start-up too, or a change of scene is on its way.</summary>
     public bool covering => transiting || cover?.Owner.Active == true;
 
@@ -34,7 +48,7 @@ public sealed class SceneTransitionManager : Singleton<SceneTransitionManager>
         if (transiting)
             return waitFor(buildIndex, transitionAction);
         this.transitionAction = transitionAction;
-        transiting = true;
+        (transiting, clickedUnder) = (true, null);
         transitionStarted?.Invoke(buildIndex);
         animController.startFadeIn(finalStep, () => transiting = false);
         asyncLoad = null;
@@ -67,8 +81,15 @@ public sealed class SceneTransitionManager : Singleton<SceneTransitionManager>
         return cover;
     }
 
+    protected override void OnFrame()
+    {
+        if (covering && Input.WasReleased(Key.MouseLeft))
+            clickedUnder = Input.Pointer;
+    }
+
     private void uncover()
     {
+        clickedUnder = null;
         uncovered?.Invoke();
         (var next, waiting) = (waiting, null);
         if (next is var (scene, action))

@@ -397,6 +397,21 @@ public sealed class MissionHudTests : GameTest
         player.WaitReading(() => Soldier.Steered is not null, "the clone");
     }
 
+    // The same click made earlier, on the shut cover before the next life's cards are even there, is kept as well.
+    [Fact]
+    public void AClickOnTheShutCoverBeforeTheCardsComePicksOnceTheyStand()
+    {
+        var (_, spot) = CloneThePrivateAndDie();
+        var cover = SceneTransitionManager.Instance;
+        Game.RunUntil(() => cover.covering && Scene.Find<UnitCardController>() is null);
+        Game.Hands.Click(spot);
+        Assert.True(cover.covering && Scene.Find<UnitCardController>() is null, "the click came too late to show the fault");
+
+        Game.RunUntil(() => !cover.covering);
+        Game.Frame();
+        Assert.True(privateCard().Owner.Require<Toggle>().IsOn);
+    }
+
     private static UnitCardController privateCard() =>
         Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!;
 

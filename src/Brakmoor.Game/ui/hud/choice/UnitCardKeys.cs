@@ -10,7 +10,8 @@ namespace Brakmoor.Game;
 /// dialog, the preview) and a refusal that showed once the cover lifted would seem to answer a later key; so is one
 /// struck just after it stands, as the death dialog may leave by itself under a press meant for it. A click begun
 /// then picks the card it ends on, since the cards slide in and one may only just have come under the pointer; a click
-/// both begun and ended then picks, once the bar stands, the card where it was let go.
+/// both begun and ended then picks, once the bar stands, the card where it was let go, even one made on the shut cover
+/// before the bar was there.
 /// </summary>
 public sealed class UnitCardKeys : Component
 {
@@ -34,7 +35,8 @@ public sealed class UnitCardKeys : Component
         kept.Clear();
         risen = clickedEarly = false;
         stood = 0;
-        letGoEarly = null;
+        // A click let go on the shut cover, before these cards came, is kept as one let go over them would be.
+        letGoEarly = SceneTransitionManager.InstanceIfAlive is { covering: true } cover ? cover.takeClickUnder() : null;
     }
 
     protected override void OnFrame()
