@@ -109,7 +109,7 @@ public sealed class FoeMarkerTests : GameTest
         Assert.True(goal.ActiveInScene, "the objective's sign hid with room left over the commando");
         var sign = goal.Require<UiRect>().Bounds;
         var kept = FoeMarker.unitsInSight(Camera.Main!);
-        Assert.Empty(kept.Where(mark => mark.Intersect(sign) is { Width: > 0, Height: > 0 }));
+        Assert.DoesNotContain(kept, mark => mark.Intersect(sign) is { Width: > 0, Height: > 0 });
         // The player's own units are kept clear as well, his clones at the edge above all.
         var feet = Camera.Main!.WorldToScreen(mine.Position);
         Assert.Contains(kept, mark => mark.X < feet.X && mark.X + mark.Width > feet.X);
