@@ -7,9 +7,9 @@ public sealed class CapsuleCardEntry : SummaryCardEntry
 {
     private const float TargetScale = 1.5f;
 
-    // The card turns over in the middle of the screen, then steps aside so that it and its counter stand centred together.
-    private static readonly Vector2 Middle = Vector2.Zero;
-    private static readonly Vector2 Beside = new(-233, 0);
+    // Left of the middle by half its counter's width and the gap, so that the two stand centred together; it keeps
+    // off the middle, where a key's press goes to the dimming that puts the card away.
+    private static readonly Vector2 TargetPos = new(-233, 0);
 
     public Button button = null!;
     public UiImage backgroundImage = null!;
@@ -21,8 +21,6 @@ public sealed class CapsuleCardEntry : SummaryCardEntry
     public RewardEntry reward = null!;
 
     private float initialOffsetSpeed = 2;
-    private Vector2 goal = Middle;
-    private bool flying;
 
     public UnitRarity rarity { get; private set; }
 
@@ -53,13 +51,7 @@ public sealed class CapsuleCardEntry : SummaryCardEntry
         content.Active = true;
     }
 
-    public void ShowRewards()
-    {
-        (goal, initialOffsetSpeed) = (Beside, 8);
-        if (!flying)
-            Run(flyIn());
-        CapsuleCards.instance.ShowRewards(this);
-    }
+    public void ShowRewards() => CapsuleCards.instance.ShowRewards(this);
 
     public void Discard()
     {
@@ -102,18 +94,15 @@ public sealed class CapsuleCardEntry : SummaryCardEntry
 
     private IEnumerator<Wait> flyIn()
     {
-        flying = true;
         var rect = Owner.Require<UiRect>();
-        while (Vector2.Distance(rect.Offset, goal) > 0.05f || Owner.LocalScale.X < TargetScale)
+        while (Vector2.Distance(rect.Offset, TargetPos) > 0.05f || Owner.LocalScale.X < TargetScale)
         {
-            if (Vector2.Distance(rect.Offset, goal) < 20)
+            if (Vector2.Distance(rect.Offset, TargetPos) < 20)
                 initialOffsetSpeed *= 1.1f;
             float share = Math.Min(1, Clock.RealDelta * initialOffsetSpeed);
-            rect.Offset = Vector2.Lerp(rect.Offset, goal, share);
+            rect.Offset = Vector2.Lerp(rect.Offset, TargetPos, share);
             Owner.LocalScale = new(Math.Min(TargetScale, Owner.LocalScale.X * (1 + share)));
             yield return Wait.Frame;
         }
-        rect.Offset = goal;
-        flying = false;
     }
 }
