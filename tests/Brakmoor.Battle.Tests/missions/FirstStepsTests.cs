@@ -91,6 +91,17 @@ public sealed class FirstStepsTests : GameTest
         Assert.True(Clock.Speed > 0);
     }
 
+    // The countdown over the machine is drawn in the world, beneath the cards, and would peek out beside them.
+    [Fact]
+    public void TheCloneCountdownWaitsWhileTheSecondLifesCardsAreUp()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        new NewPlayer(Game).PlayUntil(() => CardTipsController.Showing && Sight.Reads("Stay behind him"));
+        Game.Run(0.5);
+        Assert.True(CardTipsController.Showing);
+        Assert.DoesNotContain(Scene.FindAll<WorldText>(), text => text.Owner.ActiveInScene && text.Text.StartsWith("Clone"));
+    }
+
     [Fact]
     public void TheStartUpCoverKeepsKeysFromButtonsThatAreStillSlidingIn()
     {

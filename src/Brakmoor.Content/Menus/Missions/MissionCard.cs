@@ -31,6 +31,9 @@ internal sealed class MissionCard
     /// <summary>How much of the picture a narrow card shows, from its middle; its figures all stand inside.</summary>
     public const float MiddleWidth = 208;
 
+    /// <summary>How far in from a narrow card's sides its figures keep, clear of the frame drawn over its edge.</summary>
+    public const float Inset = 8;
+
     /// <summary>Room for such a picture. A narrow card shows its middle.</summary>
     public static SceneObject Picture() => Kit.Image().Sized(408, 306).Floating().At(Anchors.Bottom);
 
@@ -60,9 +63,9 @@ internal sealed class MissionCard
         var foe = Rig.Picture(Foe ?? "units/" + Heroes[(turn * 3 + 1) % Heroes.Length], Side.Enemy);
         return
         [
-            Wide ? Stand(foe, 74, new(224, 215), left: true) : Stand(foe, 58, new(88, 124), left: true),
-            Stand(Rig.Picture(hero, Side.Clone), Wide ? -152 : -66, Wide ? new(72) : new(76, 108), raised: Wide ? 10 : 20),
-            Stand(Rig.Picture(hero), Wide ? -104 : -40, Wide ? new(104) : new(112, 140)),
+            Wide ? Stand(foe, 74, new(224, 215), left: true) : Stand(foe, 54, new(82, 116), left: true),
+            Stand(Rig.Picture(hero, Side.Clone), Wide ? -152 : -60, Wide ? new(72) : new(70, 100), raised: Wide ? 10 : 20),
+            Stand(Rig.Picture(hero), Wide ? -104 : -38, Wide ? new(104) : new(106, 132)),
         ];
     }
 

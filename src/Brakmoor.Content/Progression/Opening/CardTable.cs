@@ -96,7 +96,7 @@ internal static class CardTable
                     entry.progressAnimator).FillWidth(),
                 new UiGroup { BlocksClicks = false },
                 entry.animator).Wide(420).Hidden().As(out entry.rewardBackground),
-            entry).Floating().At(Anchors.Centre, 160, 0);
+            entry).Floating().At(Anchors.Centre, 127, 0);
 
         static SceneObject Counter(string icon) =>
             Kit.Well(Kit.Icon(icon, 36), Kit.Text(Theme.Counter).FillWidth().Aligned(Anchors.Left)).FillWidth().Tall(52);

@@ -38,8 +38,9 @@ public sealed class CloneDueMark : Component
         var clock = GameTimeController.instance.IfExists();
         float now = clock?.gameTime ?? 0;
         var (life, due) = dues.FirstOrDefault(next => next.due > now);
-        text.Owner.Active = life > 0;
-        if (life <= 0)
+        // Drawn in the world, the line would peek out beside a story card, cut to a few letters.
+        text.Owner.Active = life > 0 && !CardTipsController.Showing;
+        if (!text.Owner.Active)
             return;
         // While the clock stands for the choice a count would read as stuck, so it says when the count begins.
         int seconds = (int)MathF.Ceiling(due - now);

@@ -7,7 +7,9 @@ public sealed class CapsuleCardEntry : SummaryCardEntry
 {
     private const float TargetScale = 1.5f;
 
-    private static readonly Vector2 TargetPos = new(-200, 0);
+    // Left of the middle by half its counter's width and the gap, so that the two stand centred together; it keeps
+    // off the middle, where a key's press goes to the dimming that puts the card away.
+    private static readonly Vector2 TargetPos = new(-233, 0);
 
     public Button button = null!;
     public UiImage backgroundImage = null!;

@@ -123,11 +123,16 @@ public sealed class FoeMarker : Component
         return (left is var (_, lt, lb) ? (lt, lb) : null, right is var (_, rt, rb) ? (rt, rb) : null);
     }
 
-    /// <summary>The enemies in sight with the marks over them, on the screen: what a sign at the side must not cover.</summary>
-    public static List<Rect> enemiesInSight(Camera camera)
+    /// <summary>
+    /// The units in sight with the marks over them, on the screen: what a sign at the side must not cover. The player's
+    /// own count as the enemies do, since a clone at the edge hidden by a sign looks as though it had gone.
+    /// </summary>
+    public static List<Rect> unitsInSight(Camera camera)
     {
         var kept = new List<Rect>();
-        foreach (var foe in HintSight.LiveEnemies())
+        var ours = EnemyTargetsController.instance.IfExists()?.getTargets(enemy: false)
+            .Where(unit => unit.Enabled && unit.isActiveTarget()) ?? [];
+        foreach (var foe in HintSight.LiveEnemies().Concat(ours))
         {
             if (offScreen(camera.WorldToScreen(foe.Position).X, Input.ScreenSize))
                 continue;
@@ -145,7 +150,7 @@ public sealed class FoeMarker : Component
 
     private static List<Rect> keptClear(Vector2? goalAt, Vector2 signSize)
     {
-        var kept = Camera.Main is { } camera ? enemiesInSight(camera) : [];
+        var kept = Camera.Main is { } camera ? unitsInSight(camera) : [];
         if (goalAt is { } gold)
             kept.Add(Rect.Around(gold, signSize));
         return kept;

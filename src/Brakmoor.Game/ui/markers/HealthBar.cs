@@ -85,22 +85,36 @@ public sealed class HealthBar : Component
     /// <summary>
     /// How far each mark rises above its place so that none covers another: lowest first, each goes up past every mark
     /// already laid that it would overlap, but past no more than two, and then stays behind the one it meets.
-    /// Boxes are around the places, in world units.
+    /// Marks that hold (a machine's bar) keep their places, and one that comes up under such a mark, its place below
+    /// the bar's top, waits beneath it, lowered if need be, so that a unit jumping in its pod never crosses the
+    /// machine's bar. Boxes are around the places, in world units.
     /// </summary>
-    public static float[] stack(IReadOnlyList<(Vector2 At, Rect Box)> marks)
+    public static float[] stack(IReadOnlyList<(Vector2 At, Rect Box)> marks, IReadOnlyList<bool>? holding = null)
     {
         var lifts = new float[marks.Count];
-        var laid = new List<Rect>();
-        foreach (int i in Enumerable.Range(0, marks.Count)
+        bool holds(int i) => holding is not null && holding[i];
+        Rect natural(int i) => new(marks[i].At.X + marks[i].Box.X, marks[i].At.Y + marks[i].Box.Y, marks[i].Box.Width,
+            marks[i].Box.Height);
+        var held = Enumerable.Range(0, marks.Count).Where(holds).Select(natural).ToList();
+        var laid = new List<Rect>(held);
+        foreach (int i in Enumerable.Range(0, marks.Count).Where(i => !holds(i))
                      .OrderBy(i => marks[i].At.Y + marks[i].Box.Y).ThenBy(i => marks[i].At.X))
         {
-            var (at, box) = marks[i];
-            var rect = new Rect(at.X + box.X, at.Y + box.Y, box.Width, box.Height);
+            var rect = natural(i);
+            float place = marks[i].At.Y;
+            foreach (var bar in held.Where(bar => covers(bar, rect) && place < bar.Y + bar.Height))
+                rect = rect with { Y = Math.Min(rect.Y, bar.Y - rect.Height) };
+
             // Each rise clears one mark for good, so this ends.
             for (int rises = 0; rises < Tallest - 1 && laid.FirstOrDefault(other => covers(other, rect)) is { Width: > 0 } under; rises++)
-                rect = rect with { Y = under.Y + under.Height };
+            {
+                var risen = rect with { Y = under.Y + under.Height };
+                if (held.Any(bar => covers(bar, risen) && !covers(bar, rect)))
+                    break;
+                rect = risen;
+            }
 
-            lifts[i] = rect.Y - (at.Y + box.Y);
+            lifts[i] = rect.Y - (marks[i].At.Y + marks[i].Box.Y);
             laid.Add(rect);
         }
 
@@ -134,7 +148,7 @@ public sealed class HealthBar : Component
         laidOutAt = Clock.FrameCount;
         var bars = Shown.Where(bar => bar.Owner.ActiveInScene && bar.Owner.Parent is not null).ToList();
         var marks = bars.Select(bar => (bar.Owner.Parent!.Position, bar.box())).ToArray();
-        var lifts = stack(marks);
+        var lifts = stack(marks, [.. bars.Select(bar => bar.holds)]);
         if (Camera.Main is { } camera)
         {
             // A mark rises no further than the top bar's lower edge, though its own place may stand behind the bar.
@@ -143,13 +157,27 @@ public sealed class HealthBar : Component
             for (int i = 0; i < bars.Count; i++)
             {
                 var (at, box) = marks[i];
-                lifts[i] = Math.Clamp(ceiling - (at.Y + box.Y + box.Height), 0, lifts[i]);
+                if (lifts[i] > 0)
+                    lifts[i] = Math.Clamp(ceiling - (at.Y + box.Y + box.Height), 0, lifts[i]);
             }
         }
 
         float share = 1 - MathF.Exp(-Ease * Clock.RealDelta);
         for (int i = 0; i < bars.Count; i++)
             bars[i].rise(lifts[i], share);
+    }
+
+    /// <summary>A machine's bar, which keeps its place while units' marks make way for it.</summary>
+    private bool holds => held ??= carriedByMachine();
+
+    private bool? held;
+
+    private bool carriedByMachine()
+    {
+        for (var at = Owner.Parent; at is not null; at = at.Parent)
+            if (at.Get<BarKeptInView>() is not null)
+                return true;
+        return false;
     }
 
     /// <summary>What the mark covers around its place, in world units.</summary>
@@ -166,7 +194,8 @@ public sealed class HealthBar : Component
 
     private void rise(float target, float share)
     {
-        lift = MathF.Abs(target - lift) < 0.01f ? target : lift + (target - lift) * share;
+        // Making way for a machine's bar cannot lag, or a jumping unit's mark would pass through the bar.
+        lift = MathF.Abs(target - lift) < 0.01f || (target < 0 && target < lift) ? target : lift + (target - lift) * share;
         float parentScale = Owner.Parent!.WorldScale.Y;
         Owner.LocalPosition = Owner.LocalPosition with { Y = parentScale == 0 ? 0 : lift / parentScale };
     }

@@ -4,7 +4,7 @@ namespace Brakmoor.Game;
 /// A small sign at the side of the screen that points towards what the mission wants, while that is out of sight or
 /// behind the player's unit, and the unit is out: the nearest enemy, enemy machine or boss, or the machine to defend.
 /// A challenge has no mission type, so there its objective says what the round is about. Like the enemies' signs it
-/// keeps off the enemies in sight.
+/// keeps off the units in sight.
 /// </summary>
 public sealed class ObjectiveMarker : Component
 {
@@ -59,7 +59,7 @@ public sealed class ObjectiveMarker : Component
             : null;
         var rect = sign.Require<UiRect>();
         if (spot is var (wanted, _) && camera is not null)
-            spot = FoeMarker.clearOf(wanted, rect.Bounds.Size, FoeMarker.enemiesInSight(camera)) is { } clear
+            spot = FoeMarker.clearOf(wanted, rect.Bounds.Size, FoeMarker.unitsInSight(camera)) is { } clear
                 ? spot.Value with { At = clear }
                 : null;
         sign.Active = spot is not null;

@@ -10,6 +10,7 @@ public sealed class LevelCardController : Component
 
     private Level level = null!;
     private bool open;
+    private bool won;
 
     public Level getLevel() => level;
 
@@ -24,13 +25,15 @@ public sealed class LevelCardController : Component
         cardImage.Sprite = mission.doubleCard ?? mission.levelCardSprite;
         open = LevelsProgressManager.getAllStarsAchieved() > 0 || mission.buildIndex == SceneNumbers.Prologue;
         Owner.Require<Button>().Interactable = open;
+        won = LevelsProgressManager.getStarsAchieved(mission.buildIndex) > 0;
         cardImage.Grey = !open;
         saveImage.Active = GameSavingManager.Instance.hasSave(mission.buildIndex);
         return this;
     }
 
-    // A card that the tutorial holds back looks as one not yet open, so that only the card it points at reads as playable.
-    protected override void OnFrame() => cardImage.Grey = !open || TutorialManager.HoldsBack(Owner);
+    // A card that the tutorial holds back looks as one not yet open, so that only the card it points at reads as playable;
+    // but a mission already won keeps its colours, since a grey card with stars on it looks broken.
+    protected override void OnFrame() => cardImage.Grey = !open || (!won && TutorialManager.HoldsBack(Owner));
 
     public void clicked()
     {

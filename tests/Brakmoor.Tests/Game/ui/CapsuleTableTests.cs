@@ -57,6 +57,21 @@ public sealed class CapsuleTableTests : GameTest
         Assert.Equal(before + (3 * count), Dna);
     }
 
+    // The card turned over and the line beside it stand together in the middle of the screen.
+    [Fact]
+    public void TheTurnedCardAndItsLineStandCentred()
+    {
+        Deal(1);
+        Game.Run(4.5);
+        Game.Hands.Press(Key.Enter);
+        Game.Run(2);
+        var card = Scene.FindAll<CapsuleCardEntry>().Single(entry => entry.Owner.ActiveInScene && !Under(entry.Owner, "places"));
+        var line = Scene.Find<RewardEntry>()!.rewardBackground.Require<UiRect>().Bounds;
+        var face = card.Owner.Require<UiRect>().Bounds;
+        Assert.True(face.X + face.Width < line.X, "the card does not stand left of its line");
+        Assert.InRange((face.X + line.X + line.Width) / 2, (Input.ScreenSize.X / 2) - 12, (Input.ScreenSize.X / 2) + 12);
+    }
+
     // A click still turns the card that it lands on, and a click on the line only puts that card away.
     [Fact]
     public void TheMouseChoosesItsCardAndPutsItAwayAlone()

@@ -108,7 +108,10 @@ public sealed class FoeMarkerTests : GameTest
         Game.Run(0.3);
         Assert.True(goal.ActiveInScene, "the objective's sign hid with room left over the commando");
         var sign = goal.Require<UiRect>().Bounds;
-        var under = FoeMarker.enemiesInSight(Camera.Main!).Where(mark => mark.Intersect(sign) is { Width: > 0, Height: > 0 });
-        Assert.Empty(under);
+        var kept = FoeMarker.unitsInSight(Camera.Main!);
+        Assert.DoesNotContain(kept, mark => mark.Intersect(sign) is { Width: > 0, Height: > 0 });
+        // The player's own units are kept clear as well, his clones at the edge above all.
+        var feet = Camera.Main!.WorldToScreen(mine.Position);
+        Assert.Contains(kept, mark => mark.X < feet.X && mark.X + mark.Width > feet.X);
     }
 }

@@ -28,6 +28,21 @@ public sealed class HealthBarStackTests : GameTest
                 Assert.False(a.Intersect(b) is { Width: > 0.001f, Height: > 0.001f }, $"{a} covers {b}");
     }
 
+    // A machine's bar holds its place: a mark coming up under it waits beneath it, one over it rises clear of it, and
+    // a column beside it stops short of it, its third mark behind the second.
+    [Fact]
+    public void AMachinesBarHoldsItsPlaceAndMarksUnderItWaitBeneath()
+    {
+        var bar = new Rect(-1.5f, -0.5f, 3, 1);
+        (Vector2, Rect)[] marks =
+        [
+            (new(0, 4), bar), (new(0, 3.6f), Badge), (new(0.3f, 4.8f), Badge), (new(1.2f, 2), Badge), (new(1.2f, 2.1f), Badge),
+            (new(1.2f, 2.2f), Badge),
+        ];
+        var lifts = HealthBar.stack(marks, [true, false, false, false, false, false]);
+        Assert.Equal([0, -0.6f, 0.2f, 0, 0.9f, 0.8f], lifts, new Tolerance());
+    }
+
     // Three riflemen bunched behind cover in a battle: every mark on the screen is clear of the others.
     [Fact]
     public void TheMarksOfABunchInABattleDoNotCoverOneAnother()

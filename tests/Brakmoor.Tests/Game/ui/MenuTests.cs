@@ -277,7 +277,8 @@ public sealed class MenuTests : GameTest
         Assert.True(SceneTransitionManager.Instance.transiting);
     }
 
-    // While the tutorial points at its mission, the cards that it holds back look shut; after it, none does.
+    // While the tutorial points at its mission, the cards that it holds back look shut, but not one already won; after
+    // it, none does.
     [Fact]
     public void TheCardsThatTheTutorialHoldsBackLookShut()
     {
@@ -296,10 +297,17 @@ public sealed class MenuTests : GameTest
 
         Assert.True(Sight.Control($"mission {SceneNumbers.FirstMission}")!.Owner.Layer == GameLayers.Tutorial);
         Assert.False(Grey(SceneNumbers.FirstMission));
-        Assert.True(Grey(SceneNumbers.SecondMission));
+        // The save already holds the mission after it won; the first one without stars is still to play.
+        int won = SceneNumbers.SecondMission;
+        int unwon = LevelsSettings.getSettings().getLevels()
+            .First(entry => LevelsProgressManager.getStarsAchieved(entry.level.buildIndex) == 0).level.buildIndex;
+        Assert.True(LevelsProgressManager.getStarsAchieved(won) > 0);
+        Assert.True(TutorialManager.HoldsBack(Sight.Control($"mission {won}")!.Owner));
+        Assert.False(Grey(won));
+        Assert.True(Grey(unwon));
         TutorialManager.Instance.Release();
         Game.Frame();
-        Assert.False(Grey(SceneNumbers.SecondMission));
+        Assert.False(Grey(unwon));
     }
 
     [Theory]

@@ -68,7 +68,8 @@ public sealed partial class MissionCardTests : GameTest
         Assert.True(wrong.Count == 0, string.Join('\n', wrong));
     }
 
-    // A narrow card shows only the middle of its picture, so whoever stands outside that is never seen.
+    // A narrow card shows only the middle of its picture, so whoever stands outside that is never seen, and its frame
+    // covers the edge of what it shows.
     [Fact]
     public void ANarrowCardsFiguresAllStandInsideWhatItShows()
     {
@@ -83,7 +84,7 @@ public sealed partial class MissionCardTests : GameTest
             {
                 var bounds = figure.Bounds;
                 float[] edges = [Vector2.Transform(bounds.Min, place).X, Vector2.Transform(bounds.Max, place).X];
-                if (edges.Any(x => Math.Abs(x) > MissionCard.MiddleWidth / 2))
+                if (edges.Any(x => Math.Abs(x) > MissionCard.MiddleWidth / 2 - MissionCard.Inset))
                     outside.Add($"{file}: {figure.Path} from {edges.Min():0} to {edges.Max():0}");
             }
         }
