@@ -56,6 +56,12 @@ public sealed class Body : Component
     /// <summary>Stays upright and stands on slopes, as a unit does.</summary>
     public bool FixedRotation { get; set; }
 
+    /// <summary>
+    /// How far below a ledge's top the feet of an upright body that falls against its face may be and still be lifted
+    /// onto it; a small step is always climbed, so this only ever adds to it.
+    /// </summary>
+    public float LedgeLift { get; set; }
+
     /// <summary>While off, it holds still and its colliders meet nothing.</summary>
     public bool Simulated
     {

@@ -30,11 +30,13 @@ internal static class SolidMotion
         var motion = body.Accelerate();
         Ride(body, ground);
         TurnAboutCentre(body);
-        FindPairs(body, motion.Length() + StepHeight);
+        FindPairs(body, motion.Length() + MathF.Max(StepHeight, body.LedgeLift));
         foreach (var (own, other) in Pairs)
             motion = Separate(body, own, other, motion, other == ground);
+        // Only a fall is lifted further than a step: on the ground that would climb cover without a jump.
+        float lift = ground is null && motion.Y < 0 ? MathF.Max(StepHeight, body.LedgeLift) : StepHeight;
         for (int i = 0; i < MostSlides && motion != default; i++)
-            motion = Slide(body, motion);
+            motion = Slide(body, motion, lift);
         body.Travel = body.Position - start;
     }
 
@@ -83,7 +85,7 @@ internal static class SolidMotion
     }
 
     /// <summary>Goes as far as the first obstacle and answers what is left of the motion.</summary>
-    private static Vector2 Slide(Body body, Vector2 motion)
+    private static Vector2 Slide(Body body, Vector2 motion, float lift)
     {
         (Collider Own, Collider Other)? struck = null;
         var first = (Share: 1f, Order: float.MaxValue, Normal: Vector2.Zero);
@@ -96,14 +98,27 @@ internal static class SolidMotion
         Displace(body, motion * first.Share);
         if (struck is not var (own, other))
             return default;
-        // A jump whose feet meet the far edge a hair below its top lands on it, as it looks to have done.
+        // A jump whose feet meet the far edge a little below its top lands on it, as it looks to have done, unless
+        // something overhead leaves no room.
         float ledge = other.Shape.Max.Y - own.Shape.Min.Y;
-        if (body.FixedRotation && MathF.Abs(first.Normal.Y) < GroundSlope && ledge <= StepHeight)
+        if (body.FixedRotation && MathF.Abs(first.Normal.Y) < GroundSlope && ledge <= lift
+            && (ledge <= StepHeight || HasRoom(new(0, ledge))))
         {
             Displace(body, new(0, ledge));
             first.Normal = Vector2.UnitY;
         }
         return Meet(body, own, other, first.Normal, motion * (1 - first.Share));
+    }
+
+    private static bool HasRoom(Vector2 up)
+    {
+        foreach (var pair in Pairs)
+        {
+            if (!pair.Other.OneWay && Geometry.Sweep(pair.Own.Shape, up, pair.Other.Shape, Geometry.Slop) is { Share: < 1 } hit
+                && hit.Normal.Y < 0)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Answers the motion bent along the surface.</summary>

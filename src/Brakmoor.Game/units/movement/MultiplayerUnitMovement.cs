@@ -15,6 +15,9 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     /// of a second is felt as at once.</summary>
     private const float JumpGrace = 0.1f;
 
+    /// <summary>About a quarter of a soldier's height, so that cover taller than it must still be jumped properly.</summary>
+    private const float LedgeLift = 0.8f;
+
     protected bool isEnemy;
     protected bool isClone;
 
@@ -31,6 +34,12 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     protected override float lateJumpGrace => controlPanel is null ? 0 : JumpGrace;
 
     protected override float earlyJumpGrace => lateJumpGrace;
+
+    /// <summary>
+    /// A player's jump that only just misses the top of cover still lands on it, as he sees it do; the computer's units
+    /// keep to the plain step.
+    /// </summary>
+    protected override float ledgeLift => controlPanel is null ? 0 : LedgeLift;
 
     public virtual void setClone()
     {

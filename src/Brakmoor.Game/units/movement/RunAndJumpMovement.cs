@@ -118,6 +118,9 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     /// <summary>How long a jump pressed in the air waits for the feet to land, as one pressed just too soon is meant.</summary>
     protected virtual float earlyJumpGrace => 0;
 
+    /// <summary>How far below the top of cover the feet may fall against its face and still land on it.</summary>
+    protected virtual float ledgeLift => 0;
+
     public virtual void checkAnimation()
     {
         if ((runningLeft || runningRight) != animatingRun)
@@ -152,6 +155,7 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     protected override void OnPhysicsStep()
     {
         setRunning();
+        body.LedgeLift = ledgeLift;
         timeJump();
         setJumping();
     }

@@ -43,6 +43,37 @@ public sealed class MovementTests : PhysicsTest
         Assert.True(lands ? MathF.Abs(body.Position.Y) < 0.001f && body.Position.X > 12 : body.Position.Y < -5, $"at {body.Position}");
     }
 
+    // A body that may be lifted onto ledges falls at the same face from further below its top.
+    [Theory]
+    [InlineData(0f, 0.6f, false, false)]
+    [InlineData(0.8f, 0.6f, false, true)]
+    [InlineData(0.8f, 1f, false, false)]
+    [InlineData(0.8f, 0.6f, true, false)]
+    public void AFallAgainstAFaceALittleBelowItsTopIsLiftedOntoItWhereAllowedAndThereIsRoom(
+        float lift, float below, bool roof, bool lands)
+    {
+        Place(60, 0, new BoxCollider { Size = new(100, 20), Offset = new(0, -10) });
+        if (roof)
+            Place(10, 3.3f, new BoxCollider { Size = new(4, 1), Offset = new(0, 0.5f) });
+        var body = Soldier(9.35f, -below);
+        body.LedgeLift = lift;
+        body.Velocity = new(8, -20);
+        EachStep(50, () => body.Velocity = body.Velocity with { X = 8 });
+        Assert.True(lands ? MathF.Abs(body.Position.Y) < 0.001f && body.Position.X > 12 : body.Position.Y < -5, $"at {body.Position}");
+    }
+
+    [Fact]
+    public void ALedgeLiftClimbsNoCoverWithoutAJump()
+    {
+        Floor(0, 0);
+        Place(5, 0, new BoxCollider { Size = new(1, 0.6f), Offset = new(0, 0.3f) });
+        var body = Soldier(0, 0);
+        body.LedgeLift = 0.8f;
+        EachStep(50, () => body.Velocity = body.Velocity with { X = 8 });
+        Assert.Equal(3.9f, body.Position.X, 0.01f);
+        Assert.Equal(0, body.Position.Y, 0.01f);
+    }
+
     [Fact]
     public void PushingAgainstAStackedWallDoesNotSlowAFall()
     {
