@@ -49,6 +49,16 @@ public static class HudDialogs
             Kit.Row(Kit.Button(stay, Tone.Play, () => ask(false), key: Key.Enter).Wide(AnswerWidth), go.Wide(AnswerWidth)))
             .Hidden();
 
+    /// <summary>
+    /// A press beside the question closes it, as staying would, and then reaches what it was aimed at, for a question
+    /// that holds the fight still while it is open and so may let the screen behind it be used.
+    /// </summary>
+    public static SceneObject ClosesAside(this SceneObject dialog, Action close)
+    {
+        dialog.Children.First(child => child.Name != "window").Add(new ClickAside { Pressed = close });
+        return dialog;
+    }
+
     public static SceneObject LeaveMission(UiManager hud, string fight = "mission") => AskToGo(
         $"Leave the {fight}?", "home", Theme.Gold, "", hud.askToLeave,
         Kit.Button("Leave", Tone.Danger, hud.exitPressed, "home"), stay: "Stay");

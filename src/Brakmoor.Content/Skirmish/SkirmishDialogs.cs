@@ -5,6 +5,9 @@ internal static class SkirmishDialogs
 {
     private const float ButtonWidth = 232;
 
+    // Wide enough that a label beside its key badge keeps the size of its neighbour's.
+    private const float ResultButtonWidth = 272;
+
     public static SceneObject More(mUiManager hud) => Kit.Dialog(
         "Skirmish",
         480,
@@ -20,18 +23,21 @@ internal static class SkirmishDialogs
 
     public static SceneObject LeaveTraining(mUiManager hud) => HudDialogs.AskToGo(
         "Leave the training?", "home", Theme.Cyan, "Nothing is won or lost in training. The fight waits while this is open.",
-        hud.askToLeaveTraining, Kit.Button("Leave", Tone.Steel, hud.exitPressed, "home"));
+        hud.askToLeaveTraining, Kit.Button("Leave", Tone.Steel, hud.exitPressed, "home"))
+        .ClosesAside(() => hud.askToLeaveTraining(false));
 
     public static SceneObject TrainingCompleted(mUiManager hud)
     {
         var dialog = new TrainingCompletedDialogController();
         return Kit.Dialog(
             "Training completed",
+            640,
+            null,
             HudDialogs.Sign("shield", Theme.Cyan),
             Verdict().As(out dialog.text),
             Kit.Row(
                 Kit.Button("Try again", Tone.Steel, () => MainGameController.instance.IfExists()?.RestartMission(), "restart")
-                    .Wide(ButtonWidth),
+                    .Wide(ResultButtonWidth),
                 BackToBase(hud))).With(dialog).Hidden();
     }
 
@@ -56,5 +62,5 @@ internal static class SkirmishDialogs
     private static SceneObject Verdict(string text = "") => Kit.Name(text).Set<Label>(label => label.Wraps = true);
 
     private static SceneObject BackToBase(mUiManager hud) =>
-        Kit.Button("Back to base", Tone.Play, hud.exitPressed, "home", Key.Enter).Wide(ButtonWidth);
+        Kit.Button("Back to base", Tone.Play, hud.exitPressed, "home", Key.Enter).Wide(ResultButtonWidth);
 }

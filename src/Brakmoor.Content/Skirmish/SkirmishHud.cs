@@ -24,7 +24,7 @@ internal static class SkirmishHud
             HudWidgets.WaitingPanel().As(out hud.waitingPanel),
             HudWidgets.Notice("Synchronizing").As(out hud.synchronizingPanel),
             // High, clear of the unit that the camera follows meanwhile.
-            HudWidgets.Notice("The round runs on until the other unit falls or the clock runs out")
+            HudWidgets.Notice("")
                 .At(Anchors.Top, 0, -196).As(out hud.roundRunsOnPanel),
             SkirmishDialogs.More(hud).As(out hud.moreDialog),
             SkirmishDialogs.Surrender(hud).As(out hud.surrenderDialog),

@@ -18,6 +18,11 @@ internal static class UiPointer
     public static void Update()
     {
         var hit = Ui.HitTest(Input.Pointer);
+        if (Input.WasPressed(Key.MouseLeft) && hit?.Get<ClickAside>() is { IsRunning: true } aside)
+        {
+            aside.Pressed?.Invoke();
+            hit = Ui.HitTest(Input.Pointer);
+        }
         var control = hit?.GetInParents<Control>();
         if (Input.WasPressed(Key.MouseLeft))
             Press(hit, control);

@@ -71,6 +71,9 @@ public abstract class MainGameController : mNetworkBehaviour, MissionController
     {
     }
 
+    /// <summary>What to tell of a life that the match itself ended, as a round's end does.</summary>
+    public virtual string? endedLifeCause => null;
+
     public virtual void cloneDied(UnitType unitType, bool isEnemy)
     {
     }

@@ -59,6 +59,15 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
 
     public bool getMachineDestroyed() => isMachineDestroyed;
 
+    /// <summary>The attacker's clones still up this round, the attacker's own unit apart.</summary>
+    public int attackerClonesFighting => Math.Max(attackerClonesSpawned - attackerClonesDied, 0);
+
+    // A unit still up when the round ends is taken off by it; whatever hit it before did not end it.
+    public override string? endedLifeCause =>
+        roundPreEnded ? "The round ended, every attacker down"
+        : IsAttacker ? "Ran out of time"
+        : "Held on till the attacker's time ran out";
+
     public override bool IsLastRound() => shownRound >= getMaxRoundCount();
 
     public override bool canSpawnClones() => !roundEnded;

@@ -27,6 +27,13 @@ public sealed class mUiManager : BaseUiManager
     public SkirmishTimer skirmishTimer = null!;
 
     private bool exited;
+    private Label? roundRunsOnText;
+    private bool hurrying;
+
+    /// <summary>How much faster a training's round runs while its player, his unit down, holds the key.</summary>
+    public const float HurryPace = 3;
+
+    public const Key HurryKey = Key.Space;
 
     public void showDisconnectedPanel(bool casual)
     {
@@ -184,13 +191,46 @@ public sealed class mUiManager : BaseUiManager
         base.OnCreate();
         mInstance = this;
         skirmishTimer.hide(true);
+        roundRunsOnText = roundRunsOnPanel.GetInTree<Label>(includeInactive: true);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (hurrying)
+            GameTimeController.instance.IfExists()?.slowTo(1);
+        hurrying = false;
+    }
+
+    /// <summary>Says who still fights, and till when, since the camera alone does not show why the round goes on.</summary>
+    public static string RunsOnLine(bool attacker, int clones, bool training, bool hurrying)
+    {
+        string who = !attacker ? "The attack goes on: the round ends when the attackers fall or the clock runs out"
+            : clones == 1 ? "Your clone fights on: the round ends when it falls or the clock runs out"
+            : $"Your {clones} clones fight on: the round ends when they fall or the clock runs out";
+        if (!training)
+            return who;
+        return hurrying ? $"{who}. Running at {HurryPace:0}x" : $"{who}. Hold Space to speed up";
     }
 
     // With the controls gone and the camera on the other unit, a player would not know that the round is still on.
     protected override void OnFrame()
     {
-        bool runsOn = MainGameController.instance.IfExists() is SkirmishGameController { roundRunsOnWithoutPlayer: true };
+        var match = MainGameController.instance.IfExists() as SkirmishGameController;
+        bool runsOn = match is { roundRunsOnWithoutPlayer: true };
         if (roundRunsOnPanel.Active != runsOn)
             roundRunsOnPanel.Active = runsOn;
+
+        // Alone in the training nobody else waits, so the player may hurry a round he can only watch; a held question
+        // keeps the match still whatever the pace.
+        bool training = SkirmishGameController.isInTraining();
+        bool hurry = runsOn && training && Input.IsHeld(HurryKey);
+        if (hurry != hurrying && GameTimeController.instance.IfExists() is { } clock)
+        {
+            hurrying = hurry;
+            clock.slowTo(hurry ? HurryPace : 1);
+        }
+        if (runsOn && roundRunsOnText is not null)
+            roundRunsOnText.Text = RunsOnLine(match!.IsAttacker, match.attackerClonesFighting, training, hurrying);
     }
 }

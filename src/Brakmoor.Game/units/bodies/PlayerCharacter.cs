@@ -8,8 +8,15 @@ public class PlayerCharacter : Character, Killable
 
     public void setAsSquadUnit(SquadController squadController) => this.squadController = squadController;
 
+    // Set when the match ends the life, whose last blow then did not end it.
+    private bool endedByMatch;
+
     /// <summary>Ends the life without a body or a final death; the caller reports it.</summary>
-    public virtual void kill() => onDie(false);
+    public virtual void kill()
+    {
+        endedByMatch = true;
+        onDie(false);
+    }
 
     public override void onDie(bool showAnimation)
     {
@@ -18,9 +25,10 @@ public class PlayerCharacter : Character, Killable
         recorder?.endOfRecord();
         if (getLocalAuthority() && Owner.Get<HealthCounter>() is { } health)
         {
-            string? cause = DeathCause.of(health);
-            MainGameController.instance.IfExists()?.lastLifeCause = cause;
-            UiManager.getInstance()?.noteDeath(cause, DeathCause.pictureOf(health));
+            var match = MainGameController.instance.IfExists();
+            string? cause = endedByMatch ? match?.endedLifeCause : DeathCause.of(health);
+            match?.lastLifeCause = cause;
+            UiManager.getInstance()?.noteDeath(cause, endedByMatch ? null : DeathCause.pictureOf(health));
         }
         if (showAnimation)
             enableColliders(false);

@@ -120,7 +120,7 @@ public sealed class LobbyTests : OnlineTest
     [Fact]
     public void TheTrainingSaysThatItsRoundRunsOnAfterThePlayersUnitFalls()
     {
-        const string Line = "round runs on";
+        const string Line = "the round ends when";
         Game.EnterLobby();
         Game.Train(attack: false);
         new SkirmishPlayer(Game) { Defence = Plan.Parse("private: cease") }.PlayUntil(() => SkirmishPlayer.IsFighting);

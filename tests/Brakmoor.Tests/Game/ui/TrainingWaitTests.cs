@@ -1,0 +1,96 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>What a newcomer is told, and can do, in the training while the round goes on without him.</summary>
+public sealed class TrainingWaitTests : OnlineTest
+{
+    public TrainingWaitTests() => PreparedSave.Before(SceneNumbers.LastMission);
+
+    private static SkirmishGameController Match => SkirmishPlayer.Match!;
+
+    private void Choose()
+    {
+        Game.EnterLobby();
+        Game.Train(attack: true);
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.Run(1);
+    }
+
+    private void Clone()
+    {
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.Run(1);
+        Game.Hands.Press(Key.Right);
+        Game.Run(0.2);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+    }
+
+    // The clock takes off a unit that was hit earlier; the hit did not end it, so the next choice must not blame it.
+    [Fact]
+    public void ALifeTheClockEndedIsNotBlamedOnItsLastHit()
+    {
+        Choose();
+        Clone();
+        var health = Match.currentPlayerUnitGO!.Require<HealthCounter>();
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => health.lastBlow.from is not null, 60, "a hit");
+        Game.Hands.Release(Key.D);
+        Assert.False(health.isDead(), "The first hit already killed; the fixture shows nothing.");
+        // What the round's clock does when it reaches zero.
+        Match.endRound();
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 30);
+        Game.Run(0.5);
+        Assert.True(Sight.Reads(UnitSelectionController.LastLife("Ran out of time")), Sight.Describe());
+        Assert.False(Sight.Reads("Last life: shot by"));
+    }
+
+    [Fact]
+    public void WhileHisCloneFightsOnHeIsToldSoAndSpaceHurriesTheRound()
+    {
+        Choose();
+        Clone();
+        // A first life that stands by the pod till the round ends comes back as a clone that stands there too.
+        Game.Run(15);
+        Match.endRound();
+        Clone();
+        Game.RunUntil(() => Match.attackerClonesFighting > 0, 30, "the clone out of its pod");
+        Match.currentPlayerUnitGO!.Require<HealthCounter>().kill();
+        Game.RunUntil(() => Match.roundRunsOnWithoutPlayer, 10, "the round running on");
+        Game.Run(0.3);
+        Assert.True(Sight.Reads(mUiManager.RunsOnLine(attacker: true, 1, training: true, hurrying: false)), Sight.Describe());
+
+        Game.Hands.Hold(mUiManager.HurryKey);
+        Game.Run(0.3);
+        Assert.Equal(mUiManager.HurryPace, Clock.Speed);
+        Assert.True(Sight.Reads(mUiManager.RunsOnLine(attacker: true, 1, training: true, hurrying: true)));
+        Game.Hands.Release(mUiManager.HurryKey);
+        Game.Run(0.3);
+        Assert.Equal(1, Clock.Speed);
+
+        // Once the round is over the pace is its own again, held key or not.
+        Game.Hands.Hold(mUiManager.HurryKey);
+        Game.RunUntil(() => !Match.roundRunsOnWithoutPlayer, 90, "the round's end");
+        Game.Run(0.2);
+        Assert.NotEqual(mUiManager.HurryPace, Clock.Speed);
+        Game.Hands.Release(mUiManager.HurryKey);
+    }
+
+    // Esc opens the question over the choice; a click on a card beside it must not be lost.
+    [Fact]
+    public void AClickBesideTheLeaveQuestionClosesItAndReachesTheCard()
+    {
+        Choose();
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        var hud = mUiManager.mInstance;
+        Assert.True(hud.leaveTrainingDialog.ActiveInScene);
+        var card = Scene.FindAll<UnitCardController>().Last(card => card.Owner.ActiveInScene);
+        Game.Hands.Click(card.Owner.Require<UiRect>().Bounds.Centre);
+        Game.Run(0.3);
+        Assert.False(hud.leaveTrainingDialog.ActiveInScene, "The question stayed.");
+        Assert.True(card.Owner.Require<Toggle>().IsOn, "The click did not reach the card.");
+        Assert.False(GameTimeController.instance.isHeld());
+    }
+}
