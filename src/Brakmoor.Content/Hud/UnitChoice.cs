@@ -11,8 +11,7 @@ public static class UnitChoice
             .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));
         var detail = new UnitCardDetail { view = keys.view, oneRow = CardRowFit.BarHeight + 0.5f };
         return Kit.Row(
-            Backdrop().FillWidth().Tall(CardRowFit.BarHeight),
-            Backdrop().As(out UiRect stacked),
+            Backdrop().FillWidth().Tall(CardRowFit.BarHeight).As(out UiRect backdrop),
             cards,
             Kit.Column(
                 Kit.Caption("Your next clone"),
@@ -34,7 +33,7 @@ public static class UnitChoice
                     .Gap(6).With(choice.autoBuyTimer).Hidden()).Gap(6).Sized(248, CardRowFit.BarHeight)
                 .Floating().At(Anchors.BottomRight, -Theme.Gap).As(out UiRect button),
             Detail(detail),
-            new CardRowFit(keys.view, button, stacked),
+            new CardRowFit(keys.view, button, backdrop),
             new UiGroup(),
             new Animator("hud/choice"),
             new DialogExit(),
@@ -76,10 +75,7 @@ public static class UnitChoice
     private static SceneObject KeyLine(SceneObject cap, out Label line) =>
         Kit.Row(cap, Kit.Body().FillWidth().Aligned(Anchors.Left).As(out line)).Gap(10).FillWidth();
 
-    /// <summary>
-    /// One for the bar's lower part and one behind the stacked cards, so that where the rows above stop short of the bar's
-    /// end, the battle shows.
-    /// </summary>
+    /// <summary>Behind the whole bar, as high as its rows of cards.</summary>
     private static SceneObject Backdrop() =>
         Kit.Box(new UiImage(Sprite.White) { Color = Theme.Panel with { A = 0.94f } }).Named("wash").Floating()
             .At(Anchors.BottomLeft).With(Kit.Divider().Tinted(Theme.Cyan).Floating().At(Anchors.Top));

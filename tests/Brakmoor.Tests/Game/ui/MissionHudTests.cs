@@ -171,9 +171,9 @@ public sealed class MissionHudTests : GameTest
     }
 
     // Every card of any army is in sight at once: on the screen, clear of the clone button and of each other, wide
-    // enough for its name, cheapest first along the bottom row and on upwards, and each one takes a click. An army
-    // that needs more than one row shares the rows evenly, the fuller ones below, and the box behind the raised rows
-    // reaches over the whole block, so that no card stands alone in a box of its own.
+    // enough for its name, cheapest first along the top row and on downwards, and each one takes a click. An army
+    // that needs more than one row shares the rows evenly, the fuller ones below, and the bar behind rises whole with
+    // them, so that no card stands over its edge.
     [Theory]
     [InlineData(1, new[] { 1 })]
     [InlineData(11, new[] { 11 })]
@@ -213,21 +213,18 @@ public sealed class MissionHudTests : GameTest
             {
                 var before = rects[i - 1];
                 bool along = card.Y == before.Y && card.X > before.X;
-                bool above = card.Y > before.Max.Y && card.X == rects[0].X;
-                Assert.True(along || above, $"{name} at {card} does not follow {cards[i - 1].unit!.unitName} at {before}");
+                bool below = card.Max.Y < before.Y && card.X == rects[0].X;
+                Assert.True(along || below, $"{name} at {card} does not follow {cards[i - 1].unit!.unitName} at {before}");
             }
         }
         Assert.Equal(rows, rects.GroupBy(card => card.Y).OrderBy(row => row.Key).Select(row => row.Count()));
 
         var raised = Hud.getUnitSelectionController().Owner.GetAllInTree<UiRect>()
             .FindAll(rect => rect.Owner.Name == "wash" && rect.Owner.ActiveInScene).ConvertAll(rect => rect.Bounds);
-        Assert.Equal(rows.Length > 1 ? 2 : 1, raised.Count);
+        var bar = Assert.Single(raised);
+        Assert.All(rects, card => Assert.True(bar.Contains(card.Min) && bar.Contains(card.Max), $"{card} out of {bar}"));
         if (rows.Length > 1)
-        {
-            var box = raised.MinBy(rect => rect.Width);
-            Assert.All(rects, card => Assert.True(box.Min.X <= card.Min.X && card.Max.X <= box.Max.X, $"{card} out of {box}"));
-            Assert.InRange(box.Max.X - rects.Max(card => card.Max.X), 0, Theme.Padding + 1);
-        }
+            Assert.InRange(bar.Max.Y - rects.Max(card => card.Max.Y), 0, Theme.Padding + 1);
         Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
     }
 
