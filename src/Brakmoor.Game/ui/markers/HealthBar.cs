@@ -104,11 +104,12 @@ public sealed class HealthBar : Component
     }
 
     /// <summary>Drawn over the bars of the clones, which often stand on the same spot, so that his arrow stays in sight.</summary>
-    public void setAsPlayer()
+    /// <param name="own">The unit steered on this device, whose bar is larger and warns when it runs low.</param>
+    public void setAsPlayer(bool own)
     {
         playerIndicator.Active = true;
         Owner.Get<VisualGroup>()?.Order = PlayerOrder;
-        if (!enemySide())
+        if (own)
             emphasise(Watch.Own, PlayerScale);
     }
 
@@ -120,16 +121,6 @@ public sealed class HealthBar : Component
         if (watch == Watch.None)
             Owner.LocalScale *= scale;
         watch = what;
-    }
-
-    private bool enemySide()
-    {
-        for (var at = Owner.Parent; at is not null; at = at.Parent)
-        {
-            if (at.Layer is GameLayers.Enemy or GameLayers.EnemyPlayer or GameLayers.EnemyDesctructable)
-                return true;
-        }
-        return false;
     }
 
     public void setAsCoPlayer() => coPlayerIndicator.Active = true;
