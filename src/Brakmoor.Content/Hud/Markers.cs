@@ -13,7 +13,7 @@ internal static class Markers
         return new SceneObject("health bar") { LocalScale = new(1.35f) }.With(
             new VisualGroup { SortingLayer = SortingLayers.Markers },
             new SceneObject("gauges").With(
-                Part("track", -14, 0),
+                Part("track", -14, 0).As(out bar.track),
                 Part("health", -12, 0).With(Part("shine", 0, 0)).As(out bar.healthFill).As(out SpriteView health),
                 new SceneObject("shielding").With(
                     Part("shield-track", -14, 7),

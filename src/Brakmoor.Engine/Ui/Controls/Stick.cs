@@ -31,15 +31,16 @@ public class Stick : Control
             lean = lean.Direction();
         if (lean == Value)
             return;
-        Lean(lean);
+        // Aimed from off the stick, the pointer itself shows the aim; a knob leaning after it would only look adrift.
+        Lean(lean, HeldByPointer);
         Moved?.Invoke(lean);
     }
 
-    internal override void OnRelease() => Lean(Vector2.Zero);
+    internal override void OnRelease() => Lean(Vector2.Zero, true);
 
-    private void Lean(Vector2 value)
+    private void Lean(Vector2 value, bool knobFollows)
     {
         Value = value;
-        Knob?.Offset = value * Range;
+        Knob?.Offset = knobFollows ? value * Range : Vector2.Zero;
     }
 }

@@ -25,6 +25,7 @@ public sealed class DefendMachineController : Component, Dieable
     {
         MainGameController.instance.DefendMachineStart(defendTime);
         Owner.broadcastLevel(level);
+        healthbar.GetInTree<HealthBar>()?.setAsDefended();
         CallAfter(targetActivationTimeout, () => Owner.Require<ShootableTarget>().Enabled = true);
     }
 }

@@ -21,12 +21,35 @@ public sealed class HealthBar : Component
     /// <summary>How fast a mark eases to its height in the stack, a share of the way each second.</summary>
     private const float Ease = 14;
 
+    /// <summary>
+    /// Below this share the bar of the player's own unit, or of the machine he defends, beats red: a bar that drains
+    /// in the thick of a fight goes unseen otherwise.
+    /// </summary>
+    public const float LowShare = 0.3f;
+
+    /// <summary>A defended machine that loses this share of its health within <see cref="HitWindow"/> is called out.</summary>
+    public const float HardHit = 0.08f;
+
+    public const float HitWindow = 1.5f;
+
+    /// <summary>How long a call about the defended machine holds off the next, so that a siege is not a stream of toasts.</summary>
+    public const float CallEvery = 6;
+
+    /// <summary>The bars that matter most are drawn larger, so that they read at a glance beside the rest.</summary>
+    public const float PlayerScale = 1.5f, DefendedScale = 1.4f;
+
+    public const string LowHealthCall = "Low health: pull back out of their fire";
+
+    private static readonly Color Alarm = Color.Parse("#FF4A3D");
+    private const float BeatsPerSecond = 3;
+
     private static readonly List<HealthBar> Shown = [];
     private static long laidOutAt = -1;
 
     public Animator animator = null!;
     public SceneObject healthFill = null!;
     public SceneObject shieldFill = null!;
+    public SceneObject track = null!;
     public SceneObject playerIndicator = null!;
     public SceneObject coPlayerIndicator = null!;
     public WorldText note = null!;
@@ -36,6 +59,19 @@ public sealed class HealthBar : Component
     private float currentPercentage = NotShown;
     private float shieldCurrentPercentage = NotShown;
     private float lift;
+
+    private enum Watch { None, Own, Defended }
+
+    private Watch watch;
+    private bool lowCalled;
+    private float beatUntil = float.NegativeInfinity, calledAt = float.NegativeInfinity;
+    private readonly Queue<(float At, float Share)> recent = new();
+    private SpriteView[]? beating;
+
+    /// <summary>Whether the bar beats its alarm now.</summary>
+    public bool alarming => watch != Watch.None && (low || Clock.Time < beatUntil);
+
+    private bool low => currentPercentage is > 0 and <= LowShare;
 
     public void initialise(UnitRotator? rotator, bool hasShield)
     {
@@ -68,10 +104,23 @@ public sealed class HealthBar : Component
     }
 
     /// <summary>Drawn over the bars of the clones, which often stand on the same spot, so that his arrow stays in sight.</summary>
-    public void setAsPlayer()
+    /// <param name="own">The unit steered on this device, whose bar is larger and warns when it runs low.</param>
+    public void setAsPlayer(bool own)
     {
         playerIndicator.Active = true;
         Owner.Get<VisualGroup>()?.Order = PlayerOrder;
+        if (own)
+            emphasise(Watch.Own, PlayerScale);
+    }
+
+    /// <summary>The machine the mission is lost with: hits on it are called out, since he is often far from it.</summary>
+    public void setAsDefended() => emphasise(Watch.Defended, DefendedScale);
+
+    private void emphasise(Watch what, float scale)
+    {
+        if (watch == Watch.None)
+            Owner.LocalScale *= scale;
+        watch = what;
     }
 
     public void setAsCoPlayer() => coPlayerIndicator.Active = true;
@@ -142,6 +191,8 @@ public sealed class HealthBar : Component
     // The first bar to run in a frame lays them all out, since each one's height hangs on its neighbours.
     protected override void OnLateFrame()
     {
+        if (watch != Watch.None)
+            beat();
         if (laidOutAt == Clock.FrameCount)
             return;
 
@@ -213,10 +264,58 @@ public sealed class HealthBar : Component
     /// <summary>Turns against the unit, so that the bar is never mirrored.</summary>
     private void onFlip() => Owner.LocalRotation = rotator!.facingRight ? Rotation.None : Rotation.FacingLeft;
 
+    /// <summary>Pulses the gauge between its own colour and the alarm's, a few times a second.</summary>
+    private void beat()
+    {
+        float wave = alarming ? 0.5f - 0.5f * MathF.Cos(Clock.Time * BeatsPerSecond * MathF.Tau) : 0;
+        var tint = Color.Mix(Color.White, Alarm, wave);
+        // The shine over the fill flares at every loss, and under fire would hide the beat if it kept its white.
+        beating ??= [.. healthFill.GetAllInTree<SpriteView>(true), .. track.GetAllInTree<SpriteView>(true)];
+        foreach (var sprite in beating)
+            sprite.Tint = tint;
+    }
+
+    private void heed(float before, float share)
+    {
+        float now = Clock.Time;
+        if (watch == Watch.Own)
+        {
+            if (share is > 0 and <= LowShare && !lowCalled)
+            {
+                // Once a life: each life has a bar of its own.
+                lowCalled = true;
+                ToastMessageManager.showMessage(LowHealthCall);
+            }
+            return;
+        }
+
+        recent.Enqueue((now, before));
+        while (recent.Peek().At < now - HitWindow)
+            recent.Dequeue();
+        bool hardHit = recent.Peek().Share - share >= HardHit;
+        bool crossed = crossedDown(before, share, 0.5f) || crossedDown(before, share, LowShare);
+        if (share <= 0 || share >= before || !(hardHit || crossed))
+            return;
+        beatUntil = now + HitWindow;
+        if (now - calledAt < CallEvery && !crossed)
+            return;
+        calledAt = now;
+        ToastMessageManager.showMessage(defendedCall(share));
+        mSfxManager.Instance.playClip(mSfxClip.BEEP, 0.5f);
+
+        static bool crossedDown(float from, float to, float mark) => from > mark && to <= mark;
+    }
+
+    public static string defendedCall(float share) =>
+        $"Your machine is under fire: {MathF.Ceiling(share * 100)}% left";
+
     private void scale(SceneObject fill, ref float shown, float fraction, string shine)
     {
         if (fraction == shown || !Owner.ActiveInScene)
             return;
+
+        if (fill == healthFill && watch != Watch.None && shown >= 0)
+            heed(shown, fraction);
 
         shown = fraction;
         if (fraction < 1 && hidden)

@@ -86,8 +86,8 @@ public sealed class UnitDetailDialogController : Component
         upgradeButton.Interactable = progress.Upgradable;
         if (!maxed)
             upgradePriceText.Text = UserProgressManager.Instance.getDnaNeededToUpgrade(unit).ToString();
-        if (progress.Upgradable)
-            stats.ForEach(row => row.setUpgradable());
+        if (!maxed && unit.getIUnitLevel() > 0)
+            stats.ForEach(row => row.showGain(progress.Upgradable));
     }
 
     private void upgradeEffect()

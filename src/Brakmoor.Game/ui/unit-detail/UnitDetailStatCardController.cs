@@ -19,10 +19,14 @@ public sealed class UnitDetailStatCardController : Component
         return row;
     }
 
-    public void setUpgradable()
+    /// <summary>
+    /// Shows what the next level adds, also before there are cards enough for it, so that a player can tell what he
+    /// collects them for; the row lights up only once the upgrade can be bought.
+    /// </summary>
+    public void showGain(bool upgradable)
     {
         if (stat.LevelScalable)
-            setAmount(stat.Amount, stat.NextLevelBonus);
+            setAmount(stat.Amount, stat.NextLevelBonus, upgradable);
     }
 
     public void upgradeEffect()
@@ -31,9 +35,9 @@ public sealed class UnitDetailStatCardController : Component
             Owner.Get<Animator>()?.SetTrigger("upgrade");
     }
 
-    public void setAmount(int amount, int upgradeAmount)
+    public void setAmount(int amount, int upgradeAmount, bool upgradable = true)
     {
-        Owner.Get<Animator>()?.SetBool("upgradable", upgradeAmount != 0);
+        Owner.Get<Animator>()?.SetBool("upgradable", upgradable && upgradeAmount != 0);
         statText.Text = upgradeAmount == 0 ? amount.ToString() : $"{amount} <color=#82dd61>+{upgradeAmount}</color>";
     }
 }

@@ -29,7 +29,7 @@ public class MultiplayerPlayerCharacter : PlayerCharacter, Cloneable
             return;
         }
         if (isEnemy || getLocalAuthority())
-            Owner.Get<HealthCounter>()?.setAsPlayer();
+            Owner.Get<HealthCounter>()?.setAsPlayer(own: !isEnemy);
         else
             Owner.Get<HealthCounter>()?.setAsCoPlayer();
         if (OFFLINE_MODE)

@@ -79,7 +79,8 @@ public abstract class HealthCounter : mNetworkBehaviour, Dieable, IUnitLevelScal
 
     public void addDeathAction(Action action) => deathAction += action;
 
-    public void setAsPlayer() => healthBar?.setAsPlayer();
+    /// <param name="own">The unit steered here, as against a rival player's.</param>
+    public void setAsPlayer(bool own) => healthBar?.setAsPlayer(own);
 
     public void setAsCoPlayer() => healthBar?.setAsCoPlayer();
 

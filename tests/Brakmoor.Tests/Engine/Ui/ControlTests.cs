@@ -105,6 +105,33 @@ public class ControlTests : UiTest
     }
 
     [Fact]
+    public void OnlyAStickHeldItselfLeansItsKnob()
+    {
+        var knob = new UiRect();
+        var stick = new Stick { Keys = [Key.MouseLeft], AimFrom = () => new(100, 600), Range = 30, Knob = knob };
+        Show(Box(null, null, new UiStack(), Box(80, 80, stick, Box(20, 20, knob))));
+
+        // Aimed from the field, the knob keeps its place while the aim follows the pointer.
+        Hands.Point(new Vector2(100, 600));
+        Hands.Hold(Key.MouseLeft);
+        Hands.Point(new Vector2(400, 600));
+        Game.Frame();
+        Assert.Equal(Vector2.UnitX, stick.Value);
+        Assert.Equal(Vector2.Zero, knob.Offset);
+        Hands.Release(Key.MouseLeft);
+        Game.Frame();
+
+        Hands.Point(Middle);
+        Hands.Hold(Key.MouseLeft);
+        Hands.Point(Middle + new Vector2(60, 0));
+        Game.Frame();
+        Assert.Equal(new Vector2(30, 0), knob.Offset);
+        Hands.Release(Key.MouseLeft);
+        Game.Frame();
+        Assert.Equal(Vector2.Zero, knob.Offset);
+    }
+
+    [Fact]
     public void AGroupTellsTheOldToggleFirstAndKeepsOneOn()
     {
         Toggle first = new() { IsOn = true, Changed = on => heard.Add($"first {on}") };

@@ -171,9 +171,9 @@ public sealed class MissionHudTests : GameTest
     }
 
     // Every card of any army is in sight at once: on the screen, clear of the clone button and of each other, wide
-    // enough for its name, cheapest first along the bottom row and on upwards, and each one takes a click. An army
-    // that needs more than one row shares the rows evenly, the fuller ones below, under one backdrop that rises with
-    // the rows across the whole bar.
+    // enough for its name, cheapest first along the top row and on downwards, and each one takes a click. An army
+    // that needs more than one row shares the rows evenly, the fuller ones below, under one backdrop that rises whole
+    // with the rows across the bar, so that no card stands over its edge.
     [Theory]
     [InlineData(1, new[] { 1 })]
     [InlineData(11, new[] { 11 })]
@@ -213,8 +213,8 @@ public sealed class MissionHudTests : GameTest
             {
                 var before = rects[i - 1];
                 bool along = card.Y == before.Y && card.X > before.X;
-                bool above = card.Y > before.Max.Y && card.X == rects[0].X;
-                Assert.True(along || above, $"{name} at {card} does not follow {cards[i - 1].unit!.unitName} at {before}");
+                bool below = card.Max.Y < before.Y && card.X == rects[0].X;
+                Assert.True(along || below, $"{name} at {card} does not follow {cards[i - 1].unit!.unitName} at {before}");
             }
         }
         Assert.Equal(rows, rects.GroupBy(card => card.Y).OrderBy(row => row.Key).Select(row => row.Count()));
@@ -224,6 +224,7 @@ public sealed class MissionHudTests : GameTest
         var wash = Assert.Single(Hud.getUnitSelectionController().Owner.GetAllInTree<UiRect>()
             .FindAll(rect => rect.Owner.Name == "wash" && rect.Owner.ActiveInScene)).Bounds;
         Assert.Equal(DrawList.Screen.Width, wash.Width, 1);
+        Assert.All(rects, card => Assert.True(wash.Contains(card.Min) && wash.Contains(card.Max), $"{card} out of {wash}"));
         float top = rects.Max(card => card.Max.Y);
         if (rows.Length > 1)
             Assert.InRange(wash.Max.Y - top, 0, 20);

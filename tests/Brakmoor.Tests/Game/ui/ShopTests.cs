@@ -51,6 +51,23 @@ public sealed class ShopTests : GameTest
         Assert.False(detail.upgradeButton.Owner.Active);
     }
 
+    // The sheet tells what the next level adds before there are cards enough to buy it, and nothing at the top level.
+    [Fact]
+    public void TheSheetShowsTheNextLevelsGainUntilTheTop()
+    {
+        PreparedSave.Own("commando", level: 9);
+        Enter(0, 0);
+        var detail = ShopNavigator.instance.unitDetail;
+        List<string> Figures() => detail.Owner.GetAllInTree<UnitDetailStatCardController>().ConvertAll(row => row.statText.Text);
+        Open("private");
+        Assert.False(detail.upgradeButton.Interactable);
+        Assert.Contains(Figures(), figure => figure.Contains('+'));
+        Game.Escape();
+        Open("commando");
+
+        Assert.DoesNotContain(Figures(), figure => figure.Contains('+'));
+    }
+
     [Fact]
     public void ABoughtSkinIsWornOnlyOnceItIsChosen()
     {
