@@ -16,7 +16,7 @@ public sealed class PlateMarkTests : GameTest
         player.Begin("private");
         var mark = Scene.Find<PlateMark>()!;
         var far = Assert.Single(mark.far);
-        Assert.Equal("Stand here to hold the bridge", mark.under.Text);
+        Assert.Equal("Stand here to hold the bridge", mark.sign.Text);
 
         Game.Hands.Hold(Key.D);
         Game.RunUntil(() => Scene.Find<PlayerCharacter>()!.Owner.Position.X > 7.5f);

@@ -36,8 +36,9 @@ internal sealed class LeverPiece : Piece
                 ([.. Moves.Select(field.Named<BridgeController>)], [.. Group.Select(field.Named<BridgeLeverController>)]);
             mark.far = [.. lever.bridges.Select(bridge => Words(plate, Over(bridge) - At, 0.7f))];
         });
-        mark.line = Words(plate, new(0, 8.6f), 0.75f);
-        mark.under = Words(plate, new(0, 7.7f), 0.5f);
+        mark.line = Words(plate, new(0, 8.6f), 0.85f);
+        mark.under = Words(plate, new(0, 7.6f), 0.55f);
+        mark.sign = Words(plate, new(0, 2.4f), 0.55f);
         return plate.With(new SceneObject("gear") { LocalPosition = new(-2, 1.2f) }.With(lever.cogAnimator, ElevatorPiece.Cog()), mark);
     }
 

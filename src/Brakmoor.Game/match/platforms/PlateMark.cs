@@ -20,6 +20,9 @@ public sealed class PlateMark : Component
     public WorldText line = null!;
     public WorldText under = null!;
 
+    /// <summary>Just over the plate, as a sign would stand, while nobody holds it.</summary>
+    public WorldText sign = null!;
+
     /// <summary>A line over each thing that the plate holds, for when it goes.</summary>
     public WorldText[] far = [];
 
@@ -28,6 +31,8 @@ public sealed class PlateMark : Component
 
     private static (int load, float at, string words, float[] xs)? lastLetGo;
 
+    /// <summary>Where the lines over what the plate holds belong; drawn, they are kept within the view.</summary>
+    private float[]? farXs;
     private bool wasOn;
     private float onSince;
     private float letGoAt = float.NegativeInfinity;
@@ -46,6 +51,7 @@ public sealed class PlateMark : Component
     protected override void OnFrame()
     {
         float now = Scene.Age;
+        farXs ??= [.. far.Select(text => text.Owner.Position.X)];
         bool on = lever.isOn;
         if (on && !wasOn)
             onSince = now;
@@ -55,7 +61,7 @@ public sealed class PlateMark : Component
             (letGoAt, letGoBy) = (now, Who(lever.stander));
             if (letGoBy != "You")
                 lastLetGo = (Scene.LoadCount, now, $"{letGoBy} stepped off its plate and the {thing} went",
-                    [.. far.Select(text => text.Owner.Position.X)]);
+                    farXs);
         }
         wasOn = on;
 
@@ -67,9 +73,24 @@ public sealed class PlateMark : Component
             Say(line, $"THE {thing.ToUpperInvariant()} {verb}", Warning);
         else
             Say(line, "", Calm);
-        Say(under, on ? Holder(lever.stander) : told ? $"{letGoBy} stepped off" : $"Stand here to hold the {thing}", Calm);
+        Say(under, on ? Holder(lever.stander) : told ? $"{letGoBy} stepped off" : "", Calm);
+        Say(sign, on || told ? "" : $"Stand here to hold the {thing}", Calm);
         foreach (var text in far)
             Say(text, told && letGoBy != "You" ? $"{letGoBy} left its plate" : "", Warning);
+    }
+
+    // What went may lie off screen, so its line waits at the view's edge on that side, pointing the way.
+    protected override void OnLateFrame()
+    {
+        if (farXs is null || Camera.Main is not { } camera)
+            return;
+        var view = Rect.Around(camera.DrawPosition, camera.View.Size);
+        for (int i = 0; i < far.Length; i++)
+        {
+            var text = far[i];
+            float width = text.Font.Measure(text.Text) * text.Size * MathF.Abs(text.Owner.WorldScale.X);
+            text.Owner.Position = text.Owner.Position with { X = CloneDueMark.keptIn(farXs[i], width, view) };
+        }
     }
 
     // While the player's own unit stands there the line says what its clone will do with the time.
