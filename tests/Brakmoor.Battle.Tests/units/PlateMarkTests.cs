@@ -46,7 +46,7 @@ public sealed class PlateMarkTests : GameTest
         Assert.Equal("Clone 1 stepped off", mark.under.Text);
         Game.RunUntil(() => MainGameController.instance.lastLifeCause is not null, 6, "the fall");
         Game.Hands.Release(Key.D);
-        Assert.Equal("Clone 1 stepped off its plate and the bridge went", MainGameController.instance.lastLifeCause);
+        Assert.Equal("Clone 1 left its plate: the bridge went", MainGameController.instance.lastLifeCause);
     }
 
     private void RunTo(float time) => Game.RunUntil(() => GameTimeController.instance.gameTime > time);

@@ -60,7 +60,7 @@ public sealed class PlateMark : Component
         {
             (letGoAt, letGoBy) = (now, Who(lever.stander));
             if (letGoBy != "You")
-                lastLetGo = (Scene.LoadCount, now, $"{letGoBy} stepped off its plate and the {thing} went",
+                lastLetGo = (Scene.LoadCount, now, $"{letGoBy} left its plate: the {thing} went",
                     farXs);
         }
         wasOn = on;
