@@ -29,9 +29,34 @@ internal sealed class LeverPiece : Piece
             cogAnimator = new("props/cog"),
             cogSpinMaxTime = 1.2f,
         });
-        field.Link(() => (lever.bridges, lever.group) =
-            ([.. Moves.Select(field.Named<BridgeController>)], [.. Group.Select(field.Named<BridgeLeverController>)]));
-        return plate.With(new SceneObject("gear") { LocalPosition = new(-2, 1.2f) }.With(lever.cogAnimator, ElevatorPiece.Cog()));
+        var mark = new PlateMark { lever = lever };
+        field.Link(() =>
+        {
+            (lever.bridges, lever.group) =
+                ([.. Moves.Select(field.Named<BridgeController>)], [.. Group.Select(field.Named<BridgeLeverController>)]);
+            mark.far = [.. lever.bridges.Select(bridge => Words(plate, Over(bridge) - At, 0.7f))];
+        });
+        mark.line = Words(plate, new(0, 8.6f), 0.85f);
+        mark.under = Words(plate, new(0, 7.6f), 0.55f);
+        mark.sign = Words(plate, new(0, 2.4f), 0.55f);
+        return plate.With(new SceneObject("gear") { LocalPosition = new(-2, 1.2f) }.With(lever.cogAnimator, ElevatorPiece.Cog()), mark);
+    }
+
+    /// <summary>Where a line about what the plate holds reads: over a bridge where it lies when held, on a gate's face.</summary>
+    private static Vector2 Over(BridgeController held)
+    {
+        var at = held.Owner.Position;
+        if (held.movementAxisX)
+            return new(held.onPosition, at.Y + 2.5f);
+        return held.Owner.Name == "gate" ? new(at.X, held.offPosition + 6) : new(at.X, held.onPosition + 2.5f);
+    }
+
+    private static WorldText Words(SceneObject plate, Vector2 at, float size)
+    {
+        var text = new WorldText { Size = size, Outline = Theme.Ink };
+        plate.With(new SceneObject("plate line") { LocalPosition = at, Active = false }.With(
+            new VisualGroup { SortingLayer = SortingLayers.Markers }, text));
+        return text;
     }
 
     public static SceneObject Plate(out Animator animator)

@@ -16,6 +16,9 @@ public sealed class BridgeLeverController : Component
 
     public bool isOn { get; private set; }
 
+    /// <summary>The unit that last stood on it, so that a let-go can say whose it was.</summary>
+    public Character? stander { get; private set; }
+
     public void setState(bool on)
     {
         if (on == isOn)
@@ -36,6 +39,7 @@ public sealed class BridgeLeverController : Component
 
     protected override void OnTriggerStay(Collider other)
     {
+        stander = other.Owner.GetInParents<Character>() ?? stander;
         setState(true);
         lastContactTime = Scene.Age;
     }
