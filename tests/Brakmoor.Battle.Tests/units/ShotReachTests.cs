@@ -95,6 +95,32 @@ public sealed class ShotReachTests : GameTest
         Assert.Equal(pulses, Sight.Reads(JumpHint.Line));
     }
 
+    // Cover and what the shots can break are no ledge, whatever gun strikes them.
+    [Theory]
+    [InlineData("private", "!cover { kind: sandbags, at: [3, 0] }")]
+    [InlineData("gunner", "!cover { kind: sandbags, at: [3, 0] }")]
+    [InlineData("private", "!cover { kind: crate, at: [3, 0] }")]
+    [InlineData("private", "!breakable { at: [5, 0], health: 100000 }")]
+    public void ShotsIntoCoverOrABreakableDoNotSayToClimbALedge(string unit, string piece)
+    {
+        JumpHintShowsAfterHolding(Key.J, 2, [piece], unit);
+        Assert.False(Sight.Reads(JumpHint.Line));
+    }
+
+    // A unit that has climbed the ledge it was told of is told no more of it.
+    [Fact]
+    public void TheLedgeLineGoesOnceTheUnitStandsOnTheLedge()
+    {
+        Assert.True(JumpHintShowsAfterHolding(Key.J, 1.5, ["!ground { from: 4, to: 30, top: 2.5 }"]));
+        Assert.True(Sight.Reads(JumpHint.Line));
+        var soldier = Scene.Find<PlayerCharacter>()!.Owner;
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Press(Key.Space);
+        Game.RunUntil(() => soldier.Position.Y > 2.4f && soldier.Require<Body>().Velocity.Y == 0, 2);
+        Game.Run(0.3);
+        Assert.False(Sight.Reads(JumpHint.Line));
+    }
+
     // Low cover with an enemy just behind it is the place to fight from, not a step to jump.
     [Theory]
     [InlineData(true, "!cover { kind: crate, at: [6, 0] }")]
@@ -121,10 +147,12 @@ public sealed class ShotReachTests : GameTest
     }
 
     // A private on a practice ground with these pieces holds the key; is the jump button's hint up afterwards?
-    private bool JumpHintShowsAfterHolding(Key key, double seconds, string[] pieces)
+    private bool JumpHintShowsAfterHolding(Key key, double seconds, string[] pieces, string unit = "private")
     {
+        if (unit != "private")
+            PreparedSave.Own(unit, 2);
         PracticeGround.Load(Game, pieces);
-        var soldier = new MissionPlayer(Game).Begin("private");
+        var soldier = new MissionPlayer(Game).Begin(unit);
         Game.RunUntil(() => soldier.Stands);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
