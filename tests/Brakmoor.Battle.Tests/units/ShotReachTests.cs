@@ -182,6 +182,27 @@ public sealed class ShotReachTests : GameTest
         Assert.Equal(said, Sight.Reads(RangeHint.Line));
     }
 
+    // A helicopter flies its own course, so it is never told to step closer, nor down: here over the sandbox's
+    // ground, whose enemies stand in sight beyond the reach of its gun as it turns down towards them.
+    [Fact]
+    public void AHelicopterIsNotToldToStepCloser()
+    {
+        PreparedSave.Before(SceneNumbers.LastMission);
+        PreparedSave.Own("helicopter", 2);
+        Game.StartAtMainMenu();
+        Game.EnterSandbox();
+        new MissionPlayer(Game).Begin("helicopter");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Game.Hands.Hold(Key.D);
+        bool said = false;
+        for (int frame = 0; frame < 900; frame++)
+        {
+            Game.Frame();
+            said |= Sight.Reads(RangeHint.Line) || Sight.Reads(OverheadHint.Line);
+        }
+        Assert.False(said);
+    }
+
     // Once the soldier has stepped close enough to strike the enemy, the line that said he was too far goes.
     [Fact]
     public void TheStepCloserLineGoesOnceAShotStrikesTheEnemy()
