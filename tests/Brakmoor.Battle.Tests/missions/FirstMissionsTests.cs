@@ -263,6 +263,26 @@ public sealed class FirstMissionsTests : GameTest
         Assert.True(seen.Count >= 2, string.Join(", ", seen));
     }
 
+    // A helicopter rises out of the pod's top before it flies on: once up there it is out, and no count says it is due.
+    [Fact]
+    public void TheCountdownTakesARisenHelicopterForOut()
+    {
+        PreparedSave.Own("helicopter", 2);
+        PracticeGround.Load(Game);
+        var player = new MissionPlayer(Game);
+        float pod = player.Begin("helicopter").Position.X;
+        Game.Run(8);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue());
+        player.Begin("private");
+        var clone = Scene.Find<CloneController>()!.Owner;
+        float floor = CloningManager.instance.getCloneRecords()[0][0].spawnY;
+        Game.RunUntil(() => clone.Position.Y - floor > CloneDueMark.Risen + 1, 10);
+        Assert.True(Math.Abs(clone.Position.X - pod) <= CloneDueMark.Out, "the helicopter left the pod sideways first");
+        Game.Run(0.1);
+        Assert.Null(Scene.FindAll<WorldText>().FirstOrDefault(text => text.Owner.ActiveInScene && text.Text.StartsWith("Clone"))?.Text);
+    }
+
     // The unit runs off and the camera with it, the pod out of sight behind: every frame the line stands whole at the
     // edge of the view as drawn, not a frame's run behind it.
     [Fact]

@@ -28,9 +28,17 @@ public sealed class CloneDueMark : Component
         return view.Width < 2 * half ? view.Centre.X : Math.Clamp(x, view.X + half, view.X + view.Width - half);
     }
 
+    /// <summary>How high a helicopter has risen when it is clear of the pod's top, about the pod's height.</summary>
+    public const float Risen = 7;
+
     /// <summary>When a recorded life first got clear of the pod, on the round's clock; none if it never did.</summary>
-    internal static float? LeftPodAt(UnitMovementsRecord life) =>
-        life.records.OfType<UnitPositionRecord>().FirstOrDefault(step => MathF.Abs(step.x - life.spawnX) > Out)?.getTime();
+    internal static float? LeftPodAt(UnitMovementsRecord life)
+    {
+        // A helicopter climbs out through the top before it flies on, and is seen to be out well before it turns away.
+        bool rises = (UnitType)life.unitId == UnitType.Helicopter;
+        return life.records.OfType<UnitPositionRecord>()
+            .FirstOrDefault(step => MathF.Abs(step.x - life.spawnX) > Out || (rises && step.y - life.spawnY > Risen))?.getTime();
+    }
 
     protected override void OnFrame()
     {
