@@ -45,7 +45,13 @@ internal static class Markers
     public static SceneObject CloneDue(SpawnMachineController machine, bool overHealthBar) =>
         new SceneObject("clone due") { LocalPosition = new(0, overHealthBar ? 10.2f : 8.8f) }.With(
             new VisualGroup { SortingLayer = SortingLayers.Markers },
-            new SceneObject("line").Hidden().With(new WorldText { Size = 0.85f, Outline = Theme.Ink }).As(out WorldText line),
+            // On the toasts' plate, so that it reads as a hint as they do, over sky or smoke alike.
+            new SceneObject("line").Hidden().With(new WorldText
+            {
+                Size = 0.75f,
+                Plate = Sprite.Load("ui/frames/toast"),
+                Padding = new(1.6f, 0.55f),
+            }).As(out WorldText line),
             new CloneDueMark { machine = machine, text = line });
 
     public static SceneObject CoinDrop() => new SceneObject("coin drop").With(new SceneObject("coin").With(

@@ -7,14 +7,16 @@ public sealed class CloneDueHintTests : GameTest
 {
     private const int TheMachine = 9;
 
-    // The first life stops a little way out and stands there. Where it lingered in the pod first, its clone comes out
-    // late, and the second life, leaving at once, is told how long it will be; where it left at once, the clone walks
-    // out ahead and the second life, running on past it while it stands, is told it has left it behind. The first
-    // life, with no clone to wait for, is told nothing.
+    // The first life stops a little way out and stands there, then walks on or not. Where it lingered in the pod
+    // first, its clone comes out late, and the second life, leaving at once, is told how long it will be; where it left
+    // at once, the clone walks out ahead and the second life, running on past it while it stands, is told it has left
+    // it behind, unless the clone stays where it stands, as on a plate, and will never lead. The first life, with no
+    // clone to wait for, is told nothing.
     [Theory]
-    [InlineData(true, @"^Clone 1 comes out in [2-4] s: let it walk ahead")]
-    [InlineData(false, "^" + CloneDueHint.Passed)]
-    public void ALifeThatWalksOutAheadOfItsCloneIsToldToLetItLead(bool lingers, string line)
+    [InlineData(true, true, @"^Clone 1 comes out in [2-4] s: let it walk ahead")]
+    [InlineData(false, true, "^" + CloneDueHint.Passed)]
+    [InlineData(false, false, null)]
+    public void ALifeThatWalksOutAheadOfItsCloneIsToldToLetItLead(bool lingers, bool walksOn, string? line)
     {
         PreparedSave.Before(TheMachine);
         Game.Load(TheMachine);
@@ -30,8 +32,8 @@ public sealed class CloneDueHintTests : GameTest
             string? heard = null;
             for (int frame = 0; soldier.IsAlive && frame < 5 / HeadlessGame.FrameTime; frame++, Game.Frame())
             {
-                // The first life stands once a little way out.
-                Game.Hands.Hold(Key.D, life > 0 || frame < 1.5 / HeadlessGame.FrameTime);
+                // The first life stands a while a little way out.
+                Game.Hands.Hold(Key.D, life > 0 || frame < 1.5 / HeadlessGame.FrameTime || (walksOn && frame > 3 / HeadlessGame.FrameTime));
                 heard ??= Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.Contains("let it walk ahead"));
             }
             told.Add(heard);
@@ -41,6 +43,9 @@ public sealed class CloneDueHintTests : GameTest
         }
 
         Assert.Null(told[0]);
-        Assert.Matches(line, told[1] ?? "nothing");
+        if (line is null)
+            Assert.Null(told[1]);
+        else
+            Assert.Matches(line, told[1] ?? "nothing");
     }
 }

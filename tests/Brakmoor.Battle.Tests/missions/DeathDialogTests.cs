@@ -12,6 +12,8 @@ public sealed class DeathDialogTests : GameTest
     [Theory]
     [InlineData("!enemy { unit: commando, at: [20, 0], facingLeft: true, sight: 30 }", "Shot by a Commando", "units/commando")]
     [InlineData("!enemy { unit: tank, at: [24, 0], facingLeft: true, sight: 30 }", "Blown up by a Tank", "units/tank")]
+    // A spread's pellets, each its own shot, must still say whose gun they left.
+    [InlineData("!enemy { unit: butcher, at: [14, 0], facingLeft: true, sight: 30 }", "Shot by a Butcher", "units/butcher")]
     [InlineData("!equipment { kind: launcher, at: [24, 0] }", "Blown up by a Launcher", "equipment/launcher")]
     [InlineData("!hazard { at: [10.5, -2], width: 3 }", "Fell into the bog", null)]
     public void ItSaysWhatKilledTheUnitAndWhatItsBarFillsTowards(string killer, string cause, string? pictured)

@@ -263,8 +263,62 @@ public sealed class FirstMissionsTests : GameTest
         Assert.True(seen.Count >= 2, string.Join(", ", seen));
     }
 
-    // The unit runs off and the camera with it, the pod out of sight behind: every frame the line stands whole at the
-    // edge of the view as drawn, not a frame's run behind it.
+    // Where the pod stands high on the screen, the count at the next choice came up under the objective's banner, cut off.
+    [Fact]
+    public void TheCountdownAtTheChoiceStandsClearOfTheObjectiveBanner()
+    {
+        const int deadWeight = 13;
+        var player = Enter(deadWeight);
+        player.Begin("private");
+        Game.Hands.Hold(Key.D);
+        Game.Run(1);
+        Input.SendReleaseAll();
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue());
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        Game.Run(0.5);
+        var line = Scene.Find<CloneDueMark>()!.text;
+        var banner = Scene.Find<ObjectivePanelController>()!.Owner;
+        Assert.True(line.Owner.ActiveInScene, "no count");
+        Assert.True(banner.ActiveInScene, "no banner");
+        // The view stands a little higher or lower at the choice as the last life left it.
+        var camera = Camera.Main!;
+        CameraController.instance.Enabled = false;
+        var home = camera.Position;
+        foreach (float lower in (float[])[0, 1.5f, 2.5f, 3.5f])
+        {
+            camera.Position = home - new Vector2(0, lower);
+            Game.Frame();
+            var size = line.Measure() * MathF.Abs(line.Owner.WorldScale.X);
+            var drawn = Rect.Between(camera.WorldToScreen(line.Owner.Position - size / 2), camera.WorldToScreen(line.Owner.Position + size / 2));
+            var kept = banner.Require<UiRect>().Bounds;
+            bool covered = drawn.Min.X < kept.Max.X && kept.Min.X < drawn.Max.X && drawn.Min.Y < kept.Max.Y && kept.Min.Y < drawn.Max.Y;
+            Assert.False(covered, $"with the view {lower} lower, the line at {drawn}, the banner at {kept}");
+        }
+    }
+
+    // A helicopter rises out of the pod's top before it flies on: once up there it is out, and no count says it is due.
+    [Fact]
+    public void TheCountdownTakesARisenHelicopterForOut()
+    {
+        PreparedSave.Own("helicopter", 2);
+        PracticeGround.Load(Game);
+        var player = new MissionPlayer(Game);
+        float pod = player.Begin("helicopter").Position.X;
+        Game.Run(8);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue());
+        player.Begin("private");
+        var clone = Scene.Find<CloneController>()!.Owner;
+        float floor = CloningManager.instance.getCloneRecords()[0][0].spawnY;
+        Game.RunUntil(() => clone.Position.Y - floor > CloneDueMark.Risen + 1, 10);
+        Assert.True(Math.Abs(clone.Position.X - pod) <= CloneDueMark.Out, "the helicopter left the pod sideways first");
+        Game.Run(0.1);
+        Assert.Null(Scene.FindAll<WorldText>().FirstOrDefault(text => text.Owner.ActiveInScene && text.Text.StartsWith("Clone"))?.Text);
+    }
+
+    // The unit runs off and the camera with it, the pod out of sight behind: every frame the line, its plate included,
+    // stands whole at the edge of the view as drawn, not a frame's run behind it.
     [Fact]
     public void TheCountdownKeepsWholeWhileTheCameraRunsOn()
     {
@@ -290,7 +344,7 @@ public sealed class FirstMissionsTests : GameTest
             Game.Frame();
             var camera = Camera.Main!;
             float left = camera.DrawPosition.X - camera.View.Width / 2;
-            float half = line.Font.Measure(line.Text) * line.Size * MathF.Abs(line.Owner.WorldScale.X) / 2;
+            float half = line.Measure().X * MathF.Abs(line.Owner.WorldScale.X) / 2;
             if (line.Owner.Position.X - half < left + CloneDueMark.Margin + 0.5f)
                 edged++;
             Assert.True(line.Owner.Position.X - half >= left + CloneDueMark.Margin - 0.01f,

@@ -95,6 +95,32 @@ public sealed class ShotReachTests : GameTest
         Assert.Equal(pulses, Sight.Reads(JumpHint.Line));
     }
 
+    // Cover and what the shots can break are no ledge, whatever gun strikes them.
+    [Theory]
+    [InlineData("private", "!cover { kind: sandbags, at: [3, 0] }")]
+    [InlineData("gunner", "!cover { kind: sandbags, at: [3, 0] }")]
+    [InlineData("private", "!cover { kind: crate, at: [3, 0] }")]
+    [InlineData("private", "!breakable { at: [5, 0], health: 100000 }")]
+    public void ShotsIntoCoverOrABreakableDoNotSayToClimbALedge(string unit, string piece)
+    {
+        JumpHintShowsAfterHolding(Key.J, 2, [piece], unit);
+        Assert.False(Sight.Reads(JumpHint.Line));
+    }
+
+    // A unit that has climbed the ledge it was told of is told no more of it.
+    [Fact]
+    public void TheLedgeLineGoesOnceTheUnitStandsOnTheLedge()
+    {
+        Assert.True(JumpHintShowsAfterHolding(Key.J, 1.5, ["!ground { from: 4, to: 30, top: 2.5 }"]));
+        Assert.True(Sight.Reads(JumpHint.Line));
+        var soldier = Scene.Find<PlayerCharacter>()!.Owner;
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Press(Key.Space);
+        Game.RunUntil(() => soldier.Position.Y > 2.4f && soldier.Require<Body>().Velocity.Y == 0, 2);
+        Game.Run(0.3);
+        Assert.False(Sight.Reads(JumpHint.Line));
+    }
+
     // Low cover with an enemy just behind it is the place to fight from, not a step to jump.
     [Theory]
     [InlineData(true, "!cover { kind: crate, at: [6, 0] }")]
@@ -121,10 +147,12 @@ public sealed class ShotReachTests : GameTest
     }
 
     // A private on a practice ground with these pieces holds the key; is the jump button's hint up afterwards?
-    private bool JumpHintShowsAfterHolding(Key key, double seconds, string[] pieces)
+    private bool JumpHintShowsAfterHolding(Key key, double seconds, string[] pieces, string unit = "private")
     {
+        if (unit != "private")
+            PreparedSave.Own(unit, 2);
         PracticeGround.Load(Game, pieces);
-        var soldier = new MissionPlayer(Game).Begin("private");
+        var soldier = new MissionPlayer(Game).Begin(unit);
         Game.RunUntil(() => soldier.Stands);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
@@ -152,6 +180,27 @@ public sealed class ShotReachTests : GameTest
         Game.Hands.Hold(Key.J);
         Game.Run(2);
         Assert.Equal(said, Sight.Reads(RangeHint.Line));
+    }
+
+    // A helicopter flies its own course, so it is never told to step closer, nor down: here over the sandbox's
+    // ground, whose enemies stand in sight beyond the reach of its gun as it turns down towards them.
+    [Fact]
+    public void AHelicopterIsNotToldToStepCloser()
+    {
+        PreparedSave.Before(SceneNumbers.LastMission);
+        PreparedSave.Own("helicopter", 2);
+        Game.StartAtMainMenu();
+        Game.EnterSandbox();
+        new MissionPlayer(Game).Begin("helicopter");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Game.Hands.Hold(Key.D);
+        bool said = false;
+        for (int frame = 0; frame < 900; frame++)
+        {
+            Game.Frame();
+            said |= Sight.Reads(RangeHint.Line) || Sight.Reads(OverheadHint.Line);
+        }
+        Assert.False(said);
     }
 
     // Once the soldier has stepped close enough to strike the enemy, the line that said he was too far goes.

@@ -14,11 +14,25 @@ public sealed class WorldText(string text = "") : Visual
 
     public Color? Outline { get; set; }
 
+    /// <summary>A frame drawn behind the line, sized in the sprite's own pixels so that its corners keep their shape.</summary>
+    public Sprite? Plate { get; set; }
+
+    /// <summary>Room between the line and the plate's edge, in units.</summary>
+    public Vector2 Padding { get; set; }
+
+    /// <summary>How wide and high it stands, plate included, in units at a scale of one.</summary>
+    public Vector2 Measure() => new Vector2(Font.Measure(Text) * Size, Font.CapHeight * Size) + (Plate is null ? default : 2 * Padding);
+
     protected internal override void Draw(DrawList list)
     {
         var matrix = DrawMatrix;
         if (matrix.GetDeterminant() < 0)
             matrix = Matrix3x2.CreateScale(-1, 1) * matrix;
+        if (Plate is { } plate)
+        {
+            var pixels = Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit) * matrix;
+            list.Add(plate, Rect.Around(Vector2.Zero, Measure() * Sprite.PixelsPerUnit), pixels, Color.White);
+        }
         var baseline = new Vector2(0, -Font.CapHeight * Size / 2);
         float rim = Size * 0.09f;
         for (int i = 0; i < OutlineCopies && Outline is { } ink; i++)

@@ -28,9 +28,17 @@ public sealed class CloneDueMark : Component
         return view.Width < 2 * half ? view.Centre.X : Math.Clamp(x, view.X + half, view.X + view.Width - half);
     }
 
+    /// <summary>How high a helicopter has risen when it is clear of the pod's top, about the pod's height.</summary>
+    public const float Risen = 7;
+
     /// <summary>When a recorded life first got clear of the pod, on the round's clock; none if it never did.</summary>
-    internal static float? LeftPodAt(UnitMovementsRecord life) =>
-        life.records.OfType<UnitPositionRecord>().FirstOrDefault(step => MathF.Abs(step.x - life.spawnX) > Out)?.getTime();
+    internal static float? LeftPodAt(UnitMovementsRecord life)
+    {
+        // A helicopter climbs out through the top before it flies on, and is seen to be out well before it turns away.
+        bool rises = (UnitType)life.unitId == UnitType.Helicopter;
+        return life.records.OfType<UnitPositionRecord>()
+            .FirstOrDefault(step => MathF.Abs(step.x - life.spawnX) > Out || (rises && step.y - life.spawnY > Risen))?.getTime();
+    }
 
     protected override void OnFrame()
     {
@@ -62,11 +70,37 @@ public sealed class CloneDueMark : Component
     {
         if (!text.Exists() || !text.Owner.ActiveInScene || Camera.Main is not { } camera)
             return;
-        float width = text.Font.Measure(text.Text) * text.Size * MathF.Abs(text.Owner.WorldScale.X);
+        var size = text.Measure() * MathF.Abs(text.Owner.WorldScale.X);
         // Within the view as drawn, which glides between physics steps.
         var view = Rect.Around(camera.DrawPosition, camera.View.Size);
-        float x = keptIn(Owner.Position.X, width, view);
-        text.Owner.Position = text.Owner.Position with { X = x };
+        float x = keptIn(Owner.Position.X, size.X, view);
+        text.Owner.Position = new(x, clearOfBanner(camera, new(x, Owner.Position.Y), size));
+    }
+
+    /// <summary>
+    /// The height at which the line stands clear of the objective's banner and of a toast, which are drawn over the
+    /// world and would cut it; beside them it stands where it belongs.
+    /// </summary>
+    private static float clearOfBanner(Camera camera, Vector2 at, Vector2 size)
+    {
+        List<Rect> kept = [];
+        if (Scene.Find<ObjectivePanelController>() is { Owner: { ActiveInScene: true } banner } && banner.Get<UiRect>() is { } shown)
+            kept.Add(shown.Bounds);
+        if (Scene.Find<ToastMessageManager>() is { Owner.ActiveInScene: true } toast && toast.message.Owner.ActiveInScene
+            && (toast.message.Owner.Parent?.Get<UiRect>() ?? toast.message.Owner.Get<UiRect>()) is { } plate)
+            kept.Add(plate.Bounds);
+        var centre = camera.WorldToScreen(at);
+        var half = Vector2.Abs(camera.WorldToScreen(at + size / 2) - centre);
+        // Away from them on the side that the machine stands on, below them as the view usually has it.
+        bool down = camera.WorldToScreen(at - new Vector2(0, size.Y)).Y > centre.Y;
+        for (int moved = 0; moved <= kept.Count; moved++)
+        {
+            if (kept.Find(rect => centre.X + half.X > rect.X && centre.X - half.X < rect.X + rect.Width
+                && centre.Y + half.Y > rect.Y && centre.Y - half.Y < rect.Y + rect.Height) is not { Width: > 0 } over)
+                break;
+            centre.Y = down ? over.Y + over.Height + half.Y + 6 : over.Y - half.Y - 6;
+        }
+        return camera.ScreenToWorld(centre).Y;
     }
 
     private List<(int life, float due)> findDues()

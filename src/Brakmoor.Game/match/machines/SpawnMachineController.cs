@@ -17,8 +17,17 @@ public class SpawnMachineController : Component
 
     public SceneObject? cloningFill;
 
-    /// <summary>The line that answers a key pressed too soon, naming that key, since a player may hold another.</summary>
-    public static string StillCloning(Key key) => "Your unit is still being cloned: hold " + key switch
+    /// <summary>
+    /// The line that answers a key pressed too soon, naming that key, since a player may hold another. Running and
+    /// shooting carry on from a held key; a jump or a special acts on a press, so that one is pressed again.
+    /// </summary>
+    public static string StillCloning(Key key) => "Your unit is still being cloned: " + (ActsOnPress(key)
+        ? $"press {Named(key)} again once it is out"
+        : $"hold {Named(key)}");
+
+    private static bool ActsOnPress(Key key) => key is Key.Space or Key.W or Key.Up or Key.E or Key.Q;
+
+    private static string Named(Key key) => key switch
     {
         Key.Left => "the left arrow",
         Key.Right => "the right arrow",

@@ -84,7 +84,8 @@ public sealed class CloneDueHint : Component
 
     /// <summary>
     /// The unit has run past an own clone still walking its life, out of the pod, with enemies ahead, and none of
-    /// its clones is still in front of it: it leads, and takes the fire.
+    /// its clones is still in front of it: it leads, and takes the fire. A clone that its record keeps where it is,
+    /// as on a plate, will not walk ahead, so it is none of these.
     /// </summary>
     private static bool PassedAClone(SceneObject unit, float ahead)
     {
@@ -93,18 +94,33 @@ public sealed class CloneDueHint : Component
             return false;
         var walking = targets.getTargets(enemy: false)
             .Select(target => target.isActiveTarget() ? target.Owner.Get<CloneController>() : null)
-            .Where(clone => clone is { dead: false } && LeftPod(clone))
+            .Where(clone => clone is { dead: false } && LifeOf(clone) is { } life && LeftPod(clone, life) && WalksOn(clone, life, ahead))
             .Select(clone => (clone!.Owner.Position.X - unit.Position.X) * ahead)
             .ToList();
         return walking.Count > 0 && walking.All(gap => gap < 0) && walking.Any(gap => gap < -Past);
     }
 
-    private static bool LeftPod(CloneController clone)
+    private static UnitMovementsRecord? LifeOf(CloneController clone)
     {
         foreach (var round in CloningManager.instance.getCloneRecords())
             foreach (var life in round)
                 if (life.clone == clone)
-                    return !life.ended && MathF.Abs(clone.Owner.Position.X - life.spawnX) > Out;
+                    return life;
+        return null;
+    }
+
+    private static bool LeftPod(CloneController clone, UnitMovementsRecord life) =>
+        !life.ended && MathF.Abs(clone.Owner.Position.X - life.spawnX) > Out;
+
+    /// <summary>Its record still takes it on ahead of where it stands.</summary>
+    private static bool WalksOn(CloneController clone, UnitMovementsRecord life, float ahead)
+    {
+        float at = clone.Owner.Position.X;
+        for (int next = life.currentRecordPosition; next < life.records.Count; next++)
+        {
+            if (life.records[next] is UnitPositionRecord step && (step.x - at) * ahead > Past)
+                return true;
+        }
         return false;
     }
 }

@@ -45,6 +45,9 @@ public sealed class JumpHint : Component
     /// <summary>How far ahead an enemy, in reach of the shortest guns, makes the step in front the place to fight from.</summary>
     private const float Guarded = 12;
 
+    /// <summary>How far below the feet cover's foot may lie and still stand on the same floor.</summary>
+    private const float OnFloor = 0.5f;
+
     private static readonly List<RayHit> Hits = [];
 
     private static readonly LayerMask Steps = LayerMask.Of(GameLayers.Ground, GameLayers.Platform);
@@ -58,6 +61,8 @@ public sealed class JumpHint : Component
     private float pushed;
     private float lastSpark = float.NegativeInfinity;
     private float sparkingSince;
+    private float? ledgeTop;
+    private float? toldTop;
     private readonly OnceALife said = new(Line);
 
     protected override void OnFrame()
@@ -66,11 +71,14 @@ public sealed class JumpHint : Component
         pushed = unit is not null && runs.Any(run => run.IsDown) && PushesAgainstStep(unit) && !IsGuarded(unit)
             ? pushed + Clock.Delta
             : 0;
-        if (shoot.IsDown && unit?.Find("muzzle") is { } muzzle && ShootsIntoStep(muzzle))
+        if (shoot.IsDown && unit?.Find("muzzle") is { } muzzle && ShootsIntoStep(unit, muzzle) is { } face)
         {
             if (Clock.Time - lastSpark > Kick)
-                sparkingSince = Clock.Time;
+                (sparkingSince, ledgeTop) = (Clock.Time, null);
             lastSpark = Clock.Time;
+            // Cover is for standing behind, so only a rise of the floor or a platform is a ledge to be told of.
+            if (face.Ledge)
+                ledgeTop ??= face.Top;
         }
         bool sparking = Clock.Time - lastSpark <= Kick;
         bool blocked = pushed >= Pushing
@@ -79,12 +87,28 @@ public sealed class JumpHint : Component
         if (blocked && !hinted)
             jump.StartPulsing();
         hinted = blocked;
-        if (sparking && Clock.Time - sparkingSince >= Sparking && unit is not null && !said.IsToldTo(unit))
+        if (unit is null)
+            return;
+        if (sparking && ledgeTop is { } top && Clock.Time - sparkingSince >= Sparking && !said.IsToldTo(unit))
+        {
             said.Tell(unit);
+            toldTop = top;
+        }
+        // Once up there, the line has been followed.
+        else if (said.IsToldTo(unit) && toldTop is { } climbed && Stands(unit) && unit.Position.Y >= climbed - 0.2f)
+        {
+            ToastMessageManager.withdraw(Line);
+            toldTop = null;
+        }
     }
 
-    /// <summary>The first thing that the unit's shots would meet is the face of a step that a jump climbs.</summary>
-    private static bool ShootsIntoStep(SceneObject muzzle)
+    private static bool Stands(SceneObject unit) => unit.Get<Body>() is { } body && body.Velocity.Y == 0;
+
+    /// <summary>
+    /// The face of a step that a jump climbs, if it is the first thing that the unit's shots would meet: whether it
+    /// is a rise of the floor or a platform, not cover set on the floor, and the height of its top.
+    /// </summary>
+    private static (bool Ledge, float Top)? ShootsIntoStep(SceneObject unit, SceneObject muzzle)
     {
         foreach (var hit in Physics.RaycastAll(
             muzzle.Position, muzzle.Rotation.Right, ShotReach, Physics.Layers.MaskOf(GameLayers.PlayerBullet), Hits))
@@ -92,12 +116,16 @@ public sealed class JumpHint : Component
             // Sensors take no shots.
             if (hit.Collider.Watches.Bits != 0)
                 continue;
-            return hit.Collider.Owner.Get<HealthCounter>() is null
-                && hit.Collider.Bounds.Max.Y - muzzle.Position.Y is > 0 and < Climb
-                && Math.Abs(hit.Point.X - muzzle.Position.X) <= JumpsOnto;
+            var face = hit.Collider.Bounds;
+            if (hit.Collider.Owner.Get<HealthCounter>() is not null || face.Max.Y - muzzle.Position.Y is <= 0 or >= Climb
+                || Math.Abs(hit.Point.X - muzzle.Position.X) > JumpsOnto)
+                return null;
+            // Cover stands on the floor that the unit stands on; a rise of the ground goes on down below it.
+            bool ledge = hit.Collider.Owner.Layer == GameLayers.Platform || face.Min.Y < unit.Position.Y - OnFloor;
+            return (ledge, face.Max.Y);
         }
 
-        return false;
+        return null;
     }
 
     private static bool PushesAgainstStep(SceneObject unit)

@@ -34,7 +34,9 @@ public abstract class ShotHint(string line) : Component
 
     private void shotRanOut(AimedUnitBulletController shot)
     {
+        // A helicopter flies its course by itself, so where it shoots from is not the player's to change.
         if (!shot.isEnemy && panel.playerObject is { } steered && !said.IsToldTo(steered)
+            && steered.Get<HelicopterMovement>() is null
             && shot.firedFrom?.Root == steered.Root && calls(shot, steered))
             said.Tell(steered);
     }

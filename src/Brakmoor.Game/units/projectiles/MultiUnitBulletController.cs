@@ -14,6 +14,8 @@ public class MultiUnitBulletController : UnitBulletController
             bullet.Owner.Active = true;
             bullet.Position = start.Position;
             bullet.initialize(bullet.Owner);
+            // Each pellet keeps its own angle but left the bundle's muzzle, which names whose shot killed.
+            bullet.releasedBy(this);
             bullet.strikeBehindMuzzle(start);
         }
         body?.Kind = BodyKind.Static;

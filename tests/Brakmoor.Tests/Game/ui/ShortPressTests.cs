@@ -176,6 +176,24 @@ public sealed class ShortPressTests : GameTest
         Assert.True(soldier.Position.X - from > 1.5f, $"moved {soldier.Position.X - from}");
     }
 
+    // A run key held through the cloning carries into the unit, but a jump acts on a press: the line says which.
+    [Theory]
+    [InlineData(Key.D, "hold D")]
+    [InlineData(Key.Space, "press Space again once it is out")]
+    public void APressBeforeOnesCloneStandsSaysWhatToDoWithThatKey(Key key, string told)
+    {
+        PracticeGround.Load(Game);
+        new MissionPlayer(Game).WaitReading(
+            () => MainGameController.instance is { previewShown: true, onSpawnCalled: false } && Scene.Find<UnitCardController>() is not null,
+            "the choice");
+        Game.Hands.Click(Scene.Find<UnitCardController>()!);
+        Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
+        Game.RunUntil(() => SpawnMachineController.instance.cloningGauge!.ActiveInScene);
+        Game.Hands.Press(key);
+        Game.Run(0.5);
+        Assert.True(Sight.Reads("Your unit is still being cloned: " + told));
+    }
+
     [Fact]
     public void APressBeforeOnesCloneStandsIsAnsweredUntilItStandsAndAHeldOneCarriesIntoIt()
     {
