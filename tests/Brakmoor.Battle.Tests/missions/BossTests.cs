@@ -207,4 +207,22 @@ public sealed class BossTests : GameTest
         Assert.True(hot > 0 && firing > 0, $"Overheated for {hot} frames and fired for {firing}: the soldier stood out of its way.");
         Assert.True(firingHot < 0.1 / HeadlessGame.FrameTime, $"Fired for {firingHot} frames of the overheat.");
     }
+
+    // Told to strike with his back to it, a player looks for it ahead and finds nothing: the line says to turn round.
+    [Theory]
+    [InlineData(-12, "It overheats: strike now!")]
+    [InlineData(4, "It overheats behind you: turn round and strike!")]
+    public void TheContraptionsOverheatSaysWhichWayToStrike(float witnessX, string line)
+    {
+        var rehearsal = new BossRehearsal(Game, 12);
+        var witness = rehearsal.Witness.Owner;
+        witness.Position = new(witnessX, witness.Position.Y);
+        Assert.True(witness.Require<UnitRotator>().isFacingRight(), "the soldier faces into the arena");
+        var animator = rehearsal.Boss.Require<Animator>();
+        string? said = null;
+        rehearsal.RunCycle((_, _) => said ??= animator.GetBool("overheat")
+            ? Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.StartsWith("It overheats"))
+            : null);
+        Assert.Equal(line, said);
+    }
 }

@@ -13,7 +13,7 @@ public sealed class CloneDueHintTests : GameTest
     // it behind, unless the clone stays where it stands, as on a plate, and will never lead. The first life, with no
     // clone to wait for, is told nothing.
     [Theory]
-    [InlineData(true, true, @"^Clone 1 comes out in [2-4] s: let it walk ahead")]
+    [InlineData(true, true, @"^Clone 1 comes out in [2-4] s: let it lead")]
     [InlineData(false, true, "^" + CloneDueHint.Passed)]
     [InlineData(false, false, null)]
     public void ALifeThatWalksOutAheadOfItsCloneIsToldToLetItLead(bool lingers, bool walksOn, string? line)
@@ -30,13 +30,19 @@ public sealed class CloneDueHintTests : GameTest
                 Game.Run(3);
             Game.Hands.Hold(Key.D);
             string? heard = null;
+            int stale = 0;
             for (int frame = 0; soldier.IsAlive && frame < 5 / HeadlessGame.FrameTime; frame++, Game.Frame())
             {
                 // The first life stands a while a little way out.
                 Game.Hands.Hold(Key.D, life > 0 || frame < 1.5 / HeadlessGame.FrameTime || (walksOn && frame > 3 / HeadlessGame.FrameTime));
-                heard ??= Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.Contains("let it walk ahead"));
+                string? now = Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.Contains(CloneDueHint.Lead));
+                heard ??= now;
+                // A count on show runs with the pod's, and goes once the clone is out.
+                if (now is not null && now != CloneDueHint.Passed)
+                    stale += Scene.FindAll<CloneDueMark>().Any(mark => mark.text.Owner.ActiveInScene && now.StartsWith(mark.text.Text)) ? 0 : 1;
             }
             told.Add(heard);
+            Assert.True(stale == 0, $"life {life + 1}: the hint's count disagreed with the pod's for {stale} frames");
             Input.SendReleaseAll();
             Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
             Assert.True(player.Continue(), $"life {life + 1} did not end");

@@ -107,6 +107,35 @@ public sealed class ShotReachTests : GameTest
         Assert.False(Sight.Reads(JumpHint.Line));
     }
 
+    // Aimed from the foot of a rise at a foe further back on top, the shots spark on the lip and the same line says to
+    // climb; at one close by the lip, they reach him and nothing is said.
+    [Theory]
+    [InlineData(true, 12, 5)]
+    [InlineData(true, 12, 3.5f)]
+    [InlineData(false, 6, 2.5f)]
+    public void AimedShotsIntoTheFaceOfALedgeSayToClimbIt(bool said, float foeX, float top)
+    {
+        PreparedSave.Own("marksman", 2);
+        PracticeGround.Load(
+            Game, $"!ground {{ from: 4, to: 30, top: {top} }}", $"!enemy {{ unit: infantry, at: [{foeX}, {top}], facingLeft: true, sight: 1 }}");
+        var soldier = new MissionPlayer(Game).Begin("marksman");
+        Game.RunUntil(() => soldier.Stands);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        var foe = Scene.FindAll<EnemyUnitController>().MinBy(unit => Math.Abs(unit.Position.X - foeX))!.Owner;
+        foe.Require<HealthCounter>().setCounting(false);
+        // From the foot of it, as a player closes in.
+        Game.Hands.Hold(Key.D);
+        Game.Run(1);
+        Game.Hands.Release(Key.D);
+        Game.Hands.Point(Camera.Main!.WorldToScreen(foe.Position));
+        Game.Hands.Hold(Key.MouseLeft);
+        bool read = false;
+        for (int frame = 0; !read && frame < 3 / HeadlessGame.FrameTime; frame++, Game.Frame())
+            read = Sight.Reads(JumpHint.Line);
+        Game.Hands.Release(Key.MouseLeft);
+        Assert.Equal(said, read);
+    }
+
     // A unit that has climbed the ledge it was told of is told no more of it.
     [Fact]
     public void TheLedgeLineGoesOnceTheUnitStandsOnTheLedge()

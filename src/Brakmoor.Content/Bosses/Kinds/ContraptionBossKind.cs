@@ -37,6 +37,7 @@ public sealed class ContraptionBossKind : Boss
         Root.With(controller.stages).With(controller).With(new ColdGun(aim));
         Root.Child("steam").With(Effect.Load("overheat-steam").Build());
         Sweep.overheatWarning = "It overheats: strike now!";
+        Sweep.overheatBehind = "It overheats behind you: turn round and strike!";
     }
 
     private static SceneObject Hostile(Projectile projectile)

@@ -7,7 +7,9 @@ namespace Brakmoor.Game;
 /// </summary>
 public sealed class CloneDueHint : Component
 {
-    public const string Passed = "Your clone is behind you: let it walk ahead, it cannot be hurt";
+    public const string Lead = "let it lead, it falls only where that life fell";
+
+    public const string Passed = "Your clone is behind you: " + Lead;
 
     /// <summary>How far from the pod the unit has walked out of it, as the clones count it.</summary>
     private const float Out = CloneDueMark.Out;
@@ -30,9 +32,16 @@ public sealed class CloneDueHint : Component
     private bool toldThisLife;
     private List<(int Life, float Due)>? dues;
 
-    /// <summary>The line for a clone still in the pod, with its number and the whole seconds until it comes out.</summary>
-    public static string Due(int clone, int seconds) =>
-        $"Clone {clone} comes out in {seconds} s: let it walk ahead, it cannot be hurt";
+    /// <summary>The clone still to come out that the line on show counts down to, and the line as it reads.</summary>
+    private (int Life, float Due, OnceALife Line)? counting;
+
+    /// <summary>
+    /// The line for a clone still in the pod, with its number and the whole seconds until it comes out, in the words
+    /// of the count over the pod, which it runs down with.
+    /// </summary>
+    public static string Due(int clone, float left) => left <= 1
+        ? $"Clone {clone} is coming out: {Lead}"
+        : $"Clone {clone} comes out in {(int)MathF.Ceiling(left)} s: {Lead}";
 
     protected override void OnFrame()
     {
@@ -40,7 +49,8 @@ public sealed class CloneDueHint : Component
             || GameTimeController.instance.IfExists() is not { } clock || CloningManager.instance.IfExists() is not { } cloning)
             return;
         if (unit != steered)
-            (steered, start, toldThisLife, dues) = (unit, unit.Position, false, null);
+            (steered, start, toldThisLife, dues, counting) = (unit, unit.Position, false, null, null);
+        CountDown(clock.gameTime);
         if (!lesson.Open(unit, mission) || toldThisLife || clock.isPaused())
             return;
 
@@ -55,18 +65,37 @@ public sealed class CloneDueHint : Component
         var (life, due) = dues.FirstOrDefault(next => next.Due > now);
         if (life > 0 && due - now >= Soon)
         {
-            Tell(Due(life, (int)MathF.Ceiling(due - now)));
+            string line = Due(life, due - now);
+            counting = (life, due, Tell(line));
             return;
         }
         if (PassedAClone(unit, ahead))
             Tell(Passed);
     }
 
-    private void Tell(string line)
+    private OnceALife Tell(string line)
     {
         toldThisLife = true;
         lesson.Told();
-        new OnceALife(line).Tell(steered!);
+        var said = new OnceALife(line);
+        said.Tell(steered!);
+        return said;
+    }
+
+    /// <summary>A count on show that stood still would soon disagree with the pod's; once the clone is out it is done.</summary>
+    private void CountDown(float now)
+    {
+        if (counting is not var (life, due, line))
+            return;
+        if (due <= now)
+        {
+            line.Withdraw();
+            counting = null;
+        }
+        else
+        {
+            line.Reword(Due(life, due - now));
+        }
     }
 
     /// <summary>When each earlier life from this pod first got clear of it, in order; the clones come out then.</summary>

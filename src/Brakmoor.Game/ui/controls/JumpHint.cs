@@ -65,6 +65,41 @@ public sealed class JumpHint : Component
     private float? toldTop;
     private readonly OnceALife said = new(Line);
 
+    /// <summary>
+    /// Aimed fire goes where the pointer is, not along the muzzle's rest, so its shots are known to strike a face only
+    /// as they do; a slow gun's shots come this far apart and still keep on at it.
+    /// </summary>
+    private const float Between = 1.5f;
+
+    private float lastStrike = float.NegativeInfinity;
+    private float strikingSince;
+    private float? struckTop;
+
+    protected override void OnCreate() => AimedUnitBulletController.struckAt += shotStruck;
+
+    protected override void OnDestroy() => AimedUnitBulletController.struckAt -= shotStruck;
+
+    /// <summary>A shot of the steered unit struck the face of a ledge that a foe stands on or beyond, short of him.</summary>
+    private void shotStruck(AimedUnitBulletController shot, SceneObject struck)
+    {
+        if (shot.isEnemy || panel.playerObject is not { } unit || shot.firedFrom?.Root != unit.Root
+            || struck.Get<HealthCounter>() is not null || struck.Get<Collider>() is not { } collider
+            || !Steps.Has(struck.Layer))
+            return;
+        var face = collider.Bounds;
+        float from = unit.Find("muzzle")?.Position.X ?? unit.Position.X;
+        bool ledge = struck.Layer == GameLayers.Platform || face.Min.Y < unit.Position.Y - OnFloor;
+        if (!ledge || face.Max.Y - unit.Position.Y < OnFloor || face.Max.Y - shot.startedAt.Y >= Climb
+            || Math.Abs(shot.Position.X - from) > JumpsOnto)
+            return;
+        float way = MathF.Sign(shot.Owner.Rotation.Right.X);
+        if (!HintSight.ShotAt().Any(foe => foe.Position.Y >= face.Max.Y - OnFloor && (foe.Position.X - shot.Position.X) * way > 0))
+            return;
+        if (Clock.Time - lastStrike > Between)
+            (strikingSince, struckTop) = (Clock.Time, face.Max.Y);
+        lastStrike = lastSpark = Clock.Time;
+    }
+
     protected override void OnFrame()
     {
         var unit = panel.playerObject;
@@ -89,7 +124,9 @@ public sealed class JumpHint : Component
         hinted = blocked;
         if (unit is null)
             return;
-        if (sparking && ledgeTop is { } top && Clock.Time - sparkingSince >= Sparking && !said.IsToldTo(unit))
+        bool striking = Clock.Time - lastStrike <= Between && Clock.Time - strikingSince >= Sparking;
+        if (((sparking && ledgeTop is not null && Clock.Time - sparkingSince >= Sparking) || striking)
+            && (ledgeTop ?? struckTop) is { } top && !said.IsToldTo(unit))
         {
             said.Tell(unit);
             toldTop = top;

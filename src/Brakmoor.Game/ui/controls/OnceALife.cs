@@ -7,6 +7,8 @@ public sealed class OnceALife(string line)
 
     private static readonly HashSet<string> lines = [];
 
+    private string line = line;
+
     private SceneObject? toldTo;
     private SceneObject? holder;
     private float heldFor;
@@ -27,6 +29,20 @@ public sealed class OnceALife(string line)
     }
 
     /// <summary>
+    /// Puts new words to the line while it is on show, as for a count that runs on; whatever takes the line back takes
+    /// the new words back.
+    /// </summary>
+    public void Reword(string now)
+    {
+        if (now == line)
+            return;
+        string was = line;
+        line = now;
+        lines.Add(now);
+        ToastMessageManager.reword(was, now);
+    }
+
+    /// <summary>
     /// Tells the unit once what it is doing has gone on unbroken for <paramref name="seconds"/>, so that a moment in
     /// passing says nothing; a new unit starts the count again.
     /// </summary>
@@ -38,6 +54,9 @@ public sealed class OnceALife(string line)
         if (heldFor >= seconds && !IsToldTo(unit))
             Tell(unit);
     }
+
+    /// <summary>Takes the line back once it no longer holds.</summary>
+    public void Withdraw() => ToastMessageManager.withdraw(line);
 
     /// <summary>Takes back every hint still showing: once the life is over, none of them is true.</summary>
     public static void WithdrawAll()

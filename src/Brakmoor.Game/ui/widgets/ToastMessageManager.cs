@@ -55,6 +55,15 @@ public sealed class ToastMessageManager : Component
         }
     }
 
+    /// <summary>Changes the words of a message on show or waiting, without showing it afresh.</summary>
+    public static void reword(string msg, string now)
+    {
+        if (waiting is var (text, callback, wait) && text == msg)
+            waiting = (now, callback, wait);
+        if (current.Exists() && current.Owner.Active && current.message.Text == msg)
+            current.message.Text = now;
+    }
+
     private static void showWaiting()
     {
         if (waiting is var (text, callback, wait))

@@ -13,6 +13,9 @@ public sealed class ContraptionBossSweepStage : ContraptionFlightStage
     /// <summary>Said the first time it overheats, since the steam alone is missed by a new player.</summary>
     public string? overheatWarning;
 
+    /// <summary>Said instead when the steered unit has its back to it, as "strike now" sends him nowhere then.</summary>
+    public string? overheatBehind;
+
     public override void startStage()
     {
         body.GravityScale = 0;
@@ -33,7 +36,7 @@ public sealed class ContraptionBossSweepStage : ContraptionFlightStage
         animator.SetBool("overheat", true);
         if (overheatWarning is { } warning)
         {
-            ToastMessageManager.showMessage(warning, waitTime: 3);
+            ToastMessageManager.showMessage(Behind() && overheatBehind is { } turn ? turn : warning, waitTime: 3);
             overheatWarning = null;
         }
         yield return Wait.Seconds(overheatDuration);
@@ -41,4 +44,9 @@ public sealed class ContraptionBossSweepStage : ContraptionFlightStage
         yield return Wait.Seconds(0.5f);
         stopStage();
     }
+
+    /// <summary>Whether the unit the player steers faces away from the boss.</summary>
+    private bool Behind() =>
+        BaseUiManager.instance.IfExists()?.getUnitControl()?.playerObject is { } unit
+        && (Owner.Position.X - unit.Position.X) * HintSight.Ahead(unit) < 0;
 }
