@@ -273,6 +273,10 @@ public sealed class HealthBar : Component
         beating ??= [.. healthFill.GetAllInTree<SpriteView>(true), .. track.GetAllInTree<SpriteView>(true)];
         foreach (var sprite in beating)
             sprite.Tint = tint;
+        // A tint only darkens the cyan fill, so on the beat it is drawn in the enemy's red instead; this runs after the
+        // bar's side is set for the frame.
+        if (wave > 0.5f && healthFill.Get<SpriteView>() is { } fill)
+            (fill.Side, fill.Tint) = (Side.Enemy, Color.White);
     }
 
     private void heed(float before, float share)

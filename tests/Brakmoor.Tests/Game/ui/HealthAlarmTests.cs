@@ -6,8 +6,11 @@ public sealed class HealthAlarmTests : GameTest
 {
     private const int HoldTheLine = 10;
 
-    // The fill and the shine over it, which flares at every loss.
-    private static bool Red(HealthBar bar) => bar.healthFill.GetAllInTree<SpriteView>(true).All(sprite => sprite.Tint.G < 0.8f);
+    // The fill is drawn in the enemy's red, since a tint would only darken its cyan, and the shine over it, which
+    // flares at every loss, is tinted red too.
+    private static bool Red(HealthBar bar) =>
+        bar.healthFill.Get<SpriteView>() is { Side: Side.Enemy, Tint.G: > 0.99f }
+        && bar.healthFill.Children.SelectMany(part => part.GetAllInTree<SpriteView>(true)).All(sprite => sprite.Tint.G < 0.8f);
 
     /// <summary>Whether the bar's fill turns red within half a second, as a beat would show it.</summary>
     private bool Beats(HealthBar bar)
