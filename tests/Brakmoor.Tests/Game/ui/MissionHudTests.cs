@@ -98,16 +98,7 @@ public sealed class MissionHudTests : GameTest
     [Fact]
     public void EveryUnitsDetailFitsBelowTheTopBar()
     {
-        Game.Restart(forget: true);
-        PreparedSave.Before(Mission);
-        foreach (var entry in UnitsSettings.getUnits())
-            PreparedSave.Own(entry.unit.unitName);
-        Game.Load(Mission);
-        MoneyManager.instance.setMoney(100_000);
-        new MissionPlayer(Game).WaitReading(
-            () => Match.previewShown && Scene.Find<UnitCardController>() is not null
-                && !SceneTransitionManager.Instance.transiting,
-            "the choice");
+        OpenTheChoiceOwning(UnitsSettings.getUnits());
         Game.Run(1);
         var detail = Scene.Find<UnitCardDetail>()!;
         float topBar = Scene.FindAll<UiRect>().Where(rect => rect.Owner.Name is "money" or "lives" or "objective" && rect.Owner.ActiveInScene)
@@ -182,16 +173,7 @@ public sealed class MissionHudTests : GameTest
     [InlineData(31, new[] { 11, 10, 10 })]
     public void EveryCardOfAnyArmyIsInSightClearOfTheCloneButtonAndTheOthers(int army, int[] rows)
     {
-        Game.Restart(forget: true);
-        PreparedSave.Before(Mission);
-        foreach (var entry in UnitsSettings.getUnits().OrderBy(entry => entry.unit.getIUnitBluePrice()).Take(army))
-            PreparedSave.Own(entry.unit.unitName);
-        Game.Load(Mission);
-        MoneyManager.instance.setMoney(100_000);
-        new MissionPlayer(Game).WaitReading(
-            () => Match.previewShown && Scene.Find<UnitCardController>() is not null
-                && !SceneTransitionManager.Instance.transiting,
-            "the choice");
+        OpenTheChoiceOwning(UnitsSettings.getUnits().OrderBy(entry => entry.unit.getIUnitBluePrice()).Take(army));
         Game.Hands.Press(Key.Left);
         Game.Run(1);
 
@@ -516,5 +498,20 @@ public sealed class MissionHudTests : GameTest
         Game.Run(0.5);
         Assert.False(Hud.optionsPanel.Active);
         Assert.Empty(Sight.Overflows);
+    }
+
+    /// <summary>The mission's unit choice, standing, for a player who owns these units and money for any of them.</summary>
+    private void OpenTheChoiceOwning(IEnumerable<Unit> units)
+    {
+        Game.Restart(forget: true);
+        PreparedSave.Before(Mission);
+        foreach (var entry in units)
+            PreparedSave.Own(entry.unit.unitName);
+        Game.Load(Mission);
+        MoneyManager.instance.setMoney(100_000);
+        new MissionPlayer(Game).WaitReading(
+            () => Match.previewShown && Scene.Find<UnitCardController>() is not null
+                && !SceneTransitionManager.Instance.transiting,
+            "the choice");
     }
 }
