@@ -25,7 +25,7 @@ internal sealed class ChallengesModule : IContentModule
 
     private static IEnumerable<SceneObject> BattleScene(Battlefield field) =>
     [
-        new SceneObject("match").With(new BrawlGameTimeController(), new CloningManager(), new BrawlGameController()),
+        new SceneObject("match").With(new BrawlGameTimeController(), new CloningManager(), new BrawlGameController()).With(Markers.CloneSigns()),
         ChallengeHud.Build(),
         .. field.Objects,
         new SceneObject("objective").With(field.Level.Challenge!.Objective(field)),

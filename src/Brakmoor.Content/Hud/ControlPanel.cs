@@ -9,13 +9,18 @@ public sealed class ControlPanel
     private readonly UnitUIManager panel = new();
     private readonly ControlScheme scheme;
     private readonly IdleKey[] idle;
+    private readonly KeyLines lines;
     private Control[] runs = [];
 
-    private ControlPanel(ControlScheme scheme, IdleKey[] idle) => (this.scheme, this.idle) = (scheme, idle);
+    private ControlPanel(ControlScheme scheme, IdleKey[] idle, KeyLines lines) =>
+        (this.scheme, this.idle, this.lines) = (scheme, idle, lines);
 
     /// <summary>A unit's panel; its name and lines answer the keys that it has no use for.</summary>
     public static Template Template(ControlScheme scheme, string unit = "", KeyLines? lines = null) =>
-        new(() => new ControlPanel(scheme, IdleKeys(scheme, unit, lines ?? new())).Build());
+        new(() => new ControlPanel(scheme, IdleKeys(scheme, unit, lines ?? new()), lines ?? new()).Build());
+
+    /// <summary>What E says while its button shows the ring that refills it.</summary>
+    public const string RefillLine = "E is refilling: it is ready when its ring closes";
 
     private const string PlainKeys = "J fires, Space jumps";
 
@@ -93,7 +98,36 @@ public sealed class ControlPanel
         Behind(out var behind),
         HudWidgets.FoeMarker(panel),
         panel).Named("controls").Cover()
-        .With(new IdleKeyHint { panel = panel, keys = idle }, Hint(), StandsHint(), TurnsHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, behind);
+        .With(new IdleKeyHint { panel = panel, keys = idle }, SpecialHints(), Hint(), StandsHint(), TurnsHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, behind, PodKeys());
+
+    private SceneObject SpecialHints() => new SceneObject("special hints").With(
+        new SpecialKeyHint
+        {
+            panel = panel,
+            keys = [Key.E, Key.MouseRight],
+            button = () => panel.specialCooldown?.button,
+            goneLine = lines.SpecialGone,
+            coolingLine = RefillLine,
+        },
+        new SpecialKeyHint
+        {
+            panel = panel,
+            keys = [Key.Q],
+            button = () => panel.special2Button?.Get<Control>(),
+            goneLine = lines.Special2Gone,
+        });
+
+    private PodKeys PodKeys() => new()
+    {
+        panel = panel,
+        left = runs.Length > 0 ? runs[0] : null,
+        right = runs.Length > 1 ? runs[1] : null,
+        jump = scheme.Jump == JumpControl.None ? null : panel.jumpButton?.Get<Control>(),
+        shoot = scheme.Shoot == ShootControl.None ? null : panel.shootButton?.Get<Control>(),
+        jumpHolds = scheme.Jump == JumpControl.Hold,
+        // A stick that fires as it is let go takes a strike as one shot; the others fire while held.
+        shootHolds = scheme.Shoot is ShootControl.Hold or ShootControl.Aim,
+    };
 
     /// <summary>Only a held jump button can pulse.</summary>
     private JumpHint? Hint() =>
@@ -167,6 +201,9 @@ public sealed class ControlPanel
 
         var control = TapButton(scheme.Special, panel.doSpecialAbility, Key.E, Key.MouseRight).Named("special");
         control.Active = !scheme.SpecialHidden;
+        // What a stock holds is told on its button, since the unit's picture still shows the whole pack when it is spent.
+        control.With(Kit.Badge(Theme.Gold, Kit.Caption()).Named("stock").Hidden().As(out SceneObject stock));
+        panel.specialStock = stock;
         return Cooling(control, panel.specialCooldown = new());
     }
 

@@ -83,8 +83,10 @@ public static class HudDialogs
             Kit.Bar(color: Theme.Cyan).Tall(16).As("fill", out death.fillImage),
             // The bar alone does not say what it fills towards.
             Kit.Body(DeathDialogController.BarLine).Tinted(Theme.Muted).Set<Label>(label => label.Wraps = true),
-            // Space as well, which the prologue taught for going on.
-            Kit.Button("Next clone", Tone.Play, death.nextRound, "clone", Key.Enter).OnKey(Key.Enter, Key.Space).FillWidth())
+            // Space as well, which the prologue taught for going on; neither counts while still down from the fight
+            // or struck as the dialog comes up, since that was a jump or a shot meant for the unit that fell.
+            Kit.Button("Next clone", Tone.Play, death.nextRound, "clone", Key.Enter).OnKey(Key.Enter, Key.Space)
+                .With(new QuietKeys()).FillWidth())
             .Wide(420).At(Anchors.Centre, 0, 112)).With(death).Hidden();
     }
 
@@ -107,7 +109,11 @@ public static class HudDialogs
     public static SceneObject Completed(Action restart, Action exit)
     {
         // The first star fills as the window comes in, so that an empty well is never seen waiting for it.
-        var dialog = new MissionCompletedDialogController { starsDelay = 0 };
+        var dialog = new MissionCompletedDialogController
+        {
+            starsDelay = 0,
+            wideFoe = MissionCard.WideFoe * MissionCard.PictureSize.X / MissionCard.CanvasWidth,
+        };
         return Kit.Dialog(
             "Mission completed",
             720,
@@ -128,13 +134,14 @@ public static class HudDialogs
             Kit.Row(
                 Kit.Button("Replay", Tone.Steel, restart, "restart").Wide(WideButtonWidth),
                 Kit.Spacer(),
-                Kit.Button("Continue", Tone.Play, exit, "next", Key.Enter).Wide(WideButtonWidth)
+                // A key struck in the fight as it was won must not also leave its result unseen.
+                Kit.Button("Continue", Tone.Play, exit, "next", Key.Enter).Wide(WideButtonWidth).With(new QuietKeys())
                     .Forceable().As(out dialog.exitTutorialElement)).FillWidth().Tall(80).As(out dialog.bottom),
             Kit.Plate(
                 Kit.Image().Sized(64, 64).As(out dialog.rewardImage),
                 Kit.Column(Kit.Caption("First victory reward"), Kit.Heading().As(out dialog.rewardText))
                     .Gap(0).Aligned(Anchors.Left).FillWidth(),
-                Kit.Button("Collect", Tone.Shop, dialog.claimReward, "gift", Key.Enter).Wide(WideButtonWidth)
+                Kit.Button("Collect", Tone.Shop, dialog.claimReward, "gift", Key.Enter).Wide(WideButtonWidth).With(new QuietKeys())
                     .Forceable().As(out dialog.collectTutorialElement)).FillWidth().Tall(80).Hidden().As(out dialog.reward))
             .With(dialog).Hidden();
     }

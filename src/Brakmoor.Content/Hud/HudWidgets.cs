@@ -71,7 +71,8 @@ public static class HudWidgets
         new Animator("hud/objective"),
         Kit.Frame("toast", new UiStack { Vertical = true, Gap = 2 },
             Kit.Caption("Objective").Tinted(Theme.Cyan),
-            Kit.Title().Named("goal")).Named("banner").Padded(new(56, Theme.Gap)).With(new KeptClear { PassBelow = true }, new GivesWayToDialogs()))
+            Kit.Title().Named("goal"),
+            Kit.Caption().Named("note").Tinted(Theme.Soft).Hidden()).Named("banner").Padded(new(56, Theme.Gap)).With(new KeptClear { PassBelow = true }, new GivesWayToDialogs()))
         .Named("objective").Wide(1040).At(Anchors.Top, 0, -96).Hidden();
 
     /// <summary>A gold chevron at the side of the screen, towards the mission's goal while that is out of sight.</summary>
@@ -99,7 +100,8 @@ public static class HudWidgets
 
         static SceneObject Side(out SceneObject sign, bool right)
         {
-            sign = EdgeSign(Theme.Ember, out var left, out var onRight, Kit.Icon("skull", 22).Tinted(Theme.Ember))
+            // Larger than the objective's: an enemy that waits just past the edge is the one a player walks into.
+            sign = EdgeSign(Theme.Ember, out var left, out var onRight, Kit.Icon("skull", 32).Tinted(Theme.Ember), 34, 58)
                 .Gap(4).With(new UiGroup());
             (left.Active, onRight.Active) = (!right, right);
             return sign;
@@ -108,12 +110,12 @@ public static class HudWidgets
 
     /// <summary>A plate that stands with its middle where it is put, with a chevron each way and anything between them.</summary>
     private static SceneObject EdgeSign(Color tint, out SceneObject towardsLeft, out SceneObject towardsRight,
-        SceneObject? between = null) =>
+        SceneObject? between = null, float chevron = 26, float tall = 44) =>
         Kit.Plate(
-                Kit.Icon("previous", 26).Tinted(tint).As(out towardsLeft),
+                Kit.Icon("previous", chevron).Tinted(tint).As(out towardsLeft),
                 between,
-                Kit.Icon("next", 26).Tinted(tint).As(out towardsRight))
-            .Tall(44).At(Anchors.BottomLeft).Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden();
+                Kit.Icon("next", chevron).Tinted(tint).As(out towardsRight))
+            .Tall(tall).At(Anchors.BottomLeft).Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden();
 
     /// <summary>Letterbox bars. A click or key brings up the skip button, and the next one presses it.</summary>
     public static SceneObject Preview()

@@ -14,6 +14,8 @@ internal static class Markers
             new VisualGroup { SortingLayer = SortingLayers.Markers },
             new SceneObject("gauges").With(
                 Part("track", -14, 0).As(out bar.track),
+                Part("drained", -12, 0).As(out SpriteView drained),
+                Part("trail", -12, 0).As(out bar.trail),
                 Part("health", -12, 0).With(Part("shine", 0, 0)).As(out bar.healthFill).As(out SpriteView health),
                 new SceneObject("shielding").With(
                     Part("shield-track", -14, 7),
@@ -26,7 +28,7 @@ internal static class Markers
             Part("partner", 0, 22).Hidden().As(out bar.coPlayerIndicator),
             new SceneObject("note") { LocalPosition = new Vector2(0, 14) / Sprite.PixelsPerUnit }.Hidden()
                 .With(new WorldText { Size = 0.42f, Outline = Theme.Ink }).As(out bar.note),
-            new SideTint { sprites = [health, badge] },
+            new SideTint { sprites = [health, drained, badge] },
             bar.animator,
             bar);
     }
@@ -38,12 +40,9 @@ internal static class Markers
             Part("track", -20.5f, 0),
             Part("health", -18, 0).As(out fill));
 
-    /// <summary>
-    /// A line over the cloning gauge that counts down to the next clone leaving the machine; over a defended
-    /// machine's health bar it stands higher, or the bar's level badge covers its words.
-    /// </summary>
-    public static SceneObject CloneDue(SpawnMachineController machine, bool overHealthBar) =>
-        new SceneObject("clone due") { LocalPosition = new(0, overHealthBar ? 10.2f : 8.8f) }.With(
+    /// <summary>A line over the cloning gauge that counts down to the next clone leaving the machine.</summary>
+    public static SceneObject CloneDue(SpawnMachineController machine) =>
+        new SceneObject("clone due") { LocalPosition = new(0, 8.8f) }.With(
             new VisualGroup { SortingLayer = SortingLayers.Markers },
             // On the toasts' plate, so that it reads as a hint as they do, over sky or smoke alike.
             new SceneObject("line").Hidden().With(new WorldText
@@ -53,6 +52,19 @@ internal static class Markers
                 Padding = new(1.6f, 0.55f),
             }).As(out WorldText line),
             new CloneDueMark { machine = machine, text = line });
+
+    /// <summary>What a match shows of its clones beside the figures: where their lives end, and which unit is steered.</summary>
+    public static IEnumerable<Component> CloneSigns() => [new CloneEndMarks { template = CloneEnd }, new SteeredInFront()];
+
+    /// <summary>The faint line on the ground where a clone's recorded life ends, in the clones' own pale colour.</summary>
+    public static readonly Template CloneEnd = new(() => new SceneObject("clone end").With(new WorldText
+    {
+        Size = 0.6f,
+        Outline = Theme.Ink with { A = 0.75f },
+        Color = Color.Parse("#A5F3FF") with { A = 0.9f },
+        SortingLayer = SortingLayers.Markers,
+        Order = -10,
+    }));
 
     public static SceneObject CoinDrop() => new SceneObject("coin drop").With(new SceneObject("coin").With(
         new SpriteView("hud/icons/coin") { SortingLayer = SortingLayers.Markers, Order = 1 },

@@ -7,13 +7,13 @@ public static class MissionHud
     {
         var hud = new UiManager { defendingTimer = new DefendMissionTimerController() };
         var objective = new ObjectivePanelController();
-        var banner = HudWidgets.Objective().As("goal", out objective.objectiveText).With(objective).As(out hud.objectivePanel);
+        var banner = HudWidgets.Objective().As("goal", out objective.objectiveText).As("note", out objective.note).With(objective).As(out hud.objectivePanel);
         hud.topPanelGameStatusObjects = [HudWidgets.LivesAndStars(), HudWidgets.Money(), HudWidgets.EnemiesLeft(banner)];
         return Around(
             hud,
             hud.restartPressed,
             [
-                HudWidgets.Timer().As(out hud.defendingTimer.text).With(hud.defendingTimer).Hidden(),
+                HudWidgets.Timer().As(out hud.defendingTimer.text).With(hud.defendingTimer, new GoesUnderPause()).Hidden(),
                 banner,
                 HudWidgets.ObjectiveMarker(),
                 Kit.Button(Tone.Play, hud.cloneButtonPressed, Kit.Heading("Drop").Tinted(Theme.Ink), Kit.KeyCap(Key.Enter))
@@ -31,9 +31,9 @@ public static class MissionHud
     public static SceneObject Around(UiManager hud, Action? restart, SceneObject[] notices, SceneObject[] dialogs) => Kit.Screen(
     [
         HudWidgets.Preview().As(out hud.previewPanel),
-        .. hud.topPanelGameStatusObjects,
+        .. hud.topPanelGameStatusObjects.Select(status => status.With(new GoesUnderPause())),
         .. notices,
-        HudWidgets.PauseButton(hud.pausePressed).As(out hud.pauseButton),
+        HudWidgets.PauseButton(hud.pausePressed).With(new GoesUnderPause()).As(out hud.pauseButton),
         UnitChoice.Build().As(out hud.buyPanel).As(out hud.unitSelectionController),
         HudDialogs.Death().As(out hud.deathDialog),
         // The pause menu's restart asks first where lives stand to be lost; the end panels' own restarts do not.

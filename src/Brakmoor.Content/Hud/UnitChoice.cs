@@ -10,6 +10,7 @@ public static class UnitChoice
         var cards = Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
             .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));
         var detail = new UnitCardDetail { view = keys.view, oneRow = CardRowFit.BarHeight + 0.5f };
+        var advice = new TrainingAdviceLine();
         return Kit.Row(
             Backdrop().FillWidth().Tall(CardRowFit.BarHeight).As(out UiRect wash),
             cards,
@@ -33,12 +34,14 @@ public static class UnitChoice
                     .Gap(6).With(choice.autoBuyTimer).Hidden()).Gap(6).Sized(248, CardRowFit.BarHeight)
                 .Floating().At(Anchors.BottomRight, -Theme.Gap).As(out UiRect button),
             Detail(detail),
+            Advice(advice),
             new CardRowFit(keys.view, button, wash),
             new UiGroup(),
             new Animator("hud/choice"),
             new DialogExit(),
             keys,
             detail,
+            advice,
             choice).Named("choice").Gap(Theme.SmallGap).FillWidth().Tall(CardRowFit.BarHeight)
             .At(Anchors.Bottom).Solid();
     }
@@ -58,7 +61,7 @@ public static class UnitChoice
                     Figure("damage", "Damage", out detail.damage),
                     Figure("range", "Range", out detail.range)).Gap(Theme.SmallGap).FillWidth().As(out detail.figures),
                 Kit.Column(
-                    KeyLine(Kit.KeyCap(Key.E), out detail.special),
+                    KeyLine(Kit.KeyCap(Key.E), out detail.special).As(out detail.specialRow),
                     KeyLine(Kit.KeyCap(Key.Q), out detail.special2).As(out detail.special2Row),
                     KeyLine(Kit.Tag("Auto", Theme.Gold), out detail.byItself).As(out detail.byItselfRow))
                     .Gap(6).FillWidth().As(out detail.keys))
@@ -66,6 +69,15 @@ public static class UnitChoice
         .Padded(new(Theme.Padding, 14)).Named("card detail").Floating()
         .At(Anchors.TopRight, -Theme.Gap, Theme.SmallGap).Set<UiRect>(rect => rect.Pivot = Anchors.BottomRight)
         .Hidden().As(out detail.panel).As(out detail.frame);
+
+    /// <summary>Over the bar's left end and above the machine, clear of the card detail at the bar's right.</summary>
+    private static SceneObject Advice(TrainingAdviceLine advice) => Kit.Plate(
+            new UiGroup { BlocksClicks = false },
+            Kit.Icon("range", 24).Tinted(Theme.Gold),
+            Kit.Body().Wide(600).Aligned(Anchors.Left).As(out advice.text))
+        .Named("training advice").Floating()
+        .At(Anchors.TopLeft, Theme.Gap, 250).Set<UiRect>(rect => rect.Pivot = Anchors.BottomLeft)
+        .Hidden().As(out advice.line);
 
     private static SceneObject Figure(string icon, string name, out Label value) => Kit.Well(
             Kit.Icon(icon, 24).Tinted(Theme.Cyan),
@@ -101,7 +113,10 @@ public static class UnitChoice
                     .FillWidth().Padded(new(2, 5)),
                 Kit.Image("hud/cards/level-common").Floating().At(Anchors.TopRight, -7, -2).As(out card.lvlCard)
                     .With(Kit.Text(Theme.Figure).Spaced(new(0, 0, 0, 4)).As(out card.lvlText)),
-                Kit.Frame("chosen").Cover(-5).Hidden()).Named("face").Gap(0).Padded(5).Fill(),
+                Kit.Frame("chosen").Cover(-5).Hidden(),
+                // Above the card, where it hides neither the level nor the picture.
+                Kit.Tag("Bursts", Theme.Gold).Named("breaks through").Floating().At(Anchors.Top, 0, 22).Hidden())
+                .Named("face").Gap(0).Padded(5).Fill(),
             new Animator("hud/card"),
             new SwellLook(),
             card).Named("unit card").Sized(CardRowFit.Width, CardRowFit.Height).Floating().At(Anchors.BottomLeft)

@@ -64,5 +64,5 @@ internal sealed class LevelsModule : IContentModule
         new CloningManager(),
         new MoneyManager(),
         new VictoryConditions(),
-        new SingleplayerGameController());
+        new SingleplayerGameController()).With(Markers.CloneSigns());
 }

@@ -43,6 +43,8 @@ internal static class PlayerCards
         {
             { Succes: true } turn => $"The attack to beat: {NumberTexts.minutes((int)turn.Time)} into round {turn.Clones}",
             not null => "The first attack failed. The second wins the match or draws it.",
+            _ when mNetworkBehaviour.deviceIsHost && SkirmishGameController.isInTraining() =>
+                "Destroy the cloning machine at the far right. Its guards grow every round, so strike early",
             _ when mNetworkBehaviour.deviceIsHost => "Destroy the cloning machine in as few rounds as you can",
             _ => "Keep your cloning machine standing for as long as you can",
         };

@@ -16,6 +16,7 @@ internal static class SkirmishHud
         [
             .. hud.topPanelGameStatusObjects,
             Timer().As(out hud.skirmishTimer),
+            HudWidgets.ObjectiveMarker(),
             HudWidgets.Latency(),
             Corner("home", () => hud.askToLeaveTraining(true)).As(out hud.exitButton),
             Corner("flag", hud.flagPressed).As(out hud.moreButton),
@@ -26,6 +27,7 @@ internal static class SkirmishHud
             // High, clear of the unit that the camera follows meanwhile.
             HudWidgets.Notice("")
                 .At(Anchors.Top, 0, -196).As(out hud.roundRunsOnPanel),
+            DeathNote(hud),
             SkirmishDialogs.More(hud).As(out hud.moreDialog),
             SkirmishDialogs.Surrender(hud).As(out hud.surrenderDialog),
             SkirmishDialogs.LeaveTraining(hud).As(out hud.leaveTrainingDialog),
@@ -38,6 +40,13 @@ internal static class SkirmishHud
             hud,
         ]).Named("hud");
     }
+
+    // Under the line that says the round runs on, which it often comes with.
+    private static SceneObject DeathNote(mUiManager hud) => Kit.Plate(
+            Kit.Icon("skull", 32).Tinted(Theme.Ember),
+            Kit.Frame("card-light", Kit.Image().Fill().As(out hud.deathNoteKiller)).Sized(56, 56).Masked().Named("killer"),
+            Kit.Value().Tinted(Theme.Ember).As(out hud.deathNoteCause))
+        .Padded(new(Theme.Padding, Theme.SmallGap)).At(Anchors.Top, 0, -276).Named("death note").Hidden().As(out hud.deathNote);
 
     private static SceneObject Corner(string icon, Action pressed) => HudWidgets.CornerButton(icon, pressed).Hidden();
 

@@ -68,7 +68,15 @@ internal sealed class Drops : IContentModule
     private static SceneObject Mine()
     {
         var bomb = Projectile.Explosion(Tuned.MineBlast, Tuned.MineDamage);
-        return Falling("units/sapper/mine", out _).With(Zone(GameLayers.EnemySensor, GameLayers.AllySensor, new(1.6f, 1.4f)).With(
+        var mine = Falling("units/sapper/mine", out var outline);
+        // A flat mine in the grass is easily missed: it lands with a puff and a thud and its lamp blinks.
+        var lamp = new SpriteView("effects/smoke/halo") { Additive = true, Color = MineLamp, SortingLayer = SortingLayers.Enemies, Order = 1 };
+        mine.Child("picture").With(new SceneObject("lamp")
+        {
+            LocalPosition = new(0, outline.Offset.Y + outline.Size.Y / 2),
+            LocalScale = new Vector2(1.4f) * Sprite.PixelsPerUnit / lamp.Sprite!.Size,
+        }.With(lamp, new Blinking { view = lamp }));
+        return mine.With(new Laid(), new KillerName { words = "Blown up by a mine", pictured = true }, Zone(GameLayers.EnemySensor, GameLayers.AllySensor, new(1.6f, 1.4f)).With(
             bomb,
             new LandmineExplosionController { bomb = bomb.Require<UnitBulletController>() },
             new Vanishing { Effect = Effect.Load("explosion-small") }));
@@ -90,6 +98,7 @@ internal sealed class Drops : IContentModule
             damagePerSecond = Tuned.SentryDamage,
         };
         return sentry.With(
+            new KillerName { words = "Shot by a sentry gun", pictured = true },
             new Body { FixedRotation = true },
             new MultiplayerHealthCounter { customMaxHealth = Tuned.SentryHealth, healthBarContainer = sentry.Child("healthBar") },
             new RepairableObject(),
@@ -123,6 +132,31 @@ internal sealed class Drops : IContentModule
         public float SentryDamage { get; init; }
 
         public Projectile SentryShot { get; init; } = null!;
+    }
+
+    private static readonly Color MineLamp = new(1, 0.25f, 0.2f, 0.9f);
+
+    /// <summary>Says where a drop came down, once.</summary>
+    private sealed class Laid : Component
+    {
+        protected override void OnFirstFrame() => Effect.Load("landing").Play(Position);
+    }
+
+    /// <summary>A lamp that beats about twice a second, drawn only.</summary>
+    private sealed class Blinking : Component
+    {
+        public SpriteView view = null!;
+
+        private Color lit;
+
+        protected override void OnCreate() => lit = view.Color;
+
+        protected override void OnFrame()
+        {
+            float beat = 0.5f + 0.5f * MathF.Cos(Clock.Time * MathF.Tau * 1.8f);
+            float k = 0.15f + 0.85f * beat * beat;
+            view.Color = new(lit.R * k, lit.G * k, lit.B * k, lit.A * k);
+        }
     }
 
     /// <summary>Takes the whole drop away when its zone dies, or after its time.</summary>

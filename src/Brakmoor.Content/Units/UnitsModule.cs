@@ -23,7 +23,7 @@ internal sealed class UnitsModule : IContentModule
 
     /// <summary>
     /// A special button's line is what the unit's card says of it, so one without the other would leave the card
-    /// saying "No special" of a unit that has one, or naming a key that does nothing.
+    /// silent on a special the unit has, or naming a key that does nothing.
     /// </summary>
     public static UnitKind Checked(string file)
     {
@@ -37,6 +37,10 @@ internal sealed class UnitsModule : IContentModule
             faults.Add(unit.Keys.Special2 is null
                 ? "its second special button has no line (keys: { special2: ... })"
                 : "keys: special2 says what Q does, but it has no second special button");
+        if (unit.Keys.SpecialGone is not null && unit.Controls.Special is null)
+            faults.Add("keys: specialGone says why E does nothing, but it has no special button");
+        if (unit.Keys.Special2Gone is not null && unit.Controls.Special2 is null)
+            faults.Add("keys: special2Gone says why Q does nothing, but it has no second special button");
         return faults.Count == 0 ? unit : throw new ContentException(file, faults);
     }
 

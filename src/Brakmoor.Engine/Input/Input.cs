@@ -15,8 +15,6 @@ public static class Input
     private static Vector2 nextPointer;
     private static float nextWheel;
     private static string nextTyped = "";
-    private static readonly float[] LastPress = new float[64];
-    private static readonly float[] PressBefore = new float[64];
 
     /// <summary>In screen pixels from the bottom left, whatever the window's real size.</summary>
     public static Vector2 Pointer { get; private set; }
@@ -37,10 +35,6 @@ public static class Input
 
     /// <summary>Released in this frame only because everything was let go.</summary>
     internal static bool WasDropped(Key key) => (dropped & Bit(key)) != 0;
-
-    /// <summary>The real time between the key's last two presses, or infinity before its second: the pace it is struck at.</summary>
-    public static float Pace(Key key) =>
-        PressBefore[(int)key] > 0 ? LastPress[(int)key] - PressBefore[(int)key] : float.PositiveInfinity;
 
     /// <summary>Uses up this frame's press: only the first to ask gets it.</summary>
     public static bool TakePress(Key key)
@@ -96,8 +90,6 @@ public static class Input
                 continue;
             }
             (change.Down ? ref pressed : ref released) |= Bit(change.Key);
-            if (change.Down)
-                (PressBefore[(int)change.Key], LastPress[(int)change.Key]) = (LastPress[(int)change.Key], Math.Max(Clock.RealTime, float.Epsilon));
             unstepped = change.Down ? unstepped | Bit(change.Key) : unstepped & ~Bit(change.Key);
             if (change.Dropped)
                 dropped |= Bit(change.Key);
@@ -115,8 +107,6 @@ public static class Input
     {
         Changes.Clear();
         (held, unstepped, spent, nextPointer, nextWheel, nextTyped) = (0, 0, 0, default, 0, "");
-        Array.Clear(LastPress);
-        Array.Clear(PressBefore);
         BeginFrame();
     }
 

@@ -7,13 +7,19 @@ public sealed class KeyHold : Component
 
     public Key[] Keys { get; init; } = [];
 
+    /// <summary>Hears each press that was used up, so that a held-back key can still be answered.</summary>
+    public Action<Key>? Refused { get; init; }
+
     internal static void Update()
     {
         Holds.RemoveAll(static hold => !hold.IsRunning);
         foreach (var hold in Holds)
         {
             foreach (var key in hold.Keys)
-                Input.TakePress(key);
+            {
+                if (Input.TakePress(key))
+                    hold.Refused?.Invoke(key);
+            }
         }
     }
 

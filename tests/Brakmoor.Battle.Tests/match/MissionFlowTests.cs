@@ -81,12 +81,13 @@ public sealed class MissionFlowTests : GameTest
         Assert.False(GameSavingManager.Instance.hasSave(Scene.Number));
     }
 
-    /// <summary>Seconds between strokes of Enter; none holds it down throughout.</summary>
+    // Enter held down as the last life ends, or struck on until just after the failed mission's dialog is in sight,
+    // was meant for the fight: it does not start the mission over, and a stroke is answered by the cap's jump. Once
+    // the dialog has settled and the key is up, the next press starts it over at once.
     [Theory]
-    [InlineData(0.0)]
-    [InlineData(0.1)]
-    [InlineData(0.9)]
-    public void EnterKeptGoingAsTheLastLifeEndsNeverStartsTheMissionOver(double gap)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EnterFromTheFightDoesNotStartTheMissionOverButTheNextPressDoes(bool held)
     {
         PracticeGround.Load(Game);
         LevelsSettings.getCurrentLevelSettings()!.oneStarCloneCount = 1;
@@ -94,29 +95,34 @@ public sealed class MissionFlowTests : GameTest
         Game.Hands.Hold(Key.D);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
         var match = Match;
-        if (gap == 0)
+        if (held)
             Game.Hands.Hold(Key.Enter);
-        for (double waited = 0; waited < 8; waited += gap + 2 * HeadlessGame.FrameTime)
+        Game.RunUntil(() =>
         {
-            if (gap > 0)
+            if (!held)
                 Game.Hands.Press(Key.Enter);
-            else
-                Game.Run(2 * HeadlessGame.FrameTime);
-            Game.Run(gap);
+            Game.Run(0.1);
+            return Hud.missionFailedPanel.ActiveInScene;
+        });
+        var cap = Hud.missionFailedPanel.Child("key");
+        if (held)
+            Game.Run(5);
+        else
+        {
+            Game.Run(0.1);
+            Game.Hands.Press(Key.Enter);
+            Assert.True(KeyCapPulse.IsPulsing(cap), "the held-back press went unanswered");
         }
-        Game.Hands.Release(Key.Enter);
-        Game.Hands.Release(Key.D);
-        Game.Frame();
         Assert.True(Hud.missionFailedPanel.ActiveInScene && !SceneTransitionManager.Instance.transiting);
         Assert.True(Sight.Reads("begins the mission again from its first life"));
+        Assert.Equal(QuietKeys.Dim, cap.Require<UiGroup>().Alpha);
 
-        // Once the keys have rested, Enter is meant for the dialog, and its cap lights to say so.
-        var cap = Hud.missionFailedPanel.Child("key").Get<UiGroup>()!;
-        Assert.Equal(QuietKeys.Dim, cap.Alpha);
-        Game.Run(RestAfter(gap + 2 * HeadlessGame.FrameTime));
-        Assert.Equal(1, cap.Alpha);
+        Game.Hands.Release(Key.Enter);
+        Game.Run(QuietKeys.Settle);
+        Assert.Equal(1, cap.Require<UiGroup>().Alpha);
         Game.Hands.Press(Key.Enter);
-        Game.RunUntil(() => Match != match);
+        Assert.True(SceneTransitionManager.Instance.transiting || Match != match, "the press on the settled dialog did nothing");
+        Game.Hands.Release(Key.D);
     }
 
     [Fact]
@@ -131,14 +137,15 @@ public sealed class MissionFlowTests : GameTest
         Assert.Equal(1, LevelsProgressManager.getClonesRecord(Scene.Number));
     }
 
-    // Enter struck again and again through the first win's capsule closes it, and the press after that, made before
-    // the keys have rested, leaves the result standing instead of going on to the missions.
+    // The press that closes the first win's capsule, or one struck just after, leaves the result standing, and its
+    // Continue's cap jumps to say the press was seen; the next press goes on to the missions.
     [Fact]
     public void TheEnterThatClosesTheRewardsDoesNotGoOnPastTheResult()
     {
         WinAndOpenTheCapsule();
-        Game.Run(0.3);
+        Game.Run(0.15);
         Game.Hands.Press(Key.Enter);
+        Assert.True(KeyCapPulse.IsPulsing(Hud.missionCompletedPanel!.exitTutorialElement.Owner.Child("key")));
         Game.Run(1);
         Assert.True(MissionPlayer.IsWon && !SceneTransitionManager.Instance.transiting, Sight.Describe());
 
@@ -146,33 +153,24 @@ public sealed class MissionFlowTests : GameTest
         Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
     }
 
-    // Enter kept going from the result's Continue, hammered or struck about once a second and a half as a player
-    // pressing on through the rewards does, runs to the missions but no further: the next mission is in hand, its cap
-    // dim and its briefing shut, until a press made after a rest longer than that pace opens it.
-    [Theory]
-    [InlineData(0.15)]
-    [InlineData(1.5)]
-    public void EnterKeptGoingFromTheResultStopsOnTheMissions(double pace)
+    // A player reading each screen and pressing Enter about every second and a third goes from the result, over the
+    // missions with the next one in hand and its briefing, into that mission: no screen waits for the key to rest.
+    [Fact]
+    public void EnterAtAReadersPaceGoesFromTheResultIntoTheNextMission()
     {
         WinAndOpenTheCapsule();
-        Game.Run(QuietKeys.Rest + 0.5);
-        for (double hammered = 0; hammered < 12; hammered += pace)
+        Game.Run(1);
+        var next = LevelsSettings.getSettings().getLevels()
+            .Find(entry => LevelsProgressManager.getStarsAchieved(entry.level.buildIndex) == 0)!.level.buildIndex;
+        int presses = 0;
+        for (; presses < 8 && Scene.Number != next; presses++)
         {
             Game.Hands.Press(Key.Enter);
-            Game.Run(pace);
+            Game.Run(1.3);
         }
-        Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
-        var missions = MissionsSelectNavigator.instance;
-        Assert.False(missions.MissionDetail.ActiveInScene, "the hammered Enter opened the briefing");
-        var card = Scene.FindAll<LevelCardController>().Single(card => card.Owner.Child("key").Active);
-        var next = LevelsSettings.getSettings().getLevels().Find(entry => LevelsProgressManager.getStarsAchieved(entry.level.buildIndex) == 0);
-        Assert.Same(next, card.getLevel());
-        Assert.Equal(QuietKeys.Dim, card.Owner.Child("key").Require<UiGroup>().Alpha);
-
-        Game.Run(RestAfter(pace + 2 * HeadlessGame.FrameTime));
-        Game.Hands.Press(Key.Enter);
-        Game.Settle();
-        Assert.True(missions.MissionDetail.ActiveInScene, "a press after a rest did not open the briefing");
+        Assert.Equal(next, Scene.Number);
+        // Result, missions, briefing, and one spare for a press that fell while the cover was still shut.
+        Assert.InRange(presses, 3, 4);
     }
 
     [Fact]
@@ -319,9 +317,6 @@ public sealed class MissionFlowTests : GameTest
     }
 
     /// <summary>Wins the practice ground by Enter alone, up to the capsule it pays, and opens that.</summary>
-    /// <summary>A rest that tells a press meant for the screen from Enter struck at this pace.</summary>
-    private static double RestAfter(double pace) => Math.Max(QuietKeys.Rest, pace * QuietKeys.PaceMargin) + 0.1;
-
     private void WinAndOpenTheCapsule()
     {
         PracticeGround.Load(Game);

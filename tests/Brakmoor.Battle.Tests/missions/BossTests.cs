@@ -154,7 +154,8 @@ public sealed class BossTests : GameTest
         Assert.Equal(2, shows);
         Assert.All(landings, landing =>
         {
-            Assert.True(landing.Warning >= 3, $"Marked only {landing.Warning:0.0} s before the landing.");
+            // The slowest units a challenge offers run 5.5 a second: a second to react, and then some 9 to cover.
+            Assert.True(landing.Warning >= 4, $"Marked only {landing.Warning:0.0} s before the landing.");
             Assert.True(landing.Miss < 0.5f, $"It landed {landing.Miss:0.0} from its mark.");
         });
     }
@@ -209,20 +210,61 @@ public sealed class BossTests : GameTest
     }
 
     // Told to strike with his back to it, a player looks for it ahead and finds nothing: the line says to turn round.
+    // Facing it from past the screen's edge, he sees nothing ahead either: the line sends him after the gold arrow.
     [Theory]
-    [InlineData(-12, "It overheats: strike now!")]
-    [InlineData(4, "It overheats behind you: turn round and strike!")]
-    public void TheContraptionsOverheatSaysWhichWayToStrike(float witnessX, string line)
+    [InlineData(-12, true, "It overheats: strike now!")]
+    [InlineData(4, true, "It overheats behind you: turn round and strike!")]
+    [InlineData(26, false, "It overheats past the edge: follow the gold arrow and strike!")]
+    public void TheContraptionsOverheatSaysWhichWayToStrike(float witnessX, bool facingRight, string line)
     {
         var rehearsal = new BossRehearsal(Game, 12);
         var witness = rehearsal.Witness.Owner;
         witness.Position = new(witnessX, witness.Position.Y);
-        Assert.True(witness.Require<UnitRotator>().isFacingRight(), "the soldier faces into the arena");
+        var rotator = witness.Require<UnitRotator>();
+        if (!facingRight)
+            rotator.setFacingRight(false, 100);
+        Assert.Equal(facingRight, rotator.isFacingRight());
         var animator = rehearsal.Boss.Require<Animator>();
         string? said = null;
         rehearsal.RunCycle((_, _) => said ??= animator.GetBool("overheat")
             ? Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.StartsWith("It overheats"))
             : null);
         Assert.Equal(line, said);
+    }
+
+    // A hint hung over the boss's dome as it flew by: drawn thin over the boss, it lets the dome show, and it comes back
+    // whole once the boss has gone from under it.
+    [Fact]
+    public void AHintOverTheBossIsDrawnThinSoThatTheBossShows()
+    {
+        var rehearsal = new BossRehearsal(Game, 12);
+        ToastMessageManager.showMessage("A hint that hangs from the top", waitTime: 20);
+        Game.Run(0.5);
+        var message = Scene.Find<ToastMessageManager>()!.message.Owner;
+        float drawn()
+        {
+            float alpha = 1;
+            for (var at = message; at is not null; at = at.Parent)
+                alpha *= at.Get<UiGroup>()?.Alpha ?? 1;
+            return alpha;
+        }
+        Assert.True(drawn() > 0.9f, $"the hint drawn at {drawn():0.00} with the boss away from it");
+
+        var camera = Camera.Main!;
+        var plate = message.Parent!.Require<UiRect>().Bounds;
+        var boss = rehearsal.Boss;
+        var home = boss.Position;
+        float shown = 1;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            boss.Position = camera.ScreenToWorld(plate.Centre) - new Vector2(0, 1);
+            Game.Frame();
+            shown = Math.Min(shown, drawn());
+        }
+        Assert.True(shown < 0.5f, $"the hint drawn at {shown:0.00} over the boss");
+
+        boss.Position = home;
+        Game.Run(1);
+        Assert.True(drawn() > 0.9f, $"the hint drawn at {drawn():0.00} once the boss had gone");
     }
 }

@@ -54,4 +54,41 @@ public sealed class CloneDueHintTests : GameTest
         else
             Assert.Matches(line, told[1] ?? "nothing");
     }
+
+    // The first life sets off at once and the second lingers in the pod before it walks out, so when the third is out,
+    // clone 1 is already out ahead and clone 2 still lingers. Told to wait for clone 2, the third life would linger as
+    // long, and every life after it longer still; it is told to go, and nothing on its way out counts down to clone 2.
+    [Fact]
+    public void ALifeIsNotToldToWaitForACloneThatOnlyLingered()
+    {
+        PreparedSave.Before(TheMachine);
+        Game.Load(TheMachine);
+        var player = new MissionPlayer(Game);
+        foreach (float lingers in (float[])[0, 4])
+        {
+            MoneyManager.instance.setMoney(1000);
+            player.Begin("private");
+            Game.Run(lingers);
+            Game.Hands.Hold(Key.D);
+            Game.Run(1.5);
+            Game.Hands.Release(Key.D);
+            Game.RunUntil(() => GameTimeController.instance.gameTime > 12);
+            Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+            Assert.True(player.Continue());
+        }
+
+        MoneyManager.instance.setMoney(1000);
+        var unit = player.Begin("private");
+        Game.Frame();
+        var mark = Scene.Find<CloneDueMark>()!.text;
+        Assert.True(mark.Owner.ActiveInScene, "no line over the pod");
+        Assert.Equal("Clone 1 is out ahead: go", mark.Text);
+        Game.Hands.Hold(Key.D);
+        List<string> counts = [];
+        for (float until = GameTimeController.instance.gameTime + 3; GameTimeController.instance.gameTime < until; Game.Frame())
+            counts.AddRange(Sight.Labels.Select(label => label.Text).Where(text => text.Contains("comes out")));
+        Assert.Empty(counts);
+        Assert.False(mark.Owner.ActiveInScene, "the word to go stayed once the unit had left the pod");
+        Assert.True(unit.IsAlive);
+    }
 }

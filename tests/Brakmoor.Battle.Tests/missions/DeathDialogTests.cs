@@ -15,31 +15,46 @@ public sealed class DeathDialogTests : GameTest
     // A spread's pellets, each its own shot, must still say whose gun they left.
     [InlineData("!enemy { unit: butcher, at: [14, 0], facingLeft: true, sight: 30 }", "Shot by a Butcher", "units/butcher")]
     [InlineData("!equipment { kind: launcher, at: [24, 0] }", "Blown up by a Launcher", "equipment/launcher")]
+    // A plural name takes no article.
+    [InlineData("!equipment { kind: landmines, at: [14, 0] }", "Blown up by Land Mines", "equipment/landmines")]
+    // What an enemy sets down is no unit, and is named and pictured as it stands.
+    [InlineData("drops/sentry", "Shot by a sentry gun", "props/sentry")]
+    [InlineData("drops/mine", "Blown up by a mine", "sprite:units/sapper/mine")]
+    [InlineData("!gunNest { at: [14, 0], health: 99999 }", "Shot by a gun nest", "props/gun-nest")]
     [InlineData("!hazard { at: [10.5, -2], width: 3 }", "Fell into the bog", null)]
     public void ItSaysWhatKilledTheUnitAndWhatItsBarFillsTowards(string killer, string cause, string? pictured)
     {
         if (killer.StartsWith("!hazard"))
             PracticeGround.LoadWithPit(Game, 9, 12, killer);
+        else if (killer.StartsWith("drops/"))
+            PracticeGround.Load(Game);
         else
             PracticeGround.Load(Game, killer);
         new MissionPlayer(Game).Begin("private");
-        Game.Hands.Hold(Key.D);
+        if (killer.StartsWith("drops/"))
+            Template.Load(killer).Spawn(new Vector2(18, 1)).broadcastEnemy();
+        // A nest fires only ahead, and a unit runs through it.
+        if (!killer.StartsWith("!gunNest"))
+            Game.Hands.Hold(Key.D);
         Game.RunUntil(() => Dialog.Owner.ActiveInScene, 30);
         Assert.Equal(cause, Dialog.cause.Text);
         Assert.True(Sight.Reads(DeathDialogController.BarLine));
         var picture = Dialog.killer!;
         Assert.Equal(pictured is not null, picture.Owner.ActiveInScene);
         if (pictured is not null)
-            Assert.Same(Rig.Picture(pictured, Side.Enemy), picture.Sprite);
+            Assert.Same(pictured.StartsWith("sprite:") ? Sprite.Load(pictured[7..]).For(Side.Enemy) : Rig.Picture(pictured, Side.Enemy), picture.Sprite);
         Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
     }
 
-    // Space goes on as Enter does, once the dialog has been read. An Enter made while the unit fell, or as the dialog
-    // came up, is kept until then; a Space that soon was a jump and is let go, and without a press it stands on.
+    // Space goes on as Enter does, once the dialog has been read. An Enter made while the unit fell is kept until
+    // then; a key struck as the dialog came up, or still down from the fight, was meant for the unit and is let go,
+    // and without a press it stands on.
     [Theory]
     [InlineData(Key.Enter, -1f, true)]
-    [InlineData(Key.Enter, 0f, true)]
+    [InlineData(Key.Enter, 0f, false)]
+    [InlineData(Key.Enter, 0.6f, true)]
     [InlineData(Key.Space, 0f, false)]
+    [InlineData(Key.Space, -2f, false)]
     [InlineData(Key.Space, 2f, true)]
     [InlineData(null, 3f, false)]
     public void AKeyMovesItOnOnlyOnceItHasBeenSeen(Key? key, float pressAt, bool goesOn)
@@ -48,13 +63,22 @@ public sealed class DeathDialogTests : GameTest
         var soldier = new MissionPlayer(Game).Begin("private");
         Game.RunUntil(() => soldier.Stands);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        // Below -1 the key goes down as the unit falls and stays down until a moment after the dialog is up.
         if (pressAt < 0)
         {
             Game.Run(0.5);
-            Game.Hands.Press(key!.Value);
+            if (pressAt < -1)
+                Game.Hands.Hold(key!.Value);
+            else
+                Game.Hands.Press(key!.Value);
         }
         Game.RunUntil(() => Dialog.Owner.ActiveInScene, 5);
         float shown = Clock.RealTime;
+        if (pressAt < -1)
+        {
+            Game.Run(0.8);
+            Game.Hands.Release(key!.Value);
+        }
         Game.Run(pressAt);
         if (pressAt >= 0 && key is { } pressed)
             Game.Hands.Press(pressed);

@@ -144,6 +144,9 @@ public sealed class FirstMissionsTests : GameTest
             }
 
             Input.SendReleaseAll();
+            // A Defender may outlast the gun he stopped at; only the clone that his life leaves matters here.
+            if (soldier.IsAlive && unit == "defender")
+                Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
             Assert.True(!soldier.IsAlive && player.Continue(), $"life {life + 1} did not end in a death");
         }
 
@@ -151,6 +154,38 @@ public sealed class FirstMissionsTests : GameTest
             Assert.True(toldBehindBy > 0, $"told {toldBehindBy?.ToString("0.0") ?? "nothing"} ahead of the clone");
         else
             Assert.Null(toldBehindBy);
+    }
+
+    // A Defender walks the causeway and a Private, faster, runs on behind its clone: he is told while still behind it
+    // that the clone is slower, before he passes it into the Gunners' fire.
+    [Fact]
+    public void AFasterLifeRunningUpOnASlowerCloneIsToldWhileStillBehind()
+    {
+        PreparedSave.Before(HumanShield);
+        PreparedSave.Own("defender");
+        Game.Load(HumanShield);
+        var player = new MissionPlayer(Game);
+        float? toldBehindBy = null;
+        foreach (string unit in (string[])["defender", "private"])
+        {
+            MoneyManager.instance.setMoney(1000);
+            var soldier = player.Begin(unit);
+            var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+            var clone = Scene.Find<CloneController>()?.Owner;
+            Game.Hands.Hold(Key.D);
+            Game.Hands.Hold(Key.J);
+            for (int frame = 0; soldier.IsAlive && frame < 60 / HeadlessGame.FrameTime; frame++, Game.Frame())
+            {
+                Game.Hands.Hold(Key.Space, hint.ActiveInScene);
+                if (clone is not null && toldBehindBy is null && Sight.Reads(CloneLeadHint.Slower))
+                    toldBehindBy = clone.Position.X - soldier.Position.X;
+            }
+
+            Input.SendReleaseAll();
+            Assert.True(!soldier.IsAlive && player.Continue(), $"the {unit}'s life did not end in a death");
+        }
+
+        Assert.True(toldBehindBy > 0, $"told {toldBehindBy?.ToString("0.0") ?? "nothing"} behind the clone");
     }
 
     // The second mission's pod opens to the west: a life that only holds fire shoots the enemy's way, not the wall at
@@ -237,7 +272,7 @@ public sealed class FirstMissionsTests : GameTest
         Assert.True(player.Continue());
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
 
-        static string? Mark() => Scene.FindAll<WorldText>().FirstOrDefault(text => text.Owner.ActiveInScene && text.Text.StartsWith("Clone"))?.Text;
+        static string? Mark() => Scene.Find<CloneDueMark>() is { text: { Owner.ActiveInScene: true } line } && line.Text.StartsWith("Clone") ? line.Text : null;
         Assert.Matches(@"^Clone 1 comes out [45] s after you clone$", Mark());
         player.Begin("private");
         List<string> seen = [];
@@ -263,12 +298,9 @@ public sealed class FirstMissionsTests : GameTest
         Assert.True(seen.Count >= 2, string.Join(", ", seen));
     }
 
-    // Where the pod stands high on the screen, the count at the next choice came up under the objective's banner, cut off.
-    [Fact]
-    public void TheCountdownAtTheChoiceStandsClearOfTheObjectiveBanner()
+    /// <summary>A first life that steps out and falls, and the next choice up for half a second.</summary>
+    private void FallOnceAndWaitAtTheChoice(MissionPlayer player)
     {
-        const int deadWeight = 13;
-        var player = Enter(deadWeight);
         player.Begin("private");
         Game.Hands.Hold(Key.D);
         Game.Run(1);
@@ -277,6 +309,15 @@ public sealed class FirstMissionsTests : GameTest
         Assert.True(player.Continue());
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
         Game.Run(0.5);
+    }
+
+    // Where the pod stands high on the screen, the count at the next choice came up under the objective's banner, cut off.
+    [Fact]
+    public void TheCountdownAtTheChoiceStandsClearOfTheObjectiveBanner()
+    {
+        const int deadWeight = 13;
+        var player = Enter(deadWeight);
+        FallOnceAndWaitAtTheChoice(player);
         var line = Scene.Find<CloneDueMark>()!.text;
         var banner = Scene.Find<ObjectivePanelController>()!.Owner;
         Assert.True(line.Owner.ActiveInScene, "no count");
@@ -297,6 +338,34 @@ public sealed class FirstMissionsTests : GameTest
         }
     }
 
+    // A defended machine wears a health bar, and the count's plate stood on its level badge, hiding its top and number;
+    // pushed down off a toast at the choice, it landed on the badge whole.
+    [Fact]
+    public void TheCountdownOverADefendedMachineStandsClearOfItsHealthBar()
+    {
+        const int holdTheLine = SceneNumbers.FirstMission + 3;
+        var player = Enter(holdTheLine);
+        FallOnceAndWaitAtTheChoice(player);
+        var line = Scene.Find<CloneDueMark>()!.text;
+        Assert.True(line.Owner.ActiveInScene, "no count");
+        var bar = Scene.FindAll<HealthBar>().Single(bar => bar.Owner.ActiveInScene && bar.Owner.GetInParents<BarKeptInView>() is not null);
+        var badge = bar.Owner.Find("badge")!.Require<SpriteView>();
+        var camera = Camera.Main!;
+        Rect drawn(Vector2 middle, Vector2 size) =>
+            Rect.Between(camera.WorldToScreen(middle - size / 2), camera.WorldToScreen(middle + size / 2));
+        foreach (string when in (string[])["at the choice", "under a toast"])
+        {
+            if (when == "under a toast")
+                ToastMessageManager.showMessage("A line that hangs over the machine");
+            Game.Run(0.3);
+            var plate = drawn(line.Owner.Position, line.Measure() * MathF.Abs(line.Owner.WorldScale.Y));
+            var sprite = badge.Sprite!.Bounds;
+            var shield = drawn(badge.Owner.Position + sprite.Centre / Sprite.PixelsPerUnit * badge.Owner.WorldScale.Y,
+                sprite.Size / Sprite.PixelsPerUnit * badge.Owner.WorldScale.Y);
+            Assert.False(plate.Overlaps(shield), $"{when}: the plate at {plate}, the badge at {shield}");
+        }
+    }
+
     // A helicopter rises out of the pod's top before it flies on: once up there it is out, and no count says it is due.
     [Fact]
     public void TheCountdownTakesARisenHelicopterForOut()
@@ -314,7 +383,7 @@ public sealed class FirstMissionsTests : GameTest
         Game.RunUntil(() => clone.Position.Y - floor > CloneDueMark.Risen + 1, 10);
         Assert.True(Math.Abs(clone.Position.X - pod) <= CloneDueMark.Out, "the helicopter left the pod sideways first");
         Game.Run(0.1);
-        Assert.Null(Scene.FindAll<WorldText>().FirstOrDefault(text => text.Owner.ActiveInScene && text.Text.StartsWith("Clone"))?.Text);
+        Assert.False(Scene.Find<CloneDueMark>()?.text.Owner.ActiveInScene);
     }
 
     // The unit runs off and the camera with it, the pod out of sight behind: every frame the line, its plate included,
@@ -351,18 +420,6 @@ public sealed class FirstMissionsTests : GameTest
                 $"the line begins {line.Owner.Position.X - half - left:0.00} from the edge");
         }
         Assert.True(edged > 0, "the line never stood at the edge");
-    }
-
-    // A defended machine wears a health bar, and its level badge stood over the countdown's words.
-    [Fact]
-    public void TheCountdownOverADefendedMachineStandsClearOfItsHealthBar()
-    {
-        const int holdTheLine = SceneNumbers.FirstMission + 3;
-        PreparedSave.Before(holdTheLine);
-        Game.Load(holdTheLine);
-        var bar = Scene.Find<DefendMachineController>()!.healthbar;
-        var line = Scene.Find<CloneDueMark>()!.text.Owner;
-        Assert.True(line.Position.Y - bar.Position.Y > 1, $"the line at {line.Position.Y:0.0}, the bar at {bar.Position.Y:0.0}");
     }
 
     /// <summary>Loads a mission as a player comes to it, with the campaign's pay up to then, and goes to play it.</summary>

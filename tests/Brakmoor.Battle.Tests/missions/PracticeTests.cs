@@ -19,7 +19,14 @@ public sealed class PracticeTests : GameTest
         var player = new MissionPlayer(Game);
         var (soldier, first) = BeginAndSurvey(player);
         Assert.InRange(Scene.FindAll<SandboxChunkController>().Max(chunk => chunk.Position.X + chunk.length), 80, 150);
-        new Pilot(Game, soldier).Fly("fight 400");
+        // Kills pay here too, but nothing is bought: no purse shows, and no coin flies to where one would be.
+        bool coinSeen = false;
+        new Pilot(Game, soldier)
+        {
+            Interrupted = () => (coinSeen |= Scene.Find<DroppedCoinController>()?.Owner.ActiveInScene == true) && false,
+        }.Fly("fight 400");
+        Assert.False(coinSeen, "a coin flew to a purse that the sandbox does not show");
+        Assert.False(newMoneyTextManager.instance.Owner.ActiveInScene);
         var explored = Terrain();
         player.Continue();
 

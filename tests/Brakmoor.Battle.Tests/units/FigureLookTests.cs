@@ -23,7 +23,50 @@ public sealed class FigureLookTests : GameTest
             Assert.True(picture.Nudge.X * back > 0.05f, $"hit {shot + 1} pushed it by {picture.Nudge}");
             Assert.Equal(twin.Find("muzzle")!.Position - twin.Position, hit.Find("muzzle")!.Position - hit.Position);
         }
-        Game.Run(0.2);
+        Game.Run(0.3);
+        Assert.Equal(default, picture.Nudge);
+    }
+
+    // A busy window draws a frame a tenth of a second apart at worst: the first frame after a hit must still show it
+    // whole, flash and knock, the next some of both, and both must be gone soon after.
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.1)]
+    public void AHitShowsWholeOnTheFirstFrameDrawnAfterItAtAnyFrameRate(double frame)
+    {
+        var unit = PlayerUnit.Load("private").getEnemyPrefab().Spawn(Vector2.Zero);
+        Game.Run(0.5);
+        var picture = unit.GetInTree<VisualGroup>()!;
+        unit.Require<HealthCounter>().getHit(1, DamageType.Bullet);
+        Game.Frame(frame);
+        Assert.Equal(0.75f, picture.Flash, 0.01f);
+        Assert.Equal(0.3f, Math.Abs(picture.Nudge.X), 0.01f);
+        Game.Frame(frame);
+        Assert.True(picture.Flash > 0 && Math.Abs(picture.Nudge.X) > 0.1f, $"{picture.Flash}, {picture.Nudge}");
+        Game.Run(0.4);
+        Assert.Equal(0, picture.Flash);
+        Assert.Equal(default, picture.Nudge);
+    }
+
+    // A steady gun shakes the one who holds it: each shot kicks him back as drawn, and he settles when it stops.
+    [Fact]
+    public void EachShotKicksTheShooterBackAsDrawn()
+    {
+        var unit = PlayerUnit.Load("gunner").getEnemyPrefab().Spawn(Vector2.Zero);
+        Game.Run(0.5);
+        var picture = unit.GetInTree<VisualGroup>()!;
+        float back = -MathF.Sign(picture.Owner.Rotation.Right.X), most = 0, least = float.MaxValue;
+        unit.Require<Animator>().SetBool("shooting", true);
+        Game.Run(0.3);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Game.Frame();
+            (most, least) = (Math.Max(most, picture.Nudge.X * back), Math.Min(least, picture.Nudge.X * back));
+        }
+        Assert.InRange(most, 0.1f, 0.15f);
+        Assert.True(least < most / 2, $"it never settled between shots: {least} to {most}");
+        unit.Require<Animator>().SetBool("shooting", false);
+        Game.Run(0.5);
         Assert.Equal(default, picture.Nudge);
     }
 

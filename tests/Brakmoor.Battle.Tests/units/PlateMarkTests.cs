@@ -18,12 +18,9 @@ public sealed class PlateMarkTests : GameTest
         var far = Assert.Single(mark.far);
         Assert.Equal("Stand here to hold the bridge", mark.sign.Text);
 
-        Game.Hands.Hold(Key.D);
-        Game.RunUntil(() => Scene.Find<PlayerCharacter>()!.Owner.Position.X > 7.5f);
-        Game.Hands.Release(Key.D);
-        RunTo(3.9f);
+        HoldThePlateTill(3.9f);
         Assert.Matches(@"^HOLDING THE BRIDGE \d s$", mark.line.Text);
-        Assert.Equal("Your clone will hold it as long", mark.under.Text);
+        Assert.Equal("Your clone will stand here as long as you do", mark.under.Text);
         Game.Hands.Hold(Key.A);
         Game.Run(0.6);
         Game.Hands.Release(Key.A);
@@ -38,15 +35,53 @@ public sealed class PlateMarkTests : GameTest
         player.Begin("private");
         mark = Scene.Find<PlateMark>()!;
         far = mark.far.Single();
-        RunTo(2.5f);
-        Assert.Equal("Clone 1 holds it", mark.under.Text);
+        RunTo(2.4f);
+        // Crossing while the clone holds it, he is not the one named.
         Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => Scene.Find<PlayerCharacter>()!.Owner.Position.X > 8);
+        Assert.Equal(("HOLDING THE BRIDGE", "Clone 1 holds it"), (mark.line.Text[..18], mark.under.Text));
         Game.RunUntil(() => far.Owner.ActiveInScene, 4, "the word over the bridge");
         Assert.Equal("Clone 1 left its plate", far.Text);
         Assert.Equal("Clone 1 stepped off", mark.under.Text);
         Game.RunUntil(() => MainGameController.instance.lastLifeCause is not null, 6, "the fall");
         Game.Hands.Release(Key.D);
         Assert.Equal("Clone 1 left its plate: the bridge went", MainGameController.instance.lastLifeCause);
+    }
+
+    // A gate that shuts takes no floor away: a fall into the pit beside it is the pit's, whoever let the plate go.
+    [Fact]
+    public void AFallNearAShutGateIsPutDownToThePit()
+    {
+        PracticeGround.LoadWithPit(Game, 20, 23,
+            "!hazard { at: [21.5, -2], width: 3 }",
+            "!lever { at: [8, 0], moves: [gate] }",
+            "!gate { id: gate, at: [30, 0], height: 12, speed: 14 }");
+        var player = new MissionPlayer(Game);
+        player.Begin("private");
+        HoldThePlateTill(3.9f);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => MainGameController.instance.lastLifeCause is not null, 6, "the first fall");
+        Game.Hands.Release(Key.D);
+        Game.Run(1.5);
+        Assert.True(player.Continue());
+        Game.RunUntil(() => !SceneTransitionManager.Instance.transiting);
+
+        player.Begin("private");
+        RunTo(4.3f);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => Scene.Find<PlayerCharacter>() is not { } unit || unit.Owner.Position.Y < -0.5f, 6, "the fall");
+        Game.Hands.Release(Key.D);
+        Game.RunUntil(() => MainGameController.instance.lastLifeCause is not null, 3, "the cause");
+        Assert.Equal("Fell into the bog", MainGameController.instance.lastLifeCause);
+    }
+
+    // The plate stands at 8: the first life walks on to it and stays.
+    private void HoldThePlateTill(float time)
+    {
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => Scene.Find<PlayerCharacter>()!.Owner.Position.X > 7.5f);
+        Game.Hands.Release(Key.D);
+        RunTo(time);
     }
 
     private void RunTo(float time) => Game.RunUntil(() => GameTimeController.instance.gameTime > time);

@@ -29,6 +29,87 @@ public sealed class ShotReachTests : GameTest
         Assert.True(target.currentHealth < target.maxHealth, $"{target.currentHealth} of {target.maxHealth}");
     }
 
+    // A soldier parked in an enemy machine, pressed against a barricade, or with an enemy standing in his front half, and
+    // his muzzle inside it or out past it: each shot strikes it once, and ends on it rather than in the air beyond, where
+    // a shell would burst and blast. Depth is where his body's middle stands from the machine's far side (negative: still
+    // inside it), or from the enemy's middle.
+    [Theory]
+    [InlineData("private", "machine", -1.2f)]
+    [InlineData("private", "machine", -0.2f)]
+    [InlineData("tank", "machine", -2.5f)]
+    [InlineData("tank", "machine", -0.5f)]
+    [InlineData("marksman", "machine", -1.2f)]
+    [InlineData("marksman", "machine", -0.2f)]
+    [InlineData("private", "barricade", 0)]
+    [InlineData("tank", "barricade", 0)]
+    [InlineData("marksman", "barricade", 0)]
+    [InlineData("private", "soldier", -1)]
+    [InlineData("tank", "soldier", -1.2f)]
+    public void AShotFromInsideATargetStrikesItOnceAndEndsOnIt(string unit, string target, float depth)
+    {
+        if (unit != "private")
+            PreparedSave.Own(unit, 2);
+        PracticeGround.Load(Game, target switch
+        {
+            "machine" => "!enemyMachine { at: [20, 0] }",
+            "barricade" => "!breakable { at: [20, 0], health: 100000 }",
+            _ => "!enemy { unit: private, at: [20, 0], facingLeft: false, sight: 1 }",
+        });
+        var soldier = new MissionPlayer(Game).Begin(unit);
+        Game.RunUntil(() => soldier.Stands);
+        var mine = Scene.Find<PlayerCharacter>()!.Owner;
+        mine.Require<HealthCounter>().setCounting(false);
+        var health = target == "soldier"
+            ? Scene.FindAll<EnemyUnitController>().MinBy(enemy => Math.Abs(enemy.Position.X - 20))!.Owner.Require<HealthCounter>()
+            : Scene.FindAll<HealthCounter>().Single(counter => counter.Owner.Name is "machine" or "barricade");
+        var (body, box) = (mine.Require<Collider>(), health.Owner.Require<Collider>().Bounds);
+        if (target != "barricade")
+            mine.Position += new Vector2((target == "machine" ? box.Max.X : box.Centre.X) + depth - body.Bounds.Centre.X, 0);
+        else
+        {
+            Game.Hands.Hold(Key.D);
+            Game.RunUntil(() => body.Bounds.Max.X > box.Min.X - 0.2f, 5, "the barricade");
+            Game.Run(0.5);
+            Game.Hands.Release(Key.D);
+        }
+        Game.Run(0.2);
+        // A flight that strikes twice is told of after its impact.
+        List<(SceneObject Struck, Vector2 At, bool Again)> strikes = [];
+        AimedUnitBulletController.struckAt += Struck;
+        try
+        {
+            float before = health.currentHealth;
+            var key = unit == "private" ? Key.J : Key.MouseLeft;
+            for (int shot = 0; shot < 3; shot++)
+            {
+                Game.Hands.Point(Camera.Main!.WorldToScreen(body.Bounds.Centre + new Vector2(8, 0.8f)));
+                Game.Hands.Hold(key);
+                Game.Run(0.3);
+                Game.Hands.Release(key);
+                Game.Run(1.5);
+            }
+            Assert.True(health.currentHealth < before, $"{before} to {health.currentHealth}");
+        }
+        finally
+        {
+            AimedUnitBulletController.struckAt -= Struck;
+        }
+        Assert.NotEmpty(strikes);
+        Assert.All(strikes, strike =>
+        {
+            Assert.Same(health, strike.Struck.GetInParents<HealthCounter>());
+            Assert.False(strike.Again);
+            Assert.True(strike.At.X >= box.Min.X - 0.05f && strike.At.X <= box.Max.X + 0.05f, $"ended at {strike.At}, past {box}");
+        });
+
+        // The enemy soldier shoots back; once he has fallen, ours fly on to whatever lies beyond.
+        void Struck(AimedUnitBulletController shot, SceneObject struck)
+        {
+            if (!shot.isEnemy && (struck.GetInParents<HealthCounter>() == health || !health.isDead()))
+                strikes.Add((struck, shot.Position, shot.impacted));
+        }
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(3.5f, false)]

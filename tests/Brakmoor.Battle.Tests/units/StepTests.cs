@@ -30,4 +30,32 @@ public sealed class StepTests : GameTest
         }
         Assert.True(soldier.Position.X > 14 && soldier.Bounds.Min.Y > Rise - 0.2f, $"stopped at {soldier.Position}");
     }
+
+    /// <summary>A jump from the foot of cover with run let go in the air leaves the unit standing on it: run goes on off it.</summary>
+    [Theory]
+    [InlineData("tank", 0.1)]
+    [InlineData("tank", 0.5)]
+    [InlineData("gunner", 0.3)]
+    public void AUnitStandingOnCoverDrivesOnOffIt(string unit, double runLetGoAfter)
+    {
+        PreparedSave.Own(unit);
+        PracticeGround.Load(Game, "!cover { kind: sandbags, at: [12, 0] }");
+        var soldier = new MissionPlayer(Game).Begin(unit);
+        Game.RunUntil(() => soldier.Stands);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Game.Hands.Hold(Key.D);
+        Game.Run(3);
+        Game.Hands.Hold(Key.Space);
+        Game.Run(runLetGoAfter);
+        Game.Hands.Release(Key.D);
+        Game.Run(0.3);
+        Game.Hands.Release(Key.Space);
+        Game.Run(2);
+        var onTop = soldier.Position;
+        Assert.True(onTop.Y > 2.5f, $"never got onto the cover: {onTop}");
+
+        Game.Hands.Hold(Key.D);
+        Game.Run(2);
+        Assert.True(soldier.Position.X > onTop.X + 8 && soldier.Stands, $"stuck at {soldier.Position} from {onTop}");
+    }
 }

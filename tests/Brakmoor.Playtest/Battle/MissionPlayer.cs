@@ -28,9 +28,10 @@ public sealed class MissionPlayer(HeadlessGame game)
 
     private static UiManager Hud => UiManager.getInstance()!;
 
-    public static bool IsWon => Hud.missionCompletedPanel?.Owner.ActiveInScene == true;
+    public static bool IsWon => UiManager.getInstance()?.missionCompletedPanel?.Owner.ActiveInScene == true;
 
-    public static bool IsLost => Hud.missionFailedPanel.ActiveInScene;
+    // A skirmish's HUD has neither panel.
+    public static bool IsLost => UiManager.getInstance()?.missionFailedPanel.ActiveInScene == true;
 
     public MissionResult Play(Plan plan)
     {

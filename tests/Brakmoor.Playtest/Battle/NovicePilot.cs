@@ -50,6 +50,12 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
 
     private static float Time => GameTimeController.instance.gameTime;
 
+    /// <summary>When this holds, the life is over for him though the unit lives, as at a skirmish's end.</summary>
+    public Func<bool> Interrupted { get; init; } = () => false;
+
+    /// <summary>While this holds he stands and waits, as a line on the screen tells him to.</summary>
+    public Func<bool> Waits { get; init; } = () => false;
+
     /// <summary>Plays until he dies, the match ends, or <paramref name="patience"/> seconds of the round have passed.</summary>
     /// <param name="setsOff">The round's second at which he starts to move.</param>
     /// <param name="home">Where he holds when no enemy is in sight and the mission is to defend.</param>
@@ -58,11 +64,16 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         // His wait for the clone before him is no time spent held up.
         lastMove = (setsOff, soldier.Position.X);
         while (!IsOver() && Time < patience)
-            Press(Time < setsOff ? null : Decide(home, defends));
+        {
+            bool waits = Time < setsOff || Waits();
+            if (waits)
+                lastMove = (Time, soldier.Position.X);
+            Press(waits ? null : Decide(home, defends));
+        }
         Input.SendReleaseAll();
     }
 
-    private bool IsOver() => !soldier.IsAlive || MainGameController.instance.IfExists()?.alreadyWon != false
+    private bool IsOver() => !soldier.IsAlive || Interrupted() || MainGameController.instance.IfExists()?.alreadyWon != false
         || MissionPlayer.IsWon || MissionPlayer.IsLost;
 
     private (int Run, bool Jump, Vector2? Target) Decide(float home, bool defends)

@@ -11,7 +11,17 @@ internal sealed class CampaignVerb : IVerb
     {
         if (arguments is [var only])
         {
-            var proof = new MissionProof(int.Parse(only)) { Report = Console.WriteLine };
+            int scene = int.Parse(only);
+            if (scene == SceneNumbers.Prologue)
+            {
+                // The prologue has no unit choice and no plan: a newcomer plays it, and the tutorial after it.
+                using var game = new HeadlessGame();
+                new CampaignRun(game, Console.WriteLine).Play([]);
+                return;
+            }
+            if (scene is < SceneNumbers.FirstMission or > SceneNumbers.LastMission)
+                throw new PlaytestFailure($"Scene {scene} is no mission of the campaign; a challenge plays by 'challenges {scene}'");
+            var proof = new MissionProof(scene) { Report = Console.WriteLine };
             proof.Win();
             proof.Challenge();
             return;

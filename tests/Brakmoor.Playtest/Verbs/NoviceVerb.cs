@@ -10,7 +10,7 @@ internal sealed class NoviceVerb : IVerb
     private const int WonBy = 12;
 
     /// <summary>A life that has neither ended nor won in this much of its round is going nowhere.</summary>
-    private const float Patience = 150;
+    public const float Patience = 150;
 
     /// <summary>How near the ship of an airdrop must come to an enemy before he jumps.</summary>
     private const float DropNear = 10;
@@ -99,7 +99,7 @@ internal sealed class NoviceVerb : IVerb
     }
 
     /// <summary>What a newcomer buys: the dearest unit that his coins reach.</summary>
-    private static PlayerUnit Dearest(int money) => Scene.FindAll<UnitCardController>()
+    internal static PlayerUnit Dearest(int money) => Scene.FindAll<UnitCardController>()
         .Select(card => card.unit!).Where(unit => unit.getIUnitBluePrice() <= money)
         .MaxBy(unit => unit.getIUnitBluePrice()) ?? PlayerUnit.Load("private");
 }

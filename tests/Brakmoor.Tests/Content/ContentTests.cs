@@ -155,8 +155,9 @@ public sealed class ContentTests : GameTest
 
     /// <summary>A card says what a unit's special does from its line, so a button and its line come together.</summary>
     [Theory]
-    [InlineData("medic", "keys: { special: Drops a medkit that heals everyone near it }\n", "", "its special button has no line (keys: { special: ... })")]
+    [InlineData("buster", "keys: { special: Throws a plasma ball that bursts in a crowd }\n", "", "its special button has no line (keys: { special: ... })")]
     [InlineData("private", "", "keys: { special: Throws his helmet }\n", "keys: special says what E does, but it has no special button")]
+    [InlineData("private", "", "keys: { specialGone: His helmet is thrown }\n", "keys: specialGone says why E does nothing, but it has no special button")]
     public void ASpecialButtonWithoutItsLineOrALineWithoutItsButtonIsToldAtItsFile(string unit, string cut, string added, string fault)
     {
         var content = GameContent.Catalog();

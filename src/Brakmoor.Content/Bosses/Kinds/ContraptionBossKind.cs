@@ -38,6 +38,7 @@ public sealed class ContraptionBossKind : Boss
         Root.Child("steam").With(Effect.Load("overheat-steam").Build());
         Sweep.overheatWarning = "It overheats: strike now!";
         Sweep.overheatBehind = "It overheats behind you: turn round and strike!";
+        Sweep.overheatAhead = "It overheats past the edge: follow the gold arrow and strike!";
     }
 
     private static SceneObject Hostile(Projectile projectile)

@@ -31,6 +31,7 @@ internal sealed class GunNestPiece : Piece
         var windUp = new SceneObject("windUp") { Active = false }
             .With(new SoundSource { Sound = Sound.Load("audio/sfx/weapons/windUp"), PlayOnEnable = true });
         return nest.With(
+            new KillerName { words = "Shot by a gun nest", pictured = true },
             new Animator("props/gun-nest"),
             figure,
             windUp,

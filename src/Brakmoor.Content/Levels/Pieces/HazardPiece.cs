@@ -16,7 +16,7 @@ internal sealed class HazardPiece : Piece
     private static string Cause(string region) => region switch
     {
         "moor" => "Fell into the bog",
-        "foundry" => "Fell into the molten iron",
+        "foundry" => "Fell into the slag",
         "pass" => "Fell onto the ice spikes",
         "city" => "Drowned in the flood",
         "citadel" => "Fell into the ooze",

@@ -17,7 +17,7 @@ internal sealed class MachinePiece : Piece
     {
         var machine = Cloner.Build(Side.Player, FacingLeft, out var animator, out var spawnPlace);
         var controller = machine.Add(new SpawnMachineController { spawnPlace = spawnPlace, spawnFacingRight = !FacingLeft });
-        machine.With(controller.cloningGauge = Markers.CloningGauge(out controller.cloningFill), Markers.CloneDue(controller, Defend is not null));
+        machine.With(controller.cloningGauge = Markers.CloningGauge(out controller.cloningFill), Markers.CloneDue(controller));
         if (Defend is { } seconds)
         {
             // Both devices of a challenge must see it fall together, so there the host counts its hits.

@@ -5,8 +5,8 @@ namespace Brakmoor.Content;
 /// player moves it, the hand rests on the mission to play next if that is in view, else on the card in the middle; the
 /// tutorial's card takes it while the tutorial waits. The arrow keys walk it along the row, a turn of the wheel or a
 /// drag leaves it on the card nearest the middle, and moving the pointer onto a card takes it there. Enter opens the
-/// card only once the keys have rested since the screen came up or the player has moved the hand, so that Enter
-/// hammered through the last result stops here with the next mission in hand instead of running on into its briefing.
+/// card only once the screen has settled in sight or the player has moved the hand, so that the Enter that left the
+/// last result does not run on into the next briefing; a press before that makes the card's cap jump.
 /// </summary>
 internal sealed class MissionRowKeys(ScrollView view) : Component
 {
@@ -49,7 +49,7 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
         var inHand = covered ? null
             : TutorialManager.Instance.IsBlocking ? cards.Find(card => card.Owner.Layer == GameLayers.Tutorial)
             : held;
-        bool meant = quiet.Rested || moved;
+        bool meant = quiet.Ready || moved;
         foreach (var card in cards)
         {
             bool isInHand = card == inHand;
@@ -58,6 +58,8 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
             cap.Active = isInHand;
             (cap.Get<UiGroup>() ?? cap.Add(new UiGroup())).Alpha = meant ? 1 : QuietKeys.Dim;
             card.Owner.Child("chosen").Active = isInHand;
+            if (isInHand && !meant && Input.WasPressed(Key.Enter))
+                KeyCapPulse.Pulse(cap);
         }
     }
 

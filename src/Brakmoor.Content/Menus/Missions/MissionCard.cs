@@ -31,11 +31,18 @@ internal sealed class MissionCard
     /// <summary>How much of the picture a narrow card shows, from its middle; its figures all stand inside.</summary>
     public const float MiddleWidth = 208;
 
+    /// <summary>Where the foe of a wide card stands, right of the middle in canvas units.</summary>
+    public const float WideFoe = 74;
+
     /// <summary>How far in from a narrow card's sides its figures keep, clear of the frame drawn over its edge.</summary>
     public const float Inset = 8;
 
     /// <summary>Room for such a picture. A narrow card shows its middle.</summary>
-    public static SceneObject Picture() => Kit.Image().Sized(408, 306).Floating().At(Anchors.Bottom);
+    public static SceneObject Picture() => Kit.Image().Sized(PictureSize.X, PictureSize.Y).Floating().At(Anchors.Bottom);
+
+    public static readonly Vector2 PictureSize = new(408, 306);
+
+    public static float CanvasWidth => Canvas.Width;
 
     /// <summary>
     /// The region is the level's own, and the place is how many missions of that region come before it, which chooses
@@ -63,7 +70,7 @@ internal sealed class MissionCard
         var foe = Rig.Picture(Foe ?? "units/" + Heroes[(turn * 3 + 1) % Heroes.Length], Side.Enemy);
         return
         [
-            Wide ? Stand(foe, 74, new(224, 215), left: true) : Stand(foe, 54, new(82, 116), left: true),
+            Wide ? Stand(foe, WideFoe, new(224, 215), left: true) : Stand(foe, 54, new(82, 116), left: true),
             Stand(Rig.Picture(hero, Side.Clone), Wide ? -152 : -60, Wide ? new(72) : new(70, 100), raised: Wide ? 10 : 20),
             Stand(Rig.Picture(hero), Wide ? -104 : -38, Wide ? new(104) : new(106, 132)),
         ];

@@ -14,7 +14,8 @@ internal static class Overlays
         // In a battle it stays below the timer; in the menus, above the cards.
         float top = Scene.Find<MainGameController>() is null ? 66 : 128;
         return OnTop(ToastOrder, Kit.Screen(
-            Kit.Box(Kit.Toast().Set<Label>(label => label.Wraps = true).As(out toast.message)).Wide(880)
+            Kit.Box(Kit.Toast().Set<Label>(label => label.Wraps = true).As(out toast.message)
+                    .With(new UiGroup { BlocksClicks = false }, new ThinsOverBosses())).Wide(880)
                 .At(Anchors.Top, 0, -top).With(new ClearOfDialogs(), new GivesWayToDialogs()),
             new UiGroup { BlocksClicks = false },
             toast.animator,

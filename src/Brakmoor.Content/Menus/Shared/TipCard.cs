@@ -31,10 +31,11 @@ public static class TipCard
             Kit.Box().Named("shown").At(Anchors.Centre, 0, Theme.Padding).As(out tips.currentCardParent),
             Kit.Box(new UiGroup()).Named("moving").At(Anchors.Centre, 0, Theme.Padding).Hidden().As(out tips.animCardParent),
             Kit.IconButton("previous", tips.lastCard).Sized(80, 96).At(Anchors.Left, 72, Theme.Padding)
-                .OnKey(Key.Left).With(new UiGroup(), new OffLook()).As(out tips.leftButton),
+                .OnKey(Key.Left).As(out tips.leftButton),
             Kit.IconButton("next", tips.nextCard, Tone.Play).Sized(80, 96).At(Anchors.Right, -72, Theme.Padding)
                 .OnKey(Key.Enter, Key.Right).As(out tips.rightButton)
-                .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, 10)),
+                // The Enter that started the mission must not turn its first card unread.
+                .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, 10), new QuietKeys()),
             Kit.Button("Skip all", Tone.Steel, tips.skipTips, key: Key.Tab).At(Anchors.TopRight, -Theme.Padding, -Theme.Padding)
                 .As(out tips.skipButton),
             // In the gap under the card, above what a screen keeps at its foot, such as a skirmish's goal.

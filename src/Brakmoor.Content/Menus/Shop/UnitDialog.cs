@@ -15,6 +15,7 @@ internal static class UnitDialog
                 Kit.Button("Showroom", Tone.Steel, detail.showInShowroom, icon: "eye").As(out detail.showroomButton),
                 Kit.Button("Skins", Tone.Steel, detail.showSkins, icon: "edit").As(out detail.skinsButton),
                 Kit.Spacer(),
+                Kit.Caption("").Tinted(Theme.Gold).Hidden().As(out detail.upgradeNeeds),
                 Kit.PriceButton("Upgrade", Tone.Upgrade, detail.upgradePressed, "dna", key: Key.Enter).Wide(290).Forceable()
                     .As(out detail.upgradeButton).As(out detail.tutorialElement).As("price", out detail.upgradePriceText))
                 .FillWidth().Tall(56).Spaced(new(0, Theme.SmallGap, 0, 0)))

@@ -113,7 +113,9 @@ internal static class CardTable
                 Kit.Display("You got"),
                 Kit.Row().As(out summary.layoutUpperRow),
                 Kit.Row().As(out summary.layoutLowerRow),
-                Kit.Button("Continue", Tone.Play, null, key: Key.Enter).Wide(260).OnKey(Key.Enter, Key.Escape).As(out summary.continueButton),
+                // The press that put the last card away must not also close what it brought up.
+                Kit.Button("Continue", Tone.Play, null, key: Key.Enter).Wide(260).OnKey(Key.Enter, Key.Escape)
+                    .With(new QuietKeys()).As(out summary.continueButton),
                 Kit.Box(frame, Face(card, name), card, new SummaryLook(frame.Require<UiImage>(), name.Require<Label>()))
                     .Hidden().As(out summary.cardPrefab),
                 new UiGroup(),

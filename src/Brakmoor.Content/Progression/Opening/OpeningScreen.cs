@@ -11,7 +11,7 @@ internal static class OpeningScreen
 
     public static SceneObject Build()
     {
-        var screen = new ContainerOpenedController();
+        var screen = new ContainerOpenedController { keyHeldBack = KeyCapPulse.PulseFor };
         var tap = new Button { Keys = [Key.Enter, Key.Space] };
         screen.tapButtons = [tap];
         return Kit.Screen(

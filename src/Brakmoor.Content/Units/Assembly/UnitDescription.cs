@@ -92,6 +92,15 @@ public sealed class KeyLines
 
     /// <summary>What it does without a key, as "His shoulder gun fires by itself".</summary>
     public string? ByItself { get; init; }
+
+    /// <summary>
+    /// Why E does nothing while its button is gone, as "All four mines are laid: each life brings four", since a key
+    /// that has just worked and then does nothing reads as broken.
+    /// </summary>
+    public string? SpecialGone { get; init; }
+
+    /// <summary>The same for Q.</summary>
+    public string? Special2Gone { get; init; }
 }
 
 /// <summary>How the computer plays a unit.</summary>

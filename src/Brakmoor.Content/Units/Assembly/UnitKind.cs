@@ -155,7 +155,8 @@ public class UnitKind : UnitDescription
     private void AddReplay(UnitBuild unit)
     {
         var rig = unit["rig"];
-        rig.Require<VisualGroup>().Color = new(1, 1, 1, 0.8f);
+        var figure = rig.Require<VisualGroup>();
+        figure.Color = new(1, 1, 1, CloneFigure.Opacity);
         var glow = new SpriteView("effects/smoke/halo")
         {
             Additive = true,
@@ -171,7 +172,7 @@ public class UnitKind : UnitDescription
             LocalPosition = -rig.LocalPosition / rig.LocalScale,
             LocalScale = reach / glow.Sprite!.Size / rig.LocalScale,
         }.With(glow));
-        unit.Root.With(CloneWeapons(unit));
+        unit.Root.With(CloneWeapons(unit)).With(new CloneFigure { figure = figure });
     }
 
     private void AddAutomation(UnitBuild unit)

@@ -6,12 +6,22 @@ namespace Brakmoor.Content;
 /// </summary>
 internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shadow) : Component, Dieable, Respawnable
 {
-    private const float FlashTime = 0.12f;
+    // A flash stands at full for a moment and then fades, and the frame drawn first after the hit always shows it
+    // whole: at the window's 25 frames a second under load, a flash that faded from the moment of the hit was at half
+    // by the first frame drawn and gone by the next. It lasts no longer in all than it did, so that under steady fire
+    // the figure still shows its own colours half the time.
+    private const float FlashHold = 0.04f;
+    private const float FlashFade = 0.07f;
     private const float LeastFall = 0.15f;
 
     // A hit knocks the picture back this far and it springs home, so that every hit shows, flashed or not.
-    private const float Jolt = 0.25f;
-    private const float JoltTime = 0.12f;
+    private const float Jolt = 0.3f;
+    private const float JoltTime = 0.2f;
+
+    // Each shot kicks the picture back a little and it settles before the next, so that a steady gun shakes the one who
+    // holds it and the fastest guns make him shudder.
+    private const float Kick = 0.14f;
+    private const float KickTime = 0.09f;
 
     // A landing presses a figure down by up to this share of its height, the more the longer it fell.
     private const float DeepestSquash = 0.14f;
@@ -30,7 +40,12 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private Animator animator = null!;
     private float timeInAir;
     private float lastFlash = float.NegativeInfinity;
+    private float flashPeak;
+
+    // Below zero: raised since the last frame, and not drawn yet.
+    private float flashAge = FlashHold + FlashFade;
     private float jolted = JoltTime;
+    private float kicked = KickTime;
     private float landed = SquashTime;
     private float squash;
 
@@ -45,8 +60,8 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     public void respawn()
     {
         rig.Active = true;
-        (jolted, landed) = (JoltTime, SquashTime);
-        (picture.Nudge, picture.Squash) = (default, 0);
+        (jolted, kicked, landed, flashAge) = (JoltTime, KickTime, SquashTime, FlashHold + FlashFade);
+        (picture.Nudge, picture.Squash, picture.Flash) = (default, 0, 0);
     }
 
     protected override void OnCreate()
@@ -57,7 +72,8 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
 
     protected override void OnFrame()
     {
-        picture.Flash = Math.Max(picture.Flash - Clock.RealDelta / FlashTime, 0);
+        flashAge = flashAge < 0 ? 0 : flashAge + Clock.RealDelta;
+        picture.Flash = flashPeak * Math.Clamp(1 - (flashAge - FlashHold) / FlashFade, 0, 1);
         bool airborne = animator.GetBool(Airborne);
         shadow.Enabled = rig.Active && !airborne;
         if (shadow.Enabled && timeInAir > LeastFall && figure.Landing is { } landing)
@@ -71,27 +87,33 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
 
     private void Spring()
     {
-        (jolted, landed) = (Math.Min(jolted + Clock.Delta, JoltTime), Math.Min(landed + Clock.Delta, SquashTime));
-        picture.Nudge = new(-rig.Rotation.Right.X * Jolt * (1 - jolted / JoltTime), 0);
+        jolted = jolted < 0 ? 0 : Math.Min(jolted + Clock.Delta, JoltTime);
+        kicked = kicked < 0 ? 0 : Math.Min(kicked + Clock.Delta, KickTime);
+        landed = Math.Min(landed + Clock.Delta, SquashTime);
+        float back = Jolt * (1 - jolted / JoltTime) + Kick * (1 - kicked / KickTime);
+        picture.Nudge = new(-rig.Rotation.Right.X * back, 0);
 
         // Down fast and up slower, as legs take a weight.
         float share = landed / SquashTime;
         picture.Squash = squash * (share < 0.25f ? share / 0.25f : (1 - share) / 0.75f);
     }
 
+    // Heard from the weapon's clip, as the gun itself hears it.
+    private void performShoot() => kicked = -1;
+
     private void Flash(float change)
     {
         if (change < 0)
-            jolted = 0;
+            jolted = -1;
         if (Clock.RealTime - lastFlash < LeastBetweenFlashes)
             return;
-        lastFlash = Clock.RealTime;
+        (lastFlash, flashAge) = (Clock.RealTime, -1);
 
         // The player's own unit is small among many: a bump of the camera says at once that it was he who was hit.
         if (change < 0 && CameraController.instance.IfExists() is { } camera && camera.followTarget == Owner)
             camera.cameraShake(0.2f, Position, 0.2f);
-        (picture.Flash, picture.FlashColor) = change >= 0 ? (0.25f, Healed)
-            : Owner.Get<HealthCounter>() is { isEnemy: false } ? (0.6f, OursHit)
-            : (0.7f, Color.White);
+        (flashPeak, picture.FlashColor) = change >= 0 ? (0.25f, Healed)
+            : Owner.Get<HealthCounter>() is { isEnemy: false } ? (0.65f, OursHit)
+            : (0.75f, Color.White);
     }
 }

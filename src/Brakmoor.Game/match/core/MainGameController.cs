@@ -74,6 +74,9 @@ public abstract class MainGameController : mNetworkBehaviour, MissionController
     /// <summary>What to tell of a life that the match itself ended, as a round's end does.</summary>
     public virtual string? endedLifeCause => null;
 
+    /// <summary>The round has ended and only winds down; a life lost now was ended by it, whatever hits it meanwhile.</summary>
+    public virtual bool roundWindingDown => false;
+
     public virtual void cloneDied(UnitType unitType, bool isEnemy)
     {
     }

@@ -18,14 +18,33 @@ public class SpawnMachineController : Component
     public SceneObject? cloningFill;
 
     /// <summary>
-    /// The line that answers a key pressed too soon, naming that key, since a player may hold another. Running and
-    /// shooting carry on from a held key; a jump or a special acts on a press, so that one is pressed again.
+    /// The line that answers a key pressed too soon: how long the unit has to wait, and what it will do on what was
+    /// struck, naming the key that holds the way, since a player may hold one key and strike another.
     /// </summary>
-    public static string StillCloning(Key key) => "Your unit is still being cloned: " + (ActsOnPress(key)
-        ? $"press {Named(key)} again once it is out"
-        : $"hold {Named(key)}");
+    public static string StillCloning(PodStrikes strikes, float left)
+    {
+        string when = left >= 0.5f ? $"out in {(int)MathF.Ceiling(left)} s" : "coming out";
+        if (strikes.Special is { } special)
+            return $"Your unit is still being cloned, {when}: press {Named(special)} again once it is out";
+        List<string> acts = [];
+        if (strikes.HeldWay() is { } held)
+            acts.Add($"runs {Way(held)} while you hold {Named(held)}");
+        else if (strikes.Way is { } way)
+            acts.Add($"runs {Way(way)} until your next key");
+        if (strikes.Jump)
+            acts.Add("jumps");
+        if (strikes.Shoot)
+            acts.Add("fires");
+        string then = acts.Count switch
+        {
+            0 => "",
+            1 => acts[0],
+            _ => string.Join(", ", acts[..^1]) + " and " + acts[^1],
+        };
+        return $"Your unit is still being cloned, {when}: then it {then}";
+    }
 
-    private static bool ActsOnPress(Key key) => key is Key.Space or Key.W or Key.Up or Key.E or Key.Q;
+    private static string Way(Key key) => PodStrikes.GoesLeft(key) ? "left" : "right";
 
     private static string Named(Key key) => key switch
     {
@@ -36,7 +55,9 @@ public class SpawnMachineController : Component
     };
 
     // The keys of every unit's controls; none of them reaches anything until the unit stands.
-    private static readonly Key[] ControlKeys = [Key.A, Key.D, Key.Left, Key.Right, Key.J, Key.Space, Key.W, Key.Up, Key.E, Key.Q];
+    private static readonly Key[] ControlKeys =
+        [.. PodStrikes.LeftKeys, .. PodStrikes.RightKeys, .. PodStrikes.ShootKeys, .. PodStrikes.JumpKeys, .. PodStrikes.SpecialKeys];
+
     private const float PulseTime = 0.35f;
     private const float LineTime = 2;
     private const float LineSpacing = 0.5f;
@@ -46,7 +67,11 @@ public class SpawnMachineController : Component
     private float pulseFrom = float.NegativeInfinity;
     private float lastLine = float.NegativeInfinity;
     private string? shownLine;
+    private PodStrikes? strikes;
     private Vector2? gaugeScale;
+
+    /// <summary>How long until the player's unit steps out, while it is being cloned; none before or after.</summary>
+    public float? CloningLeft => cloningGauge?.Active == true ? MathF.Max(0, cloningFrom + cloningFor - Clock.Time) : null;
 
     public static float getCloningTime(int clones) => MathF.Pow(clones, 0.7f) + 1;
 
@@ -61,6 +86,7 @@ public class SpawnMachineController : Component
         CallAfter(getCloningTime(clones), stopCloning);
         CallAfter(getCloningTime(clones) + 0.1f, spawnPlayerClone);
         (cloningFrom, cloningFor) = (Clock.Time, getCloningTime(clones) + 0.1f);
+        strikes = null;
         cloningGauge?.Active = true;
     }
 
@@ -70,8 +96,17 @@ public class SpawnMachineController : Component
 
     public void stopCloning() => Owner.Require<Animator>().SetBool("end", true);
 
+    /// <summary>What was struck for the unit that last came out, once; its control panel acts on it.</summary>
+    public PodStrikes? takeStrikes()
+    {
+        var taken = strikes;
+        strikes = null;
+        return taken;
+    }
+
     public void spawnPlayerClone()
     {
+        strikes?.Out();
         if (cloningGauge is not null && gaugeScale is { } scale)
             cloningGauge.LocalScale = scale;
         cloningGauge?.Active = false;
@@ -90,25 +125,39 @@ public class SpawnMachineController : Component
             return;
         if (cloningFill is not null)
             cloningFill.LocalScale = cloningFill.LocalScale with { X = Maths.Clamp01((Clock.Time - cloningFrom) / cloningFor) };
-        if (Clock.Speed > 0 && Array.FindIndex(ControlKeys, Input.WasPressed) is >= 0 and var pressed)
-            answerEarlyPress(ControlKeys[pressed]);
+        if (Clock.Speed > 0)
+        {
+            foreach (var key in ControlKeys)
+            {
+                if (Input.WasPressed(key))
+                    answerEarlyPress(key);
+            }
+        }
+        // The wait counts down, and a key let go changes what the unit will do.
+        if (shownLine is { } line && strikes is not null && StillCloning(strikes, CloningLeft ?? 0) is var now && now != line)
+        {
+            ToastMessageManager.reword(line, now);
+            shownLine = now;
+        }
         pulse();
     }
 
-    /// <summary>
-    /// A press that ends before the unit stands moves nothing, while a held key carries over; so the gauge pulses and a
-    /// line says to hold.
-    /// </summary>
+    /// <summary>A press that ends before the unit stands is kept for it, so the gauge pulses and a line says what it will do.</summary>
     private void answerEarlyPress(Key key)
     {
+        (strikes ??= new()).Strike(key);
         pulseFrom = Clock.Time;
+        string line = StillCloning(strikes, CloningLeft ?? 0);
+        if (shownLine is { } shown && ToastMessageManager.isShowing(shown))
+        {
+            ToastMessageManager.reword(shown, line);
+            shownLine = line;
+            return;
+        }
         if (Clock.RealTime - lastLine < LineSpacing)
             return;
         lastLine = Clock.RealTime;
         // Kept up until the unit stands, which withdraws it, however long this life's cloning takes.
-        string line = StillCloning(key);
-        if (shownLine is { } other && other != line)
-            ToastMessageManager.withdraw(other);
         shownLine = line;
         ToastMessageManager.showMessage(line, waitTime: MathF.Max(LineTime, cloningFrom + cloningFor - Clock.Time));
     }

@@ -16,8 +16,31 @@ public sealed class BridgeLeverController : Component
 
     public bool isOn { get; private set; }
 
-    /// <summary>The unit that last stood on it, so that a let-go can say whose it was.</summary>
+    /// <summary>The unit that stepped off last, so that a let-go can say whose it was.</summary>
     public Character? stander { get; private set; }
+
+    /// <summary>Who stands on it now, each with when it stepped on and when it was last felt there.</summary>
+    private readonly Dictionary<Character, (float since, float last)> standers = [];
+
+    /// <summary>
+    /// Who holds it: of those on it now, the one that has stood there longest. Others only cross while it holds, and
+    /// the way would stay if they left.
+    /// </summary>
+    public Character? holder
+    {
+        get
+        {
+            Character? first = null;
+            float since = float.PositiveInfinity;
+            foreach (var (who, (on, _)) in standers)
+                if (on < since)
+                    (first, since) = (who, on);
+            return first;
+        }
+    }
+
+    /// <summary>How long the one who holds it has stood there, nought while nobody does.</summary>
+    public float heldFor => holder is { } who ? Scene.Age - standers[who].since : 0;
 
     public void setState(bool on)
     {
@@ -33,15 +56,28 @@ public sealed class BridgeLeverController : Component
 
     public void checkTrigger()
     {
-        if (isOn && Scene.Age - lastContactTime > TRIGGER_TIMEOUT)
+        float now = Scene.Age;
+        foreach (var (who, (_, last)) in standers.Count == 0 ? [] : standers.ToArray())
+        {
+            if (now - last <= TRIGGER_TIMEOUT && who.Owner.ActiveInScene)
+                continue;
+            standers.Remove(who);
+            if (last >= lastOff)
+                (stander, lastOff) = (who, last);
+        }
+        if (isOn && now - lastContactTime > TRIGGER_TIMEOUT)
             setState(false);
     }
 
+    private float lastOff = float.NegativeInfinity;
+
     protected override void OnTriggerStay(Collider other)
     {
-        stander = other.Owner.GetInParents<Character>() ?? stander;
+        float now = Scene.Age;
+        if (other.Owner.GetInParents<Character>() is { } who)
+            standers[who] = (standers.TryGetValue(who, out var was) ? was.since : now, now);
         setState(true);
-        lastContactTime = Scene.Age;
+        lastContactTime = now;
     }
 
     // Checked by the step, not the frame, so that a bridge moves at the same moment in every round.

@@ -29,18 +29,35 @@ public sealed class PlateMark : Component
     /// <summary>How near, along x, to what went a fall must be to be put down to it.</summary>
     private const float Near = 14;
 
+    /// <summary>
+    /// How long a unit must stand on the plate for it to be told as holding it: one that only runs across opens the
+    /// way for a blink, and naming it, then its step off, read as if the way had been lost.
+    /// </summary>
+    public const float Settle = 1;
+
+    /// <summary>About half a unit's width, for a body that stands in front of the sign.</summary>
+    private const float Body = 1;
+
+    /// <summary>Room kept between the lowest line and the top of a unit's marks under it, its arrow included.</summary>
+    private const float Clear = 0.35f;
+
     private static (int load, float at, string words, float[] xs)? lastLetGo;
 
     /// <summary>Where the lines over what the plate holds belong; drawn, they are kept within the view.</summary>
     private float[]? farXs;
+
+    /// <summary>Over the bridges only: a gate that shuts takes no floor away.</summary>
+    private float[]? underfootXs;
     private bool wasOn;
+    private bool wasTold;
     private float onSince;
     private float letGoAt = float.NegativeInfinity;
     private string? letGoBy;
+    private float? lineY, underY, signY;
 
     /// <summary>
-    /// Who last let a plate go and so took away the way under a unit, in the loaded scene, if that was lately enough
-    /// to explain a fall; none where it was the player's own unit, who saw it happen.
+    /// Who last let a plate go and so took a bridge away from under a unit, in the loaded scene, if that was lately
+    /// enough to explain a fall; none where it was the player's own unit, who saw it happen.
     /// </summary>
     public static string? recentLetGo(Vector2 where) =>
         lastLetGo is { } last && last.load == Scene.LoadCount && Scene.Age - last.at < Blamed
@@ -52,36 +69,40 @@ public sealed class PlateMark : Component
     {
         float now = Scene.Age;
         farXs ??= [.. far.Select(text => text.Owner.Position.X)];
+        underfootXs ??= [.. lever.bridges.Zip(farXs).Where(pair => pair.First.Owner.Name != "gate").Select(pair => pair.Second)];
         bool on = lever.isOn;
         if (on && !wasOn)
             onSince = now;
+        // A hold is told once it has lasted; a unit that only ran across neither holds nor lets go.
+        bool held = on && now - onSince >= Settle;
         // Only a let-go that moves something is told; another plate of the group may still hold it.
-        if (!on && wasOn && lever.bridges.Length > 0 && !Array.Exists(lever.bridges, bridge => bridge.turnedOn))
+        if (!on && wasOn && wasTold && lever.bridges.Length > 0 && !Array.Exists(lever.bridges, bridge => bridge.turnedOn))
         {
             (letGoAt, letGoBy) = (now, Who(lever.stander));
-            if (letGoBy != "You")
-                lastLetGo = (Scene.LoadCount, now, $"{letGoBy} left its plate: the {thing} went",
-                    farXs);
+            if (letGoBy != "You" && underfootXs.Length > 0)
+                lastLetGo = (Scene.LoadCount, now, $"{letGoBy} left its plate: the {thing} went", underfootXs);
         }
         wasOn = on;
+        wasTold = held;
 
         bool told = now - letGoAt < Told;
         string verb = thing == "bridge" ? "GOES" : "SHUTS";
-        if (on)
+        if (held)
             Say(line, $"HOLDING THE {thing.ToUpperInvariant()} {(int)(now - onSince)} s", Calm);
-        else if (told)
+        else if (told && !on)
             Say(line, $"THE {thing.ToUpperInvariant()} {verb}", Warning);
         else
             Say(line, "", Calm);
-        Say(under, on ? Holder(lever.stander) : told ? $"{letGoBy} stepped off" : "", Calm);
+        Say(under, held ? Holder(lever.holder) : told && !on ? $"{letGoBy} stepped off" : "", Calm);
         Say(sign, on || told ? "" : $"Stand here to hold the {thing}", Calm);
         foreach (var text in far)
-            Say(text, told && letGoBy != "You" ? $"{letGoBy} left its plate" : "", Warning);
+            Say(text, told && !on && letGoBy != "You" ? $"{letGoBy} left its plate" : "", Warning);
     }
 
     // What went may lie off screen, so its line waits at the view's edge on that side, pointing the way.
     protected override void OnLateFrame()
     {
+        KeepClearOfUnits();
         if (farXs is null || Camera.Main is not { } camera)
             return;
         var view = Rect.Around(camera.DrawPosition, camera.View.Size);
@@ -93,10 +114,49 @@ public sealed class PlateMark : Component
         }
     }
 
-    // While the player's own unit stands there the line says what its clone will do with the time.
+    /// <summary>
+    /// The lines over the plate rise above the marks of any unit under them, the player's arrow at the top of its bob
+    /// among them, and the sign at the plate's foot goes up with them while a unit stands in front of it.
+    /// </summary>
+    private void KeepClearOfUnits()
+    {
+        lineY ??= line.Owner.LocalPosition.Y;
+        underY ??= under.Owner.LocalPosition.Y;
+        signY ??= sign.Owner.LocalPosition.Y;
+        var plate = Owner.Position;
+        float half = Math.Max(Width(line), Math.Max(Width(under), Width(sign))) / 2;
+        float lowest = plate.Y + underY.Value - under.Size / 2;
+        bool blocked = false;
+        foreach (var bar in Scene.FindAll<HealthBar>())
+        {
+            var box = bar.covers;
+            var at = bar.Owner.Position;
+            if (at.X + box.X + box.Width < plate.X - half || at.X + box.X > plate.X + half || at.Y < plate.Y)
+                continue;
+            lowest = Math.Max(lowest, at.Y + box.Y + box.Height + Clear);
+            blocked = true;
+        }
+        // A clone's bar may be hidden, so the sign also makes way for any body standing in front of it.
+        foreach (var body in Scene.FindAll<Character>())
+        {
+            var at = body.Owner.Position;
+            blocked |= MathF.Abs(at.X - plate.X) < half + Body && at.Y > plate.Y - 1 && at.Y < plate.Y + signY.Value + Body;
+        }
+        float rise = plate.Y + underY.Value - under.Size / 2 is var rest && lowest > rest ? lowest - rest : 0;
+        Place(under, underY.Value + rise);
+        Place(line, lineY.Value + rise);
+        Place(sign, blocked ? underY.Value + rise : signY.Value);
+    }
+
+    private static float Width(WorldText text) => text.Font.Measure(text.Text) * text.Size;
+
+    private static void Place(WorldText text, float y) =>
+        text.Owner.LocalPosition = text.Owner.LocalPosition with { Y = y };
+
+    // While the player's own unit holds it the line says what its clone will do with the time.
     private static string Holder(Character? who) => who switch
     {
-        PlayerCharacter => "Your clone will hold it as long",
+        PlayerCharacter => "Your clone will stand here as long as you do",
         null => "",
         _ => $"{Who(who)} holds it",
     };

@@ -68,6 +68,8 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
         : IsAttacker ? "Ran out of time"
         : "Held on till the attacker's time ran out";
 
+    public override bool roundWindingDown => roundEnded;
+
     public override bool IsLastRound() => shownRound >= getMaxRoundCount();
 
     public override bool canSpawnClones() => !roundEnded;

@@ -29,8 +29,11 @@ public sealed class PreviewSkipController : Component
 
     protected override void OnFrame()
     {
-        // Story cards take Enter and clicks for themselves, so the line would be wrong behind them.
-        skipLine.Active = !CardTipsController.Showing;
+        // Story cards take Enter and clicks for themselves, so the line would be wrong behind them; the pause menu
+        // takes them too, and its wash would leave the line and the button showing through.
+        skipLine.Active = !CardTipsController.Showing && !UiManager.optionsDisplayed;
+        if (UiManager.optionsDisplayed)
+            skipButton.Active = false;
         if (skipButton.Active && (skipButtonTime -= Clock.Delta) < 0)
             skipButton.Active = false;
     }

@@ -30,7 +30,7 @@ public sealed class CloneDueHint : Component
     private SceneObject? steered;
     private Vector2 start;
     private bool toldThisLife;
-    private List<(int Life, float Due)>? dues;
+    private List<(int Life, float Due, float End, UnitMovementsRecord Record)>? dues;
 
     /// <summary>The clone still to come out that the line on show counts down to, and the line as it reads.</summary>
     private (int Life, float Due, OnceALife Line)? counting;
@@ -61,9 +61,11 @@ public sealed class CloneDueHint : Component
 
         float now = clock.gameTime;
         dues ??= DuesFrom(cloning, start);
-        // Numbered as the count over the pod numbers them.
-        var (life, due) = dues.FirstOrDefault(next => next.Due > now);
-        if (life > 0 && due - now >= Soon)
+        // Numbered as the count over the pod numbers them. A clone already out ahead covers the unit, and one due later
+        // only lingered: waiting for it would make this life linger as long, and the next longer still.
+        var (life, due, _, record) = dues.FirstOrDefault(next => next.Due > now);
+        bool covered = CloneDueMark.OutAhead(dues.Select(next => (next.Life, next.Due, next.End)), now).Count > 0;
+        if (life > 0 && due - now >= Soon && !covered && Passes(record, unit.Position.X, ahead))
         {
             string line = Due(life, due - now);
             counting = (life, due, Tell(line));
@@ -98,8 +100,12 @@ public sealed class CloneDueHint : Component
         }
     }
 
+    /// <summary>The life goes on past where the unit stands, so its clone would come up and lead it.</summary>
+    private static bool Passes(UnitMovementsRecord? life, float at, float ahead) =>
+        life?.records.OfType<UnitPositionRecord>().Any(step => (step.x - at) * ahead > Past) == true;
+
     /// <summary>When each earlier life from this pod first got clear of it, in order; the clones come out then.</summary>
-    private static List<(int Life, float Due)> DuesFrom(CloningManager cloning, Vector2 pod)
+    private static List<(int Life, float Due, float End, UnitMovementsRecord Record)> DuesFrom(CloningManager cloning, Vector2 pod)
     {
         var rounds = cloning.getCloneRecords();
         return [.. from number in Enumerable.Range(0, rounds.Count)
@@ -108,7 +114,7 @@ public sealed class CloneDueHint : Component
                    let due = CloneDueMark.LeftPodAt(life)
                    where due is not null
                    orderby due
-                   select (number + 1, due!.Value)];
+                   select (number + 1, due!.Value, CloneDueMark.EndOf(life), life)];
     }
 
     /// <summary>

@@ -11,6 +11,12 @@ public sealed class CloneLeadHint : Component
 {
     public const string Line = "Your clone stops here to fire: wait behind it";
 
+    /// <summary>A faster unit runs up on a slower clone that walks on, and would pass it into the fire it draws.</summary>
+    public const string Slower = "Your clone is slower: keep behind it";
+
+    /// <summary>How much faster than its clone the unit must run to be catching it up, not keeping pace.</summary>
+    private const float Faster = 0.5f;
+
     /// <summary>How long before the unit would reach the clone's stand it is told: time to read the line and let go.</summary>
     private const float Warning = 1.5f;
 
@@ -28,12 +34,13 @@ public sealed class CloneLeadHint : Component
     public UnitUIManager panel = null!;
 
     private readonly OnceALife said = new(Line);
+    private readonly OnceALife slower = new(Slower);
 
     protected override void OnFrame()
     {
         if (panel.playerObject is not { } steered || MainGameController.instance.IfExists() is not { } mission)
             return;
-        if (!lesson.Open(steered, mission) || said.IsToldTo(steered) || EnemyTargetsController.instance.IfExists() is not { } targets
+        if (!lesson.Open(steered, mission) || said.IsToldTo(steered) || slower.IsToldTo(steered) || EnemyTargetsController.instance.IfExists() is not { } targets
             || CloningManager.instance.IfExists() is not { } cloning || GameTimeController.instance.IfExists() is not { } clock)
             return;
 
@@ -47,9 +54,19 @@ public sealed class CloneLeadHint : Component
         {
             if (target.Owner.Get<CloneController>() is not { dead: false } clone || !target.isActiveTarget()
                 || LifeOf(cloning, clone) is not { ended: false } life
-                || (clone.Owner.Position.X - steered.Position.X) * ahead <= 0
-                || StandAhead(life, clone.Owner.Position, clock.gameTime) is not { } stand
-                || Math.Abs(stand.Y - steered.Position.Y) > Floor)
+                || (clone.Owner.Position.X - steered.Position.X) * ahead <= 0)
+                continue;
+            if (StandAhead(life, clone.Owner.Position, clock.gameTime) is not { } stand)
+            {
+                if (CatchingUp(life, clone.Owner.Position, clock.gameTime, steered.Position, closing, ahead))
+                {
+                    lesson.Told();
+                    slower.Tell(steered);
+                    return;
+                }
+                continue;
+            }
+            if (Math.Abs(stand.Y - steered.Position.Y) > Floor)
                 continue;
             float gap = (stand.X - steered.Position.X) * ahead;
             if (gap > 0 && gap <= closing * Warning && HasEnemyBeyond(stand, ahead))
@@ -89,6 +106,31 @@ public sealed class CloneLeadHint : Component
         }
         // Its steps have ended: a stand, unless the life ends there too, as in a death on the run.
         return life.records[^1].getTime() - from >= Stop ? at : null;
+    }
+
+    /// <summary>
+    /// The clone walks on slower than the unit runs, which would draw level with it within the warning, with enemies
+    /// ahead: past it, the unit leads into their fire.
+    /// </summary>
+    private static bool CatchingUp(UnitMovementsRecord life, Vector2 at, float now, Vector2 unit, float closing, float ahead)
+    {
+        if (Math.Abs(at.Y - unit.Y) > Floor)
+            return false;
+        // Its pace by its record over the warning ahead.
+        var later = at;
+        for (int next = life.currentRecordPosition; next < life.records.Count; next++)
+        {
+            if (life.records[next] is not UnitPositionRecord step)
+                continue;
+            if (step.getTime() > now + Warning)
+                break;
+            later = new(step.x, step.y);
+        }
+        float pace = (later.X - at.X) * ahead / Warning;
+        float gap = (at.X - unit.X) * ahead;
+        // Once past, the unit stays ahead however far off the enemy still is, so any enemy ahead counts.
+        return pace > 0 && closing > pace + Faster && gap <= (closing - pace) * Warning
+            && HintSight.LiveEnemies().Any(enemy => (enemy.Position.X - at.X) * ahead > 0);
     }
 
     private static bool HasEnemyBeyond(Vector2 stand, float ahead) =>

@@ -36,6 +36,11 @@ public sealed class JumpHint : Component
     /// <summary>How far ahead of a running unit a pit's edge brings the hint, so that a late reaction still jumps in time.</summary>
     private const float Ahead = 2.5f;
 
+    /// <summary>
+    /// A fast runner's hint comes this long before the edge at least: at the lip itself, a reaction came too late.
+    /// </summary>
+    private const float Lead = 0.4f;
+
     /// <summary>About how far a running jump carries: a pit whose far side lies beyond it is no place to jump.</summary>
     private const float Carry = 6.5f;
 
@@ -190,15 +195,33 @@ public sealed class JumpHint : Component
         var (x, y, ahead) = (feet.Bounds.Centre.X, feet.Bounds.Min.Y, MathF.Sign(body.Velocity.X));
         bool Floor(float dx) => Physics.Raycast(
             new(x + ahead * dx, y + Climb), -Vector2.UnitY, Climb + Drop, GroundChecker.GroundLayers) is not null;
-        if (Floor(Ahead))
+        // The nearest open ground within the lead is the pit's edge; the ring stays lit from there to the lip.
+        float lead = Math.Max(Ahead, MathF.Abs(body.Velocity.X) * Lead), edge = float.NaN;
+        for (float dx = 0.5f; dx <= lead && float.IsNaN(edge); dx += 0.5f)
+        {
+            if (!Floor(dx))
+                edge = dx;
+        }
+        if (float.IsNaN(edge))
             return false;
-        for (float dx = Ahead + 0.5f; dx <= Ahead + Carry; dx += 0.5f)
+        // A slow runner's jump carries less far, and lit too soon the ring would send him short into the pit.
+        float reach = Math.Min(edge + Carry, Carries(unit, body) + feet.Bounds.Size.X / 2);
+        for (float dx = edge + 0.5f; dx <= reach; dx += 0.5f)
         {
             if (Floor(dx))
                 return true;
         }
 
         return false;
+    }
+
+    /// <summary>How far a jump made now would carry the unit before it is down at its feet's height again.</summary>
+    private static float Carries(SceneObject unit, Body body)
+    {
+        float fall = -Physics.Gravity.Y * body.GravityScale;
+        return unit.Get<RunAndJumpMovement>() is { jumpSpeed: > 0 } move && fall > 0
+            ? MathF.Abs(body.Velocity.X) * 2 * move.jumpSpeed / fall
+            : Carry;
     }
 
     private static bool Faces(Vector2 from, Vector2 direction, float reach) =>

@@ -17,6 +17,9 @@ public sealed class UnitUIManager : Component
     public SceneObject? shootButton;
     public SceneObject? special2Button;
 
+    /// <summary>A badge on the special button with what is left of a stock, for a unit that has one.</summary>
+    public SceneObject? specialStock;
+
     private List<Runnable> runnables = [];
     private List<Jumpable> jumpables = [];
     private List<Shootable> shootables = [];
@@ -35,6 +38,16 @@ public sealed class UnitUIManager : Component
         aimables = player.GetAll<Aimable>();
         speciables = player.GetAll<Speciable>();
         speciables2 = player.GetAll<Speciable2>();
+        if (player.Get<UnitObjectThrowing>() is { isPlayer: true } stock)
+            showSpecialStock(stock.objectCount);
+    }
+
+    public void showSpecialStock(int left)
+    {
+        if (specialStock?.GetInTree<Label>(includeInactive: true) is not { } count)
+            return;
+        count.Text = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        specialStock.Active = left > 0;
     }
 
     public void goLeft(bool on) => tell(runnables, on, static (part, on) => part.runLeft(on));

@@ -44,5 +44,10 @@ public abstract class BaseUiManager : Component
 
     public void hideWaitingPanel() => waitingPanel?.hidePanel();
 
+    /// <summary>The steered unit has died: what killed it, and its picture where that is a unit or equipment.</summary>
+    public virtual void noteDeath(string? cause, Sprite? killer = null)
+    {
+    }
+
     protected override void OnCreate() => instance = this;
 }

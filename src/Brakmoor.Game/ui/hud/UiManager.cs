@@ -61,8 +61,12 @@ public class UiManager : BaseUiManager
     {
         defendingTimer?.hide(hide);
         foreach (var status in topPanelGameStatusObjects)
-            status.Active = !hide;
+            status.Active = !hide && shows(status);
     }
+
+    // Kills pay in the sandbox too, but every card there is free: a purse that fills would promise what nothing buys.
+    private static bool shows(SceneObject status) =>
+        Scene.Number != SceneNumbers.Sandbox || status.Get<newMoneyTextManager>() is null;
 
     public virtual void showMissionFailedPanel(string reason)
     {
@@ -153,9 +157,9 @@ public class UiManager : BaseUiManager
 
     public void cloneButtonPressed() => SpawnMachineController.instance.spawnButtonPressed();
 
-    /// <summary>The steered unit has died: its cause waits for the dialog that follows the death scene.</summary>
-    /// <param name="killer">The picture of what killed it, where that is a unit or a piece of equipment.</param>
-    public void noteDeath(string? cause, Sprite? killer = null) => (dying, deathCause, deathKiller) = (true, cause, killer);
+    /// <summary>Its cause waits for the dialog that follows the death scene.</summary>
+    public override void noteDeath(string? cause, Sprite? killer = null) =>
+        (dying, deathCause, deathKiller) = (true, cause, killer);
 
     public void showDeathDialog(bool machineFell = false)
     {
@@ -194,6 +198,8 @@ public class UiManager : BaseUiManager
 
     protected override void OnFirstFrame()
     {
+        foreach (var status in topPanelGameStatusObjects)
+            status.Active &= shows(status);
         if (optionsDisplayed)
             pausePressed();
     }

@@ -26,9 +26,15 @@ public sealed class mUiManager : BaseUiManager
     public TrainingCompletedDialogController trainingCompleted = null!;
     public SkirmishTimer skirmishTimer = null!;
 
+    /// <summary>What ended the player's unit, beside its picture: the training has no death dialog to say it.</summary>
+    public SceneObject deathNote = null!;
+    public Label deathNoteCause = null!;
+    public UiImage deathNoteKiller = null!;
+
     private bool exited;
     private Label? roundRunsOnText;
     private bool hurrying;
+    private (string Cause, Sprite? Killer)? death;
 
     /// <summary>How much faster a training's round runs while its player, his unit down, holds the key.</summary>
     public const float HurryPace = 3;
@@ -155,6 +161,8 @@ public sealed class mUiManager : BaseUiManager
 
     public void clearForResult()
     {
+        death = null;
+        deathNote.Active = false;
         showMoreButton(false);
         showSkirmishTopPanel(false);
         showExitButton(false);
@@ -213,10 +221,32 @@ public sealed class mUiManager : BaseUiManager
         return hurrying ? $"{who}. Running at {HurryPace:0}x" : $"{who}. Hold Space to speed up";
     }
 
+    /// <summary>
+    /// The last blow to a squad is the one that counts, so the note waits for the unit to be down as a whole. A life that
+    /// the round's end took gets none: the clock says so itself, and a defender who held would read it as a fall.
+    /// </summary>
+    public override void noteDeath(string? cause, Sprite? killer = null) =>
+        death = cause is not null && SkirmishGameController.isInTraining()
+            && MainGameController.instance.IfExists() is { roundWindingDown: false }
+            ? (cause, killer)
+            : null;
+
+    private void showDeathNote(SkirmishGameController? match)
+    {
+        if (death is not var (cause, killer) || match is not { playerDead: true } || exited)
+            return;
+        death = null;
+        deathNoteCause.Text = cause;
+        deathNoteKiller.Sprite = killer;
+        deathNoteKiller.Owner.Parent!.Active = killer is not null;
+        deathNote.Active = true;
+    }
+
     // With the controls gone and the camera on the other unit, a player would not know that the round is still on.
     protected override void OnFrame()
     {
         var match = MainGameController.instance.IfExists() as SkirmishGameController;
+        showDeathNote(match);
         bool runsOn = match is { roundRunsOnWithoutPlayer: true };
         if (roundRunsOnPanel.Active != runsOn)
             roundRunsOnPanel.Active = runsOn;

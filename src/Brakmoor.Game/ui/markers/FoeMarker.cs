@@ -15,8 +15,14 @@ public sealed class FoeMarker : Component
     /// <summary>From the enemy's top to the sign's middle: over the level badge of one half in sight.</summary>
     public const float Above = 64;
 
-    /// <summary>From the objective's sign on the same side to this one, a sign's height and a little.</summary>
-    public const float Apart = 52;
+    /// <summary>From the objective's sign on the same side to this one, half of each sign's height and a little.</summary>
+    public const float Apart = 60;
+
+    /// <summary>
+    /// From the screen's side to the sign's middle. The sign is larger than the objective's, so that an enemy waiting
+    /// just past the edge is not missed, and stands further in to stay whole.
+    /// </summary>
+    public const float Edge = 56;
 
     /// <summary>From an enemy's top to the top of the level badge over it.</summary>
     private const float Badge = 40;
@@ -37,7 +43,7 @@ public sealed class FoeMarker : Component
         float y = Math.Clamp(top + Above, ObjectiveMarker.Lowest, ObjectiveMarker.Highest);
         if (goalSign is { } gold && Math.Abs(gold.Y - y) < Apart)
             y = gold.Y + Apart <= ObjectiveMarker.Highest ? gold.Y + Apart : gold.Y - Apart;
-        return new(right ? screen.X - ObjectiveMarker.Edge : ObjectiveMarker.Edge, y);
+        return new(right ? screen.X - Edge : Edge, y);
     }
 
     /// <summary>
@@ -72,6 +78,7 @@ public sealed class FoeMarker : Component
 
     protected override void OnLateFrame()
     {
+        goal?.layOut();
         (SceneObject Sign, bool Right)[] sides = [(towardsLeft, false), (towardsRight, true)];
         var found = panel.playerObject is { } unit && Camera.Main is { } camera ? foes(unit, camera) : default;
         foreach (var (sign, right) in sides)
@@ -89,7 +96,7 @@ public sealed class FoeMarker : Component
             // Moving it lays the screen out again, so it moves only when it must.
             if (Vector2.DistanceSquared(rect.Offset, at) > 0.25f)
                 rect.Offset = at;
-            sign.Require<UiGroup>().Alpha = beating ? 0.5f + 0.5f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * 5)) : 0.9f;
+            sign.Require<UiGroup>().Alpha = beating ? 0.5f + 0.5f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * 5)) : 1;
         }
     }
 

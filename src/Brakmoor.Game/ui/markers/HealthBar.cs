@@ -12,8 +12,10 @@ public sealed class HealthBar : Component
     /// <summary>What a mark covers around its place, in its own pixels: the badge alone, then badge and gauges.</summary>
     private static readonly Rect LevelOnly = new(-9, -10, 18, 21), Full = new(-29, -10, 56, 21);
 
-    /// <summary>The player's arrow stands over his bar; the marks that rise over it must clear the arrow too.</summary>
-    private const float ArrowTop = 40;
+    /// <summary>
+    /// The player's arrow stands over his bar; the marks that rise over it must clear the arrow too, at the top of its bob.
+    /// </summary>
+    private const float ArrowTop = 45;
 
     /// <summary>The share of the view's height at its top that the top bar's counters take.</summary>
     private const float TopBand = 0.11f;
@@ -40,6 +42,15 @@ public sealed class HealthBar : Component
 
     public const string LowHealthCall = "Low health: pull back out of their fire";
 
+    /// <summary>
+    /// The least share of the gauge a living unit's fill is drawn with: below it a fill is a sliver that reads as an
+    /// empty bar, and a unit a shot from death looks already dead.
+    /// </summary>
+    public const float LeastShown = 0.08f;
+
+    /// <summary>How long what a hit took stays lit before it drains, and how much of the gauge it drains a second.</summary>
+    public const float TrailHold = 0.4f, TrailDrain = 1.2f;
+
     private static readonly Color Alarm = Color.Parse("#FF4A3D");
     private const float BeatsPerSecond = 3;
 
@@ -50,6 +61,7 @@ public sealed class HealthBar : Component
     public SceneObject healthFill = null!;
     public SceneObject shieldFill = null!;
     public SceneObject track = null!;
+    public SceneObject trail = null!;
     public SceneObject playerIndicator = null!;
     public SceneObject coPlayerIndicator = null!;
     public WorldText note = null!;
@@ -59,6 +71,7 @@ public sealed class HealthBar : Component
     private float currentPercentage = NotShown;
     private float shieldCurrentPercentage = NotShown;
     private float lift;
+    private float trailShare = 1, trailHeldUntil;
 
     private enum Watch { None, Own, Defended }
 
@@ -75,7 +88,7 @@ public sealed class HealthBar : Component
 
     public void initialise(UnitRotator? rotator, bool hasShield)
     {
-        (this.rotator, currentPercentage) = (rotator, 1);
+        (this.rotator, currentPercentage, trailShare) = (rotator, 1, 1);
         followRotator();
         if (hasShield)
             animator.SetBool("hasShield", true);
@@ -132,6 +145,12 @@ public sealed class HealthBar : Component
     public const int Tallest = 3;
 
     /// <summary>
+    /// The room left between a machine's bar and a mark waiting under it, in world units: touching, the player's arrow
+    /// and the machine's badge read as one sign.
+    /// </summary>
+    public const float UnderHeld = 0.3f;
+
+    /// <summary>
     /// How far each mark rises above its place so that none covers another: lowest first, each goes up past every mark
     /// already laid that it would overlap, but past no more than two, and then stays behind the one it meets.
     /// Marks that hold (a machine's bar) keep their places, and one that comes up under such a mark, its place below
@@ -152,7 +171,7 @@ public sealed class HealthBar : Component
             var rect = natural(i);
             float place = marks[i].At.Y;
             foreach (var bar in held.Where(bar => covers(bar, rect) && place < bar.Y + bar.Height))
-                rect = rect with { Y = Math.Min(rect.Y, bar.Y - rect.Height) };
+                rect = rect with { Y = Math.Min(rect.Y, bar.Y - rect.Height - UnderHeld) };
 
             // Each rise clears one mark for good, so this ends.
             for (int rises = 0; rises < Tallest - 1 && laid.FirstOrDefault(other => covers(other, rect)) is { Width: > 0 } under; rises++)
@@ -193,6 +212,7 @@ public sealed class HealthBar : Component
     {
         if (watch != Watch.None)
             beat();
+        drainTrail();
         if (laidOutAt == Clock.FrameCount)
             return;
 
@@ -279,6 +299,21 @@ public sealed class HealthBar : Component
             (fill.Side, fill.Tint) = (Side.Enemy, Color.White);
     }
 
+    /// <summary>How wide a fill of this share is drawn.</summary>
+    public static float shownShare(float share) => share <= 0 ? 0 : Math.Max(share, LeastShown);
+
+    /// <summary>The share that the lit trail of the last hits still reaches.</summary>
+    public float trailReach => trailShare;
+
+    /// <summary>What a hit took stays lit a moment and then runs down to the fill, so that each loss is seen.</summary>
+    private void drainTrail()
+    {
+        float fill = Math.Max(currentPercentage, 0);
+        if (trailShare > fill && Clock.Time >= trailHeldUntil)
+            trailShare = Math.Max(fill, trailShare - TrailDrain * Clock.Delta);
+        trail.LocalScale = trail.LocalScale with { X = shownShare(Math.Max(trailShare, fill)) };
+    }
+
     private void heed(float before, float share)
     {
         float now = Clock.Time;
@@ -321,6 +356,15 @@ public sealed class HealthBar : Component
         if (fill == healthFill && watch != Watch.None && shown >= 0)
             heed(shown, fraction);
 
+        if (fill == healthFill)
+        {
+            // A run of hits keeps the trail lit from where the first began; healing leaves none.
+            if (fraction < shown && shown >= 0)
+                (trailShare, trailHeldUntil) = (Math.Max(trailShare, shown), Clock.Time + TrailHold);
+            else
+                trailShare = fraction;
+        }
+
         shown = fraction;
         if (fraction < 1 && hidden)
         {
@@ -329,6 +373,6 @@ public sealed class HealthBar : Component
         }
 
         animator.SetTrigger(shine);
-        fill.LocalScale = fill.LocalScale with { X = Math.Max(0, fraction) };
+        fill.LocalScale = fill.LocalScale with { X = fill == healthFill ? shownShare(fraction) : Math.Max(0, fraction) };
     }
 }

@@ -3,8 +3,8 @@ namespace Brakmoor.Game;
 /// <summary>
 /// A small sign at the side of the screen that points towards what the mission wants, while that is out of sight or
 /// behind the player's unit, and the unit is out: the nearest enemy, enemy machine or boss, or the machine to defend.
-/// A challenge has no mission type, so there its objective says what the round is about. Like the enemies' signs it
-/// keeps off the units in sight.
+/// A challenge has no mission type, so there its objective says what the round is about; a skirmish's goal is the
+/// machine that is attacked. Like the enemies' signs it keeps off the units in sight.
 /// </summary>
 public sealed class ObjectiveMarker : Component
 {
@@ -20,6 +20,7 @@ public sealed class ObjectiveMarker : Component
 
     private LevelSettings.LevelType? type;
     private BrawlObjective? round;
+    private bool skirmish;
 
     /// <summary>How far a unit's figure reaches to either side of his middle: one standing just off the edge is half seen.</summary>
     public const float HalfBody = 48;
@@ -46,12 +47,24 @@ public sealed class ObjectiveMarker : Component
 
     protected override void OnFirstFrame()
     {
-        type = LevelsSettings.getCurrentLevelSettings()?.type;
-        round = type is null ? Scene.Find<BrawlObjective>() : null;
+        skirmish = MainGameController.instance.IfExists() is BaseSkirmishGameController;
+        type = skirmish ? null : LevelsSettings.getCurrentLevelSettings()?.type;
+        round = type is null && !skirmish ? Scene.Find<BrawlObjective>() : null;
     }
 
-    protected override void OnLateFrame()
+    private long laidAt = -1;
+
+    protected override void OnLateFrame() => layOut();
+
+    /// <summary>
+    /// Places the sign for this frame, once: the enemies' signs keep clear of it, so they have it placed before
+    /// they place their own, whichever runs first.
+    /// </summary>
+    public void layOut()
     {
+        if (laidAt == Clock.FrameCount)
+            return;
+        laidAt = Clock.FrameCount;
         var camera = Camera.Main;
         var spot = unitOut() is { } unit && target(unit.Position) is { } goal && camera is not null
             ? place(camera.WorldToScreen(goal), Input.ScreenSize, camera.WorldToScreen(unit.Position),
@@ -82,7 +95,7 @@ public sealed class ObjectiveMarker : Component
     private Vector2? target(Vector2 from)
     {
         Vector2? nearest = null;
-        if (type is null && round is null)
+        if (type is null && round is null && !skirmish)
             return null;
         foreach (var counter in HealthCounter.getHealthCounters())
         {
@@ -95,10 +108,14 @@ public sealed class ObjectiveMarker : Component
         return nearest;
     }
 
-    private bool guarding => type == LevelSettings.LevelType.DEFEND_MACHINE || round?.guarded == true;
+    private bool guarding => type == LevelSettings.LevelType.DEFEND_MACHINE || round?.guarded == true
+        || (skirmish && !mNetworkBehaviour.deviceIsHost);
 
     private bool wanted(HealthCounter counter) => type switch
     {
+        // The attacker goes for the opponent's machine; the defender's is his own.
+        _ when skirmish => counter.Owner.Get<MultiplayerDestroyableMachineController>() is not null
+            && counter.isEnemy == mNetworkBehaviour.deviceIsHost,
         null => round!.isGoal(counter),
         LevelSettings.LevelType.DEATHMATCH => counter.isEnemy && counter.Owner.Get<Character>() is not null,
         LevelSettings.LevelType.DESTROY_MACHINE => counter.Owner.Get<EnemyDestroyableMachineController>() is not null,

@@ -16,6 +16,9 @@ public sealed class DroppedCoinController : Component
 
     private static Vector2? icon => CoinImageManager.instance.IfExists()?.getWorldPos();
 
+    /// <summary>Where the HUD shows no purse, a coin flying to the corner would read as pay that is not there.</summary>
+    private static bool unseen => CoinImageManager.instance.IfExists()?.Owner.ActiveInScene != true;
+
     public void initialise(Action onFinished, SceneObject start)
     {
         this.onFinished = onFinished;
@@ -26,6 +29,14 @@ public sealed class DroppedCoinController : Component
     protected override void OnFirstFrame()
     {
         startPosition = Position;
+        if (unseen)
+        {
+            // It pays at once, unseen.
+            Enabled = false;
+            onFinished?.Invoke();
+            Owner.Parent!.Destroy();
+            return;
+        }
         totalTime = MathF.Sqrt(Math.Abs(startPosition.X - (icon ?? startPosition).X)) / 10 + 0.2f;
     }
 

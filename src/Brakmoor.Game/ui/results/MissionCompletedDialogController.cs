@@ -15,6 +15,9 @@ public sealed class MissionCompletedDialogController : Component
     public Label timeUsedText = null!;
     public Label rewardText = null!;
     public float starsDelay;
+
+    /// <summary>How far right of a wide card's middle its foe stands, in the picture's pixels.</summary>
+    public float wideFoe;
     public Animator star1 = null!;
     public Animator star2 = null!;
     public Animator star3 = null!;
@@ -30,6 +33,8 @@ public sealed class MissionCompletedDialogController : Component
     {
         Owner.Active = true;
         missionImage.Sprite = level.levelCardSprite;
+        // The window shows a narrow card's width; of a wide card that is the foe, not half of him and half of the hero.
+        missionImage.Owner.Require<UiRect>().Offset = new(level.doubleCard is null ? 0 : -wideFoe, 0);
         missionName.Text = level.nameOnOneLine;
         if (LevelsProgressManager.getStarsAchieved(Scene.Number) == 0)
         {

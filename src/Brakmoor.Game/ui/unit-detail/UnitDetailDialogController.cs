@@ -17,6 +17,9 @@ public sealed class UnitDetailDialogController : Component
     public Button showroomButton = null!;
     public Button skinsButton = null!;
     public Label upgradePriceText = null!;
+
+    /// <summary>Beside a greyed upgrade button, what it still waits for: a grey button alone reads as broken.</summary>
+    public Label? upgradeNeeds;
     public RarityIndicator rarity = null!;
     public Animator[] upgradableAnimators = [];
     public TutorialElement tutorialElement = null!;
@@ -84,11 +87,20 @@ public sealed class UnitDetailDialogController : Component
         cardCountAnimator.SetBool("maxed", maxed);
         upgradeButton.Owner.Active = !maxed;
         upgradeButton.Interactable = progress.Upgradable;
+        if (upgradeNeeds is not null)
+        {
+            int missing = maxed ? 0 : Math.Max(0, UserProgressManager.Instance.getCardNeededToUpgrade(unit)
+                - UserProgressManager.Instance.getUnitCards(unit.getIUnitId()));
+            upgradeNeeds.Owner.Active = !progress.Upgradable && missing > 0;
+            upgradeNeeds.Text = MoreCards(missing);
+        }
         if (!maxed)
             upgradePriceText.Text = UserProgressManager.Instance.getDnaNeededToUpgrade(unit).ToString();
         if (!maxed && unit.getIUnitLevel() > 0)
             stats.ForEach(row => row.showGain(progress.Upgradable));
     }
+
+    public static string MoreCards(int missing) => missing == 1 ? "Needs 1 more card" : $"Needs {missing} more cards";
 
     private void upgradeEffect()
     {

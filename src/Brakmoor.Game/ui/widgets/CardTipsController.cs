@@ -104,7 +104,8 @@ public sealed class CardTipsController : Component
 
     private void showPosition()
     {
-        leftButton.Interactable = currentCard != 0;
+        // On the first card there is nothing to go back to, so no greyed arrow offers it.
+        leftButton.Owner.Active = currentCard != 0;
         rightButton.Interactable = true;
         for (int i = 0; i < dots.Count; i++)
             dots[i].Color = i == currentCard ? selectedDotColor : notSelectedDotColor;

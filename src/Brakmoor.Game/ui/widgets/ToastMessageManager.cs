@@ -72,6 +72,9 @@ public sealed class ToastMessageManager : Component
 
     public static bool isShowingMessage() => Clock.RealTime - lastShowingTime < 2;
 
+    /// <summary>That message is on show, not another that replaced it.</summary>
+    public static bool isShowing(string msg) => isOnShow() && current!.message.Text == msg;
+
     /// <summary>Until its fade out has ended, however long it was asked to wait.</summary>
     public static bool isOnShow() => current.Exists() && current.Owner.Active;
 

@@ -61,6 +61,7 @@ public class UnitObjectThrowing : mNetworkBehaviour, Speciable, IUnitLevelScalab
     {
         throwObjects.ElementAtOrDefault(--objectCount)?.Active = false;
         var controlPanel = isPlayer ? this.controlPanelFor(isEnemy, isClone) : null;
+        controlPanel?.showSpecialStock(objectCount);
         if (objectCount > 0)
             controlPanel?.showSpecialCooldown(cooldown);
         else

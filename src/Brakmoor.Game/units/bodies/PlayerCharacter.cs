@@ -14,6 +14,9 @@ public class PlayerCharacter : Character, Killable
     /// <summary>Ends the life without a body or a final death; the caller reports it.</summary>
     public virtual void kill()
     {
+        // Still falling to a blow as the round ends: that blow ended it, and the round must not take it over.
+        if (dead)
+            return;
         endedByMatch = true;
         onDie(false);
     }
@@ -26,9 +29,10 @@ public class PlayerCharacter : Character, Killable
         if (getLocalAuthority() && Owner.Get<HealthCounter>() is { } health)
         {
             var match = MainGameController.instance.IfExists();
+            endedByMatch |= match?.roundWindingDown == true;
             string? cause = endedByMatch ? match?.endedLifeCause : DeathCause.of(health);
             match?.lastLifeCause = cause;
-            UiManager.getInstance()?.noteDeath(cause, endedByMatch ? null : DeathCause.pictureOf(health));
+            BaseUiManager.instance.IfExists()?.noteDeath(cause, endedByMatch ? null : DeathCause.pictureOf(health));
         }
         if (showAnimation)
             enableColliders(false);

@@ -40,13 +40,21 @@ public static class DeathCause
     /// </summary>
     public static Sprite? pictureOf(HealthCounter health)
     {
+        if (health.lastBlow.from?.GetInParents<KillerName>() is { pictured: true } named)
+            return lookOf(named.Owner);
         if (killer(health) is not { } body)
             return null;
-        if (body.Owner.GetInTree<Rig>(includeInactive: true) is not { Path: not "" } rig)
-            return UnitsSettings.getIUnit(body.unitId).getIUnitIcon();
-        // The side is worn part by part, once the body knows whose it is.
-        var side = rig.Owner.GetInTree<SpriteView>(includeInactive: true)?.Side ?? rig.Side;
-        return Rig.Picture(rig.Path, side);
+        return lookOf(body.Owner) ?? UnitsSettings.getIUnit(body.unitId).getIUnitIcon();
+    }
+
+    /// <summary>A rigged figure as a still, or else a plain drop's own sprite, in the side it wears.</summary>
+    private static Sprite? lookOf(SceneObject thing)
+    {
+        // The side is worn part by part once the body knows whose it is, or by the rig where a piece is built in it.
+        var view = thing.GetInTree<SpriteView>(includeInactive: true);
+        if (thing.GetInTree<Rig>(includeInactive: true) is { Path: not "" } rig)
+            return Rig.Picture(rig.Path, view?.Side == Side.Enemy ? Side.Enemy : rig.Side);
+        return view?.Sprite?.For(view.Side, view.Far);
     }
 
     private static Character? killer(HealthCounter health)

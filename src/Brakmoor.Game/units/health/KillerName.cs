@@ -6,4 +6,10 @@ namespace Brakmoor.Game;
 public sealed class KillerName : Component
 {
     public string words = "";
+
+    /// <summary>
+    /// The death card shows the object itself beside the words, as for a unit: a sentry or a mine is small and one of
+    /// many on screen, and the words alone did not say which it was. A boss's blows leave this off.
+    /// </summary>
+    public bool pictured;
 }

@@ -69,14 +69,27 @@ public class BulletController : Component
         float reach = Vector2.Dot(muzzle.Position - shooter.Bounds.Centre, way);
         if (reach <= 0)
             return;
-        foreach (var hit in Physics.RaycastAll(muzzle.Position - way * reach, way, reach, Physics.Layers.MaskOf(Owner.Layer), Between))
+        var from = muzzle.Position - way * reach;
+        foreach (var hit in Physics.RaycastAll(from, way, reach, Physics.Layers.MaskOf(Owner.Layer), Between))
         {
             if (hit.Collider != shooter && hit.Collider != colliderComp && hit.Collider.Watches.Bits == 0)
             {
+                // The muzzle may stand out past what was struck: the shot ends where its line entered it, or left it when
+                // it began inside, so that a shell's burst and blast happen on it and not in the air beyond.
+                Position = hit.Distance > 0 ? hit.Point : from + way * MathF.Min(reach, leaves(hit.Collider.Bounds, from, way));
+                Owner.SkipInterpolation();
                 OnTriggerEnter(hit.Collider);
                 return;
             }
         }
+    }
+
+    /// <summary>How far a ray from a point inside the box runs before it leaves it.</summary>
+    private static float leaves(Rect box, Vector2 from, Vector2 way)
+    {
+        float x = way.X > 0 ? (box.Max.X - from.X) / way.X : way.X < 0 ? (box.Min.X - from.X) / way.X : float.PositiveInfinity;
+        float y = way.Y > 0 ? (box.Max.Y - from.Y) / way.Y : way.Y < 0 ? (box.Min.Y - from.Y) / way.Y : float.PositiveInfinity;
+        return MathF.Max(0, MathF.Min(x, y));
     }
 
     /// <summary>

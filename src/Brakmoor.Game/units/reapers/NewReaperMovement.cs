@@ -28,6 +28,23 @@ public sealed class NewReaperMovement : JeepUnitMovement, Speciable
     {
         if (jumping || currentFuel >= FullTank)
             base.jumpUp(on);
+        else if (on)
+            sayFilling();
+    }
+
+    /// <summary>What a press of jump says on a tank that is still filling, where it would otherwise do nothing.</summary>
+    public static string FillingLine(float seconds) =>
+        $"It climbs on a full tank: the gauge fills in {MathF.Ceiling(seconds):0} s";
+
+    private float saidAt = float.NegativeInfinity;
+
+    private void sayFilling()
+    {
+        // Only the steered one: a clone or the computer presses nothing that a player sees.
+        if (controlPanel is null || Clock.RealTime - saidAt < IdleKeyHint.Seconds)
+            return;
+        saidAt = Clock.RealTime;
+        ToastMessageManager.showMessage(FillingLine((1 - currentFuel) * refuelTime), waitTime: IdleKeyHint.Seconds);
     }
 
     public override void startJumping(bool on)

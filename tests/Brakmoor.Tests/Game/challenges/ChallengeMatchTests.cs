@@ -45,7 +45,7 @@ public sealed class ChallengeMatchTests : GameTest
         Game.RunUntil(() => Sight.Reads(Challenge(41).defaultFailReason));
 
         // Its only button answers Enter, as every dialog's main button does.
-        Game.Run(QuietKeys.Rest + 0.1);
+        Game.Run(QuietKeys.Settle + 0.1);
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => Scene.Number == SceneNumbers.ChallengeLobby);
     }

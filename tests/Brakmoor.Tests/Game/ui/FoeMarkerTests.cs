@@ -17,7 +17,7 @@ public sealed class FoeMarkerTests : GameTest
     [InlineData(false, 700, 500f, 500 - FoeMarker.Apart)]
     public void TheSignStandsAboveTheEnemyAndClearOfTheObjectivesSign(bool right, float top, float? goal, float height)
     {
-        float side = right ? Screen.X - ObjectiveMarker.Edge : ObjectiveMarker.Edge;
+        float side = right ? Screen.X - FoeMarker.Edge : FoeMarker.Edge;
         var at = FoeMarker.place(right, top, Screen, goal is { } y ? new Vector2(side, y) : null);
         Assert.Equal(new Vector2(side, height), at);
     }
@@ -32,7 +32,7 @@ public sealed class FoeMarkerTests : GameTest
     public void TheSignKeepsOffAnEnemyInSight(float? bottom, float? top, float? height)
     {
         var size = new Vector2(100, 40);
-        var at = new Vector2(Screen.X - ObjectiveMarker.Edge, 400);
+        var at = new Vector2(Screen.X - FoeMarker.Edge, 400);
         Rect[] kept = bottom is { } low && top is { } high ? [new(at.X - 60, low, 120, high - low)] : [];
         Assert.Equal(height, FoeMarker.clearOf(at, size, kept)?.Y);
     }
@@ -98,7 +98,13 @@ public sealed class FoeMarkerTests : GameTest
         expect(false, true, "a commando that the rockets strike");
         var goal = Scene.Find<ObjectiveMarker>()!.sign;
         Assert.True(goal.ActiveInScene, "the objective's sign does not point at the commando");
-        Assert.False(goal.Require<UiRect>().Bounds.Overlaps(right.Require<UiRect>().Bounds), "the signs lie on one another");
+        // Frame by frame, as each sign moves: the one placed after the other went by where the other had stood.
+        for (int frame = 0; frame < 20 && right.ActiveInScene; frame++)
+        {
+            Assert.False(goal.Require<UiRect>().Bounds.Overlaps(right.Require<UiRect>().Bounds),
+                $"frame {frame}: the signs lie on one another");
+            Game.Frame();
+        }
         Game.Run(1.5);
         expect(false, false, "once the rockets stop");
 

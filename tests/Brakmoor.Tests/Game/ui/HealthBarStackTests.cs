@@ -28,8 +28,8 @@ public sealed class HealthBarStackTests : GameTest
                 Assert.False(a.Intersect(b) is { Width: > 0.001f, Height: > 0.001f }, $"{a} covers {b}");
     }
 
-    // A machine's bar holds its place: a mark coming up under it waits beneath it, one over it rises clear of it, and
-    // a column beside it stops short of it, its third mark behind the second.
+    // A machine's bar holds its place: a mark coming up under it waits a little way beneath it, one over it rises clear
+    // of it, and a column beside it stops short of it, its third mark behind the second.
     [Fact]
     public void AMachinesBarHoldsItsPlaceAndMarksUnderItWaitBeneath()
     {
@@ -40,7 +40,7 @@ public sealed class HealthBarStackTests : GameTest
             (new(1.2f, 2.2f), Badge),
         ];
         var lifts = HealthBar.stack(marks, [true, false, false, false, false, false]);
-        Assert.Equal([0, -0.6f, 0.2f, 0, 0.9f, 0.8f], lifts, new Tolerance());
+        Assert.Equal([0, -0.6f - HealthBar.UnderHeld, 0.2f, 0, 0.9f, 0.8f], lifts, new Tolerance());
     }
 
     // Three riflemen bunched behind cover in a battle: every mark on the screen is clear of the others.

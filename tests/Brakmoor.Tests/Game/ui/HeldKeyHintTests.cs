@@ -70,4 +70,58 @@ public sealed class HeldKeyHintTests : GameTest
         else
             Assert.Contains(line, said);
     }
+
+    // A special key that has worked and then takes no press says why: its stock is used up for the life, it wants the
+    // unit in the air, or its button refills. The presses that work say nothing.
+    [Theory]
+    [InlineData("sapper", Key.E, 4, 1.3, "All four mines are laid: each life brings four")]
+    [InlineData("medic", Key.E, 3, 3.3, "All three medkits are down: each life brings three")]
+    [InlineData("engineer", Key.MouseRight, 2, 4.3, "Both sentry guns are set up: each life brings two")]
+    [InlineData("sentinel", Key.E, 1, 1, "His shield is down: each life brings one")]
+    [InlineData("warmonger", Key.E, 0, 0, "E lands it from a climb or a hover: hold Space on a full tank")]
+    [InlineData("exterminator", Key.Q, 1, 1, "The beam and the rocket are spent: they come once a life")]
+    [InlineData("sapper", Key.E, 1, 0.2, Content.ControlPanel.RefillLine)]
+    [InlineData("buster", Key.E, 1, 0.2, Content.ControlPanel.RefillLine)]
+    public void ASpecialKeyThatIsNotReadySaysWhy(string unit, Key key, int working, double apart, string line)
+    {
+        PracticeGround.Load(Game);
+        PreparedSave.Own(unit);
+        Game.Load(SceneNumbers.FirstMission);
+        var soldier = new MissionPlayer(Game).Begin(unit);
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(0.5);
+        for (int i = 0; i < working; i++)
+        {
+            Game.Hands.Press(key);
+            Game.Run(apart);
+            Assert.False(Sight.Reads(line), $"press {i + 1} worked, yet said \"{line}\"");
+        }
+        Game.Hands.Press(key);
+        Game.Run(0.3);
+        Assert.True(Sight.Reads(line), $"press {working + 1} said nothing");
+    }
+
+    // The Warmonger climbs only on a full tank, so jump pressed on a part-filled one says how long it has to wait.
+    [Fact]
+    public void AWarmongerOnAFillingTankSaysWhenItCanClimb()
+    {
+        PracticeGround.Load(Game);
+        PreparedSave.Own("warmonger");
+        Game.Load(SceneNumbers.FirstMission);
+        var soldier = new MissionPlayer(Game).Begin("warmonger");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(0.5);
+        float ground = soldier.Position.Y;
+        Game.Hands.Hold(Key.Space);
+        Game.Run(0.8);
+        Game.Hands.Release(Key.Space);
+        Assert.True(soldier.Position.Y > ground + 2, "climbs on a full tank");
+        Assert.False(Sight.Reads("It climbs on a full tank"));
+        Game.Hands.Press(Key.E);
+        Game.RunUntil(() => soldier.Stands, 5);
+        Game.Hands.Press(Key.Space);
+        Game.Run(0.3);
+        Assert.True(Sight.Reads("It climbs on a full tank: the gauge fills in"));
+        Assert.InRange(soldier.Position.Y, ground - 0.2f, ground + 0.2f);
+    }
 }

@@ -83,7 +83,7 @@ public sealed class MenuTests : GameTest
         var chosen = Cards().Single(card => card.getLevel().level.buildIndex == Chosen());
         Assert.InRange(Centre(chosen).X, 100, Input.ScreenSize.X - 100);
         Assert.NotEqual(SceneNumbers.SecondMission + 1, Chosen());
-        Game.Run(QuietKeys.Rest + 0.1);
+        Game.Run(QuietKeys.Settle + 0.1);
         EnterOpens(Chosen());
     }
 
@@ -125,14 +125,13 @@ public sealed class MenuTests : GameTest
         Assert.False(MissionsSelectNavigator.instance.MissionDetail.ActiveInScene);
     }
 
-    // Presses made as the cover opens on the missions are kept from the screen left behind, and from the new one
-    // until the keys have rested: Esc does not leave a screen not yet seen, nor does the Enter that brought the
-    // player here run on into a briefing. Struck again and again, Enter stops on the missions with the next card in
-    // hand, its cap dim; the press after a rest opens the briefing, whose Start waits for a rest of its own.
-    [Theory]
-    [InlineData(1)]
-    [InlineData(12)]
-    public void EnterCarriedOntoTheMissionsStopsThereUntilTheKeysRest(int strokes)
+    // Presses made as the cover opens on the missions, or just as it has lifted, are kept from the screen left behind
+    // and from the new one: Esc does not leave a screen not yet seen, nor does the Enter that brought the player here
+    // run on into a briefing, and the card's cap jumps to show that the press was seen. A press once the screen has
+    // settled counts at once, on the missions and on the briefing's Start alike; Start holds back one struck as the
+    // briefing comes in.
+    [Fact]
+    public void EnterCarriedOntoTheMissionsIsHeldBackOnlyUntilTheScreenHasSettled()
     {
         Game.StartAtMainMenu();
         Game.Settle();
@@ -140,32 +139,32 @@ public sealed class MenuTests : GameTest
         var cover = Scene.Find<SceneTransitionAnimationController>()!;
         Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect && cover.opening);
         Game.Hands.Press(Key.Escape);
-        for (int press = 0; press < strokes; press++)
-        {
-            Game.Hands.Press(Key.Enter);
-            Game.Run(0.15);
-        }
-        Game.Settle();
-        Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => !SceneTransitionManager.Instance.covering);
+        Game.Run(0.1);
+        Game.Hands.Press(Key.Enter);
         var missions = MissionsSelectNavigator.instance;
+        Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
         Assert.False(missions.MissionDetail.ActiveInScene, "the carried Enter opened the briefing");
         var card = Cards().Single(card => card.getLevel().level.buildIndex == Chosen());
         Assert.Equal(SceneNumbers.SecondMission + 1, Chosen());
-        Assert.Equal(QuietKeys.Dim, card.Owner.Child("key").Require<UiGroup>().Alpha);
+        var cap = card.Owner.Child("key");
+        Assert.Equal(QuietKeys.Dim, cap.Require<UiGroup>().Alpha);
+        Assert.True(KeyCapPulse.IsPulsing(cap), "the held-back press went unanswered");
 
-        Game.Run(QuietKeys.Rest + 0.1);
-        Assert.Equal(1, card.Owner.Child("key").Require<UiGroup>().Alpha);
+        Game.Run(QuietKeys.Settle);
+        Assert.Equal(1, cap.Require<UiGroup>().Alpha);
         Game.Hands.Press(Key.Enter);
-        Game.Settle();
-        Assert.True(missions.MissionDetail.ActiveInScene, "a press after a rest did not open the briefing");
+        Game.Run(0.1);
+        Assert.True(missions.MissionDetail.ActiveInScene, "a press on the settled screen did not open the briefing");
         Game.Hands.Press(Key.Enter);
-        Game.Settle();
-        Assert.False(SceneTransitionManager.Instance.transiting, "the next press started the mission unread");
-        var start = Sight.Control("Start")!.Owner.Child("key").Require<UiGroup>();
-        Assert.Equal(QuietKeys.Dim, start.Alpha);
-        Game.Run(QuietKeys.Rest + 0.1);
+        Game.Run(0.1);
+        Assert.False(SceneTransitionManager.Instance.transiting, "the press as it came in started the mission");
+        var start = Sight.Control("Start")!.Owner.Child("key");
+        Assert.True(KeyCapPulse.IsPulsing(start));
+        Game.Run(QuietKeys.Settle);
         Game.Hands.Press(Key.Enter);
-        Assert.True(SceneTransitionManager.Instance.transiting, "a press after a rest did not start it");
+        Assert.True(SceneTransitionManager.Instance.transiting, "a press on the settled briefing did not start it");
     }
 
     // A change asked for as the cover closes is dropped; one asked for once the next scene is in sight waits its turn.
@@ -331,7 +330,7 @@ public sealed class MenuTests : GameTest
     {
         Game.StartAtMainMenu();
         Game.Choose("Missions");
-        Game.Run(QuietKeys.Rest + 0.1);
+        Game.Run(QuietKeys.Settle + 0.1);
         Game.Hands.Press(Key.Enter);
         Game.Settle();
         Assert.Equal(SceneNumbers.SecondMission + 1, MissionsSelectNavigator.selectedLevel);

@@ -75,7 +75,7 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal($"{(int)(commando.Damage * PlayerUnit.levelFactor(3))}/s", detail.damage.Text);
         Assert.Equal($"{(int)commando.Range} m", detail.range.Text);
         Assert.Equal(commando.Role, detail.role.Text);
-        Assert.Equal(UnitCardDetail.NoSpecial, detail.special.Text);
+        Assert.False(detail.specialRow.ActiveInScene);
         Assert.Equal(Kinds.Read<UnitKind>("units/private.yaml").Role, PlayerUnit.Load("private").role);
 
         Game.Hands.Point(new(640, 400));
@@ -91,6 +91,55 @@ public sealed class MissionHudTests : GameTest
         Game.Hands.Point(new(640, 500));
         Game.Run(0.1);
         Assert.False(detail.panel.ActiveInScene);
+    }
+
+    // The detail keeps clear of the player's own machine and its inventor, on the left as in the Assault and on the
+    // right as in the Bladefury.
+    [Theory]
+    [InlineData(SceneNumbers.FirstMission)]
+    [InlineData(SceneNumbers.FirstMission + 1)]
+    public void TheCardDetailKeepsClearOfTheOwnMachine(int mission)
+    {
+        PreparedSave.Before(mission);
+        Game.Load(mission);
+        new MissionPlayer(Game).WaitReading(
+            () => Match.previewShown && !SceneTransitionManager.Instance.transiting, "the choice");
+        Game.Run(1);
+        Game.Hands.Press(Key.Right);
+        Game.Run(0.1);
+        var detail = Scene.Find<UnitCardDetail>()!;
+        Assert.True(detail.panel.ActiveInScene);
+        var shown = detail.panel.Require<UiRect>().Bounds;
+        var camera = Camera.Main!;
+        var machine = SpawnMachineController.instance;
+        var inside = machine.getSpawnPlace().Position;
+        Vector2[] marks =
+        [
+            camera.WorldToScreen(inside), camera.WorldToScreen(machine.Owner.Position + new Vector2(0, 1)),
+            .. Scene.FindAll<InventorController>().Select(inventor => camera.WorldToScreen(inventor.Owner.Position + new Vector2(0, 1.5f))),
+        ];
+        Assert.True(marks.Length > 2 && marks.All(mark => mark.X > 0 && mark.X < Input.ScreenSize.X), string.Join(", ", marks));
+        Assert.DoesNotContain(marks, shown.Contains);
+    }
+
+    // A defended machine's badge carries a number that nothing else explains: the objective says what it is, under the
+    // goal, before the first choice; a mission with nothing to defend has no such line.
+    [Theory]
+    [InlineData(SceneNumbers.FirstMission + 3, 6)]
+    [InlineData(SceneNumbers.FirstMission, null)]
+    public void TheObjectiveTellsWhatADefendedMachinesBadgeCounts(int mission, int? level)
+    {
+        PreparedSave.Before(mission);
+        Game.Load(mission);
+        new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        var note = Hud.objectivePanel.GetAllInTree<Label>().Find(label => label.Owner.Name == "note")!;
+        Assert.Equal(level is not null, Sight.Labels.Contains(note));
+        if (level is { } shown)
+        {
+            Assert.Equal(ObjectivePanelController.MachineLevel(shown), note.Text);
+            Assert.Equal(shown, Scene.Find<DefendMachineController>()!.level);
+            Assert.False(note.Overflows);
+        }
     }
 
     // Every unit's lines fit the panel, and over the whole army's three rows it still keeps below the top bar and the
@@ -111,6 +160,10 @@ public sealed class MissionHudTests : GameTest
             var bounds = detail.panel.Require<UiRect>().Bounds;
             if (bounds.Max.Y > topBar || bounds.Min.X < 0 || bounds.Max.X > Input.ScreenSize.X)
                 faults.Add($"{detail.unitName.Text}: {bounds.Min}..{bounds.Max}, top bar at {topBar}");
+            // A role that runs on is read by nobody mid-choice; the keys' lines below tell the rest.
+            float lines = detail.role.Owner.Require<UiRect>().Bounds.Height / (detail.role.Size * detail.role.LineSpacing);
+            if (lines > 2.5f)
+                faults.Add($"{detail.unitName.Text}: its role takes {lines:0.#} lines");
             faults.AddRange(Sight.Overflows);
         }
 
@@ -393,6 +446,57 @@ public sealed class MissionHudTests : GameTest
         Game.RunUntil(() => !cover.covering);
         Game.Frame();
         Assert.True(privateCard().Owner.Require<Toggle>().IsOn);
+    }
+
+    // The next life's cards slide in under a pointer left where the last pick was made: while "Pick a card" stands, no
+    // detail claims that pick, till the pointer moves onto a card of the player's own doing.
+    [Fact]
+    public void TheLastLifesPickShowsNoDetailUnderAStillPointer()
+    {
+        var (_, spot) = CloneThePrivateAndDie();
+        Game.RunUntil(() => !SceneTransitionManager.Instance.covering && Scene.Find<UnitCardController>() is not null);
+        Game.RunUntil(() => privateCard().Owner.Require<UiRect>().Bounds.Contains(spot));
+        Game.Run(1);
+        var detail = Scene.Find<UnitCardDetail>()!;
+        Assert.False(Scene.FindAll<Toggle>().Exists(card => card.IsOn));
+        Assert.False(detail.panel.ActiveInScene, $"the detail shows {detail.shown?.unitName}");
+
+        Game.Hands.Point(spot + new Vector2(6, 0));
+        Game.Run(0.1);
+        Assert.True(detail.panel.ActiveInScene);
+        Assert.Equal("Private", detail.unitName.Text);
+    }
+
+    // What the pause holds back does not show through its wash: the preview's skip line and button, and the top bar,
+    // whose middle its window covers and whose ends would peek out beside it. All come back on resuming.
+    [Fact]
+    public void ThePauseHidesWhatItHoldsBack()
+    {
+        Game.RunUntil(() => Hud.previewPanel.ActiveInScene && !SceneTransitionManager.Instance.covering);
+        Game.Run(0.5);
+        Game.Hands.Click(new Vector2(640, 400));
+        Assert.True(Sight.Reads("twice to skip") && Sight.Control("Skip") is not null);
+        Game.Hands.Press(Key.Escape);
+        Game.Frame();
+        Assert.True(Hud.optionsPanel.ActiveInScene);
+        Assert.False(Sight.Reads("twice to skip") || Sight.Control("Skip") is not null);
+        Game.Hands.Press(Key.Escape);
+        Game.Frame();
+        Assert.True(Sight.Reads("twice to skip"));
+
+        new MissionPlayer(Game).Begin("private");
+        SceneObject[] top = [Hud.pauseButton, .. Hud.topPanelGameStatusObjects.Where(status => status.ActiveInScene)];
+        string money = $"{MoneyManager.instance.getMoney()}";
+        Assert.True(top.Length > 1 && Sight.Reads(money));
+        Game.Hands.Press(Key.Escape);
+        Game.Frame();
+        Assert.True(Hud.optionsPanel.ActiveInScene);
+        var shown = Sight.Labels.ToHashSet();
+        Assert.DoesNotContain(top.SelectMany(status => status.GetAllInTree<Label>()), shown.Contains);
+        Assert.Equal(0, Hud.pauseButton.Require<UiGroup>().Alpha);
+        Game.Hands.Press(Key.Escape);
+        Game.Frame();
+        Assert.True(Sight.Reads(money));
     }
 
     private static UnitCardController privateCard() =>

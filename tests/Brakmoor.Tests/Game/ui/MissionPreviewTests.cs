@@ -1,3 +1,4 @@
+using Brakmoor.Content;
 using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
@@ -53,14 +54,31 @@ public sealed class MissionPreviewTests : GameTest
         Assert.Equal(goal, Scene.Find<ObjectivePanelController>()!.objectiveText.Text);
     }
 
+    // The story opens by itself during the preview, so an Enter struck just then was meant for the preview: it does
+    // not turn the first card unread, and the card's cap jumps to show it was seen. The next press turns it.
+    [Fact]
+    public void EnterStruckAsTheStoryOpensDoesNotTurnItsFirstCard()
+    {
+        const string First = "The first machine was only a trial";
+        OpenTheMachinesStory();
+        Game.Run(0.1);
+        Game.Hands.Press(Key.Enter);
+        var cap = Scene.Find<CardTipsController>()!.rightButton.Owner.Child("key");
+        Assert.True(KeyCapPulse.IsPulsing(cap), "the held-back press went unanswered");
+        Game.Run(0.5);
+        Assert.True(Sight.Reads(First), "the press as the story opened turned its first card");
+
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.5);
+        Assert.False(Sight.Reads(First), "a press on the settled card did not turn it");
+    }
+
     /// <summary>Story cards take Enter for their pages, so the preview's line on skipping waits until they have gone.</summary>
     [Fact]
     public void TheLineOnSkippingShowsOnlyOnceTheStoryCardsHaveGone()
     {
         const string Line = "Click or press Enter twice to skip";
-        PreparedSave.Before(9);
-        Game.Load(9);
-        Game.RunUntil(() => CardTipsController.Showing, limit: 10);
+        OpenTheMachinesStory();
         int pages = Scene.Find<CardTipsController>()!.dotTemplate.Parent!.Children.Count(dot => dot.Active);
         Game.Run(1);
         Assert.False(Sight.Reads(Line));
@@ -80,9 +98,7 @@ public sealed class MissionPreviewTests : GameTest
     [Fact]
     public void OneKeySkipsTheWholeStoryAndThePreviewGoesOn()
     {
-        PreparedSave.Before(9);
-        Game.Load(9);
-        Game.RunUntil(() => CardTipsController.Showing, limit: 10);
+        OpenTheMachinesStory();
         Game.Run(1);
         Assert.True(Sight.Reads("Skip all"));
         Game.Hands.Press(Key.Tab);
@@ -117,5 +133,13 @@ public sealed class MissionPreviewTests : GameTest
             Game.Run(1);
             Assert.True(shown());
         }
+    }
+
+    /// <summary>The Machine's story cards open by themselves during its preview.</summary>
+    private void OpenTheMachinesStory()
+    {
+        PreparedSave.Before(9);
+        Game.Load(9);
+        Game.RunUntil(() => CardTipsController.Showing, limit: 10);
     }
 }

@@ -88,15 +88,15 @@ public sealed class SharedWidgetTests : GameTest
         Clock.Speed = 0;
         CardTipsController.showTips(
             [TipCard.Template("ui/icons/star", "one"), TipCard.Template("ui/icons/star", "two")], () => finished++);
-        // On the first card the way back does nothing, and must not look as if it would.
-        var back = Scene.Find<CardTipsController>()!.leftButton.Owner.Require<UiGroup>();
+        // On the first card there is no way back, and none is shown.
+        var back = Scene.Find<CardTipsController>()!.leftButton.Owner;
         var turns = new[] { (Key.Left, "one", "two", false), (Key.Right, "two", "one", true), (Key.Left, "one", "two", false) };
         foreach (var (key, shown, gone, backLit) in turns)
         {
             Game.Hands.Press(key);
             Game.Run(0.5);
             Assert.True(Sight.Reads(shown) && !Sight.Reads(gone));
-            Assert.Equal(backLit, back.Alpha == 1);
+            Assert.Equal(backLit, back.ActiveInScene);
         }
 
         for (int i = 0; i < 60; i++)

@@ -33,6 +33,8 @@ public sealed class ShopTests : GameTest
 
         Assert.Equal((level, dnaLeft), (UserProgressManager.Instance.getUnitLevel(1), Purse.GetCurrentDNA()));
         Assert.True(Sight.Reads(shown));
+        // With cards enough the button needs no excuse; once spent on an upgrade it says what the next level waits for.
+        Assert.Equal(level > 1, ShopNavigator.instance.unitDetail.upgradeNeeds!.Owner.ActiveInScene);
     }
 
     [Fact]
@@ -44,11 +46,18 @@ public sealed class ShopTests : GameTest
         Open("private");
         Assert.Equal(0.5f, detail.cardAmountFill.Fill);
         Assert.False(detail.upgradeButton.Interactable);
+        // A greyed button says what it waits for, beside it and whole.
+        var progress = UserProgressManager.Instance;
+        var soldier = PlayerUnit.Load("private");
+        int missing = progress.getCardNeededToUpgrade(soldier) - progress.getUnitCards(soldier.getIUnitId());
+        Assert.True(Sight.Reads(UnitDetailDialogController.MoreCards(missing)), Sight.Describe());
+        Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
         Game.Escape();
         Open("commando");
 
         Assert.Equal((1, "max level"), (detail.cardAmountFill.Fill, detail.cardAmount.Text));
         Assert.False(detail.upgradeButton.Owner.Active);
+        Assert.False(detail.upgradeNeeds!.Owner.ActiveInScene);
     }
 
     // The sheet tells what the next level adds before there are cards enough to buy it, and nothing at the top level.

@@ -11,7 +11,7 @@ public sealed class ShortPressTests : GameTest
 {
     private const double Drawn = 1.0 / 60;
     private const uint EventsOnly = 0x4000, KeyDown = 0x300, KeyUp = 0x301;
-    private const int DKey = 7, JKey = 13, SpaceKey = 44;
+    private const int AKey = 4, DKey = 7, JKey = 13, SpaceKey = 44;
     private const string Library = "libSDL2-2.0.so.0";
 
     [Theory]
@@ -176,26 +176,28 @@ public sealed class ShortPressTests : GameTest
         Assert.True(soldier.Position.X - from > 1.5f, $"moved {soldier.Position.X - from}");
     }
 
-    // A run key held through the cloning carries into the unit, but a jump acts on a press: the line says which.
+    /// <summary>The line says how long the wait is and what the unit will do, naming a run key that is held.</summary>
     [Theory]
-    [InlineData(Key.D, "hold D")]
-    [InlineData(Key.Space, "press Space again once it is out")]
-    public void APressBeforeOnesCloneStandsSaysWhatToDoWithThatKey(Key key, string told)
+    [InlineData(null, Key.D, "then it runs right until your next key")]
+    [InlineData(null, Key.Space, "then it jumps")]
+    [InlineData(Key.D, Key.J, "then it runs right while you hold D and fires")]
+    [InlineData(Key.A, Key.J, "then it runs left while you hold A and fires")]
+    [InlineData(null, Key.E, "press E again once it is out")]
+    public void APressBeforeOnesCloneStandsSaysWhatTheUnitWillDoOnIt(Key? held, Key key, string told)
     {
         PracticeGround.Load(Game);
-        new MissionPlayer(Game).WaitReading(
-            () => MainGameController.instance is { previewShown: true, onSpawnCalled: false } && Scene.Find<UnitCardController>() is not null,
-            "the choice");
-        Game.Hands.Click(Scene.Find<UnitCardController>()!);
-        Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
-        Game.RunUntil(() => SpawnMachineController.instance.cloningGauge!.ActiveInScene);
+        IntoThePod(new MissionPlayer(Game));
+        if (held is { } down)
+            Game.Hands.Hold(down);
+        Game.Run(0.1);
         Game.Hands.Press(key);
-        Game.Run(0.5);
-        Assert.True(Sight.Reads("Your unit is still being cloned: " + told));
+        Game.Run(0.2);
+        Assert.True(Sight.Reads("Your unit is still being cloned, out in 1 s: " + told));
+        Game.Hands.Release(held ?? key);
     }
 
     [Fact]
-    public void APressBeforeOnesCloneStandsIsAnsweredUntilItStandsAndAHeldOneCarriesIntoIt()
+    public void APressBeforeOnesCloneStandsIsAnsweredWithTheWaitUntilItStands()
     {
         Assert.Equal(0, Init(EventsOnly));
         using var window = new WindowEvents();
@@ -209,13 +211,7 @@ public sealed class ShortPressTests : GameTest
             Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
             Assert.True(player.Continue());
         }
-        player.WaitReading(
-            () => MainGameController.instance is { previewShown: true, onSpawnCalled: false } && Scene.Find<UnitCardController>() is not null,
-            "the choice");
-        Game.Hands.Click(Scene.Find<UnitCardController>()!);
-        Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
-        var gauge = SpawnMachineController.instance.cloningGauge!;
-        Game.RunUntil(() => gauge.ActiveInScene);
+        var gauge = IntoThePod(player);
         Game.Run(0.5);
         float still = gauge.LocalScale.X, widest = 0;
 
@@ -224,18 +220,114 @@ public sealed class ShortPressTests : GameTest
             widest = MathF.Max(widest, gauge.LocalScale.X);
         Assert.Null(Soldier.Steered);
         Assert.True(widest > still * 1.1f, $"the gauge did not pulse: {still} to {widest}");
-        Assert.True(Sight.Reads(SpawnMachineController.StillCloning(Key.D)));
-        Game.Run(SpawnMachineController.getCloningTime(before) - 0.8);
-        Assert.True(Sight.Reads(SpawnMachineController.StillCloning(Key.D)), "the line to hold went while the unit was still cloned");
+        Assert.True(Sight.Reads("still being cloned, out in 4 s"));
+        Game.Run(SpawnMachineController.getCloningTime(before) - 1.2);
+        Assert.True(Sight.Reads("still being cloned, out in 1 s"), "the line went or did not count down while the unit was still cloned");
 
-        Send(DKey, true);
         Game.RunUntil(() => Soldier.Steered is not null);
         Assert.Equal(still, gauge.LocalScale.X);
-        Assert.False(Sight.Reads(SpawnMachineController.StillCloning(Key.D)), "the line to hold stayed once the unit stood");
-        float from = Soldier.Steered!.Position.X;
-        Game.Run(0.5);
-        Send(DKey, false);
-        Assert.True(Soldier.Steered!.Position.X - from > 1.5f, $"moved {Soldier.Steered.Position.X - from}");
+        Game.Frame(Drawn);
+        Assert.False(Sight.Reads("still being cloned"), "the line stayed once the unit stood");
+    }
+
+    /// <summary>
+    /// Keys struck and let go while the unit is being cloned, as the window delivers them: the unit acts on them as it
+    /// comes out, runs the last way struck until the player next strikes a key, and does nothing it was not asked to.
+    /// </summary>
+    [Theory]
+    [InlineData(new int[0], 0, false, false)]
+    [InlineData(new[] { DKey }, 1, false, false)]
+    [InlineData(new[] { DKey, AKey }, -1, false, false)]
+    [InlineData(new[] { SpaceKey }, 0, true, false)]
+    [InlineData(new[] { JKey }, 0, false, true)]
+    public void KeysStruckWhileTheUnitIsClonedCountAsItComesOut(int[] struck, int runs, bool jumps, bool fires)
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.Load(Game);
+        IntoThePod(new MissionPlayer(Game));
+        foreach (int key in struck)
+        {
+            Send(key, true);
+            Frames(0.25);
+            Send(key, false);
+            Frames(0.05);
+        }
+        Game.RunUntil(() => Soldier.Steered is not null);
+
+        var soldier = Soldier.Steered!;
+        var body = Scene.Find<PlayerCharacter>()!.Owner.Require<Body>();
+        float from = soldier.Position.X;
+        int rises = 0, shots = 0;
+        // It hops out of the pod by itself; a jump is a rise after that.
+        bool rising = body.Velocity.Y > 6;
+        for (double t = 0; t < 1.5; t += Drawn)
+        {
+            Game.Frame(Drawn);
+            rises += !rising && body.Velocity.Y > 6 ? 1 : 0;
+            rising = body.Velocity.Y > 6;
+            shots = Math.Max(shots, Scene.FindAll<UnitBulletController>().Count(shot => shot.Owner.ActiveInScene));
+        }
+        float moved = soldier.Position.X - from;
+        Assert.True(runs == 0 ? MathF.Abs(moved) < 0.3f : moved * runs > 0.5f * soldier.Kind.Speed, $"moved {moved}");
+        Assert.Equal(jumps ? 1 : 0, rises);
+        Assert.Equal(fires, shots > 0);
+
+        // A strike once out is the player's own say: the run he no longer holds ends.
+        Tap(JKey);
+        Frames(0.3);
+        float stopped = soldier.Position.X;
+        Frames(0.5);
+        Assert.True(MathF.Abs(soldier.Position.X - stopped) < 0.1f, $"ran on by {soldier.Position.X - stopped}");
+    }
+
+    /// <summary>
+    /// A run key put down once out takes over from the run struck in the pod, either way, and letting it go stops the
+    /// unit, though a unit running one way takes no run the other way.
+    /// </summary>
+    [Theory]
+    [InlineData(AKey, -1)]
+    [InlineData(DKey, 1)]
+    public void ARunKeyPutDownOnceOutTakesOverTheRunStruckInThePod(int key, int way)
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.Load(Game);
+        IntoThePod(new MissionPlayer(Game));
+        Tap(DKey);
+        Game.RunUntil(() => Soldier.Steered is not null);
+        var soldier = Soldier.Steered!;
+        Frames(0.5);
+
+        Send(key, true);
+        Frames(0.2);
+        float from = soldier.Position.X;
+        Frames(0.5);
+        Assert.True((soldier.Position.X - from) * way > 0.3f * soldier.Kind.Speed, $"moved {soldier.Position.X - from}");
+        Send(key, false);
+        Frames(0.3);
+        float stopped = soldier.Position.X;
+        Frames(0.5);
+        Assert.True(MathF.Abs(soldier.Position.X - stopped) < 0.1f, $"ran on by {soldier.Position.X - stopped}");
+    }
+
+    /// <summary>Picks the first card and clones it; the unit is then in the machine.</summary>
+    private SceneObject IntoThePod(MissionPlayer player)
+    {
+        player.WaitReading(
+            () => MainGameController.instance is { previewShown: true, onSpawnCalled: false } && Scene.Find<UnitCardController>() is not null,
+            "the choice");
+        Game.Hands.Click(Scene.Find<UnitCardController>()!);
+        Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
+        var gauge = SpawnMachineController.instance.cloningGauge!;
+        Game.RunUntil(() => gauge.ActiveInScene);
+        return gauge;
+    }
+
+    private void Frames(double seconds)
+    {
+        for (double held = 0; held < seconds; held += Drawn)
+            Game.Frame(Drawn);
     }
 
     /// <summary>

@@ -46,6 +46,21 @@ public sealed class TrainingCardTests : OnlineTest
         Game.RunUntil(() => Sight.Reads(AutoBuyTimer.RanOut(cloned)), 3, "the reason for the card");
     }
 
+    // The warning hurries a pick; once Enter has made it, a line still counting down would say the clock decides.
+    [Fact]
+    public void TheWarningGoesOnceThePickIsMade()
+    {
+        Choose(attack: true);
+        Game.Hands.Click(Card("Tank"));
+        string warning = AutoBuyTimer.Hurry(AutoBuyTimer.Warning, "Tank");
+        Game.RunUntil(() => Sight.Reads(warning), 25, "the warning of the last seconds");
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 5);
+        Game.Run(0.2);
+        Assert.False(Sight.Reads("seconds to pick"), Sight.Describe());
+        Assert.False(Sight.Reads(AutoBuyTimer.RanOut("Tank")));
+    }
+
     [Fact]
     public void FightKeysBeforeAPickSayThatTheFightWaitsForACard()
     {
@@ -69,5 +84,20 @@ public sealed class TrainingCardTests : OnlineTest
         Game.Run(0.2);
         Assert.True(Sight.Reads(UnitCardKeys.TooDear(dear.unit!.unitName, dear.unit.getIUnitBluePrice(), money)));
         Assert.False(dear.Owner.Require<Toggle>().IsOn);
+    }
+
+    // The last seconds' warning names the card the clock would take; a pick of another must take it back.
+    [Fact]
+    public void APickAfterTheWarningTakesBackTheCardItNamed()
+    {
+        Choose(attack: true);
+        string warning = AutoBuyTimer.Hurry(AutoBuyTimer.Warning, "Private");
+        Game.RunUntil(() => Sight.Reads(warning), 25, "the warning of the last seconds");
+        Game.Hands.Click(Card("Tank"));
+        Game.Run(0.5);
+        Assert.False(Sight.Reads(warning));
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+        Assert.Equal("Tank", UnitsSettings.getUnit(MainGameController.instance.playerUnit)?.unitName);
     }
 }

@@ -27,7 +27,8 @@ public sealed class TrainingWaitTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
     }
 
-    // The clock takes off a unit that was hit earlier; the hit did not end it, so the next choice must not blame it.
+    // The clock takes off a unit that was hit earlier, and here one more shot fells it as the round winds down: the
+    // round had already ended that life, so neither the field nor the next choice may blame a shot.
     [Fact]
     public void ALifeTheClockEndedIsNotBlamedOnItsLastHit()
     {
@@ -40,6 +41,9 @@ public sealed class TrainingWaitTests : OnlineTest
         Assert.False(health.isDead(), "The first hit already killed; the fixture shows nothing.");
         // What the round's clock does when it reaches zero.
         Match.endRound();
+        Game.RunUntil(() => Match.playerDead, 10, "the life's end");
+        Game.Run(0.1);
+        Assert.False(Sight.Reads("Shot by"), "The field blamed a shot.");
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 30);
         Game.Run(0.5);
         Assert.True(Sight.Reads(UnitSelectionController.LastLife("Ran out of time")), Sight.Describe());
@@ -52,12 +56,7 @@ public sealed class TrainingWaitTests : OnlineTest
         Choose();
         Clone();
         // A first life that stands by the pod till the round ends comes back as a clone that stands there too.
-        Game.Run(15);
-        Match.endRound();
-        Clone();
-        Game.RunUntil(() => Match.attackerClonesFighting > 0, 30, "the clone out of its pod");
-        Match.currentPlayerUnitGO!.Require<HealthCounter>().kill();
-        Game.RunUntil(() => Match.roundRunsOnWithoutPlayer, 10, "the round running on");
+        FallWhileTheCloneFightsOn();
         Game.Run(0.3);
         Assert.True(Sight.Reads(mUiManager.RunsOnLine(attacker: true, 1, training: true, hurrying: false)), Sight.Describe());
 
@@ -75,6 +74,51 @@ public sealed class TrainingWaitTests : OnlineTest
         Game.Run(0.2);
         Assert.NotEqual(mUiManager.HurryPace, Clock.Speed);
         Game.Hands.Release(mUiManager.HurryKey);
+    }
+
+    /// <summary>A first life that stands by the pod till the round ends, and a second that falls while its clone fights on.</summary>
+    private void FallWhileTheCloneFightsOn()
+    {
+        Game.Run(15);
+        Match.endRound();
+        Clone();
+        Game.RunUntil(() => Match.attackerClonesFighting > 0, 30, "the clone out of its pod");
+        Match.currentPlayerUnitGO!.Require<HealthCounter>().kill();
+        Game.RunUntil(() => Match.roundRunsOnWithoutPlayer, 10, "the round running on");
+    }
+
+    // Leave means the lobby from every moment of the round, the one where his clone fights on after him too.
+    [Theory]
+    [InlineData("choosing")]
+    [InlineData("fighting")]
+    [InlineData("runs on")]
+    [InlineData("all down")]
+    public void LeaveGoesToTheLobbyFromEveryMoment(string moment)
+    {
+        Choose();
+        if (moment != "choosing")
+            Clone();
+        if (moment is "runs on" or "all down")
+        {
+            FallWhileTheCloneFightsOn();
+            Game.Run(0.5);
+        }
+        if (moment == "all down")
+        {
+            foreach (var clone in Scene.FindAll<CloneController>())
+                clone.Owner.Get<HealthCounter>()?.kill();
+            Game.RunUntil(() => Match.attackerClonesFighting == 0, 10, "the attackers down");
+            Game.Run(0.5);
+        }
+
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Assert.True(mUiManager.mInstance.leaveTrainingDialog.ActiveInScene, Sight.Describe());
+        Game.Hands.Click("Leave");
+        Game.RunUntil(() => Scene.Number == SceneNumbers.Lobby && !SceneTransitionManager.Instance.covering, 20, "the lobby");
+        Game.Run(3);
+        Assert.Equal(SceneNumbers.Lobby, Scene.Number);
+        Assert.False(MainGameController.instance.Exists(), "A match lives on behind the lobby.");
     }
 
     // Esc opens the question over the choice; a click on a card beside it must not be lost.

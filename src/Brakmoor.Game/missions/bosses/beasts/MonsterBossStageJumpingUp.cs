@@ -14,7 +14,7 @@ public sealed class MonsterBossStageJumpingUp : BossStage
 
     public EnemyGiantSmartChasing smartChasing = null!;
 
-    /// <summary>Where the coming leap will land, from its crouch to the stage's end, so that the ground can be marked.</summary>
+    /// <summary>Where the coming leap will land, from the stage's start to its end, so that the ground can be marked.</summary>
     public float? landingX { get; private set; }
 
     public override void startStage() => Run(jump());
@@ -27,6 +27,8 @@ public sealed class MonsterBossStageJumpingUp : BossStage
 
     private IEnumerator<Wait> jump()
     {
+        // Marked from the stage's start and not only from the crouch: a tank or a gunner needs that second to get clear.
+        landingX = pushEnd(Position.X < middleX);
         yield return Wait.Seconds(1);
         turnTo(middleX);
         float usualJumpSpeed = smartChasing.jumpSpeed;

@@ -16,6 +16,9 @@ public sealed class ContraptionBossSweepStage : ContraptionFlightStage
     /// <summary>Said instead when the steered unit has its back to it, as "strike now" sends him nowhere then.</summary>
     public string? overheatBehind;
 
+    /// <summary>Said instead when it lands ahead of him but past the screen's edge, where "strike now" points at nothing seen.</summary>
+    public string? overheatAhead;
+
     public override void startStage()
     {
         body.GravityScale = 0;
@@ -36,7 +39,10 @@ public sealed class ContraptionBossSweepStage : ContraptionFlightStage
         animator.SetBool("overheat", true);
         if (overheatWarning is { } warning)
         {
-            ToastMessageManager.showMessage(Behind() && overheatBehind is { } turn ? turn : warning, waitTime: 3);
+            string said = Behind() && overheatBehind is { } turn ? turn
+                : OutOfSight() && overheatAhead is { } ahead ? ahead
+                : warning;
+            ToastMessageManager.showMessage(said, waitTime: 3);
             overheatWarning = null;
         }
         yield return Wait.Seconds(overheatDuration);
@@ -44,6 +50,10 @@ public sealed class ContraptionBossSweepStage : ContraptionFlightStage
         yield return Wait.Seconds(0.5f);
         stopStage();
     }
+
+    /// <summary>Whether the boss's middle stands past a side of the screen.</summary>
+    private bool OutOfSight() =>
+        Camera.Main is { } camera && FoeMarker.offScreen(camera.WorldToScreen(Owner.Position).X, Input.ScreenSize);
 
     /// <summary>Whether the unit the player steers faces away from the boss.</summary>
     private bool Behind() =>

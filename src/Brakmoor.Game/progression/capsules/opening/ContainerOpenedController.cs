@@ -9,6 +9,9 @@ public sealed class ContainerOpenedController : Component
     public Animator shakeAnimator = null!;
     public SceneObject containerSpawnPlace = null!;
 
+    /// <summary>Answers a key held back from the screen behind once this has closed.</summary>
+    public Action<Key>? keyHeldBack;
+
     private const float CameraSize = 5;
 
     private bool tap;
@@ -25,7 +28,7 @@ public sealed class ContainerOpenedController : Component
         if (!frozen)
             return;
         thaw();
-        KeysAtRest.Begin();
+        KeysAtRest.Begin(keyHeldBack);
         GlobalCallbacksManager.Instance.capsuleCardsShown();
         GlobalCallbacksManager.Instance.containerOpeningEnded();
         Owner.Destroy();

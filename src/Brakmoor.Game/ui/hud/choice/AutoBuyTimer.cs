@@ -23,6 +23,7 @@ public sealed class AutoBuyTimer : Component
     private string? shownCard;
     private Color? calmColor;
     private bool warned;
+    private string? warning;
 
     public void StartTimer(float time, UnitSelectionController selection)
     {
@@ -32,7 +33,14 @@ public sealed class AutoBuyTimer : Component
         (warned, shownSeconds, text.Color) = (false, -1, calmColor.Value);
     }
 
-    public void StopTimer() => timerON = false;
+    /// <summary>A countdown that no longer runs takes its warning back, so that it never outlives the pick it hurried.</summary>
+    public void StopTimer()
+    {
+        timerON = false;
+        if (warning is not null)
+            ToastMessageManager.withdraw(warning);
+        warning = null;
+    }
 
     public void HideTimer()
     {
@@ -67,6 +75,13 @@ public sealed class AutoBuyTimer : Component
     /// <summary>Once the last seconds are called, what a refused key is answered with, so that no other line hides them.</summary>
     public string? hurryLine => timerON && warned && selection?.autoPickName is { } card ? Hurry(Math.Max(shownSeconds, 1), card) : null;
 
+    /// <summary>A warning that named the card the clock would take no longer holds once the player has picked another.</summary>
+    public void withdrawWarning(string card)
+    {
+        for (int seconds = 1; seconds <= Warning; seconds++)
+            ToastMessageManager.withdraw(Hurry(seconds, card));
+    }
+
     public static string Hurry(int seconds, string card) =>
         $"{seconds} seconds to pick: then the {card} is cloned";
 
@@ -82,7 +97,7 @@ public sealed class AutoBuyTimer : Component
         {
             warned = true;
             text.Color = hurryColor ?? text.Color;
-            ToastMessageManager.showMessage(Hurry(seconds, card), waitTime: 2);
+            ToastMessageManager.showMessage(warning = Hurry(seconds, card), waitTime: 2);
         }
         if (card != shownCard && pickText is not null)
             (shownCard, pickText.Text) = (card, card is null ? "" : $"{card} at 0:00");

@@ -4,12 +4,12 @@ namespace Brakmoor.Game;
 /// What the card under the pointer, or else the one just picked by key, is good for: its health, damage and range at
 /// the level owned, its role and what its keys do. A card shows only a picture, a name and a price, and a newcomer
 /// picks the Private for want of telling the others apart. It goes once the pointer moves off the cards, since it
-/// stands over the battlefield that the choice keeps in sight.
+/// stands over the battlefield that the choice keeps in sight. A card that slides in under a pointer left still since the
+/// last life is not under it by the player's doing, so it tells nothing till the pointer moves. It stands on the side of
+/// the screen away from the player's machine, which the choice keeps in sight wherever the level puts it.
 /// </summary>
 public sealed class UnitCardDetail : Component
 {
-    public const string NoSpecial = "No special";
-
     private const string None = "–";
 
     /// <summary>
@@ -36,6 +36,7 @@ public sealed class UnitCardDetail : Component
     public Label health = null!;
     public Label damage = null!;
     public Label range = null!;
+    public SceneObject specialRow = null!;
     public Label special = null!;
     public SceneObject special2Row = null!;
     public Label special2 = null!;
@@ -46,8 +47,10 @@ public sealed class UnitCardDetail : Component
     private const float Drift = 4;
 
     private bool? laidWide;
+    private bool? laidLeft;
     private Toggle? lastPick;
     private Vector2 pointerAtPick;
+    private Vector2? pointerAtShow;
 
     /// <summary>The unit shown, if any.</summary>
     public PlayerUnit? shown { get; private set; }
@@ -55,6 +58,7 @@ public sealed class UnitCardDetail : Component
     protected override void OnEnable()
     {
         lastPick = null;
+        pointerAtShow = Input.Pointer;
         show(null);
     }
 
@@ -64,9 +68,29 @@ public sealed class UnitCardDetail : Component
         if (pick != lastPick)
             (lastPick, pointerAtPick) = (pick, Input.Pointer);
         bool byKey = pick is not null && Vector2.Distance(Input.Pointer, pointerAtPick) <= Drift;
-        show(hovered() ?? (byKey ? pick!.Owner.Get<UnitCardController>()?.unit : null));
+        if (pointerAtShow != Input.Pointer || Input.WasPressed(Key.MouseLeft))
+            pointerAtShow = null;
+        show((pointerAtShow is null ? hovered() : null) ?? (byKey ? pick!.Owner.Get<UnitCardController>()?.unit : null));
         if (panel.Active)
+        {
             lay(wide: Owner.Require<UiRect>().Size.Y > oneRow);
+            side(left: machineOnTheRight());
+        }
+    }
+
+    /// <summary>Whether the player's machine stands in the right half of the view.</summary>
+    private static bool machineOnTheRight() =>
+        SpawnMachineController.instance.IfExists() is { } machine && Camera.Main is { } camera
+        && camera.WorldToScreen(machine.Owner.Position).X > Input.ScreenSize.X / 2;
+
+    private void side(bool left)
+    {
+        if (laidLeft == left)
+            return;
+        laidLeft = left;
+        var (anchor, pivot) = left ? (Anchors.TopLeft, Anchors.BottomLeft) : (Anchors.TopRight, Anchors.BottomRight);
+        (frame.Anchor, frame.Pivot) = (anchor, pivot);
+        frame.Offset = frame.Offset with { X = left ? Math.Abs(frame.Offset.X) : -Math.Abs(frame.Offset.X) };
     }
 
     private void lay(bool wide)
@@ -106,7 +130,9 @@ public sealed class UnitCardDetail : Component
         // The sheet's damage is a second's, as the shop gives it.
         damage.Text = Figure(stats, "damage") is var hurt && hurt != None ? $"{hurt}/s" : None;
         range.Text = Figure(stats, "range") is var reach && reach != None ? $"{reach} m" : None;
-        special.Text = unit.specialLine ?? NoSpecial;
+        // A unit with no special key says nothing of it: a row of "none" on most cards reads as a fault.
+        specialRow.Active = unit.specialLine is not null;
+        special.Text = unit.specialLine ?? "";
         special2Row.Active = unit.special2Line is not null;
         special2.Text = unit.special2Line ?? "";
         byItselfRow.Active = unit.byItselfLine is not null;

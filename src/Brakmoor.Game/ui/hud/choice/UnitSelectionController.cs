@@ -96,8 +96,11 @@ public sealed class UnitSelectionController : Component
 
     public void unitSelected(PlayerUnit unit)
     {
+        string? meant = autoPickName;
         selectedUnit = unit.getIUnitId();
         ToastMessageManager.withdraw(UnitCardKeys.PickFirst);
+        if (meant is not null && meant != unit.unitName)
+            autoBuyTimer?.withdrawWarning(meant);
         headerText.Text = unit.unitName;
         moneyText?.Text = leftOver(unit);
         if (!readyToClone)

@@ -1,0 +1,127 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// A faint line on the ground where each clone's recorded life ends, from its cloning until it gets there: a player who
+/// runs ahead of a clone sees where its cover stops, and how far he would go alone. Lives that end on one spot share a
+/// line, as lives played to the same place do.
+/// </summary>
+public sealed class CloneEndMarks : Component
+{
+    /// <summary>Ends nearer than this, either way, read as one place.</summary>
+    public const float Together = 1.5f;
+
+    /// <summary>How far over the feet of the life's last place the line's middle stands: on the ground, as a mark would.</summary>
+    private const float OverFeet = 0.35f;
+
+    /// <summary>A line with its words, to be copied for each place.</summary>
+    public Template template = null!;
+
+    private List<End>? ends;
+    private int endsOf;
+    private readonly List<WorldText> marks = [];
+    private readonly List<int> shown = [];
+    private readonly List<int> showing = [];
+
+    /// <summary>One recorded life: its number as the lives are counted, where it ends, and whether it falls there.</summary>
+    public readonly record struct End(int Life, Vector2 At, bool Falls, UnitMovementsRecord Record);
+
+    /// <summary>Where a recorded life ends and whether by a fall; none for a life that never moved.</summary>
+    public static (Vector2 At, bool Falls)? EndOf(UnitMovementsRecord life)
+    {
+        var last = life.records.OfType<UnitPositionRecord>().LastOrDefault();
+        if (last is null)
+            return null;
+        bool falls = life.records.Any(record => record is UnitBoolAnimationRecord { animation: UnitBoolAnimationRecord.DEAD, on: true });
+        return (new(last.x, last.y), falls);
+    }
+
+    /// <summary>Life numbers in order, each once, with a run of three or more told as a span: "1–4, 6".</summary>
+    public static string Numbers(IEnumerable<int> lives)
+    {
+        var numbers = lives.Distinct().Order().ToList();
+        List<string> parts = [];
+        for (int i = 0; i < numbers.Count;)
+        {
+            int j = i;
+            while (j + 1 < numbers.Count && numbers[j + 1] == numbers[j] + 1)
+                j++;
+            parts.Add(j - i >= 2 ? $"{numbers[i]}–{numbers[j]}" : string.Join(", ", numbers[i..(j + 1)]));
+            i = j + 1;
+        }
+        return string.Join(", ", parts);
+    }
+
+    /// <summary>The line for the lives that end on one spot.</summary>
+    public static string Line(IReadOnlyList<int> lives, bool allFall, bool noneFall)
+    {
+        bool one = lives.Distinct().Count() == 1;
+        // Lives that end differently on one spot all end there, whichever way.
+        string verb = allFall ? one ? "falls" : "fall" : noneFall ? one ? "stops" : "stop" : "end";
+        return $"{(one ? "Clone" : "Clones")} {Numbers(lives)} {verb} here";
+    }
+
+    protected override void OnFrame()
+    {
+        // The stored lives may come in after the HUD's first frame, from a resume point or as the match wakes.
+        var rounds = CloningManager.instance.IfExists()?.getCloneRecords() ?? [];
+        if (ends is null || rounds.Count != endsOf)
+            (ends, endsOf) = (findEnds(rounds), rounds.Count);
+        showing.Clear();
+        if (!CardTipsController.Showing)
+            for (int i = 0; i < ends.Count; i++)
+                if (ends[i].Record is { isSpawned: true, ended: false, clone: { dead: false } })
+                    showing.Add(i);
+        if (showing.SequenceEqual(shown))
+            return;
+        shown.Clear();
+        shown.AddRange(showing);
+        place();
+    }
+
+    /// <summary>Groups the ends on show by place and puts a line at each; only when which are on show changes.</summary>
+    private void place()
+    {
+        List<(Vector2 At, List<End> Lives)> places = [];
+        foreach (int i in shown)
+        {
+            var end = ends![i];
+            int near = places.FindIndex(place => Vector2.Abs(place.At - end.At) is { X: < Together, Y: < Together });
+            if (near >= 0)
+                places[near].Lives.Add(end);
+            else
+                places.Add((end.At, [end]));
+        }
+        while (marks.Count < places.Count)
+            marks.Add(template.Spawn().Require<WorldText>());
+        for (int i = 0; i < marks.Count; i++)
+        {
+            marks[i].Owner.Active = i < places.Count;
+            if (i >= places.Count)
+                continue;
+            var (at, lives) = places[i];
+            marks[i].Text = Line([.. lives.Select(end => end.Life)], lives.All(end => end.Falls), lives.All(end => !end.Falls));
+            marks[i].Owner.Position = at + new Vector2(0, FeetOf(lives[0].Record) + OverFeet);
+        }
+    }
+
+    /// <summary>How far from a unit's place its feet stand, as its clone's body has it; records keep the place alone.</summary>
+    private static float FeetOf(UnitMovementsRecord life) =>
+        life.clone.IfExists() is { } clone && clone.Owner.Get<Collider>() is { } body ? body.Bounds.Y - clone.Owner.Position.Y : 0;
+
+    private static List<End> findEnds(List<List<UnitMovementsRecord>> rounds)
+    {
+        return [.. from number in Enumerable.Range(0, rounds.Count)
+                   from life in rounds[number]
+                   where !life.Enemy
+                   let end = EndOf(life)
+                   where end is not null
+                   select new End(number + 1, end!.Value.At, end.Value.Falls, life)];
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var mark in marks)
+            if (mark.Exists())
+                mark.Owner.Destroy();
+    }
+}

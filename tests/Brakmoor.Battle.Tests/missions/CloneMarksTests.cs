@@ -1,0 +1,69 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>What the field shows of the earlier lives: why the unit waits in the pod, and where each clone's life ends.</summary>
+public sealed class CloneMarksTests : GameTest
+{
+    private const int TheMachine = 9;
+
+    // The first life walks out, stands a while and falls. The second is told in the pod that clone 1 goes first and
+    // when it comes out itself; then, from clone 1's cloning until it falls, a line lies where it will fall; and while
+    // the second life stands on the clone's spot the clone pales, and takes its look back once it is passed.
+    [Fact]
+    public void TheSecondLifeSeesWhyItWaitsAndWhereTheFirstFalls()
+    {
+        PreparedSave.Before(TheMachine);
+        Game.Load(TheMachine);
+        var player = new MissionPlayer(Game);
+        MoneyManager.instance.setMoney(1000);
+        player.Begin("private");
+        Game.Hands.Hold(Key.D);
+        Game.Run(1.2);
+        Game.Hands.Release(Key.D);
+        Game.Run(2);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue());
+
+        var life = CloningManager.instance.getCloneRecords()[0][0];
+        var (end, falls) = CloneEndMarks.EndOf(life)!.Value;
+        Assert.True(falls);
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
+        Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
+        List<string> pod = [];
+        while (Soldier.Steered is null)
+        {
+            if (Scene.Find<CloneDueMark>() is { text.Owner.ActiveInScene: true } mark && !pod.Contains(mark.text.Text))
+                pod.Add(mark.text.Text);
+            Game.Frame();
+        }
+        Assert.Matches(@"^Clone 1 goes first: you in [23] s$", pod[0]);
+        Assert.Equal("You are coming out", pod[^1]);
+
+        static WorldText? EndMark() => Scene.FindAll<WorldText>().FirstOrDefault(text => text.Owner.ActiveInScene && text.Text.EndsWith(" here"));
+        Assert.Equal("Clone 1 falls here", EndMark()?.Text);
+        Assert.InRange(EndMark()!.Owner.Position.X, end.X - 0.01f, end.X + 0.01f);
+        // On the ground where the clone will stand as it falls, not at its middle.
+        var clone = Scene.Find<CloneFigure>()!;
+        float feet = end.Y + clone.Owner.Require<Collider>().Bounds.Y - clone.Owner.Position.Y;
+        Assert.InRange(EndMark()!.Owner.Position.Y - feet, 0, 0.5f);
+
+        var unit = Soldier.Steered!;
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => unit.Position.X >= end.X);
+        Game.Hands.Release(Key.D);
+        Assert.False(life.ended, "the clone had already fallen");
+        Game.Run(0.3);
+        Assert.Equal(CloneFigure.OverSteered, clone.figure.Color.A, 3);
+        Game.Hands.Hold(Key.D);
+        Game.Run(1);
+        Game.Hands.Release(Key.D);
+        if (clone.Exists())
+            Assert.Equal(CloneFigure.Opacity, clone.figure.Color.A, 3);
+
+        Game.RunUntil(() => life.ended);
+        Game.Run(0.1);
+        Assert.Null(EndMark());
+    }
+}

@@ -1,0 +1,45 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>The marks of the units that come out of an enemy machine, against the machine's own bar.</summary>
+public sealed class MachineBarMarksTests : GameTest
+{
+    // The riflemen that stand at the door of the machine on the barrow: while they come out and halt there, no badge
+    // over them covers the machine's bar.
+    [Fact]
+    public void TheMarksAtAMachinesDoorLeaveItsBarClear()
+    {
+        const int theMachine = SceneNumbers.FirstMission + 2;
+        PreparedSave.Before(theMachine);
+        Game.Load(theMachine);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        unit.Require<HealthCounter>().setCounting(false);
+        var machine = Scene.Find<EnemyDestroyableMachineController>()!.Owner;
+        unit.Position = machine.Position - new Vector2(14, 0);
+        var bar = machine.GetInTree<HealthBar>()!;
+        List<string> faults = [];
+        int crowd = 0;
+        for (float time = 0; time < 40; time += Clock.Delta)
+        {
+            Game.Frame();
+            if (!bar.Owner.ActiveInScene)
+                continue;
+            var held = bar.covers;
+            var barBox = new Rect(bar.Owner.Position.X + held.X, bar.Owner.Position.Y + held.Y, held.Width, held.Height);
+            var marks = Scene.FindAll<HealthBar>().Where(mark => mark != bar && mark.Owner.ActiveInScene).ToList();
+            crowd = Math.Max(crowd, marks.Count(mark => Math.Abs(mark.Owner.Position.X - machine.Position.X) < held.Width));
+            foreach (var mark in marks)
+            {
+                var box = mark.covers;
+                var at = mark.Owner.Position;
+                var laid = new Rect(at.X + box.X, at.Y + box.Y, box.Width, box.Height);
+                if (laid.Intersect(barBox) is { Width: > 0.05f, Height: > 0.05f })
+                    faults.Add($"{time:0.0} s: a mark at {laid} over the bar at {barBox}");
+            }
+        }
+        Assert.True(crowd >= 2, $"at most {crowd} marks stood at the door");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
+    }
+}
