@@ -55,12 +55,15 @@ public static class HudWidgets
     public static SceneObject Timer() => Kit.Plate(Kit.Icon("clock", 26).Tinted(Theme.Gold), Counter("0:00").Wide(72))
         .Named("timer").Gap(Theme.SmallGap).Tall(44).At(Anchors.Top, 0, -Inset - Height - Theme.SmallGap);
 
-    /// <summary>Where the goal is to kill every enemy, how many still stand, in the timer's place under the lives.</summary>
+    /// <summary>
+    /// Where the goal is to kill every enemy, how many stand in this life, in the timer's place under the lives. Each life
+    /// begins the fight again, so the count says so, lest its return to the full number read as kills lost.
+    /// </summary>
     public static SceneObject EnemiesLeft(SceneObject banner)
     {
         var left = new EnemiesLeftText { banner = banner };
         return Kit.Box(
-            Kit.Plate(Kit.Icon("skull", 26).Tinted(Theme.Ember), Counter().As(out left.text))
+            Kit.Plate(Kit.Icon("skull", 26).Tinted(Theme.Ember), Counter().As(out left.text), Kit.Caption("this life").Tinted(Theme.Soft))
                 .Named("plate").Gap(Theme.SmallGap).Tall(44).Hidden().As(out left.plate),
             left).Named("enemies left").At(Anchors.Top, 0, -Inset - Height - Theme.SmallGap);
     }

@@ -207,14 +207,14 @@ public sealed class FirstMissionsTests : GameTest
         Assert.False(Scene.Find<CloneController>()!.getRotator(0).isFacingRight());
     }
 
-    // Where the goal is to kill them all, the HUD counts those standing, down with each kill; a machine's mission counts none.
+    // Where the goal is to kill them all, the HUD counts those standing in this life, down with each kill; a machine's mission counts none.
     [Theory]
     [InlineData(SceneNumbers.FirstMission, true)]
     [InlineData(SceneNumbers.SecondMission + 1, false)]
     public void AMissionToKillEveryEnemySaysHowManyAreLeft(int scene, bool counts)
     {
         var player = Enter(scene);
-        string? Count() => Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.EndsWith(" left"));
+        string? Count() => Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.EndsWith(" alive"));
 
         // The choice's objective banner covers the count's place and names the goal itself.
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null && Sight.Reads("Objective"), "the choice");
@@ -228,10 +228,12 @@ public sealed class FirstMissionsTests : GameTest
         }
 
         var enemies = Scene.FindAll<EnemyUnitController>().Select(unit => unit.Owner.Require<HealthCounter>()).ToList();
-        Assert.Equal($"{enemies.Count} left", Count());
+        Assert.Equal($"{enemies.Count} alive", Count());
+        // Each life fights them all again, and the count says that it is this life's.
+        Assert.True(Sight.Reads("this life"));
         enemies[0].kill();
         Game.Run(0.5);
-        Assert.Equal($"{enemies.Count - 1} left", Count());
+        Assert.Equal($"{enemies.Count - 1} alive", Count());
     }
 
     // A life that lingered in the pod comes back as a clone that lingers too: from the choice on, the machine counts

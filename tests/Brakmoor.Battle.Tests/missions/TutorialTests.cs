@@ -168,6 +168,21 @@ public sealed class TutorialTests : GameTest
         Assert.Equal(hinted, Sight.Reads("Kill at least one enemy unit."));
     }
 
+    // The hint under the cards names Enter; while the lesson leaves one card, Enter picks it and the next Enter clones it.
+    [Fact]
+    public void EnterPicksTheCardThatTheLessonPointsAtAndThenClonesIt()
+    {
+        var player = ToTheSecondChoice(SceneNumbers.FirstMission, 1, 60);
+        player.WaitReading(() => TutorialManager.Instance.IsBlocking && Scene.Find<UnitCardController>() is not null, "the forced card");
+        Game.Run(1.5);
+        Game.Hands.Press(Key.Enter);
+        Game.Frame();
+        Assert.False(Sight.Reads("where the arrow points"));
+        Game.Hands.Press(Key.Enter);
+        player.WaitReading(() => Soldier.Steered is not null, "the clone");
+        Assert.Equal(PlayerUnit.Load("commando").getIUnitId(), MainGameController.instance.playerUnit);
+    }
+
     /// <summary>The arrow to the card that the first lessons force lies beside it in the card bar, not over the field.</summary>
     [Fact]
     public void TheArrowToAForcedCardLiesInTheCardBar()

@@ -37,6 +37,9 @@ public sealed class TutorialManager : Component
 
     public bool IsBlocking => forcedGameObject.Exists();
 
+    /// <summary>The control that a lesson waits for, if any.</summary>
+    public SceneObject? Forced => forcedGameObject.Exists() ? forcedGameObject : null;
+
     /// <summary>Whether a lesson holds the screen for another control, so that this one cannot be chosen yet.</summary>
     public static bool HoldsBack(SceneObject control) =>
         instance is { blocksAll: true } manager && manager.forcedGameObject.Exists() && manager.forcedGameObject != control;

@@ -2,7 +2,8 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// Picks cards by key: → starts at the cheapest card and ← at the dearest, and from a pick both walk the cards in price
-/// order, from the end of one row on to the next. Enter clones only a card that was picked, and before a pick says so.
+/// order, from the end of one row on to the next. Enter clones only a card that was picked, and before a pick says so;
+/// but while the tutorial leaves one card to pick, Enter picks it, as the arrow keys would, and the next Enter clones.
 /// A and D move no pick, since a player who presses them means to run, and neither do ↑ and ↓, since ↑ jumps; before a
 /// pick they, J and Space answer as Enter does, as the fight waits for a card.
 /// Arrows pressed while the bar arrives, under the cover or still rising, are kept and act as soon as it stands, so
@@ -76,7 +77,10 @@ public sealed class UnitCardKeys : Component
             move(step);
         else if (stood > Grace && !view.Owner.GetAllInTree<Toggle>().Exists(card => card.IsOn)
                  && (Input.WasPressed(Key.Enter) || FightKeys.Any(Input.WasPressed)))
-            refuseEnter();
+        {
+            if (!Input.WasPressed(Key.Enter) || !pickForced())
+                refuseEnter();
+        }
     }
 
     // A newcomer runs and shoots while the clock picks for him; he must learn that the fight waits for his card.
@@ -100,6 +104,15 @@ public sealed class UnitCardKeys : Component
         if (Control.At(place) is Toggle { IsUsable: true, IsOn: false } card
             && card.Owner.GetInParents<ScrollView>() == view)
             card.IsOn = true;
+    }
+
+    private bool pickForced()
+    {
+        if (TutorialManager.Instance.Forced?.Get<Toggle>() is not { IsUsable: true, IsOn: false } card
+            || card.Owner.GetInParents<ScrollView>() != view)
+            return false;
+        card.IsOn = true;
+        return true;
     }
 
     /// <summary>The end of the bar's rise.</summary>

@@ -1,8 +1,8 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Shows how many enemies still stand where the goal is to kill them all, as the victory check counts them, so that a
-/// player can tell how far he is from winning. Missions with another goal show nothing.
+/// Shows how many enemies stand in this life where the goal is to kill them all, as the victory check counts them, so
+/// that a player can tell how far this life is from winning. Missions with another goal show nothing.
 /// </summary>
 public sealed class EnemiesLeftText : Component
 {
@@ -21,6 +21,6 @@ public sealed class EnemiesLeftText : Component
         if (left == shown)
             return;
         shown = left;
-        text.Text = $"{left} left";
+        text.Text = $"{left} alive";
     }
 }
