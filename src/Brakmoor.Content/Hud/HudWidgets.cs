@@ -48,6 +48,7 @@ public static class HudWidgets
             Counter("0").Wide(68).Aligned(Anchors.Right).As(out money.text),
             Kit.Value().Tinted(Theme.Gold).With(new Animator("hud/gain")).Floating().At(Anchors.BottomRight, -8, -40)
                 .As(out money.gainText),
+            Kit.Value().Tinted(Theme.Ember).Floating().At(Anchors.BottomRight, -8, -40).Hidden().As(out money.spendText),
             money).With(more).Named("money").Tall(Height).At(Anchors.TopRight, -Inset, -Inset);
     }
 

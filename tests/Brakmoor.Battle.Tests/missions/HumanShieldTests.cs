@@ -12,9 +12,9 @@ public sealed class HumanShieldTests : GameTest
     private static bool FirstGunStands => Soldier.Enemies.Any(enemy => enemy.Owner.Name == "Gunner" && enemy.Owner.Position.X < 60);
 
     [Theory]
-    [InlineData("defender", 1, 25, true)]
+    [InlineData("defender", 1, 26, true)]
     [InlineData("defender", 1, 29, true)]
-    [InlineData("defender", 1, 33, true)]
+    [InlineData("defender", 1, 32, true)]
     [InlineData("private", 2, 23, false)]
     [InlineData("private", 2, 24, false)]
     [InlineData("marksman", 2, 17, false)]
@@ -37,6 +37,45 @@ public sealed class HumanShieldTests : GameTest
 
         Assert.True(me.currentHealth < before, $"stopped at {stop}, the gun never hit him");
         Assert.Equal(outlivesIt, soldier.IsAlive);
+    }
+
+    // A newcomer who pauses the game, or stops short of the skull sign to look, must meet the gun where a Defender who
+    // walks straight on meets it: at the causeway's end, further only for a shot that strikes it.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(5, 0)]
+    [InlineData(0, 20)]
+    public void TheFirstGunWaitsWhereverTheDefenderStopsFirst(float pause, float looksFrom)
+    {
+        PreparedSave.Before(11);
+        PreparedSave.Own("defender", 1);
+        Game.Load(11);
+        var defender = new MissionPlayer(Game).Begin("defender");
+        if (pause > 0)
+        {
+            Game.Hands.Press(Key.Escape);
+            Game.Run(pause);
+            Game.Hands.Press(Key.Escape);
+        }
+
+        Game.RunUntil(() => defender.Stands);
+        if (looksFrom > 0)
+            WalkTo(defender, looksFrom, then: 3);
+        WalkTo(defender, 28, then: 0);
+        float gun = Soldier.Enemies.First(enemy => enemy.Owner.Name == "Gunner").Owner.Position.X;
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => !defender.IsAlive || !FirstGunStands, 30);
+
+        Assert.Equal(44, gun, 0.1f);
+        Assert.True(defender.IsAlive, "the Defender at the flag lost to the first gun");
+    }
+
+    private void WalkTo(Soldier soldier, float x, float then)
+    {
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => soldier.Position.X >= x);
+        Game.Hands.Release(Key.D);
+        Game.Run(then);
     }
 
     // The guns step up to whoever they see, so the next life, waiting at the sign as the story says, must not draw the

@@ -24,6 +24,9 @@ internal sealed class EnemyPiece : Piece
     /// <summary>Within what he <see cref="Holds"/> he backs away from anyone nearer than this.</summary>
     public float Shuns { get; set; }
 
+    /// <summary>The narrower stretch that he keeps to, of what he <see cref="Holds"/>, until a shot strikes him.</summary>
+    public Vector2? HoldsTillHit { get; set; }
+
     /// <summary>As the level opens he leaps off and runs to this x, stopping to fight whoever he meets on the way.</summary>
     public float? RunsTo { get; set; }
 
@@ -70,6 +73,8 @@ internal sealed class EnemyPiece : Piece
         var guard = Shuns > 0 ? new EnemyDistanceKeepingUnitChasing { runAwayDistance = Shuns } : new EnemyUnitChasing();
         (guard.minX, guard.maxX, guard.runSpeed) = (post.X, post.Y, Unit.speed * 0.6f);
         (guard.minDesiredDistance, guard.maxDesiredDistance) = (sight * 0.7f, sight * 0.85f);
+        if (HoldsTillHit is { } first)
+            enemy.Add(new Provoked(guard, first, post));
         return Drive(enemy, guard);
     }
 }

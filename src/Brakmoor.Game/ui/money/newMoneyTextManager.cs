@@ -10,7 +10,18 @@ public sealed class newMoneyTextManager : Component
     /// <summary>Shows what a landed coin added, so that a kill's pay is seen, and a clone's repeated kill too.</summary>
     public Label? gainText;
 
+    /// <summary>While a card is picked, what it costs and what it leaves, beside the amount that it comes out of.</summary>
+    public Label? spendText;
+
     private int? shown;
+
+    public void showSpend(int price)
+    {
+        if (spendText is null)
+            return;
+        spendText.Owner.Active = price > 0;
+        spendText.Text = $"−{price} · {(shown ?? 0) - price} left";
+    }
 
     public void setMoney(int amount)
     {

@@ -533,6 +533,12 @@ public sealed class MissionHudTests : GameTest
         Assert.True(Sight.Reads("Every kill pays blue coins, again when a clone repeats it"));
         Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("commando"))!);
         Assert.True(Sight.Reads(left));
+        // The money read says it too, where the eye goes for the amount, and only while the pick stands.
+        string spend = $"−40 · {money - 40} left";
+        Assert.True(Sight.Reads(spend));
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.5f);
+        Assert.False(Sight.Reads(spend));
     }
 
     // A landed coin shows what it added by the money; the amount a new HUD starts from, and spending, show nothing.

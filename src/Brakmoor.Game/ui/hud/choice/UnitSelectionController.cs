@@ -75,6 +75,7 @@ public sealed class UnitSelectionController : Component
         readyToClone = confirmed = false;
         buildCards();
         moneyText?.Text = freeCards;
+        newMoneyTextManager.instance.IfExists()?.showSpend(0);
         tellLastLife();
         if (timeOut > 0.1f)
             autoBuyTimer?.StartTimer(timeOut, this);
@@ -103,6 +104,7 @@ public sealed class UnitSelectionController : Component
             autoBuyTimer?.withdrawWarning(meant);
         headerText.Text = unit.unitName;
         moneyText?.Text = leftOver(unit);
+        newMoneyTextManager.instance.IfExists()?.showSpend(unit.getIUnitBluePrice());
         if (!readyToClone)
             setReadyToClone(true);
     }
@@ -123,6 +125,7 @@ public sealed class UnitSelectionController : Component
             return;
 
         confirmed = true;
+        newMoneyTextManager.instance.IfExists()?.showSpend(0);
         Owner.Require<Animator>().SetTrigger("out");
         autoBuyTimer?.HideTimer();
         MainGameController.instance.OnUnitSelectionConfirmed(selectedUnit);
