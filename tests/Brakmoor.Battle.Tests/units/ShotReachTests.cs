@@ -231,15 +231,29 @@ public sealed class ShotReachTests : GameTest
         Assert.False(Sight.Reads(JumpHint.Line));
     }
 
-    // Low cover with an enemy just behind it is the place to fight from, not a step to jump.
+    // Low cover with an enemy just behind it is the place to fight from, not a step to jump; either way a runner held
+    // up by cover is told why he stopped.
     [Theory]
-    [InlineData(true, "!cover { kind: crate, at: [6, 0] }")]
-    [InlineData(false, "!ground { from: 6, to: 30, top: 8 }")]
-    [InlineData(false)]
-    [InlineData(false, "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }")]
-    [InlineData(true, "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 1 }")]
-    public void RunningAgainstAStepThatCanBeClimbedPulsesTheJumpButton(bool pulses, params string[] pieces)
-        => Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.D, 2, pieces));
+    [InlineData(true, "Jump over the crate: it holds you up", "!cover { kind: crate, at: [6, 0] }")]
+    [InlineData(false, null, "!ground { from: 6, to: 30, top: 8 }")]
+    [InlineData(false, null)]
+    [InlineData(false, "The sandbags stop you here: fire over them", "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }")]
+    [InlineData(true, "Jump over the sandbags: they hold you up", "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 1 }")]
+    public void RunningAgainstAStepThatCanBeClimbedPulsesTheJumpButton(bool pulses, string? line, params string[] pieces)
+    {
+        Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.D, 2, pieces));
+        Assert.Equal(line, Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.Contains(" you ")));
+    }
+
+    // The Bazooka plants its feet while J fires, and takes no jump then, so the ledge line says to let go first.
+    [Theory]
+    [InlineData("private", JumpHint.Line)]
+    [InlineData("bazooka", JumpHint.StandsLine)]
+    public void TheLedgeLineAsksOnlyForAJumpTheUnitCanMake(string unit, string line)
+    {
+        Assert.True(JumpHintShowsAfterHolding(Key.J, 1.5, ["!ground { from: 4, to: 30, top: 2.5 }"], unit));
+        Assert.True(Sight.Reads(line));
+    }
 
     [Theory]
     [InlineData(3.5f, null, true)]
