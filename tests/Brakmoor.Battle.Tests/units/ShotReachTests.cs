@@ -255,6 +255,29 @@ public sealed class ShotReachTests : GameTest
         Assert.True(Sight.Reads(line));
     }
 
+    // From the floor below a step, level shots clear the step and meet the sandbags on it below their top: they end in
+    // the cover's grit, not a hit's spark, and with a foe beyond they say why. On one floor they fly over, and say nothing.
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(1, false, false)]
+    [InlineData(0, true, false)]
+    public void ShotsStoppedByLowCoverShowItAndSayWhy(float step, bool foe, bool said)
+    {
+        var grit = Effect.Load("covered").Layers[0];
+        string[] ground = step > 0 ? [$"!ground {{ from: 6, to: 30, top: {step} }}"] : [];
+        string[] enemy = foe ? [$"!enemy {{ unit: infantry, at: [12, {step}], facingLeft: true, sight: 1 }}"] : [];
+        PracticeGround.Load(Game, [.. ground, $"!cover {{ kind: sandbags, at: [8, {step}] }}", .. enemy]);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Game.Hands.Hold(Key.J);
+        int most = 0;
+        for (int frame = 0; frame < 2.5 / HeadlessGame.FrameTime; frame++, Game.Frame())
+            most = Math.Max(most, Scene.FindAll<Particles>().Where(stream => stream.Settings == grit).Sum(stream => stream.Count));
+        Assert.Equal(step > 0, most > 0);
+        Assert.Equal(said, Sight.Reads(CoverHint.Line("sandbags")));
+    }
+
     [Theory]
     [InlineData(3.5f, null, true)]
     [InlineData(12, null, false)]

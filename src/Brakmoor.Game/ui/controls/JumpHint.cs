@@ -118,7 +118,7 @@ public sealed class JumpHint : Component
         bool guarded = unit is not null && IsGuarded(unit);
         pushed = step is not null && !guarded ? pushed + Clock.Delta : 0;
         if (unit is not null)
-            TellHeldUp(unit, step is not null && IsCover(step, unit) ? step : null, guarded);
+            TellHeldUp(unit, step?.Get<LowCover>() is not null ? step : null, guarded);
         if (shoot.IsDown && unit?.Find("muzzle") is { } muzzle && ShootsIntoStep(unit, muzzle) is { } face)
         {
             if (Clock.Time - lastSpark > Kick)
@@ -169,16 +169,9 @@ public sealed class JumpHint : Component
     private void TellHeldUp(SceneObject unit, SceneObject? cover, bool guarded)
     {
         if (cover is not null && !heldUp.IsToldTo(unit))
-            heldUp.Reword(HeldUpLine(Named(cover), guarded));
+            heldUp.Reword(HeldUpLine(LowCover.Called(cover), guarded));
         heldUp.TellWhenHeld(unit, cover is not null, Pushing);
     }
-
-    private static string Named(SceneObject cover) => cover.Name.All(char.IsLetter) ? cover.Name : "cover";
-
-    /// <summary>Cover stands on the floor that the unit stands on; a rise of the ground goes on down below it.</summary>
-    private static bool IsCover(SceneObject step, SceneObject unit) =>
-        step.Layer == GameLayers.Ground && step.Get<Collider>() is { } box
-        && unit.Find("feet")?.Get<Collider>() is { } feet && box.Bounds.Min.Y >= feet.Bounds.Min.Y - OnFloor;
 
     private static bool Stands(SceneObject unit) => unit.Get<Body>() is { } body && body.Velocity.Y == 0;
 
