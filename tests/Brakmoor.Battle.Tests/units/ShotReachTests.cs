@@ -245,6 +245,19 @@ public sealed class ShotReachTests : GameTest
         Assert.Equal(line, Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.Contains(" you ")));
     }
 
+    // Once the enemy beyond the cover falls, the cover is only in the way: the line to fire over it gives way to the jump.
+    [Fact]
+    public void CoverHeldByAFallenEnemyTurnsIntoAJump()
+    {
+        Assert.False(JumpHintShowsAfterHolding(Key.D, 2, ["!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }"]));
+        Assert.True(Sight.Reads(JumpHint.HeldUpLine("sandbags", guarded: true)));
+        Scene.FindAll<EnemyUnitController>().MinBy(unit => unit.Position.X)!.Owner.Require<HealthCounter>().kill();
+        Game.Run(1);
+        Assert.True(BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint").ActiveInScene);
+        Assert.False(Sight.Reads(JumpHint.HeldUpLine("sandbags", guarded: true)));
+        Assert.True(Sight.Reads(JumpHint.HeldUpLine("sandbags")));
+    }
+
     // The Bazooka plants its feet while J fires, and takes no jump then, so the ledge line says to let go first.
     [Theory]
     [InlineData("private", JumpHint.Line)]

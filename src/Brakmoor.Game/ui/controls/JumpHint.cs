@@ -75,6 +75,7 @@ public sealed class JumpHint : Component
     private readonly OnceALife said = new(Line);
     private readonly OnceALife saidStands = new(StandsLine);
     private readonly OnceALife heldUp = new(HeldUpLine("cover"));
+    private readonly OnceALife firesOver = new(HeldUpLine("cover", guarded: true));
 
     /// <summary>
     /// Aimed fire goes where the pointer is, not along the muzzle's rest, so its shots are known to strike a face only
@@ -168,9 +169,19 @@ public sealed class JumpHint : Component
 
     private void TellHeldUp(SceneObject unit, SceneObject? cover, bool guarded)
     {
-        if (cover is not null && !heldUp.IsToldTo(unit))
-            heldUp.Reword(HeldUpLine(LowCover.Called(cover), guarded));
-        heldUp.TellWhenHeld(unit, cover is not null, Pushing);
+        if (cover is not null)
+        {
+            string name = LowCover.Called(cover);
+            if (!heldUp.IsToldTo(unit))
+                heldUp.Reword(HeldUpLine(name));
+            if (!firesOver.IsToldTo(unit))
+                firesOver.Reword(HeldUpLine(name, guarded: true));
+        }
+        // Once the enemy beyond has fallen, the cover is only in the way, and the line that said to stay goes.
+        if (firesOver.IsToldTo(unit) && !guarded)
+            firesOver.Withdraw();
+        heldUp.TellWhenHeld(unit, cover is not null && !guarded, Pushing);
+        firesOver.TellWhenHeld(unit, cover is not null && guarded, Pushing);
     }
 
     private static bool Stands(SceneObject unit) => unit.Get<Body>() is { } body && body.Velocity.Y == 0;
