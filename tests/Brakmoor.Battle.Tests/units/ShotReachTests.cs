@@ -231,15 +231,65 @@ public sealed class ShotReachTests : GameTest
         Assert.False(Sight.Reads(JumpHint.Line));
     }
 
-    // Low cover with an enemy just behind it is the place to fight from, not a step to jump.
+    // Low cover with an enemy just behind it is the place to fight from, not a step to jump; either way a runner held
+    // up by cover is told why he stopped.
     [Theory]
-    [InlineData(true, "!cover { kind: crate, at: [6, 0] }")]
-    [InlineData(false, "!ground { from: 6, to: 30, top: 8 }")]
-    [InlineData(false)]
-    [InlineData(false, "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }")]
-    [InlineData(true, "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 1 }")]
-    public void RunningAgainstAStepThatCanBeClimbedPulsesTheJumpButton(bool pulses, params string[] pieces)
-        => Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.D, 2, pieces));
+    [InlineData(true, "Jump over the crate: it holds you up", "!cover { kind: crate, at: [6, 0] }")]
+    [InlineData(false, null, "!ground { from: 6, to: 30, top: 8 }")]
+    [InlineData(false, null)]
+    [InlineData(false, "The sandbags stop you here: fire over them", "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }")]
+    [InlineData(true, "Jump over the sandbags: they hold you up", "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 1 }")]
+    public void RunningAgainstAStepThatCanBeClimbedPulsesTheJumpButton(bool pulses, string? line, params string[] pieces)
+    {
+        Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.D, 2, pieces));
+        Assert.Equal(line, Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.Contains(" you ")));
+    }
+
+    // Once the enemy beyond the cover falls, the cover is only in the way: the line to fire over it gives way to the jump.
+    [Fact]
+    public void CoverHeldByAFallenEnemyTurnsIntoAJump()
+    {
+        Assert.False(JumpHintShowsAfterHolding(Key.D, 2, ["!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }"]));
+        Assert.True(Sight.Reads(JumpHint.HeldUpLine("sandbags", guarded: true)));
+        Scene.FindAll<EnemyUnitController>().MinBy(unit => unit.Position.X)!.Owner.Require<HealthCounter>().kill();
+        Game.Run(1);
+        Assert.True(BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint").ActiveInScene);
+        Assert.False(Sight.Reads(JumpHint.HeldUpLine("sandbags", guarded: true)));
+        Assert.True(Sight.Reads(JumpHint.HeldUpLine("sandbags")));
+    }
+
+    // The Bazooka plants its feet while J fires, and takes no jump then, so the ledge line says to let go first.
+    [Theory]
+    [InlineData("private", JumpHint.Line)]
+    [InlineData("bazooka", JumpHint.StandsLine)]
+    public void TheLedgeLineAsksOnlyForAJumpTheUnitCanMake(string unit, string line)
+    {
+        Assert.True(JumpHintShowsAfterHolding(Key.J, 1.5, ["!ground { from: 4, to: 30, top: 2.5 }"], unit));
+        Assert.True(Sight.Reads(line));
+    }
+
+    // From the floor below a step, level shots clear the step and meet the sandbags on it below their top: they end in
+    // the cover's grit, not a hit's spark, and with a foe beyond they say why. On one floor they fly over, and say nothing.
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(1, false, false)]
+    [InlineData(0, true, false)]
+    public void ShotsStoppedByLowCoverShowItAndSayWhy(float step, bool foe, bool said)
+    {
+        var grit = Effect.Load("covered").Layers[0];
+        string[] ground = step > 0 ? [$"!ground {{ from: 6, to: 30, top: {step} }}"] : [];
+        string[] enemy = foe ? [$"!enemy {{ unit: infantry, at: [12, {step}], facingLeft: true, sight: 1 }}"] : [];
+        PracticeGround.Load(Game, [.. ground, $"!cover {{ kind: sandbags, at: [8, {step}] }}", .. enemy]);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Game.Hands.Hold(Key.J);
+        int most = 0;
+        for (int frame = 0; frame < 2.5 / HeadlessGame.FrameTime; frame++, Game.Frame())
+            most = Math.Max(most, Scene.FindAll<Particles>().Where(stream => stream.Settings == grit).Sum(stream => stream.Count));
+        Assert.Equal(step > 0, most > 0);
+        Assert.Equal(said, Sight.Reads(CoverHint.Line("sandbags")));
+    }
 
     [Theory]
     [InlineData(3.5f, null, true)]

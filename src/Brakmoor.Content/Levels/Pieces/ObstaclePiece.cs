@@ -5,7 +5,7 @@ internal sealed class CoverPiece : Piece
 {
     public string Kind { get; set; } = "crate";
 
-    public override SceneObject Build(Battlefield field) => Obstacle.Build(Kind, GameLayers.Ground);
+    public override SceneObject Build(Battlefield field) => Obstacle.Build(Kind, GameLayers.Ground).With(new LowCover());
 }
 
 /// <summary>

@@ -43,6 +43,12 @@ public sealed class Projectile
     /// <summary>Where it strikes anything else.</summary>
     public Effect? Miss { get; init; } = Effect.Load("miss");
 
+    /// <summary>
+    /// Where low cover stops it, in the cover's own grit and with no spark, so that a shot stopped by sandbags does not
+    /// read as one that struck the soldier behind them. A shot that leaves no mark on a miss leaves none here either.
+    /// </summary>
+    public Effect? Covered { get; init; } = Effect.Load("covered");
+
     /// <summary>Where it runs out of range without striking anything, so that the range can be seen.</summary>
     public Effect? Fizzle { get; init; } = Effect.Load("fizzle");
 

@@ -33,7 +33,10 @@ internal sealed class ProjectileLook(Projectile projectile, UnitBulletController
             var bounds = struck.Bounds;
             var place = Vector2.Clamp(
                 Position - Owner.Rotation.Right * projectile.Speed * Clock.PhysicsStep, bounds.Min, bounds.Max);
-            (struck.Owner.Get<HealthCounter>() is null ? projectile.Miss : projectile.Hit)?.Play(place, Owner.Rotation, Side);
+            var effect = struck.Owner.Get<HealthCounter>() is not null ? projectile.Hit
+                : struck.Owner.Get<LowCover>() is not null && projectile.Miss is not null ? projectile.Covered
+                : projectile.Miss;
+            effect?.Play(place, Owner.Rotation, Side);
         }
         else
             projectile.Fizzle?.Play(Position, Owner.Rotation, Side);

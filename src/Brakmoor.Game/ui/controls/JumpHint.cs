@@ -6,11 +6,15 @@ namespace Brakmoor.Game;
 /// on a ledge, who is held up by a crate or who is about to drop into a bog sees why and what to do. Held up by cover
 /// with an enemy near behind it, he is where the fight is, and the button stays still so as not to send him over the
 /// cover and through that enemy; cover that his shots cannot clear still pulses it as a step's face does. Shots that
-/// keep sparking on a face also bring a line once a life, since the ring is easily missed in a fight.
+/// keep sparking on a face also bring a line once a life, since the ring is easily missed in a fight, and so does low
+/// cover that holds a runner up: the way over it, or, with that enemy there, that his shots clear its top.
 /// </summary>
 public sealed class JumpHint : Component
 {
     public const string Line = "Jump up onto the ledge: your shots strike its face";
+
+    /// <summary>A unit that stands still while its gun fires takes no jump until J is let go.</summary>
+    public const string StandsLine = "Let go of J, then jump up onto the ledge";
 
     /// <summary>How far ahead a step's face takes shots that nothing nearer takes: about the reach of the longer guns.</summary>
     private const float ShotReach = 20;
@@ -69,6 +73,9 @@ public sealed class JumpHint : Component
     private float? ledgeTop;
     private float? toldTop;
     private readonly OnceALife said = new(Line);
+    private readonly OnceALife saidStands = new(StandsLine);
+    private readonly OnceALife heldUp = new(HeldUpLine("cover"));
+    private readonly OnceALife firesOver = new(HeldUpLine("cover", guarded: true));
 
     /// <summary>
     /// Aimed fire goes where the pointer is, not along the muzzle's rest, so its shots are known to strike a face only
@@ -108,9 +115,11 @@ public sealed class JumpHint : Component
     protected override void OnFrame()
     {
         var unit = panel.playerObject;
-        pushed = unit is not null && runs.Any(run => run.IsDown) && PushesAgainstStep(unit) && !IsGuarded(unit)
-            ? pushed + Clock.Delta
-            : 0;
+        var step = unit is not null && runs.Any(run => run.IsDown) ? PushesAgainstStep(unit) : null;
+        bool guarded = unit is not null && IsGuarded(unit);
+        pushed = step is not null && !guarded ? pushed + Clock.Delta : 0;
+        if (unit is not null)
+            TellHeldUp(unit, step?.Get<LowCover>() is not null ? step : null, guarded);
         if (shoot.IsDown && unit?.Find("muzzle") is { } muzzle && ShootsIntoStep(unit, muzzle) is { } face)
         {
             if (Clock.Time - lastSpark > Kick)
@@ -130,18 +139,49 @@ public sealed class JumpHint : Component
         if (unit is null)
             return;
         bool striking = Clock.Time - lastStrike <= Between && Clock.Time - strikingSince >= Sparking;
+        var climb = unit.Get<BazookaUnitMovement>() is null ? said : saidStands;
         if (((sparking && ledgeTop is not null && Clock.Time - sparkingSince >= Sparking) || striking)
-            && (ledgeTop ?? struckTop) is { } top && !said.IsToldTo(unit))
+            && (ledgeTop ?? struckTop) is { } top && !climb.IsToldTo(unit))
         {
-            said.Tell(unit);
+            climb.Tell(unit);
             toldTop = top;
         }
         // Once up there, the line has been followed.
-        else if (said.IsToldTo(unit) && toldTop is { } climbed && Stands(unit) && unit.Position.Y >= climbed - 0.2f)
+        else if (climb.IsToldTo(unit) && toldTop is { } climbed && Stands(unit) && unit.Position.Y >= climbed - 0.2f)
         {
-            ToastMessageManager.withdraw(Line);
+            climb.Withdraw();
             toldTop = null;
         }
+    }
+
+    /// <summary>
+    /// What holds a runner up at low cover, once he has pushed at it a while: the way over it, or, with an enemy just
+    /// beyond, that it is the place to fire from, since his level shots clear its top.
+    /// </summary>
+    public static string HeldUpLine(string cover, bool guarded = false)
+    {
+        bool many = cover.EndsWith('s');
+        string it = many ? "them" : "it";
+        return guarded
+            ? $"The {cover} {(many ? "stop" : "stops")} you here: fire over {it}"
+            : $"Jump over the {cover}: {(many ? "they hold" : "it holds")} you up";
+    }
+
+    private void TellHeldUp(SceneObject unit, SceneObject? cover, bool guarded)
+    {
+        if (cover is not null)
+        {
+            string name = LowCover.Called(cover);
+            if (!heldUp.IsToldTo(unit))
+                heldUp.Reword(HeldUpLine(name));
+            if (!firesOver.IsToldTo(unit))
+                firesOver.Reword(HeldUpLine(name, guarded: true));
+        }
+        // Once the enemy beyond has fallen, the cover is only in the way, and the line that said to stay goes.
+        if (firesOver.IsToldTo(unit) && !guarded)
+            firesOver.Withdraw();
+        heldUp.TellWhenHeld(unit, cover is not null && !guarded, Pushing);
+        firesOver.TellWhenHeld(unit, cover is not null && guarded, Pushing);
     }
 
     private static bool Stands(SceneObject unit) => unit.Get<Body>() is { } body && body.Velocity.Y == 0;
@@ -170,11 +210,12 @@ public sealed class JumpHint : Component
         return null;
     }
 
-    private static bool PushesAgainstStep(SceneObject unit)
+    /// <summary>The step that a running unit stands pushing against, if a jump climbs it.</summary>
+    private static SceneObject? PushesAgainstStep(SceneObject unit)
     {
         if (unit.Get<Body>() is not { } body || body.Velocity.Y != 0 || Math.Abs(body.Velocity.X) > 0.1f
             || unit.Find("feet")?.Get<Collider>() is not { } feet)
-            return false;
+            return null;
         var ahead = unit.Get<UnitRotator>()?.isFacingRight() == false ? -Vector2.UnitX : Vector2.UnitX;
         return Faces(new(feet.Bounds.Centre.X, feet.Bounds.Max.Y + 0.1f), ahead, feet.Bounds.Size.X / 2 + 0.5f);
     }
@@ -224,8 +265,10 @@ public sealed class JumpHint : Component
             : Carry;
     }
 
-    private static bool Faces(Vector2 from, Vector2 direction, float reach) =>
+    private static SceneObject? Faces(Vector2 from, Vector2 direction, float reach) =>
         Physics.Raycast(from, direction, reach, Steps) is { } hit
         && hit.Collider.Owner.Get<HealthCounter>() is null
-        && hit.Collider.Bounds.Max.Y - from.Y is > 0 and < Climb;
+        && hit.Collider.Bounds.Max.Y - from.Y is > 0 and < Climb
+            ? hit.Collider.Owner
+            : null;
 }
