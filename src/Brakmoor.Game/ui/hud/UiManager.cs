@@ -33,7 +33,6 @@ public class UiManager : BaseUiManager
     private bool enterWhileDying;
     private string? deathCause;
     private Sprite? deathKiller;
-    private bool machineFell;
     protected bool exited;
 
     private bool wasPaused;
@@ -144,7 +143,7 @@ public class UiManager : BaseUiManager
         leaveMissionDialog?.Active = false;
         restartMissionDialog?.Active = false;
         if (playerIsDead)
-            deathDialog.show(machineFell, deathCause, killer: deathKiller);
+            deathDialog.resume();
         else
             showUnitControl(true);
 
@@ -163,7 +162,7 @@ public class UiManager : BaseUiManager
 
     public void showDeathDialog(bool machineFell = false)
     {
-        (playerIsDead, this.machineFell) = (true, machineFell);
+        playerIsDead = true;
         deathDialog.show(machineFell, deathCause, enterWhileDying, deathKiller);
         MainGameController.instance.IfExists()?.lastLifeCause = null;
         (dying, enterWhileDying) = (false, false);
