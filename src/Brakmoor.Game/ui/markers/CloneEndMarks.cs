@@ -118,7 +118,7 @@ public sealed class CloneEndMarks : Component
 
     /// <summary>
     /// Where a line of this size for a life ending on this ground stands: on the ground, or just under it where a live
-    /// unit's body or mark covers that, and whole within the view either way.
+    /// unit's body or mark, or a clone, covers that, and whole within the view either way.
     /// </summary>
     public static Vector2 placeFor(Vector2 ground, Vector2 size, Rect view, IReadOnlyList<Rect> kept)
     {
@@ -151,6 +151,10 @@ public sealed class CloneEndMarks : Component
             if (unit.Get<Collider>() is { } body)
                 kept.Add(body.Bounds);
         }
+        // Clones take no harm and show no bar, but stand on the lines as the rest do.
+        foreach (var clone in Scene.FindAll<CloneFigure>())
+            if (clone.Owner.ActiveInScene && clone.Owner.Get<Collider>() is { } body)
+                kept.Add(body.Bounds);
         for (int i = 0; i < marks.Count && i < grounds.Count; i++)
             if (marks[i].Owner.Active)
                 marks[i].Owner.Position = placeFor(grounds[i], marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X), view, kept);
