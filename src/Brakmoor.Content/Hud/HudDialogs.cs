@@ -21,6 +21,8 @@ public static class HudDialogs
                 "Paused",
                 resume,
                 Kit.Heading(mission).Named("mission").Tinted(Theme.Cyan),
+                // The window lies over the top bar's clock.
+                Kit.Body().Named("clock").Tinted(Theme.Gold).Hidden(),
                 Kit.Body().Named("goal").Set<Label>(label => label.Wraps = true).Hidden(),
                 Kit.Row(
                     Volume("sound", "Sound", sound, new SfxVolumeSliderController()),

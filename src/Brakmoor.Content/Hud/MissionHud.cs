@@ -38,7 +38,8 @@ public static class MissionHud
         HudDialogs.Death().As(out hud.deathDialog),
         // The pause menu's restart asks first where lives stand to be lost; the end panels' own restarts do not.
         HudDialogs.Options(hud.hideOptions, restart is null ? null : hud.restartFromPause, hud.leavePressed)
-            .As(out hud.optionsPanel).As("mission", out hud.optionsMissionNameText).As("goal", out hud.optionsGoalText),
+            .As(out hud.optionsPanel).As("mission", out hud.optionsMissionNameText).As("goal", out hud.optionsGoalText)
+            .As("clock", out hud.optionsClockText),
         HudDialogs.Failed(restart, hud.exitPressed).As(out hud.missionFailedPanel).As("reason", out hud.missionFailedReason),
         .. dialogs,
         new GraphicRaycasterExt(),

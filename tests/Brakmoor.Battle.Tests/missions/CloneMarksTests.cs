@@ -44,10 +44,11 @@ public sealed class CloneMarksTests : GameTest
         static WorldText? EndMark() => Scene.FindAll<WorldText>().FirstOrDefault(text => text.Owner.ActiveInScene && text.Text.EndsWith(" here"));
         Assert.Equal("Clone 1 falls here", EndMark()?.Text);
         Assert.InRange(EndMark()!.Owner.Position.X, end.X - 0.01f, end.X + 0.01f);
-        // On the ground where the clone will stand as it falls, not at its middle.
+        // By the ground where the clone will stand as it falls, not at its middle: on it, or just under it while a
+        // unit or the clone walking there stands on the line.
         var clone = Scene.Find<CloneFigure>()!;
         float feet = end.Y + clone.Owner.Require<Collider>().Bounds.Y - clone.Owner.Position.Y;
-        Assert.InRange(EndMark()!.Owner.Position.Y - feet, 0, 0.5f);
+        Assert.InRange(EndMark()!.Owner.Position.Y - feet, -0.6f, 0.5f);
 
         var unit = Soldier.Steered!;
         Game.Hands.Hold(Key.D);

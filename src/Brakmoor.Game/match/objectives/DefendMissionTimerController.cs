@@ -9,6 +9,9 @@ public abstract class DefendCountdown : Component
 
     public abstract void setTimer(float defendTime);
 
+    /// <summary>Whether it is on the screen, rather than put away by scale.</summary>
+    public bool showing => Owner.ActiveInScene && Owner.LocalScale.X != 0;
+
     /// <summary>Hides by scale, so that a running countdown goes on.</summary>
     public void hide(bool hide) => Owner.LocalScale = Owner.LocalScale with { X = hide ? 0 : 1 };
 

@@ -26,6 +26,8 @@ public sealed class BrawlUIManager : UiManager
 
     protected override string fightName => "challenge";
 
+    protected override string? clockLine => timerGO.ActiveInScene ? $"Time: {timerText.Text}" : base.clockLine;
+
     public static BrawlUIManager? getBrawlInstance() => instance as BrawlUIManager;
 
     public void RoundStart()

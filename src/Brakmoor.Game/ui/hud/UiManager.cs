@@ -12,6 +12,7 @@ public class UiManager : BaseUiManager
     public SceneObject optionsPanel = null!;
     public Label optionsMissionNameText = null!;
     public Label? optionsGoalText;
+    public Label? optionsClockText;
     public SceneObject previewPanel = null!;
     public DeathDialogController deathDialog = null!;
     public SceneObject? cloneButton;
@@ -33,7 +34,6 @@ public class UiManager : BaseUiManager
     private bool enterWhileDying;
     private string? deathCause;
     private Sprite? deathKiller;
-    private bool machineFell;
     protected bool exited;
 
     private bool wasPaused;
@@ -144,7 +144,7 @@ public class UiManager : BaseUiManager
         leaveMissionDialog?.Active = false;
         restartMissionDialog?.Active = false;
         if (playerIsDead)
-            deathDialog.show(machineFell, deathCause, killer: deathKiller);
+            deathDialog.resume();
         else
             showUnitControl(true);
 
@@ -163,7 +163,7 @@ public class UiManager : BaseUiManager
 
     public void showDeathDialog(bool machineFell = false)
     {
-        (playerIsDead, this.machineFell) = (true, machineFell);
+        playerIsDead = true;
         deathDialog.show(machineFell, deathCause, enterWhileDying, deathKiller);
         MainGameController.instance.IfExists()?.lastLifeCause = null;
         (dying, enterWhileDying) = (false, false);
@@ -194,6 +194,21 @@ public class UiManager : BaseUiManager
     {
         if (dying && Input.WasPressed(Key.Enter))
             enterWhileDying = true;
+        // A partner's game runs on under the menu, and so does its clock.
+        if (optionsDisplayed)
+            showClock();
+    }
+
+    /// <summary>The line the pause menu gives of the mission's clock, which its window covers; none without a clock.</summary>
+    protected virtual string? clockLine => defendingTimer is { showing: true } timer ? $"Time left: {timer.text.Text}" : null;
+
+    private void showClock()
+    {
+        if (optionsClockText is null)
+            return;
+        string? line = clockLine;
+        optionsClockText.Owner.Active = line is not null;
+        optionsClockText.Text = line ?? "";
     }
 
     protected override void OnFirstFrame()
@@ -242,6 +257,7 @@ public class UiManager : BaseUiManager
             optionsGoalText.Text = objectivePanel.Get<ObjectivePanelController>()?.objectiveText.Text ?? "";
             optionsGoalText.Owner.Active = optionsGoalText.Text.Length > 0;
         }
+        showClock();
         showUnitControl(false);
     }
 }

@@ -11,7 +11,13 @@ public sealed class CloneEndMarks : Component
     public const float Together = 1.5f;
 
     /// <summary>How far over the feet of the life's last place the line's middle stands: on the ground, as a mark would.</summary>
-    private const float OverFeet = 0.35f;
+    public const float OverFeet = 0.35f;
+
+    /// <summary>
+    /// The room between the ground and the top of a line moved under it, off a unit standing on its place, and between
+    /// a line and the view's edge, in world units.
+    /// </summary>
+    public const float Gap = 0.15f;
 
     /// <summary>A line with its words, to be copied for each place.</summary>
     public Template template = null!;
@@ -19,6 +25,7 @@ public sealed class CloneEndMarks : Component
     private List<End>? ends;
     private int endsOf;
     private readonly List<WorldText> marks = [];
+    private readonly List<Vector2> grounds = [];
     private readonly List<int> shown = [];
     private readonly List<int> showing = [];
 
@@ -100,8 +107,57 @@ public sealed class CloneEndMarks : Component
                 continue;
             var (at, lives) = places[i];
             marks[i].Text = Line([.. lives.Select(end => end.Life)], lives.All(end => end.Falls), lives.All(end => !end.Falls));
-            marks[i].Owner.Position = at + new Vector2(0, FeetOf(lives[0].Record) + OverFeet);
+            var ground = at + new Vector2(0, FeetOf(lives[0].Record));
+            if (i < grounds.Count)
+                grounds[i] = ground;
+            else
+                grounds.Add(ground);
         }
+        keepClear();
+    }
+
+    /// <summary>
+    /// Where a line of this size for a life ending on this ground stands: on the ground, or just under it where a live
+    /// unit's body or mark, or a clone, covers that, and whole within the view either way.
+    /// </summary>
+    public static Vector2 placeFor(Vector2 ground, Vector2 size, Rect view, IReadOnlyList<Rect> kept)
+    {
+        float x = CloneDueMark.keptIn(ground.X, size.X, view);
+        var on = new Vector2(x, ground.Y + OverFeet);
+        var at = kept.Any(Rect.Around(on, size).Overlaps) ? new Vector2(x, ground.Y - Gap - size.Y / 2) : on;
+        float half = size.Y / 2 + Gap;
+        return view.Height < 2 * half ? at : at with { Y = Math.Clamp(at.Y, view.Y + half, view.Y + view.Height - half) };
+    }
+
+    // The camera and the units move after this in the frame, so the lines are placed again once they have.
+    protected override void OnLateFrame() => keepClear();
+
+    protected override void OnFirstFrame() => CameraController.instance.IfExists()?.onChange += keepClear;
+
+    /// <summary>Keeps each line on show whole in the view and off the units standing where it lies.</summary>
+    private void keepClear()
+    {
+        if (Camera.Main is not { } camera || !marks.Any(mark => mark.Owner.Active))
+            return;
+        // Within the view as drawn, which glides between physics steps.
+        var view = Rect.Around(camera.DrawPosition, camera.View.Size);
+        List<Rect> kept = [];
+        foreach (var bar in Scene.FindAll<HealthBar>())
+        {
+            if (!bar.Owner.ActiveInScene || bar.Owner.Parent is not { } unit)
+                continue;
+            var box = bar.covers;
+            kept.Add(new(bar.Owner.Position.X + box.X, bar.Owner.Position.Y + box.Y, box.Width, box.Height));
+            if (unit.Get<Collider>() is { } body)
+                kept.Add(body.Bounds);
+        }
+        // Clones take no harm and show no bar, but stand on the lines as the rest do.
+        foreach (var clone in Scene.FindAll<CloneFigure>())
+            if (clone.Owner.ActiveInScene && clone.Owner.Get<Collider>() is { } body)
+                kept.Add(body.Bounds);
+        for (int i = 0; i < marks.Count && i < grounds.Count; i++)
+            if (marks[i].Owner.Active)
+                marks[i].Owner.Position = placeFor(grounds[i], marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X), view, kept);
     }
 
     /// <summary>How far from a unit's place its feet stand, as its clone's body has it; records keep the place alone.</summary>
@@ -120,6 +176,7 @@ public sealed class CloneEndMarks : Component
 
     protected override void OnDestroy()
     {
+        CameraController.instance.IfExists()?.onChange -= keepClear;
         foreach (var mark in marks)
             if (mark.Exists())
                 mark.Owner.Destroy();

@@ -12,6 +12,9 @@ public sealed class HealthBar : Component
     /// <summary>What a mark covers around its place, in its own pixels: the badge alone, then badge and gauges.</summary>
     private static readonly Rect LevelOnly = new(-9, -10, 18, 21), Full = new(-29, -10, 56, 21);
 
+    /// <summary>How wide the count beside a mark that stands for several foes is, in the mark's own pixels.</summary>
+    private const float CountWidth = 16;
+
     /// <summary>
     /// The player's arrow stands over his bar; the marks that rise over it must clear the arrow too, at the top of its bob.
     /// </summary>
@@ -55,6 +58,12 @@ public sealed class HealthBar : Component
     private const float BeatsPerSecond = 3;
 
     private static readonly List<HealthBar> Shown = [];
+
+    /// <summary>Foes nearer than this, either way, stand on one spot and share one mark, in world units.</summary>
+    public const float OneSpot = 0.4f;
+
+    /// <summary>How many foes this mark stands for, itself included; none when it stands behind another's.</summary>
+    public int count { get; private set; } = 1;
     private static long laidOutAt = -1;
 
     public Animator animator = null!;
@@ -203,8 +212,36 @@ public sealed class HealthBar : Component
     {
         rotator?.onFlip -= onFlip;
         Shown.Remove(this);
+        standFor(1);
         lift = 0;
         Owner.LocalPosition = Owner.LocalPosition with { Y = 0 };
+    }
+
+    /// <summary>
+    /// Which mark stands for each: foes on one spot, as a squad halted at a door, share the mark of the one with the
+    /// least health left, which shows how many they are, since their marks piled on one another read as none.
+    /// Others stand for themselves. Foes join the first of a spot, in order along the ground, so a line of them that
+    /// stands close makes several marks rather than one at its end.
+    /// </summary>
+    public static int[] together(IReadOnlyList<(Vector2 At, bool Foe, float Share)> marks)
+    {
+        var standsFor = Enumerable.Range(0, marks.Count).ToArray();
+        List<List<int>> spots = [];
+        foreach (int i in Enumerable.Range(0, marks.Count).Where(i => marks[i].Foe).OrderBy(i => marks[i].At.X))
+        {
+            var spot = spots.Find(spot => Vector2.Abs(marks[spot[0]].At - marks[i].At) is { X: < OneSpot, Y: < OneSpot });
+            if (spot is null)
+                spots.Add([i]);
+            else
+                spot.Add(i);
+        }
+        foreach (var spot in spots)
+        {
+            int shown = spot.MinBy(i => marks[i].Share);
+            foreach (int i in spot)
+                standsFor[i] = shown;
+        }
+        return standsFor;
     }
 
     // The first bar to run in a frame lays them all out, since each one's height hangs on its neighbours.
@@ -217,7 +254,11 @@ public sealed class HealthBar : Component
             return;
 
         laidOutAt = Clock.FrameCount;
-        var bars = Shown.Where(bar => bar.Owner.ActiveInScene && bar.Owner.Parent is not null).ToList();
+        var live = Shown.Where(bar => bar.Owner.ActiveInScene && bar.Owner.Parent is not null).ToList();
+        var standsFor = together([.. live.Select(bar => (bar.Owner.Parent!.Position, bar.isFoe, bar.currentPercentage))]);
+        for (int i = 0; i < live.Count; i++)
+            live[i].standFor(standsFor[i] == i ? standsFor.Count(j => j == i) : 0);
+        var bars = live.Where(bar => bar.count > 0).ToList();
         var marks = bars.Select(bar => (bar.Owner.Parent!.Position, bar.box())).ToArray();
         var lifts = stack(marks, [.. bars.Select(bar => bar.holds)]);
         if (Camera.Main is { } camera)
@@ -236,6 +277,31 @@ public sealed class HealthBar : Component
         float share = 1 - MathF.Exp(-Ease * Clock.RealDelta);
         for (int i = 0; i < bars.Count; i++)
             bars[i].rise(lifts[i], share);
+    }
+
+    /// <summary>An enemy unit's mark, which may share a spot's mark with others.</summary>
+    private bool isFoe => !holds && !playerIndicator.Active && !coPlayerIndicator.Active && watch == Watch.None
+        && SideTint.of(Owner) == Side.Enemy;
+
+    private VisualGroup? group;
+
+    /// <summary>Shows the count of foes this mark stands for beside it, or hides it behind another's.</summary>
+    private void standFor(int foes)
+    {
+        if (foes > 1)
+        {
+            // Beside the badge, or past the gauges once they show.
+            float right = hidden ? LevelOnly.X + LevelOnly.Width : Full.X + Full.Width;
+            note.Owner.LocalPosition = new Vector2(right + CountWidth / 2, 0) / Sprite.PixelsPerUnit;
+        }
+        if (foes == count)
+            return;
+        group ??= Owner.Get<VisualGroup>();
+        group?.Color = Color.White with { A = foes > 0 ? 1 : 0 };
+        // Machines' bars keep the line for their rebuilding.
+        if (!holds)
+            showNote(foes > 1 ? $"×{foes}" : null);
+        count = foes;
     }
 
     /// <summary>A machine's bar, which keeps its place while units' marks make way for it.</summary>
@@ -257,6 +323,8 @@ public sealed class HealthBar : Component
     private Rect box()
     {
         var pixels = hidden ? LevelOnly : Full;
+        if (count > 1)
+            pixels = pixels with { Width = pixels.Width + CountWidth };
         if (playerIndicator.Active)
             pixels = pixels with { Height = ArrowTop - pixels.Y };
         var scale = Owner.WorldScale / Sprite.PixelsPerUnit;

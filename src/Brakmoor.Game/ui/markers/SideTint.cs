@@ -7,14 +7,19 @@ public sealed class SideTint : Component
 
     protected override void OnLateFrame()
     {
-        var side = Side.Player;
-        for (var at = Owner.Parent; at is not null; at = at.Parent)
-        {
-            if (at.Layer is GameLayers.Enemy or GameLayers.EnemyPlayer or GameLayers.EnemyDesctructable)
-                side = Side.Enemy;
-        }
-
+        var side = of(Owner);
         foreach (var sprite in sprites)
             sprite.Side = side;
+    }
+
+    /// <summary>The side of whatever a marker hangs on.</summary>
+    public static Side of(SceneObject marker)
+    {
+        for (var at = marker.Parent; at is not null; at = at.Parent)
+        {
+            if (at.Layer is GameLayers.Enemy or GameLayers.EnemyPlayer or GameLayers.EnemyDesctructable)
+                return Side.Enemy;
+        }
+        return Side.Player;
     }
 }

@@ -13,6 +13,25 @@ public sealed class CloneEndMarksTests
     public void LivesEndingOnOneSpotShareALine(int[] lives, bool allFall, bool noneFall, string line) =>
         Assert.Equal(line, CloneEndMarks.Line(lives, allFall, noneFall));
 
+    // A line 4 wide and 0.6 high in a view from (0, 0) to (20, 10): on the ground where nothing stands; under it off a
+    // unit standing on its place, or off a bar over a unit below a deck; slid in from a side and up from the bottom to
+    // stay whole.
+    [Theory]
+    [InlineData(10, 2, null, 10, 2 + CloneEndMarks.OverFeet)]
+    [InlineData(10, 2, "9.5 2 1 2", 10, 2 - CloneEndMarks.Gap - 0.3f)]
+    [InlineData(10, 2, "11.5 2.3 1 0.5", 10, 2 - CloneEndMarks.Gap - 0.3f)]
+    [InlineData(10, 2, "14 2 1 2", 10, 2 + CloneEndMarks.OverFeet)]
+    [InlineData(19.5f, 2, null, 20 - 2 - CloneDueMark.Margin, 2 + CloneEndMarks.OverFeet)]
+    [InlineData(0.2f, 2, null, 2 + CloneDueMark.Margin, 2 + CloneEndMarks.OverFeet)]
+    [InlineData(10, -3, null, 10, 0.3f + CloneEndMarks.Gap)]
+    public void ALineStandsWholeInTheViewAndOffTheUnits(float x, float y, string? unit, float atX, float atY)
+    {
+        var kept = unit is null ? [] : new[] { unit.Split(' ').Select(float.Parse).ToArray() }.Select(r => new Rect(r[0], r[1], r[2], r[3])).ToArray();
+        var at = CloneEndMarks.placeFor(new(x, y), new(4, 0.6f), new Rect(0, 0, 20, 10), kept);
+        Assert.Equal(atX, at.X, 3);
+        Assert.Equal(atY, at.Y, 3);
+    }
+
     // A unit 1 wide and 2 high at the origin; a clone of the same size moved across and up.
     [Theory]
     [InlineData(0, 0, true)]

@@ -72,9 +72,23 @@ public sealed class HealthBarStackTests : GameTest
         Assert.Equal(8, lifts.Count(lift => lift > 1.5f));
     }
 
-    // Ten riflemen bunched where the camera shows them: the marks stay a short column, under the top bar.
+    // Foes on one spot share the mark of the one with the least health; one a little way along, one on a ledge over
+    // the spot and the player's own unit on it keep their own.
     [Fact]
-    public void ABigBunchInABattleKeepsItsMarksShortAndUnderTheTopBar()
+    public void FoesOnOneSpotShareTheMarkOfTheWeakest()
+    {
+        (Vector2, bool, float)[] marks =
+        [
+            (new(0, 0), true, 1), (new(0.1f, 0), true, 0.4f), (new(0.2f, 0.1f), true, 0.7f), (new(0.6f, 0), true, 1),
+            (new(0, 1), true, 1), (new(0.1f, 0), false, 0.2f),
+        ];
+        Assert.Equal([1, 1, 1, 3, 4, 5], HealthBar.together(marks));
+    }
+
+    // Ten riflemen bunched where the camera shows them: a few marks, each counting the foes it stands for, which
+    // stay clear of one another and under the top bar.
+    [Fact]
+    public void ABigBunchInABattleReadsAsAFewCountedMarksUnderTheTopBar()
     {
         PracticeGround.Load(Game, [.. Enumerable.Range(0, 10)
             .Select(i => $"!enemy {{ unit: infantry, at: [20.{i}, 0], facingLeft: true }}")]);
@@ -82,14 +96,19 @@ public sealed class HealthBarStackTests : GameTest
         var soldier = new MissionPlayer(Game).Begin("private");
         Game.RunUntil(() => soldier.Stands);
         Game.Run(0.5);
-        var badges = Scene.FindAll<HealthBar>().Where(bar => bar.Owner.ActiveInScene && bar.Owner.Parent!.Position.X > 15)
-            .Select(bar => bar.Owner.Find("badge")!.Position).ToArray();
-        Assert.True(badges.Length >= 10, $"{badges.Length} marks shown");
-        var heights = badges.Select(at => MathF.Round(at.Y, 1)).Distinct().Order().ToArray();
-        Assert.True(heights.Length <= HealthBar.Tallest, $"the column stands {string.Join(", ", heights)}");
-        float high = heights[^1];
+        var foes = Scene.FindAll<HealthBar>().Where(bar => bar.Owner.ActiveInScene && bar.Owner.Parent!.Position.X is > 19 and < 22).ToArray();
+        Assert.Equal(10, foes.Length);
+        var shown = foes.Where(bar => bar.Owner.Require<VisualGroup>().Color.A > 0).ToArray();
+        Assert.InRange(shown.Length, 2, HealthBar.Tallest);
+        Assert.Equal(10, shown.Sum(bar => bar.count));
+        Assert.All(shown.Where(bar => bar.count > 1), bar => Assert.Equal(($"×{bar.count}", true), (bar.note.Text, bar.note.Owner.ActiveInScene)));
+        Assert.All(foes.Except(shown), bar => Assert.Equal(0, bar.count));
+        var boxes = shown.Select(bar => bar.covers with { X = bar.Owner.Position.X + bar.covers.X, Y = bar.Owner.Position.Y + bar.covers.Y }).ToArray();
+        foreach (var (a, i) in boxes.Select((box, i) => (box, i)))
+            foreach (var b in boxes.Skip(i + 1))
+                Assert.False(a.Intersect(b) is { Width: > 0.001f, Height: > 0.001f }, $"{a} covers {b}");
         var view = Camera.Main!.View;
-        Assert.True(high < view.Y + view.Height * 0.89f, $"a badge at {high} reaches the top bar of {view}");
+        Assert.All(boxes, box => Assert.True(box.Y + box.Height < view.Y + view.Height * 0.89f, $"a mark at {box} reaches the top bar of {view}"));
     }
 
     private sealed class Tolerance : IEqualityComparer<float>

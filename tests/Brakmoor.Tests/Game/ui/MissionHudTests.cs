@@ -576,6 +576,29 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal((round + 1, 1), (Match.curRound, CloningManager.instance.getCloneCount()));
     }
 
+    // A pause over the dialog holds its bar: back from it, the bar goes on from where it stood and the next life comes
+    // when the time it had left has run.
+    [Fact]
+    public void ThePauseHoldsTheDeathDialogsBarWhereItStood()
+    {
+        new MissionPlayer(Game).Begin("private");
+        int round = Match.curRound;
+        Match.OnLocalPlayerDied();
+        var dialog = Hud.deathDialog;
+        Game.RunUntil(() => dialog.Owner.ActiveInScene);
+        Game.Run(dialog.timeout / 2);
+        float filled = dialog.fillImage.Fill;
+        Game.Hands.Press(Key.Escape);
+        Game.Run(dialog.timeout);
+        Game.Hands.Press(Key.Escape);
+        Game.Frame();
+        Assert.InRange(dialog.fillImage.Fill, filled, filled + 0.1f);
+        Game.Run(dialog.timeout / 2 - 0.3f);
+        Assert.Equal(round, Match.curRound);
+        Game.Run(0.6f);
+        Assert.False(dialog.Owner.ActiveInScene);
+    }
+
     // The bar fills from the moment the dialog shows, whatever is held, and then the next life comes.
     [Fact]
     public void TheDeathDialogRunsItsWholeTimeFromItsShowingEvenUnderAHeldKey()

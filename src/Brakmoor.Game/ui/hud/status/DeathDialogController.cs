@@ -51,7 +51,15 @@ public sealed class DeathDialogController : Component
         Owner.Active = true;
         OnceALife.WithdrawAll();
         StopRoutines();
-        Run(countDown());
+        Run(countDown(0));
+    }
+
+    /// <summary>Shown again after the pause menu, its bar going on from where it stood rather than from empty.</summary>
+    public void resume()
+    {
+        Owner.Active = true;
+        StopRoutines();
+        Run(countDown(clock));
     }
 
     public void hide() => Owner.Active = false;
@@ -78,9 +86,10 @@ public sealed class DeathDialogController : Component
         UiManager.getInstance()!.startNextRound();
     }
 
-    private IEnumerator<Wait> countDown()
+    private IEnumerator<Wait> countDown(float from)
     {
-        fillImage.Fill = clock = 0;
+        clock = from;
+        fillImage.Fill = clock / timeout;
         while (clock <= timeout && !(goOnWhenRead && clock >= ReadTime))
         {
             clock += Clock.RealDelta;
