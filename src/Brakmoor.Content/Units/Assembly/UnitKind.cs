@@ -147,7 +147,6 @@ public class UnitKind : UnitDescription
                 desiredDistance = Range * 0.75f,
                 layerTarget = UnitLayers.Ours,
                 startDelay = 1,
-                jumpChanceOnTick = 0.3f,
             });
     }
 

@@ -55,8 +55,6 @@ public sealed class JumpHint : Component
 
     private static readonly List<RayHit> Hits = [];
 
-    private static readonly LayerMask Steps = LayerMask.Of(GameLayers.Ground, GameLayers.Platform);
-
     public UnitUIManager panel = null!;
     public UiUnitControlButtonManager jump = null!;
     public Control shoot = null!;
@@ -89,7 +87,7 @@ public sealed class JumpHint : Component
     {
         if (shot.isEnemy || panel.playerObject is not { } unit || shot.firedFrom?.Root != unit.Root
             || struck.Get<HealthCounter>() is not null || struck.Get<Collider>() is not { } collider
-            || !Steps.Has(struck.Layer))
+            || !StepAhead.Steps.Has(struck.Layer))
             return;
         var face = collider.Bounds;
         float from = unit.Find("muzzle")?.Position.X ?? unit.Position.X;
@@ -108,7 +106,7 @@ public sealed class JumpHint : Component
     protected override void OnFrame()
     {
         var unit = panel.playerObject;
-        pushed = unit is not null && runs.Any(run => run.IsDown) && PushesAgainstStep(unit) && !IsGuarded(unit)
+        pushed = unit is not null && runs.Any(run => run.IsDown) && StepAhead.HoldsUp(unit, Climb) && !IsGuarded(unit)
             ? pushed + Clock.Delta
             : 0;
         if (shoot.IsDown && unit?.Find("muzzle") is { } muzzle && ShootsIntoStep(unit, muzzle) is { } face)
@@ -170,15 +168,6 @@ public sealed class JumpHint : Component
         return null;
     }
 
-    private static bool PushesAgainstStep(SceneObject unit)
-    {
-        if (unit.Get<Body>() is not { } body || body.Velocity.Y != 0 || Math.Abs(body.Velocity.X) > 0.1f
-            || unit.Find("feet")?.Get<Collider>() is not { } feet)
-            return false;
-        var ahead = unit.Get<UnitRotator>()?.isFacingRight() == false ? -Vector2.UnitX : Vector2.UnitX;
-        return Faces(new(feet.Bounds.Centre.X, feet.Bounds.Max.Y + 0.1f), ahead, feet.Bounds.Size.X / 2 + 0.5f);
-    }
-
     private static bool IsGuarded(SceneObject unit)
     {
         float ahead = HintSight.Ahead(unit);
@@ -223,9 +212,4 @@ public sealed class JumpHint : Component
             ? MathF.Abs(body.Velocity.X) * 2 * move.jumpSpeed / fall
             : Carry;
     }
-
-    private static bool Faces(Vector2 from, Vector2 direction, float reach) =>
-        Physics.Raycast(from, direction, reach, Steps) is { } hit
-        && hit.Collider.Owner.Get<HealthCounter>() is null
-        && hit.Collider.Bounds.Max.Y - from.Y is > 0 and < Climb;
 }

@@ -5,6 +5,9 @@ public sealed class MultiplayerCharacterChasingAI : SkirmishDriver, Stoppable
 {
     public const float ATTACKER_DELAY_PERCLONE = 2;
 
+    /// <summary>How often it looks whether a step holds it up.</summary>
+    private const float ClimbCheck = 0.1f;
+
     public float defenderSeekDistance;
 
     /// <summary>With a preset route, this is the x to run to instead.</summary>
@@ -22,8 +25,6 @@ public sealed class MultiplayerCharacterChasingAI : SkirmishDriver, Stoppable
     /// <summary>Seconds that a defender dawdles; an attacker waits for its clones instead.</summary>
     public float startDelay;
 
-    /// <summary>From 0 to 1, for each decision.</summary>
-    public float jumpChanceOnTick;
     public float initialRunTime = 2;
 
     /// <summary>As an attacker it runs to a fixed place and stays there.</summary>
@@ -39,6 +40,7 @@ public sealed class MultiplayerCharacterChasingAI : SkirmishDriver, Stoppable
         if (wasPlayerControlled)
             rotator.face(isAttacker);
         Run(wasPlayerControlled ? chase() : open());
+        Run(climb());
         shooting?.startAI(wasPlayerControlled, layerTarget);
     }
 
@@ -89,11 +91,32 @@ public sealed class MultiplayerCharacterChasingAI : SkirmishDriver, Stoppable
         while (true)
         {
             yield return Lookout.hesitate(0.1f, 0.7f);
-            if (Lookout.byChance(jumpChanceOnTick))
-                Run(pressJump(0.4f));
             yield return Lookout.hesitate(0.1f, 0.7f);
             yield return Wait.For(decide(rotator.isFacingRight()));
         }
+    }
+
+    /// <summary>
+    /// It jumps only where a step holds up its run, as a player would, and never on open ground: a hop there looks
+    /// wrong, above all for a heavy machine, and could land it on top of the very machine it came to break.
+    /// </summary>
+    private IEnumerator<Wait> climb()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(ClimbCheck);
+            if (runs && jumpHeight() is { } height && StepAhead.HoldsUp(Owner, height))
+                yield return Wait.For(pressJump(0.4f));
+        }
+    }
+
+    /// <summary>How high its jump lifts its feet, a little short of the top so that it lands on the step.</summary>
+    private float? jumpHeight()
+    {
+        float fall = -Physics.Gravity.Y * (Owner.Get<Body>()?.GravityScale ?? 0);
+        return Owner.Get<RunAndJumpMovement>() is { jumpSpeed: > 0 } move && fall > 0
+            ? move.jumpSpeed * move.jumpSpeed / (2 * fall) * 0.9f
+            : null;
     }
 
     private float? look(bool right) =>
