@@ -147,6 +147,8 @@ public class UnitKind : UnitDescription
                 desiredDistance = Range * 0.75f,
                 layerTarget = UnitLayers.Ours,
                 startDelay = 1,
+                jumpChanceOnTick = Computer.Hops ? 0.3f : 0,
+                climbs = !Computer.Hops,
             });
     }
 

@@ -106,7 +106,7 @@ public sealed class JumpHint : Component
     protected override void OnFrame()
     {
         var unit = panel.playerObject;
-        pushed = unit is not null && runs.Any(run => run.IsDown) && StepAhead.HoldsUp(unit, Climb) && !IsGuarded(unit)
+        pushed = unit is not null && runs.Any(run => run.IsDown) && PushesAgainstStep(unit) && !IsGuarded(unit)
             ? pushed + Clock.Delta
             : 0;
         if (shoot.IsDown && unit?.Find("muzzle") is { } muzzle && ShootsIntoStep(unit, muzzle) is { } face)
@@ -167,6 +167,10 @@ public sealed class JumpHint : Component
 
         return null;
     }
+
+    /// <summary>What can be broken is to be shot, not climbed.</summary>
+    private static bool PushesAgainstStep(SceneObject unit) =>
+        StepAhead.Against(unit, Climb, StepAhead.Steps) is { } step && step.Owner.Get<HealthCounter>() is null;
 
     private static bool IsGuarded(SceneObject unit)
     {

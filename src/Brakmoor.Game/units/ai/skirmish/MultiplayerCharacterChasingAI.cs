@@ -8,6 +8,7 @@ public sealed class MultiplayerCharacterChasingAI : SkirmishDriver, Stoppable
     /// <summary>How often it looks whether a step holds it up.</summary>
     private const float ClimbCheck = 0.1f;
 
+
     public float defenderSeekDistance;
 
     /// <summary>With a preset route, this is the x to run to instead.</summary>
@@ -25,6 +26,12 @@ public sealed class MultiplayerCharacterChasingAI : SkirmishDriver, Stoppable
     /// <summary>Seconds that a defender dawdles; an attacker waits for its clones instead.</summary>
     public float startDelay;
 
+    /// <summary>From 0 to 1, for each decision.</summary>
+    public float jumpChanceOnTick;
+
+    /// <summary>It jumps where a step holds it up.</summary>
+    public bool climbs;
+
     public float initialRunTime = 2;
 
     /// <summary>As an attacker it runs to a fixed place and stays there.</summary>
@@ -40,7 +47,8 @@ public sealed class MultiplayerCharacterChasingAI : SkirmishDriver, Stoppable
         if (wasPlayerControlled)
             rotator.face(isAttacker);
         Run(wasPlayerControlled ? chase() : open());
-        Run(climb());
+        if (climbs)
+            Run(climb());
         shooting?.startAI(wasPlayerControlled, layerTarget);
     }
 
@@ -91,21 +99,23 @@ public sealed class MultiplayerCharacterChasingAI : SkirmishDriver, Stoppable
         while (true)
         {
             yield return Lookout.hesitate(0.1f, 0.7f);
+            if (Lookout.byChance(jumpChanceOnTick))
+                Run(pressJump(0.4f));
             yield return Lookout.hesitate(0.1f, 0.7f);
             yield return Wait.For(decide(rotator.isFacingRight()));
         }
     }
 
     /// <summary>
-    /// It jumps only where a step holds up its run, as a player would, and never on open ground: a hop there looks
-    /// wrong, above all for a heavy machine, and could land it on top of the very machine it came to break.
+    /// A unit that does not hop at random jumps only where a step holds up its run, as a player would: a hop on open
+    /// ground looks wrong for a heavy machine, and could land it on top of the very machine it came to break.
     /// </summary>
     private IEnumerator<Wait> climb()
     {
         while (true)
         {
             yield return Wait.Seconds(ClimbCheck);
-            if (runs && jumpHeight() is { } height && StepAhead.HoldsUp(Owner, height))
+            if (runs && jumpHeight() is { } height && StepAhead.Against(Owner, height, Physics.Layers.MaskOf(Owner.Layer)) is not null)
                 yield return Wait.For(pressJump(0.4f));
         }
     }
