@@ -131,14 +131,15 @@ internal sealed class SkirmishStop : ITourStop
 
     /// <summary>
     /// The computer gives up an attack now and then, by the dice; a rival who is to break this player's machine must
-    /// fight on, whatever else the match has drawn from them before.
+    /// fight on, whatever else the match has drawn from them before. The server's operator turns that off, and the
+    /// game reads it when it next starts once its kept values are older than half an hour.
     /// </summary>
     private static void NeverGivesUp(HeadlessGame game)
     {
         game.Server.BuiltIn.Result.Backend.RemoteValues.Set("AISurrenderChance", "0");
-        // The game keeps the values it has for half an hour.
         game.Calendar.Advance(TimeSpan.FromMinutes(31));
-        RemoteConfigManager.Instance.initialise();
+        game.Restart();
+        game.EnterLobby();
         game.AwaitOthersUntil(() => RemoteConfigManager.Instance.getAISurrenderChance() == 0);
     }
 
