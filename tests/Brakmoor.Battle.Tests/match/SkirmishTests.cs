@@ -131,6 +131,44 @@ public sealed class SkirmishTests : SkirmishPeerTest
             Game.Run(20);
     }
 
+    // On its way to the machine the computer's heavy unit leaves the ground only at the face of a step in its way,
+    // never on open ground, and it still gets there.
+    [Theory]
+    [InlineData(UnitType.Juggernaut, 1)]
+    [InlineData(UnitType.Juggernaut, 3)]
+    [InlineData(UnitType.Tank, 2)]
+    [InlineData(UnitType.Tank, 4)]
+    [InlineData(UnitType.Giant, 5)]
+    public void TheComputersHeavyUnitJumpsOnlyAtAStepInItsWay(UnitType unit, int layout)
+    {
+        PreparedSave.Store(PersistedKey.BASE_LAYOUT_SELECTED, layout);
+        FightComputer(attacking: false, unit);
+        Match.currentPlayerUnitGO!.Require<HealthCounter>().kill();
+        var theirs = Scene.FindAll<MultiplayerCharacterChasingAI>().Single(driver => driver.Enabled).Owner;
+        var body = theirs.Require<Body>();
+        // It hops out of its pod first.
+        Game.RunUntil(() => Scene.Age > 2 && body.Velocity.Y == 0);
+        var steps = LayerMask.Of(GameLayers.Ground, GameLayers.Platform);
+        List<float> openGroundTakeOffs = [];
+        float lastUp = 0;
+        Game.RunUntil(
+            () =>
+            {
+                float up = body.Velocity.Y;
+                if (lastUp == 0 && up > 0)
+                {
+                    var feet = theirs.Find("feet")!.Require<Collider>().Bounds;
+                    float ahead = MathF.Sign(theirs.Require<UnitRotator>().isFacingRight() ? 1 : -1);
+                    if (Physics.Raycast(new(feet.Centre.X, feet.Max.Y + 0.1f), new(ahead, 0), feet.Size.X / 2 + 1, steps) is null)
+                        openGroundTakeOffs.Add(theirs.Position.X);
+                }
+                lastUp = up;
+                return Machine.getHealthPercentage() < 1;
+            },
+            limit: 40);
+        Assert.True(openGroundTakeOffs.Count == 0, string.Join(", ", openGroundTakeOffs));
+    }
+
     [Fact]
     public void TheForceWallStopsTheDefenderAndHisShots()
     {

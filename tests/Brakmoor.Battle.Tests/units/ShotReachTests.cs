@@ -29,6 +29,42 @@ public sealed class ShotReachTests : GameTest
         Assert.True(target.currentHealth < target.maxHealth, $"{target.currentHealth} of {target.maxHealth}");
     }
 
+    // A foe in the back half of a shooter facing right: reach is how far his body comes in past the shooter's back edge
+    // (negative: he stands clear behind it). Only one who overlaps the body is struck; one behind it never is.
+    [Theory]
+    [InlineData("private", 0.3f, true)]
+    [InlineData("juggernaut", 0.4f, true)]
+    [InlineData("tank", 0.3f, true)]
+    [InlineData("tank", 1.4f, true)]
+    [InlineData("private", -0.3f, false)]
+    [InlineData("tank", -0.3f, false)]
+    public void AShotStrikesAFoeInTheShootersBackHalfButNoneBehindIt(string unit, float reach, bool struck)
+    {
+        if (unit != "private")
+            PreparedSave.Own(unit, 2);
+        PracticeGround.Load(Game, "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 1 }");
+        var soldier = new MissionPlayer(Game).Begin(unit);
+        Game.RunUntil(() => soldier.Stands);
+        var mine = Scene.Find<PlayerCharacter>()!.Owner;
+        mine.Require<HealthCounter>().setCounting(false);
+        var foe = Scene.Find<EnemyUnitController>()!.Owner;
+        var (body, theirs) = (mine.Require<Collider>().Bounds, foe.Require<Collider>().Bounds);
+        foe.Position += new Vector2(body.Min.X + reach - theirs.Max.X, 0);
+        Game.Run(0.1);
+        Assert.True(foe.Require<Collider>().Bounds.Max.X < body.Centre.X, "the foe reaches the shooter's middle");
+        var health = foe.Require<HealthCounter>();
+        var key = unit == "tank" ? Key.MouseLeft : Key.J;
+        for (int shot = 0; shot < 3; shot++)
+        {
+            Game.Hands.Point(Camera.Main!.WorldToScreen(body.Centre + new Vector2(8, 0.5f)));
+            Game.Hands.Hold(key);
+            Game.Run(0.3);
+            Game.Hands.Release(key);
+            Game.Run(1.2);
+        }
+        Assert.Equal(struck, health.currentHealth < health.maxHealth);
+    }
+
     // A soldier parked in an enemy machine, pressed against a barricade, or with an enemy standing in his front half, and
     // his muzzle inside it or out past it: each shot strikes it once, and ends on it rather than in the air beyond, where
     // a shell would burst and blast. Depth is where his body's middle stands from the machine's far side (negative: still

@@ -120,6 +120,12 @@ public sealed class ComputerPlay
     /// <summary>The share of its range at which it opens fire; shots count from the muzzle, so they reach further.</summary>
     public float Sight { get; init; } = 1.1f;
 
+    /// <summary>
+    /// It hops now and then as it hunts in a skirmish. One that does not, as a heavy machine, jumps only where a step
+    /// holds up its run.
+    /// </summary>
+    public bool Hops { get; init; } = true;
+
     /// <summary>A hunter that is come nearer than this runs on past its target, and turns back further off.</summary>
     public float KeepsOff { get; init; }
 }

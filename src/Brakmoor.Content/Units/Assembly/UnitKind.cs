@@ -147,7 +147,8 @@ public class UnitKind : UnitDescription
                 desiredDistance = Range * 0.75f,
                 layerTarget = UnitLayers.Ours,
                 startDelay = 1,
-                jumpChanceOnTick = 0.3f,
+                jumpChanceOnTick = Computer.Hops ? 0.3f : 0,
+                climbs = !Computer.Hops,
             });
     }
 

@@ -59,8 +59,6 @@ public sealed class JumpHint : Component
 
     private static readonly List<RayHit> Hits = [];
 
-    private static readonly LayerMask Steps = LayerMask.Of(GameLayers.Ground, GameLayers.Platform);
-
     public UnitUIManager panel = null!;
     public UiUnitControlButtonManager jump = null!;
     public Control shoot = null!;
@@ -96,7 +94,7 @@ public sealed class JumpHint : Component
     {
         if (shot.isEnemy || panel.playerObject is not { } unit || shot.firedFrom?.Root != unit.Root
             || struck.Get<HealthCounter>() is not null || struck.Get<Collider>() is not { } collider
-            || !Steps.Has(struck.Layer))
+            || !StepAhead.Steps.Has(struck.Layer))
             return;
         var face = collider.Bounds;
         float from = unit.Find("muzzle")?.Position.X ?? unit.Position.X;
@@ -210,15 +208,9 @@ public sealed class JumpHint : Component
         return null;
     }
 
-    /// <summary>The step that a running unit stands pushing against, if a jump climbs it.</summary>
-    private static SceneObject? PushesAgainstStep(SceneObject unit)
-    {
-        if (unit.Get<Body>() is not { } body || body.Velocity.Y != 0 || Math.Abs(body.Velocity.X) > 0.1f
-            || unit.Find("feet")?.Get<Collider>() is not { } feet)
-            return null;
-        var ahead = unit.Get<UnitRotator>()?.isFacingRight() == false ? -Vector2.UnitX : Vector2.UnitX;
-        return Faces(new(feet.Bounds.Centre.X, feet.Bounds.Max.Y + 0.1f), ahead, feet.Bounds.Size.X / 2 + 0.5f);
-    }
+    /// <summary>The step that a running unit stands pushing against, if a jump climbs it; what can be broken is to be shot, not climbed.</summary>
+    private static SceneObject? PushesAgainstStep(SceneObject unit) =>
+        StepAhead.Against(unit, Climb, StepAhead.Steps) is { } step && step.Owner.Get<HealthCounter>() is null ? step.Owner : null;
 
     private static bool IsGuarded(SceneObject unit)
     {
@@ -264,11 +256,4 @@ public sealed class JumpHint : Component
             ? MathF.Abs(body.Velocity.X) * 2 * move.jumpSpeed / fall
             : Carry;
     }
-
-    private static SceneObject? Faces(Vector2 from, Vector2 direction, float reach) =>
-        Physics.Raycast(from, direction, reach, Steps) is { } hit
-        && hit.Collider.Owner.Get<HealthCounter>() is null
-        && hit.Collider.Bounds.Max.Y - from.Y is > 0 and < Climb
-            ? hit.Collider.Owner
-            : null;
 }

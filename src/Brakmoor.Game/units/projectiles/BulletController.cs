@@ -59,7 +59,9 @@ public class BulletController : Component
 
     /// <summary>
     /// Units stand inside each other and a muzzle reaches out past its shooter's body, so a shot leaving the muzzle would
-    /// pass over whatever stands between: it strikes the first such thing at once, as a shot from the body would.
+    /// pass over whatever stands between: it strikes the first such thing at once, as a shot from the body would. A foe
+    /// may stand anywhere in the body, its back half too, but there only a unit counts: a wall, cover or a machine that
+    /// the shooter has its back against lies behind the shot, not in its way.
     /// </summary>
     public void strikeBehindMuzzle(SceneObject muzzle)
     {
@@ -69,19 +71,28 @@ public class BulletController : Component
         float reach = Vector2.Dot(muzzle.Position - shooter.Bounds.Centre, way);
         if (reach <= 0)
             return;
-        var from = muzzle.Position - way * reach;
-        foreach (var hit in Physics.RaycastAll(from, way, reach, Physics.Layers.MaskOf(Owner.Layer), Between))
+        var middle = muzzle.Position - way * reach;
+        float back = leaves(shooter.Bounds, middle, -way);
+        _ = strikesFirst(shooter, middle - way * back, way, back, unitsOnly: true)
+            || strikesFirst(shooter, middle, way, reach, unitsOnly: false);
+    }
+
+    private bool strikesFirst(Collider shooter, Vector2 from, Vector2 way, float length, bool unitsOnly)
+    {
+        foreach (var hit in Physics.RaycastAll(from, way, length, Physics.Layers.MaskOf(Owner.Layer), Between))
         {
-            if (hit.Collider != shooter && hit.Collider != colliderComp && hit.Collider.Watches.Bits == 0)
-            {
-                // The muzzle may stand out past what was struck: the shot ends where its line entered it, or left it when
-                // it began inside, so that a shell's burst and blast happen on it and not in the air beyond.
-                Position = hit.Distance > 0 ? hit.Point : from + way * MathF.Min(reach, leaves(hit.Collider.Bounds, from, way));
-                Owner.SkipInterpolation();
-                OnTriggerEnter(hit.Collider);
-                return;
-            }
+            if (hit.Collider == shooter || hit.Collider == colliderComp || hit.Collider.Watches.Bits != 0
+                || (unitsOnly && hit.Collider.Owner.Get<Character>() is null))
+                continue;
+            // The muzzle may stand out past what was struck: the shot ends where its line entered it, or left it when
+            // it began inside, so that a shell's burst and blast happen on it and not in the air beyond.
+            Position = hit.Distance > 0 ? hit.Point : from + way * MathF.Min(length, leaves(hit.Collider.Bounds, from, way));
+            Owner.SkipInterpolation();
+            OnTriggerEnter(hit.Collider);
+            return true;
         }
+
+        return false;
     }
 
     /// <summary>How far a ray from a point inside the box runs before it leaves it.</summary>

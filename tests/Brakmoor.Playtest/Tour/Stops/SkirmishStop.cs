@@ -70,6 +70,7 @@ internal sealed class SkirmishStop : ITourStop
         Friendly(game, tour, player);
         Ranked(game, tour, "draw", rivalsLead: -2, new() { [(int)UnitType.Private] = 3 }, Plan.Parse("gunner: fight 80"));
         var everyUnit = UnitsSettings.getUnits().ToDictionary(entry => entry.unit.getIUnitId(), _ => 9);
+        NeverGivesUp(game);
         Ranked(game, tour, "defeat", rivalsLead: 0, everyUnit, Plan.Parse("private: cease; hold 1; go 200"));
 
         void When(string name, Func<bool> moment, double later = 0.6)
@@ -126,6 +127,20 @@ internal sealed class SkirmishStop : ITourStop
         player.Leave();
         game.Choose("Multiplayer");
         game.AwaitLobby();
+    }
+
+    /// <summary>
+    /// The computer gives up an attack now and then, by the dice; a rival who is to break this player's machine must
+    /// fight on, whatever else the match has drawn from them before. The server's operator turns that off, and the
+    /// game reads it when it next starts once its kept values are older than half an hour.
+    /// </summary>
+    private static void NeverGivesUp(HeadlessGame game)
+    {
+        game.Server.BuiltIn.Result.Backend.RemoteValues.Set("AISurrenderChance", "0");
+        game.Calendar.Advance(TimeSpan.FromMinutes(31));
+        game.Restart();
+        game.EnterLobby();
+        game.AwaitOthersUntil(() => RemoteConfigManager.Instance.getAISurrenderChance() == 0);
     }
 
     /// <summary>

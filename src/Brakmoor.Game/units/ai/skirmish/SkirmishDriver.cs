@@ -13,6 +13,11 @@ public abstract class SkirmishDriver : mNetworkBehaviour, ISetEnemy, Dieable, Cl
 
     private List<Jumpable> jumpables => field ??= Owner.GetAll<Jumpable>();
 
+    private bool runsRight, runsLeft;
+
+    /// <summary>It holds a run key, either way.</summary>
+    protected bool runs => runsRight || runsLeft;
+
     public void SetAsEnemy() => enemy = true;
 
     public void setClone() => Enabled = false;
@@ -58,6 +63,10 @@ public abstract class SkirmishDriver : mNetworkBehaviour, ISetEnemy, Dieable, Cl
 
     protected void holdRun(bool on, bool right)
     {
+        if (right)
+            runsRight = on;
+        else
+            runsLeft = on;
         foreach (var runner in runnables)
         {
             if (right)
