@@ -158,8 +158,8 @@ public sealed class CloneDueMark : Component
     }
 
     /// <summary>
-    /// The height at which the line stands clear of the objective's banner and of a toast, which are drawn over the
-    /// world and would cut it; beside them it stands where it belongs.
+    /// The height at which the line stands clear of the objective's banner, of a toast and of the tutorial's arrow, which
+    /// are drawn over the world and would cut it; beside them it stands where it belongs.
     /// </summary>
     private static float clearOfBanner(Camera camera, Vector2 at, Vector2 size, Rect? bar = null)
     {
@@ -172,6 +172,9 @@ public sealed class CloneDueMark : Component
         if (Scene.Find<ToastMessageManager>() is { Owner.ActiveInScene: true } toast && toast.message.Owner.ActiveInScene
             && (toast.message.Owner.Parent?.Get<UiRect>() ?? toast.message.Owner.Get<UiRect>()) is { } plate)
             kept.Add(plate.Bounds);
+        // The tutorial's arrow points at a control near the pod and hid the line's count.
+        if (TutorialArrow.Instance.IfExists()?.Covers is { } arrow)
+            kept.Add(arrow);
         var centre = camera.WorldToScreen(at);
         var half = Vector2.Abs(camera.WorldToScreen(at + size / 2) - centre);
         // Away from them on the side that the machine stands on, below them as the view usually has it.
