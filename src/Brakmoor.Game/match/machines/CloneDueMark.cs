@@ -42,10 +42,11 @@ public sealed class CloneDueMark : Component
 
     /// <summary>
     /// The one line that tells, from the choice to the walk, when the earlier lives' clones come out beside the
-    /// player's own unit. Before the unit is out it names the clones out before it and the next one after it, with how
-    /// long after; once it is out it counts down to that one. A clone still walking when the unit comes out covers it,
-    /// so a later one only lingered: waiting for it would make this life linger as long, and the next longer still.
-    /// Where nothing covers the unit, it is told to wait for the next clone, which it would otherwise lead.
+    /// player's own unit. Before the unit is out it names the clones out before it, the next one after it with how
+    /// long after, and those after that in order; once it is out it counts down to that one. A clone still walking
+    /// when the unit comes out covers it, so a later one only lingered: waiting for it would make this life linger as
+    /// long, and the next longer still. Where nothing covers the unit, it is told to wait for the next clone, which it
+    /// would otherwise lead.
     /// </summary>
     /// <param name="dues">Each earlier life: when its clone leaves the pod and when its life ends, on the round's clock.</param>
     /// <param name="youOut">When the player's unit comes out, while it is still to; none once it is out.</param>
@@ -67,6 +68,9 @@ public sealed class CloneDueMark : Component
         var before = dues.Where(due => due.due <= at && due.due > now).Select(due => due.life).Distinct().Order().ToList();
         string after = next.life == 0 ? "" : $"clone {next.life} {Seconds(next.due - at)} s after";
         string wait = covering.Count > 0 ? "" : ": wait for it";
+        // The ones after that, in the order they come out, so that a player knows the whole line-up before he picks.
+        var later = dues.Where(due => due.due > next.due && due.life != next.life).OrderBy(due => due.due).Select(due => due.life).Distinct().ToList();
+        wait = (later.Count switch { 0 => "", 1 => $", then clone {later[0]}", _ => $", then clones {string.Join(", ", later)}" }) + wait;
         if (before.Count == 0 && covering.Count == 0)
             return next.life == 0 ? null : $"Clone {next.life} comes out {Seconds(next.due - at)} s after you{wait}";
         string first = before.Count > 0 ? $"{Named(before)} {(before.Count == 1 ? "comes" : "come")} out before you"

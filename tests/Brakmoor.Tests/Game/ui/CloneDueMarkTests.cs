@@ -26,6 +26,8 @@ public sealed class CloneDueMarkTests
         [(1, 1.2f, 30), (2, 1.6f, 30), (3, 2, 30)],
         // The first left at once but fell soon after; the second lingered.
         [(1, 1, 2), (2, 8, 20)],
+        // Both lingered, the second less than the first.
+        [(1, 13, 30), (2, 10, 25)],
     ];
 
     // One story from the choice (the clock standing) through the cloning to the walk: which clones come out before the
@@ -45,6 +47,9 @@ public sealed class CloneDueMarkTests
     [InlineData(3, 4f, null, null)]
     [InlineData(4, 0f, 3f, "Clone 1 comes out before you, clone 2 5 s after: wait for it")]
     [InlineData(4, 3f, null, "Clone 2 comes out in 5 s: wait for it")]
+    [InlineData(5, 0f, 2.5f, "Clone 2 comes out 8 s after you, then clone 1: wait for it")]
+    [InlineData(5, 3f, null, "Clone 2 comes out in 7 s: wait for it")]
+    [InlineData(5, 11f, null, "Clone 2 is out ahead: go")]
     public void TheLineTellsOneStoryOfWhenEachCloneComesOut(int lives, float now, float? youOut, string? line) =>
         Assert.Equal(line, CloneDueMark.Line(Lives[lives], now, youOut));
 
