@@ -37,7 +37,12 @@ public sealed class CloneDueHintTests : GameTest
                 Assert.True(shown.Count == shown.Distinct().Count(), $"a line shows twice: {string.Join(" | ", shown)}");
                 if (life == 0)
                     continue;
-                heard ??= shown.FirstOrDefault(text => text.Contains(CloneDueHint.Lead));
+                if (heard is null && (heard = shown.FirstOrDefault(text => text.Contains(CloneDueHint.Lead))) is not null && !lingers)
+                {
+                    // In time: the unit has not yet got past the clone it is told to keep behind.
+                    float past = soldier.Position.X - Scene.Find<CloneController>()!.Owner.Position.X;
+                    Assert.True(past < 1, $"told {past:0.0} past the clone");
+                }
                 if (waited is null && mark.Owner.ActiveInScene && Math.Abs(soldier.Position.X - mark.Owner.Position.X) > 4)
                     waited = mark.Text;
             }

@@ -31,7 +31,8 @@ public sealed class CloneDueHint : Component
         if (panel.playerObject is not { } unit || MainGameController.instance.IfExists() is not { } mission
             || GameTimeController.instance.IfExists() is not { } clock)
             return;
-        if (!lesson.Open(unit, mission) || said.IsToldTo(unit) || clock.isPaused())
+        // A life told already to wait behind its clone has had the word; a second toast would only repeat it.
+        if (!lesson.Open(unit, mission) || said.IsToldTo(unit) || clock.isPaused() || Owner.Get<CloneLeadHint>()?.IsToldTo(unit) == true)
             return;
         float ahead = HintSight.Ahead(unit);
         if ((unit.Get<Body>()?.Velocity.X ?? 0) * ahead <= 0 || !AboutToPass(unit, ahead))
