@@ -8,20 +8,19 @@ public sealed class CloneDueHintTests : GameTest
     private const int TheMachine = 9;
 
     // The first life stops a little way out and stands there, then walks on or not. Where it lingered in the pod
-    // first, its clone comes out late, and the second life, leaving at once, is told how long it will be; where it left
-    // at once, the clone walks out ahead and the second life, running on past it while it stands, is told it has left
-    // it behind, unless the clone stays where it stands, as on a plate, and will never lead. The first life, with no
-    // clone to wait for, is told nothing.
+    // first, its clone comes out late, and the second life, leaving at once, is told over the pod to wait for it; where
+    // it left at once, the clone walks out ahead and the second life, about to run past it while it stands, is told to
+    // keep behind it (and so, once it is out, is the first), unless the clone stays where it stands, as on a plate, and will never lead. No line shows twice.
     [Theory]
-    [InlineData(true, true, @"^Clone 1 comes out in [2-4] s: let it lead")]
-    [InlineData(false, true, "^" + CloneDueHint.Passed)]
-    [InlineData(false, false, null)]
-    public void ALifeThatWalksOutAheadOfItsCloneIsToldToLetItLead(bool lingers, bool walksOn, string? line)
+    [InlineData(true, true, @"^Clone 1 comes out in [2-9] s: wait for it$", "^" + CloneDueHint.Passed)]
+    [InlineData(false, true, null, "^" + CloneDueHint.Passed)]
+    [InlineData(false, false, null, null)]
+    public void ALifeThatWalksOutAheadOfItsCloneIsToldToLetItLead(bool lingers, bool walksOn, string? marked, string? told)
     {
         PreparedSave.Before(TheMachine);
         Game.Load(TheMachine);
         var player = new MissionPlayer(Game);
-        var told = new List<string?>();
+        string? heard = null, waited = null;
         for (int life = 0; life < 2; life++)
         {
             MoneyManager.instance.setMoney(1000);
@@ -29,30 +28,36 @@ public sealed class CloneDueHintTests : GameTest
             if (life == 0 && lingers)
                 Game.Run(3);
             Game.Hands.Hold(Key.D);
-            string? heard = null;
-            int stale = 0;
+            var mark = Scene.Find<CloneDueMark>()!.text;
             for (int frame = 0; soldier.IsAlive && frame < 5 / HeadlessGame.FrameTime; frame++, Game.Frame())
             {
                 // The first life stands a while a little way out.
                 Game.Hands.Hold(Key.D, life > 0 || frame < 1.5 / HeadlessGame.FrameTime || (walksOn && frame > 3 / HeadlessGame.FrameTime));
-                string? now = Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.Contains(CloneDueHint.Lead));
-                heard ??= now;
-                // A count on show runs with the pod's, and goes once the clone is out.
-                if (now is not null && now != CloneDueHint.Passed)
-                    stale += Scene.FindAll<CloneDueMark>().Any(mark => mark.text.Owner.ActiveInScene && now.StartsWith(mark.text.Text)) ? 0 : 1;
+                var shown = Sight.Labels.Select(label => label.Text).Where(text => text.Length > 0).ToList();
+                Assert.True(shown.Count == shown.Distinct().Count(), $"a line shows twice: {string.Join(" | ", shown)}");
+                if (life == 0)
+                    continue;
+                if (heard is null && (heard = shown.FirstOrDefault(text => text.Contains(CloneDueHint.Lead))) is not null && !lingers)
+                {
+                    // In time: the unit has not yet got past the clone it is told to keep behind.
+                    float past = soldier.Position.X - Scene.Find<CloneController>()!.Owner.Position.X;
+                    Assert.True(past < 1, $"told {past:0.0} past the clone");
+                }
+                if (waited is null && mark.Owner.ActiveInScene && Math.Abs(soldier.Position.X - mark.Owner.Position.X) > 4)
+                    waited = mark.Text;
             }
-            told.Add(heard);
-            Assert.True(stale == 0, $"life {life + 1}: the hint's count disagreed with the pod's for {stale} frames");
+            Assert.True(life > 0 || heard is null, "the first life, with no clone, was told to let one lead");
             Input.SendReleaseAll();
             Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
             Assert.True(player.Continue(), $"life {life + 1} did not end");
         }
 
-        Assert.Null(told[0]);
-        if (line is null)
-            Assert.Null(told[1]);
+        if (marked is not null)
+            Assert.Matches(marked, waited ?? "nothing");
+        if (told is null)
+            Assert.DoesNotContain(CloneDueHint.Passed, heard ?? "");
         else
-            Assert.Matches(line, told[1] ?? "nothing");
+            Assert.Matches(told, heard ?? "nothing");
     }
 
     // The first life sets off at once and the second lingers in the pod before it walks out, so when the third is out,

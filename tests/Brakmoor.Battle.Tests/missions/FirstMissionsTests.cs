@@ -237,7 +237,8 @@ public sealed class FirstMissionsTests : GameTest
     }
 
     // A life that lingered in the pod comes back as a clone that lingers too: from the choice on, the machine counts
-    // down to its walking out, and says nothing once it has; at the choice, with the clock stopped, it says when it will.
+    // down to its walking out, and says nothing once it has; at the choice, with the clock stopped, it says how long
+    // after the unit it will.
     // So too for a life that began with fire held over from before, whose record opens before its first frame, and
     // ended in a bog with the key still down into the next life.
     [Theory]
@@ -275,7 +276,7 @@ public sealed class FirstMissionsTests : GameTest
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
 
         static string? Mark() => Scene.Find<CloneDueMark>() is { text: { Owner.ActiveInScene: true } line } && line.Text.StartsWith("Clone") ? line.Text : null;
-        Assert.Matches(@"^Clone 1 comes out [45] s after you clone$", Mark());
+        Assert.Matches(@"^Clone 1 comes out [1-4] s after you: wait for it$", Mark());
         player.Begin("private");
         List<string> seen = [];
         Dictionary<string, float> shownFor = [];
@@ -293,8 +294,8 @@ public sealed class FirstMissionsTests : GameTest
 
         Game.Run(0.1);
         Assert.Null(Mark());
-        Assert.Equal("Clone 1 is coming out", seen[^1]);
-        Assert.Contains("Clone 1 comes out in 2 s", seen);
+        Assert.Equal("Clone 1 is coming out: wait for it", seen[^1]);
+        Assert.Contains("Clone 1 comes out in 2 s: wait for it", seen);
         // A line that stood longer than its second would no longer be true.
         Assert.All(shownFor, shown => Assert.True(shown.Value < 1.1f, $"\"{shown.Key}\" stood {shown.Value:0.00} s"));
         Assert.True(seen.Count >= 2, string.Join(", ", seen));

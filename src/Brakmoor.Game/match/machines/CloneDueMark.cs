@@ -20,7 +20,6 @@ public sealed class CloneDueMark : Component
     public const float Margin = 0.5f;
 
     private List<(int life, float due, float end)>? dues;
-    private List<(int life, float at)>? spawns;
 
     /// <summary>Where the middle of a line this wide, meant to stand at x, stands to keep whole within the view.</summary>
     public static float keptIn(float x, float width, Rect view)
@@ -42,27 +41,53 @@ public sealed class CloneDueMark : Component
     }
 
     /// <summary>
-    /// The line while the player's unit is being cloned, which says why it waits: every earlier life is cloned again
-    /// before it, at the time it was cloned then, and cloning takes longer with every life used.
+    /// The one line that tells, from the choice to the walk, when the earlier lives' clones come out beside the
+    /// player's own unit. Before the unit is out it names the clones out before it, the next one after it with how
+    /// long after, and those after that in order; once it is out it counts down to that one. A clone still walking
+    /// when the unit comes out covers it, so a later one only lingered: waiting for it would make this life linger as
+    /// long, and the next longer still. Where nothing covers the unit, it is told to wait for the next clone, which it
+    /// would otherwise lead.
     /// </summary>
-    public static string Waiting(IReadOnlyList<int> first, float left)
+    /// <param name="dues">Each earlier life: when its clone leaves the pod and when its life ends, on the round's clock.</param>
+    /// <param name="youOut">When the player's unit comes out, while it is still to; none once it is out.</param>
+    public static string? Line(IReadOnlyList<(int life, float due, float end)> dues, float now, float? youOut)
     {
-        string when = left <= 1 ? "you are next" : $"you in {(int)MathF.Ceiling(left)} s";
-        return first.Count switch
+        float at = youOut ?? now;
+        var covering = OutAhead(dues, at);
+        var next = dues.Where(due => due.due > at).OrderBy(due => due.due).FirstOrDefault();
+        if (youOut is null)
         {
-            0 => left <= 1 ? "You are coming out" : $"You come out in {(int)MathF.Ceiling(left)} s",
-            1 => $"Clone {first[0]} goes first: {when}",
-            _ => $"Clones {CloneEndMarks.Numbers(first)} go first: {when}",
-        };
+            // Once every clone is out there is nothing left to wait for or to tell.
+            if (next.life == 0)
+                return null;
+            if (covering.Count > 0)
+                return Go(covering);
+            return next.due - now <= 1 ? $"Clone {next.life} is coming out: wait for it"
+                : $"Clone {next.life} comes out in {Seconds(next.due - now)} s: wait for it";
+        }
+        var before = dues.Where(due => due.due <= at && due.due > now).Select(due => due.life).Distinct().Order().ToList();
+        string after = next.life == 0 ? "" : $"clone {next.life} {Seconds(next.due - at)} s after";
+        string wait = covering.Count > 0 ? "" : ": wait for it";
+        // The ones after that, in the order they come out, so that a player knows the whole line-up before he picks.
+        var later = dues.Where(due => due.due > next.due && due.life != next.life).OrderBy(due => due.due).Select(due => due.life).Distinct().ToList();
+        wait = (later.Count switch { 0 => "", 1 => $", then clone {later[0]}", _ => $", then clones {string.Join(", ", later)}" }) + wait;
+        if (before.Count == 0 && covering.Count == 0)
+            return next.life == 0 ? null : $"Clone {next.life} comes out {Seconds(next.due - at)} s after you{wait}";
+        string first = before.Count > 0 ? $"{Named(before)} {(before.Count == 1 ? "comes" : "come")} out before you"
+            : $"{Named(covering)} {(covering.Count == 1 ? "is" : "are")} out ahead of you";
+        return next.life == 0 ? first : $"{first}, {after}{wait}";
     }
 
+    private static string Named(IReadOnlyList<int> lives) =>
+        lives.Count == 1 ? $"Clone {lives[0]}" : $"Clones {CloneEndMarks.Numbers(lives)}";
+
+    private static int Seconds(float left) => Math.Max(1, (int)MathF.Ceiling(left));
+
     /// <summary>
-    /// The line when earlier clones are already out and walking while another is still due: the late one only lingered
-    /// in the pod, and a player told to wait for it lingers as long, which makes his own clone later still.
+    /// The line when earlier clones are already out and walking as the unit stands in the pod: they cover it, and a
+    /// later one still due only lingered there.
     /// </summary>
-    public static string Go(IReadOnlyList<int> ahead) => ahead.Distinct().Count() == 1
-        ? $"Clone {ahead[0]} is out ahead: go"
-        : $"Clones {CloneEndMarks.Numbers(ahead)} are out ahead: go";
+    public static string Go(IReadOnlyList<int> ahead) => $"{Named([.. ahead.Distinct()])} {(ahead.Distinct().Count() == 1 ? "is" : "are")} out ahead: go";
 
     /// <summary>The lives whose clones have left the pod by now and still walk, in order.</summary>
     public static List<int> OutAhead(IEnumerable<(int life, float due, float end)> dues, float now) =>
@@ -76,33 +101,16 @@ public sealed class CloneDueMark : Component
         dues ??= findDues();
         var clock = GameTimeController.instance.IfExists();
         float now = clock?.gameTime ?? 0;
-        var (life, due, _) = dues.FirstOrDefault(next => next.due > now);
-        // While the unit itself waits in the pod, the line says what for; before the first life there is nothing to wait on.
-        spawns ??= findSpawns();
-        bool waiting = machine.CloningLeft is not null && spawns.Count > 0;
-        // Drawn in the world, the line would peek out beside a story card, cut to a few letters.
-        text.Owner.Active = (life > 0 || waiting) && !CardTipsController.Showing;
-        if (!text.Owner.Active)
-            return;
-        if (waiting)
-        {
-            text.Text = Waiting([.. spawns.Where(next => next.at > now).Select(next => next.life).Distinct()], machine.CloningLeft!.Value);
-            return;
-        }
-        var ahead = OutAhead(dues, now);
-        if (ahead.Count > 0)
-        {
-            // Once the unit is out of the pod the word is spent.
-            text.Owner.Active = !leftPod();
-            text.Text = Go(ahead);
-            return;
-        }
-        // While the clock stands for the choice a count would read as stuck, so it says when the count begins.
-        int seconds = (int)MathF.Ceiling(due - now);
-        // Within its last second a count would stand at 1 s, and lives cloned close together hold it there for longer.
-        text.Text = clock?.isPaused() == true ? $"Clone {life} comes out {seconds} s after you clone"
-            : due - now <= 1 ? $"Clone {life} is coming out"
-            : $"Clone {life} comes out in {seconds} s";
+        bool choosing = clock?.isPaused() == true && machine.CloningLeft is null && MainGameController.instance.IfExists() is { onSpawnCalled: false };
+        float? youOut = machine.CloningLeft is { } left ? now + left
+            : choosing ? now + SpawnMachineController.getCloningTime(CloningManager.instance.IfExists()?.getCloneRecords().Count ?? 0) + 0.1f
+            : null;
+        string? line = Line(dues, now, youOut);
+        // Drawn in the world, the line would peek out beside a story card, cut to a few letters; and once the unit has
+        // left the pod, the word to go is spent.
+        text.Owner.Active = line is not null && !CardTipsController.Showing && !(youOut is null && OutAhead(dues, now).Count > 0 && leftPod());
+        if (text.Owner.Active)
+            text.Text = line!;
     }
 
     // The camera may move after this in the frame, so the line is placed again once it has; else, with the camera
@@ -154,8 +162,8 @@ public sealed class CloneDueMark : Component
     }
 
     /// <summary>
-    /// The height at which the line stands clear of the objective's banner and of a toast, which are drawn over the
-    /// world and would cut it; beside them it stands where it belongs.
+    /// The height at which the line stands clear of the objective's banner, of a toast and of the tutorial's arrow, which
+    /// are drawn over the world and would cut it; beside them it stands where it belongs.
     /// </summary>
     private static float clearOfBanner(Camera camera, Vector2 at, Vector2 size, Rect? bar = null)
     {
@@ -168,6 +176,9 @@ public sealed class CloneDueMark : Component
         if (Scene.Find<ToastMessageManager>() is { Owner.ActiveInScene: true } toast && toast.message.Owner.ActiveInScene
             && (toast.message.Owner.Parent?.Get<UiRect>() ?? toast.message.Owner.Get<UiRect>()) is { } plate)
             kept.Add(plate.Bounds);
+        // The tutorial's arrow points at a control near the pod and hid the line's count.
+        if (TutorialArrow.Instance.IfExists()?.Covers is { } arrow)
+            kept.Add(arrow);
         var centre = camera.WorldToScreen(at);
         var half = Vector2.Abs(camera.WorldToScreen(at + size / 2) - centre);
         // Away from them on the side that the machine stands on, below them as the view usually has it.
@@ -180,18 +191,6 @@ public sealed class CloneDueMark : Component
             centre.Y = down ? over.Y + over.Height + half.Y + 6 : over.Y - half.Y - 6;
         }
         return camera.ScreenToWorld(centre).Y;
-    }
-
-    /// <summary>When each earlier life from this pod is cloned, in order: they all come before the player's unit.</summary>
-    private List<(int life, float at)> findSpawns()
-    {
-        var pod = machine.getSpawnPlace().Position;
-        var rounds = CloningManager.instance.IfExists()?.getCloneRecords() ?? [];
-        return [.. from number in Enumerable.Range(0, rounds.Count)
-                   from life in rounds[number]
-                   where !life.Enemy && Vector2.Distance(life.getSpawnPosition(), pod) < Near
-                   orderby life.spawnTime
-                   select (number + 1, life.spawnTime)];
     }
 
     private bool leftPod() => Scene.Find<PlayerCharacter>() is not { } unit

@@ -30,7 +30,7 @@ public class SpawnMachineController : Component
         if (strikes.HeldWay() is { } held)
             acts.Add($"runs {Way(held)} while you hold {Named(held)}");
         else if (strikes.Way is { } way)
-            acts.Add($"runs {Way(way)} until your next key");
+            acts.Add($"steps {Way(way)}");
         if (strikes.Jump)
             acts.Add("jumps");
         if (strikes.Shoot)
@@ -131,6 +131,8 @@ public class SpawnMachineController : Component
             {
                 if (Input.WasPressed(key))
                     answerEarlyPress(key);
+                else if (Input.WasReleased(key))
+                    strikes?.LetGo(key, Clock.Time);
             }
         }
         // The wait counts down, and a key let go changes what the unit will do.
@@ -145,7 +147,7 @@ public class SpawnMachineController : Component
     /// <summary>A press that ends before the unit stands is kept for it, so the gauge pulses and a line says what it will do.</summary>
     private void answerEarlyPress(Key key)
     {
-        (strikes ??= new()).Strike(key);
+        (strikes ??= new()).Strike(key, Clock.Time);
         pulseFrom = Clock.Time;
         string line = StillCloning(strikes, CloningLeft ?? 0);
         if (shownLine is { } shown && ToastMessageManager.isShowing(shown))

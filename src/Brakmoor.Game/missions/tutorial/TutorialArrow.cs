@@ -78,6 +78,25 @@ public sealed class TutorialArrow : Component
         return bounds.Min.X > Length ? (left.Tip, left.Turn) : (right.Tip, right.Turn);
     }
 
+    /// <summary>Where the arrow stands on the screen while it shows, with room for its bounce, for lines that keep clear of it.</summary>
+    public Rect? Covers
+    {
+        get
+        {
+            if (!arrowGO.ActiveInScene)
+                return null;
+            var way = arrowGO.Rotation.Right;
+            var tip = arrowGO.Position;
+            var size = new Vector2(MathF.Abs(way.X) * Length + MathF.Abs(way.Y) * Breadth, MathF.Abs(way.Y) * Length + MathF.Abs(way.X) * Breadth)
+                * MathF.Abs(arrowGO.LocalScale.X) + new Vector2(Bounce * 2);
+            var middle = tip - way * Length / 2 * MathF.Abs(arrowGO.LocalScale.X);
+            return new Rect(middle.X - size.X / 2, middle.Y - size.Y / 2, size.X, size.Y);
+        }
+    }
+
+    /// <summary>How far the arrow's bounce carries it beyond where it stands, in pixels.</summary>
+    private const float Bounce = 24;
+
     protected override void OnCreate() => arrowGO.Active = false;
 
     // While its control is hidden, or lies under a battle's options, the arrow waits for it where it was placed.

@@ -36,6 +36,9 @@ public sealed class CloneLeadHint : Component
     private readonly OnceALife said = new(Line);
     private readonly OnceALife slower = new(Slower);
 
+    /// <summary>This life has been told to keep behind a clone already.</summary>
+    public bool IsToldTo(SceneObject unit) => said.IsToldTo(unit) || slower.IsToldTo(unit);
+
     protected override void OnFrame()
     {
         if (panel.playerObject is not { } steered || MainGameController.instance.IfExists() is not { } mission)

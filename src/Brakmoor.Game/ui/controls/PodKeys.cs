@@ -12,6 +12,11 @@ public sealed class PodStrikes
     /// <summary>The run key struck last, which sets the way.</summary>
     public Key? Way { get; private set; }
 
+    /// <summary>How long the run key struck last was held; the unit steps that long, so a tap is a short step.</summary>
+    public float WayFor { get; private set; }
+
+    private float wayFrom;
+
     public bool Jump { get; private set; }
 
     public bool Shoot { get; private set; }
@@ -19,13 +24,20 @@ public sealed class PodStrikes
     /// <summary>A special struck last: unlike the others it is not kept, as its cooldown is too dear to spend unasked.</summary>
     public Key? Special { get; private set; }
 
-    public void Strike(Key key)
+    public void Strike(Key key, float at)
     {
         Special = SpecialKeys.Contains(key) ? key : null;
         if (LeftKeys.Contains(key) || RightKeys.Contains(key))
-            Way = key;
+            (Way, WayFor, wayFrom) = (key, 0, at);
         Jump |= JumpKeys.Contains(key);
         Shoot |= ShootKeys.Contains(key);
+    }
+
+    /// <summary>A key let go; only the run key struck last, since its press, counts towards the step.</summary>
+    public void LetGo(Key key, float at)
+    {
+        if (key == Way)
+            WayFor = MathF.Max(WayFor, at - wayFrom);
     }
 
     public static bool GoesLeft(Key key) => LeftKeys.Contains(key);
@@ -51,8 +63,8 @@ public sealed class PodStrikes
 
 /// <summary>
 /// Acts, once the unit stands, on what was struck while it was being cloned, since those presses ended before there
-/// was a unit to take them. It runs the last way struck until the player next presses or lets go of a key, and jumps
-/// or fires once. What a key still held already does is left to that key.
+/// was a unit to take them. It steps the last way struck for as long as that key was held, and jumps or fires once;
+/// a run that went on by itself carried players into the enemy. What a key still held already does is left to that key.
 /// </summary>
 public sealed class PodKeys : Component
 {
@@ -81,6 +93,10 @@ public sealed class PodKeys : Component
     private readonly List<(Control control, Action letGo, long step)> letGos = [];
     private int? heldBefore;
     private float waited;
+    private float stepLeft;
+
+    /// <summary>A press shorter than a frame still moves the unit by a step that can be seen.</summary>
+    public const float ShortestStep = 0.15f;
 
     protected override void OnFirstFrame()
     {
@@ -88,6 +104,7 @@ public sealed class PodKeys : Component
             return;
         // A held run key runs the unit by itself, and is the player's say over the way.
         wayDue = strikes.HeldOut ? null : strikes.Way;
+        stepLeft = MathF.Max(ShortestStep, strikes.WayFor);
         (jumpDue, shootDue) = (strikes.Jump, strikes.Shoot);
     }
 
@@ -108,6 +125,8 @@ public sealed class PodKeys : Component
                 letGo();
             letGos.RemoveAt(i);
         }
+        if (runningLeft is { } stepping && (stepLeft -= Clock.Delta) <= 0)
+            stopRun(stepping);
         if (wayDue is null && !jumpDue && !shootDue)
             return;
         waited += Clock.Delta;
@@ -160,12 +179,16 @@ public sealed class PodKeys : Component
             panel.goRight(on);
     }
 
-    /// <summary>The player pressed or let go of a key: what is left undone is dropped, and the run he did not hold ends.</summary>
+    /// <summary>The player pressed or let go of a key: what is left undone is dropped, and the step he did not hold ends.</summary>
     private void takeOver()
     {
         (wayDue, jumpDue, shootDue) = (null, false, false);
-        if (runningLeft is not { } toLeft)
-            return;
+        if (runningLeft is { } toLeft)
+            stopRun(toLeft);
+    }
+
+    private void stopRun(bool toLeft)
+    {
         runningLeft = null;
         var (way, other) = toLeft ? (left, right) : (right, left);
         if (way?.IsDown == true)

@@ -14,16 +14,44 @@ public sealed class CloneDueMarkTests
     public void TheLineStaysWholeWithinTheView(float machine, float width, float middle) =>
         Assert.Equal(middle, CloneDueMark.keptIn(machine, width, new Rect(0, -10, 40, 20)), 3);
 
-    // In the pod the line names the earlier lives still to be cloned before the unit, in order and as a span where
-    // three or more follow on, and counts down to the unit's own way out.
+    // Earlier lives, each as (life, when its clone leaves the pod, when its life ends).
+    private static readonly (int, float, float)[][] Lives =
+    [
+        [],
+        // The one earlier life lingered in the pod.
+        [(1, 9, 20)],
+        // The first left at once and walks on; the second lingered.
+        [(1, 1.5f, 30), (2, 12, 25)],
+        // Three left at once, one after another.
+        [(1, 1.2f, 30), (2, 1.6f, 30), (3, 2, 30)],
+        // The first left at once but fell soon after; the second lingered.
+        [(1, 1, 2), (2, 8, 20)],
+        // Both lingered, the second less than the first.
+        [(1, 13, 30), (2, 10, 25)],
+    ];
+
+    // One story from the choice (the clock standing) through the cloning to the walk: which clones come out before the
+    // unit and which after, how long after, and whether to wait; the same numbers at every stage.
     [Theory]
-    [InlineData(new[] { 1 }, 1.7f, "Clone 1 goes first: you in 2 s")]
-    [InlineData(new[] { 3, 4, 5, 6 }, 2.2f, "Clones 3–6 go first: you in 3 s")]
-    [InlineData(new[] { 2, 4 }, 0.6f, "Clones 2, 4 go first: you are next")]
-    [InlineData(new int[0], 1.4f, "You come out in 2 s")]
-    [InlineData(new int[0], 0.4f, "You are coming out")]
-    public void ThePodSaysWhoGoesFirstAndWhenTheUnitIsOut(int[] first, float left, string line) =>
-        Assert.Equal(line, CloneDueMark.Waiting(first, left));
+    [InlineData(0, 0f, 2.5f, null)]
+    [InlineData(0, 5f, null, null)]
+    [InlineData(1, 0f, 2.5f, "Clone 1 comes out 7 s after you: wait for it")]
+    [InlineData(1, 1.5f, 2.5f, "Clone 1 comes out 7 s after you: wait for it")]
+    [InlineData(1, 3f, null, "Clone 1 comes out in 6 s: wait for it")]
+    [InlineData(1, 8.5f, null, "Clone 1 is coming out: wait for it")]
+    [InlineData(1, 10f, null, null)]
+    [InlineData(2, 0f, 3f, "Clone 1 comes out before you, clone 2 9 s after")]
+    [InlineData(2, 2f, 3f, "Clone 1 is out ahead of you, clone 2 9 s after")]
+    [InlineData(2, 3.5f, null, "Clone 1 is out ahead: go")]
+    [InlineData(3, 0f, 3f, "Clones 1–3 come out before you")]
+    [InlineData(3, 4f, null, null)]
+    [InlineData(4, 0f, 3f, "Clone 1 comes out before you, clone 2 5 s after: wait for it")]
+    [InlineData(4, 3f, null, "Clone 2 comes out in 5 s: wait for it")]
+    [InlineData(5, 0f, 2.5f, "Clone 2 comes out 8 s after you, then clone 1: wait for it")]
+    [InlineData(5, 3f, null, "Clone 2 comes out in 7 s: wait for it")]
+    [InlineData(5, 11f, null, "Clone 2 is out ahead: go")]
+    public void TheLineTellsOneStoryOfWhenEachCloneComesOut(int lives, float now, float? youOut, string? line) =>
+        Assert.Equal(line, CloneDueMark.Line(Lives[lives], now, youOut));
 
     // Clones out of the pod and still walking cover the unit, whatever is still due; one that has fallen, or not yet
     // come out, does not. One clone is named alone, more as the end marks name them.

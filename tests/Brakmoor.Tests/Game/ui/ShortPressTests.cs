@@ -178,7 +178,7 @@ public sealed class ShortPressTests : GameTest
 
     /// <summary>The line says how long the wait is and what the unit will do, naming a run key that is held.</summary>
     [Theory]
-    [InlineData(null, Key.D, "then it runs right until your next key")]
+    [InlineData(null, Key.D, "then it steps right")]
     [InlineData(null, Key.Space, "then it jumps")]
     [InlineData(Key.D, Key.J, "then it runs right while you hold D and fires")]
     [InlineData(Key.A, Key.J, "then it runs left while you hold A and fires")]
@@ -232,15 +232,17 @@ public sealed class ShortPressTests : GameTest
 
     /// <summary>
     /// Keys struck and let go while the unit is being cloned, as the window delivers them: the unit acts on them as it
-    /// comes out, runs the last way struck until the player next strikes a key, and does nothing it was not asked to.
+    /// comes out, steps the last way struck for as long as it was held (a tap shorter than a frame a short step), never
+    /// runs on by itself, and does nothing it was not asked to.
     /// </summary>
     [Theory]
-    [InlineData(new int[0], 0, false, false)]
-    [InlineData(new[] { DKey }, 1, false, false)]
-    [InlineData(new[] { DKey, AKey }, -1, false, false)]
-    [InlineData(new[] { SpaceKey }, 0, true, false)]
-    [InlineData(new[] { JKey }, 0, false, true)]
-    public void KeysStruckWhileTheUnitIsClonedCountAsItComesOut(int[] struck, int runs, bool jumps, bool fires)
+    [InlineData(new int[0], 0, 0, false, false)]
+    [InlineData(new[] { DKey }, 0.0, 1, false, false)]
+    [InlineData(new[] { DKey }, 0.6, 1, false, false)]
+    [InlineData(new[] { DKey, AKey }, 0.25, -1, false, false)]
+    [InlineData(new[] { SpaceKey }, 0.25, 0, true, false)]
+    [InlineData(new[] { JKey }, 0.25, 0, false, true)]
+    public void KeysStruckWhileTheUnitIsClonedCountAsItComesOut(int[] struck, double held, int runs, bool jumps, bool fires)
     {
         Assert.Equal(0, Init(EventsOnly));
         using var window = new WindowEvents();
@@ -249,7 +251,7 @@ public sealed class ShortPressTests : GameTest
         foreach (int key in struck)
         {
             Send(key, true);
-            Frames(0.25);
+            Frames(held);
             Send(key, false);
             Frames(0.05);
         }
@@ -261,7 +263,7 @@ public sealed class ShortPressTests : GameTest
         int rises = 0, shots = 0;
         // It hops out of the pod by itself; a jump is a rise after that.
         bool rising = body.Velocity.Y > 6;
-        for (double t = 0; t < 1.5; t += Drawn)
+        for (double t = 0; t < 2; t += Drawn)
         {
             Game.Frame(Drawn);
             rises += !rising && body.Velocity.Y > 6 ? 1 : 0;
@@ -269,16 +271,44 @@ public sealed class ShortPressTests : GameTest
             shots = Math.Max(shots, Scene.FindAll<UnitBulletController>().Count(shot => shot.Owner.ActiveInScene));
         }
         float moved = soldier.Position.X - from;
-        Assert.True(runs == 0 ? MathF.Abs(moved) < 0.3f : moved * runs > 0.5f * soldier.Kind.Speed, $"moved {moved}");
+        // About as far as the key was held would have run it, a little more for a start and stop between steps.
+        float step = (float)Math.Max(held, PodKeys.ShortestStep) * soldier.Kind.Speed;
+        if (runs == 0)
+            Assert.True(MathF.Abs(moved) < 0.3f, $"moved {moved}");
+        else
+            Assert.True(moved * runs > 0.5f * step && moved * runs < step + 0.5f, $"moved {moved} for a step of {step}");
         Assert.Equal(jumps ? 1 : 0, rises);
         Assert.Equal(fires, shots > 0);
+    }
 
-        // A strike once out is the player's own say: the run he no longer holds ends.
-        Tap(JKey);
-        Frames(0.3);
-        float stopped = soldier.Position.X;
-        Frames(0.5);
-        Assert.True(MathF.Abs(soldier.Position.X - stopped) < 0.1f, $"ran on by {soldier.Position.X - stopped}");
+    /// <summary>
+    /// Run keys pressed before the player clones, at the choice, are his choice's, not the unit's: let go while the
+    /// machine clones, they move nothing once it stands.
+    /// </summary>
+    [Fact]
+    public void KeysPressedBeforeCloningAreNotCarriedIntoTheUnit()
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.Load(Game);
+        var player = new MissionPlayer(Game);
+        player.WaitReading(
+            () => MainGameController.instance is { previewShown: true, onSpawnCalled: false } && Scene.Find<UnitCardController>() is not null,
+            "the choice");
+        Game.Hands.Click(Scene.Find<UnitCardController>()!);
+        Tap(DKey);
+        Frames(0.1);
+        // The press lands in the frame of the click.
+        Send(DKey, true);
+        Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
+        Game.RunUntil(() => SpawnMachineController.instance.cloningGauge!.ActiveInScene);
+        Frames(0.2);
+        Send(DKey, false);
+        Game.RunUntil(() => Soldier.Steered is not null);
+        var soldier = Soldier.Steered!;
+        float from = soldier.Position.X;
+        Frames(1.5);
+        Assert.True(MathF.Abs(soldier.Position.X - from) < 0.3f, $"moved {soldier.Position.X - from}");
     }
 
     /// <summary>
