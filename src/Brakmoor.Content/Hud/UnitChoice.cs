@@ -6,7 +6,8 @@ public static class UnitChoice
     public static SceneObject Build()
     {
         var choice = new UnitSelectionController { autoBuyTimer = new AutoBuyTimer { hurryColor = Theme.Ember } };
-        var keys = new UnitCardKeys();
+        var keysLine = new CardKeysLine();
+        var keys = new UnitCardKeys { line = keysLine };
         var cards = Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
             .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));
         var detail = new UnitCardDetail { view = keys.view, oneRow = CardRowFit.BarHeight + 0.5f };
@@ -19,8 +20,15 @@ public static class UnitChoice
                 Kit.Heading("Pick a card").As(out choice.headerText),
                 Kit.Caption("").Set<Label>(label => label.Wraps = true).As(out choice.moneyText),
                 Kit.Box(
-                    Kit.Row(Kit.KeyCap(Key.Left), Kit.KeyCap(Key.Right), Kit.Caption("or click, then"), Kit.KeyCap(Key.Enter))
-                        .Gap(6),
+                    Kit.Column(
+                        Kit.Caption().Tinted(Theme.Ember).Hidden().As(out keysLine.refusal),
+                        Kit.Row(
+                                Kit.KeyCap(Key.Left),
+                                Kit.KeyCap(Key.Right),
+                                Kit.Caption(CardKeysLine.Then).As(out keysLine.joint),
+                                Kit.KeyCap(Key.Enter).As(out keysLine.enter))
+                            .Gap(6).With(new UiGroup { BlocksClicks = false }).As(out keysLine.keys))
+                        .Gap(4).With(keysLine),
                     Kit.Button(
                         Tone.Play,
                         choice.selectionConfirmed,

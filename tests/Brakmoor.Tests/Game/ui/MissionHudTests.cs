@@ -38,7 +38,9 @@ public sealed class MissionHudTests : GameTest
         if (cloned is null)
         {
             Assert.False(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
-            Assert.True(Sight.Reads(UnitCardKeys.PickFirst));
+            // Said beside the cards, where the keys that pick are shown, not at the top of the screen.
+            var said = Assert.Single(Sight.Labels, label => label.Text.Contains(UnitCardKeys.PickFirst));
+            Assert.NotNull(said.Owner.GetInParents<CardKeysLine>());
             return;
         }
 
@@ -170,7 +172,7 @@ public sealed class MissionHudTests : GameTest
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
-    // A dialog stands over what hung from the top before it opened, the refusal's toast and the objective banner,
+    // A dialog stands over what hung from the top before it opened, a toast and the objective banner,
     // which come back once it has gone; a toast raised while it is open is the dialog's own and shows.
     [Fact]
     public void ADialogHidesTheToastAndBannerThatCameBeforeIt()
@@ -180,14 +182,15 @@ public sealed class MissionHudTests : GameTest
         Game.Run(1);
         var goal = Hud.objectivePanel.GetAllInTree<Label>().First(label => label.Owner.Name == "goal").Text;
         bool bannerSeen() => Sight.Labels.Any(label => label.Text == goal && label.Owner.GetInParents<ObjectivePanelController>() is not null);
-        Game.Hands.Press(Key.Enter);
-        Assert.True(Sight.Reads(UnitCardKeys.PickFirst));
+        ToastMessageManager.showMessage("Raised before the pause");
+        Game.Frame();
+        Assert.True(Sight.Reads("Raised before the pause"));
         Assert.True(bannerSeen());
 
         Game.Hands.Press(Key.Escape);
         Game.Frame();
         Assert.True(Hud.optionsPanel.ActiveInScene);
-        Assert.False(Sight.Reads(UnitCardKeys.PickFirst));
+        Assert.False(Sight.Reads("Raised before the pause"));
         Assert.False(bannerSeen());
         ToastMessageManager.showMessage("Raised over the pause");
         Game.Frame();
