@@ -12,7 +12,7 @@ public static class UnitChoice
             .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));
         var detail = new UnitCardDetail { view = keys.view, oneRow = CardRowFit.BarHeight + 0.5f };
         var advice = new TrainingAdviceLine();
-        return Kit.Row(
+        var bar = Kit.Row(
             Backdrop().FillWidth().Tall(CardRowFit.BarHeight).As(out UiRect wash),
             cards,
             Kit.Column(
@@ -52,11 +52,13 @@ public static class UnitChoice
             advice,
             choice).Named("choice").Gap(Theme.SmallGap).FillWidth().Tall(CardRowFit.BarHeight)
             .At(Anchors.Bottom).Solid();
+        detail.beside = button;
+        return bar;
     }
 
     /// <summary>
-    /// Stands over the bar's right end, above the clone button, rather than over the card: the cards lie under the
-    /// machine and the inventor, which the choice keeps in sight.
+    /// Stands in the bar beside the cards, where it hides nothing of the battlefield; the enemy stands above the bar's
+    /// right end and the machine and the inventor above its left.
     /// </summary>
     private static SceneObject Detail(UnitCardDetail detail) => Kit.Panel(
             new UiGroup { BlocksClicks = false },
@@ -128,6 +130,8 @@ public static class UnitChoice
             new Animator("hud/card"),
             new SwellLook(),
             card).Named("unit card").Sized(CardRowFit.Width, CardRowFit.Height).Floating().At(Anchors.BottomLeft)
-            .Pressable(new Toggle { Changed = _ => card.setSelected() }).Forceable();
+            .Pressable(new Toggle { Changed = _ => card.setSelected() })
+            // On the card's face: an arrow from above stood over the machine and the inventor behind the bar.
+            .ForceableAt(Anchors.Top, 0, -72, new(-90), 0.6f);
     }
 }

@@ -96,11 +96,11 @@ public sealed class MissionHudTests : GameTest
     }
 
     // The detail keeps clear of the player's own machine and its inventor, on the left as in the Assault and on the
-    // right as in the Bladefury.
+    // right as in the Bladefury, and of the enemies in sight.
     [Theory]
     [InlineData(SceneNumbers.FirstMission)]
     [InlineData(SceneNumbers.FirstMission + 1)]
-    public void TheCardDetailKeepsClearOfTheOwnMachine(int mission)
+    public void TheCardDetailKeepsClearOfTheMachineAndTheEnemy(int mission)
     {
         PreparedSave.Before(mission);
         Game.Load(mission);
@@ -122,6 +122,9 @@ public sealed class MissionHudTests : GameTest
         ];
         Assert.True(marks.Length > 2 && marks.All(mark => mark.X > 0 && mark.X < Input.ScreenSize.X), string.Join(", ", marks));
         Assert.DoesNotContain(marks, shown.Contains);
+        var enemies = Soldier.Enemies.Select(enemy => camera.WorldToScreen(enemy.Position + new Vector2(0, 1)))
+            .Where(mark => mark.X > 0 && mark.X < Input.ScreenSize.X).ToList();
+        Assert.DoesNotContain(enemies, shown.Contains);
     }
 
     // A defended machine's badge carries a number that nothing else explains: the objective says what it is, under the
