@@ -6,12 +6,13 @@ public static class UnitChoice
     public static SceneObject Build()
     {
         var choice = new UnitSelectionController { autoBuyTimer = new AutoBuyTimer { hurryColor = Theme.Ember } };
-        var keys = new UnitCardKeys();
+        var keysLine = new CardKeysLine();
+        var keys = new UnitCardKeys { line = keysLine };
         var cards = Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)
             .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));
         var detail = new UnitCardDetail { view = keys.view, oneRow = CardRowFit.BarHeight + 0.5f };
         var advice = new TrainingAdviceLine();
-        return Kit.Row(
+        var bar = Kit.Row(
             Backdrop().FillWidth().Tall(CardRowFit.BarHeight).As(out UiRect wash),
             cards,
             Kit.Column(
@@ -19,8 +20,15 @@ public static class UnitChoice
                 Kit.Heading("Pick a card").As(out choice.headerText),
                 Kit.Caption("").Set<Label>(label => label.Wraps = true).As(out choice.moneyText),
                 Kit.Box(
-                    Kit.Row(Kit.KeyCap(Key.Left), Kit.KeyCap(Key.Right), Kit.Caption("or click, then"), Kit.KeyCap(Key.Enter))
-                        .Gap(6),
+                    Kit.Column(
+                        Kit.Caption().Tinted(Theme.Ember).Hidden().As(out keysLine.refusal),
+                        Kit.Row(
+                                Kit.KeyCap(Key.Left),
+                                Kit.KeyCap(Key.Right),
+                                Kit.Caption(CardKeysLine.Then).As(out keysLine.joint),
+                                Kit.KeyCap(Key.Enter).As(out keysLine.enter))
+                            .Gap(6).With(new UiGroup { BlocksClicks = false }).As(out keysLine.keys))
+                        .Gap(4).With(keysLine),
                     Kit.Button(
                         Tone.Play,
                         choice.selectionConfirmed,
@@ -44,11 +52,13 @@ public static class UnitChoice
             advice,
             choice).Named("choice").Gap(Theme.SmallGap).FillWidth().Tall(CardRowFit.BarHeight)
             .At(Anchors.Bottom).Solid();
+        detail.beside = button;
+        return bar;
     }
 
     /// <summary>
-    /// Stands over the bar's right end, above the clone button, rather than over the card: the cards lie under the
-    /// machine and the inventor, which the choice keeps in sight.
+    /// Stands in the bar beside the cards, where it hides nothing of the battlefield; the enemy stands above the bar's
+    /// right end and the machine and the inventor above its left.
     /// </summary>
     private static SceneObject Detail(UnitCardDetail detail) => Kit.Panel(
             new UiGroup { BlocksClicks = false },
@@ -120,6 +130,8 @@ public static class UnitChoice
             new Animator("hud/card"),
             new SwellLook(),
             card).Named("unit card").Sized(CardRowFit.Width, CardRowFit.Height).Floating().At(Anchors.BottomLeft)
-            .Pressable(new Toggle { Changed = _ => card.setSelected() }).Forceable();
+            .Pressable(new Toggle { Changed = _ => card.setSelected() })
+            // On the card's face: an arrow from above stood over the machine and the inventor behind the bar.
+            .ForceableAt(Anchors.Top, 0, -72, new(-90), 0.6f);
     }
 }

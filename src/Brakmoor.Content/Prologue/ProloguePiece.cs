@@ -24,7 +24,7 @@ internal sealed class ProloguePiece : Piece
     /// <summary>The x at which an enemy's bullet prompts the player to shoot.</summary>
     public float ShootWarning { get; set; }
 
-    /// <summary>The x at which the first life is reminded to jump.</summary>
+    /// <summary>The x past which the first life is reminded to jump, once a shot is on its way to him.</summary>
     public float JumpWarning { get; set; }
 
     /// <summary>
@@ -74,11 +74,37 @@ internal sealed class ProloguePiece : Piece
             shootWarningTrigger = field.Named<IngameTrigger>(Id!),
         });
 
+    /// <summary>How near a shot must come before the reminder to dodge it, in units.</summary>
+    private const float Incoming = 10;
+
     private static void WarnToJump()
     {
         if (PrologGameController.getInstance() is { curRound: 1 } match)
-            match.ShowJumpWarning();
+            match.Run(WhenShotAt(match));
     }
+
+    /// <summary>The reminder is about dodging, so it waits for a shot that is coming at the unit; a life that ends first goes without.</summary>
+    private static IEnumerator<Wait> WhenShotAt(PrologGameController match)
+    {
+        var unit = BaseUiManager.instance.IfExists()?.getUnitControl()?.playerObject;
+        while (unit is { ActiveInScene: true } && unit.Get<HealthCounter>() is not { currentHealth: <= 0 })
+        {
+            if (ShotComingAt(unit))
+            {
+                match.ShowJumpWarning();
+                yield break;
+            }
+            yield return Wait.Frame;
+        }
+    }
+
+    private static bool ShotComingAt(SceneObject unit) => Scene.FindAll<BulletController>().Any(shot =>
+    {
+        if (!shot.Owner.ActiveInScene || shot.impacted || shot.Owner.Layer != GameLayers.EnemyBullet)
+            return false;
+        float gap = unit.Position.X - shot.Position.X;
+        return MathF.Abs(gap) < Incoming && gap * shot.Owner.Rotation.Right.X > 0;
+    });
 
     private static void Stage(SceneObject machine, SceneObject intro)
     {

@@ -426,6 +426,30 @@ public sealed class FirstMissionsTests : GameTest
     }
 
     /// <summary>Loads a mission as a player comes to it, with the campaign's pay up to then, and goes to play it.</summary>
+    // A guard who has seen no one yet looks the way the player comes from; one that walks a beat turns both ways.
+    [Theory]
+    [InlineData(SceneNumbers.Prologue)]
+    [InlineData(SceneNumbers.FirstMission)]
+    [InlineData(SceneNumbers.SecondMission)]
+    [InlineData(TheMachine)]
+    [InlineData(HumanShield)]
+    public void IdleGuardsFaceTheWayThePlayerComes(int scene)
+    {
+        if (scene == SceneNumbers.Prologue)
+        {
+            Game.Load(SceneNumbers.MainMenu);
+            new NewPlayer(Game).PlayUntil(() => Sight.Reads("Hurry up!"));
+        }
+        else
+            Enter(scene).Begin("private");
+        float pod = Scene.Find<SpawnMachineController>()!.Position.X;
+        var facingAway = Scene.FindAll<EnemyUnitController>()
+            .Where(guard => guard.Owner.Get<EnemyUnitMovement>() is null)
+            .Where(guard => guard.Owner.Require<UnitRotator>().isFacingRight() != pod > guard.Position.X)
+            .Select(guard => $"{guard.Owner.Name} at {guard.Position.X:0}");
+        Assert.Empty(facingAway);
+    }
+
     private MissionPlayer Enter(int scene)
     {
         PreparedSave.Before(scene);

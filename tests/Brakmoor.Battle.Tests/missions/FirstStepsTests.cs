@@ -217,6 +217,17 @@ public sealed class FirstStepsTests : GameTest
         Assert.True(me.getHealthPercentage() > 0.6f, $"won with {me.currentHealth} of {me.maxHealth}");
     }
 
+    // The reminder to dodge holds the game, so it comes with a shot flying at the unit, not as he crosses a line.
+    [Fact]
+    public void TheJumpReminderComesWithAShotOnItsWay()
+    {
+        RunAndShootFromTheFirstLine();
+        RunShootAndJumpUntil(() => Sight.Reads("Remember to jump"));
+        var unit = Soldier.Steered!;
+        Assert.Contains(Scene.FindAll<BulletController>(), shot => shot.Owner.ActiveInScene && !shot.impacted
+            && shot.Owner.Layer == GameLayers.EnemyBullet && (unit.Position.X - shot.Position.X) * shot.Owner.Rotation.Right.X > 0);
+    }
+
     [Fact]
     public void NoGuardStandsHalfOutOfSightWhileTheJumpLineHoldsTheGame()
     {

@@ -1,8 +1,8 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Flashes a red chevron at the steered unit's back while an enemy or the mission's target stands close behind it and
-/// nothing that it could hit stands before it. Units pass through one another, so a foe that walks through him, or a
+/// Flashes a red chevron at the steered unit's back while an enemy that has it in its sights, or the mission's target,
+/// stands close behind it and nothing that it could hit stands before it. Units pass through one another, so a foe that walks through him, or a
 /// machine that he runs past, ends up where he neither sees nor shoots it; shots from there make the chevron flash
 /// faster, and a line says to turn round once a life. Turning brings the threat before him, and the chevron goes.
 /// </summary>
@@ -104,11 +104,22 @@ public sealed class BehindHint : Component
             float gap = (target.Position.X - unit.Position.X) * ahead;
             if (gap > -Inside && gap < Reach)
                 before = Math.Min(before, Math.Max(gap, 0));
-            else if (gap < 0 && gap > -Reach)
+            else if (gap < 0 && gap > -Reach && (hit || AimsAt(target, unit)))
                 behind = Math.Min(behind, -gap);
         }
 
         bool threat = behind < Reach && (hit ? behind < before : float.IsPositiveInfinity(before));
         return threat ? ahead < 0 : null;
+    }
+
+    /// <summary>
+    /// A foe at the unit's back is a threat once it has the unit in its sights; a machine, which seeks no one, is one to
+    /// turn to as long as it stands. A foe that has not seen the unit, or fires at a clone, is no reason to turn: a
+    /// player holding back while his clone went first was told to turn towards the foes he was waiting out.
+    /// </summary>
+    private static bool AimsAt(ShootableTarget foe, SceneObject unit)
+    {
+        var seekers = foe.Owner.GetAll<BaseTargetSeeker>();
+        return seekers.Count == 0 || seekers.Exists(seeker => seeker.Enabled && seeker.currentTarget?.Owner.Root == unit.Root);
     }
 }

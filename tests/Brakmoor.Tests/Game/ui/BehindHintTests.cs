@@ -5,12 +5,14 @@ namespace Brakmoor.Tests;
 /// <summary>The chevron and the line that tell a player a foe has got behind his unit.</summary>
 public sealed class BehindHintTests : GameTest
 {
-    // A rifleman facing the unit: shooting at its back, shooting into its face, or behind it but out of reach and
-    // too short-sighted to come nearer. One that shoots it in the back is shown even with a farther foe before it.
+    // A rifleman facing the unit: shooting at its back, shooting into its face, behind it but out of reach and too
+    // short-sighted to come nearer, or close behind but too short-sighted to have seen it, as a foe a player waits out
+    // while his clone goes first. One that shoots it in the back is shown even with a farther foe before it.
     [Theory]
     [InlineData(-6, true, 18)]
     [InlineData(6, false, 18)]
     [InlineData(-30, false, 1)]
+    [InlineData(-10, false, 4)]
     [InlineData(-6, true, 18, "!enemy { unit: private, at: [16, 0], facingLeft: true, sight: 1 }")]
     public void AFoeAtTheUnitsBackShowsAChevronUntilItTurnsRound(float offset, bool shows, float sight, params string[] more)
     {

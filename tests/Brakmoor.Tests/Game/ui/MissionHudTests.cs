@@ -38,7 +38,9 @@ public sealed class MissionHudTests : GameTest
         if (cloned is null)
         {
             Assert.False(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
-            Assert.True(Sight.Reads(UnitCardKeys.PickFirst));
+            // Said beside the cards, where the keys that pick are shown, not at the top of the screen.
+            var said = Assert.Single(Sight.Labels, label => label.Text.Contains(UnitCardKeys.PickFirst));
+            Assert.NotNull(said.Owner.GetInParents<CardKeysLine>());
             return;
         }
 
@@ -94,11 +96,11 @@ public sealed class MissionHudTests : GameTest
     }
 
     // The detail keeps clear of the player's own machine and its inventor, on the left as in the Assault and on the
-    // right as in the Bladefury.
+    // right as in the Bladefury, and of the enemies in sight.
     [Theory]
     [InlineData(SceneNumbers.FirstMission)]
     [InlineData(SceneNumbers.FirstMission + 1)]
-    public void TheCardDetailKeepsClearOfTheOwnMachine(int mission)
+    public void TheCardDetailKeepsClearOfTheMachineAndTheEnemy(int mission)
     {
         PreparedSave.Before(mission);
         Game.Load(mission);
@@ -120,6 +122,9 @@ public sealed class MissionHudTests : GameTest
         ];
         Assert.True(marks.Length > 2 && marks.All(mark => mark.X > 0 && mark.X < Input.ScreenSize.X), string.Join(", ", marks));
         Assert.DoesNotContain(marks, shown.Contains);
+        var enemies = Soldier.Enemies.Select(enemy => camera.WorldToScreen(enemy.Position + new Vector2(0, 1)))
+            .Where(mark => mark.X > 0 && mark.X < Input.ScreenSize.X).ToList();
+        Assert.DoesNotContain(enemies, shown.Contains);
     }
 
     // A defended machine's badge carries a number that nothing else explains: the objective says what it is, under the
@@ -170,7 +175,7 @@ public sealed class MissionHudTests : GameTest
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
-    // A dialog stands over what hung from the top before it opened, the refusal's toast and the objective banner,
+    // A dialog stands over what hung from the top before it opened, a toast and the objective banner,
     // which come back once it has gone; a toast raised while it is open is the dialog's own and shows.
     [Fact]
     public void ADialogHidesTheToastAndBannerThatCameBeforeIt()
@@ -180,14 +185,15 @@ public sealed class MissionHudTests : GameTest
         Game.Run(1);
         var goal = Hud.objectivePanel.GetAllInTree<Label>().First(label => label.Owner.Name == "goal").Text;
         bool bannerSeen() => Sight.Labels.Any(label => label.Text == goal && label.Owner.GetInParents<ObjectivePanelController>() is not null);
-        Game.Hands.Press(Key.Enter);
-        Assert.True(Sight.Reads(UnitCardKeys.PickFirst));
+        ToastMessageManager.showMessage("Raised before the pause");
+        Game.Frame();
+        Assert.True(Sight.Reads("Raised before the pause"));
         Assert.True(bannerSeen());
 
         Game.Hands.Press(Key.Escape);
         Game.Frame();
         Assert.True(Hud.optionsPanel.ActiveInScene);
-        Assert.False(Sight.Reads(UnitCardKeys.PickFirst));
+        Assert.False(Sight.Reads("Raised before the pause"));
         Assert.False(bannerSeen());
         ToastMessageManager.showMessage("Raised over the pause");
         Game.Frame();

@@ -4,9 +4,10 @@ namespace Brakmoor.Game;
 /// What the card under the pointer, or else the one just picked by key, is good for: its health, damage and range at
 /// the level owned, its role and what its keys do. A card shows only a picture, a name and a price, and a newcomer
 /// picks the Private for want of telling the others apart. It goes once the pointer moves off the cards, since it
-/// stands over the battlefield that the choice keeps in sight. A card that slides in under a pointer left still since the
-/// last life is not under it by the player's doing, so it tells nothing till the pointer moves. It stands on the side of
-/// the screen away from the player's machine, which the choice keeps in sight wherever the level puts it.
+/// may stand over the battlefield that the choice keeps in sight. A card that slides in under a pointer left still since
+/// the last life is not under it by the player's doing, so it tells nothing till the pointer moves. It stands in the bar
+/// beside the cards while they leave it room; otherwise above the bar, on the side of the screen away from the player's
+/// machine, which the choice keeps in sight wherever the level puts it.
 /// </summary>
 public sealed class UnitCardDetail : Component
 {
@@ -21,6 +22,9 @@ public sealed class UnitCardDetail : Component
     public const float Wide = 1000;
 
     public ScrollView view = null!;
+
+    /// <summary>What stands at the bar's right end, the clone button and the key line; the panel keeps short of it.</summary>
+    public UiRect beside = null!;
     public SceneObject panel = null!;
     public UiRect frame = null!;
     public UiStack body = null!;
@@ -43,10 +47,14 @@ public sealed class UnitCardDetail : Component
     public SceneObject byItselfRow = null!;
     public Label byItself = null!;
 
+    /// <summary>From the cards, and above the bar's foot, in pixels.</summary>
+    private const float Gap = 16;
+
     /// <summary>How far the pointer may drift from where it was at a pick before the pick's detail goes.</summary>
     private const float Drift = 4;
 
     private bool? laidWide;
+    private Vector2? above;
     private bool? laidLeft;
     private Toggle? lastPick;
     private Vector2 pointerAtPick;
@@ -73,9 +81,34 @@ public sealed class UnitCardDetail : Component
         show((pointerAtShow is null ? hovered() : null) ?? (byKey ? pick!.Owner.Get<UnitCardController>()?.unit : null));
         if (panel.Active)
         {
-            lay(wide: Owner.Require<UiRect>().Size.Y > oneRow);
-            side(left: machineOnTheRight());
+            bool wide = Owner.Require<UiRect>().Size.Y > oneRow;
+            lay(wide);
+            place(wide ? null : roomBeside());
         }
+    }
+
+    /// <summary>The bar's own x where the cards end, if the panel fits between them and what stands at the bar's right.</summary>
+    private float? roomBeside()
+    {
+        var bar = Owner.Require<UiRect>().Bounds;
+        float cards = view.Owner.GetAllInTree<UnitCardController>().Where(card => card.Owner.ActiveInScene)
+            .Select(card => card.Owner.Require<UiRect>().Bounds.Max.X).DefaultIfEmpty(bar.Min.X).Max();
+        return beside.Bounds.Min.X - cards >= Narrow + 2 * Gap ? cards - bar.Min.X + Gap : null;
+    }
+
+    private void place(float? besideCards)
+    {
+        above ??= frame.Offset;
+        if (besideCards is not { } x)
+        {
+            side(left: machineOnTheRight());
+            return;
+        }
+        laidLeft = null;
+        var at = new Vector2(x, Gap);
+        if (frame.Anchor == Anchors.BottomLeft && Vector2.DistanceSquared(frame.Offset, at) < 0.25f)
+            return;
+        (frame.Anchor, frame.Pivot, frame.Offset) = (Anchors.BottomLeft, Anchors.BottomLeft, at);
     }
 
     /// <summary>Whether the player's machine stands in the right half of the view.</summary>
@@ -90,7 +123,7 @@ public sealed class UnitCardDetail : Component
         laidLeft = left;
         var (anchor, pivot) = left ? (Anchors.TopLeft, Anchors.BottomLeft) : (Anchors.TopRight, Anchors.BottomRight);
         (frame.Anchor, frame.Pivot) = (anchor, pivot);
-        frame.Offset = frame.Offset with { X = left ? Math.Abs(frame.Offset.X) : -Math.Abs(frame.Offset.X) };
+        frame.Offset = above!.Value with { X = left ? Math.Abs(above.Value.X) : -Math.Abs(above.Value.X) };
     }
 
     private void lay(bool wide)

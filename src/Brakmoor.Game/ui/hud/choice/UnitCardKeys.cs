@@ -16,12 +16,15 @@ namespace Brakmoor.Game;
 /// </summary>
 public sealed class UnitCardKeys : Component
 {
-    public const string PickFirst = "Pick a card first, by the arrow keys or a click";
+    public const string PickFirst = "Pick a card first";
 
     /// <summary>How long after the bar stands a key that refuses is still taken as meant for what came before.</summary>
     public const float Grace = 0.8f;
 
     public ScrollView view = null!;
+
+    /// <summary>Where a refusal is said: beside the cards, where the keys that pick are shown.</summary>
+    public CardKeysLine line = null!;
 
     private readonly List<int> kept = [];
     private bool risen;
@@ -118,13 +121,16 @@ public sealed class UnitCardKeys : Component
     /// <summary>The end of the bar's rise.</summary>
     private void Risen() => risen = true;
 
-    // Enter moves a player on everywhere else, the death dialog included, so a refusal must be seen.
+    // Enter moves a player on everywhere else, the death dialog included, so a refusal must be seen. The clock's last
+    // seconds are called at the top already, and a second line there would hide them.
     private void refuseEnter()
     {
         if (TutorialManager.Instance.IsBlocking)
             TutorialManager.Instance.Nudge();
+        else if (Owner.Get<UnitSelectionController>()?.autoBuyTimer?.hurryLine is { } hurry)
+            ToastMessageManager.showMessage(hurry, waitTime: 2);
         else
-            ToastMessageManager.showMessage(Owner.Get<UnitSelectionController>()?.autoBuyTimer?.hurryLine ?? PickFirst, waitTime: 2);
+            line.Refuse(PickFirst);
     }
 
     private void move(int step)

@@ -99,7 +99,7 @@ public sealed class UnitSelectionController : Component
     {
         string? meant = autoPickName;
         selectedUnit = unit.getIUnitId();
-        ToastMessageManager.withdraw(UnitCardKeys.PickFirst);
+        Owner.Get<UnitCardKeys>()?.line.Withdraw();
         if (meant is not null && meant != unit.unitName)
             autoBuyTimer?.withdrawWarning(meant);
         headerText.Text = unit.unitName;

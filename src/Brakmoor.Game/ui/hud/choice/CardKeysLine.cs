@@ -1,0 +1,59 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// The line of keys beside the cards. A key that cannot clone before a pick is answered on it, where a player looks to
+/// learn how to pick: a line above says what is missing, the keys that pick pulse, and Enter steps aside until a card
+/// is picked.
+/// </summary>
+public sealed class CardKeysLine : Component
+{
+    public const string Then = "or click, then";
+    public const string Alone = "or click";
+
+    /// <summary>How long the answer stays, in seconds of real time, as the fight's clock may stand still.</summary>
+    public const float Shown = 2.5f;
+
+    public Label refusal = null!;
+    public Label joint = null!;
+    public SceneObject enter = null!;
+    public UiGroup keys = null!;
+
+    private float since = float.NegativeInfinity;
+
+    public bool IsRefusing => refusal.Owner.Active;
+
+    public void Refuse(string line)
+    {
+        refusal.Text = line;
+        since = Clock.RealTime;
+        show(true);
+    }
+
+    /// <summary>A pick answers what was refused.</summary>
+    public void Withdraw()
+    {
+        since = float.NegativeInfinity;
+        show(false);
+    }
+
+    protected override void OnDisable() => Withdraw();
+
+    protected override void OnFrame()
+    {
+        if (!IsRefusing)
+            return;
+        float age = Clock.RealTime - since;
+        if (age > Shown)
+            Withdraw();
+        else
+            keys.Alpha = 0.45f + 0.55f * MathF.Abs(MathF.Cos(age * MathF.PI * 2.5f));
+    }
+
+    private void show(bool refusing)
+    {
+        refusal.Owner.Active = refusing;
+        enter.Active = !refusing;
+        joint.Text = refusing ? Alone : Then;
+        keys.Alpha = 1;
+    }
+}
