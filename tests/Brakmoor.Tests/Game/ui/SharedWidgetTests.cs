@@ -21,6 +21,44 @@ public sealed class SharedWidgetTests : GameTest
         Assert.Equal(1, finished);
     }
 
+    // A line that says what to do is left up to be read; one that matters no more waits its turn and then shows. What a
+    // menu or script says still replaces whatever is up, at once.
+    [Theory]
+    [InlineData(ToastRank.Hint, ToastRank.Status, false)]
+    [InlineData(ToastRank.Hint, ToastRank.Hint, false)]
+    [InlineData(ToastRank.Script, ToastRank.Status, false)]
+    [InlineData(ToastRank.Status, ToastRank.Hint, true)]
+    [InlineData(ToastRank.Hint, ToastRank.Script, true)]
+    [InlineData(ToastRank.Script, ToastRank.Script, true)]
+    public void AYoungToastGivesWayOnlyToOneThatMattersMore(ToastRank first, ToastRank second, bool replaced)
+    {
+        ToastMessageManager.showMessage("first", waitTime: 3, rank: first);
+        Game.Run(0.5);
+        ToastMessageManager.showMessage("second", rank: second);
+        Game.Run(0.2);
+        Assert.Equal(replaced, Sight.Reads("second"));
+        Assert.Equal(!replaced, Sight.Reads("first"));
+        if (replaced)
+            return;
+        Game.Run(ToastMessageManager.ReadTime - 0.5);
+        Assert.True(Sight.Reads("second"), "the line held back was never shown");
+    }
+
+    [Fact]
+    public void AWithdrawnToastMakesWayAtOnceAndTheSameLineShowsOnce()
+    {
+        ToastMessageManager.showMessage("hint", waitTime: 3, rank: ToastRank.Hint);
+        Game.Run(0.5);
+        ToastMessageManager.showMessage("status", rank: ToastRank.Status);
+        ToastMessageManager.showMessage("hint", waitTime: 3, rank: ToastRank.Hint);
+        Game.Run(0.2);
+        Assert.Single(Sight.Labels, label => label.Text == "hint");
+        ToastMessageManager.withdraw("hint");
+        Game.Run(0.2);
+        Assert.True(Sight.Reads("status"));
+        Assert.False(Sight.Reads("hint"));
+    }
+
     [Theory]
     [InlineData(false, 300)]
     [InlineData(true, 300)]
