@@ -301,10 +301,15 @@ public sealed class ShotReachTests : GameTest
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         Game.Hands.Hold(Key.J);
         int most = 0;
-        for (int frame = 0; frame < 2.5 / HeadlessGame.FrameTime; frame++, Game.Frame())
+        bool read = false;
+        // Long enough for the line to wait its turn behind the ledge's, which these shots bring too.
+        for (int frame = 0; frame < 4 / HeadlessGame.FrameTime; frame++, Game.Frame())
+        {
             most = Math.Max(most, Scene.FindAll<Particles>().Where(stream => stream.Settings == grit).Sum(stream => stream.Count));
+            read |= Sight.Reads(CoverHint.Line("sandbags"));
+        }
         Assert.Equal(step > 0, most > 0);
-        Assert.Equal(said, Sight.Reads(CoverHint.Line("sandbags")));
+        Assert.Equal(said, read);
     }
 
     [Theory]

@@ -3,7 +3,10 @@ namespace Brakmoor.Game;
 /// <summary>How much a toast matters beside the one on show.</summary>
 public enum ToastRank
 {
-    /// <summary>Says how things stand, such as low health: it waits while a young line says what to do.</summary>
+    /// <summary>
+    /// Says how things stand, such as low health: it waits while a young line says what to do, and replaces an older
+    /// status at once, since the newer is the truer.
+    /// </summary>
     Status,
 
     /// <summary>Says what to do next: it replaces a status line, and waits while another young hint is read.</summary>
@@ -15,8 +18,8 @@ public enum ToastRank
 
 /// <summary>
 /// A short message over everything, one at a time. A new one replaces the one on show, unless that one is younger
-/// than <see cref="ReadTime"/> and matters at least as much: then the new one waits its turn, and only the most
-/// important of those waiting is kept.
+/// than <see cref="ReadTime"/> and matters more, or both are hints: then the new one waits its turn, the most
+/// important first, then the oldest. Hints wait in a row; of other lines only the newest of a rank waits.
 /// </summary>
 public sealed class ToastMessageManager : Component
 {
@@ -25,6 +28,9 @@ public sealed class ToastMessageManager : Component
     /// <summary>How long a line is left up to be read before one that matters no more may take its place.</summary>
     public const float ReadTime = 1.8f;
 
+    /// <summary>A line that waited longer than this for its turn speaks of a moment gone by, and is dropped.</summary>
+    public const float WaitsAtMost = 4;
+
     /// <summary>How long the animation holds still at normal speed.</summary>
     private const float WAIT_SEQUENCE_LENGTH = 0.83f;
 
@@ -32,7 +38,7 @@ public sealed class ToastMessageManager : Component
     private static float? lastShowingTime;
     private static float shownAt;
     private static ToastRank shownRank;
-    private static Waiting? waiting;
+    private static readonly List<Waiting> waiting = [];
 
     public Label message = null!;
     public Animator animator = null!;
@@ -41,7 +47,7 @@ public sealed class ToastMessageManager : Component
     private Action? finishCallback;
 
     /// <param name="UnderCover">Raised while the cover was shut, so it belongs to the scene arriving.</param>
-    private sealed record Waiting(string Text, Action? Callback, float Wait, ToastRank Rank, bool UnderCover);
+    private sealed record Waiting(string Text, Action? Callback, float Wait, ToastRank Rank, bool UnderCover, float Since);
 
     /// <summary>
     /// A scene that speaks as it arrives speaks behind the cover, so its toast waits for the cover to open. An endless
@@ -55,14 +61,13 @@ public sealed class ToastMessageManager : Component
             return;
         bool covered = SceneTransitionManager.InstanceIfAlive is { covering: true };
         bool heldBack = isOnShow() && Clock.RealTime - shownAt < ReadTime
-            && (rank < shownRank || (rank == shownRank && rank != ToastRank.Script));
+            && (rank < shownRank || (rank == ToastRank.Hint && shownRank == ToastRank.Hint));
         if (covered || heldBack)
         {
-            wait(new(msg, callback, waitTime, rank, covered));
+            wait(new(msg, callback, waitTime, rank, covered, Clock.RealTime));
             return;
         }
-        if (waiting?.Text == msg)
-            forget();
+        waiting.RemoveAll(line => line.Text == msg);
         lastShowingTime = shownAt = Clock.RealTime;
         shownRank = rank;
         if (!current.Exists())
@@ -75,8 +80,7 @@ public sealed class ToastMessageManager : Component
     /// <summary>Takes back a message that no longer holds, on show or waiting for the cover.</summary>
     public static void withdraw(string msg)
     {
-        if (waiting?.Text == msg)
-            forget();
+        waiting.RemoveAll(line => line.Text == msg);
         if (current.Exists() && current.Owner.Active && current.message.Text == msg)
         {
             current.Hide();
@@ -88,8 +92,9 @@ public sealed class ToastMessageManager : Component
     /// <summary>Changes the words of a message on show or waiting, without showing it afresh.</summary>
     public static void reword(string msg, string now)
     {
-        if (waiting is { } line && line.Text == msg)
-            waiting = line with { Text = now };
+        int at = waiting.FindIndex(line => line.Text == msg);
+        if (at >= 0)
+            waiting[at] = waiting[at] with { Text = now };
         if (current.Exists() && current.Owner.Active && current.message.Text == msg)
             current.message.Text = now;
     }
@@ -120,40 +125,45 @@ public sealed class ToastMessageManager : Component
 
     protected override void OnFrame()
     {
-        if (waiting is not null && Clock.RealTime - shownAt >= ReadTime)
+        if (waiting.Count > 0 && Clock.RealTime - shownAt >= ReadTime)
             showWaiting();
     }
 
     // A line held back behind this scene's toast says nothing of the next scene.
     protected override void OnDestroy()
     {
-        if (this == current && waiting is { UnderCover: false })
-            forget();
+        if (this == current)
+            waiting.RemoveAll(line => !line.UnderCover);
     }
 
     private static void wait(Waiting line)
     {
-        // The more important line keeps its place; between equals, the newer is the truer.
-        if (waiting is { } kept && kept.Rank > line.Rank && kept.Text != line.Text)
-            return;
-        forget();
-        waiting = line;
+        waiting.RemoveAll(kept => kept.Text == line.Text || (line.Rank != ToastRank.Hint && kept.Rank == line.Rank));
+        waiting.Add(line);
         if (line.UnderCover)
+        {
+            SceneTransitionManager.uncovered -= showWaiting;
             SceneTransitionManager.uncovered += showWaiting;
-    }
-
-    private static void forget()
-    {
-        SceneTransitionManager.uncovered -= showWaiting;
-        waiting = null;
+        }
     }
 
     private static void showWaiting()
     {
-        if (waiting is not { } line || SceneTransitionManager.InstanceIfAlive is { covering: true })
+        if (SceneTransitionManager.InstanceIfAlive is { covering: true })
             return;
-        forget();
-        showMessage(line.Text, line.Callback, line.Wait, line.Rank);
+        SceneTransitionManager.uncovered -= showWaiting;
+        waiting.RemoveAll(line => !line.UnderCover && Clock.RealTime - line.Since > WaitsAtMost);
+        if (waiting.Count == 0)
+            return;
+        var next = waiting.OrderByDescending(line => line.Rank).First();
+        waiting.Remove(next);
+        // Whatever waited under the cover has waited for the cover alone, and starts its turn now.
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            if (waiting[i].UnderCover)
+                waiting[i] = waiting[i] with { UnderCover = false, Since = Clock.RealTime };
+        }
+        showMessage(next.Text, next.Callback, next.Wait, next.Rank);
     }
 
     private void show(string msg, Action? callback, float wait)

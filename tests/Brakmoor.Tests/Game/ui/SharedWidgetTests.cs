@@ -44,6 +44,23 @@ public sealed class SharedWidgetTests : GameTest
         Assert.True(Sight.Reads("second"), "the line held back was never shown");
     }
 
+    // Hints told close together each get their turn, in the order told, rather than the newest pushing out the one
+    // before it; one left waiting too long is dropped, as the moment it spoke of has gone.
+    [Fact]
+    public void HintsWaitInARowAndAStaleOneIsDropped()
+    {
+        foreach (string line in new[] { "first", "second", "third", "fourth" })
+            ToastMessageManager.showMessage(line, waitTime: 3, rank: ToastRank.Hint);
+        Game.Run(0.2);
+        Assert.True(Sight.Reads("first"));
+        Game.Run(ToastMessageManager.ReadTime);
+        Assert.True(Sight.Reads("second"));
+        Game.Run(ToastMessageManager.ReadTime);
+        Assert.True(Sight.Reads("third"));
+        Game.Run(ToastMessageManager.ReadTime);
+        Assert.True(Sight.Reads("third") && !Sight.Reads("fourth"), "a line told over 4 s ago came up");
+    }
+
     [Fact]
     public void AWithdrawnToastMakesWayAtOnceAndTheSameLineShowsOnce()
     {
