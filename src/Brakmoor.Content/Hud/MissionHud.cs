@@ -13,7 +13,7 @@ public static class MissionHud
             hud,
             hud.restartPressed,
             [
-                HudWidgets.Timer().As(out hud.defendingTimer.text).With(hud.defendingTimer, new GoesUnderPause()).Hidden(),
+                HudWidgets.Timer().As(out hud.defendingTimer.text).With(hud.defendingTimer, new GoesUnderDialogs()).Hidden(),
                 banner,
                 HudWidgets.ObjectiveMarker(),
                 Kit.Button(Tone.Play, hud.cloneButtonPressed, Kit.Heading("Drop").Tinted(Theme.Ink), Kit.KeyCap(Key.Enter))
@@ -31,9 +31,9 @@ public static class MissionHud
     public static SceneObject Around(UiManager hud, Action? restart, SceneObject[] notices, SceneObject[] dialogs) => Kit.Screen(
     [
         HudWidgets.Preview().As(out hud.previewPanel),
-        .. hud.topPanelGameStatusObjects.Select(status => status.With(new GoesUnderPause())),
+        .. hud.topPanelGameStatusObjects.Select(status => status.With(new GoesUnderDialogs())),
         .. notices,
-        HudWidgets.PauseButton(hud.pausePressed).With(new GoesUnderPause()).As(out hud.pauseButton),
+        HudWidgets.PauseButton(hud.pausePressed).With(new GoesUnderDialogs()).As(out hud.pauseButton),
         UnitChoice.Build().As(out hud.buyPanel).As(out hud.unitSelectionController),
         HudDialogs.Death().As(out hud.deathDialog),
         // The pause menu's restart asks first where lives stand to be lost; the end panels' own restarts do not.

@@ -281,6 +281,22 @@ public sealed class ShotReachTests : GameTest
         Assert.Equal(line, Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.Contains(" you ")));
     }
 
+    // The ring speaks of what holds the unit up now: standing at the crate it goes on, and it stills once the unit
+    // turns back or stops firing into the ledge's face.
+    [Theory]
+    [InlineData(Key.D, null, true, "!cover { kind: crate, at: [6, 0] }")]
+    [InlineData(Key.D, Key.A, false, "!cover { kind: crate, at: [6, 0] }")]
+    [InlineData(Key.J, null, false, "!ground { from: 4, to: 30, top: 2.5 }")]
+    public void TheJumpRingStillsOnceItsCauseHasPassed(Key held, Key? then, bool pulses, string piece)
+    {
+        Assert.True(JumpHintShowsAfterHolding(held, 1.5, [piece]));
+        Game.Hands.Release(held);
+        if (then is { } next)
+            Game.Hands.Hold(next);
+        Game.Run(1);
+        Assert.Equal(pulses, BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint").ActiveInScene);
+    }
+
     // Once the enemy beyond the cover falls, the cover is only in the way: the line to fire over it gives way to the jump.
     [Fact]
     public void CoverHeldByAFallenEnemyTurnsIntoAJump()
@@ -321,10 +337,15 @@ public sealed class ShotReachTests : GameTest
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         Game.Hands.Hold(Key.J);
         int most = 0;
-        for (int frame = 0; frame < 2.5 / HeadlessGame.FrameTime; frame++, Game.Frame())
+        bool read = false;
+        // Long enough for the line to wait its turn behind the ledge's, which these shots bring too.
+        for (int frame = 0; frame < 4 / HeadlessGame.FrameTime; frame++, Game.Frame())
+        {
             most = Math.Max(most, Scene.FindAll<Particles>().Where(stream => stream.Settings == grit).Sum(stream => stream.Count));
+            read |= Sight.Reads(CoverHint.Line("sandbags"));
+        }
         Assert.Equal(step > 0, most > 0);
-        Assert.Equal(said, Sight.Reads(CoverHint.Line("sandbags")));
+        Assert.Equal(said, read);
     }
 
     [Theory]

@@ -29,7 +29,7 @@ public sealed class IdleKeyHint : Component
             if ((key.Line == lastLine && oursUp) || (!oursUp && ToastMessageManager.isOnShow()))
                 return;
             (lastLine, lastShown) = (key.Line, Clock.RealTime);
-            ToastMessageManager.showMessage(key.Line, waitTime: Seconds);
+            ToastMessageManager.showMessage(key.Line, waitTime: Seconds, rank: ToastRank.Hint);
             return;
         }
     }

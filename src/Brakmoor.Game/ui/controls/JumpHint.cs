@@ -7,7 +7,8 @@ namespace Brakmoor.Game;
 /// with an enemy near behind it, he is where the fight is, and the button stays still so as not to send him over the
 /// cover and through that enemy; cover that his shots cannot clear still pulses it as a step's face does. Shots that
 /// keep sparking on a face also bring a line once a life, since the ring is easily missed in a fight, and so does low
-/// cover that holds a runner up: the way over it, or, with that enemy there, that his shots clear its top.
+/// cover that holds a runner up: the way over it, or, with that enemy there, that his shots clear its top. The ring
+/// stills again once its cause has passed.
 /// </summary>
 public sealed class JumpHint : Component
 {
@@ -65,7 +66,9 @@ public sealed class JumpHint : Component
     public Control[] runs = [];
 
     private bool hinted;
+    private bool ringing;
     private float pushed;
+    private SceneObject? heldBy;
     private float lastSpark = float.NegativeInfinity;
     private float sparkingSince;
     private float? ledgeTop;
@@ -113,9 +116,16 @@ public sealed class JumpHint : Component
     protected override void OnFrame()
     {
         var unit = panel.playerObject;
-        var step = unit is not null && runs.Any(run => run.IsDown) ? PushesAgainstStep(unit) : null;
+        var facing = unit is not null ? PushesAgainstStep(unit) : null;
+        var step = runs.Any(run => run.IsDown) ? facing : null;
         bool guarded = unit is not null && IsGuarded(unit);
         pushed = step is not null && !guarded ? pushed + Clock.Delta : 0;
+        // Held up once, the unit stays held while it stands facing that step, run key down or not; stepping back,
+        // turning round or climbing it ends that.
+        if (pushed >= Pushing)
+            heldBy = step;
+        else if (facing != heldBy || guarded)
+            heldBy = null;
         if (unit is not null)
             TellHeldUp(unit, step?.Get<LowCover>() is not null ? step : null, guarded);
         if (shoot.IsDown && unit?.Find("muzzle") is { } muzzle && ShootsIntoStep(unit, muzzle) is { } face)
@@ -128,11 +138,21 @@ public sealed class JumpHint : Component
                 ledgeTop ??= face.Top;
         }
         bool sparking = Clock.Time - lastSpark <= Kick;
-        bool blocked = pushed >= Pushing
+        bool blocked = heldBy is not null
             || (unit is not null && runs.Any(run => run.IsDown) && RunsAtPit(unit))
             || sparking;
-        if (blocked && !hinted)
+        // A press stills the ring by itself; a ring that another script lit is not this hint's to still.
+        ringing &= jump.IsPulsing;
+        if (blocked && !hinted && !jump.IsPulsing)
+        {
             jump.StartPulsing();
+            ringing = true;
+        }
+        else if (!blocked && ringing)
+        {
+            jump.StopPulsing();
+            ringing = false;
+        }
         hinted = blocked;
         if (unit is null)
             return;

@@ -19,7 +19,7 @@ public sealed class OnceALife(string line)
     {
         toldTo = unit;
         lines.Add(line);
-        ToastMessageManager.showMessage(line, waitTime: Seconds);
+        ToastMessageManager.showMessage(line, waitTime: Seconds, rank: ToastRank.Hint);
         // A hint speaks of the unit told, so it goes as that unit falls, not seconds later with the death dialog.
         unit.GetInTree<HealthCounter>()?.addDeathAction(() =>
         {

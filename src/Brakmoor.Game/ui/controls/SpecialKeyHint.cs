@@ -38,7 +38,7 @@ public sealed class SpecialKeyHint : Component
         if ((line == lastLine && oursUp) || (!oursUp && ToastMessageManager.isOnShow()))
             return;
         (lastLine, lastShown) = (line, Clock.RealTime);
-        ToastMessageManager.showMessage(line, waitTime: IdleKeyHint.Seconds);
+        ToastMessageManager.showMessage(line, waitTime: IdleKeyHint.Seconds, rank: ToastRank.Hint);
     }
 
     protected override void OnLateFrame()

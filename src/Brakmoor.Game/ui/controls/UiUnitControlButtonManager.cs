@@ -13,6 +13,8 @@ public sealed class UiUnitControlButtonManager : Component
 
     public bool IsHeld => pressed;
 
+    public bool IsPulsing => pulsing;
+
     public void Down()
     {
         pressed = true;
@@ -29,6 +31,15 @@ public sealed class UiUnitControlButtonManager : Component
     {
         pulsing = true;
         animator.SetTrigger("Pulsing");
+    }
+
+    /// <summary>Stills the button once the pulse's cause has passed, as a press would.</summary>
+    public void StopPulsing()
+    {
+        if (!pulsing)
+            return;
+        pulsing = false;
+        animator.SetTrigger(pressed ? "Pressed" : "Normal");
     }
 
     // Hiding the controls resets their animators.

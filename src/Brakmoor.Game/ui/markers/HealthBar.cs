@@ -391,7 +391,7 @@ public sealed class HealthBar : Component
             {
                 // Once a life: each life has a bar of its own.
                 lowCalled = true;
-                ToastMessageManager.showMessage(LowHealthCall);
+                ToastMessageManager.showMessage(LowHealthCall, waitTime: 1, rank: ToastRank.Status);
             }
             return;
         }
@@ -407,7 +407,7 @@ public sealed class HealthBar : Component
         if (now - calledAt < CallEvery && !crossed)
             return;
         calledAt = now;
-        ToastMessageManager.showMessage(defendedCall(share));
+        ToastMessageManager.showMessage(defendedCall(share), waitTime: 1, rank: ToastRank.Status);
         mSfxManager.Instance.playClip(mSfxClip.BEEP, 0.5f);
 
         static bool crossedDown(float from, float to, float mark) => from > mark && to <= mark;

@@ -1,16 +1,44 @@
 namespace Brakmoor.Game;
 
-/// <summary>A short message over everything. A new one replaces the one on show; they never queue.</summary>
+/// <summary>How much a toast matters beside the one on show.</summary>
+public enum ToastRank
+{
+    /// <summary>
+    /// Says how things stand, such as low health: it waits while a young line says what to do, and replaces an older
+    /// status at once, since the newer is the truer.
+    /// </summary>
+    Status,
+
+    /// <summary>Says what to do next: it replaces a status line, and waits while another young hint is read.</summary>
+    Hint,
+
+    /// <summary>What a menu, mode or script says at its moment: it shows at once, as it always has.</summary>
+    Script,
+}
+
+/// <summary>
+/// A short message over everything, one at a time. A new one replaces the one on show, unless that one is younger
+/// than <see cref="ReadTime"/> and matters more, or both are hints: then the new one waits its turn, the most
+/// important first, then the oldest. Hints wait in a row; of other lines only the newest of a rank waits.
+/// </summary>
 public sealed class ToastMessageManager : Component
 {
     public const string PREFAB = "prefabs/ui/ToastMessage";
+
+    /// <summary>How long a line is left up to be read before one that matters no more may take its place.</summary>
+    public const float ReadTime = 1.8f;
+
+    /// <summary>A line that waited longer than this for its turn speaks of a moment gone by, and is dropped.</summary>
+    public const float WaitsAtMost = 4;
 
     /// <summary>How long the animation holds still at normal speed.</summary>
     private const float WAIT_SEQUENCE_LENGTH = 0.83f;
 
     private static ToastMessageManager? current;
     private static float? lastShowingTime;
-    private static (string Text, Action? Callback, float Wait)? waiting;
+    private static float shownAt;
+    private static ToastRank shownRank;
+    private static readonly List<Waiting> waiting = [];
 
     public Label message = null!;
     public Animator animator = null!;
@@ -18,21 +46,30 @@ public sealed class ToastMessageManager : Component
     private float waitTime;
     private Action? finishCallback;
 
+    /// <param name="UnderCover">Raised while the cover was shut, so it belongs to the scene arriving.</param>
+    private sealed record Waiting(string Text, Action? Callback, float Wait, ToastRank Rank, bool UnderCover, float Since);
+
     /// <summary>
     /// A scene that speaks as it arrives speaks behind the cover, so its toast waits for the cover to open. An endless
     /// <paramref name="waitTime"/> holds it until it is withdrawn.
     /// </summary>
-    public static void showMessage(string msg, Action? callback = null, float waitTime = 0)
+    public static void showMessage(
+        string msg, Action? callback = null, float waitTime = 0, ToastRank rank = ToastRank.Script)
     {
-        SceneTransitionManager.uncovered -= showWaiting;
-        waiting = null;
-        if (SceneTransitionManager.InstanceIfAlive is { covering: true })
+        // Asked again while it is up, the line stays as it is rather than flash in afresh.
+        if (callback is null && isShowing(msg))
+            return;
+        bool covered = SceneTransitionManager.InstanceIfAlive is { covering: true };
+        bool heldBack = isOnShow() && Clock.RealTime - shownAt < ReadTime
+            && (rank < shownRank || (rank == ToastRank.Hint && shownRank == ToastRank.Hint));
+        if (covered || heldBack)
         {
-            waiting = (msg, callback, waitTime);
-            SceneTransitionManager.uncovered += showWaiting;
+            wait(new(msg, callback, waitTime, rank, covered, Clock.RealTime));
             return;
         }
-        lastShowingTime = Clock.RealTime;
+        waiting.RemoveAll(line => line.Text == msg);
+        lastShowingTime = shownAt = Clock.RealTime;
+        shownRank = rank;
         if (!current.Exists())
             current = Template.Load(PREFAB).Spawn().Require<ToastMessageManager>();
 
@@ -43,31 +80,23 @@ public sealed class ToastMessageManager : Component
     /// <summary>Takes back a message that no longer holds, on show or waiting for the cover.</summary>
     public static void withdraw(string msg)
     {
-        if (waiting?.Text == msg)
-        {
-            SceneTransitionManager.uncovered -= showWaiting;
-            waiting = null;
-        }
+        waiting.RemoveAll(line => line.Text == msg);
         if (current.Exists() && current.Owner.Active && current.message.Text == msg)
         {
             current.Hide();
             lastShowingTime = null;
+            showWaiting();
         }
     }
 
     /// <summary>Changes the words of a message on show or waiting, without showing it afresh.</summary>
     public static void reword(string msg, string now)
     {
-        if (waiting is var (text, callback, wait) && text == msg)
-            waiting = (now, callback, wait);
+        int at = waiting.FindIndex(line => line.Text == msg);
+        if (at >= 0)
+            waiting[at] = waiting[at] with { Text = now };
         if (current.Exists() && current.Owner.Active && current.message.Text == msg)
             current.message.Text = now;
-    }
-
-    private static void showWaiting()
-    {
-        if (waiting is var (text, callback, wait))
-            showMessage(text, callback, wait);
     }
 
     public static bool isShowingMessage() => Clock.RealTime - lastShowingTime < 2;
@@ -85,7 +114,57 @@ public sealed class ToastMessageManager : Component
         finished?.Invoke();
     }
 
+    /// <summary>The animation's end: the line waiting, if any, takes the place.</summary>
+    public void Ended()
+    {
+        Hide();
+        showWaiting();
+    }
+
     public void performStartWaiting() => Run(prolongAnimationRoutine());
+
+    protected override void OnFrame()
+    {
+        if (waiting.Count > 0 && Clock.RealTime - shownAt >= ReadTime)
+            showWaiting();
+    }
+
+    // A line held back behind this scene's toast says nothing of the next scene.
+    protected override void OnDestroy()
+    {
+        if (this == current)
+            waiting.RemoveAll(line => !line.UnderCover);
+    }
+
+    private static void wait(Waiting line)
+    {
+        waiting.RemoveAll(kept => kept.Text == line.Text || (line.Rank != ToastRank.Hint && kept.Rank == line.Rank));
+        waiting.Add(line);
+        if (line.UnderCover)
+        {
+            SceneTransitionManager.uncovered -= showWaiting;
+            SceneTransitionManager.uncovered += showWaiting;
+        }
+    }
+
+    private static void showWaiting()
+    {
+        if (SceneTransitionManager.InstanceIfAlive is { covering: true })
+            return;
+        SceneTransitionManager.uncovered -= showWaiting;
+        waiting.RemoveAll(line => !line.UnderCover && Clock.RealTime - line.Since > WaitsAtMost);
+        if (waiting.Count == 0)
+            return;
+        var next = waiting.OrderByDescending(line => line.Rank).First();
+        waiting.Remove(next);
+        // Whatever waited under the cover has waited for the cover alone, and starts its turn now.
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            if (waiting[i].UnderCover)
+                waiting[i] = waiting[i] with { UnderCover = false, Since = Clock.RealTime };
+        }
+        showMessage(next.Text, next.Callback, next.Wait, next.Rank);
+    }
 
     private void show(string msg, Action? callback, float wait)
     {

@@ -44,7 +44,7 @@ public sealed class NewReaperMovement : JeepUnitMovement, Speciable
         if (controlPanel is null || Clock.RealTime - saidAt < IdleKeyHint.Seconds)
             return;
         saidAt = Clock.RealTime;
-        ToastMessageManager.showMessage(FillingLine((1 - currentFuel) * refuelTime), waitTime: IdleKeyHint.Seconds);
+        ToastMessageManager.showMessage(FillingLine((1 - currentFuel) * refuelTime), waitTime: IdleKeyHint.Seconds, rank: ToastRank.Hint);
     }
 
     public override void startJumping(bool on)

@@ -473,6 +473,25 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal("Private", detail.unitName.Text);
     }
 
+    // What the death panel's window covers of the top bar goes as it opens, so that nothing shows through the window as
+    // it fades in; the rest of the bar stays, dimmed under its wash.
+    [Fact]
+    public void TheDeathPanelIsDrawnOverTheTopBar()
+    {
+        // Shot down at the first enemy, whose picture and name make the panel as tall as it gets.
+        new MissionPlayer(Game).Begin("private");
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => Hud.deathDialog.Owner.ActiveInScene, 30);
+        Game.Frame();
+        var window = Hud.deathDialog.Owner.Child("window").Require<UiRect>().Bounds;
+        var top = Hud.topPanelGameStatusObjects.Where(status => status.ActiveInScene).ToArray();
+        bool covered(SceneObject status) => status.Require<UiRect>().Bounds.Overlaps(window);
+        Assert.Contains(top, covered);
+        var shown = Sight.Labels.ToHashSet();
+        foreach (var status in top)
+            Assert.Equal(!covered(status), status.GetAllInTree<Label>().Any(shown.Contains));
+    }
+
     // What the pause holds back does not show through its wash: the preview's skip line and button, and the top bar,
     // whose middle its window covers and whose ends would peek out beside it. All come back on resuming.
     [Fact]

@@ -21,6 +21,61 @@ public sealed class SharedWidgetTests : GameTest
         Assert.Equal(1, finished);
     }
 
+    // A line that says what to do is left up to be read; one that matters no more waits its turn and then shows. What a
+    // menu or script says still replaces whatever is up, at once.
+    [Theory]
+    [InlineData(ToastRank.Hint, ToastRank.Status, false)]
+    [InlineData(ToastRank.Hint, ToastRank.Hint, false)]
+    [InlineData(ToastRank.Script, ToastRank.Status, false)]
+    [InlineData(ToastRank.Status, ToastRank.Hint, true)]
+    [InlineData(ToastRank.Hint, ToastRank.Script, true)]
+    [InlineData(ToastRank.Script, ToastRank.Script, true)]
+    public void AYoungToastGivesWayOnlyToOneThatMattersMore(ToastRank first, ToastRank second, bool replaced)
+    {
+        ToastMessageManager.showMessage("first", waitTime: 3, rank: first);
+        Game.Run(0.5);
+        ToastMessageManager.showMessage("second", rank: second);
+        Game.Run(0.2);
+        Assert.Equal(replaced, Sight.Reads("second"));
+        Assert.Equal(!replaced, Sight.Reads("first"));
+        if (replaced)
+            return;
+        Game.Run(ToastMessageManager.ReadTime - 0.5);
+        Assert.True(Sight.Reads("second"), "the line held back was never shown");
+    }
+
+    // Hints told close together each get their turn, in the order told, rather than the newest pushing out the one
+    // before it; one left waiting too long is dropped, as the moment it spoke of has gone.
+    [Fact]
+    public void HintsWaitInARowAndAStaleOneIsDropped()
+    {
+        foreach (string line in new[] { "first", "second", "third", "fourth" })
+            ToastMessageManager.showMessage(line, waitTime: 3, rank: ToastRank.Hint);
+        Game.Run(0.2);
+        Assert.True(Sight.Reads("first"));
+        Game.Run(ToastMessageManager.ReadTime);
+        Assert.True(Sight.Reads("second"));
+        Game.Run(ToastMessageManager.ReadTime);
+        Assert.True(Sight.Reads("third"));
+        Game.Run(ToastMessageManager.ReadTime);
+        Assert.True(Sight.Reads("third") && !Sight.Reads("fourth"), "a line told over 4 s ago came up");
+    }
+
+    [Fact]
+    public void AWithdrawnToastMakesWayAtOnceAndTheSameLineShowsOnce()
+    {
+        ToastMessageManager.showMessage("hint", waitTime: 3, rank: ToastRank.Hint);
+        Game.Run(0.5);
+        ToastMessageManager.showMessage("status", rank: ToastRank.Status);
+        ToastMessageManager.showMessage("hint", waitTime: 3, rank: ToastRank.Hint);
+        Game.Run(0.2);
+        Assert.Single(Sight.Labels, label => label.Text == "hint");
+        ToastMessageManager.withdraw("hint");
+        Game.Run(0.2);
+        Assert.True(Sight.Reads("status"));
+        Assert.False(Sight.Reads("hint"));
+    }
+
     [Theory]
     [InlineData(false, 300)]
     [InlineData(true, 300)]
