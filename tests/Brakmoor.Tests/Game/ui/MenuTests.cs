@@ -87,6 +87,20 @@ public sealed class MenuTests : GameTest
         EnterOpens(Chosen());
     }
 
+    // Back from the mission just won, the row stands on the next one: it is in hand, in the middle, its cap under it.
+    [Fact]
+    public void BackFromAWinTheNextMissionIsInHandInTheMiddle()
+    {
+        MissionsSelectNavigator.selectedLevel = SceneNumbers.SecondMission;
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        Assert.Equal(SceneNumbers.SecondMission + 1, Chosen());
+        var chosen = Cards().Single(card => card.getLevel().level.buildIndex == Chosen());
+        Assert.InRange(Centre(chosen).X, Input.ScreenSize.X / 2 - 2, Input.ScreenSize.X / 2 + 2);
+        var cap = chosen.Owner.Child("key").Require<UiRect>().Bounds.Centre.X;
+        Assert.InRange(cap, Centre(chosen).X - 2, Centre(chosen).X + 2);
+    }
+
     // Under a dialog no card is in hand: no outline round the dialog's edges, and the arrows do not walk the row
     // behind it; closed, the hand is back where it was.
     [Fact]
