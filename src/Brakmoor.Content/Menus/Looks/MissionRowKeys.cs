@@ -11,6 +11,9 @@ namespace Brakmoor.Content;
 /// </summary>
 internal sealed class MissionRowKeys(ScrollView view) : Component
 {
+    /// <summary>How far below its card's lower edge the Enter cap stands, clear of the border and the stars.</summary>
+    public const float CapDrop = -30;
+
     private readonly List<DialogExit> dialogs = [];
     private Button? held;
     private bool moved;
@@ -58,11 +61,25 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
             card.Keys = isInHand && meant ? [Key.Enter] : [];
             var cap = card.Owner.Child("key");
             cap.Active = isInHand;
+            if (isInHand)
+                StandClearOfTheArrow(cap.Require<UiRect>());
             (cap.Get<UiGroup>() ?? cap.Add(new UiGroup())).Alpha = meant ? 1 : QuietKeys.Dim;
             card.Owner.Child("chosen").Active = isInHand;
             if (isInHand && !meant && Input.WasPressed(Key.Enter))
                 KeyCapPulse.Pulse(cap);
         }
+    }
+
+    /// <summary>
+    /// The cap stands under the middle of its card, but the tutorial's arrow comes up to just there, so while the
+    /// tutorial waits the cap steps aside under the card's right corner.
+    /// </summary>
+    private static void StandClearOfTheArrow(UiRect cap)
+    {
+        var (anchor, offset) = TutorialManager.Instance.IsBlocking ? (Anchors.BottomRight, new Vector2(-16, CapDrop))
+            : (Anchors.Bottom, new Vector2(0, CapDrop));
+        if (cap.Anchor != anchor || cap.Offset != offset)
+            (cap.Anchor, cap.Pivot, cap.Offset) = (anchor, anchor, offset);
     }
 
     private void Step(List<Button> cards, int step)

@@ -60,8 +60,8 @@ internal static class MissionSelect
             null,
             Kit.Name().FillWidth().Tall(48).Set<Label>(label => label.Wraps = true).As(out card.levelname),
             Kit.Stars(0).With(card.stars = new()).Spaced(new(0, 0, 0, 6)))
-            // Centred under the card, clear of its border and stars, so that it reads as the card's own key.
-            .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, -30).Hidden(), tags)
+            // The row's keys place it, under the card.
+            .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, MissionRowKeys.CapDrop).Hidden(), tags)
             .Sized(width, CardHeight).OnClick(card.clicked).ForceableCard().With(card, new MissionCardLook(card)).Hidden();
     }
 }
