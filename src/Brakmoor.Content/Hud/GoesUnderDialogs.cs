@@ -1,9 +1,8 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// Hides a piece of the top bar while the pause menu, or a question standing in for it, is up: the menu's window lies
-/// over the bar's middle, and what it left showing at the ends read as part of a screen half covered. The menu names
-/// the mission and its goal itself. Under any other dialog of the battle, such as the death panel, the piece goes
+/// Hides a piece of the top bar while the pause menu, or a question standing in for it, is up: the menu names the
+/// mission, its time and its goal itself, and the bar's own, dimmed behind it, would say them twice. Under any other dialog of the battle, such as the death panel, the piece goes
 /// only where the dialog's window covers it, since it showed through that window as the window faded in.
 /// </summary>
 internal sealed class GoesUnderDialogs : Component

@@ -16,12 +16,12 @@ public static class HudDialogs
     public static SceneObject Options(Action resume, Action? restart, Action exit, string mission = "")
     {
         var (sound, music) = (new SoundToggleManager(), new MusicToggleManager());
-        // Wide and short at the top, over a lighter wash, so that the fight below stays in sight to be studied.
+        // Wide and short in the middle, as every dialog stands, over a lighter wash that leaves the fight in sight.
         var options = Kit.Modal(Kit.Window(
                 "Paused",
                 resume,
                 Kit.Heading(mission).Named("mission").Tinted(Theme.Cyan),
-                // The window lies over the top bar's clock.
+                // The top bar's clock goes under the pause, so the window tells the time.
                 Kit.Body().Named("clock").Tinted(Theme.Gold).Hidden(),
                 Kit.Body().Named("goal").Set<Label>(label => label.Wraps = true).Hidden(),
                 Kit.Row(
@@ -31,7 +31,7 @@ public static class HudDialogs
                     Kit.Button("Resume", Tone.Play, resume, "resume", Key.Enter).FillWidth(),
                     restart is null ? null : Kit.Button("Restart", Tone.Steel, restart, "restart").FillWidth(),
                     Kit.Button("Exit", Tone.Steel, exit, "home").FillWidth()).FillWidth())
-            .Wide(PausedWidth).At(Anchors.Top, 0, -Theme.Padding)).Named("Paused").Hidden();
+            .Wide(PausedWidth).At(Anchors.Centre)).Named("Paused").Hidden();
         options.Child("wash").Require<UiImage>().Color = Theme.Dim with { A = 0.45f };
         return options.With(new OverTipCards());
     }

@@ -45,7 +45,8 @@ internal static class ChallengeLobby
                     Kit.Story().As(out card.descriptionText)).Gap(Theme.SmallGap).Aligned(Anchors.TopLeft).Fill())
                 .Named("week").Wide(712).FillHeight(),
             Kit.Column(
-                Mode("Solo", Kit.Button("Play", Tone.Play, screen.enterBrawl, "resume", Key.Enter).Named("playSolo")).As(out card.single),
+                Mode("Solo", Kit.Button("Play", Tone.Play, screen.enterBrawl, "resume", Key.Enter).Named("playSolo")
+                    .With(new QuietKeys(costly: true))).As(out card.single),
                 Mode("With a friend", Kit.Button("Co-op", Tone.Play, screen.pressedCoop, "friends").Named("playCoop"))
                     .As(out card.coop),
                 Kit.Button("Leaderboards", Tone.Steel, showBoards, "ranks").FillWidth()).Named("modes").Gap(Theme.Padding).Fill(),

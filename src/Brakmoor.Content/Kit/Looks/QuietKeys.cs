@@ -8,10 +8,18 @@ namespace Brakmoor.Content;
 /// ask whether they are meant yet. The time counts only once the cover has gone, since a screen not yet seen cannot
 /// be what a key was meant for.
 /// </summary>
-public sealed class QuietKeys : Component
+/// <param name="costly">
+/// For a control that starts something dear, a battle or a purchase, at the end of a run of dialogs: it waits longer,
+/// and each press held back starts the wait again, so that Enter struck again and again through the dialogs before
+/// never reaches it, however slowly the run was gone through. A player who stops to read it has it at once.
+/// </param>
+public sealed class QuietKeys(bool costly = false) : Component
 {
     /// <summary>Long enough for a dialog to come in and for a press aimed at the screen before to land; too short to be waited for.</summary>
     public const float Settle = KeysAtRest.Settle;
+
+    /// <summary>How long a costly control waits after it comes in sight, or after the last press it held back.</summary>
+    public const float CostlySettle = 1;
 
     /// <summary>How much of its key's cap shows while the key is held back.</summary>
     public const float Dim = 0.35f;
@@ -48,13 +56,14 @@ public sealed class QuietKeys : Component
     {
         if (Ready || control?.Keys.Length > 0)
             return;
-        if (capObject is not null && Array.Exists(watched, Input.WasPressed))
+        bool refused = Array.Exists(watched, Input.WasPressed);
+        if (capObject is not null && refused)
             KeyCapPulse.Pulse(capObject);
         if (SceneTransitionManager.Instance.covering)
             return;
-        shown += Clock.RealDelta;
+        shown = costly && refused ? 0 : shown + Clock.RealDelta;
         // A key held down since before binds only once it has been let go, so that its next press is a fresh one.
-        if (shown < Settle || Array.Exists(watched, Input.IsHeld))
+        if (shown < (costly ? CostlySettle : Settle) || Array.Exists(watched, Input.IsHeld))
             return;
         Ready = true;
         if (control is not null)

@@ -2,14 +2,18 @@ namespace Brakmoor.Content;
 
 /// <summary>
 /// Keeps one card of the row in hand: it alone wears the outline and the Enter badge, and Enter opens it. Until the
-/// player moves it, the hand rests on the mission to play next if that is in view, else on the card in the middle; the
-/// tutorial's card takes it while the tutorial waits. The arrow keys walk it along the row, a turn of the wheel or a
-/// drag leaves it on the card nearest the middle, and moving the pointer onto a card takes it there. Enter opens the
-/// card only once the screen has settled in sight or the player has moved the hand, so that the Enter that left the
-/// last result does not run on into the next briefing; a press before that makes the card's cap jump.
+/// player moves it, the hand rests on the mission to play next if that is in view, and the row centres it, else on the
+/// card in the middle; the tutorial's card takes it while the tutorial waits. The arrow keys walk it along the row, a
+/// turn of the wheel or a drag leaves it on the card nearest the middle, and moving the pointer onto a card takes it
+/// there. Enter opens the card only once the screen has settled in sight or the player has moved the hand, so that the
+/// Enter that left the last result does not run on into the next briefing; a press before that makes the card's cap
+/// jump.
 /// </summary>
 internal sealed class MissionRowKeys(ScrollView view) : Component
 {
+    /// <summary>How far below its card's lower edge the Enter cap stands, clear of the border and the stars.</summary>
+    public const float CapDrop = -30;
+
     private readonly List<DialogExit> dialogs = [];
     private Button? held;
     private bool moved;
@@ -25,14 +29,15 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
             .ConvertAll(card => card.Owner.Require<Button>());
         if (cards.Count == 0)
             return;
+        // The row is placed a frame after the cards, and may come back far from the next mission.
+        var next = cards.Find(card => MissionCardLook.IsNext(card.Owner.Require<LevelCardController>()));
         if (!moved)
-        {
-            // The row is placed a frame after the cards, and may come back far from the next mission.
-            var next = cards.Find(card => MissionCardLook.IsNext(card.Owner.Require<LevelCardController>()));
             held = next is not null && InView(next) ? next : Nearest(cards);
-        }
         if (view.IsDragged || MathF.Abs(view.Velocity) > 1)
             (held, moved) = (Nearest(cards), true);
+        // Back from the mission just won, the row comes to rest on the one after it, which is what is in hand.
+        if (!moved && held == next && next is not null && !TutorialManager.Instance.IsBlocking)
+            view.ScrollTo(next.Owner.Require<UiRect>());
 
         // Only a move of the pointer takes the hand, so that a card that slides under a still pointer does not.
         if (Input.Pointer != pointer && cards.Find(card => card is { IsHovered: true, IsUsable: true }) is { } pointed)
@@ -56,11 +61,25 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
             card.Keys = isInHand && meant ? [Key.Enter] : [];
             var cap = card.Owner.Child("key");
             cap.Active = isInHand;
+            if (isInHand)
+                StandClearOfTheArrow(cap.Require<UiRect>());
             (cap.Get<UiGroup>() ?? cap.Add(new UiGroup())).Alpha = meant ? 1 : QuietKeys.Dim;
             card.Owner.Child("chosen").Active = isInHand;
             if (isInHand && !meant && Input.WasPressed(Key.Enter))
                 KeyCapPulse.Pulse(cap);
         }
+    }
+
+    /// <summary>
+    /// The cap stands under the middle of its card, but the tutorial's arrow comes up to just there, so while the
+    /// tutorial waits the cap steps aside under the card's right corner.
+    /// </summary>
+    private static void StandClearOfTheArrow(UiRect cap)
+    {
+        var (anchor, offset) = TutorialManager.Instance.IsBlocking ? (Anchors.BottomRight, new Vector2(-16, CapDrop))
+            : (Anchors.Bottom, new Vector2(0, CapDrop));
+        if (cap.Anchor != anchor || cap.Offset != offset)
+            (cap.Anchor, cap.Pivot, cap.Offset) = (anchor, anchor, offset);
     }
 
     private void Step(List<Button> cards, int step)

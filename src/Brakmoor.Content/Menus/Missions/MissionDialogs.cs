@@ -18,7 +18,7 @@ internal static class MissionDialogs
             Kit.Row(
                 Reward(detail),
                 // Enter hammered through the last mission's rewards opens this one; it must not also start it unread.
-                Launch("Start", screen.GoToMissionFinal).With(new QuietKeys()).ForceableCard().As(out detail.startMissionTutButton))
+                Launch("Start", screen.GoToMissionFinal).With(new QuietKeys(costly: true)).ForceableCard().As(out detail.startMissionTutButton))
                 .Gap(12).FillWidth()).Gap(12).Fill();
         return Kit.Dialog("", width: 1000, close: detail.hideDetail,
             Kit.Row(picture, facts).Gap(Theme.Padding).FillWidth().Tall(384))
@@ -40,7 +40,7 @@ internal static class MissionDialogs
         Kit.Body("Your clones are still waiting where you left them. Carry on with them, or start over alone."),
         Kit.Row(
             Kit.Button("Start over", Tone.Steel, () => screen.GoToMissionFinal(useSave: false), icon: "restart").Wide(264),
-            Kit.Button("Continue", Tone.Play, null, "resume", Key.Enter).Wide(264).With(new QuietKeys()).Forceable()
+            Kit.Button("Continue", Tone.Play, null, "resume", Key.Enter).Wide(264).With(new QuietKeys(costly: true)).Forceable()
                 .As(out screen.continueButton)));
 
     public static SceneObject Sandbox(MissionsSelectNavigator screen)

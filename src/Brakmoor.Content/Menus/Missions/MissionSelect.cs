@@ -60,8 +60,8 @@ internal static class MissionSelect
             null,
             Kit.Name().FillWidth().Tall(48).Set<Label>(label => label.Wraps = true).As(out card.levelname),
             Kit.Stars(0).With(card.stars = new()).Spaced(new(0, 0, 0, 6)))
-            // Under the card's right corner, clear of its border and stars: the tutorial's arrow comes up to the middle of the lower edge.
-            .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.BottomRight, -16, -30).Hidden(), tags)
+            // The row's keys place it, under the card.
+            .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, MissionRowKeys.CapDrop).Hidden(), tags)
             .Sized(width, CardHeight).OnClick(card.clicked).ForceableCard().With(card, new MissionCardLook(card)).Hidden();
     }
 }

@@ -36,5 +36,5 @@ internal static class CapsuleDetailDialog
         Kit.Value().Named("amount")).Gap(12).FillWidth().Tall(48);
 
     private static SceneObject Offer(string caption, Tone tone, Action clicked, string cost) =>
-        Kit.PriceButton(caption, tone, clicked, cost, key: Key.Enter).Wide(288).Forceable();
+        Kit.PriceButton(caption, tone, clicked, cost, key: Key.Enter).Wide(288).With(new QuietKeys(costly: true)).Forceable();
 }

@@ -14,7 +14,7 @@ internal static class PurchaseDialogs
                 null,
                 Kit.Heading().FillWidth().As(out dialog.nameText)).Sized(232, 256).As(out dialog.card),
             Kit.Button(Tone.Shop, dialog.confirm, Kit.Heading("Buy").Tinted(Theme.Ink), price, Kit.KeyCap(Key.Enter)).Named("Buy")
-                .Wide(304).Spaced(new(0, Theme.SmallGap, 0, 0)).OnKey(Key.Enter))
+                .Wide(304).Spaced(new(0, Theme.SmallGap, 0, 0)).OnKey(Key.Enter).With(new QuietKeys(costly: true)))
             .Named("confirmation").As("title", out dialog.header).With(dialog);
     }
 

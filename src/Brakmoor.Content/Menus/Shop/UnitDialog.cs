@@ -16,7 +16,8 @@ internal static class UnitDialog
                 Kit.Button("Skins", Tone.Steel, detail.showSkins, icon: "edit").As(out detail.skinsButton),
                 Kit.Spacer(),
                 Kit.Caption("").Tinted(Theme.Gold).Hidden().As(out detail.upgradeNeeds),
-                Kit.PriceButton("Upgrade", Tone.Upgrade, detail.upgradePressed, "dna", key: Key.Enter).Wide(290).Forceable()
+                Kit.PriceButton("Upgrade", Tone.Upgrade, detail.upgradePressed, "dna", key: Key.Enter).Wide(290)
+                    .With(new QuietKeys(costly: true)).Forceable()
                     .As(out detail.upgradeButton).As(out detail.tutorialElement).As("price", out detail.upgradePriceText))
                 .FillWidth().Tall(56).Spaced(new(0, Theme.SmallGap, 0, 0)))
             .Named("unit detail").As("title", out detail.unitName).With(detail);

@@ -15,7 +15,7 @@ public sealed class SkirmishTimer : Component
 
     public void hide(bool hide) => Owner.LocalScale = new(hide ? 0 : 1, 1);
 
-    private void showMinutes(int seconds) => text.Text = $"{seconds / 60}:{seconds % 60:00}";
+    private void showMinutes(int seconds) => text.Text = NumberTexts.minutes(seconds);
 
     private IEnumerator<Wait> countDown(int seconds)
     {

@@ -11,7 +11,7 @@ public sealed class AccountRecoveryDialogController : Component
     {
         (callback, Owner.Active) = (answer, true);
         nickname.Text = info.DisplayName ?? "";
-        oldText.Text = $"{(int)(TimeManager.Instance.GetSecureDate() - info.Created).TotalDays + 1} days old";
+        oldText.Text = $"{NumberTexts.count((int)(TimeManager.Instance.GetSecureDate() - info.Created).TotalDays + 1, "day")} old";
     }
 
     public void recover(bool yes)

@@ -47,7 +47,7 @@ public sealed class QuestCardController : Component
     }
 
     public void displayWaitTime(TimeSpan time) =>
-        waitTime.Text = $"next quest in {(int)time.TotalHours}:{time.Minutes:00}:{time.Seconds:00}";
+        waitTime.Text = $"next quest in {NumberTexts.hours(time)}";
 
     public void collectReward() => QuestsPanelController.instance.collectReward(index);
 

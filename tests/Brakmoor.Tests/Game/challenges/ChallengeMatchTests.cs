@@ -31,7 +31,9 @@ public sealed class ChallengeMatchTests : GameTest
     [Fact]
     public void EachRoundPaysMoreAndTheLastLifeEndsInTheChallengesOwnFailure()
     {
-        Start(41);
+        PreparedSave.Before(SceneNumbers.LastMission);
+        Game.EnterChallenges(41);
+        Game.Choose("Play");
         List<(string, string, string)> rounds = [];
         for (int life = 0; life < Match.getMaxCloneCount(); life++)
         {
@@ -44,10 +46,19 @@ public sealed class ChallengeMatchTests : GameTest
         Assert.Equal([("1/6", "10", "+90"), ("2/6", "100", "+120"), ("3/6", "220", "+150")], rounds.Take(3));
         Game.RunUntil(() => Sight.Reads(Challenge(41).defaultFailReason));
 
-        // Its only button answers Enter, as every dialog's main button does.
+        // Its only button answers Enter, as every dialog's main button does; Enter struck on through it does not run
+        // into the next try, which starts on a press once the lobby has been in sight a moment.
         Game.Run(QuietKeys.Settle + 0.1);
+        for (int press = 0; press < 8; press++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(QuietKeys.Settle + 0.2);
+            Assert.NotEqual(41, Scene.Number);
+        }
+        Assert.True(Scene.Number == SceneNumbers.ChallengeLobby && !SceneTransitionManager.Instance.transiting);
+        Game.Run(QuietKeys.CostlySettle);
         Game.Hands.Press(Key.Enter);
-        Game.RunUntil(() => Scene.Number == SceneNumbers.ChallengeLobby);
+        Assert.True(SceneTransitionManager.Instance.transiting, "a press on the settled lobby did not start a try");
     }
 
     // Where each life pays and kills do not, the choice says so, and counts what a pick leaves with the top bar's own

@@ -87,6 +87,20 @@ public sealed class MenuTests : GameTest
         EnterOpens(Chosen());
     }
 
+    // Back from the mission just won, the row stands on the next one: it is in hand, in the middle, its cap under it.
+    [Fact]
+    public void BackFromAWinTheNextMissionIsInHandInTheMiddle()
+    {
+        MissionsSelectNavigator.selectedLevel = SceneNumbers.SecondMission;
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        Assert.Equal(SceneNumbers.SecondMission + 1, Chosen());
+        var chosen = Cards().Single(card => card.getLevel().level.buildIndex == Chosen());
+        Assert.InRange(Centre(chosen).X, Input.ScreenSize.X / 2 - 2, Input.ScreenSize.X / 2 + 2);
+        var cap = chosen.Owner.Child("key").Require<UiRect>().Bounds.Centre.X;
+        Assert.InRange(cap, Centre(chosen).X - 2, Centre(chosen).X + 2);
+    }
+
     // Under a dialog no card is in hand: no outline round the dialog's edges, and the arrows do not walk the row
     // behind it; closed, the hand is back where it was.
     [Fact]
@@ -129,7 +143,7 @@ public sealed class MenuTests : GameTest
     // and from the new one: Esc does not leave a screen not yet seen, nor does the Enter that brought the player here
     // run on into a briefing, and the card's cap jumps to show that the press was seen. A press once the screen has
     // settled counts at once, on the missions and on the briefing's Start alike; Start holds back one struck as the
-    // briefing comes in.
+    // briefing comes in, and every one after it until Enter has rested a moment.
     [Fact]
     public void EnterCarriedOntoTheMissionsIsHeldBackOnlyUntilTheScreenHasSettled()
     {
@@ -162,7 +176,15 @@ public sealed class MenuTests : GameTest
         Assert.False(SceneTransitionManager.Instance.transiting, "the press as it came in started the mission");
         var start = Sight.Control("Start")!.Owner.Child("key");
         Assert.True(KeyCapPulse.IsPulsing(start));
-        Game.Run(QuietKeys.Settle);
+        // Enter struck on and on, slower than a plain dialog waits, is still the run of presses that brought the player.
+        for (int press = 0; press < 5; press++)
+        {
+            Game.Run(QuietKeys.Settle + 0.2);
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.05);
+            Assert.False(SceneTransitionManager.Instance.transiting, $"press {press + 1} of a run started the mission");
+        }
+        Game.Run(QuietKeys.CostlySettle);
         Game.Hands.Press(Key.Enter);
         Assert.True(SceneTransitionManager.Instance.transiting, "a press on the settled briefing did not start it");
     }

@@ -205,9 +205,9 @@ public sealed class MissionHudTests : GameTest
         Assert.True(bannerSeen());
     }
 
-    // The pause stands short at the top, so the unit and the ground it fights on stay in sight beneath it.
+    // The pause stands in the middle of the screen, as every dialog does, not stuck to its top edge.
     [Fact]
-    public void ThePauseLeavesTheFightInSight()
+    public void ThePauseStandsInTheMiddle()
     {
         var soldier = new MissionPlayer(Game).Begin("private");
         Game.RunUntil(() => soldier.Stands);
@@ -215,9 +215,8 @@ public sealed class MissionHudTests : GameTest
         Game.Run(0.5);
         Assert.True(Hud.optionsPanel.ActiveInScene);
         var window = Hud.optionsPanel.Child("window").Require<UiRect>().Bounds;
-        var unit = Scene.Find<PlayerCharacter>()!.Owner;
-        var head = Camera.Main!.WorldToScreen(unit.Position + new Vector2(0, 3));
-        Assert.True(window.Y > head.Y || window.Y + window.Height < head.Y, $"the pause spans {window}, the unit's head at {head}");
+        Assert.InRange(window.Centre.Y, Input.ScreenSize.Y / 2 - 2, Input.ScreenSize.Y / 2 + 2);
+        Assert.InRange(window.Centre.X, Input.ScreenSize.X / 2 - 2, Input.ScreenSize.X / 2 + 2);
     }
 
     // Every card of any army is in sight at once: on the screen, clear of the clone button and of each other, wide

@@ -85,7 +85,7 @@ public sealed class CapsuleSlotController : Component
             // the second under way is the one shown.
             if (left > TimeSpan.Zero)
                 left -= TimeSpan.FromTicks(1);
-            timeText.Text = $"{(int)left.TotalHours}:{left.Minutes:00}:{left.Seconds:00}";
+            timeText.Text = NumberTexts.hours(left);
             yield return Wait.RealSeconds(0.99f);
         }
         slots.checkForCapsuleUnlocked();

@@ -83,7 +83,7 @@ public sealed class AutoBuyTimer : Component
     }
 
     public static string Hurry(int seconds, string card) =>
-        $"{seconds} seconds to pick: then the {card} is cloned";
+        $"{NumberTexts.count(seconds, "second")} to pick: then the {card} is cloned";
 
     public static string RanOut(string card) => $"Time ran out, so the {card} was cloned";
 
