@@ -28,11 +28,14 @@ public abstract class Boss : Figure
     /// <summary>"The Monster" in the middle of a line.</summary>
     protected string Named => Title.StartsWith("The ", StringComparison.Ordinal) ? "the" + Title[3..] : Title;
 
-    /// <summary>
-    /// How far off it sees whom to hunt or leap at: less than the way to the player's machine, so that a new life gets
-    /// out of it before the boss comes.
-    /// </summary>
+    /// <summary>How far off it sees whom to hunt or leap at.</summary>
     public float Hunts { get; init; } = Arena;
+
+    /// <summary>
+    /// How long it leaves one who has just come out of the machine, so that a life lives long enough to be worth
+    /// recording; one who stays there after that is fair game.
+    /// </summary>
+    public float Grace { get; init; } = 4;
 
     /// <summary>A challenge's objective decides the win, where otherwise the boss would.</summary>
     protected bool InChallenge { get; private set; }
@@ -76,7 +79,14 @@ public abstract class Boss : Figure
     }
 
     protected TargetSeeker Seeker(float range, bool on, params NewShootTargetListener[] listeners) =>
-        Root.Add(new TargetSeeker { maxSeekDistance = range, cumulateXYDistance = false, listeners = listeners, Enabled = on });
+        Root.Add(new TargetSeeker
+        {
+            maxSeekDistance = range,
+            cumulateXYDistance = false,
+            graceTime = Grace,
+            listeners = listeners,
+            Enabled = on,
+        });
 
     /// <summary>Stages and chasers turn the body, so no weapon does.</summary>
     protected T Arm<T>(T weapon, Projectile projectile, SceneObject muzzle)

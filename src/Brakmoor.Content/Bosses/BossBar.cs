@@ -10,17 +10,26 @@ internal sealed class BossBar(string title) : Component
     private const float FlashTime = 0.15f;
     private const float LeastBetweenFlashes = 0.25f;
 
-    private float flash, lastFlash = float.NegativeInfinity;
+    /// <summary>How long the line on healing stays under the bar, a second.</summary>
+    private const float HealNoteTime = 7;
+
+    private float flash, lastFlash = float.NegativeInfinity, healNoteLeft;
+    private static MainGameController? toldIn;
 
     private SceneObject plate = null!;
     private UiImage fill = null!;
+    private SceneObject healNote = null!;
     private HealthCounter health = null!;
 
     protected override void OnFirstFrame()
     {
         health = Owner.Require<HealthCounter>();
         health.onHealthChanged += Hit;
-        plate = Kit.Column(Kit.Heading(title).Outlined(), Kit.Bar(1, color: Theme.Ember).As("fill", out fill))
+        plate = Kit.Column(
+                Kit.Heading(title).Outlined(),
+                Kit.Bar(1, color: Theme.Ember).As("fill", out fill),
+                Kit.Caption($"{title} heals between lives: your clones fight beside you").Outlined().Hidden()
+                    .As(out healNote))
             .Gap(Theme.SmallGap).Wide(520).At(Anchors.Bottom, 0, 48).Hidden();
         Scene.Add(Kit.Screen(plate).Set<Canvas>(canvas => canvas.Order = -1));
     }
@@ -31,6 +40,18 @@ internal sealed class BossBar(string title) : Component
         flash = Math.Max(flash - Clock.RealDelta / FlashTime, 0);
         fill.Color = Color.Mix(Theme.Ember, Theme.White, flash * 0.8f);
         plate.Active = fill.Fill > 0 && BaseUiManager.instance.IfExists()?.getUnitControl().Exists() == true;
+        noteHealing(plate.Active);
+    }
+
+    // Each life meets the boss whole again, which is the rule but reads as a fault. The first life that has clones
+    // beside it is told so, once a match: the scene, and this bar with it, is built anew for every life.
+    private void noteHealing(bool shown)
+    {
+        var match = MainGameController.instance.IfExists();
+        if (shown && match is not null && toldIn != match && Scene.Find<CloneController>() is not null)
+            (toldIn, healNoteLeft) = (match, HealNoteTime);
+        healNoteLeft = Math.Max(healNoteLeft - Clock.RealDelta, 0);
+        healNote.Active = healNoteLeft > 0;
     }
 
     private void Hit(float change)

@@ -11,7 +11,8 @@ internal sealed class BossRehearsal
     private readonly HeadlessGame game;
 
     /// <summary>Sits through the mission's or the challenge's opening and begins the first life.</summary>
-    public BossRehearsal(HeadlessGame game, int scene)
+    /// <param name="parked">Leaves the soldier as it comes, to be hurt.</param>
+    public BossRehearsal(HeadlessGame game, int scene, bool parked = false)
     {
         this.game = game;
         PreparedSave.Before(Math.Min(scene, SceneNumbers.LastMission));
@@ -23,7 +24,7 @@ internal sealed class BossRehearsal
         game.Load(scene);
         new MissionPlayer(game).Begin("private");
         Witness = Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>();
-        Witness.setCounting(false);
+        Witness.setCounting(parked);
         Boss = Scene.Find<CycleStage>()!.Owner;
     }
 

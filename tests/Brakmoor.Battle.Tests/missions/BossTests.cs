@@ -48,31 +48,76 @@ public sealed class BossTests : GameTest
     }
 
     /// <summary>
-    /// A boss that hunts across the whole arena ends up at the machine and kills each life as it comes out; passing by
-    /// it on a set course is fair. Two cycles, so that what follows a leap across the arena is seen too.
+    /// Standing at the machine is no hiding place: a life parked there is attacked before long. The next one, out of the
+    /// machine with the boss beside it, is spared a few seconds, so that it lives long enough to be worth recording. The
+    /// giant's blows are its minions and its landings, which spare no one.
     /// </summary>
     [Theory]
     [InlineData(12)]
     [InlineData(18)]
     [InlineData(24)]
+    [InlineData(29, false)]
     [InlineData(30)]
     [InlineData(36)]
-    [InlineData(41)]
+    [InlineData(41, false)]
     [InlineData(46)]
-    public void ABossDoesNotWaitAtTheMachine(int scene)
+    public void ABossComesForALifeAtTheMachineButSparesOneJustOut(int scene, bool spares = true)
     {
-        var rehearsal = new BossRehearsal(Game, scene);
-        double stay = 0, longest = 0;
-        for (int cycle = 0; cycle < 2; cycle++)
+        const double Reached = 60, Spared = 3.5;
+        _ = new BossRehearsal(Game, scene, parked: true);
+        var player = new MissionPlayer(Game);
+        double first = TimeToFirstHit(Reached);
+        Assert.True(first <= Reached, $"A life at the machine was not attacked in {Reached} s.");
+        int round = MainGameController.instance.curRound;
+        Steered.kill();
+        // A challenge's next round follows a death without a dialog.
+        if (scene <= SceneNumbers.LastMission)
+            Assert.True(player.Continue(), "The mission ended with the first life.");
+        else
+            Game.RunUntil(() => MainGameController.instance.curRound > round);
+        player.Begin("private");
+        // As if the last life had led it to the machine.
+        var boss = Scene.Find<CycleStage>()!.Owner;
+        boss.Position = new(Steered.Position.X + 4, boss.Position.Y);
+        double next = TimeToFirstHit(Reached);
+        Assert.True(!spares || next >= Spared, $"A life just out of the machine was hit after {next:0.0} s.");
+        Assert.True(next <= Reached, $"A life at the machine was not attacked in {Reached} s, with the boss by it.");
+    }
+
+    // Full health again at a new life is the rule; said once, it does not read as a fault.
+    [Fact]
+    public void TheBossBarSaysOnceThatTheBossHealsBetweenLives()
+    {
+        _ = new BossRehearsal(Game, 18, parked: true);
+        var player = new MissionPlayer(Game);
+        const string Line = "The Monster heals between lives: your clones fight beside you";
+        bool Said() => Sight.Labels.Any(label => label.Text == Line);
+        List<bool> said = [];
+        for (int life = 0; life < 2; life++)
         {
-            rehearsal.RunCycle((_, _) =>
-            {
-                bool near = MathF.Abs(rehearsal.Boss.Position.X - rehearsal.Witness.Position.X) < 12;
-                stay = near ? stay + HeadlessGame.FrameTime : 0;
-                longest = Math.Max(longest, stay);
-            });
+            Game.Run(1);
+            Scene.Find<CycleStage>()!.Owner.Require<HealthCounter>().getHit(400, DamageType.Bullet);
+            Steered.kill();
+            Assert.True(player.Continue());
+            player.Begin("private");
+            Game.Run(1);
+            said.Add(Said());
         }
-        Assert.True(longest < 3, $"The boss stayed {longest:0.0} s by a life that stayed by the machine.");
+        Assert.Equal([true, false], said);
+    }
+
+    private static HealthCounter Steered =>
+        BaseUiManager.instance!.getUnitControl()!.playerObject!.Require<HealthCounter>();
+
+    private double TimeToFirstHit(double limit)
+    {
+        var health = Steered;
+        (health.maxHealth, health.currentHealth) = (1e9f, 1e9f);
+        bool hit = false;
+        health.onHealthChanged += change => hit |= change < 0;
+        float from = GameTimeController.instance.getCurrentMissionTime();
+        Game.RunUntil(() => hit || GameTimeController.instance.getCurrentMissionTime() - from > limit, limit: limit * 2);
+        return hit ? GameTimeController.instance.getCurrentMissionTime() - from : double.PositiveInfinity;
     }
 
     /// <summary>

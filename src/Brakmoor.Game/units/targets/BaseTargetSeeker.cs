@@ -15,6 +15,9 @@ public class BaseTargetSeeker : mNetworkBehaviour, Dieable, Respawnable, ISetEne
     public float maxYDistance;
     public float yDistanceOffset;
     public NewShootTargetListener[] listeners = [];
+
+    /// <summary>A target that became one less than this long ago is not chosen yet: a boss spares a life just out of the pod.</summary>
+    public float graceTime;
     public ShootableTarget? currentTarget;
 
     protected bool isEnemy;
@@ -80,11 +83,14 @@ public class BaseTargetSeeker : mNetworkBehaviour, Dieable, Respawnable, ISetEne
         var targets = EnemyTargetsController.instance.IfExists()?.getTargets(!isEnemy);
         for (int i = 0; i < targets?.Count; i++)
         {
-            if (checkDistance(targets[i]))
+            if (checkDistance(targets[i]) && !isFresh(targets[i]))
                 return targets[i];
         }
         return null;
     }
+
+    private bool isFresh(ShootableTarget target) =>
+        graceTime > 0 && (GameTimeController.instance.IfExists()?.getCurrentMissionTime() ?? 0) - target.activeSince < graceTime;
 
     /// <summary>Called after the seeker itself has taken or dropped a target.</summary>
     protected virtual void choiceChanged()

@@ -19,6 +19,9 @@ public class ShootableTarget : Component, Dieable, ISetEnemy, Respawnable
 
     public bool enemy { get; set; }
 
+    /// <summary>The mission time at which it last became a target, so that a seeker can spare one just out of the pod.</summary>
+    public float activeSince { get; private set; }
+
     public bool isActiveTarget() => activeTarget;
 
     public bool isIndexed() => index != 0;
@@ -51,6 +54,7 @@ public class ShootableTarget : Component, Dieable, ISetEnemy, Respawnable
         activeTarget = on;
         if (on)
         {
+            activeSince = GameTimeController.instance.IfExists()?.getCurrentMissionTime() ?? 0;
             EnemyTargetsController.instance.IfExists()?.addTarget(this, enemy);
             return;
         }
