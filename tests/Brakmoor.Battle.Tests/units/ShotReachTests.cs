@@ -361,6 +361,27 @@ public sealed class ShotReachTests : GameTest
         Game.Hands.Hold(Key.D);
         Game.RunUntil(() => soldier.Position.X > 23);
         Assert.Equal(pulses, hint.ActiveInScene);
+        Assert.Equal(pulses, Sight.Reads(JumpHint.GapLine));
+    }
+
+    // A player who presses Space a reaction's time after the ring lights still clears the gap, on a fast unit as on a slow one.
+    [Theory]
+    [InlineData("private")]
+    [InlineData("commando")]
+    public void AJumpPressedLateAfterTheGapHintStillClearsTheGap(string unit)
+    {
+        if (unit != "private")
+            PreparedSave.Own(unit, 2);
+        PracticeGround.LoadWithPit(Game, 24, 27.5f);
+        var soldier = new MissionPlayer(Game).Begin(unit);
+        Game.RunUntil(() => soldier.Stands);
+        var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => hint.ActiveInScene || soldier.Position.X > 30);
+        Game.Run(0.5);
+        Game.Hands.Press(Key.Space);
+        Game.Run(2);
+        Assert.True(soldier.Position.X > 27.5f && soldier.Position.Y > -1, $"{unit} ended at {soldier.Position}");
     }
 
     // A private on a practice ground with these pieces holds the key; is the jump button's hint up afterwards?

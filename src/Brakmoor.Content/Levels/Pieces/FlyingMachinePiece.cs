@@ -6,18 +6,36 @@ internal sealed class FlyingMachinePiece : Piece
     public override SceneObject Build(Battlefield field)
     {
         var craft = Craft("machines/flyer", out var spawnPlace, out var smoke, out var hum, out var rotor);
-        return craft.With(new FlyingSpawnMachineController
+        var controller = craft.Add(new FlyingSpawnMachineController
         {
             spawnPlace = spawnPlace,
             spawningSmoke = smoke,
             spawningSound = hum,
             heliSound = rotor,
-            spawnHeight = At.Y + 3,
+            spawnHeight = At.Y + 3 + Sway(Speed) - Sway(2.6f),
             startHeight = 22,
-            flyingYSpeed = 2.6f,
+            flyingYSpeed = Speed,
             wobbleCycles = 3,
         });
+        var gauge = controller.cloningGauge = Markers.CloningGauge(out controller.cloningFill);
+        gauge.LocalPosition = new(0, GaugeHeight);
+        return craft.With(gauge);
     }
+
+    /// <summary>
+    /// Fast enough that a life starts a few seconds after the choice: at a slower pace the descent from over the view
+    /// took longer than the cloning itself.
+    /// </summary>
+    private const float Speed = 4.5f;
+
+    /// <summary>Over the rotor, clear of the unit beneath.</summary>
+    private const float GaugeHeight = 5.5f;
+
+    /// <summary>
+    /// How far the machine sinks below its spawn height as it brakes from its top speed into the sway, so that a faster
+    /// machine hangs as low as the slow one did when its unit comes out.
+    /// </summary>
+    private static float Sway(float speed) => speed * speed / 2;
 
     public static SceneObject Craft(
         string rig, out SceneObject spawnPlace, out Particles smoke, out SoundSource hum, out SoundSource rotor)

@@ -31,6 +31,8 @@ public sealed class FlyingSpawnMachineController : SpawnMachineController
         Position = Position with { Y = startHeight };
         yield return Wait.Seconds(0.1f);
         heliSound.Enabled = true;
+        // The unit waits for the descent as well as the cloning, and without a count the pod seems to hang there.
+        startGauge(descentTime(startHeight, spawnHeight, flyingYSpeed) + HumRise + getCloningTime(cloneCount) + 0.3f);
         while (Position.Y > spawnHeight)
             yield return move(MathF.Max(currentSpeed - 2 * Step, -flyingYSpeed));
         Run(spawn());
@@ -45,6 +47,23 @@ public sealed class FlyingSpawnMachineController : SpawnMachineController
             yield return move(MathF.Min(currentSpeed + 2 * Step, flyingYSpeed));
         yield return Wait.For(fadeOut(heliSound));
         Owner.Active = false;
+    }
+
+    /// <summary>How long the hum takes to rise before cloning, at the pace the spawn routine raises it.</summary>
+    private const float HumRise = 0.14f * 10;
+
+    /// <summary>How long the descent from the start height to the spawn height takes, step by step as it flies.</summary>
+    public static float descentTime(float from, float to, float topSpeed)
+    {
+        float speed = 0, steps = 0;
+        if (topSpeed <= 0)
+            return 0;
+        for (float y = from; y > to; steps++)
+        {
+            speed = MathF.Max(speed - 2 * Step, -topSpeed);
+            y += speed * Step;
+        }
+        return steps * Step;
     }
 
     private Wait move(float speed)

@@ -85,7 +85,13 @@ public class SpawnMachineController : Component
         Owner.Require<Animator>().SetTrigger("start");
         CallAfter(getCloningTime(clones), stopCloning);
         CallAfter(getCloningTime(clones) + 0.1f, spawnPlayerClone);
-        (cloningFrom, cloningFor) = (Clock.Time, getCloningTime(clones) + 0.1f);
+        startGauge(getCloningTime(clones) + 0.1f);
+    }
+
+    /// <summary>Fills the gauge over the coming wait, which the early-press line counts down.</summary>
+    protected void startGauge(float seconds)
+    {
+        (cloningFrom, cloningFor) = (Clock.Time, seconds);
         strikes = null;
         cloningGauge?.Active = true;
     }

@@ -46,6 +46,9 @@ public sealed class JumpHint : Component
     /// </summary>
     private const float Lead = 0.4f;
 
+    /// <summary>Said as the ring first lights for a gap in a life, since the ring alone tells no one it means a jump.</summary>
+    public const string GapLine = "Jump the gap: press Space before the edge";
+
     /// <summary>About how far a running jump carries: a pit whose far side lies beyond it is no place to jump.</summary>
     private const float Carry = 6.5f;
 
@@ -74,6 +77,7 @@ public sealed class JumpHint : Component
     private float? ledgeTop;
     private float? toldTop;
     private readonly OnceALife said = new(Line);
+    private readonly OnceALife gap = new(GapLine);
     private readonly OnceALife saidStands = new(StandsLine);
     private readonly OnceALife heldUp = new(HeldUpLine("cover"));
     private readonly OnceALife firesOver = new(HeldUpLine("cover", guarded: true));
@@ -138,9 +142,10 @@ public sealed class JumpHint : Component
                 ledgeTop ??= face.Top;
         }
         bool sparking = Clock.Time - lastSpark <= Kick;
-        bool blocked = heldBy is not null
-            || (unit is not null && runs.Any(run => run.IsDown) && RunsAtPit(unit))
-            || sparking;
+        bool atPit = unit is not null && runs.Any(run => run.IsDown) && RunsAtPit(unit);
+        bool blocked = heldBy is not null || atPit || sparking;
+        if (atPit && !gap.IsToldTo(unit!))
+            gap.Tell(unit!);
         // A press stills the ring by itself; a ring that another script lit is not this hint's to still.
         ringing &= jump.IsPulsing;
         if (blocked && !hinted && !jump.IsPulsing)
