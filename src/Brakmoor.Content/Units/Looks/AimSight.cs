@@ -2,7 +2,7 @@ namespace Brakmoor.Content;
 
 /// <summary>
 /// Dots along the aim of a gun that fires when its control is let go, while the steered unit's control is held, up to
-/// the ground or the shot's range, and a ring where the shell bursts there, so that a player holding the key sees where
+/// what the shell meets or its range, and a ring where it bursts there, so that a player holding the key sees where
 /// it will go before it leaves.
 /// </summary>
 internal sealed class AimSight(SceneObject muzzle, float range) : Visual
@@ -15,7 +15,7 @@ internal sealed class AimSight(SceneObject muzzle, float range) : Visual
     /// <summary>The dots are drawn larger than their art, since at the default camera they read as specks.</summary>
     private const float DotScale = 1.8f;
 
-    private static readonly LayerMask Ground = LayerMask.Of(GameLayers.Ground, GameLayers.Platform);
+    private readonly List<RayHit> hits = [];
 
     private Sprite? dot;
     private Sprite? landing;
@@ -29,7 +29,21 @@ internal sealed class AimSight(SceneObject muzzle, float range) : Visual
         shown = BaseUiManager.instance.IfExists()?.getUnitControl() is { playerObject: var steered, shootButton: { } button }
             && steered == Owner && button.ActiveInScene && button.Get<Control>() is { IsDown: true, IsUsable: true };
         if (shown)
-            reach = Physics.Raycast(muzzle.Position, muzzle.Rotation.Right, range, Ground)?.Distance ?? range;
+            reach = Burst();
+    }
+
+    /// <summary>How far the shell flies before it bursts: on whatever its side's shots meet first, a foe or the ground.</summary>
+    private float Burst()
+    {
+        int shots = Owner.Layer == GameLayers.Enemy ? GameLayers.EnemyBullet : GameLayers.PlayerBullet;
+        foreach (var hit in Physics.RaycastAll(muzzle.Position, muzzle.Rotation.Right, range, Physics.Layers.MaskOf(shots), hits))
+        {
+            // Sensors take no shots.
+            if (hit.Collider.Watches.Bits == 0)
+                return hit.Distance;
+        }
+
+        return range;
     }
 
     protected override void Draw(DrawList list)
