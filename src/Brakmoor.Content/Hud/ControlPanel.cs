@@ -215,8 +215,17 @@ public sealed class ControlPanel
         return stick;
     }
 
-    /// <summary>Other guns fire while their key is held, so one that fires as it is let go says so while held.</summary>
-    private SceneObject SaysLetGo(SceneObject stick) => Says(stick, "Let go to fire", new() { heldFor = 2.5f });
+    /// <summary>
+    /// Other guns fire while their key is held, so one that fires as it is let go says so while held, and before the
+    /// first press how it is pressed.
+    /// </summary>
+    private SceneObject SaysLetGo(SceneObject stick) =>
+        Says(stick, "Let go to fire", new() { heldFor = 2.5f, untried = Cue(UntriedTag).Named("untried") });
+
+    /// <summary>What a gun that fires as its key is let go says of its key, on the card and on its button.</summary>
+    public const string ReleaseKeyLine = "Hold to aim, let go to fire";
+
+    public const string UntriedTag = "Hold, let go to fire";
 
     /// <summary>
     /// The key alone fires level, where the shots of a gun made for ledges strike the ledge's face, so holding it
@@ -227,10 +236,14 @@ public sealed class ControlPanel
 
     private SceneObject Says(SceneObject stick, string tag, HeldCue held)
     {
-        var cue = Kit.Tag(tag, Theme.Gold).Named("held").Floating().At(Anchors.TopRight, 0, 34).Hidden();
-        (held.control, held.cue, held.panel) = (stick.Require<Control>(), cue, panel);
-        return stick.With(cue, held);
+        (held.control, held.cue, held.panel) = (stick.Require<Control>(), Cue(tag).Named("held"), panel);
+        return stick.With(held.cue, held.untried, held);
     }
+
+    /// <summary>Large over the button's top, since a small tag in the corner went unread.</summary>
+    private static SceneObject Cue(string tag) =>
+        Kit.Frame("tag", Kit.Text(Theme.Name, tag).Tinted(Theme.LetteringOn(Theme.Gold))).Tinted(Theme.Gold)
+            .Padded(new(16, 0)).Tall(34).Floating().At(Anchors.TopRight, 0, 40).Hidden();
 
     private SceneObject Aiming(Stick stick)
     {

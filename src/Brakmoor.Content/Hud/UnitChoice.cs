@@ -71,6 +71,7 @@ public static class UnitChoice
                     Figure("damage", "Damage", out detail.damage),
                     Figure("range", "Range", out detail.range)).Gap(Theme.SmallGap).FillWidth().As(out detail.figures),
                 Kit.Column(
+                    KeyLine(Kit.KeyCap(Key.J), out detail.shoot).As(out detail.shootRow),
                     KeyLine(Kit.KeyCap(Key.E), out detail.special).As(out detail.specialRow),
                     KeyLine(Kit.KeyCap(Key.Q), out detail.special2).As(out detail.special2Row),
                     KeyLine(Kit.Tag("Auto", Theme.Gold), out detail.byItself).As(out detail.byItselfRow))

@@ -301,6 +301,51 @@ public sealed class FirstMissionsTests : GameTest
         Assert.True(seen.Count >= 2, string.Join(", ", seen));
     }
 
+    // A life that lingered long in the pod is told once as the next unit comes out, not counted down over its fight,
+    // and counted only as it nears; over the death scene and its dialog nothing is counted at all.
+    [Fact]
+    public void ALongLingeringCloneIsToldOnceAndNotCountedOverTheFightOrTheDeath()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        Game.Load(SceneNumbers.FirstMission);
+        var player = new MissionPlayer(Game);
+        var first = player.Begin("private");
+        float pod = first.Position.X;
+        Game.Run(25);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => first.Position.X > pod + 5);
+        Input.SendReleaseAll();
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue());
+
+        static string? Mark() => Scene.Find<CloneDueMark>() is { text: { Owner.ActiveInScene: true } line } && line.Text.StartsWith("Clone") ? line.Text : null;
+        player.Begin("private");
+        Dictionary<string, float> shownFor = [];
+        // The pod's own line, of how long after the unit it comes out, is told in the pod and not counted here.
+        while (Mark() is not { } counted || !counted.StartsWith("Clone 1 comes out in "))
+        {
+            if (Mark() is { } line && !line.Contains("after you"))
+                shownFor[line] = shownFor.GetValueOrDefault(line) + Clock.Delta;
+            Game.Frame();
+        }
+
+        var told = Assert.Single(shownFor);
+        Assert.StartsWith("Clone 1 comes out only in ", told.Key);
+        Assert.InRange(told.Value, 1, CloneDueMark.ToldFor + 0.1f);
+        Assert.Matches(@"^Clone 1 comes out in ([1-9]|10) s: wait for it$", Mark());
+
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        var dialog = UiManager.getInstance()!.deathDialog.Owner;
+        for (float limit = Clock.Time + 10; !dialog.ActiveInScene && Clock.Time < limit;)
+        {
+            Game.Frame();
+            Assert.Null(Mark());
+        }
+        Assert.True(dialog.ActiveInScene);
+        Game.Run(0.5);
+        Assert.Null(Mark());
+    }
+
     /// <summary>A first life that steps out and falls, and the next choice up for half a second.</summary>
     private void FallOnceAndWaitAtTheChoice(MissionPlayer player)
     {

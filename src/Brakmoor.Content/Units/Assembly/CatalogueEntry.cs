@@ -18,6 +18,7 @@ internal static class CatalogueEntry
             unitName = unit.Name,
             description = unit.Description,
             role = unit.Role,
+            shootLine = unit.Controls.Shoot == ShootControl.AimRelease ? ControlPanel.ReleaseKeyLine : null,
             specialLine = unit.Keys.Special,
             special2Line = unit.Keys.Special2,
             byItselfLine = unit.Keys.ByItself,

@@ -21,6 +21,17 @@ public sealed class CloneDueMark : Component
 
     private List<(int life, float due, float end)>? dues;
 
+    /// <summary>
+    /// Once the unit is out, a clone due later than this is told once and then counted only as it comes within this,
+    /// since a count over the whole fight for a life that lingered in the pod is no help to anyone fighting.
+    /// </summary>
+    public const float Soon = 10;
+
+    /// <summary>How long the line for a clone due later than <see cref="Soon"/> stands, on the round's clock.</summary>
+    public const float ToldFor = 3;
+
+    private (int life, float at, string line) toldLate;
+
     /// <summary>Where the middle of a line this wide, meant to stand at x, stands to keep whole within the view.</summary>
     public static float keptIn(float x, float width, Rect view)
     {
@@ -62,6 +73,8 @@ public sealed class CloneDueMark : Component
                 return null;
             if (covering.Count > 0)
                 return Go(covering);
+            if (next.due - now > Soon)
+                return $"Clone {next.life} comes out only in {Seconds(next.due - now)} s";
             return next.due - now <= 1 ? $"Clone {next.life} is coming out: wait for it"
                 : $"Clone {next.life} comes out in {Seconds(next.due - now)} s: wait for it";
         }
@@ -106,9 +119,11 @@ public sealed class CloneDueMark : Component
             : choosing ? now + SpawnMachineController.getCloningTime(CloningManager.instance.IfExists()?.getCloneRecords().Count ?? 0) + 0.1f
             : null;
         string? line = Line(dues, now, youOut);
+        bool hushed = youOut is null && line is not null && late(now, ref line);
         // Drawn in the world, the line would peek out beside a story card, cut to a few letters; and once the unit has
-        // left the pod, the word to go is spent.
-        text.Owner.Active = line is not null && !CardTipsController.Showing && !(youOut is null && OutAhead(dues, now).Count > 0 && leftPod());
+        // left the pod, the word to go is spent. Over the death scene and dialog there is no unit to wait.
+        text.Owner.Active = line is not null && !CardTipsController.Showing
+            && !(youOut is null && (OutAhead(dues, now).Count > 0 && leftPod() || hushed || !steeredAlive()));
         if (text.Owner.Active)
             text.Text = line!;
     }
@@ -192,6 +207,24 @@ public sealed class CloneDueMark : Component
         }
         return camera.ScreenToWorld(centre).Y;
     }
+
+    /// <summary>
+    /// A clone due long after the unit came out is told for a moment, in the words first told, and then not until it
+    /// is due soon; true while it is not told.
+    /// </summary>
+    private bool late(float now, ref string? line)
+    {
+        var next = dues!.Where(due => due.due > now).OrderBy(due => due.due).FirstOrDefault();
+        if (next.life == 0 || next.due - now <= Soon || OutAhead(dues!, now).Count > 0)
+            return false;
+        if (toldLate.life != next.life)
+            toldLate = (next.life, now, line!);
+        line = toldLate.line;
+        return now - toldLate.at > ToldFor;
+    }
+
+    private static bool steeredAlive() =>
+        Scene.Find<PlayerCharacter>() is { } unit && unit.Owner.GetInTree<HealthCounter>()?.isDead() != true;
 
     private bool leftPod() => Scene.Find<PlayerCharacter>() is not { } unit
         || MathF.Abs(unit.Owner.Position.X - machine.getSpawnPlace().Position.X) > Out;

@@ -13,6 +13,12 @@ public sealed class HeldCue : Component
     public SceneObject cue = null!;
     public UnitUIManager panel = null!;
 
+    /// <summary>
+    /// Stands on the control until it is first let go in a battle, so that a player learns how it fires before his
+    /// first press rather than after it.
+    /// </summary>
+    public SceneObject? untried;
+
     /// <summary>What is said aloud, and how long the control is held before it is.</summary>
     public string line = LetGoLine;
     public float heldFor = 2.5f;
@@ -20,17 +26,27 @@ public sealed class HeldCue : Component
     /// <summary>Only while the key holds it, where what is said is of no use to a player aiming with the mouse.</summary>
     public Key? onlyKey;
 
+    /// <summary>The battle in which such a control was last let go; later lives there know it.</summary>
+    private static int triedIn = -1;
+
     private OnceALife said = null!;
+    private bool wasHeld;
 
     protected override void OnCreate() => said = new(line);
 
     protected override void OnFrame()
     {
-        // Showing it lays the screen out again, so it changes only when it must.
         bool held = control.IsDown && control.IsUsable
             && (onlyKey is not { } key || (Input.IsHeld(key) && !Input.IsHeld(Key.MouseLeft)));
+        if (untried is not null && wasHeld && !control.IsDown)
+            triedIn = Scene.LoadCount;
+        wasHeld = held;
+        // Showing it lays the screen out again, so it changes only when it must.
         if (cue.Active != held)
             cue.Active = held;
+        bool untold = !held && triedIn != Scene.LoadCount;
+        if (untried is not null && untried.Active != untold)
+            untried.Active = untold;
         if (panel.playerObject is { } unit)
             said.TellWhenHeld(unit, held, heldFor);
     }

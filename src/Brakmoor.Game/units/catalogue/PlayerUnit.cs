@@ -34,7 +34,8 @@ public class PlayerUnit : IUnit
     /// <summary>What it is for, in a line.</summary>
     public string role = "";
 
-    /// <summary>What E and Q do, if anything, and what it does without a key.</summary>
+    /// <summary>How J fires where it is not simply held, what E and Q do, if anything, and what it does without a key.</summary>
+    public string? shootLine;
     public string? specialLine;
     public string? special2Line;
     public string? byItselfLine;

@@ -28,6 +28,8 @@ public sealed class CloneDueMarkTests
         [(1, 1, 2), (2, 8, 20)],
         // Both lingered, the second less than the first.
         [(1, 13, 30), (2, 10, 25)],
+        // The one earlier life lingered long.
+        [(1, 30, 40)],
     ];
 
     // One story from the choice (the clock standing) through the cloning to the walk: which clones come out before the
@@ -50,6 +52,9 @@ public sealed class CloneDueMarkTests
     [InlineData(5, 0f, 2.5f, "Clone 2 comes out 8 s after you, then clone 1: wait for it")]
     [InlineData(5, 3f, null, "Clone 2 comes out in 7 s: wait for it")]
     [InlineData(5, 11f, null, "Clone 2 is out ahead: go")]
+    [InlineData(6, 0f, 2.5f, "Clone 1 comes out 28 s after you: wait for it")]
+    [InlineData(6, 3f, null, "Clone 1 comes out only in 27 s")]
+    [InlineData(6, 21f, null, "Clone 1 comes out in 9 s: wait for it")]
     public void TheLineTellsOneStoryOfWhenEachCloneComesOut(int lives, float now, float? youOut, string? line) =>
         Assert.Equal(line, CloneDueMark.Line(Lives[lives], now, youOut));
 

@@ -71,15 +71,18 @@ public sealed class ControlPanelTests : GameTest
         AssertCooledBetweenActs();
     }
 
-    // A gun that fires as its key is let go says so for as long as the key is held, aloud if it is held on, and then fires once.
+    // A gun that fires as its key is let go says how before the first press, says so for as long as the key is held,
+    // aloud if it is held on, and then fires once; once it has fired the battle knows it.
     [Fact]
     public void AGunThatFiresOnReleaseSaysSoWhileHeld()
     {
         Steer(new() { Shoot = ShootControl.AimRelease });
-        Assert.False(Sight.Reads("Let go to fire"));
+        Game.Run(0.1);
+        Assert.True(Sight.Reads(ControlPanel.UntriedTag), "the first press was not told how it fires");
         Game.Hands.Hold(Key.J);
         Game.Run(2);
         Assert.True(Sight.Reads("Let go to fire"));
+        Assert.False(Sight.Reads(ControlPanel.UntriedTag));
         Assert.False(Sight.Reads(HeldCue.LetGoLine), "a player still charging a shot was told");
         Game.Run(1);
         Assert.True(Sight.Reads(HeldCue.LetGoLine), "a key held on long did not say where the shot is");
@@ -89,6 +92,12 @@ public sealed class ControlPanelTests : GameTest
         Game.Run(0.2);
         Assert.False(Sight.Reads("Let go to fire"));
         Assert.Single(unit.Acts);
+
+        unit.Owner.Destroy();
+        Spawn(new Puppet(), new UnitUiSpawner { unitUI = ControlPanel.Template(new() { Shoot = ShootControl.AimRelease }) });
+        Game.Run(0.2);
+        Assert.True(Sight.Control("shoot") is not null, "the next life has no shoot button");
+        Assert.False(Sight.Reads(ControlPanel.UntriedTag), "a later life was told again what the battle knows");
     }
 
     // J alone fires an aimed gun level, so held it says that the mouse aims; a player aiming with the mouse is not told.

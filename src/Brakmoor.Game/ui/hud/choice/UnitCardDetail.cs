@@ -40,6 +40,8 @@ public sealed class UnitCardDetail : Component
     public Label health = null!;
     public Label damage = null!;
     public Label range = null!;
+    public SceneObject shootRow = null!;
+    public Label shoot = null!;
     public SceneObject specialRow = null!;
     public Label special = null!;
     public SceneObject special2Row = null!;
@@ -164,6 +166,8 @@ public sealed class UnitCardDetail : Component
         damage.Text = Figure(stats, "damage") is var hurt && hurt != None ? $"{hurt}/s" : None;
         range.Text = Figure(stats, "range") is var reach && reach != None ? $"{reach} m" : None;
         // A unit with no special key says nothing of it: a row of "none" on most cards reads as a fault.
+        shootRow.Active = unit.shootLine is not null;
+        shoot.Text = unit.shootLine ?? "";
         specialRow.Active = unit.specialLine is not null;
         special.Text = unit.specialLine ?? "";
         special2Row.Active = unit.special2Line is not null;
