@@ -20,6 +20,8 @@ internal sealed class LobbyStop : ITourStop
         // In its first second an unlock shows the second under way, not the whole time.
         game.Choose("Unlock");
         tour.Fitting("capsule");
+        // An unlock takes Enter only once the capsule has stood in sight a moment, as a player reads it first.
+        game.Run(1.2);
         game.Hands.Press(Key.Enter);
         game.Run(0.2);
         tour.Fitting("unlocking");
