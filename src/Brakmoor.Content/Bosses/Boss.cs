@@ -42,8 +42,8 @@ public abstract class Boss : Figure
 
     protected SceneObject Root { get; private set; } = null!;
 
-    /// <summary>Stands on the origin and faces left.</summary>
-    public static SceneObject Build(string name, bool inChallenge = false)
+    /// <summary>Stands on the origin and faces left; a mission may give it more or less health than its file.</summary>
+    public static SceneObject Build(string name, bool inChallenge = false, int? health = null)
     {
         var boss = Kinds.Read<Boss>($"bosses/{name}.yaml");
         var root = boss.Assemble(name, GameLayers.Enemy, GameLayers.Enemy, Side.Enemy);
@@ -52,7 +52,7 @@ public abstract class Boss : Figure
         root.With(
             new EquipmentEnemySetter(),
             new Body { FixedRotation = true, GravityScale = boss.Gravity },
-            new EnemyHealthCounter { customMaxHealth = boss.Health },
+            new EnemyHealthCounter { customMaxHealth = health ?? boss.Health },
             new BossBar(boss.Title),
             new BossDeath(boss),
             new KillerName { words = boss.Blow ?? $"Struck by {boss.Named}" },

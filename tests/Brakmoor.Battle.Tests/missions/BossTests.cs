@@ -1,3 +1,4 @@
+using Brakmoor.Content;
 using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
@@ -45,6 +46,18 @@ public sealed class BossTests : GameTest
         Assert.NotEqual(usual, fill.Color);
         Game.Run(0.3);
         Assert.Equal(usual, fill.Color);
+    }
+
+    // The Monster's mission gives it health of its own; the challenge that borrows it keeps the file's.
+    [Theory]
+    [InlineData(18, false)]
+    [InlineData(46, true)]
+    public void AMissionTunesItsBossHealthWithoutTheChallenges(int scene, bool asFiled)
+    {
+        var rehearsal = new BossRehearsal(Game, scene);
+        float health = rehearsal.Boss.Require<HealthCounter>().customMaxHealth;
+
+        Assert.Equal(asFiled, health == Kinds.Read<Boss>("bosses/monster.yaml").Health);
     }
 
     /// <summary>
