@@ -268,9 +268,7 @@ public sealed class FirstMissionsTests : GameTest
         }
         else
         {
-            Game.RunUntil(() => first.Position.X > pod + 5);
-            Input.SendReleaseAll();
-            Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+            FallsFiveOut(first, pod);
         }
         Assert.True(player.Continue());
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
@@ -313,9 +311,7 @@ public sealed class FirstMissionsTests : GameTest
         float pod = first.Position.X;
         Game.Run(25);
         Game.Hands.Hold(Key.D);
-        Game.RunUntil(() => first.Position.X > pod + 5);
-        Input.SendReleaseAll();
-        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        FallsFiveOut(first, pod);
         Assert.True(player.Continue());
 
         static string? Mark() => Scene.Find<CloneDueMark>() is { text: { Owner.ActiveInScene: true } line } && line.Text.StartsWith("Clone") ? line.Text : null;
@@ -444,9 +440,7 @@ public sealed class FirstMissionsTests : GameTest
         float pod = first.Position.X;
         Game.Run(8);
         Game.Hands.Hold(Key.D);
-        Game.RunUntil(() => first.Position.X > pod + 5);
-        Input.SendReleaseAll();
-        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        FallsFiveOut(first, pod);
         Assert.True(player.Continue());
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
         var second = player.Begin("private");
@@ -493,6 +487,14 @@ public sealed class FirstMissionsTests : GameTest
             .Where(guard => guard.Owner.Require<UnitRotator>().isFacingRight() != pod > guard.Position.X)
             .Select(guard => $"{guard.Owner.Name} at {guard.Position.X:0}");
         Assert.Empty(facingAway);
+    }
+
+    /// <summary>The running first life gets five out of the pod and falls there, so that its record ends early.</summary>
+    private void FallsFiveOut(Soldier first, float pod)
+    {
+        Game.RunUntil(() => first.Position.X > pod + 5);
+        Input.SendReleaseAll();
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
     }
 
     private MissionPlayer Enter(int scene)

@@ -2,7 +2,8 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// Answers a special key whose button is there for the unit but takes no press just now: used up for this life,
-/// waiting for the unit to be airborne, or refilling. A button that only hides or greys is easily missed in a fight.
+/// waiting for the unit to be airborne, or refilling. The press gets a line of its own, as the button itself only hides
+/// or greys.
 /// </summary>
 public sealed class SpecialKeyHint : Component
 {
