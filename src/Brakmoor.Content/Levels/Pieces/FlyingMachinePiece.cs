@@ -6,15 +6,16 @@ internal sealed class FlyingMachinePiece : Piece
     public override SceneObject Build(Battlefield field)
     {
         var craft = Craft("machines/flyer", out var spawnPlace, out var smoke, out var hum, out var rotor);
+        float speed = ArrivalSpeed(StartHeight - Lowest);
         var controller = craft.Add(new FlyingSpawnMachineController
         {
             spawnPlace = spawnPlace,
             spawningSmoke = smoke,
             spawningSound = hum,
             heliSound = rotor,
-            spawnHeight = At.Y + 3 + Sway(Speed) - Sway(2.6f),
-            startHeight = 22,
-            flyingYSpeed = Speed,
+            spawnHeight = Lowest + Sway(speed),
+            startHeight = StartHeight,
+            flyingYSpeed = speed,
             wobbleCycles = 3,
         });
         var gauge = controller.cloningGauge = Markers.CloningGauge(out controller.cloningFill);
@@ -23,19 +24,26 @@ internal sealed class FlyingMachinePiece : Piece
     }
 
     /// <summary>
-    /// Fast enough that a life starts a few seconds after the choice: at a slower pace the descent from over the view
-    /// took longer than the cloning itself.
+    /// Where it waits while the player chooses: in the top of the view, so that the descent is short and seen whole,
+    /// and low enough that the climb out ends above the view. From over the view the descent was a wait of its own.
     /// </summary>
-    private const float Speed = 4.5f;
+    private const float StartHeight = 15;
+
+    /// <summary>Where it sinks to as its unit comes out, which sets the pod on the ground below its place.</summary>
+    private float Lowest => At.Y - 0.4f;
+
+    /// <summary>
+    /// It gathers speed all the way down to its spawn height and then brakes, at half that rate, into the sway. For
+    /// the two to cover the drop to its lowest, a quarter and a half of the speed's square, it meets the spawn
+    /// height at this speed, which it keeps as its top speed.
+    /// </summary>
+    private static float ArrivalSpeed(float drop) => MathF.Sqrt(drop * 4 / 3);
+
+    /// <summary>How far it sinks below its spawn height as it brakes from that speed into the sway.</summary>
+    private static float Sway(float speed) => speed * speed / 2;
 
     /// <summary>Over the rotor, clear of the unit beneath.</summary>
     private const float GaugeHeight = 5.5f;
-
-    /// <summary>
-    /// How far the machine sinks below its spawn height as it brakes from its top speed into the sway, so that a faster
-    /// machine hangs as low as the slow one did when its unit comes out.
-    /// </summary>
-    private static float Sway(float speed) => speed * speed / 2;
 
     public static SceneObject Craft(
         string rig, out SceneObject spawnPlace, out Particles smoke, out SoundSource hum, out SoundSource rotor)
