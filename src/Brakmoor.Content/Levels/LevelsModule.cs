@@ -36,7 +36,7 @@ internal sealed class LevelsModule : IContentModule
         int place = Assets.FilesIn(Missions)
             .Count(other => SceneOf(other) < mission.buildIndex && Assets.Load<LevelFile>(other).Region == level.Region);
         var land = ContentFaults.Under(
-            $"{file}: line {Yaml.LineOf(file, "region")}: region '{level.Region}'", () => MissionCard.Land(level.Region, place));
+            $"{file}: line {Yaml.LineOf(file, "region")}: region '{level.Region}'", () => MissionCard.Land(level.Region, level.Horizon, place, mission.buildIndex));
         var figures = ContentFaults.Under(
             Yaml.LineOf(file, "card") is > 0 and var line ? $"{file}: line {line}: card" : file, () => level.Card.Figures(mission.buildIndex));
         mission.levelCardSprite = MissionCard.Draw(mission.buildIndex, land, figures);

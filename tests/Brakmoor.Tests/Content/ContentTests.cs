@@ -80,7 +80,7 @@ public sealed class ContentTests : GameTest
 
         var fault = Assert.Throws<ContentException>(() => LevelsSettings.getSettings());
 
-        Assert.StartsWith($"{MissionAfterTheLast.File}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-sky1'", fault.Message);
+        Assert.StartsWith($"{MissionAfterTheLast.File}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-ground'", fault.Message);
     }
 
     [Theory]
@@ -115,8 +115,7 @@ public sealed class ContentTests : GameTest
 
         string catalogue = $"Settings/Singleplayer/Levels: {MissionAfterTheLast.File}";
         Assert.Equal(
-            [.. new[] { "ground", "hills1", "landmark1", "sky1", "sun1" }.Select(picture =>
-                $"{catalogue}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-{picture}'"),
+            [$"{catalogue}: line 2: region 'sky': art/cards/regions.svg: there is no sprite 'sky-ground'",
              $"{catalogue}: line 6: card: rigs/units/nobody.yaml: there is no such file",
              $"scene {MissionAfterTheLast.Scene}: {MissionAfterTheLast.File}: line 2: region 'sky': art/regions/sky.svg: there is no such file"],
             ContentCheck.Run());

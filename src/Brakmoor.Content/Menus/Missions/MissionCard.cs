@@ -17,7 +17,7 @@ internal sealed class MissionCard
         ["private", "infantry", "commando", "marksman", "defender", "gunner", "bazooka", "jetpack", "pyro", "medic", "grenadier"];
 
     public static Sprite Sandbox =>
-        new MissionCard { Hero = "gunner", Foe = "units/tank", Wide = true }.Draw(SceneNumbers.Sandbox, "moor", 2);
+        new MissionCard { Hero = "gunner", Foe = "units/tank", Wide = true }.Draw(SceneNumbers.Sandbox, "moor", "moor", 2);
 
     /// <summary>A playable unit's name.</summary>
     public string? Hero { get; set; }
@@ -45,18 +45,20 @@ internal sealed class MissionCard
     public static float CanvasWidth => Canvas.Width;
 
     /// <summary>
-    /// The region is the level's own, and the place is how many missions of that region come before it, which chooses
-    /// the backdrop's look. The scene number varies the figures that are not named.
+    /// The region gives the ground, the horizon is the level's backdrop, and the place is how many missions of that
+    /// region come before it, which turns the ground. The scene number sets where along the horizon the card looks and
+    /// varies the figures that are not named.
     /// </summary>
-    public Sprite Draw(int scene, string region, int place) => Draw(scene, Land(region, place), Figures(scene));
+    public Sprite Draw(int scene, string region, string horizon, int place) =>
+        Draw(scene, Land(region, horizon, place, scene), Figures(scene));
 
     /// <summary>The figures stand between the land's last picture, its ground, and the rest behind them.</summary>
     public static Sprite Draw(int scene, (Sprite, Matrix3x2)[] land, (Sprite, Matrix3x2)[] figures) =>
         Sprite.Combine($"cards/missions/{scene}", [.. land[..^1], .. figures, land[^1]], Canvas);
 
-    /// <summary>What the region gives: its backdrop and, last, the ground that the figures stand on.</summary>
-    public static (Sprite, Matrix3x2)[] Land(string region, int place) =>
-        [.. Backdrop(region, place), (Sprite.Load($"cards/regions/{region}-ground"), Facing(place, region))];
+    /// <summary>The level's own sky and far layers and, last, the region's ground that the figures stand on.</summary>
+    public static (Sprite, Matrix3x2)[] Land(string region, string horizon, int place, int scene) =>
+        [.. Horizon(horizon, scene), (Sprite.Load($"cards/regions/{region}-ground"), Facing(place, region))];
 
     /// <summary>The foe, and the hero with his clone behind him.</summary>
     /// <remarks>
@@ -74,6 +76,34 @@ internal sealed class MissionCard
             Stand(Rig.Picture(hero, Side.Clone), Wide ? -152 : -60, Wide ? new(72) : new(70, 100), raised: Wide ? 10 : 20),
             Stand(Rig.Picture(hero), Wide ? -104 : -38, Wide ? new(104) : new(106, 132)),
         ];
+    }
+
+    /// <summary>How many canvas units a pixel of the battle's backdrop takes, so that the view's height over the ground fills the card.</summary>
+    private const float HorizonZoom = (300 - Ground) / ((Battlefield.CameraHeight + 15) * Sprite.PixelsPerUnit);
+
+    /// <summary>How far the sky may slide either way and still fill the card.</summary>
+    private const float SkySlide = 150;
+
+    /// <summary>
+    /// The sky, clouds and four layers that the mission opens under, drawn as the battle draws them, their ground line
+    /// on the card's. Missions under one backdrop look at other stretches of it. Drawn once into the card's picture,
+    /// they cost a frame nothing. A missing sheet is told once, by the battle that needs it.
+    /// </summary>
+    public static IEnumerable<(Sprite, Matrix3x2)> Horizon(string sheet, int scene)
+    {
+        if (!Assets.HasFile($"art/regions/{sheet}.svg"))
+            yield break;
+        float along = scene * 0.37f % 1;
+        var zoom = Matrix3x2.CreateScale(HorizonZoom);
+        yield return (Sprite.Load($"regions/{sheet}/heavens"), zoom * Matrix3x2.CreateTranslation(
+            (0.5f - along) * 2 * SkySlide, Ground + Battlefield.CameraHeight * Sprite.PixelsPerUnit * HorizonZoom));
+        foreach (string layer in (string[])["clouds", "layer-4", "layer-3", "layer-2", "layer-1"])
+        {
+            var sprite = Sprite.Load($"regions/{sheet}/{layer}");
+            float width = sprite.Size.X * HorizonZoom, from = -Canvas.Width / 2 - along * width;
+            for (float x = from; x < Canvas.Width / 2; x += width)
+                yield return (sprite, zoom * Matrix3x2.CreateTranslation(x, Ground));
+        }
     }
 
     /// <summary>

@@ -13,8 +13,8 @@ public sealed partial class MissionCardTests : GameTest
     // The same hero before a similar sky differs by less than this; two cards of their own by more.
     private const double Alike = 15;
 
-    // The mean colour of two skies of one region, one beside the other; the same sky moved or mirrored is nearer.
-    private const double SkiesApart = 12;
+    // The skies of two neighbours of a region differ by more than this in their upper halves, pixel by pixel.
+    private const double SkiesApart = 15;
 
     [Fact]
     public void NoTwoMissionsShowTheSamePictureOnTheirCards()
@@ -32,21 +32,22 @@ public sealed partial class MissionCardTests : GameTest
         Assert.Empty(alike);
     }
 
-    // Beside each other in the row, two missions of a region show different skies, not just other figures.
+    // Beside each other in the row, two missions of a region open under different skies, which their cards show, not
+    // just other figures.
     [Fact]
     public void NeighboursInARegionShowSkiesOfDifferentColours()
     {
         const string Missions = "levels/missions/";
-        var regions = Assets.FilesIn(Missions).Order().Select(file => Assets.Load<LevelFile>(file).Region).ToList();
+        var levels = Assets.FilesIn(Missions).Order().Select(file => Assets.Load<LevelFile>(file)).ToList();
         List<string> alike = [];
-        for (int scene = 1; scene < regions.Count; scene++)
+        for (int scene = 1; scene < levels.Count; scene++)
         {
-            if (regions[scene] != regions[scene - 1])
+            var (before, level) = (levels[scene - 1], levels[scene]);
+            if (level.Region != before.Region)
                 continue;
-            int place = regions.Take(scene).Count(region => region == regions[scene]);
-            double difference = Difference(SkyOf(regions[scene], place - 1), SkyOf(regions[scene], place));
-            if (difference < SkiesApart)
-                alike.Add($"{regions[scene]} {place - 1} and {place} differ by {difference:0.0}");
+            double difference = Difference(SkyOf(before.Horizon, scene - 1), SkyOf(level.Horizon, scene));
+            if (level.Horizon == before.Horizon || difference < SkiesApart)
+                alike.Add($"{before.Horizon} and {level.Horizon} differ by {difference:0.0}");
         }
         Assert.True(alike.Count == 0, string.Join('\n', alike));
     }
@@ -103,14 +104,14 @@ public sealed partial class MissionCardTests : GameTest
             .SelectMany(pixel => new[] { (byte)pixel, (byte)(pixel >> 8), (byte)(pixel >> 16) })];
     }
 
-    /// <summary>The mean colour of a backdrop's upper half, where the sky shows above the hills.</summary>
-    private static byte[] SkyOf(string region, int place)
+    /// <summary>The upper half of a card's horizon, where the sky shows above the far layers.</summary>
+    private static byte[] SkyOf(string horizon, int scene)
     {
         var card = Rect.Between(new(-200, 0), new(200, 300));
-        var backdrop = Sprite.Combine($"cards/test/{region}-{place}", [.. MissionCard.Backdrop(region, place)], card);
+        var backdrop = Sprite.Combine($"cards/test/{horizon}-{scene}", [.. MissionCard.Horizon(horizon, scene)], card);
         using var pixels = backdrop.Rasterise(Width, Height, border: 0);
-        var sky = pixels.Span[..(Width * Height / 2)].ToArray();
-        return [.. Enumerable.Range(0, 3).Select(channel => (byte)sky.Average(pixel => pixel >> (channel * 8) & 0xFF))];
+        return [.. pixels.Span[..(Width * Height / 2)].ToArray()
+            .SelectMany(pixel => new[] { (byte)pixel, (byte)(pixel >> 8), (byte)(pixel >> 16) })];
     }
 
     /// <summary>The mean difference of a colour channel, out of 255.</summary>
