@@ -52,11 +52,14 @@ internal sealed class LevelsModule : IContentModule
         return new(0, mission);
     }
 
-    /// <summary>A defence says how long it must hold, so that the player knows it before his first choice.</summary>
+    /// <summary>
+    /// A defence says how long it must hold, so that the player knows it before his first choice; a goal of its own
+    /// takes the time where it says <c>{seconds}</c>, so that its words follow the machine's.
+    /// </summary>
     private static string Goal(LevelSettings mission, LevelFile level) =>
-        mission.levelGoal == "" && mission.type == LevelSettings.LevelType.DEFEND_MACHINE
+        mission.type == LevelSettings.LevelType.DEFEND_MACHINE
             && level.Pieces.OfType<MachinePiece>().FirstOrDefault(machine => machine.Defend > 0) is { Defend: { } seconds }
-            ? $"Defend your cloning machine for {seconds} seconds!"
+            ? mission.levelGoal == "" ? $"Defend your cloning machine for {seconds} seconds!" : mission.levelGoal.Replace("{seconds}", $"{seconds}")
             : mission.levelGoal;
 
     private static SceneObject MissionMatch() => new SceneObject("match").With(
