@@ -3,7 +3,7 @@ namespace Brakmoor.Content;
 /// <summary>
 /// Lays the unit cards out so that the whole of a player's army is in sight at once. One row narrows its cards, and the
 /// gaps between them, until it fits beside the clone button. Beyond that the cards keep the narrowest width and share
-/// as few rows as hold them, evenly, cheapest first from the top left; a row clear of the button reaches across the
+/// as few rows as hold them, evenly, cheapest first from the bottom left; a row clear of the button reaches across the
 /// whole bar, so that the bar rises only as far as it must. The bar rises as one panel: a backdrop stepped down to the
 /// button read as two things out of line, and beside the raised rows it hid only the soil under the ground.
 /// </summary>
@@ -125,13 +125,14 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
     }
 
     /// <summary>
-    /// Each card's corner from the bottom left one's, the top row first, every row starting at the left, so that the
-    /// cards read in price order as a page does.
+    /// Each card's corner from the bottom left one's, the bottom row first, every row starting at the left. The cheap
+    /// cards stay along the bottom, where a single row stands, as an army grows: read from the top, a card unlocked
+    /// that called for another row moved every card the player's hand knew.
     /// </summary>
     private static List<Vector2> Place(List<int> counts, Vector2 card, float gap)
     {
         var places = new List<Vector2>(counts.Sum());
-        for (int row = counts.Count - 1; row >= 0; row--)
+        for (int row = 0; row < counts.Count; row++)
         {
             for (int column = 0; column < counts[row]; column++)
                 places.Add(new(column * (card.X + gap), row * (card.Y + gap)));

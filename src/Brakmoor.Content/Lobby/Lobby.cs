@@ -123,7 +123,8 @@ internal static class Lobby
             Kit.Body("The computer holds a copy of your base, with everything one level up. Which side do you take?"),
             Kit.Body(TrainingLines.EmptyWarning).Tinted(Theme.Gold).Named("empty base").As(out warning.line),
             Kit.Row(
-                TrainingSide(Kit.Button("Attack", Tone.Play, () => screen.startAIBattle(true), "versus", Key.Enter),
+                TrainingSide(Kit.Button("Attack", Tone.Play, () => screen.startAIBattle(true), "versus", Key.Enter)
+                    .With(new QuietKeys(costly: true)),
                     "Break into its base and wreck the cloning machine."),
                 TrainingSide(Kit.Button("Defend", Tone.Steel, () => screen.startAIBattle(false), "shield"),
                     "Guard your base while the computer attacks it.")).Gap(16)).With(warning);

@@ -45,7 +45,8 @@ internal static class SlotChoice
             Kit.Row(
                 Kit.Record("home", "Capacity needed", Kit.Value().As(out detail.basepoints)).Wide(232),
                 Kit.Spacer(),
-                Kit.Button("Deploy", Tone.Play, detail.deploy, key: Key.Enter).Wide(232).Forceable()
+                Kit.Button("Deploy", Tone.Play, detail.deploy, key: Key.Enter).Wide(232)
+                    .With(new QuietKeys(costly: true)).Forceable()
                     .As(out detail.deployButton)).FillWidth())
             .Named("candidate").As("title", out detail.header).With(detail);
     }

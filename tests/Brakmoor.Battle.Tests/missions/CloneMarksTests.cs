@@ -7,8 +7,8 @@ public sealed class CloneMarksTests : GameTest
 {
     private const int TheMachine = 9;
 
-    // The first life walks out, stands a while and falls. The second is told in the pod that clone 1 comes out before
-    // it, and then that it is out ahead; then, from clone 1's cloning until it falls, a line lies where it will fall; and while
+    // The first life walks out, stands a while and falls. The second is told in the pod that clone 1 goes out first,
+    // and then that it is out ahead; then, from clone 1's cloning until it falls, a line lies where it will fall; and while
     // the second life stands on the clone's spot the clone pales, and takes its look back once it is passed.
     [Fact]
     public void TheSecondLifeSeesWhyItWaitsAndWhereTheFirstFalls()
@@ -38,7 +38,7 @@ public sealed class CloneMarksTests : GameTest
                 pod.Add(mark.text.Text);
             Game.Frame();
         }
-        Assert.Equal("Clone 1 comes out before you", pod[0]);
+        Assert.Equal("Clone 1 goes out first, then you", pod[0]);
         Assert.Equal("Clone 1 is out ahead of you", pod[^1]);
 
         static WorldText? EndMark() => Scene.FindAll<WorldText>().FirstOrDefault(text => text.Owner.ActiveInScene && text.Text.EndsWith(" here"));

@@ -12,8 +12,11 @@ public sealed class DeathDialogTests : GameTest
     [Theory]
     [InlineData("!enemy { unit: commando, at: [20, 0], facingLeft: true, sight: 30 }", "Shot by a Commando", "units/commando")]
     [InlineData("!enemy { unit: tank, at: [24, 0], facingLeft: true, sight: 30 }", "Blown up by a Tank", "units/tank")]
-    // A spread's pellets, each its own shot, must still say whose gun they left.
-    [InlineData("!enemy { unit: butcher, at: [14, 0], facingLeft: true, sight: 30 }", "Shot by a Butcher", "units/butcher")]
+    // A spread's pellets, each its own shot, must still say whose gun they left; a weapon that is no plain gun says
+    // what it does.
+    [InlineData("!enemy { unit: butcher, at: [14, 0], facingLeft: true, sight: 30 }", "Blasted by a Butcher", "units/butcher")]
+    [InlineData("!enemy { unit: pyro, at: [12, 0], facingLeft: true, sight: 30 }", "Burnt by a Pyro", "units/pyro")]
+    [InlineData("!equipment { kind: flameturret, at: [12, 0] }", "Burnt by a Flame Turret", "equipment/flameturret")]
     [InlineData("!equipment { kind: launcher, at: [24, 0] }", "Blown up by a Launcher", "equipment/launcher")]
     // A plural name takes no article.
     [InlineData("!equipment { kind: landmines, at: [14, 0] }", "Blown up by Land Mines", "equipment/landmines")]

@@ -273,8 +273,8 @@ public sealed class FirstMissionsTests : GameTest
         Assert.True(player.Continue());
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
 
-        static string? Mark() => Scene.Find<CloneDueMark>() is { text: { Owner.ActiveInScene: true } line } && line.Text.StartsWith("Clone") ? line.Text : null;
-        Assert.Matches(@"^Clone 1 comes out [1-4] s after you: wait for it$", Mark());
+        static string? Mark() => Scene.Find<CloneDueMark>() is { text: { Owner.ActiveInScene: true } line } && line.Text.Length > 0 ? line.Text : null;
+        Assert.Matches(@"^You go out first; clone 1 follows after [1-4] s: wait for it$", Mark());
         player.Begin("private");
         List<string> seen = [];
         Dictionary<string, float> shownFor = [];
@@ -314,13 +314,13 @@ public sealed class FirstMissionsTests : GameTest
         FallsFiveOut(first, pod);
         Assert.True(player.Continue());
 
-        static string? Mark() => Scene.Find<CloneDueMark>() is { text: { Owner.ActiveInScene: true } line } && line.Text.StartsWith("Clone") ? line.Text : null;
+        static string? Mark() => Scene.Find<CloneDueMark>() is { text: { Owner.ActiveInScene: true } line } && line.Text.Length > 0 ? line.Text : null;
         player.Begin("private");
         Dictionary<string, float> shownFor = [];
         // The pod's own line, of how long after the unit it comes out, is told in the pod and not counted here.
         while (Mark() is not { } counted || !counted.StartsWith("Clone 1 comes out in "))
         {
-            if (Mark() is { } line && !line.Contains("after you"))
+            if (Mark() is { } line && !line.Contains(" follows after "))
                 shownFor[line] = shownFor.GetValueOrDefault(line) + Clock.Delta;
             Game.Frame();
         }

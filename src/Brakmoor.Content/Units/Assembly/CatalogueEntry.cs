@@ -34,6 +34,7 @@ internal static class CatalogueEntry
             AIAttackerCompatible = unit.Computer.Attacks,
             AIDefenderCompatible = unit.Computer.Defends,
             unitPrefab = TemplateOf(Variant.Player),
+            controlsPrefab = unit.ControlsPanel(),
             multiplayerUnitPrefab = TemplateOf(Variant.Networked),
             multiplayerClonePrefab = TemplateOf(Variant.Clone),
             AIPrefab = IfItHas(Variant.AI),

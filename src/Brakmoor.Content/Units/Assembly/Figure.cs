@@ -25,6 +25,9 @@ public class Figure
 
     public SkinSet[] Skins { get; init; } = [];
 
+    /// <summary>How the death dialog says its shots killed, where "Shot" misreads the weapon ("Burnt").</summary>
+    public string? ShotVerb { get; init; }
+
     /// <summary>From the ground to its centre, which is its object's position.</summary>
     public float Height => Size.Y / 2;
 
@@ -44,6 +47,7 @@ public class Figure
         float top = Math.Max(Engine.Rig.Picture(Rig).Bounds.Max.Y * Scale / Sprite.PixelsPerUnit, Size.Y);
         var shadow = new SpriteView("effects/smoke/shadow") { SortingLayer = SortingLayers.Enemies, Order = -1 };
         return new SceneObject(name) { Layer = layer }.With(
+            ShotVerb is null ? null : new KillVerb { verb = ShotVerb },
             new BoxCollider { Size = Size },
             new MultiplayerLayerMarker { enemyLayer = enemyLayer },
             new Animator(Animator),

@@ -98,9 +98,12 @@ public class UnitKind : UnitDescription
     protected virtual UnitUiSpawner? Panel(Variant variant)
     {
         UnitUiSpawner spawner = variant == Variant.Player ? new() : new mUnitUiSpawner();
-        spawner.unitUI = ControlPanel.Template(Controls, Name, Keys);
+        spawner.unitUI = ControlsPanel();
         return spawner;
     }
+
+    /// <summary>The panel of buttons that the player steers it by.</summary>
+    public Template ControlsPanel() => ControlPanel.Template(Controls, Name, Keys);
 
     /// <summary>Last changes, and what every variant has: plates, flames, engine sounds.</summary>
     protected virtual void Finish(UnitBuild unit)

@@ -55,6 +55,7 @@ public abstract class MainGameController : mNetworkBehaviour, MissionController
 
     public virtual void OnStartCloning()
     {
+        BaseUiManager.instance.IfExists()?.showControlsAhead(UnitsSettings.getUnit(playerUnit)?.controlsPrefab);
         ResumeGame();
         GlobalCallbacksManager.Instance.startedCloning();
     }

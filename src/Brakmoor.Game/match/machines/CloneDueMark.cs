@@ -53,8 +53,8 @@ public sealed class CloneDueMark : Component
 
     /// <summary>
     /// The one line that tells, from the choice to the walk, when the earlier lives' clones come out beside the
-    /// player's own unit. Before the unit is out it names the clones out before it, the next one after it with how
-    /// long after, and those after that in order; once it is out it counts down to that one. A clone still walking
+    /// player's own unit. Before the unit is out it says who goes out first, then the next one after it with how long
+    /// after and how many more follow that; once it is out it counts down to that one. A clone still walking
     /// when the unit comes out covers it, so a later one only lingered: waiting for it would make this life linger as
     /// long, and the next longer still. Where nothing covers the unit, it is told to wait for the next clone, which it
     /// would otherwise lead.
@@ -79,16 +79,17 @@ public sealed class CloneDueMark : Component
                 : $"Clone {next.life} comes out in {Seconds(next.due - now)} s: wait for it";
         }
         var before = dues.Where(due => due.due <= at && due.due > now).Select(due => due.life).Distinct().Order().ToList();
-        string after = next.life == 0 ? "" : $"clone {next.life} {Seconds(next.due - at)} s after";
-        string wait = covering.Count > 0 ? "" : ": wait for it";
-        // The ones after that, in the order they come out, so that a player knows the whole line-up before he picks.
-        var later = dues.Where(due => due.due > next.due && due.life != next.life).OrderBy(due => due.due).Select(due => due.life).Distinct().ToList();
-        wait = (later.Count switch { 0 => "", 1 => $", then clone {later[0]}", _ => $", then clones {string.Join(", ", later)}" }) + wait;
-        if (before.Count == 0 && covering.Count == 0)
-            return next.life == 0 ? null : $"Clone {next.life} comes out {Seconds(next.due - at)} s after you{wait}";
-        string first = before.Count > 0 ? $"{Named(before)} {(before.Count == 1 ? "comes" : "come")} out before you"
-            : $"{Named(covering)} {(covering.Count == 1 ? "is" : "are")} out ahead of you";
-        return next.life == 0 ? first : $"{first}, {after}{wait}";
+        // The ones after the next are only counted: their numbers in a row read as a list, not as when to go.
+        int later = dues.Where(due => due.due > next.due && due.life != next.life).Select(due => due.life).Distinct().Count();
+        string follows = next.life == 0 ? ""
+            : $"clone {next.life} follows after {Seconds(next.due - at)} s{(later > 0 ? $", then {later} more" : "")}"
+              + (covering.Count > 0 ? "" : ": wait for it");
+        string first = before.Count > 0 ? $"{Named(before)} {(before.Count == 1 ? "goes" : "go")} out first, then you"
+            : covering.Count > 0 ? $"{Named(covering)} {(covering.Count == 1 ? "is" : "are")} out ahead of you"
+            : "You go out first";
+        if (next.life == 0)
+            return before.Count == 0 && covering.Count == 0 ? null : first;
+        return $"{first}; {follows}";
     }
 
     private static string Named(IReadOnlyList<int> lives) =>

@@ -1,6 +1,9 @@
 namespace Brakmoor.Game;
 
-/// <summary>The table on which a capsule's content is turned over, one card at a time. The last discard credits it all.</summary>
+/// <summary>
+/// The table on which a capsule's content is turned over, one card at a time, the next as the last is put away. The
+/// last discard credits it all.
+/// </summary>
 public sealed class CapsuleCards : Component
 {
     public static CapsuleCards instance = null!;
@@ -121,11 +124,24 @@ public sealed class CapsuleCards : Component
     {
         showingReward = false;
         controller.ShowTooltip(true);
+        if (currentCard is { } card)
+            Run(moveOn(card));
+    }
+
+    /// <summary>How long a counted line stands before the table moves on by itself, in real seconds.</summary>
+    public const float ReadTime = 1.5f;
+
+    // One card a press had a player hammering Enter through a large capsule: once the first card is turned the rest
+    // follow by themselves, each line standing long enough to be read. A press still hurries the count, or moves on.
+    private IEnumerator<Wait> moveOn(CapsuleCardEntry card)
+    {
+        yield return Wait.RealSeconds(ReadTime);
+        if (currentCard == card && !showingReward)
+            DiscardCard();
     }
 
     public void DiscardCard()
     {
-        bool byKey = nextRewardButton.IsHeldByKey;
         if (currentCard is not { } card)
             return;
         if (showingReward)
@@ -143,9 +159,7 @@ public sealed class CapsuleCards : Component
         arrange(glide: true);
         if (cardEntries.Count > 0)
         {
-            // By keys the line has been read, and the press that puts it away means "the next one".
-            if (byKey)
-                TurnNext();
+            TurnNext();
             return;
         }
         rewards.DealAllRewards();

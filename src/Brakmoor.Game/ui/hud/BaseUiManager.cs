@@ -25,6 +25,22 @@ public abstract class BaseUiManager : Component
         showUnitControl(unitControlShown);
     }
 
+    /// <summary>
+    /// The chosen unit's buttons from its cloning on: the keys struck in the pod are kept for the unit, so its buttons
+    /// belong on screen then, though they press nothing until the unit stands and its own panel takes their place.
+    /// </summary>
+    public void showControlsAhead(Template? panel)
+    {
+        if (panel is null || getUnitControl()?.playerObject.Exists() == true)
+            return;
+        var controls = panel.Spawn(Owner);
+        // Its hints and the keeper of the pod's strikes are the unit's panel's to run.
+        foreach (var part in controls.Components)
+            part.Enabled = part is UiRect;
+        (controls.Get<UiGroup>() ?? controls.Add(new UiGroup())).Interactable = false;
+        addUnitControlUI(controls);
+    }
+
     public void showUnitControl(bool show)
     {
         unitControlShown = show;

@@ -21,6 +21,9 @@ public class PlayerUnit : IUnit
     public float height = 1.5f;
 
     public Template unitPrefab = null!;
+
+    /// <summary>Its control panel, shown while its life is being cloned, before the unit that steers by it stands.</summary>
+    public Template? controlsPrefab;
     public Template multiplayerUnitPrefab = null!;
     public Template? AIPrefab;
     public Template? EnemyPrefab;

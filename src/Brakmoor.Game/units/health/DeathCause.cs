@@ -3,6 +3,9 @@ namespace Brakmoor.Game;
 /// <summary>Puts into words what ended a life, from the last hit that hurt it.</summary>
 public static class DeathCause
 {
+    /// <summary>What a bullet does, unless its shooter's weapon says otherwise (<see cref="KillVerb"/>).</summary>
+    public const string Shot = "Shot";
+
     /// <summary>
     /// None where the blow came from nothing the game can name. A fall soon after a clone let a bridge go is put down
     /// to the clone, since the slag alone does not say why the way was gone.
@@ -24,7 +27,7 @@ public static class DeathCause
         {
             DamageType.Explosion => $"Blown up by {who}",
             DamageType.Roadkill => $"Rammed by {who}",
-            _ => $"Shot by {who}",
+            _ => $"{from.GetInParents<KillVerb>()?.verb ?? Shot} by {who}",
         };
     }
 

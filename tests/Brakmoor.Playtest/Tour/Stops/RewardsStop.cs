@@ -49,10 +49,19 @@ internal sealed class RewardsStop : ITourStop
         Step("burst", 0.25);
         game.Run(2);
         tour.Fitting("table");
-        // Each press puts the card shown away and turns the next; the one after the last brings the summary.
+        // One press turns the first card and the rest follow by themselves, each pictured once its line has counted;
+        // the summary comes after the last.
+        game.Hands.Press(Key.Enter);
         for (int card = 1; card <= ContainersManager.Instance.CurrentDrop.Count; card++)
-            Step($"card-{card}", 3);
-        Step("summary", 0.4);
+        {
+            game.RunUntil(() => Scene.Find<RewardEntry>() is { rewardBackground.ActiveInScene: true, progressAnimator.Enabled: false });
+            game.Run(0.2);
+            tour.Fitting($"card-{card}");
+            game.RunUntil(() => Scene.Find<RewardEntry>() is not { rewardBackground.ActiveInScene: true });
+        }
+        game.RunUntil(() => Sight.Control("Continue") is { IsReachable: true });
+        game.Run(0.4);
+        tour.Fitting("summary");
         game.Choose("Continue");
 
         void Step(string name, double seconds)

@@ -1,3 +1,4 @@
+using Brakmoor.Content;
 using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
@@ -11,7 +12,8 @@ public sealed class CapsuleTableTests : GameTest
 
     private static bool Open => Scene.Find<ContainerOpenedController>() is not null;
 
-    // From one card to the most a capsule holds; each press of Enter turns the next card, and the rest close up again.
+    // From one card to the most a capsule holds: one press of Enter turns the first card, the rest follow by
+    // themselves, and those still face down close up again and hide while one is read.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -24,37 +26,53 @@ public sealed class CapsuleTableTests : GameTest
     {
         Deal(count);
         Game.Run(4.5);
-        for (int left = count; left > 0; left--)
+        AssertEvenlyLaidOut(count);
+        Game.Hands.Press(Key.Enter);
+        for (int left = count - 1; left >= 0; left--)
         {
-            AssertEvenlyLaidOut(left);
-            Game.Hands.Press(Key.Enter);
-            Game.Run(3);
-            Assert.True(Sight.Reads("Your DNA"), $"no line is shown with {left} cards left");
+            Game.RunUntil(() => Sight.Reads("Your DNA"), 5);
             Assert.DoesNotContain(FaceDown(), card => Seen(card.Owner));
+            if (left > 0)
+                AssertEvenlyLaidOut(left);
+            Game.RunUntil(() => !Sight.Reads("Your DNA"), 5);
         }
     }
 
-    // A player who presses Enter whenever the screen waits for him needs two cracks, one press a card, one to put the
-    // last away, and Continue. One who keeps pressing spends a few more on hurrying the flip and the count, no more.
+    // A player who presses to crack the capsule and to turn the first card sees every line stand long enough to read,
+    // and Continue closes it; one who keeps pressing only hurries it. Either way every card is paid once.
     [Theory]
-    [InlineData(3, 3, 1)]
-    [InlineData(8, 3, 1)]
-    [InlineData(8, 0.3, 4)]
-    public void EveryCardTakesOnePressAndAllOfItIsPaid(int count, double betweenPresses, int pressesACard)
+    [InlineData(3, false)]
+    [InlineData(8, false)]
+    [InlineData(8, true)]
+    public void OnePressTurnsEveryCardAndAllOfItIsPaid(int count, bool hammering)
     {
         int before = Dna;
-        Deal(count, crack: false);
-        int presses = 0;
-        while (Open && presses < 80)
+        Deal(count);
+        Game.Run(3);
+        Game.Hands.Press(Key.Enter);
+        List<float> lines = [];
+        bool reading = false;
+        for (int frame = 0; Sight.Control("Continue") is not { IsReachable: true } && frame < 3600; frame++)
         {
-            Game.Run(betweenPresses);
-            Game.Hands.Press(Key.Enter);
-            presses++;
+            Game.Frame();
+            bool shown = Sight.Reads("Your DNA");
+            if (shown && !reading)
+                lines.Add(0);
+            if (shown)
+                lines[^1] += Clock.RealDelta;
+            reading = shown;
+            if (hammering && frame % 10 == 0)
+                Game.Hands.Press(Key.Enter);
         }
 
+        Game.Run(QuietKeys.Settle + 0.1);
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.1);
         Assert.False(Open);
-        Assert.InRange(presses, count + 4, (count * pressesACard) + 4);
         Assert.Equal(before + (3 * count), Dna);
+        Assert.Equal(count, lines.Count);
+        if (!hammering)
+            Assert.All(lines, shown => Assert.True(shown >= CapsuleCards.ReadTime, $"a line stood only {shown:0.00} s"));
     }
 
     // The card turned over and the line beside it stand together in the middle of the screen.
@@ -72,20 +90,22 @@ public sealed class CapsuleTableTests : GameTest
         Assert.InRange((face.X + line.X + line.Width) / 2, (Input.ScreenSize.X / 2) - 12, (Input.ScreenSize.X / 2) + 12);
     }
 
-    // A click still turns the card that it lands on, and a click on the line only puts that card away.
+    // A click still turns the card that it lands on, and a click on the line puts that card away and turns the next.
     [Fact]
-    public void TheMouseChoosesItsCardAndPutsItAwayAlone()
+    public void TheMouseChoosesItsCardAndMovesOnByAClickOnTheLine()
     {
         Deal(4);
         Game.Run(4.5);
         var last = FaceDown().OrderBy(card => card.Owner.Require<UiRect>().Bounds.Centre.X).Last();
         Game.Hands.Click(last.Owner.Require<UiRect>().Bounds.Centre);
-        Game.Run(3);
+        Game.RunUntil(() => Sight.Reads("Your DNA"), 5);
         Assert.DoesNotContain(last, FaceDown());
-        Game.Hands.Click(Input.ScreenSize / 2);
-        Game.Run(1);
         Assert.Equal(3, FaceDown().Count);
-        Assert.False(Sight.Reads("Your DNA"));
+        // Once it has counted; a click while it counts only hurries it.
+        Game.Run(1);
+        Game.Hands.Click(Input.ScreenSize / 2);
+        Game.Run(0.2);
+        Assert.Equal(2, FaceDown().Count);
     }
 
     private void Deal(int count, bool crack = true)

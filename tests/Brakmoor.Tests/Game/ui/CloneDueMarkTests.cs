@@ -30,6 +30,8 @@ public sealed class CloneDueMarkTests
         [(1, 13, 30), (2, 10, 25)],
         // The one earlier life lingered long.
         [(1, 30, 40)],
+        // One left at once; the others lingered, the third least.
+        [(1, 1, 30), (2, 20, 40), (3, 4, 40), (4, 15, 40), (5, 12, 40)],
     ];
 
     // One story from the choice (the clock standing) through the cloning to the walk: which clones come out before the
@@ -37,24 +39,25 @@ public sealed class CloneDueMarkTests
     [Theory]
     [InlineData(0, 0f, 2.5f, null)]
     [InlineData(0, 5f, null, null)]
-    [InlineData(1, 0f, 2.5f, "Clone 1 comes out 7 s after you: wait for it")]
-    [InlineData(1, 1.5f, 2.5f, "Clone 1 comes out 7 s after you: wait for it")]
+    [InlineData(1, 0f, 2.5f, "You go out first; clone 1 follows after 7 s: wait for it")]
+    [InlineData(1, 1.5f, 2.5f, "You go out first; clone 1 follows after 7 s: wait for it")]
     [InlineData(1, 3f, null, "Clone 1 comes out in 6 s: wait for it")]
     [InlineData(1, 8.5f, null, "Clone 1 is coming out: wait for it")]
     [InlineData(1, 10f, null, null)]
-    [InlineData(2, 0f, 3f, "Clone 1 comes out before you, clone 2 9 s after")]
-    [InlineData(2, 2f, 3f, "Clone 1 is out ahead of you, clone 2 9 s after")]
+    [InlineData(2, 0f, 3f, "Clone 1 goes out first, then you; clone 2 follows after 9 s")]
+    [InlineData(2, 2f, 3f, "Clone 1 is out ahead of you; clone 2 follows after 9 s")]
     [InlineData(2, 3.5f, null, "Clone 1 is out ahead: go")]
-    [InlineData(3, 0f, 3f, "Clones 1–3 come out before you")]
+    [InlineData(3, 0f, 3f, "Clones 1–3 go out first, then you")]
     [InlineData(3, 4f, null, null)]
-    [InlineData(4, 0f, 3f, "Clone 1 comes out before you, clone 2 5 s after: wait for it")]
+    [InlineData(4, 0f, 3f, "Clone 1 goes out first, then you; clone 2 follows after 5 s: wait for it")]
     [InlineData(4, 3f, null, "Clone 2 comes out in 5 s: wait for it")]
-    [InlineData(5, 0f, 2.5f, "Clone 2 comes out 8 s after you, then clone 1: wait for it")]
+    [InlineData(5, 0f, 2.5f, "You go out first; clone 2 follows after 8 s, then 1 more: wait for it")]
     [InlineData(5, 3f, null, "Clone 2 comes out in 7 s: wait for it")]
     [InlineData(5, 11f, null, "Clone 2 is out ahead: go")]
-    [InlineData(6, 0f, 2.5f, "Clone 1 comes out 28 s after you: wait for it")]
+    [InlineData(6, 0f, 2.5f, "You go out first; clone 1 follows after 28 s: wait for it")]
     [InlineData(6, 3f, null, "Clone 1 comes out only in 27 s")]
     [InlineData(6, 21f, null, "Clone 1 comes out in 9 s: wait for it")]
+    [InlineData(7, 0f, 3f, "Clone 1 goes out first, then you; clone 3 follows after 1 s, then 3 more")]
     public void TheLineTellsOneStoryOfWhenEachCloneComesOut(int lives, float now, float? youOut, string? line) =>
         Assert.Equal(line, CloneDueMark.Line(Lives[lives], now, youOut));
 

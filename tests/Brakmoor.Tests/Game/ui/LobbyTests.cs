@@ -560,6 +560,43 @@ public sealed class LobbyTests : OnlineTest
         new SkirmishPlayer(Game) { Attack = Plan.Parse("tank: fight 90") }.PlayUntil(() => SkirmishPlayer.HasEnded);
     }
 
+    // Enter struck on through the lobby's dialogs starts neither the training's fight nor a deployment in a slot: each
+    // waits a second from its dialog's coming, and from the last press it held back.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheTrainingsAttackAndASlotsDeployWaitForAPressMeantForThem(bool attack)
+    {
+        Game.EnterLobby();
+        Func<bool> pressed;
+        if (attack)
+        {
+            Game.Choose("Training");
+            pressed = () => SceneTransitionManager.Instance.transiting;
+        }
+        else
+        {
+            Game.Choose("Base");
+            Game.Run(2);
+            Game.Hands.Click(Scene.FindAll<BaseEditSlotController>()[Slot]);
+            Game.Run(1.5);
+            Game.Choose("Tank");
+            var deploy = Sight.Control("Deploy")!.Owner;
+            pressed = () => !deploy.ActiveInScene;
+        }
+
+        for (int press = 0; press < 3; press++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.6);
+            Assert.False(pressed(), $"press {press + 1} of a run went through");
+        }
+        Game.Run(QuietKeys.CostlySettle);
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.1);
+        Assert.True(pressed(), "a press on the settled dialog was not taken");
+    }
+
     [Fact]
     public void UnreachableRoomsAreSaidAndLeadBackToTheMenu()
     {

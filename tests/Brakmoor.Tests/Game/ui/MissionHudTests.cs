@@ -220,7 +220,8 @@ public sealed class MissionHudTests : GameTest
     }
 
     // Every card of any army is in sight at once: on the screen, clear of the clone button and of each other, wide
-    // enough for its name, cheapest first along the top row and on downwards, and each one takes a click. An army
+    // enough for its name, cheapest first along the bottom row and on upwards, so that the cheap cards keep their
+    // places as the army grows, and each one takes a click. An army
     // that needs more than one row shares the rows evenly, the fuller ones below, under one backdrop that rises whole
     // with the rows across the bar, so that no card stands over its edge.
     [Theory]
@@ -253,8 +254,8 @@ public sealed class MissionHudTests : GameTest
             {
                 var before = rects[i - 1];
                 bool along = card.Y == before.Y && card.X > before.X;
-                bool below = card.Max.Y < before.Y && card.X == rects[0].X;
-                Assert.True(along || below, $"{name} at {card} does not follow {cards[i - 1].unit!.unitName} at {before}");
+                bool above = card.Y > before.Max.Y && card.X == rects[0].X;
+                Assert.True(along || above, $"{name} at {card} does not follow {cards[i - 1].unit!.unitName} at {before}");
             }
         }
         Assert.Equal(rows, rects.GroupBy(card => card.Y).OrderBy(row => row.Key).Select(row => row.Count()));

@@ -60,8 +60,10 @@ public sealed class RewardTests : GameTest
         Game.RunUntil(() => Sight.Reads("You can replace only 1 quest per day"), limit: 2);
     }
 
+    // A card's line counts to the exact sum; a double click on it puts it away and only hurries the next, and nothing
+    // is paid until the last is put away.
     [Fact]
-    public void ACardCountsExactlyAndADoubleClickDiscardsOnlyIt()
+    public void ACardCountsExactlyAndADoubleClickMovesOnByOnlyOne()
     {
         PreparedSave.Store(PersistedKey.DNA, 9_000_000);
         Game.StartAtMainMenu();
@@ -75,16 +77,16 @@ public sealed class RewardTests : GameTest
             Game.Hands.Click(middle);
         }
 
-        foreach (int paid in new[] { 0, 6 })
-        {
-            Game.Run(3);
-            Game.Hands.Click(middle);
-            Game.Run(3);
-            Assert.True(Sight.Reads("9000003"));
-            Game.Hands.Click(middle);
-            CapsuleCards.instance.DiscardCard();
-            Assert.Equal(before + paid, Wealth);
-        }
+        Game.Run(3);
+        Game.Hands.Click(middle);
+        Game.RunUntil(() => Sight.Reads("9000003"), 5);
+        Game.Hands.Click(middle);
+        Game.Hands.Click(middle);
+        Game.Run(0.1);
+        Assert.Equal(before, Wealth);
+        Assert.False(Sight.Control("Continue") is { IsReachable: true }, "the double click put both cards away");
+        Game.RunUntil(() => Sight.Control("Continue") is { IsReachable: true }, 10);
+        Assert.Equal(before + 6, Wealth);
     }
 
     // The line beside a unit's card ends where the shop's bar then stands, whether the card unlocks the unit or adds to

@@ -230,6 +230,27 @@ public sealed class ShortPressTests : GameTest
         Assert.False(Sight.Reads("still being cloned"), "the line stayed once the unit stood");
     }
 
+    // The chosen unit's buttons stand from its cloning on, since the keys struck then count; they take no press of
+    // their own, and the unit's own panel takes their place as it stands.
+    [Fact]
+    public void TheUnitsButtonsStandWhileItIsCloned()
+    {
+        PracticeGround.Load(Game);
+        IntoThePod(new MissionPlayer(Game));
+        Game.Frame(Drawn);
+        var hud = UiManager.getInstance()!;
+        Assert.Null(Soldier.Steered);
+        Assert.True(hud.getUnitControl()?.Owner.ActiveInScene, "no buttons in the pod");
+        string[] caps = ["A", "D", "Space", "J"];
+        Assert.All(caps, cap => Assert.Contains(Sight.Labels, label => label.Text == cap));
+        Assert.False(hud.getUnitControl()!.shootButton!.Require<Control>().IsReachable, "a button in the pod takes presses");
+
+        Game.RunUntil(() => Soldier.Steered is not null);
+        Game.Frame(Drawn);
+        Assert.NotNull(hud.getUnitControl()?.playerObject);
+        Assert.True(hud.getUnitControl()!.shootButton!.Require<Control>().IsReachable, "the unit's own buttons take no presses");
+    }
+
     /// <summary>
     /// Keys struck and let go while the unit is being cloned, as the window delivers them: the unit acts on them as it
     /// comes out, steps the last way struck for as long as it was held (a tap shorter than a frame a short step), never
