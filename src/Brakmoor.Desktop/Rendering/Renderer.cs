@@ -288,8 +288,12 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         {
             var source = Matrix3x2.CreateTranslation(shift) * Matrix3x2.CreateScale(1f / texture.Width);
             batch.Add(texture, clip, Corners.Of(window), Corners.Of(window) * source, new(fade.Alpha));
+            if (fade.Light != Vector4.Zero)
+                batch.Add(texture, clip, Corners.Of(window), Corners.Of(window) * source, fade.Light * fade.Alpha);
             return fade.End;
         }
+
+        // Part by part the light would brighten every overlap twice, so a group drawn this way goes without it.
         for (int i = fade.Start; i < fade.End; i++)
             Add(i, box.ToWindow, clip, fade.Alpha);
         return fade.End;

@@ -11,6 +11,12 @@ public sealed class VisualGroup : Visual
     public Color FlashColor { get; set; } = Color.White;
 
     /// <summary>
+    /// Light added over the picture's own colours while it fades as one, as strongly as its alpha: it pales the whole
+    /// figure, visors and plates too, for the price of one more quad.
+    /// </summary>
+    public Color Light { get; set; } = Color.Clear;
+
+    /// <summary>
     /// Where the picture is drawn, in world units from where it stands. Only the drawing moves, so that a hit can jolt a
     /// figure while its parts, such as a muzzle, stay where the rules have them.
     /// </summary>
