@@ -287,9 +287,9 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         if (window.Width > 0 && scratch?.Texture is { } texture)
         {
             var source = Matrix3x2.CreateTranslation(shift) * Matrix3x2.CreateScale(1f / texture.Width);
-            batch.Add(texture, clip, Corners.Of(window), Corners.Of(window) * source, new(fade.Alpha));
-            if (fade.Light != Vector4.Zero)
-                batch.Add(texture, clip, Corners.Of(window), Corners.Of(window) * source, fade.Light * fade.Alpha);
+            // The light rides on the one quad that lays the picture down, so it costs no second fill of its area.
+            var lit = Vector4.Min(new Vector4(fade.Alpha) + fade.Light * fade.Alpha, Vector4.One) with { W = fade.Alpha };
+            batch.Add(texture, clip, Corners.Of(window), Corners.Of(window) * source, lit);
             return fade.End;
         }
 

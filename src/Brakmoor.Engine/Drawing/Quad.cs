@@ -27,6 +27,6 @@ public readonly record struct Quad(Sprite Sprite, Corners Screen, Corners Source
 
 /// <summary>
 /// A run of quads that fades as one picture, so that its parts do not show through each other. <paramref name="Light"/>
-/// is premultiplied and added over the picture's own colours as strongly as the picture is drawn, brightening it whole.
+/// is premultiplied and lifts the picture's own colours as strongly as the picture is drawn, up to their full strength.
 /// </summary>
 public readonly record struct Fade(int Start, int End, float Alpha, Vector4 Light = default);

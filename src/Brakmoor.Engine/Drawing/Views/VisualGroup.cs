@@ -11,8 +11,8 @@ public sealed class VisualGroup : Visual
     public Color FlashColor { get; set; } = Color.White;
 
     /// <summary>
-    /// Light added over the picture's own colours while it fades as one, as strongly as its alpha: it pales the whole
-    /// figure, visors and plates too, for the price of one more quad.
+    /// Light that lifts the picture's own colours while it fades as one, as strongly as its alpha and at most to their
+    /// full strength: it pales the whole figure, visors and plates too, and costs nothing to draw.
     /// </summary>
     public Color Light { get; set; } = Color.Clear;
 
