@@ -56,11 +56,14 @@ internal static class Markers
     /// <summary>What a match shows of its clones beside the figures: where their lives end, and which unit is steered.</summary>
     public static IEnumerable<Component> CloneSigns() => [new CloneEndMarks { template = CloneEnd }, new SteeredInFront()];
 
-    /// <summary>The faint line on the ground where a clone's recorded life ends, in the clones' own pale colour.</summary>
+    /// <summary>
+    /// The line on the ground where a clone's recorded life ends, in the clones' own pale colour; as large as the
+    /// badges' numbers, since smaller it was lost among the grass at the window's usual size.
+    /// </summary>
     public static readonly Template CloneEnd = new(() => new SceneObject("clone end").With(new WorldText
     {
-        Size = 0.6f,
-        Outline = Theme.Ink with { A = 0.75f },
+        Size = 0.85f,
+        Outline = Theme.Ink with { A = 0.9f },
         Color = Color.Parse("#A5F3FF") with { A = 0.9f },
         SortingLayer = SortingLayers.Markers,
         Order = -10,

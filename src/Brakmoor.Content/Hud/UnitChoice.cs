@@ -45,6 +45,7 @@ public static class UnitChoice
             Advice(advice),
             new CardRowFit(keys.view, button, wash),
             new UiGroup(),
+            new DimsUnderPause(),
             new Animator("hud/choice"),
             new DialogExit(),
             keys,

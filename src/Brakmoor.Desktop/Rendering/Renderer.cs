@@ -287,9 +287,13 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         if (window.Width > 0 && scratch?.Texture is { } texture)
         {
             var source = Matrix3x2.CreateTranslation(shift) * Matrix3x2.CreateScale(1f / texture.Width);
-            batch.Add(texture, clip, Corners.Of(window), Corners.Of(window) * source, new(fade.Alpha));
+            // The light rides on the one quad that lays the picture down, so it costs no second fill of its area.
+            var lit = Vector4.Min(new Vector4(fade.Alpha) + fade.Light * fade.Alpha, Vector4.One) with { W = fade.Alpha };
+            batch.Add(texture, clip, Corners.Of(window), Corners.Of(window) * source, lit);
             return fade.End;
         }
+
+        // Part by part the light would brighten every overlap twice, so a group drawn this way goes without it.
         for (int i = fade.Start; i < fade.End; i++)
             Add(i, box.ToWindow, clip, fade.Alpha);
         return fade.End;

@@ -137,7 +137,10 @@ public sealed class DrawList
         Collect(group.Owner, after: group);
         DrawFound(from);
         if (beginsFade && quads.Count > start)
-            fades.Add(new(start, quads.Count, alpha));
+        {
+            var light = group is VisualGroup { Light: var shine } ? shine : Color.Clear;
+            fades.Add(new(start, quads.Count, alpha, new Vector4(light.R, light.G, light.B, 0) * light.A));
+        }
     }
 
     private int LastScreenFiller()

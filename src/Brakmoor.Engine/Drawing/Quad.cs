@@ -25,5 +25,8 @@ public readonly record struct Corners(Vector2 A, Vector2 B, Vector2 C, Vector2 D
 /// <param name="Clip">The part of the screen that it may touch.</param>
 public readonly record struct Quad(Sprite Sprite, Corners Screen, Corners Source, float Scale, Vector4 Tint, Rect Clip);
 
-/// <summary>A run of quads that fades as one picture, so that its parts do not show through each other.</summary>
-public readonly record struct Fade(int Start, int End, float Alpha);
+/// <summary>
+/// A run of quads that fades as one picture, so that its parts do not show through each other. <paramref name="Light"/>
+/// is premultiplied and lifts the picture's own colours as strongly as the picture is drawn, up to their full strength.
+/// </summary>
+public readonly record struct Fade(int Start, int End, float Alpha, Vector4 Light = default);

@@ -285,6 +285,54 @@ public sealed class TutorialTests : GameTest
         Assert.Null(hidden);
     }
 
+    /// <summary>From the missions screen through the shop's upgrades and the first missions, the arrow lies beside words, never on them.</summary>
+    [Fact]
+    public void TheArrowCoversNoWordsOnTheWayToTheFirstMission()
+    {
+        StartAtTheTutorialWithCardsForAnUpgrade();
+        var faults = new List<string>();
+        new NewPlayer(Game)
+        {
+            OnForced = forced =>
+            {
+                Game.Run(1);
+                var marker = Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial)!;
+                // Under a dialog only its own words are seen.
+                var seen = marker.Owner.GetInParents<Brakmoor.Content.DialogExit>()?.Owner;
+                faults.AddRange(UnderTheArrow(marker).Where(shown => shown.Get<Label>() is not null && (seen is null || seen.Tree().Contains(shown)))
+                    .Concat(OwnWordsUnderTheArrow(marker)).Where(words => ArrowBody().Exists(WordsOf(words.Require<Label>()).Contains))
+                    .Select(words => $"the arrow to {forced} in scene {Scene.Number} lies on \"{words.Require<Label>().Text}\""));
+                return true;
+            },
+        }.PlayUntil(() => Stage >= NewPlayer.BaseStage);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    private static List<Vector2> ArrowBody()
+    {
+        var arrow = TutorialArrow.Instance!.arrowGO;
+        return [.. Enumerable.Range(1, 11).Select(step => arrow.Position - arrow.Rotation.Right * step * 10 * arrow.LocalScale.X)];
+    }
+
+    /// <summary>Where a single line's letters stand in its rectangle, which may be far larger, as a sign's "?" is.</summary>
+    private static Rect WordsOf(Label label)
+    {
+        var box = label.Owner.Require<UiRect>().Bounds;
+        if (label.Wraps)
+            return box;
+        var size = Vector2.Min(box.Size, new Vector2(label.Font.Measure(label.Text), label.Font.CapHeight * 1.5f) * label.Size);
+        return new(box.X + (box.Width - size.X) * label.Align.X, box.Y + (box.Height - size.Y) * label.Align.Y, size.X, size.Y);
+    }
+
+    /// <summary>The words of the control pointed at that the arrow's body lies on.</summary>
+    private static IEnumerable<SceneObject> OwnWordsUnderTheArrow(TutorialElement pointedAt)
+    {
+        var arrow = TutorialArrow.Instance!.arrowGO;
+        var body = Enumerable.Range(1, 11).Select(step => arrow.Position - arrow.Rotation.Right * step * 10 * arrow.LocalScale.X).ToList();
+        return pointedAt.Owner.GetAllInTree<Label>().Where(label => label.Owner.ActiveInScene && label.Text.Length > 0)
+            .Select(label => label.Owner).Where(words => body.Exists(words.Require<UiRect>().Bounds.Contains));
+    }
+
     /// <summary>The shown controls and texts, other than the one pointed at and its own, that the arrow's body lies on.</summary>
     private static IEnumerable<SceneObject> UnderTheArrow(TutorialElement pointedAt)
     {

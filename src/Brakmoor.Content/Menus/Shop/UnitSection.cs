@@ -36,5 +36,5 @@ internal static class UnitSection
     }
 
     private static SceneObject Dress(ShopUnitCardController card, SceneObject face) =>
-        face.OnClick(card.clicked).ForceableCard().As(out card.buyButtonTutorialElement).With(card).Hidden();
+        face.OnClick(card.clicked).ForceableCard(size: 0.6f).As(out card.buyButtonTutorialElement).With(card).Hidden();
 }

@@ -94,6 +94,8 @@ internal static class CardTable
                     Counter("coin").As(out entry.coinProgressText).As(out entry.coinProgress),
                     Counter("dna").As(out entry.dnaProgressText).As(out entry.dnaProgress),
                     entry.progressAnimator).FillWidth(),
+                Kit.Tag("Unlocked!", Theme.Green).Floating().At(Anchors.TopRight, -Theme.Padding, -Theme.Padding).Hidden()
+                    .As(out entry.unlockedTag),
                 new UiGroup { BlocksClicks = false },
                 entry.animator).Wide(420).Hidden().As(out entry.rewardBackground),
             entry).Floating().At(Anchors.Centre, 127, 0);

@@ -14,7 +14,11 @@ public class UnitKind : UnitDescription
     /// </summary>
     private const float InView = 26.5f;
 
-    private static readonly Color CloneGlow = Color.Parse("#55BDEE") with { A = 0.22f };
+    private static readonly Color CloneGlow = Color.Parse("#55BDEE") with { A = 0.45f };
+
+    // Pales the whole figure, its own colours and the ones it shares with the living, so that a clone beside the
+    // player's unit is never taken for a second one of his.
+    private static readonly Color CloneLight = Color.Parse("#A5F3FF") with { A = 0.3f };
 
     protected Template? Bullet => Projectile?.Template;
 
@@ -161,6 +165,7 @@ public class UnitKind : UnitDescription
         var rig = unit["rig"];
         var figure = rig.Require<VisualGroup>();
         figure.Color = new(1, 1, 1, CloneFigure.Opacity);
+        figure.Light = CloneLight;
         var glow = new SpriteView("effects/smoke/halo")
         {
             Additive = true,

@@ -11,6 +11,12 @@ public sealed class VisualGroup : Visual
     public Color FlashColor { get; set; } = Color.White;
 
     /// <summary>
+    /// Light that lifts the picture's own colours while it fades as one, as strongly as its alpha and at most to their
+    /// full strength: it pales the whole figure, visors and plates too, and costs nothing to draw.
+    /// </summary>
+    public Color Light { get; set; } = Color.Clear;
+
+    /// <summary>
     /// Where the picture is drawn, in world units from where it stands. Only the drawing moves, so that a hit can jolt a
     /// figure while its parts, such as a muzzle, stay where the rules have them.
     /// </summary>

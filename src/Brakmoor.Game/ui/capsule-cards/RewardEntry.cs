@@ -21,6 +21,9 @@ public sealed class RewardEntry : Component
     public Label dnaProgressText = null!;
     public Animator progressAnimator = null!;
 
+    /// <summary>The tag on the panel's corner for a unit or piece met for the first time: one place on every card.</summary>
+    public SceneObject unlockedTag = null!;
+
     private Label progressText = null!;
     private bool upgradeAvailable;
     private int fromVal;
@@ -35,7 +38,7 @@ public sealed class RewardEntry : Component
     {
         (coinProgress.Active, dnaProgress.Active) = (drop.isCoins, !drop.isCoins && drop.isDna);
         unitEquipProgress.Active = !drop.isCoins && !drop.isDna;
-        rewardBackground.Active = true;
+        (rewardBackground.Active, unlockedTag.Active) = (true, false);
         if (drop.isCoins)
             SetCurrency(UnitRarity.RARE, "Your coins", coinProgressText, CurrencyManager.Instance.GetCurrentCoins());
         else if (drop.isDna)
@@ -61,10 +64,10 @@ public sealed class RewardEntry : Component
         _ => 5,
     });
 
-    private static void unlock(IUnit unit)
+    private void unlock(IUnit unit)
     {
         UserProgressManager.Instance.upgradeUnit(unit.getIUnitId());
-        ToastMessageManager.showMessage("Unlocked!");
+        unlockedTag.Active = true;
         if (unit.getUnitRarity() >= UnitRarity.EPIC)
             mSfxManager.Instance.playClip(mSfxClip.UNIT_UNLOCK2, 0.5f);
     }

@@ -19,6 +19,12 @@ public sealed class CloneEndMarks : Component
     /// </summary>
     public const float Gap = 0.15f;
 
+    /// <summary>
+    /// The share of the view's height at its foot that the unit's buttons cover, which a line held up from below keeps
+    /// clear of: a life that fell into a pit named its spot from under the fire button.
+    /// </summary>
+    public const float UnderButtons = 0.15f;
+
     /// <summary>A line with its words, to be copied for each place.</summary>
     public Template template = null!;
 
@@ -26,6 +32,8 @@ public sealed class CloneEndMarks : Component
     private int endsOf;
     private readonly List<WorldText> marks = [];
     private readonly List<Vector2> grounds = [];
+    private readonly List<string> lines = [];
+    private readonly List<Rect> taken = [];
     private readonly List<int> shown = [];
     private readonly List<int> showing = [];
 
@@ -106,12 +114,15 @@ public sealed class CloneEndMarks : Component
             if (i >= places.Count)
                 continue;
             var (at, lives) = places[i];
-            marks[i].Text = Line([.. lives.Select(end => end.Life)], lives.All(end => end.Falls), lives.All(end => !end.Falls));
+            string line = Line([.. lives.Select(end => end.Life)], lives.All(end => end.Falls), lives.All(end => !end.Falls));
             var ground = at + new Vector2(0, FeetOf(lives[0].Record));
             if (i < grounds.Count)
-                grounds[i] = ground;
+                (grounds[i], lines[i]) = (ground, line);
             else
+            {
                 grounds.Add(ground);
+                lines.Add(line);
+            }
         }
         keepClear();
     }
@@ -125,8 +136,8 @@ public sealed class CloneEndMarks : Component
         float x = CloneDueMark.keptIn(ground.X, size.X, view);
         var on = new Vector2(x, ground.Y + OverFeet);
         var at = kept.Any(Rect.Around(on, size).Overlaps) ? new Vector2(x, ground.Y - Gap - size.Y / 2) : on;
-        float half = size.Y / 2 + Gap;
-        return view.Height < 2 * half ? at : at with { Y = Math.Clamp(at.Y, view.Y + half, view.Y + view.Height - half) };
+        float half = size.Y / 2 + Gap, foot = view.Y + view.Height * UnderButtons;
+        return view.Y + view.Height - foot < 2 * half ? at : at with { Y = Math.Clamp(at.Y, foot + half, view.Y + view.Height - half) };
     }
 
     // The camera and the units move after this in the frame, so the lines are placed again once they have.
@@ -155,9 +166,44 @@ public sealed class CloneEndMarks : Component
         foreach (var clone in Scene.FindAll<CloneFigure>())
             if (clone.Owner.ActiveInScene && clone.Owner.Get<Collider>() is { } body)
                 kept.Add(body.Bounds);
+        taken.Clear();
         for (int i = 0; i < marks.Count && i < grounds.Count; i++)
-            if (marks[i].Owner.Active)
-                marks[i].Owner.Position = placeFor(grounds[i], marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X), view, kept);
+        {
+            if (!marks[i].Owner.Active)
+                continue;
+            marks[i].Text = Pointed(lines[i], grounds[i].X, grounds[i].Y, view);
+            var size = marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X);
+            var at = clearOf(placeFor(grounds[i], size, view, kept), size, taken);
+            taken.Add(Rect.Around(at, size));
+            marks[i].Owner.Position = at;
+        }
+    }
+
+    /// <summary>
+    /// The line with an arrow on the side of the view beyond which its place lies, or down for a place under it: slid
+    /// in from the edge, it would otherwise name a spot that is not where it stands.
+    /// </summary>
+    public static string Pointed(string line, float x, float y, Rect view) =>
+        x < view.X ? $"\u2190 {line}" : x > view.X + view.Width ? $"{line} \u2192" : y < view.Y ? $"{line} \u2193" : line;
+
+    /// <summary>
+    /// Where a line stands clear of the lines already placed: each that it would touch sends it a row lower, so that
+    /// places close together, or beyond the same edge, read as a column and not as one smudge.
+    /// </summary>
+    public static Vector2 clearOf(Vector2 at, Vector2 size, IReadOnlyList<Rect> placed)
+    {
+        for (int tries = 0; tries <= placed.Count; tries++)
+        {
+            var box = Rect.Around(at, size + new Vector2(Gap));
+            int hit = -1;
+            for (int i = 0; i < placed.Count && hit < 0; i++)
+                if (placed[i].Overlaps(box))
+                    hit = i;
+            if (hit < 0)
+                return at;
+            at.Y = placed[hit].Y - Gap - size.Y / 2;
+        }
+        return at;
     }
 
     /// <summary>How far from a unit's place its feet stand, as its clone's body has it; records keep the place alone.</summary>

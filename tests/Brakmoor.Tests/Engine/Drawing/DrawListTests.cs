@@ -9,12 +9,13 @@ public sealed class DrawListTests : GameTest
     {
         Spawn(Marked(6, order: -5, SortingLayers.Effects));
         Spawn(Marked(2));
-        Spawn(new VisualGroup { Color = new(1, 1, 1, 0.5f) }, Marked(4, 99), new SceneObject().With(Marked(3, -99)));
+        Spawn(new VisualGroup { Color = new(1, 1, 1, 0.5f), Light = new(1, 0.5f, 0, 0.5f) }, Marked(4, 99), new SceneObject().With(Marked(3, -99)));
         Spawn(Marked(5), new SceneObject { Active = false }.With(Marked(0)));
         Spawn(Marked(1, order: -1));
 
         Assert.Equal([1f, 2, 3, 4, 5, 6], Build().Select(quad => quad.Tint.X));
-        Assert.Equal(new Fade(2, 4, 0.5f), Assert.Single(list.Fades.ToArray()));
+        // The group's light is added over it as a whole, premultiplied and with no alpha of its own.
+        Assert.Equal(new Fade(2, 4, 0.5f, new(0.5f, 0.25f, 0, 0)), Assert.Single(list.Fades.ToArray()));
     }
 
     [Fact]

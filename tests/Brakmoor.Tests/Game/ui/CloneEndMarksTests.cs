@@ -15,21 +15,44 @@ public sealed class CloneEndMarksTests
 
     // A line 4 wide and 0.6 high in a view from (0, 0) to (20, 10): on the ground where nothing stands; under it off a
     // unit standing on its place, or off a bar over a unit below a deck; slid in from a side and up from the bottom to
-    // stay whole.
+    // stay whole, and clear of the unit's buttons at the foot.
     [Theory]
     [InlineData(10, 2, null, 10, 2 + CloneEndMarks.OverFeet)]
-    [InlineData(10, 2, "9.5 2 1 2", 10, 2 - CloneEndMarks.Gap - 0.3f)]
-    [InlineData(10, 2, "11.5 2.3 1 0.5", 10, 2 - CloneEndMarks.Gap - 0.3f)]
-    [InlineData(10, 2, "14 2 1 2", 10, 2 + CloneEndMarks.OverFeet)]
+    [InlineData(10, 4, "9.5 4 1 2", 10, 4 - CloneEndMarks.Gap - 0.3f)]
+    [InlineData(10, 4, "11.5 4.3 1 0.5", 10, 4 - CloneEndMarks.Gap - 0.3f)]
+    [InlineData(10, 4, "14 4 1 2", 10, 4 + CloneEndMarks.OverFeet)]
     [InlineData(19.5f, 2, null, 20 - 2 - CloneDueMark.Margin, 2 + CloneEndMarks.OverFeet)]
     [InlineData(0.2f, 2, null, 2 + CloneDueMark.Margin, 2 + CloneEndMarks.OverFeet)]
-    [InlineData(10, -3, null, 10, 0.3f + CloneEndMarks.Gap)]
+    [InlineData(10, -3, null, 10, 10 * CloneEndMarks.UnderButtons + 0.3f + CloneEndMarks.Gap)]
     public void ALineStandsWholeInTheViewAndOffTheUnits(float x, float y, string? unit, float atX, float atY)
     {
         var kept = unit is null ? [] : new[] { unit.Split(' ').Select(float.Parse).ToArray() }.Select(r => new Rect(r[0], r[1], r[2], r[3])).ToArray();
         var at = CloneEndMarks.placeFor(new(x, y), new(4, 0.6f), new Rect(0, 0, 20, 10), kept);
         Assert.Equal(atX, at.X, 3);
         Assert.Equal(atY, at.Y, 3);
+    }
+
+    // In a view from (0, 0) to (20, 10), a place beyond a side points past it, one under the view down, a side first,
+    // and one within points nowhere.
+    [Theory]
+    [InlineData(-1, 2, "\u2190 Clone 2 falls here")]
+    [InlineData(10, 2, "Clone 2 falls here")]
+    [InlineData(20.5f, -4, "Clone 2 falls here \u2192")]
+    [InlineData(10, -4, "Clone 2 falls here \u2193")]
+    public void ALineWhosePlaceIsOutOfSightPointsTowardsIt(float x, float y, string shown) =>
+        Assert.Equal(shown, CloneEndMarks.Pointed("Clone 2 falls here", x, y, new Rect(0, 0, 20, 10)));
+
+    // Lines 4 wide and 0.6 high: one clear of the others stays; one that would touch a placed line drops a row under
+    // it, and under the next as well where that one lies in the way.
+    [Fact]
+    public void LinesThatWouldTouchStackInRows()
+    {
+        var size = new Vector2(4, 0.6f);
+        Rect[] placed = [Rect.Around(new(10, 2), size), Rect.Around(new(10.5f, 2 - size.Y - CloneEndMarks.Gap), size)];
+        Assert.Equal(new Vector2(16, 2), CloneEndMarks.clearOf(new(16, 2), size, placed));
+        var stacked = CloneEndMarks.clearOf(new(11, 2), size, placed);
+        Assert.Equal(11, stacked.X);
+        Assert.Equal(2 - 2 * (size.Y + CloneEndMarks.Gap), stacked.Y, 3);
     }
 
     // A unit 1 wide and 2 high at the origin; a clone of the same size moved across and up.

@@ -121,8 +121,9 @@ public sealed class RewardTests : GameTest
         Assert.Equal(shop, lastLine?.Replace(" ", ""));
     }
 
+    // The note stands on the reward's own panel, the one place it has on every card, and never over the line to collect.
     [Fact]
-    public void AnUnlocksNoteAndTheLineToCollectNeverShowTogether()
+    public void AnUnlocksNoteStandsOnTheRewardAndNeverOverTheLineToCollect()
     {
         PreparedSave.Before(7);
         Game.StartAtMainMenu();
@@ -135,9 +136,14 @@ public sealed class RewardTests : GameTest
             for (double waited = 0; waited < 0.4; waited += HeadlessGame.FrameTime)
             {
                 Game.Frame();
-                bool note = Sight.Reads("Unlocked!"), line = Sight.Reads("click or press Enter to collect");
-                (unlocked, collectable) = (unlocked || note, collectable || line);
-                Assert.False(note && line, $"both read {waited:0.00} s after press {presses}");
+                var note = Sight.Labels.FirstOrDefault(label => label.Text == "Unlocked!");
+                var line = Sight.Labels.FirstOrDefault(label => label.Text.Contains("click or press Enter to collect", StringComparison.OrdinalIgnoreCase));
+                (unlocked, collectable) = (unlocked || note is not null, collectable || line is not null);
+                if (note is null)
+                    continue;
+                Assert.Contains(note.Owner, Scene.Find<RewardEntry>()!.rewardBackground.Tree());
+                Assert.False(line is not null && note.Owner.Require<UiRect>().Bounds.Overlaps(line.Owner.Require<UiRect>().Bounds),
+                    $"both read in one place {waited:0.00} s after press {presses}");
             }
             Game.Hands.Press(Key.Enter);
         }
