@@ -54,6 +54,39 @@ public sealed class FootSoldierTests : GameTest
     }
 
     [Fact]
+    public void AHunterUnderALedgeOutOfHisReachGivesUpHoppingUntilHisTargetChangesFloor()
+    {
+        PracticeGround.Load(Game, "!ground { from: 30, to: 50, top: 9 }", "!ground { from: 20, to: 30, top: 14 }",
+            "!enemy { unit: private, at: [56, 0], chases: true }");
+        new MissionPlayer(Game).Begin("private");
+        var prey = Scene.Find<PlayerCharacter>()!.Owner;
+        prey.Require<HealthCounter>().setCounting(false);
+        prey.Require<Body>().Kind = BodyKind.Static;
+        prey.Position = new(46, 9 + 1.75f);
+        var hunter = Scene.Find<EnemySmartChasing>()!.Owner.Require<Body>();
+        int hops = 0;
+        bool rising = false;
+        void Watch(double seconds)
+        {
+            for (double waited = 0; waited < seconds; waited += HeadlessGame.FrameTime)
+            {
+                Game.Frame();
+                if (hunter.Velocity.Y > 1 && !rising)
+                    hops++;
+                rising = hunter.Velocity.Y > 1;
+            }
+        }
+
+        Watch(5);
+        Assert.Equal(1, hops);
+        Watch(6);
+        Assert.Equal(1, hops);
+        prey.Position = new(28, 14 + 1.75f);
+        Watch(4);
+        Assert.True(hops > 1);
+    }
+
+    [Fact]
     public void AFleeingEngineerWaitsForATargetAndRunsNoFurtherOnceDead()
     {
         PracticeGround.Load(Game, "!repairman { at: [60, 0], fleesTo: 200 }");

@@ -8,6 +8,12 @@ public class EnemySmartChasing : EnemyMovement
     private const float AtRest = 0.0001f;
     private const float JumpFlagTime = 0.4f;
 
+    /// <summary>Feet this near the height they left from came down on the same floor.</summary>
+    private const float SameFloor = 0.3f;
+
+    /// <summary>How far it must have moved before a hop that came to nothing is worth trying from there.</summary>
+    private const float Budge = 1;
+
     public float runSpeed;
 
     /// <summary>It stops this near, and sets off again beyond <see cref="desiredMaxXDistance"/>.</summary>
@@ -34,6 +40,10 @@ public class EnemySmartChasing : EnemyMovement
     private float targetUnderTime;
     private float timeOutOfYDistance;
     private bool followRight;
+    private bool hopping;
+    private bool hopFailed;
+    private Vector2 hopFrom;
+    private float hopAt;
 
     protected float xDistance => distanceTo(target!);
 
@@ -51,7 +61,7 @@ public class EnemySmartChasing : EnemyMovement
             stopRunning();
             return;
         }
-        followingDown = chasedTarget = false;
+        followingDown = chasedTarget = hopFailed = false;
         turnToTarget();
     }
 
@@ -110,12 +120,27 @@ public class EnemySmartChasing : EnemyMovement
     public virtual void jump()
     {
         body.setVelocityY(jumpSpeed);
+        (hopping, hopFrom, hopAt) = (true, Position, target?.Position.Y ?? Position.Y);
         lastJumpTime = Scene.Age;
         animator.SetBool("jumping", true);
         CallAfter(JumpFlagTime, stopJumpAnimation);
     }
 
-    public virtual bool canJump() => Math.Abs(body.Velocity.Y) <= AtRest && Scene.Age >= lastJumpTime + jumpCooldown;
+    public virtual bool canJump()
+    {
+        if (Math.Abs(body.Velocity.Y) > AtRest)
+            return false;
+        if (hopping && Scene.Age > lastJumpTime)
+            (hopping, hopFailed) = (false, Math.Abs(Position.Y - hopFrom.Y) < SameFloor);
+        return Scene.Age >= lastJumpTime + jumpCooldown && !hopWouldFailAgain();
+    }
+
+    /// <summary>
+    /// A hop that came down where it left, at a target still on the floor it stood on, would do so again: a unit under
+    /// a ledge out of its reach would bob there for good. It tries again once it has moved or its target has changed floor.
+    /// </summary>
+    private bool hopWouldFailAgain() =>
+        hopFailed && Math.Abs(Position.X - hopFrom.X) < Budge && Math.Abs(target!.Position.Y - hopAt) < SameFloor;
 
     public virtual bool shouldJump()
     {
