@@ -45,12 +45,13 @@ public sealed class BehindHintTests : GameTest
     }
 
     // Running turns a unit, so one that faces the foe hitting it and then backs away is told how to fire back, with the
-    // key that faces him again; one that runs at him hears nothing.
+    // key that faces him again. One that runs at him, or ran on through him and is hit in the back, has not turned.
     [Theory]
     [InlineData(8, Key.A, "D")]
     [InlineData(-8, Key.D, "A")]
     [InlineData(8, Key.D, null)]
-    public void BackingAwayUnderFireSaysHowToFireBack(float offset, Key run, string? faces)
+    [InlineData(-8, Key.D, null, false)]
+    public void BackingAwayUnderFireSaysHowToFireBack(float offset, Key run, string? faces, bool facesFoe = true)
     {
         string facingLeft = offset > 0 ? "true" : "false";
         PracticeGround.Load(Game, $"!enemy {{ unit: private, at: [40, 0], facingLeft: {facingLeft}, sight: 30 }}");
@@ -60,7 +61,7 @@ public sealed class BehindHintTests : GameTest
         var theirs = Scene.Find<EnemyUnitController>()!.Owner;
         theirs.Require<HealthCounter>().setCounting(false);
         theirs.Position = mine.Position + new Vector2(offset, 0);
-        if (offset < 0)
+        if (offset < 0 && facesFoe)
             Game.Hands.Press(Key.A);
         var health = mine.Require<HealthCounter>();
         Game.RunUntil(() => health.currentHealth < health.maxHealth, 3, "the first hit");
