@@ -97,13 +97,17 @@ public abstract class Boss : Figure
         return Root.Add(weapon);
     }
 
-    /// <summary>Each "performShoot" sends a wave along the ground both ways, low enough to jump.</summary>
-    protected T Quake<T>(T weapon, Projectile wave)
+    /// <summary>
+    /// Each "performShoot" sends a wave along the ground both ways, low enough to jump, that passes by whoever became a
+    /// target less than <paramref name="grace"/> seconds ago.
+    /// </summary>
+    protected T Quake<T>(T weapon, Projectile wave, float grace = 0)
         where T : AIShootingManager
     {
         var heel = Root.AddChild("heel", new(0, 1 - Height));
         heel.LocalRotation = Rotation.FacingLeft;
-        Arm(new AIShootingManager(), wave, heel);
+        Arm(new AIShootingManager(), wave, heel).graceTime = grace;
+        weapon.graceTime = grace;
         return Arm(weapon, wave, Root.AddChild("toe", new(0, 1 - Height)));
     }
 

@@ -98,7 +98,7 @@ public sealed class ControlPanel
         Behind(out var behind),
         HudWidgets.FoeMarker(panel),
         panel).Named("controls").Cover()
-        .With(new IdleKeyHint { panel = panel, keys = idle }, SpecialHints(), Hint(), StandsHint(), TurnsHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, new CoverHint { panel = panel }, behind, PodKeys());
+        .With(new IdleKeyHint { panel = panel, keys = idle }, SpecialHints(), Hint(), StandsHint(), TurnsHint(), BacksHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, new CoverHint { panel = panel }, behind, PodKeys());
 
     private SceneObject SpecialHints() => new SceneObject("special hints").With(
         new SpecialKeyHint
@@ -141,6 +141,8 @@ public sealed class ControlPanel
             : null;
 
     private TurnsGunHint? TurnsHint() => runs.Length > 0 ? new() { panel = panel, runs = runs } : null;
+
+    private TurnsBackHint? BacksHint() => runs.Length > 1 ? new() { panel = panel, runs = runs } : null;
 
     /// <summary>A red chevron beside the unit, towards a foe at its back; clicks pass through it.</summary>
     private SceneObject Behind(out BehindHint hint)

@@ -62,17 +62,17 @@ public sealed class BossTests : GameTest
 
     /// <summary>
     /// Standing at the machine is no hiding place: a life parked there is attacked before long. The next one, out of the
-    /// machine with the boss beside it, is spared a few seconds, so that it lives long enough to be worth recording. The
-    /// giant's blows are its minions and its landings, which spare no one.
+    /// machine with the boss beside it, is spared a few seconds, so that it lives long enough to be worth recording: the
+    /// giant's landings and minions too.
     /// </summary>
     [Theory]
     [InlineData(12)]
     [InlineData(18)]
     [InlineData(24)]
-    [InlineData(29, false)]
+    [InlineData(29)]
     [InlineData(30)]
     [InlineData(36)]
-    [InlineData(41, false)]
+    [InlineData(41)]
     [InlineData(46)]
     public void ABossComesForALifeAtTheMachineButSparesOneJustOut(int scene, bool spares = true)
     {

@@ -41,10 +41,11 @@ public sealed class MissionPlayer(HeadlessGame game)
             var life = plan[units.Count];
             var soldier = Begin(life.Unit, life.Drop);
             units.Add(soldier.Kind.Name);
+            var fire = new FireWatch(soldier);
             new Pilot(game, soldier) { Watcher = Watcher, Interrupted = GivesUp }.Fly(life.Orders);
             Report?.Invoke($"life {units.Count}, {units[^1]}: ended at x {soldier.Position.X:0.0}, y {soldier.Position.Y:0.0} "
                 + $"after {GameTimeController.instance.gameTime:0.0} s with {MoneyManager.instance.getMoney()} coins, "
-                + $"enemies left: {Soldier.Survivors}");
+                + $"{fire.Told()}, enemies left: {Soldier.Survivors}");
             if ((GivesUp() && !MainGameController.instance.alreadyWon) || !Continue())
                 return new(IsWon, units, GameTimeController.instance.getCurrentMissionTime());
         }

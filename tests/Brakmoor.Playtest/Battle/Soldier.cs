@@ -43,6 +43,8 @@ public sealed class Soldier(SceneObject unit)
 
     public bool IsAlive => Leader is not null;
 
+    public HealthCounter? Health => Leader?.Owner.Get<HealthCounter>();
+
     public Vector2 Position => (Leader?.Owner ?? unit).Position;
 
     public Rect Bounds => Leader?.Owner.Get<Collider>()?.Bounds ?? Rect.Around(Position, Vector2.One);

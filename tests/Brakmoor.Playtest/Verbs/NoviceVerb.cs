@@ -69,10 +69,11 @@ internal sealed class NoviceVerb : IVerb
             float setsOff = Math.Max(born,
                 (lastSetOff ?? float.NegativeInfinity) + 1 + (float)luck.NextDouble());
             lastSetOff = setsOff;
+            var fire = new FireWatch(soldier);
             new NovicePilot(game, soldier, luck).Fly(setsOff, soldier.Position.X, defends && StaysHome(lives), Patience);
             report?.Invoke($"life {lives}, {soldier.Kind.Name}: {GameTimeController.instance.gameTime - born:0.0} s, "
                 + $"{setsOff - born:0.0} of them waiting, ended at x {soldier.Position.X:0.0} "
-                + $"with {MoneyManager.instance.getMoney()} coins, enemies left: {Soldier.Survivors}");
+                + $"with {MoneyManager.instance.getMoney()} coins, {fire.Told()}, enemies left: {Soldier.Survivors}");
             bool stuck = GameTimeController.instance.gameTime >= Patience;
             if (stuck || !player.Continue())
                 return new(scene, mission.nameOnOneLine, MissionPlayer.IsWon, stuck, lives, mission.threeStarsCloneCount,

@@ -17,10 +17,11 @@ public sealed class GiantBossKind : Boss
 
     protected override void Equip()
     {
-        Queue.minions = [.. Minions.Select(minion => new Template(minion.Carried))];
+        Queue.minions = [.. Minions.Select(minion => new Template(() => minion.Carried(Grace)))];
         Controller.stages = [Walk, .. Jumps, Return, new mGiantMinionThrowStageController { minionQeue = Queue }];
         Controller.jumpCallReceivers = [.. Jumps, Return];
-        Quake(new AIShootingManager(), Wave);
+        // It has no seeker to hold back, so its landings and its minions spare a life just out of the machine.
+        Quake(new AIShootingManager(), Wave, Grace);
         Root.With(Controller.stages).With(Controller);
         Root.Parent!.With(new SceneObject("queue") { LocalPosition = new(QueueDistance, 2) }.With(Queue));
     }
@@ -32,9 +33,15 @@ public sealed class GiantBossKind : Boss
         public PlayerUnit Unit { get; init; } = null!;
         public Vector2 Throw { get; init; }
 
-        public SceneObject Carried() => new SceneObject("minion") { Layer = GameLayers.Debris }.With(
+        public SceneObject Carried(float grace) => new SceneObject("minion") { Layer = GameLayers.Debris }.With(
             new Body { FixedRotation = true },
             new BoxCollider { Size = new(1, 2 * Unit.height) },
-            new mMinionThrowContainer { minionPrefab = Unit.getEnemyChasingPrefab(), throwSpeed = Throw, runSpeed = RunSpeed });
+            new mMinionThrowContainer
+            {
+                minionPrefab = Unit.getEnemyChasingPrefab(),
+                throwSpeed = Throw,
+                runSpeed = RunSpeed,
+                graceTime = grace,
+            });
     }
 }

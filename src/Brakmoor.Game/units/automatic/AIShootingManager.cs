@@ -24,6 +24,9 @@ public class AIShootingManager : Component, NewShootTargetListener, ISetEnemy, I
     /// <summary>At level 1; 0 takes it from the catalogue.</summary>
     public float damagePerSecond;
 
+    /// <summary>Its projectiles pass by whoever became a target less than this long ago.</summary>
+    public float graceTime;
+
     protected ShootableTarget? currentTarget;
     protected Animator animator = null!;
     protected BulletPool<UnitBulletController>? bulletPool;
@@ -59,6 +62,7 @@ public class AIShootingManager : Component, NewShootTargetListener, ISetEnemy, I
         if (!levelSet)
             setLevel(1);
         bullet.modifyBulletRange(rangeModifier);
+        bullet.setGrace(graceTime);
         bullet.arm(damagePerSecond, enemy);
     }
 

@@ -18,6 +18,12 @@ public class BulletCarryingAimedUnitBulletController : AimedUnitBulletController
         carriedBullet.modifyBulletDamage(factor);
     }
 
+    public override void setGrace(float time)
+    {
+        base.setGrace(time);
+        carriedBullet.setGrace(time);
+    }
+
     public override void impact()
     {
         base.impact();

@@ -25,7 +25,8 @@ public class ExplosionUnitBulletController : UnitBulletController
         if (impacted)
             return;
         hit = true;
-        other.Owner.Get<HealthCounter>()?.getHit(damage, damageType, firedFrom);
+        if (!spares(other.Owner))
+            other.Owner.Get<HealthCounter>()?.getHit(damage, damageType, firedFrom);
     }
 }
 

@@ -8,7 +8,12 @@ public class UnitBulletController : BulletController, ISetEnemy
 
     public bool isEnemy;
 
+    /// <summary>A target that became one less than this long ago is passed by, as a boss spares a life just out of the pod.</summary>
+    public float graceTime;
+
     public virtual void SetAsEnemy() => isEnemy = true;
+
+    public virtual void setGrace(float time) => graceTime = time;
 
     public virtual void modifyBulletDamage(float factor) => damage *= factor;
 
@@ -26,9 +31,13 @@ public class UnitBulletController : BulletController, ISetEnemy
             Owner.broadcastEnemy();
     }
 
+    protected bool spares(SceneObject target) =>
+        graceTime > 0 && target.Get<ShootableTarget>() is { } fresh
+        && (GameTimeController.instance.IfExists()?.getCurrentMissionTime() ?? 0) - fresh.activeSince < graceTime;
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (impacted || grazes(other))
+        if (impacted || grazes(other) || spares(other.Owner))
             return;
         struck = other;
         damageTarget(other.Owner);

@@ -44,6 +44,34 @@ public sealed class BehindHintTests : GameTest
         Assert.False(sign.ActiveInScene);
     }
 
+    // Running turns a unit, so one that faces the foe hitting it and then backs away is told how to fire back, with the
+    // key that faces him again. One that runs at him, or ran on through him and is hit in the back, has not turned.
+    [Theory]
+    [InlineData(8, Key.A, "D")]
+    [InlineData(-8, Key.D, "A")]
+    [InlineData(8, Key.D, null)]
+    [InlineData(-8, Key.D, null, false)]
+    public void BackingAwayUnderFireSaysHowToFireBack(float offset, Key run, string? faces, bool facesFoe = true)
+    {
+        string facingLeft = offset > 0 ? "true" : "false";
+        PracticeGround.Load(Game, $"!enemy {{ unit: private, at: [40, 0], facingLeft: {facingLeft}, sight: 30 }}");
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var mine = Scene.Find<PlayerCharacter>()!.Owner;
+        var theirs = Scene.Find<EnemyUnitController>()!.Owner;
+        theirs.Require<HealthCounter>().setCounting(false);
+        theirs.Position = mine.Position + new Vector2(offset, 0);
+        if (offset < 0 && facesFoe)
+            Game.Hands.Press(Key.A);
+        var health = mine.Require<HealthCounter>();
+        Game.RunUntil(() => health.currentHealth < health.maxHealth, 3, "the first hit");
+        Game.Hands.Hold(run);
+        Game.Run(0.5);
+        Game.Hands.Release(run);
+        foreach (string key in new[] { "A", "D" })
+            Assert.Equal(key == faces, Sight.Reads(string.Format(TurnsBackHint.Line, key)));
+    }
+
     // A quiet foe close behind, a rifleman shooting from before: turning would take the gun off the one that fires.
     [Fact]
     public void ShotsFromBeforeKeepTheChevronOffAQuietFoeBehind()

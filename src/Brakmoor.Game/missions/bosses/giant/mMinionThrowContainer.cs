@@ -12,6 +12,9 @@ public sealed class mMinionThrowContainer : Component
     public Vector2 throwSpeed;
     public float runSpeed;
 
+    /// <summary>The woken minion leaves alone whoever became a target less than this long ago.</summary>
+    public float graceTime;
+
     /// <summary>Standing still counts as a landing only below this height.</summary>
     public float landingYPosition = 4;
 
@@ -78,6 +81,7 @@ public sealed class mMinionThrowContainer : Component
     private void setAwake(bool on)
     {
         sleepingParts.ForEach(part => part.Enabled = on);
+        carriedMinion.GetAllInTree<BaseTargetSeeker>().ForEach(seeker => seeker.graceTime = graceTime);
         carriedMinion.GetAllInTree<HealthCounter>().ForEach(health => health.counting = on);
     }
 
