@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
+using LiteNetLib.Layers;
 using Microsoft.Extensions.Logging;
 
 namespace Brakmoor.Server;
@@ -26,6 +27,7 @@ internal sealed class RelayLoop : IDisposable
     private readonly Lock admitting = new();
     private readonly Thread thread;
     private readonly IPEndPoint self;
+    private int accepting;
     private volatile bool relayed;
     private volatile bool stopping;
 
@@ -43,7 +45,7 @@ internal sealed class RelayLoop : IDisposable
         };
         events.NetworkReceiveEvent += (peer, reader, method) => OnPacket(peer, reader.GetRemainingBytesSpan(), method);
         events.NetworkReceiveUnconnectedEvent += (sender, reader, _) => OnPing(sender, reader.GetRemainingBytesSpan());
-        network = new(events)
+        network = new(events, new AdmissionGate(this))
         {
             AutoRecycle = true,
             IPv6Enabled = false,
@@ -153,26 +155,27 @@ internal sealed class RelayLoop : IDisposable
             return;
         }
 
-        // A new player's first packet can be read before the accepting thread has named him.
-        lock (admitting)
+        Interlocked.Increment(ref accepting);
+        try
         {
-            if (request.Accept() is not { } peer)
+            lock (admitting)
             {
-                server.Depart(hello.Username);
-                return;
+                if (request.Accept() is not { } peer)
+                {
+                    server.Depart(hello.Username);
+                    return;
+                }
+                peer.Tag = new RoomMember(peer, hello, this);
             }
-            peer.Tag = new RoomMember(peer, hello, this);
-            log.LogDebug("{Account} connected from {Address}", hello.Username, peer);
         }
+        finally
+        {
+            Interlocked.Decrement(ref accepting);
+        }
+        log.LogDebug("{Account} connected from {Address}", hello.Username, request.RemoteEndPoint);
     }
 
-    private RoomMember? MemberOf(LiteNetPeer peer)
-    {
-        if (Volatile.Read(ref peer.Tag) is RoomMember member)
-            return member;
-        lock (admitting)
-            return peer.Tag as RoomMember;
-    }
+    private static RoomMember? MemberOf(LiteNetPeer peer) => Volatile.Read(ref peer.Tag) as RoomMember;
 
     private void OnPacket(LiteNetPeer peer, ReadOnlySpan<byte> packet, DeliveryMethod method)
     {
@@ -238,6 +241,27 @@ internal sealed class RelayLoop : IDisposable
         log.LogDebug("{Account} is expelled", member.Account);
         Forget(peer);
         peer.Disconnect(Expelled);
+    }
+
+    /// <summary>
+    /// The transport tells a player that he is in before it knows him itself, so his first request could come back in
+    /// between and be answered as a stranger's, which ends his connection. While a player is let in, the reading thread
+    /// waits with every datagram until he is known and named.
+    /// </summary>
+    private sealed class AdmissionGate(RelayLoop loop) : PacketLayerBase(0)
+    {
+        public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length)
+        {
+            if (Volatile.Read(ref loop.accepting) == 0)
+                return;
+            lock (loop.admitting)
+            {
+            }
+        }
+
+        public override void ProcessOutBoundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int offset, ref int length)
+        {
+        }
     }
 
     /// <summary>Once only, though the reading thread and ours may both see a player go.</summary>

@@ -98,8 +98,8 @@ public sealed class mNetworkTransformSynchronizer : mNetworkBehaviour, Dieable, 
             Position = Position with { Y = received.Y };
         lastYUpdate = received.Y;
         Position = new(x.snap(Position.X, received.X, this), y.snap(Position.Y, received.Y, this));
-        x.aim(remotePosition.X, received.X);
-        y.aim(remotePosition.Y, received.Y);
+        x.aim(remotePosition.X, received.X, Position.X);
+        y.aim(remotePosition.Y, received.Y, Position.Y);
         remotePosition = received;
     }
 
@@ -133,13 +133,21 @@ public sealed class mNetworkTransformSynchronizer : mNetworkBehaviour, Dieable, 
             return received;
         }
 
-        /// <summary>A still target is approached ever faster; a moving one hardly pulls, as the copy moves too.</summary>
-        public void aim(float previous, float received)
+        /// <summary>
+        /// A still target is approached ever faster; a moving one hardly pulls, as the copy moves too. A copy that has
+        /// reached a still target and then moved off it by its own running, on a stop that the line lost, eases back.
+        /// </summary>
+        public void aim(float previous, float received, float current)
         {
             if (MathF.Abs(received - previous) >= SteadyWithin)
                 (synchronized, progress, coefficient) = (false, 0, 1);
-            else if (coefficient < FullProgress)
-                coefficient *= 4;
+            else
+            {
+                if (coefficient < FullProgress)
+                    coefficient *= 4;
+                if (synchronized && MathF.Abs(received - current) >= SteadyWithin)
+                    (synchronized, progress) = (false, 0);
+            }
         }
 
         public float follow(float current, float target)

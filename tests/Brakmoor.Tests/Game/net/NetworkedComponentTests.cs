@@ -83,15 +83,16 @@ public sealed class NetworkedComponentTests : PeerTest
     }
 
     [Fact]
-    public void ACopyComesToRestWhereItsOriginalStandsAndSnapsWhenFarOff()
+    public void ACopyComesToRestWhereItsOriginalStandsEvenAfterItDriftsAndSnapsWhenFarOff()
     {
         var copy = Spawned(new mNetworkTransformSynchronizer());
         Game.Frame();
-        for (int i = 0; i <= mNetworkTransformSynchronizer.MAX_SAME_UPDATES; i++)
-        {
-            FromPeer(copy.getBehaviourMessageBuilder('P').addFloats(0.8f, 0.4f));
-            Game.Run(0.1);
-        }
+        Stand(0.8f, 0.4f);
+        Assert.Equal(new(0.8f, 0.4f), copy.Position);
+
+        // Its own running, on a stop that the line lost, carries it on past the place where it had come to rest.
+        copy.Position = new(1.6f, 0.4f);
+        Stand(0.8f, 0.4f);
         Assert.Equal(new(0.8f, 0.4f), copy.Position);
 
         for (int i = 0; i < copy.snapUpdates; i++)
@@ -100,6 +101,15 @@ public sealed class NetworkedComponentTests : PeerTest
             FromPeer(copy.getBehaviourMessageBuilder('P').addFloats(9, 0.4f));
         }
         Assert.Equal(9, copy.Position.X);
+
+        void Stand(float x, float y)
+        {
+            for (int i = 0; i <= mNetworkTransformSynchronizer.MAX_SAME_UPDATES; i++)
+            {
+                FromPeer(copy.getBehaviourMessageBuilder('P').addFloats(x, y));
+                Game.Run(0.1);
+            }
+        }
     }
 
     private sealed class Gauge : mNetworkBehaviour

@@ -38,6 +38,19 @@ public sealed class RoomServiceTests : RoomTest
         Assert.Equal(0, Server.Rooms.RoomCount);
     }
 
+    [Fact]
+    public async Task ARequestSentTheMomentAPlayerIsLetInIsAnswered()
+    {
+        // On a busy machine such a request used to come back before the server knew its sender, which ended his connection.
+        var hellos = await Task.WhenAll(Enumerable.Range(0, 8).Select(i => Hello($"p{i}")));
+        foreach (var hello in Enumerable.Repeat(hellos, 10).SelectMany(all => all))
+        {
+            using var player = new RoomCaller(Server.Rooms.Port, hello);
+            Assert.Equal(Connected, player.Notice().Kind);
+            Assert.Equal(NoMatch, player.Ask(new(JoinRandom)).Kind);
+        }
+    }
+
     [Theory]
     [InlineData("ranked", "C0 BETWEEN 998 AND 1000", Joined)]
     [InlineData("ranked", "C0 BETWEEN 1000 AND 1002", Joined)]
