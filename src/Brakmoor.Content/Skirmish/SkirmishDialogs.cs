@@ -46,6 +46,7 @@ internal static class SkirmishDialogs
         680,
         null,
         Verdict().As(out hud.tutorialFailedText),
+        Kit.Body().As(out hud.tutorialFailedCause),
         Kit.Body("Send tough clones first: they return to take the fire for the ones that follow."),
         BackToBase(hud)).Hidden();
 

@@ -59,6 +59,9 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
 
     public bool getMachineDestroyed() => isMachineDestroyed;
 
+    /// <summary>Whether this round's attacker gave up, which ended his stage.</summary>
+    public bool attackerGaveUp() => isAttackerSurrendered;
+
     /// <summary>The attacker's clones still up this round, the attacker's own unit apart.</summary>
     public int attackerClonesFighting => Math.Max(attackerClonesSpawned - attackerClonesDied, 0);
 

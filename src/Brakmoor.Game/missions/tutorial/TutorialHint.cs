@@ -5,6 +5,8 @@ public static class TutorialHint
 {
     public const string Wait = "Watch for a moment: the next step comes by itself.";
 
+    public static string Because(string hint, string? why) => why is null ? hint : $"{hint} {why}";
+
     public static string For(SceneObject forced) =>
         nameOf(forced) is { } name ? $"First click \"{name}\", where the arrow points." : "First click where the arrow points.";
 

@@ -145,13 +145,15 @@ public sealed class TutorialManager : Component
         if (Clock.RealTime - lastNudge < NudgeSpacing)
             return;
         lastNudge = Clock.RealTime;
+        string? why = tutorialStages.FirstOrDefault(stage => stage.isActive())?.HeldBack;
         if (forcedGameObject.Exists())
         {
             TutorialArrow.Instance.IfExists()?.Insist();
-            ToastMessageManager.showMessage(nudgeLine = TutorialHint.For(forcedGameObject!), waitTime: HintTime);
+            ToastMessageManager.showMessage(nudgeLine = TutorialHint.Because(TutorialHint.For(forcedGameObject!), why),
+                waitTime: HintTime);
         }
         else if (blocksAll)
-            ToastMessageManager.showMessage(nudgeLine = TutorialHint.Wait, waitTime: HintTime);
+            ToastMessageManager.showMessage(nudgeLine = TutorialHint.Because(TutorialHint.Wait, why), waitTime: HintTime);
     }
 
     public void blockTouch()

@@ -11,6 +11,9 @@ public abstract class TutorialStage : Component
 
     public bool isActive() => active;
 
+    /// <summary>Why the lesson holds the rest of the screen back, said to a player who tries elsewhere.</summary>
+    public virtual string? HeldBack => null;
+
     public virtual void Activate()
     {
         active = true;

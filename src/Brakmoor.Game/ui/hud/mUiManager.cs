@@ -18,6 +18,7 @@ public sealed class mUiManager : BaseUiManager
     public UiImage surrenderButtonImage = null!;
     public Label moreDialogText = null!;
     public Label tutorialFailedText = null!;
+    public Label tutorialFailedCause = null!;
     public Label cloneCountText = null!;
     public Label nextTurnCoins = null!;
     public SkirmishGameInfoPanelController gameInfoPanel = null!;
@@ -153,6 +154,11 @@ public sealed class mUiManager : BaseUiManager
         tutorialFailedText.Text = attack
             ? "you failed to destroy enemy cloning machine in time."
             : "you failed to protect your cloning machine.";
+        // The verdict is the same however the attack failed, so the line under it says what ended this one, and that
+        // the lesson waits for a won fight.
+        bool gaveUp = attack && (MainGameController.instance as SkirmishGameController)?.attackerGaveUp() == true;
+        tutorialFailedCause.Text = (gaveUp ? "You gave up the attack. " : "")
+            + "Only a won fight ends this lesson: back at your base, press Fight to play it again.";
         tutorialFailedPanel.Active = true;
         GameTimeController.instance.pauseTime(true);
     }

@@ -37,13 +37,12 @@ public sealed class SkirmishAutoMatchPanel : Component
     public void ShowSkirmish()
     {
         open(rated: true);
+        // Before the search starts, so that an opponent found at once, as the tutorial's is, replaces it.
+        statusText2.Text = "looking for a suitable opponent...";
         if (UserProgressManager.Instance.TutorialStage > 4)
             Run(matching(instance.findRankedQuickplaySkirmishMatch, skirmishConnected));
         else
             StartTutorialSkirmish();
-
-        // After the search starts: the tutorial's opponent, found at once, still seems to be looked for.
-        statusText2.Text = "looking for a suitable opponent...";
     }
 
     public void ShowInvitedPlayer(PlayerFriend friend)

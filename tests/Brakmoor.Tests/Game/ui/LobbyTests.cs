@@ -210,8 +210,10 @@ public sealed class LobbyTests : OnlineTest
         Assert.Equal(cards[^1].unit!.getIUnitId(), SkirmishPlayer.Match!.playerUnit);
     }
 
+    // The lesson's fight given up in two clicks stands still under a verdict that says why, and the lobby it leads back
+    // to asks for the fight again and says why its other buttons wait.
     [Fact]
-    public void TheAttackerGivesUpInTwoClicks()
+    public void AGivenUpLessonFightSaysWhyAndTheLobbyAsksForItAgain()
     {
         PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
         Game.EnterLobby();
@@ -221,11 +223,28 @@ public sealed class LobbyTests : OnlineTest
         {
             Game.Hands.Press(Key.Enter);
             Game.Run(0.3);
-            return SkirmishPlayer.IsChoosing;
+            return SkirmishPlayer.IsFighting;
         });
+        Game.Run(2);
         Game.Choose("flag");
         Game.Choose("Give up");
         Game.RunUntil(() => SkirmishPlayer.HasEnded);
+        Game.Run(1);
+        Assert.True(Sight.Reads("you failed to destroy enemy cloning machine in time."));
+        Assert.True(Sight.Reads("You gave up the attack."), Sight.Describe());
+        string Still() => $"{GameTimeController.instance.gameTime} "
+            + string.Join(" ", Scene.FindAll<HealthCounter>().Select(body => body.Owner.Position));
+        string still = Still();
+        Game.Run(2);
+        Assert.Equal(still, Still());
+
+        Game.Choose("Back to base");
+        Game.RunUntil(() => Sight.Reads(TutorialStage4.Again));
+        Game.RunUntil(() => TutorialManager.Instance.Forced == BaseDetailNavigator.instance.FightButtonTutorial.Owner);
+        Game.Hands.Click(Sight.Control("Training")!.Owner.Require<UiRect>().Bounds.Centre);
+        Game.Frame();
+        Assert.True(Sight.Reads($"First click \"Fight\", where the arrow points. {TutorialStage4.Why}"), Sight.Describe());
+        Assert.Equal(4, UserProgressManager.Instance.TutorialStage);
     }
 
     // The page dots sit between the tip card and the dimmed goal under it, touching neither.
@@ -331,15 +350,15 @@ public sealed class LobbyTests : OnlineTest
     }
 
     [Fact]
-    public void TheTutorialsOpponentSeemsStillLookedForDuringTheCountdown()
+    public void TheTutorialsOpponentFoundAtOnceIsNoLongerLookedFor()
     {
         PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
         Game.EnterLobby();
         Game.Run(1);
         Game.Choose("Fight");
         Game.Run(1.5);
-        Assert.True(Sight.Reads("looking for a suitable opponent..."));
-        Assert.False(Sight.Reads("starting match..."));
+        Assert.True(Sight.Reads("starting match..."));
+        Assert.False(Sight.Reads("looking for a suitable opponent..."));
     }
 
     [Fact]

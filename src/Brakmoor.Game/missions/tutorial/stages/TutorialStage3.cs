@@ -30,6 +30,8 @@ public sealed class TutorialStage3 : TutorialStage
             progress.addUnitCards(Turret, 1);
     }
 
+    public override string HeldBack => "The rest of the lobby opens once your base is set up.";
+
     protected override void listen(bool on)
     {
         Handlers.set(ref hub.onBaseSlotInitialized, OnBaseSlotInitialized, on);

@@ -9,8 +9,17 @@ public sealed class TutorialStage4 : TutorialStage
     private static readonly string[] Names = ["John", "Joshua", "Baldrick", "Edward", "Eric", "William"];
     private static readonly UnitType[] Attackers = [UnitType.Marksman, UnitType.Bazooka, UnitType.Defender, UnitType.Butcher];
 
+    /// <summary>Said when the player tries the lobby's other buttons.</summary>
+    public const string Why = "The rest of the lobby opens once you have won this first fight.";
+
+    /// <summary>Said on the way back from a lost fight, since the lesson then asks for the same fight again.</summary>
+    public const string Again = "That fight was lost. Win it to finish the lesson: press Fight to play it again.";
+
     private bool tipCardsAttackShown;
     private bool tipCardsDefenceShown;
+    private bool lost;
+
+    public override string HeldBack => Why;
 
     public static mPlayer CreateTutorialPlayer()
     {
@@ -39,13 +48,20 @@ public sealed class TutorialStage4 : TutorialStage
         Handlers.set(ref hub.onSkirmishWon, OnSkirmishWon, on);
     }
 
-    private static void showFailed(bool attack)
+    private void showFailed(bool attack)
     {
+        lost = true;
         ((SkirmishGameController)MainGameController.instance).stopShowingStageResult();
         ((mUiManager)BaseUiManager.instance).showTutorialFailed(attack);
     }
 
-    private void OnBaseOpened() => force(BaseDetailNavigator.instance.FightButtonTutorial, 0.5f);
+    private void OnBaseOpened()
+    {
+        force(BaseDetailNavigator.instance.FightButtonTutorial, 0.5f);
+        if (lost)
+            toast(Again, 4);
+        lost = false;
+    }
 
     private void OnSkirmishRoundAwake(bool isAttacker, mPlayer opponent, int stage, int round, int maxRound)
     {
