@@ -70,14 +70,20 @@ public static class HudWidgets
     }
 
     /// <summary>The banner of the preview; its part "goal" is the text.</summary>
-    public static SceneObject Objective() => Kit.Box(
-        new UiGroup(),
-        new Animator("hud/objective"),
-        Kit.Frame("toast", new UiStack { Vertical = true, Gap = 2 },
-            Kit.Caption("Objective").Tinted(Theme.Cyan),
-            Kit.Title().Named("goal"),
-            Kit.Caption().Named("note").Tinted(Theme.Soft).Hidden()).Named("banner").Padded(new(56, Theme.Gap)).With(new KeptClear { PassBelow = true }, new GivesWayToDialogs()))
-        .Named("objective").Wide(1040).At(Anchors.Top, 0, -96).Hidden();
+    public static SceneObject Objective()
+    {
+        var place = new ObjectiveBannerPlace();
+        return Kit.Box(
+            new UiGroup(),
+            new Animator("hud/objective"),
+            Kit.Frame("toast", new UiStack { Vertical = true, Gap = 2 },
+                Kit.Caption("Objective").Tinted(Theme.Cyan),
+                Kit.Title().Named("goal"),
+                Kit.Caption().Named("note").Tinted(Theme.Soft).Hidden()).Named("banner").Padded(new(56, Theme.Gap))
+                .With(new KeptClear { PassBelow = true }, new GivesWayToDialogs()).As(out place.box),
+            place)
+            .Named("objective").Wide(1040).At(Anchors.Top, 0, -96).Hidden();
+    }
 
     /// <summary>A gold chevron at the side of the screen, towards the mission's goal while that is out of sight.</summary>
     public static SceneObject ObjectiveMarker()

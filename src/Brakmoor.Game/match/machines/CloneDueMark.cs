@@ -187,7 +187,9 @@ public sealed class CloneDueMark : Component
         // Pushed down off a toast, the line would land on the machine's own bar: it goes on past that too.
         if (bar is { } own)
             kept.Add(own);
-        if (Scene.Find<ObjectivePanelController>() is { Owner: { ActiveInScene: true } banner } && banner.Get<UiRect>() is { } shown)
+        // The box drawn, which may stand aside and be narrower than the space laid out for it.
+        if (Scene.Find<ObjectivePanelController>() is { Owner: { ActiveInScene: true } banner }
+            && (banner.Find("banner") ?? banner).Get<UiRect>() is { } shown)
             kept.Add(shown.Bounds);
         if (Scene.Find<ToastMessageManager>() is { Owner.ActiveInScene: true } toast && toast.message.Owner.ActiveInScene
             && (toast.message.Owner.Parent?.Get<UiRect>() ?? toast.message.Owner.Get<UiRect>()) is { } plate)

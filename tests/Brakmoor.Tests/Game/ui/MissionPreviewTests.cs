@@ -136,6 +136,44 @@ public sealed class MissionPreviewTests : GameTest
         }
     }
 
+    /// <summary>
+    /// The view pans under the banner through the preview, so it holds one place there; at the choice it leaves the
+    /// player's machine in sight, a flying one hanging high among them, and holds that place too.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void TheBannerHoldsItsPlaceAndLeavesThePlayersMachineInSight(int scene)
+    {
+        PreparedSave.Before(scene);
+        Game.Load(scene);
+        var banner = () => Scene.Find<ObjectivePanelController>()?.Owner is { ActiveInScene: true } panel
+            && panel.Get<UiGroup>() is { Alpha: >= 1 } && panel.Find("banner") is { } box
+            ? box.Require<UiRect>().Bounds
+            : (Rect?)null;
+        var places = new HashSet<float>();
+        new MissionPlayer(Game).WaitReading(
+            () =>
+            {
+                if (!MainGameController.instance.previewShown && !SceneTransitionManager.Instance.transiting && banner() is { } shown)
+                    places.Add(MathF.Round(shown.X));
+                return Scene.Find<UnitCardController>() is { Owner.ActiveInScene: true } && !SceneTransitionManager.Instance.transiting;
+            },
+            "the choice");
+        Assert.True(places.Count <= 1, $"the banner stood at {string.Join(", ", places)} through the preview");
+
+        // It is up at the choice, and once read it either stands where it stood, clear of the machine, or has gone.
+        Game.Run(1);
+        var at = banner();
+        Assert.True(at is not null, "no banner at the choice");
+        Game.Run(ObjectiveBannerPlace.ReadingTime + 1);
+        var pod = ObjectiveBannerPlace.drawn(SpawnMachineController.instance.Owner, Camera.Main!)!.Value;
+        if (banner() is { } now)
+        {
+            Assert.Equal(at, now);
+            Assert.False(now.Overlaps(pod), $"the banner at {now} covers the machine at {pod}");
+        }
+    }
+
     /// <summary>The Machine's story cards open by themselves during its preview.</summary>
     private void OpenTheMachinesStory()
     {
