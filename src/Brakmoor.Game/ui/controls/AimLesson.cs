@@ -26,7 +26,8 @@ public sealed class AimLesson : Component
     protected override void OnLateFrame()
     {
         var steered = panel.playerObject;
-        if (!taught && steered is not null && steered.Exists())
+        // From when its gun can fire, not while it is still in the pod, so the line stands while it can be tried.
+        if (!taught && steered is not null && steered.Exists() && panel.shootButton?.Get<Control>() is { IsUsable: true })
             (taught, told, since) = (true, steered, Clock.Time);
         bool showing = told is not null && told == steered && told.Exists() && Camera.Main is not null
             && Clock.Time - since < Seconds && told.GetInTree<HealthCounter>()?.isDead() != true;
