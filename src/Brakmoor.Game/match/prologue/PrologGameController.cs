@@ -186,10 +186,9 @@ public sealed class PrologGameController : MainGameController, Jumpable
         // Without controls, as after a death, nothing could end the pause.
         if (shootUIButton?.Owner.ActiveInScene != true)
             return;
-        // One who is firing already has done what the line says, and needs neither it nor the pause.
+        ToastMessageManager.showMessage("Watch out! Shoot!");
         if (shootUIButton.IsHeld)
             return;
-        ToastMessageManager.showMessage("Watch out! Shoot!");
         PauseGame();
         shootUIButton.StartPulsing();
         hub.onShoot += onShoot;
