@@ -96,9 +96,10 @@ public sealed class ControlPanel
                     : TapButton(scheme.Special2, panel.doSpecialAbility2, Key.Q).Named("special2").As(out panel.special2Button))
                 .Gap(12).Aligned(Anchors.Bottom)).Gap(12).At(Anchors.BottomRight, -Theme.Padding, Theme.Padding),
         Behind(out var behind),
+        AimLesson(out var aim),
         HudWidgets.FoeMarker(panel),
         panel).Named("controls").Cover()
-        .With(new IdleKeyHint { panel = panel, keys = idle }, SpecialHints(), Hint(), StandsHint(), TurnsHint(), BacksHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, new CoverHint { panel = panel }, behind, PodKeys());
+        .With(new IdleKeyHint { panel = panel, keys = idle }, SpecialHints(), Hint(), StandsHint(), TurnsHint(), BacksHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, new CoverHint { panel = panel }, behind, aim, PodKeys());
 
     private SceneObject SpecialHints() => new SceneObject("special hints").With(
         new SpecialKeyHint
@@ -154,6 +155,19 @@ public sealed class ControlPanel
                 Kit.Image("hud/icons/behind-right").Sized(48, 40).As(out hint.towardsRight))
             .Named("behind you").Sized(48, 40).At(Anchors.BottomLeft)
             .Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden().As(out hint.sign);
+    }
+
+    /// <summary>For a gun that the pointer aims, the line beside the unit that says so; clicks pass through it.</summary>
+    private SceneObject? AimLesson(out AimLesson? lesson)
+    {
+        lesson = null;
+        if (scheme.Shoot is not (ShootControl.Aim or ShootControl.AimRelease) || scheme.ShootHidden)
+            return null;
+        lesson = new() { panel = panel };
+        return Kit.Frame("tag", Kit.Text(Theme.Name, Game.AimLesson.Line).Tinted(Theme.LetteringOn(Theme.Gold)))
+            .Tinted(Theme.Gold).Padded(new(16, 0)).Tall(34).With(new UiGroup { BlocksClicks = false })
+            .Named("aim lesson").At(Anchors.BottomLeft).Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden()
+            .As(out lesson.sign);
     }
 
     private SceneObject Running()

@@ -364,7 +364,8 @@ public sealed class ShotReachTests : GameTest
         Assert.Equal(pulses, Sight.Reads(JumpHint.GapLine));
     }
 
-    // A player who presses Space a reaction's time after the ring lights still clears the gap, on a fast unit as on a slow one.
+    // A player who presses Space a reaction's time after the ring lights still clears the gap, on a fast unit as on a slow
+    // one, and the line that told him to goes as he leaves the ground.
     [Theory]
     [InlineData("private")]
     [InlineData("commando")]
@@ -380,6 +381,8 @@ public sealed class ShotReachTests : GameTest
         Game.RunUntil(() => hint.ActiveInScene || soldier.Position.X > 30);
         Game.Run(0.5);
         Game.Hands.Press(Key.Space);
+        Game.Run(0.1);
+        Assert.False(Sight.Reads(JumpHint.GapLine), "the gap's line stayed through the jump");
         Game.Run(2);
         Assert.True(soldier.Position.X > 27.5f && soldier.Position.Y > -1, $"{unit} ended at {soldier.Position}");
     }

@@ -18,33 +18,16 @@ public class SpawnMachineController : Component
     public SceneObject? cloningFill;
 
     /// <summary>
-    /// The line that answers a key pressed too soon: how long the unit has to wait, and what it will do on what was
-    /// struck, naming the key that holds the way, since a player may hold one key and strike another.
+    /// The line that answers a key pressed too soon: how long the unit has to wait, and that what was struck counts. A
+    /// special is the one key not kept, so it is named to press again.
     /// </summary>
     public static string StillCloning(PodStrikes strikes, float left)
     {
         string when = left >= 0.5f ? $"out in {(int)MathF.Ceiling(left)} s" : "coming out";
-        if (strikes.Special is { } special)
-            return $"Your unit is still being cloned, {when}: press {Named(special)} again once it is out";
-        List<string> acts = [];
-        if (strikes.HeldWay() is { } held)
-            acts.Add($"runs {Way(held)} while you hold {Named(held)}");
-        else if (strikes.Way is { } way)
-            acts.Add($"steps {Way(way)}");
-        if (strikes.Jump)
-            acts.Add("jumps");
-        if (strikes.Shoot)
-            acts.Add("fires");
-        string then = acts.Count switch
-        {
-            0 => "",
-            1 => acts[0],
-            _ => string.Join(", ", acts[..^1]) + " and " + acts[^1],
-        };
-        return $"Your unit is still being cloned, {when}: then it {then}";
+        return strikes.Special is { } special
+            ? $"Your unit is {when}: press {Named(special)} again then"
+            : $"Your unit is {when}: your keys are kept";
     }
-
-    private static string Way(Key key) => PodStrikes.GoesLeft(key) ? "left" : "right";
 
     private static string Named(Key key) => key switch
     {

@@ -146,6 +146,9 @@ public sealed class JumpHint : Component
         bool blocked = heldBy is not null || atPit || sparking;
         if (atPit && !gap.IsToldTo(unit!))
             gap.Tell(unit!);
+        // Once off the ground the jump is made, or the fall begun, and the line has nothing left to say.
+        else if (unit is not null && gap.IsToldTo(unit) && !Stands(unit))
+            gap.Withdraw();
         // A press stills the ring by itself; a ring that another script lit is not this hint's to still.
         ringing &= jump.IsPulsing;
         if (blocked && !hinted && !jump.IsPulsing)
@@ -200,11 +203,18 @@ public sealed class JumpHint : Component
             if (!firesOver.IsToldTo(unit))
                 firesOver.Reword(HeldUpLine(name, guarded: true));
         }
-        // Once the enemy beyond has fallen, the cover is only in the way, and the line that said to stay goes.
+        // Once the enemy beyond has fallen, the cover is only in the way, and the line that said to stay goes; and one
+        // that said to jump goes once he jumps, or once an enemy comes up beyond, as the jump would take him into it.
         if (firesOver.IsToldTo(unit) && !guarded)
             firesOver.Withdraw();
-        heldUp.TellWhenHeld(unit, cover is not null && !guarded, Pushing);
-        firesOver.TellWhenHeld(unit, cover is not null && guarded, Pushing);
+        if (heldUp.IsToldTo(unit) && (guarded || !Stands(unit)))
+            heldUp.Withdraw();
+        // Said after the other, either line reads as its contradiction: a jump is told after the line to stay only
+        // once no enemy is left in sight ahead, as one who merely stepped back out of reach comes on again.
+        bool stayTold = firesOver.IsToldTo(unit) && HintSight.LiveEnemies().Any(enemy =>
+            (enemy.Position.X - unit.Position.X) * HintSight.Ahead(unit) > 0 && HintSight.OnScreen(enemy.Position));
+        heldUp.TellWhenHeld(unit, cover is not null && !guarded && !stayTold, Pushing);
+        firesOver.TellWhenHeld(unit, cover is not null && guarded && !heldUp.IsToldTo(unit), Pushing);
     }
 
     private static bool Stands(SceneObject unit) => unit.Get<Body>() is { } body && body.Velocity.Y == 0;

@@ -17,6 +17,9 @@ public sealed class OnceALife(string line)
 
     public void Tell(SceneObject unit)
     {
+        // A unit that has fallen can act on nothing; its shots may still run out after it.
+        if (unit.GetInTree<HealthCounter>()?.isDead() == true)
+            return;
         toldTo = unit;
         lines.Add(line);
         ToastMessageManager.showMessage(line, waitTime: Seconds, rank: ToastRank.Hint);

@@ -176,13 +176,11 @@ public sealed class ShortPressTests : GameTest
         Assert.True(soldier.Position.X - from > 1.5f, $"moved {soldier.Position.X - from}");
     }
 
-    /// <summary>The line says how long the wait is and what the unit will do, naming a run key that is held.</summary>
+    /// <summary>The line says how long the wait is and that the keys count, but names a special to press again.</summary>
     [Theory]
-    [InlineData(null, Key.D, "then it steps right")]
-    [InlineData(null, Key.Space, "then it jumps")]
-    [InlineData(Key.D, Key.J, "then it runs right while you hold D and fires")]
-    [InlineData(Key.A, Key.J, "then it runs left while you hold A and fires")]
-    [InlineData(null, Key.E, "press E again once it is out")]
+    [InlineData(null, Key.D, "your keys are kept")]
+    [InlineData(Key.D, Key.J, "your keys are kept")]
+    [InlineData(null, Key.E, "press E again then")]
     public void APressBeforeOnesCloneStandsSaysWhatTheUnitWillDoOnIt(Key? held, Key key, string told)
     {
         PracticeGround.Load(Game);
@@ -192,7 +190,7 @@ public sealed class ShortPressTests : GameTest
         Game.Run(0.1);
         Game.Hands.Press(key);
         Game.Run(0.2);
-        Assert.True(Sight.Reads("Your unit is still being cloned, out in 1 s: " + told));
+        Assert.True(Sight.Reads("Your unit is out in 1 s: " + told));
         Game.Hands.Release(held ?? key);
     }
 
@@ -220,14 +218,14 @@ public sealed class ShortPressTests : GameTest
             widest = MathF.Max(widest, gauge.LocalScale.X);
         Assert.Null(Soldier.Steered);
         Assert.True(widest > still * 1.1f, $"the gauge did not pulse: {still} to {widest}");
-        Assert.True(Sight.Reads("still being cloned, out in 4 s"));
+        Assert.True(Sight.Reads("Your unit is out in 4 s"));
         Game.Run(SpawnMachineController.getCloningTime(before) - 1.2);
-        Assert.True(Sight.Reads("still being cloned, out in 1 s"), "the line went or did not count down while the unit was still cloned");
+        Assert.True(Sight.Reads("Your unit is out in 1 s"), "the line went or did not count down while the unit was still cloned");
 
         Game.RunUntil(() => Soldier.Steered is not null);
         Assert.Equal(still, gauge.LocalScale.X);
         Game.Frame(Drawn);
-        Assert.False(Sight.Reads("still being cloned"), "the line stayed once the unit stood");
+        Assert.False(Sight.Reads("Your unit is out in") || Sight.Reads("Your unit is coming out"), "the line stayed once the unit stood");
     }
 
     // The chosen unit's buttons stand from its cloning on, since the keys struck then count; they take no press of
