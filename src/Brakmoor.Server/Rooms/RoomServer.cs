@@ -40,7 +40,10 @@ public sealed class RoomServer : IDisposable
         NetDebug.Logger = new TransportLog(log);
         ((loops, sender), bool granted) = Niceness.StartWith(niceness, () =>
         {
-            var first = new RelayLoop(this, address, shared: loopCount > 1, 0);
+            bool shared = loopCount > 1;
+            using var reserved = shared && address.Port == 0 ? SharedPort.Reserve(address.Address) : null;
+            int port = reserved is null ? address.Port : SharedPort.PortOf(reserved);
+            var first = new RelayLoop(this, new(address.Address, port), shared, 0);
             RelayLoop[] all = [first, .. Enumerable.Range(1, loopCount - 1)
                 .Select(index => new RelayLoop(this, new(address.Address, first.Port), shared: true, index))];
             // The sender is handed its loops, as it may run before the fields are set.
