@@ -61,25 +61,41 @@ internal sealed class BossesStop : ITourStop
         var plan = Plan.Of(scene);
         HashSet<int> pictured = [];
         (int? stage, int frames) running = (null, 0);
-        for (int life = 0; !IsDefeated; life++)
-        {
-            var orders = plan[life];
-            var soldier = player.Begin(orders.Unit, orders.Drop);
-            new Pilot(game, soldier) { Watcher = Watch, Interrupted = () => IsDefeated }.Fly(orders.Orders);
-
-            // His clones may finish the boss after he has fallen.
-            player.WaitReading(() => IsDefeated || MissionPlayer.IsLost || IsDeathShown, "the end of the life");
-            if (!IsDefeated && !player.Continue())
-                throw new PlaytestFailure($"Mission {scene} was lost after {life + 1} lives");
-        }
+        int life = 0;
+        for (; !IsDefeated; life++)
+            PlayLife(life, () => IsDefeated);
         for (int shot = 1; shot <= 3; shot++)
         {
             game.Run(1.15);
             tour.Shot($"{scene}-wreck{shot}");
         }
+
+        // A minion may outlive its boss and end the life before the win; the next lives finish it.
+        for (; !Ended(); life++)
+            PlayLife(life, () => MissionPlayer.IsWon);
         player.WaitReading(() => MissionPlayer.IsWon, "the result");
         game.Run(1);
         tour.Shot($"{scene}-end");
+
+        bool Ended()
+        {
+            player.WaitReading(() => MissionPlayer.IsWon || MissionPlayer.IsLost || IsDeathShown, "the result");
+            if (!MissionPlayer.IsWon && !player.Continue())
+                throw new PlaytestFailure($"Mission {scene} was lost after {life} lives");
+            return MissionPlayer.IsWon;
+        }
+
+        void PlayLife(int life, Func<bool> interrupted)
+        {
+            var orders = plan[life];
+            var soldier = player.Begin(orders.Unit, orders.Drop);
+            new Pilot(game, soldier) { Watcher = Watch, Interrupted = interrupted }.Fly(orders.Orders);
+
+            // His clones may finish the boss after he has fallen.
+            player.WaitReading(() => interrupted() || MissionPlayer.IsLost || IsDeathShown, "the end of the life");
+            if (!interrupted() && !player.Continue())
+                throw new PlaytestFailure($"Mission {scene} was lost after {life + 1} lives");
+        }
 
         void Watch()
         {
