@@ -23,7 +23,7 @@ internal static class Shop
             Kit.IconButton(entry.Icon, () => TurnTo(shop.page, entry.Section)).Named($"to {entry.Section.Name}")));
         return MenuWidgets.SceneOf(
             shop,
-            Kit.Backdrop().With(Kit.Wash(Theme.Veil)),
+            Kit.Backdrop(),
             Kit.Box(page, rail.Gap(12).At(Anchors.TopLeft, Theme.Margin, -134), new UiGroup(), new Animator("ui/rise")).Cover(),
             TopBar.Build("Shop").As(out shop.topBar),
             UnitDialog.Build().Hidden().As(out shop.unitDetail),

@@ -396,4 +396,20 @@ public sealed class MenuTests : GameTest
         }
         Assert.True(lefts[1] < lefts[0] - 20, $"the moor stood at {lefts[0]} and then {lefts[1]}");
     }
+
+    // The inner menu screens all stand on one moor under one veil; a wash added on top darkens one of them alone.
+    [Theory]
+    [InlineData(SceneNumbers.MissionSelect)]
+    [InlineData(SceneNumbers.Shop)]
+    [InlineData(SceneNumbers.ChallengeLobby)]
+    public void EveryInnerScreenStandsOnTheSameMoor(int scene)
+    {
+        Game.StartAtMainMenu();
+        Game.Settle();
+        Assert.True(SceneTransitionManager.Instance.goToScene(scene));
+        Game.RunUntil(() => Scene.Number == scene && !SceneTransitionManager.Instance.transiting);
+        var backdrop = Assert.Single(Scene.FindAll<UiImage>(), image => image.Owner.Name == "moor").Owner.Parent!;
+        Assert.Equal("backdrop", backdrop.Name);
+        Assert.Equal(Kit.Backdrop().Children.Select(part => part.Name), backdrop.Children.Select(part => part.Name));
+    }
 }
