@@ -92,9 +92,9 @@ public static class HudDialogs
             .Wide(420).At(Anchors.Centre, 0, 112)).With(death).Hidden();
     }
 
-    /// <summary>Its part "reason" says why.</summary>
-    public static SceneObject Failed(Action? restart, Action exit) => Kit.Dialog(
-        "Mission failed",
+    /// <summary>Its part "reason" says why; its title names what was failed, a mission or a challenge.</summary>
+    public static SceneObject Failed(string title, Action? restart, Action exit) => Kit.Dialog(
+        title,
         Kit.Box(Kit.Glow(Theme.Red, 200), Kit.Icon("skull", 96).Tinted(Theme.Ember)),
         Kit.Value().Named("reason").Set<Label>(label => label.Wraps = true),
         restart is null ? null : Kit.Body("Starting over begins the mission again from its first life.").Named("restarts"),

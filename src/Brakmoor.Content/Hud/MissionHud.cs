@@ -28,7 +28,8 @@ public static class MissionHud
     }
 
     /// <summary>What missions and challenges have in common, around a mode's status objects, notices and dialogs.</summary>
-    public static SceneObject Around(UiManager hud, Action? restart, SceneObject[] notices, SceneObject[] dialogs) => Kit.Screen(
+    public static SceneObject Around(UiManager hud, Action? restart, SceneObject[] notices, SceneObject[] dialogs,
+        string failed = "Mission failed") => Kit.Screen(
     [
         HudWidgets.Preview().As(out hud.previewPanel),
         .. hud.topPanelGameStatusObjects.Select(status => status.With(new GoesUnderDialogs())),
@@ -40,7 +41,7 @@ public static class MissionHud
         HudDialogs.Options(hud.hideOptions, restart is null ? null : hud.restartFromPause, hud.leavePressed)
             .As(out hud.optionsPanel).As("mission", out hud.optionsMissionNameText).As("goal", out hud.optionsGoalText)
             .As("clock", out hud.optionsClockText),
-        HudDialogs.Failed(restart, hud.exitPressed).As(out hud.missionFailedPanel).As("reason", out hud.missionFailedReason),
+        HudDialogs.Failed(failed, restart, hud.exitPressed).As(out hud.missionFailedPanel).As("reason", out hud.missionFailedReason),
         .. dialogs,
         new GraphicRaycasterExt(),
         hud,

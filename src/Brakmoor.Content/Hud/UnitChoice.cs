@@ -39,7 +39,7 @@ public static class UnitChoice
                         Kit.Icon("clock", 22).Tinted(Theme.Gold),
                         Kit.Value().Set<Label>(label => label.MinSize = 12).As(out choice.autoBuyTimer.text),
                         Kit.Caption("").As(out choice.autoBuyTimer.pickText))
-                    .Gap(6).With(choice.autoBuyTimer).Hidden()).Gap(6).Sized(248, CardRowFit.BarHeight)
+                    .Gap(6).With(choice.autoBuyTimer, new Animator("hud/pick-clock")).Hidden()).Gap(6).Sized(248, CardRowFit.BarHeight)
                 .Floating().At(Anchors.BottomRight, -Theme.Gap).As(out UiRect button),
             Detail(detail),
             Advice(advice),

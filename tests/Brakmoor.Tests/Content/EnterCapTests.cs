@@ -19,7 +19,7 @@ public sealed class EnterCapTests : GameTest
         var dialogs = new (string Name, SceneObject Dialog, int Expected)[]
         {
             ("paused", HudDialogs.Options(() => { }, () => { }, () => { }), 1),
-            ("failed", HudDialogs.Failed(() => { }, () => { }), 1),
+            ("failed", HudDialogs.Failed("Mission failed", () => { }, () => { }), 1),
             ("completed", completed, 2),
         };
         foreach (var (name, dialog, expected) in dialogs)

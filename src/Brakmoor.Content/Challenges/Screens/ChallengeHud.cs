@@ -36,7 +36,8 @@ internal static class ChallengeHud
                     Kit.Body("The connection was lost, so the challenge cannot go on."),
                     Kit.Button("Exit", Tone.Play, hud.exitPressed, "home", Key.Enter).Wide(208))
                     .Hidden().As(out hud.disconnectedPanel),
-            ]);
+            ],
+            failed: "Challenge failed");
     }
 
     private static SceneObject Completed()

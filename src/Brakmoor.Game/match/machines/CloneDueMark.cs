@@ -142,10 +142,10 @@ public sealed class CloneDueMark : Component
         if (!text.Exists() || !text.Owner.ActiveInScene || Camera.Main is not { } camera)
             return;
         var size = text.Measure() * MathF.Abs(text.Owner.WorldScale.X);
-        // Within the view as drawn, which glides between physics steps.
-        var view = Rect.Around(camera.DrawPosition, camera.View.Size);
+        var view = WorldLabels.view(camera);
         float x = keptIn(Owner.Position.X, size.X, view);
-        text.Owner.Position = new(x, clearOfBanner(camera, new(x, overBar(Owner.Position.Y, size.Y)), size, barOnScreen(camera)));
+        float y = clearOfBanner(camera, new(x, overBar(Owner.Position.Y, size.Y)), size, barOnScreen(camera));
+        text.Owner.Position = WorldLabels.keptIn(new(x, y), size, view, WorldLabels.sideSigns(camera));
     }
 
     /// <summary>From the top of a machine's bar to the line's plate.</summary>

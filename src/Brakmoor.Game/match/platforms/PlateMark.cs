@@ -55,6 +55,9 @@ public sealed class PlateMark : Component
     private string? letGoBy;
     private float? lineY, underY, signY;
 
+    /// <summary>Where the plate's own lines stand across it, before they are kept within the view.</summary>
+    private float[]? ownXs;
+
     /// <summary>
     /// Who last let a plate go and so took a bridge away from under a unit, in the loaded scene, if that was lately
     /// enough to explain a fall; none where it was the player's own unit, who saw it happen.
@@ -99,19 +102,34 @@ public sealed class PlateMark : Component
             Say(text, told && !on && letGoBy != "You" ? $"{letGoBy} left its plate" : "", Warning);
     }
 
-    // What went may lie off screen, so its line waits at the view's edge on that side, pointing the way.
+    // Every line keeps whole within the view and off the HUD's side signs, pointing the way when its spot is beyond
+    // the edge: the plate may stand at the side of the screen, and what went may lie off it.
     protected override void OnLateFrame()
     {
         KeepClearOfUnits();
         if (farXs is null || Camera.Main is not { } camera)
             return;
-        var view = Rect.Around(camera.DrawPosition, camera.View.Size);
-        for (int i = 0; i < far.Length; i++)
+        var view = WorldLabels.view(camera);
+        var signs = WorldLabels.sideSigns(camera);
+        ownXs ??= [line.Owner.LocalPosition.X, under.Owner.LocalPosition.X, sign.Owner.LocalPosition.X];
+        WorldText[] own = [line, under, sign];
+        for (int i = 0; i < own.Length; i++)
         {
-            var text = far[i];
-            float width = text.Font.Measure(text.Text) * text.Size * MathF.Abs(text.Owner.WorldScale.X);
-            text.Owner.Position = text.Owner.Position with { X = CloneDueMark.keptIn(farXs[i], width, view) };
+            own[i].Owner.LocalPosition = own[i].Owner.LocalPosition with { X = ownXs[i] };
+            Keep(own[i], own[i].Owner.Position.X, view, signs);
         }
+        for (int i = 0; i < far.Length; i++)
+            Keep(far[i], farXs[i], view, signs);
+    }
+
+    private static void Keep(WorldText text, float x, Rect view, IReadOnlyList<Rect> signs)
+    {
+        if (!text.Owner.ActiveInScene)
+            return;
+        var at = text.Owner.Position;
+        text.Text = CloneEndMarks.Pointed(text.Text, x, at.Y, view);
+        var size = text.Measure() * MathF.Abs(text.Owner.WorldScale.X);
+        text.Owner.Position = WorldLabels.keptIn(at with { X = x }, size, view, signs);
     }
 
     /// <summary>

@@ -24,8 +24,7 @@ public sealed class BarKeptInView : Component
             return;
         float home = carrier.Position.X;
         bar = bar.IfExists() ?? Owner.GetInTree<HealthBar>();
-        // Within the view as drawn, which glides between physics steps.
-        var view = Rect.Around(camera.DrawPosition, camera.View.Size);
+        var view = WorldLabels.view(camera);
         bool inSight = home + halfWidth > view.X && home - halfWidth < view.X + view.Width;
         float x = home;
         if (inSight && bar is not null && bar.Owner.ActiveInScene)

@@ -150,8 +150,8 @@ public sealed class CloneEndMarks : Component
     {
         if (Camera.Main is not { } camera || !marks.Any(mark => mark.Owner.Active))
             return;
-        // Within the view as drawn, which glides between physics steps.
-        var view = Rect.Around(camera.DrawPosition, camera.View.Size);
+        var view = WorldLabels.view(camera);
+        var signs = WorldLabels.sideSigns(camera);
         List<Rect> kept = [];
         foreach (var bar in Scene.FindAll<HealthBar>())
         {
@@ -173,7 +173,7 @@ public sealed class CloneEndMarks : Component
                 continue;
             marks[i].Text = Pointed(lines[i], grounds[i].X, grounds[i].Y, view);
             var size = marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X);
-            var at = clearOf(placeFor(grounds[i], size, view, kept), size, taken);
+            var at = clearOf(WorldLabels.keptIn(placeFor(grounds[i], size, view, kept), size, view, signs), size, taken);
             taken.Add(Rect.Around(at, size));
             marks[i].Owner.Position = at;
         }

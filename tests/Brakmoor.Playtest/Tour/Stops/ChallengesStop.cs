@@ -87,6 +87,7 @@ internal sealed class ChallengesStop : ITourStop
         game.Escape();
         new ChallengePlayer(game).Play(Plan.Parse("gunner: cease; go 10"));
         PlaytestFailure.Unless(ChallengePlayer.Hud.missionFailedPanel.ActiveInScene, $"It was not lost: {Sight.Describe()}");
+        PlaytestFailure.Unless(Sight.Reads("Challenge failed") && !Sight.Reads("Mission failed"), $"The panel does not name a challenge: {Sight.Describe()}");
         game.Settle();
         tour.Fitting("failed");
     }

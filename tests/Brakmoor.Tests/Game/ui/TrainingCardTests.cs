@@ -15,6 +15,10 @@ public sealed class TrainingCardTests : OnlineTest
     private static UnitCardController Card(string unit) => Scene.FindAll<UnitCardController>()
         .Single(card => card.Owner.ActiveInScene && card.unit?.unitName == unit);
 
+    // The time beside the cards, which beats through its last seconds.
+    private static bool ClockBeats => Scene.FindAll<AutoBuyTimer>()
+        .Any(timer => timer.Owner.ActiveInScene && timer.Owner.Require<Animator>().IsIn("hurry"));
+
     private void Choose(bool attack)
     {
         Game.EnterLobby();
@@ -34,8 +38,10 @@ public sealed class TrainingCardTests : OnlineTest
             Game.Hands.Click(Card(clicked));
         Game.Hands.Press(Key.D);
         Assert.False(SkirmishPlayer.IsFighting, "A fight key cloned a card.");
+        Assert.False(ClockBeats, "The clock hurried with the whole time left.");
         Game.RunUntil(() => Sight.Reads(AutoBuyTimer.Hurry(AutoBuyTimer.Warning, cloned)), 25, "the warning of the last seconds");
         Assert.True(SkirmishPlayer.IsChoosing, "The warning came after the choice had ended.");
+        Assert.True(ClockBeats, "The time beside the cards does not beat in its last seconds.");
         // A newcomer who keeps pressing fight keys must not push the warning off the screen.
         Game.Run(1.2);
         Game.Hands.Press(Key.D);
@@ -59,6 +65,7 @@ public sealed class TrainingCardTests : OnlineTest
         Game.Run(0.2);
         Assert.False(Sight.Reads("seconds to pick"), Sight.Describe());
         Assert.False(Sight.Reads(AutoBuyTimer.RanOut("Tank")));
+        Assert.False(ClockBeats, "The clock still beats after the pick.");
     }
 
     [Fact]

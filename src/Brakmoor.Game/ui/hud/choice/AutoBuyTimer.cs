@@ -31,12 +31,14 @@ public sealed class AutoBuyTimer : Component
         (remainingTime, this.selection, timerON) = (time, selection, true);
         calmColor ??= text.Color;
         (warned, shownSeconds, text.Color) = (false, -1, calmColor.Value);
+        hurry(false);
     }
 
     /// <summary>A countdown that no longer runs takes its warning back, so that it never outlives the pick it hurried.</summary>
     public void StopTimer()
     {
         timerON = false;
+        hurry(false);
         if (warning is not null)
             ToastMessageManager.withdraw(warning);
         warning = null;
@@ -87,6 +89,9 @@ public sealed class AutoBuyTimer : Component
 
     public static string RanOut(string card) => $"Time ran out, so the {card} was cloned";
 
+    // The time beside the cards beats through its last seconds, where a player reading a card is looking.
+    private void hurry(bool on) => Owner.Get<Animator>()?.SetBool("hurry", on);
+
     private void show(int seconds)
     {
         if (seconds != shownSeconds)
@@ -97,6 +102,7 @@ public sealed class AutoBuyTimer : Component
         {
             warned = true;
             text.Color = hurryColor ?? text.Color;
+            hurry(true);
             ToastMessageManager.showMessage(warning = Hurry(seconds, card), waitTime: 2);
         }
         if (card != shownCard && pickText is not null)
