@@ -10,7 +10,8 @@ public sealed class DeathDialogTests : GameTest
     // A unit or a piece of equipment is named and pictured in the enemy's colours, so that it can be told among the
     // others on screen; a hazard is named alone.
     [Theory]
-    [InlineData("!enemy { unit: commando, at: [20, 0], facingLeft: true, sight: 30 }", "Shot by a Commando", "units/commando")]
+    // The commando chases, or a runner goes through him and out of his short gun's reach alive.
+    [InlineData("!enemy { unit: commando, at: [20, 0], chases: true, facingLeft: true, sight: 30 }", "Shot by a Commando", "units/commando")]
     [InlineData("!enemy { unit: tank, at: [24, 0], facingLeft: true, sight: 30 }", "Blown up by a Tank", "units/tank")]
     // A spread's pellets, each its own shot, must still say whose gun they left; a weapon that is no plain gun says
     // what it does.
