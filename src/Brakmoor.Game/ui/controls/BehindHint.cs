@@ -40,26 +40,15 @@ public sealed class BehindHint : Component
     public SceneObject towardsRight = null!;
 
     private readonly OnceALife said = new(Line);
-    private SceneObject? unit;
-    private float health;
-    private float hitAt = float.NegativeInfinity;
-    private SceneObject? hitter;
+    private readonly HitWatch hits = new();
     private float shownSince;
 
     protected override void OnLateFrame()
     {
         var steered = panel.playerObject;
-        if (steered != unit)
-            (unit, hitAt, health) = (steered, float.NegativeInfinity, steered?.Get<HealthCounter>()?.currentHealth ?? 0);
-        if (steered?.Get<HealthCounter>() is { } counter)
-        {
-            if (counter.currentHealth < health)
-                (hitAt, hitter) = (Clock.Time, counter.lastBlow.from);
-            health = counter.currentHealth;
-        }
-
-        bool hit = Clock.Time - hitAt < Hit;
-        bool? right = steered is null || Camera.Main is null ? null : ThreatBehind(steered, hit ? hitter : null, hit);
+        hits.Follow(steered);
+        bool hit = hits.HitWithin(Hit);
+        bool? right = steered is null || Camera.Main is null ? null : ThreatBehind(steered, hit ? hits.Hitter : null, hit);
         if (right is not { } towards)
         {
             sign.Active = false;

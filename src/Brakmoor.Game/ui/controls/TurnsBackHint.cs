@@ -19,31 +19,22 @@ public sealed class TurnsBackHint : Component
 
     private readonly OnceALife towardsLeft = new(string.Format(Line, "A"));
     private readonly OnceALife towardsRight = new(string.Format(Line, "D"));
-    private SceneObject? unit;
-    private float health;
-    private float hitAt = float.NegativeInfinity;
-    private SceneObject? hitter;
+    private readonly HitWatch hits = new();
     private float facing;
 
     protected override void OnLateFrame()
     {
         var steered = panel.playerObject;
-        if (steered != unit)
-        {
-            (unit, hitAt, health) = (steered, float.NegativeInfinity, steered?.Get<HealthCounter>()?.currentHealth ?? 0);
+        if (hits.Follow(steered))
             facing = steered is null ? 0 : HintSight.Ahead(steered);
-        }
         // A unit that does not turn as it runs, or whose run keys turn its gun, keeps its gun on the foe anyway.
-        if (steered?.Get<HealthCounter>() is not { } counter || steered.Get<UnitRotator>() is not { minimalTurnPriority: <= 1 }
+        if (steered?.Get<HealthCounter>() is null || steered.Get<UnitRotator>() is not { minimalTurnPriority: <= 1 }
             || steered.Get<HelicopterMovement>() is not null)
             return;
-        if (counter.currentHealth < health)
-            (hitAt, hitter) = (Clock.Time, counter.lastBlow.from);
-        health = counter.currentHealth;
         float ahead = HintSight.Ahead(steered);
         bool turned = ahead != facing;
         facing = ahead;
-        if (!turned || Clock.Time - hitAt >= Hit || hitter is not { ActiveInScene: true } || towardsLeft.IsToldTo(steered)
+        if (!turned || !hits.HitWithin(Hit) || hits.Hitter is not { ActiveInScene: true } hitter || towardsLeft.IsToldTo(steered)
             || towardsRight.IsToldTo(steered))
             return;
         float foe = hitter.Position.X - steered.Position.X;

@@ -1,0 +1,28 @@
+namespace Brakmoor.Game;
+
+/// <summary>Who last hit the steered unit, and when: the hints that answer fire share it.</summary>
+internal sealed class HitWatch
+{
+    private SceneObject? unit;
+    private float health;
+    private float hitAt = float.NegativeInfinity;
+
+    public SceneObject? Hitter { get; private set; }
+
+    /// <summary>Follows the steered unit for a frame; true when it is another than the last frame's.</summary>
+    public bool Follow(SceneObject? steered)
+    {
+        bool changed = steered != unit;
+        if (changed)
+            (unit, hitAt, health) = (steered, float.NegativeInfinity, steered?.Get<HealthCounter>()?.currentHealth ?? 0);
+        if (steered?.Get<HealthCounter>() is { } counter)
+        {
+            if (counter.currentHealth < health)
+                (hitAt, Hitter) = (Clock.Time, counter.lastBlow.from);
+            health = counter.currentHealth;
+        }
+        return changed;
+    }
+
+    public bool HitWithin(float seconds) => Clock.Time - hitAt < seconds;
+}
