@@ -293,7 +293,7 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
             return fade.End;
         }
 
-        // Part by part the light would brighten every overlap twice, so a group drawn this way goes without it.
+        // Drawn piece by piece, the light would brighten every overlap twice, so a group drawn this way goes without it.
         for (int i = fade.Start; i < fade.End; i++)
             Add(i, box.ToWindow, clip, fade.Alpha);
         return fade.End;

@@ -57,16 +57,19 @@ public sealed class DeadWeightPitTests : GameTest
         Assert.Equal("Fell into the slag", MainGameController.instance.lastLifeCause);
     }
 
-    private Soldier Begin(string unit)
+    private Soldier Begin(string unit) => StandsInMission(Game, unit);
+
+    /// <summary>A unit of the given level out of the machine and standing, with money enough for any card.</summary>
+    internal static Soldier StandsInMission(HeadlessGame game, string unit, int level = 1)
     {
         PreparedSave.Before(DeadWeight);
-        PreparedSave.Own(unit);
-        Game.Load(DeadWeight);
-        var player = new MissionPlayer(Game);
-        Game.Frame();
+        PreparedSave.Own(unit, level);
+        game.Load(DeadWeight);
+        var player = new MissionPlayer(game);
+        game.Frame();
         MoneyManager.instance.setMoney(1000);
         var soldier = player.Begin(unit);
-        Game.RunUntil(() => soldier.Stands);
+        game.RunUntil(() => soldier.Stands);
         return soldier;
     }
 

@@ -8,8 +8,6 @@ namespace Brakmoor.Tests;
 /// </summary>
 public sealed class DeadWeightShelfTests : GameTest
 {
-    private const int DeadWeight = 13;
-
     /// <summary>The foot of the shelf's face.</summary>
     private const float Face = 80;
 
@@ -18,15 +16,8 @@ public sealed class DeadWeightShelfTests : GameTest
     [InlineData("gunner")]
     public void AUnitThatClimbsTheShelfOnceTheWaveIsOutLivesToFight(string unit)
     {
-        PreparedSave.Before(DeadWeight);
         // At the level the campaign has paid for by then.
-        PreparedSave.Own(unit, 2);
-        Game.Load(DeadWeight);
-        var player = new MissionPlayer(Game);
-        Game.Frame();
-        MoneyManager.instance.setMoney(1000);
-        var soldier = player.Begin(unit);
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = DeadWeightPitTests.StandsInMission(Game, unit, 2);
         var body = Scene.Find<PlayerCharacter>()!.Owner;
 
         // What stood in its way on the floor has fallen, as it would have to a life that got this far.

@@ -10,7 +10,7 @@ public sealed class SpecialKeyHint : Component
     public UnitUIManager panel = null!;
     public Key[] keys = [];
 
-    /// <summary>The button, which the unit's parts hide or lock.</summary>
+    /// <summary>The button, which the unit hides or locks as its charges and refill go.</summary>
     public Func<Control?> button = () => null;
 
     /// <summary>Said while the button is hidden; without one the key stays silent then.</summary>
