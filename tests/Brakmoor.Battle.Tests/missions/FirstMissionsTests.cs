@@ -157,7 +157,7 @@ public sealed class FirstMissionsTests : GameTest
     }
 
     // A Defender walks the causeway and a Private, faster, runs on behind its clone: he is told while still behind it
-    // that the clone is slower, before he passes it into the Gunners' fire.
+    // that a Defender walks slower than he runs, before he passes it into the Gunners' fire.
     [Fact]
     public void AFasterLifeRunningUpOnASlowerCloneIsToldWhileStillBehind()
     {
@@ -177,7 +177,7 @@ public sealed class FirstMissionsTests : GameTest
             for (int frame = 0; soldier.IsAlive && frame < 60 / HeadlessGame.FrameTime; frame++, Game.Frame())
             {
                 Game.Hands.Hold(Key.Space, hint.ActiveInScene);
-                if (clone is not null && toldBehindBy is null && Sight.Reads(CloneLeadHint.Slower))
+                if (clone is not null && toldBehindBy is null && Sight.Reads(CloneLeadHint.Slower("Defender", "Private")))
                     toldBehindBy = clone.Position.X - soldier.Position.X;
             }
 

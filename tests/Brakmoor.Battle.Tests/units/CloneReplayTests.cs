@@ -47,6 +47,46 @@ public sealed class CloneReplayTests : GameTest
         }
     }
 
+    // A clone must walk as its life walked, step for step, whatever stance or move the unit has: the Defender firing
+    // behind his plate, the Sentinel planting his shield, the Buster's bounds, the Jetpack's flight and each member of
+    // a squad. A clone that trails its life only a little walks into fire that its life outran.
+    [Theory]
+    [InlineData("defender")]
+    [InlineData("sentinel")]
+    [InlineData("buster")]
+    [InlineData("jetpack")]
+    [InlineData("squad")]
+    public void ACloneKeepsToItsLifesPathStepForStep(string unit)
+    {
+        PreparedSave.Own(unit);
+        PracticeGround.Load(Game, "!cover { kind: sandbags, at: [30, 0] }");
+        var player = new MissionPlayer(Game);
+        player.Begin(unit);
+        var lived = Scene.FindAll<PlayerCharacter>().Select(body => body.Owner.Add(new Witness())).ToList();
+        Act(2, Key.D, Key.J);
+        Act(0.5, Key.E);
+        Act(3, Key.D, Key.J, Key.Space);
+        Act(2, Key.J);
+        Act(3, Key.D);
+        Scene.FindAll<PlayerCharacter>().ForEach(body => body.Owner.Require<HealthCounter>().kill());
+        Assert.True(player.Continue());
+
+        List<Witness> clones = [];
+        Spawn(new CloneWatch(clones));
+        player.Begin("private");
+        Game.Run(12);
+
+        Assert.Equal(lived.Count, clones.Count);
+        foreach (var life in lived)
+        {
+            Assert.True(life.Path.Values.Distinct().Count() > 100, $"the {unit} did too little to compare");
+            var (key, at) = life.Path.Skip(2).First();
+            var replayed = clones.Single(clone => clone.Path.GetValueOrDefault(key + 1) == at);
+            // A record holds the place that its step began in, and the last step is that of the death.
+            Assert.All(life.Path.Skip(2).SkipLast(1), step => Assert.Equal(step.Value, replayed.Path[step.Key + 1]));
+        }
+    }
+
     private void Act(double seconds, params Key[] keys)
     {
         Array.ForEach(keys, key => Game.Hands.Hold(key));

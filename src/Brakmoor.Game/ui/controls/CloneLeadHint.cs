@@ -11,8 +11,14 @@ public sealed class CloneLeadHint : Component
 {
     public const string Line = "Your clone stops here to fire: wait behind it";
 
-    /// <summary>A faster unit runs up on a slower clone that walks on, and would pass it into the fire it draws.</summary>
-    public const string Slower = "Your clone is slower: keep behind it";
+    /// <summary>
+    /// A faster unit runs up on a slower clone that walks on, and would pass it into the fire it draws. The clone keeps
+    /// its life's pace exactly, so the line names the two kinds: "your clone is slower" was read as a clone that lagged
+    /// behind its own life.
+    /// </summary>
+    public static string Slower(string clone, string unit) => clone == unit
+        ? "Your clone slows down ahead: keep behind it"
+        : $"A {clone} walks slower than a {unit}: keep behind his clone";
 
     /// <summary>How much faster than its clone the unit must run to be catching it up, not keeping pace.</summary>
     private const float Faster = 0.5f;
@@ -34,7 +40,7 @@ public sealed class CloneLeadHint : Component
     public UnitUIManager panel = null!;
 
     private readonly OnceALife said = new(Line);
-    private readonly OnceALife slower = new(Slower);
+    private readonly OnceALife slower = new(Slower("", ""));
 
     /// <summary>This life has been told to keep behind a clone already.</summary>
     public bool IsToldTo(SceneObject unit) => said.IsToldTo(unit) || slower.IsToldTo(unit);
@@ -64,6 +70,7 @@ public sealed class CloneLeadHint : Component
                 if (CatchingUp(life, clone.Owner.Position, clock.gameTime, steered.Position, closing, ahead))
                 {
                     lesson.Told();
+                    slower.Reword(Slower(KindOf(clone), KindOf(steered.GetInTree<PlayerCharacter>())));
                     slower.Tell(steered);
                     return;
                 }
@@ -80,6 +87,8 @@ public sealed class CloneLeadHint : Component
             }
         }
     }
+
+    private static string KindOf(Character? unit) => unit is null ? "" : UnitsSettings.getUnit(unit.getUnitId())?.getIUnitName() ?? "";
 
     private static UnitMovementsRecord? LifeOf(CloningManager cloning, CloneController clone)
     {
