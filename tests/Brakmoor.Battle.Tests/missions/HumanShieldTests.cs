@@ -110,4 +110,41 @@ public sealed class HumanShieldTests : GameTest
 
         Assert.InRange(GameTimeController.instance.gameTime, fell - 0.5f, fell + 0.5f);
     }
+
+    // A first Defender who goes wrong leaves a quarter of his price, and only a kill brings more. The free Private that
+    // is left takes the first gun behind that Defender's clone, which draws its fire as the life did, and the gun's
+    // bounty buys the next Defender: no first life leaves the causeway out of reach.
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(27, false)]
+    public void APrivateBehindAFailedDefendersCloneEarnsTheNextDefender(float walksTo, bool fires)
+    {
+        PreparedSave.Before(11);
+        PreparedSave.Own("defender", 1);
+        Game.Load(11);
+        var player = new MissionPlayer(Game);
+        var defender = player.Begin("defender");
+        Game.RunUntil(() => defender.Stands);
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J, fires);
+        Game.RunUntil(() => !defender.IsAlive || defender.Position.X >= walksTo, 30);
+        Game.Hands.Release(Key.D);
+        Game.RunUntil(() => !defender.IsAlive, 40);
+        Input.SendReleaseAll();
+        Assert.True(FirstGunStands, "the first Defender took the gun after all");
+        player.Continue();
+        Assert.True(MoneyManager.instance.getMoney() < PlayerUnit.Load("defender").getIUnitBluePrice());
+
+        var next = player.Begin("private");
+        Game.RunUntil(() => next.Stands);
+        WalkTo(next, 22, then: 0);
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => !next.IsAlive || !FirstGunStands, 30);
+        Input.SendReleaseAll();
+        Assert.False(FirstGunStands, "the Private behind the clone did not take the first gun");
+        Scene.Find<PlayerCharacter>()?.Owner.Require<HealthCounter>().kill();
+        player.Continue();
+
+        Assert.True(MoneyManager.instance.getMoney() >= PlayerUnit.Load("defender").getIUnitBluePrice(), $"{MoneyManager.instance.getMoney()} coins");
+    }
 }
