@@ -4,9 +4,10 @@ namespace Brakmoor.Tests;
 
 public sealed class CoverJumpTests : GameTest
 {
-    // One body each: a squad's file jumps as one and its rear lands short, and the warmonger climbs only while jump is held.
+    // The warmonger climbs only while jump is held. A squad's file jumps as one, and its rear follows over what its
+    // front has cleared.
     public static IEnumerable<object[]> Jumpers => [.. Enum.GetValues<UnitType>()
-        .Where(unit => unit is not (UnitType.Unset or UnitType.Helicopter or UnitType.Squad or UnitType.Battalion or UnitType.Warmonger)
+        .Where(unit => unit is not (UnitType.Unset or UnitType.Helicopter or UnitType.Warmonger)
             && (int)unit < BaseEquipmentUnit.FirstId)
         .Select(unit => unit.ToString().ToLowerInvariant())
         .SelectMany(unit => new[] { "sandbags", "regions/foundry/cover-1" }
@@ -24,12 +25,36 @@ public sealed class CoverJumpTests : GameTest
         PracticeGround.Load(Game, $"!cover {{ kind: {cover}, at: [14, 0] }}");
         var soldier = new MissionPlayer(Game).Begin(unit);
         Game.RunUntil(() => soldier.Stands);
-        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        var members = Scene.FindAll<PlayerCharacter>();
+        members.ForEach(member => member.Owner.Require<HealthCounter>().setCounting(false));
         var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
         Game.Hands.Hold(Key.D);
-        Game.RunUntil(() => soldier.Bounds.Max.X >= face.Min.X - shortBy, 8);
+        // A squad's press comes as its front, the member the camera follows, nears the cover.
+        Game.RunUntil(() => members.Max(member => member.Owner.Require<Collider>().Bounds.Max.X) >= face.Min.X - shortBy, 8);
         Game.Hands.Press(Key.Space);
-        Game.Run(3);
-        Assert.True(soldier.Position.X > face.Max.X, $"stopped at {soldier.Position.X:0.0} before cover at {face.Min.X:0.0} to {face.Max.X:0.0}");
+        Game.Run(4);
+        Assert.All(members, member => Assert.True(member.Position.X > face.Max.X,
+            $"stopped at {member.Position.X:0.0} before cover at {face.Min.X:0.0} to {face.Max.X:0.0}"));
+    }
+
+    // A squad that has run up against cover and stands bunched there is shown the jump, as a single soldier is, and one
+    // press takes every member over.
+    [Theory]
+    [InlineData("squad")]
+    [InlineData("battalion")]
+    public void ASquadHeldUpAtCoverIsShownTheJumpAndCrossesOnOnePress(string unit)
+    {
+        PreparedSave.Own(unit);
+        PracticeGround.Load(Game, "!cover { kind: sandbags, at: [14, 0] }");
+        new MissionPlayer(Game).Begin(unit);
+        var members = Scene.FindAll<PlayerCharacter>();
+        var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
+        var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => hint.ActiveInScene, 8);
+        Assert.All(members, member => Assert.True(member.Position.X < face.Min.X, "a member was over before the press"));
+        Game.Hands.Press(Key.Space);
+        Game.Run(5);
+        Assert.All(members, member => Assert.True(member.Position.X > face.Max.X, $"stopped at {member.Position.X:0.0}"));
     }
 }

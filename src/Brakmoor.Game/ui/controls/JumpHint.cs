@@ -99,7 +99,7 @@ public sealed class JumpHint : Component
     /// <summary>A shot of the steered unit struck the face of a ledge that a foe stands on or beyond, short of him.</summary>
     private void shotStruck(AimedUnitBulletController shot, SceneObject struck)
     {
-        if (shot.isEnemy || panel.playerObject is not { } unit || shot.firedFrom?.Root != unit.Root
+        if (shot.isEnemy || steered is not { } unit || shot.firedFrom?.Root != unit.Root
             || struck.Get<HealthCounter>() is not null || struck.Get<Collider>() is not { } collider
             || !StepAhead.Steps.Has(struck.Layer))
             return;
@@ -117,9 +117,12 @@ public sealed class JumpHint : Component
         lastStrike = lastSpark = Clock.Time;
     }
 
+    /// <summary>A squad is held up where the member at its front is, and has no body of its own.</summary>
+    private SceneObject? steered => panel.playerObject?.Get<SquadController>() is { } squad ? squad.leader : panel.playerObject;
+
     protected override void OnFrame()
     {
-        var unit = panel.playerObject;
+        var unit = steered;
         var facing = unit is not null ? PushesAgainstStep(unit) : null;
         var step = runs.Any(run => run.IsDown) ? facing : null;
         bool guarded = unit is not null && IsGuarded(unit);

@@ -6,6 +6,9 @@ public sealed class SquadController : mNetworkBehaviour, Runnable, Jumpable, Sho
     /// <summary>How long a member that was held back keeps being looked at.</summary>
     private const float RecheckTime = 0.2f;
 
+    /// <summary>How high a step a member follows the file over: what his jump clears.</summary>
+    private const float FollowClimb = 3;
+
     /// <summary>The living members, from left to right. The camera follows the last.</summary>
     public List<MultiplayerPlayerCharacter> units = [];
     public float gap;
@@ -19,7 +22,9 @@ public sealed class SquadController : mNetworkBehaviour, Runnable, Jumpable, Sho
     private List<List<Runnable>> runnables = [];
     private List<Jumpable> jumpables = [];
     private List<Shootable> shootables = [];
+    private readonly List<PlayerCharacter> followingOver = [];
     private PlayerCharacter? lastToDie;
+    private bool jumpHeld;
     private bool isEnemy;
     private bool shouldFollowIfEnemy;
     private bool runningLeft;
@@ -45,7 +50,14 @@ public sealed class SquadController : mNetworkBehaviour, Runnable, Jumpable, Sho
     {
     }
 
-    public void jumpUp(bool on) => jumpables.ForEach(part => part.jumpUp(on));
+    public void jumpUp(bool on)
+    {
+        jumpHeld = on;
+        jumpables.ForEach(part => part.jumpUp(on));
+    }
+
+    /// <summary>The member the file follows and the camera watches.</summary>
+    public SceneObject? leader => units is [.., var last] ? last.Owner : null;
 
     public void shoot(bool on) => shootables.ForEach(part => part.shoot(on));
 
@@ -104,7 +116,37 @@ public sealed class SquadController : mNetworkBehaviour, Runnable, Jumpable, Sho
             if (recheck[i] > 0 && (recheck[i] -= Clock.PhysicsStep) >= 0)
                 keepBehindLeader(i);
         }
+        followOver();
     }
+
+    /// <summary>
+    /// The members jump together, so those that were behind the file's front land short of the cover that it cleared
+    /// and stand held up against it. A member running against a step that one of the file has already crossed jumps it,
+    /// as the press was meant for the whole file; nobody crosses before a press has taken one of them over.
+    /// </summary>
+    private void followOver()
+    {
+        if (!jumpHeld)
+            followingOver.ForEach(member => jump(member, false));
+        followingOver.Clear();
+        if (runningLeft == runningRight)
+            return;
+        int ahead = runningRight ? 1 : -1;
+        foreach (var member in units)
+        {
+            if (member.Owner.Get<RunAndJumpMovement>() is not { } legs || !(runningRight ? legs.runningRight : legs.runningLeft)
+                || StepAhead.Against(member.Owner, FollowClimb, StepAhead.Steps) is not { } step)
+                continue;
+            float beyond = runningRight ? step.Bounds.Max.X : step.Bounds.Min.X;
+            if (units.Any(other => (other.Position.X - beyond) * ahead > 0))
+            {
+                jump(member, true);
+                followingOver.Add(member);
+            }
+        }
+    }
+
+    private static void jump(PlayerCharacter member, bool on) => member.Owner.GetAll<Jumpable>().ForEach(part => part.jumpUp(on));
 
     private IEnumerator<Wait> stampLives(int level)
     {
