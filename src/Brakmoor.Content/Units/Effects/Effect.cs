@@ -15,12 +15,12 @@ public sealed class Effect
 
     public static Effect Load(string name) => Assets.Load<Effect>($"effects/{name}");
 
-    /// <summary>Throws each layer's burst at a place in the world.</summary>
-    public void Play(Vector2 position, Rotation rotation = default, Side side = Side.Player)
+    /// <summary>Throws each layer's burst at a place in the world, <paramref name="size"/> times as large as written.</summary>
+    public void Play(Vector2 position, Rotation rotation = default, Side side = Side.Player, float size = 1)
     {
         var emitter = emitters[(int)side].IfExists() ?? (emitters[(int)side] = Scene.Add(Build(side, playOnEnable: false)));
         emitter.SkipInterpolation();
-        (emitter.Position, emitter.Rotation) = (position, rotation);
+        (emitter.Position, emitter.Rotation, emitter.LocalScale) = (position, rotation, new(size));
         for (int i = 0; i < Layers.Length; i++)
             ((Particles)emitter.Components[i]).Emit(Layers[i].Burst);
         if (Sound is not null)

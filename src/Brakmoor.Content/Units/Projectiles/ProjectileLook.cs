@@ -33,10 +33,11 @@ internal sealed class ProjectileLook(Projectile projectile, UnitBulletController
             var bounds = struck.Bounds;
             var place = Vector2.Clamp(
                 Position - Owner.Rotation.Right * projectile.Speed * Clock.PhysicsStep, bounds.Min, bounds.Max);
-            var effect = struck.Owner.Get<HealthCounter>() is not null ? projectile.Hit
+            var health = struck.Owner.Get<HealthCounter>();
+            var effect = health is not null ? projectile.Hit
                 : struck.Owner.Get<LowCover>() is not null && projectile.Miss is not null ? projectile.Covered
                 : projectile.Miss;
-            effect?.Play(place, Owner.Rotation, Side);
+            effect?.Play(place, Owner.Rotation, Side, health is null ? 1 : HitSize.Of(bullet.damage, health.maxHealth));
         }
         else
             projectile.Fizzle?.Play(Position, Owner.Rotation, Side);
