@@ -7,12 +7,15 @@ public sealed class PreviewSkipController : Component
     public SceneObject skipButton = null!;
     public SceneObject skipLine = null!;
 
+    /// <summary>Seconds of game time the button waits for its press.</summary>
+    public const float ShownFor = 2;
+
     private float skipButtonTime;
 
     public void showSkipButton()
     {
         if (skippable)
-            (skipButton.Active, skipButtonTime) = (true, 2);
+            (skipButton.Active, skipButtonTime) = (true, ShownFor);
     }
 
     public void skipPreview()
@@ -30,11 +33,12 @@ public sealed class PreviewSkipController : Component
     protected override void OnFrame()
     {
         // Story cards take Enter and clicks for themselves, so the line would be wrong behind them; the pause menu
-        // takes them too, and its wash would leave the line and the button showing through.
-        skipLine.Active = !CardTipsController.Showing && !UiManager.optionsDisplayed;
+        // takes them too, and its wash would leave the line and the button showing through. The button stands where
+        // the line does, and says for itself what the next press does.
         if (UiManager.optionsDisplayed)
             skipButton.Active = false;
         if (skipButton.Active && (skipButtonTime -= Clock.Delta) < 0)
             skipButton.Active = false;
+        skipLine.Active = !CardTipsController.Showing && !UiManager.optionsDisplayed && !skipButton.Active;
     }
 }
