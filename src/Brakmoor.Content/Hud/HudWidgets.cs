@@ -134,16 +134,19 @@ public static class HudWidgets
     /// </summary>
     public static SceneObject Preview()
     {
-        var skip = new PreviewSkipController();
+        var skip = new PreviewSkipController { refusal = new Animator(KeyCapPulse.Path) };
+        var upper = Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("upper").FillWidth().Tall(84).At(Anchors.Top);
+        var lower = Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("lower").FillWidth().Tall(84).At(Anchors.Bottom);
+        skip.bars = [upper, lower];
         return Kit.Box(
             new Animator("hud/preview"),
             new Button { Clicked = skip.showSkipButton, Keys = [Key.Enter, Key.Space] },
-            Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("upper").FillWidth().Tall(84).At(Anchors.Top),
-            Kit.Box(
-                    new UiImage(Sprite.White) { Color = Theme.Ink },
-                    Kit.Row(Kit.KeyCap(Key.Enter), Kit.Caption(SkipLine)).Gap(6).Floating()
-                        .At(Anchors.Right, -Theme.Padding).Set<UiRect>(rect => rect.Pivot = Anchors.Right).As(out skip.skipLine))
-                .Named("lower").FillWidth().Tall(84).At(Anchors.Bottom),
+            upper,
+            lower,
+            // At the middle of the lower bar, as the button is.
+            Kit.Row(Kit.KeyCap(Key.Enter).As(out skip.skipKey), Kit.Caption(SkipLine).As(out skip.skipText)).Gap(6)
+                .With(skip.refusal).At(Anchors.BottomRight, -Theme.Padding, 42 - 11)
+                .Set<UiRect>(rect => rect.Pivot = Anchors.BottomRight).As(out skip.skipLine),
             Kit.Button("Skip", Tone.Play, skip.skipPreview, "speed", Key.Enter).OnKey(Key.Enter, Key.Space)
                 .At(Anchors.BottomRight, -Theme.Padding, 14).As(out skip.skipButton),
             skip).Named("preview").Cover().Hidden();

@@ -118,10 +118,15 @@ public sealed class MissionPreviewTests : GameTest
         Assert.True(Sight.Reads(HudWidgets.SkipLine));
         Assert.Equal(button!.Owner.Require<UiRect>().Bounds.Max.X, line.Require<UiRect>().Bounds.Max.X, 1);
 
+        // Skipped, the line stays there to say so, and answers a press meanwhile, until the choice.
+        var skip = Scene.Find<PreviewSkipController>()!;
         Game.Hands.Press(Key.Enter);
         Game.Hands.Press(Key.Enter);
         Game.Frame();
-        Assert.False(UiManager.getInstance()!.previewPanel.ActiveInScene, "the second press did not skip");
+        Assert.True(skip.skipped && Sight.Reads(PreviewSkipController.Skipping), "the second press did not skip");
+        Game.Hands.Press(Key.Enter);
+        Assert.True(skip.refusal.IsIn("refused") && Sight.Control("Skip") is null, "a press on the skipped preview went unanswered");
+        Game.RunUntil(() => MainGameController.instance.previewShown, limit: 20);
     }
 
     /// <summary>Every start of a mission tells its story again, so one key lets a player who knows it through.</summary>
