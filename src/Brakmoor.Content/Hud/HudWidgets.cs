@@ -143,10 +143,10 @@ public static class HudWidgets
             new Button { Clicked = skip.showSkipButton, Keys = [Key.Enter, Key.Space] },
             upper,
             lower,
-            // At the middle of the lower bar, as the button is.
-            Kit.Row(Kit.KeyCap(Key.Enter).As(out skip.skipKey), Kit.Caption(SkipLine).As(out skip.skipText)).Gap(6)
-                .With(skip.refusal).At(Anchors.BottomRight, -Theme.Padding, 42 - 11)
-                .Set<UiRect>(rect => rect.Pivot = Anchors.BottomRight).As(out skip.skipLine),
+            // On a plate at the middle of the lower bar, as the button is, so that it reads over the level once the
+            // bars have gone.
+            Kit.Plate(Kit.KeyCap(Key.Enter).As(out skip.skipKey), Kit.Caption(SkipLine).As(out skip.skipText))
+                .With(skip.refusal).At(Anchors.BottomRight, -Theme.Padding, 14).Tall(56).As(out skip.skipLine),
             Kit.Button("Skip", Tone.Play, skip.skipPreview, "speed", Key.Enter).OnKey(Key.Enter, Key.Space)
                 .At(Anchors.BottomRight, -Theme.Padding, 14).As(out skip.skipButton),
             skip).Named("preview").Cover().Hidden();
