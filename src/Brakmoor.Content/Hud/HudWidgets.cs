@@ -127,20 +127,33 @@ public static class HudWidgets
                 Kit.Icon("next", chevron).Tinted(tint).As(out towardsRight))
             .Tall(tall).At(Anchors.BottomLeft).Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden();
 
-    /// <summary>Letterbox bars. A click or key brings up the skip button, and the next one presses it.</summary>
+    /// <summary>
+    /// Letterbox bars. A click or key brings up the skip button, and the next one presses it. The line that says so and
+    /// the button take turns in one place at the lower bar's right end, so that a player's eye finds the next press
+    /// where it found the last.
+    /// </summary>
     public static SceneObject Preview()
     {
-        var skip = new PreviewSkipController();
+        var skip = new PreviewSkipController { refusal = new Animator(KeyCapPulse.Path) };
+        var upper = Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("upper").FillWidth().Tall(84).At(Anchors.Top);
+        var lower = Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("lower").FillWidth().Tall(84).At(Anchors.Bottom);
+        skip.bars = [upper, lower];
         return Kit.Box(
             new Animator("hud/preview"),
             new Button { Clicked = skip.showSkipButton, Keys = [Key.Enter, Key.Space] },
-            Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("upper").FillWidth().Tall(84).At(Anchors.Top),
-            Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }, Kit.Caption("Click or press Enter twice to skip").As(out skip.skipLine))
-                .Named("lower").FillWidth().Tall(84).At(Anchors.Bottom),
-            Kit.Button("Skip", Tone.Play, skip.skipPreview, "speed").OnKey(Key.Enter, Key.Space)
+            upper,
+            lower,
+            // On a plate at the middle of the lower bar, as the button is, so that it reads over the level once the
+            // bars have gone.
+            Kit.Plate(Kit.KeyCap(Key.Enter).As(out skip.skipKey), Kit.Caption(SkipLine).As(out skip.skipText))
+                .With(skip.refusal).At(Anchors.BottomRight, -Theme.Padding, 14).Tall(56).As(out skip.skipLine),
+            Kit.Button("Skip", Tone.Play, skip.skipPreview, "speed", Key.Enter).OnKey(Key.Enter, Key.Space)
                 .At(Anchors.BottomRight, -Theme.Padding, 14).As(out skip.skipButton),
             skip).Named("preview").Cover().Hidden();
     }
+
+    /// <summary>What the next two presses do: the first brings up the skip button, the second presses it.</summary>
+    public const string SkipLine = "or click twice to skip";
 
     /// <summary>A spinner and a line in the middle of the screen, for waits on the other player.</summary>
     public static SceneObject Notice(string text) =>

@@ -32,7 +32,7 @@ internal static class Overlays
                 Kit.Box().Named("blocker").Solid().Cover(-CoverOverhang),
                 Kit.Image("ui/cover/shutter").Named("left").Floating().At(Anchors.Left),
                 Kit.Image("ui/cover/shutter-right").Named("right").Floating().At(Anchors.Right),
-                Kit.Image("ui/cover/seal").Named("seal"),
+                Kit.Box(Kit.Image("ui/cover/seal").With(cover.refusal = new Animator(KeyCapPulse.Path))).Named("seal"),
                 Kit.Column(new UiGroup(), Kit.Wash(Theme.Ink), Kit.Image("ui/backdrops/wordmark"), Kit.Spinner())
                     .Named("start-up").Gap(Theme.Margin).Cover().Hidden(),
                 Kit.Caption().Hidden().As(out cover.progress),

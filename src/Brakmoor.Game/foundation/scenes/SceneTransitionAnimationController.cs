@@ -6,6 +6,9 @@ public sealed class SceneTransitionAnimationController : Component
     public Animator animator = null!;
     public Label progress = null!;
 
+    /// <summary>Makes the seal jump at a press the shut cover holds back, so that it is seen to have landed.</summary>
+    public Animator? refusal;
+
     private Action? action;
     private Action? animationEndedAction;
     private bool fadingIn;
@@ -50,6 +53,8 @@ public sealed class SceneTransitionAnimationController : Component
         (Owner.Active, opening) = (false, false);
         hidden?.Invoke();
     }
+
+    public void refuse() => refusal?.Play("refused");
 
     public void setProgress(float value) => progress.Text = value.ToString("0.##");
 

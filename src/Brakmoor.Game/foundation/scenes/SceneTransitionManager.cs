@@ -22,19 +22,8 @@ public sealed class SceneTransitionManager : Singleton<SceneTransitionManager>
 
     private SceneTransitionAnimationController? cover;
 
-    /// <summary>
-    /// Where a click made on this cover was let go, for the next screen to take up once it stands: a player clicks where
-    /// he expects its controls, and a click that only the cover saw would be lost without a word.
-    /// </summary>
-    public Vector2? clickedUnder { get; private set; }
-
-    /// <summary>Hands over the click kept under the cover, once.</summary>
-    public Vector2? takeClickUnder()
-    {
-        var place = clickedUnder;
-        clickedUnder = null;
-        return place;
-    }
+    /// <summary>The keys that move a player on, which the shut cover answers rather than lets pass.</summary>
+    private static readonly Key[] Answered = [Key.Enter, Key.Space, Key.Left, Key.Right, Key.MouseLeft];
 
     /// <summary>The cover is up, at start-up too, or a change of scene is on its way.</summary>
     public bool covering => transiting || cover?.Owner.Active == true;
@@ -48,7 +37,7 @@ public sealed class SceneTransitionManager : Singleton<SceneTransitionManager>
         if (transiting)
             return waitFor(buildIndex, transitionAction);
         this.transitionAction = transitionAction;
-        (transiting, clickedUnder) = (true, null);
+        transiting = true;
         transitionStarted?.Invoke(buildIndex);
         animController.startFadeIn(finalStep, () => transiting = false);
         asyncLoad = null;
@@ -81,15 +70,21 @@ public sealed class SceneTransitionManager : Singleton<SceneTransitionManager>
         return cover;
     }
 
+    /// <summary>
+    /// The cover shut, or closing, over a change of screen: what lies under it cannot be pressed yet. A press then is
+    /// answered on the cover itself and kept for nothing, since a key kept for the next screen picked a card there
+    /// that the player never chose on it. Once it opens, the next screen takes the keys.
+    /// </summary>
+    public bool shut => covering && !animController.opening;
+
     protected override void OnFrame()
     {
-        if (covering && Input.WasReleased(Key.MouseLeft))
-            clickedUnder = Input.Pointer;
+        if (shut && Array.Exists(Answered, Input.WasPressed))
+            animController.refuse();
     }
 
     private void uncover()
     {
-        clickedUnder = null;
         uncovered?.Invoke();
         (var next, waiting) = (waiting, null);
         if (next is var (scene, action))

@@ -23,12 +23,15 @@ public sealed class CardTipsController : Component
     private int currentCard;
     private Action? onFinished;
 
-    private static int shown;
+    private static readonly List<CardTipsController> shown = [];
 
     private bool closing => currentCard >= cardPrefabs.Count;
 
-    /// <summary>Whether any cards are up, which take the keys and clicks that the screen under them offers.</summary>
-    public static bool Showing => shown > 0;
+    /// <summary>
+    /// Whether any cards are up, which take the keys and clicks that the screen under them offers. Cards on their way
+    /// out take none: they let them through to what they uncover, so that a press as they fade acts there.
+    /// </summary>
+    public static bool Showing => shown.Exists(cards => !cards.closing);
 
     public static void showTips(IReadOnlyList<Template> cards, Action? onFinished)
     {
@@ -88,9 +91,9 @@ public sealed class CardTipsController : Component
         CallAfterReal(1.6f, () => Owner.Destroy());
     }
 
-    protected override void OnEnable() => shown++;
+    protected override void OnEnable() => shown.Add(this);
 
-    protected override void OnDisable() => shown--;
+    protected override void OnDisable() => shown.Remove(this);
 
     private void initialise(IReadOnlyList<Template> cards, Action? finished)
     {

@@ -312,14 +312,12 @@ public sealed class MissionHudTests : GameTest
         Assert.InRange(read, 2, 10);
     }
 
-    // The press that skips the preview, goes on from a death or resumes from the pause is not also the choice's Enter;
-    // nor is one meant for the death dialog that reaches the choice because the dialog left by itself just before.
+    // The press that skips the preview, goes on from a death or resumes from the pause is not also the choice's Enter.
     [Theory]
     [InlineData("skip", 0.2)]
     [InlineData("skip", 2.5)]
     [InlineData("skip", 3.9)]
     [InlineData("death", 0)]
-    [InlineData("death", 20)]
     [InlineData("resume", 0)]
     public void APressThatClosesWhatCoversTheChoiceIsNotTakenByIt(string cover, double after)
     {
@@ -367,36 +365,57 @@ public sealed class MissionHudTests : GameTest
         Assert.DoesNotContain(Scene.Find<UnitCardKeys>()!.view.Owner.GetAllInTree<Toggle>(), card => card.IsOn);
     }
 
-    // Keys pressed as the next life's choice arrives behind the cover, shut or opening: an arrow is kept and picks as
-    // the cover goes, and an Enter, meant for the dialog before, neither clones nor raises a refusal once it has gone.
+    // A press under the shut cover, the next life's cards not yet there or there beneath it, is answered by the cover's
+    // seal and kept for nothing: the choice opens with no card picked, and nothing answers that press late.
     [Theory]
     [InlineData(Key.Right, false)]
-    [InlineData(Key.Left, false)]
-    [InlineData(Key.Right, true)]
-    [InlineData(Key.Enter, false)]
+    [InlineData(Key.Left, true)]
     [InlineData(Key.Enter, true)]
-    public void AKeyPressedAsTheChoiceArrivesIsKeptOrDroppedNeverAnsweredLate(Key key, bool opening)
+    [InlineData(Key.MouseLeft, false)]
+    [InlineData(Key.MouseLeft, true)]
+    public void APressUnderTheShutCoverIsAnsweredThereAndNotKeptForTheCards(Key key, bool cardsThere)
     {
-        var player = new MissionPlayer(Game);
-        player.Begin("private");
-        Match.OnLocalPlayerDied();
-        player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
-        Game.Hands.Press(Key.Enter);
+        var (_, spot) = CloneThePrivateAndDie();
+        var cover = SceneTransitionManager.Instance;
+        Game.RunUntil(() => cover.shut && (Scene.Find<UnitCardController>() is not null) == cardsThere);
+        if (key == Key.MouseLeft)
+            Game.Hands.Click(spot);
+        else
+            Game.Hands.Press(key);
+        Assert.True(cover.shut, "the press came too late to show the fault");
+        Assert.True(Scene.Find<SceneTransitionAnimationController>()!.refusal!.IsIn("refused"), "the cover did not answer");
+
+        Game.RunUntil(() => !cover.covering);
+        for (double waited = 0; waited < 1.5; waited += HeadlessGame.FrameTime)
+        {
+            Game.Frame();
+            Assert.False(Sight.Reads(UnitCardKeys.PickFirst));
+        }
+        Assert.DoesNotContain(Scene.Find<UnitCardKeys>()!.view.Owner.GetAllInTree<Toggle>(), card => card.IsOn);
+        Assert.False(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
+    }
+
+    // Once the cover opens the cards are in sight: an arrow struck as they slide in picks as they stand, and an Enter
+    // before any pick is refused beside them at once, also one meant for a death dialog that had just left by itself.
+    [Theory]
+    [InlineData(Key.Right)]
+    [InlineData(Key.Left)]
+    [InlineData(Key.Enter)]
+    public void AKeyStruckAsTheCardsSlideInActsOnThem(Key key)
+    {
+        CloneThePrivateAndDie();
         var cover = SceneTransitionManager.Instance;
         List<Toggle> cards() => Scene.Find<UnitCardKeys>()?.view.Owner.GetAllInTree<Toggle>() ?? [];
-        Game.RunUntil(() => cover.covering && cards().Count > 0 && cards().Exists(card => card.IsReachable) == opening);
+        Game.RunUntil(() => cover.covering && !cover.shut && cards().Exists(card => card.IsReachable));
         Game.Hands.Press(key);
+        if (key == Key.Enter)
+            Assert.True(Sight.Reads(UnitCardKeys.PickFirst), "the Enter went unanswered");
         Game.RunUntil(() => !cover.covering);
         Game.Frame();
 
         var usable = cards().FindAll(card => card.IsUsable);
         var picked = key == Key.Enter ? null : key == Key.Right ? usable[0] : usable[^1];
         Assert.Equal(picked, cards().Find(card => card.IsOn));
-        for (double waited = 0; waited < 1.5; waited += HeadlessGame.FrameTime)
-        {
-            Game.Frame();
-            Assert.False(Sight.Reads(UnitCardKeys.PickFirst));
-        }
         Assert.Equal(picked is not null, Hud.getUnitSelectionController().cloneButton.ActiveInScene);
     }
 
@@ -419,39 +438,6 @@ public sealed class MissionHudTests : GameTest
         Game.Frame();
         Assert.True(privateCard().Owner.Require<Toggle>().IsOn);
         Assert.True(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
-    }
-
-    // A click pressed and let go while the cover still lies over the arriving cards is kept: once they stand it picks the
-    // card where it was let go, and the Enter after it clones that card.
-    [Fact]
-    public void AClickWhollyUnderTheCoverPicksOnceTheCardsStand()
-    {
-        var (player, spot) = CloneThePrivateAndDie();
-        var cover = SceneTransitionManager.Instance;
-        Game.RunUntil(() => cover.covering && Scene.Find<UnitCardController>() is not null);
-        Game.Hands.Click(spot);
-        Assert.True(cover.covering);
-
-        Game.RunUntil(() => !cover.covering);
-        Game.Frame();
-        Assert.True(privateCard().Owner.Require<Toggle>().IsOn);
-        Game.Hands.Press(Key.Enter);
-        player.WaitReading(() => Soldier.Steered is not null, "the clone");
-    }
-
-    // The same click made earlier, on the shut cover before the next life's cards are even there, is kept as well.
-    [Fact]
-    public void AClickOnTheShutCoverBeforeTheCardsComePicksOnceTheyStand()
-    {
-        var (_, spot) = CloneThePrivateAndDie();
-        var cover = SceneTransitionManager.Instance;
-        Game.RunUntil(() => cover.covering && Scene.Find<UnitCardController>() is null);
-        Game.Hands.Click(spot);
-        Assert.True(cover.covering && Scene.Find<UnitCardController>() is null, "the click came too late to show the fault");
-
-        Game.RunUntil(() => !cover.covering);
-        Game.Frame();
-        Assert.True(privateCard().Owner.Require<Toggle>().IsOn);
     }
 
     // The next life's cards slide in under a pointer left where the last pick was made: while "Pick a card" stands, no
@@ -500,7 +486,7 @@ public sealed class MissionHudTests : GameTest
         Game.RunUntil(() => Hud.previewPanel.ActiveInScene && !SceneTransitionManager.Instance.covering);
         Game.Run(0.5);
         Game.Hands.Click(new Vector2(640, 400));
-        Assert.True(Sight.Reads("twice to skip") && Sight.Control("Skip") is not null);
+        Assert.True(Sight.Control("Skip") is not null);
         Game.Hands.Press(Key.Escape);
         Game.Frame();
         Assert.True(Hud.optionsPanel.ActiveInScene);

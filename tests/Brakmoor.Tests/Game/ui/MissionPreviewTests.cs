@@ -78,7 +78,7 @@ public sealed class MissionPreviewTests : GameTest
     [Fact]
     public void TheLineOnSkippingShowsOnlyOnceTheStoryCardsHaveGone()
     {
-        const string Line = "Click or press Enter twice to skip";
+        const string Line = HudWidgets.SkipLine;
         OpenTheMachinesStory();
         int pages = Scene.Find<CardTipsController>()!.dotTemplate.Parent!.Children.Count(dot => dot.Active);
         Game.Run(1);
@@ -95,6 +95,40 @@ public sealed class MissionPreviewTests : GameTest
         Assert.True(Sight.Reads(Line));
     }
 
+    // The cards take no press once they are on their way out: an Enter as they fade acts on the preview they uncover,
+    // whose skip button comes up where its line stood, and the next Enter skips.
+    [Fact]
+    public void EnterStruckAsTheStoryFadesOutBringsUpTheSkipInTheLinesPlace()
+    {
+        OpenTheMachinesStory();
+        var tips = Scene.Find<CardTipsController>()!;
+        var line = Scene.Find<PreviewSkipController>()!.skipLine;
+        Game.Run(1);
+        Game.Hands.Press(Key.Tab);
+        Game.Run(0.1);
+        Assert.True(tips.Owner.ActiveInScene && tips.Owner.Require<UiGroup>().Alpha > 0.1f, "the cards had gone already");
+        Game.Hands.Press(Key.Enter);
+        Game.Frame();
+        var button = Sight.Control("Skip");
+        Assert.True(button is not null, "the press as the cards faded was lost");
+        Assert.False(Sight.Reads(HudWidgets.SkipLine));
+
+        // One place: the button's right end is the line's.
+        Game.Run(PreviewSkipController.ShownFor + 0.2);
+        Assert.True(Sight.Reads(HudWidgets.SkipLine));
+        Assert.Equal(button!.Owner.Require<UiRect>().Bounds.Max.X, line.Require<UiRect>().Bounds.Max.X, 1);
+
+        // Skipped, the line stays there to say so, and answers a press meanwhile, until the choice.
+        var skip = Scene.Find<PreviewSkipController>()!;
+        Game.Hands.Press(Key.Enter);
+        Game.Hands.Press(Key.Enter);
+        Game.Frame();
+        Assert.True(skip.skipped && Sight.Reads(PreviewSkipController.Skipping), "the second press did not skip");
+        Game.Hands.Press(Key.Enter);
+        Assert.True(skip.refusal.IsIn("refused") && Sight.Control("Skip") is null, "a press on the skipped preview went unanswered");
+        Game.RunUntil(() => MainGameController.instance.previewShown, limit: 20);
+    }
+
     /// <summary>Every start of a mission tells its story again, so one key lets a player who knows it through.</summary>
     [Fact]
     public void OneKeySkipsTheWholeStoryAndThePreviewGoesOn()
@@ -105,7 +139,7 @@ public sealed class MissionPreviewTests : GameTest
         Game.Hands.Press(Key.Tab);
         Game.RunUntil(() => !CardTipsController.Showing, limit: 3);
         Assert.False(MainGameController.instance.previewShown);
-        Game.RunUntil(() => Sight.Reads("Click or press Enter twice to skip"), limit: 3);
+        Game.RunUntil(() => Sight.Reads(HudWidgets.SkipLine), limit: 3);
     }
 
     /// <summary>Story cards over an opening hold the goal back until they close, so it is read before the first choice.</summary>

@@ -6,20 +6,13 @@ namespace Brakmoor.Game;
 /// but while the tutorial leaves one card to pick, Enter picks it, as the arrow keys would, and the next Enter clones.
 /// A and D move no pick, since a player who presses them means to run, and neither do ↑ and ↓, since ↑ jumps; before a
 /// pick they, J and Space answer as Enter does, as the fight waits for a card.
-/// Arrows pressed while the bar arrives, under the cover or still rising, are kept and act as soon as it stands, so
-/// that no early press is lost; an Enter from then is dropped, since it was meant for what came before (the death
-/// dialog, the preview) and a refusal that showed once the cover lifted would seem to answer a later key; so is one
-/// struck just after it stands, as the death dialog may leave by itself under a press meant for it. A click begun
-/// then picks the card it ends on, since the cards slide in and one may only just have come under the pointer; a click
-/// both begun and ended then picks, once the bar stands, the card where it was let go, even one made on the shut cover
-/// before the bar was there.
+/// The choice always opens with no card picked. Under the shut cover the cover answers every key and nothing is kept
+/// for these cards; once it opens they are in sight, so arrows pressed while they slide in act as soon as they stand,
+/// and a click begun then picks the card it ends on, since one may only just have come under the pointer.
 /// </summary>
 public sealed class UnitCardKeys : Component
 {
     public const string PickFirst = "Pick a card first";
-
-    /// <summary>How long after the bar stands a key that refuses is still taken as meant for what came before.</summary>
-    public const float Grace = 0.8f;
 
     public ScrollView view = null!;
 
@@ -28,7 +21,6 @@ public sealed class UnitCardKeys : Component
 
     private readonly List<int> kept = [];
     private bool risen;
-    private float stood;
     private bool clickedEarly;
     private Vector2? letGoEarly;
 
@@ -38,13 +30,14 @@ public sealed class UnitCardKeys : Component
     {
         kept.Clear();
         risen = clickedEarly = false;
-        stood = 0;
-        // A click let go on the shut cover, before these cards came, is kept as one let go over them would be.
-        letGoEarly = SceneTransitionManager.InstanceIfAlive is { covering: true } cover ? cover.takeClickUnder() : null;
+        letGoEarly = null;
     }
 
     protected override void OnFrame()
     {
+        if (SceneTransitionManager.InstanceIfAlive is { shut: true })
+            return;
+
         if (Input.WasPressed(Key.MouseLeft))
         {
             clickedEarly = !standing;
@@ -53,7 +46,7 @@ public sealed class UnitCardKeys : Component
         }
         else if (Input.WasReleased(Key.MouseLeft) && clickedEarly)
         {
-            // Under the cover nothing can be picked yet, so the place waits for the bar.
+            // While the cards slide in nothing can be picked yet, so the place waits for the bar.
             clickedEarly = false;
             if (standing)
                 pickAt(Input.Pointer);
@@ -62,14 +55,18 @@ public sealed class UnitCardKeys : Component
         }
 
         int step = Input.WasPressed(Key.Left) ? -1 : Input.WasPressed(Key.Right) ? 1 : 0;
+        bool refusable = !view.Owner.GetAllInTree<Toggle>().Exists(card => card.IsOn)
+            && (Input.WasPressed(Key.Enter) || FightKeys.Any(Input.WasPressed));
         if (!standing)
         {
+            // The cards are in sight, sliding in: the arrows wait for them, and a refusal needs nothing of them.
             if (step != 0)
                 kept.Add(step);
+            else if (refusable && kept.Count == 0 && letGoEarly is null && !clickedEarly)
+                refuseEnter();
             return;
         }
 
-        stood += Clock.RealDelta;
         if (letGoEarly is { } place)
             pickAt(place);
         letGoEarly = null;
@@ -78,12 +75,8 @@ public sealed class UnitCardKeys : Component
         kept.Clear();
         if (step != 0)
             move(step);
-        else if (stood > Grace && !view.Owner.GetAllInTree<Toggle>().Exists(card => card.IsOn)
-                 && (Input.WasPressed(Key.Enter) || FightKeys.Any(Input.WasPressed)))
-        {
-            if (!Input.WasPressed(Key.Enter) || !pickForced())
-                refuseEnter();
-        }
+        else if (refusable && (!Input.WasPressed(Key.Enter) || !pickForced()))
+            refuseEnter();
     }
 
     // A newcomer runs and shoots while the clock picks for him; he must learn that the fight waits for his card.
