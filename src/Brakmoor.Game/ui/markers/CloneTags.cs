@@ -10,6 +10,9 @@ public sealed class CloneTags : Component
     /// <summary>Room between tags in a row, and between a row and a bar beside it, in world units.</summary>
     public const float Gap = 0.08f;
 
+    /// <summary>Clones of one life nearer than this, either way, share a tag, in world units.</summary>
+    public const float Together = 1.5f;
+
     /// <summary>A tag with its number, to be copied for each clone on show.</summary>
     public Template template = null!;
 
@@ -23,12 +26,21 @@ public sealed class CloneTags : Component
     protected override void OnLateFrame()
     {
         shown.Clear();
+        wanted.Clear();
         var rounds = CloningManager.instance.IfExists()?.getCloneRecords() ?? [];
         for (int round = 0; round < rounds.Count; round++)
             foreach (var life in rounds[round])
-                if (!life.Enemy && life is { isSpawned: true, clone: { dead: false } clone } && clone.Exists()
-                    && clone.Owner.ActiveInScene && clone.Owner.Find("healthBar") is not null)
-                    shown.Add((round + 1, clone));
+            {
+                if (life.Enemy || life is not { isSpawned: true, clone: { dead: false } clone } || !clone.Exists()
+                    || !clone.Owner.ActiveInScene || clone.Owner.Find("healthBar") is not { } mark)
+                    continue;
+                var at = mark.Position + new Vector2(clone.Owner.Get<CrowdSpread>()?.shift ?? 0, 0);
+                // A squad's members share their life's number, and one tag says it for those that stand together.
+                if (told(round + 1, at))
+                    continue;
+                shown.Add((round + 1, clone));
+                wanted.Add(at);
+            }
 
         // Kept with the match, which outlives each life's reload of the battle.
         tags.RemoveAll(tag => !tag.Exists());
@@ -39,12 +51,6 @@ public sealed class CloneTags : Component
         if (shown.Count == 0)
             return;
 
-        wanted.Clear();
-        foreach (var (_, clone) in shown)
-        {
-            float spread = clone.Owner.Get<CrowdSpread>()?.shift ?? 0;
-            wanted.Add(clone.Owner.Find("healthBar")!.Position + new Vector2(spread, 0));
-        }
         bars.Clear();
         foreach (var bar in Scene.FindAll<HealthBar>())
         {
@@ -63,6 +69,14 @@ public sealed class CloneTags : Component
         var places = laidOut(wanted, sizes, bars);
         for (int i = 0; i < shown.Count; i++)
             tags[i].Owner.Position = places[i];
+    }
+
+    private bool told(int life, Vector2 at)
+    {
+        for (int i = 0; i < shown.Count; i++)
+            if (shown[i].Life == life && Vector2.Abs(wanted[i] - at) is { X: < Together, Y: < Together })
+                return true;
+        return false;
     }
 
     /// <summary>

@@ -55,10 +55,10 @@ public sealed class CrowdSpread : Component
         var live = Standing.Where(figure => figure.Owner.ActiveInScene && figure.Owner.Get<Character>() is not { dead: true }).ToList();
         int own = live.FindIndex(figure => figure.Owner == steered);
         var shifts = spread([.. live.Select(figure => figure.Owner.Position)], own);
+        foreach (var figure in Standing)
+            figure.target = 0;
         for (int i = 0; i < live.Count; i++)
             live[i].target = shifts[i];
-        foreach (var figure in Standing.Except(live))
-            figure.target = 0;
     }
 
     /// <summary>
