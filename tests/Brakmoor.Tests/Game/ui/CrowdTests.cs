@@ -1,7 +1,9 @@
+using Brakmoor.Playtest;
+
 namespace Brakmoor.Tests;
 
 /// <summary>Figures and clones' tags on one spot, drawn so that a bunch still reads as so many.</summary>
-public sealed class CrowdTests
+public sealed class CrowdTests : GameTest
 {
     private static readonly Vector2 Tag = new(0.8f, 0.8f);
 
@@ -43,5 +45,25 @@ public sealed class CrowdTests
         var beside = CloneTags.laidOut([new(10.4f, 4)], [Tag], [bar]);
         Assert.Equal(bar.X + bar.Width + CloneTags.Gap + Tag.X / 2, beside[0].X, 3);
         Assert.Equal(4, beside[0].Y, 3);
+    }
+
+    // Three riflemen halted on one spot in a battle: their figures are drawn apart, each a step from the next, while
+    // their bodies, and so their muzzles and bars, stay on the spot where the rules have them.
+    [Fact]
+    public void ABunchInABattleIsDrawnApartWhileItsBodiesStayPut()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: infantry, at: [30, 0], facingLeft: true }",
+            "!enemy { unit: infantry, at: [30.1, 0], facingLeft: true }",
+            "!enemy { unit: infantry, at: [30.2, 0], facingLeft: true }");
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(1);
+        var bunch = Scene.FindAll<CrowdSpread>().Where(figure => MathF.Abs(figure.Owner.Position.X - 30.1f) < 1).OrderBy(figure => figure.Owner.Position.X).ToArray();
+        Assert.Equal(3, bunch.Length);
+        Assert.InRange(bunch[^1].Owner.Position.X - bunch[0].Owner.Position.X, 0, CrowdSpread.OneSpot);
+        var drawn = bunch.Select(figure => figure.Owner.Position.X + figure.Owner.Find("rig")!.Require<VisualGroup>().Nudge.X).ToArray();
+        foreach (var (left, right) in drawn.Zip(drawn.Skip(1)))
+            Assert.InRange(right - left, CrowdSpread.Step * 0.9f, CrowdSpread.Step * 1.1f);
     }
 }
