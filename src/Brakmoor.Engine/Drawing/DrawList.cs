@@ -139,11 +139,7 @@ public sealed class DrawList
         if (beginsFade && quads.Count > start)
         {
             var light = group is VisualGroup { Light: var shine } ? shine : Color.Clear;
-            // A lone quad shows nothing of itself through itself, so it takes the alpha straight and spares the pass.
-            if (quads.Count == start + 1 && light.A <= 0)
-                quads[start] = quads[start] with { Tint = quads[start].Tint * alpha };
-            else
-                fades.Add(new(start, quads.Count, alpha, new Vector4(light.R, light.G, light.B, 0) * light.A));
+            fades.Add(new(start, quads.Count, alpha, new Vector4(light.R, light.G, light.B, 0) * light.A));
         }
     }
 

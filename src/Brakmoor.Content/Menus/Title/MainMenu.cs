@@ -12,7 +12,7 @@ internal static class MainMenu
             .. MenuWidgets.SceneOf(
                 menu,
                 new Animator("ui/title"),
-                Backdrop(),
+                Kit.Image("ui/backdrops/title").Cover(),
                 Embers(),
                 Kit.Image("ui/backdrops/wordmark").Named("wordmark").Wide(616).At(Anchors.TopRight, -44, -116).With(new KeptClear()),
                 Entries(menu).At(Anchors.BottomRight, -Theme.Margin, 88),
@@ -25,19 +25,6 @@ internal static class MainMenu
                 BanNotice(menu).Hidden().As(out menu.userBan)),
         ];
     }
-
-    /// <summary>How opaque the hero's echoes are, the furthest first.</summary>
-    private static readonly float[] Echoes = [0.5f, 0.72f, 0.9f];
-
-    /// <summary>
-    /// The moor, the hero's echoes trailing behind him and then the hero with the ground he stands on. Each echo fades as
-    /// one figure, as a clone does in battle, so that none of its parts shows through another.
-    /// </summary>
-    private static SceneObject Backdrop() => Kit.Box(
-        Kit.Image("ui/backdrops/title").Cover(),
-        Kit.Box(Echoes.Select((opacity, i) => Kit.Image($"ui/backdrops/title-echo{i + 1}").Named($"echo {i + 1}").Cover()
-            .With(new VisualGroup { Color = Color.White with { A = opacity } }))).Cover(),
-        Kit.Image("ui/backdrops/title-front").Cover()).Named("backdrop").Cover();
 
     private static SceneObject Entries(MainMenuNavigator menu) => Kit.Column(
         Kit.MenuButton("Missions", "Fight beside your past lives", "flag", Tone.Play, null, Key.Enter).Forceable()

@@ -17,7 +17,7 @@ public sealed class CloneTags : Component
     public Template template = null!;
 
     private readonly List<WorldText> tags = [];
-    private readonly List<(int Life, CloneController Clone)> shown = [];
+    private readonly List<int> shown = [];
     private readonly List<Vector2> wanted = [];
     private readonly List<Vector2> sizes = [];
     private readonly List<Rect> bars = [];
@@ -38,7 +38,7 @@ public sealed class CloneTags : Component
                 // A squad's members share their life's number, and one tag says it for those that stand together.
                 if (told(round + 1, at))
                     continue;
-                shown.Add((round + 1, clone));
+                shown.Add(round + 1);
                 wanted.Add(at);
             }
 
@@ -63,7 +63,7 @@ public sealed class CloneTags : Component
         sizes.Clear();
         for (int i = 0; i < shown.Count; i++)
         {
-            tags[i].Text = shown[i].Life.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            tags[i].Text = shown[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
             sizes.Add(tags[i].Measure() * MathF.Abs(tags[i].Owner.WorldScale.X));
         }
         var places = laidOut(wanted, sizes, bars);
@@ -71,10 +71,11 @@ public sealed class CloneTags : Component
             tags[i].Owner.Position = places[i];
     }
 
+    /// <summary>Whether a tag of this life already stands for a clone near this place.</summary>
     private bool told(int life, Vector2 at)
     {
         for (int i = 0; i < shown.Count; i++)
-            if (shown[i].Life == life && Vector2.Abs(wanted[i] - at) is { X: < Together, Y: < Together })
+            if (shown[i] == life && Vector2.Abs(wanted[i] - at) is { X: < Together, Y: < Together })
                 return true;
         return false;
     }

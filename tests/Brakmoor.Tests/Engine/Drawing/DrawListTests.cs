@@ -18,20 +18,6 @@ public sealed class DrawListTests : GameTest
         Assert.Equal(new Fade(2, 4, 0.5f, new(0.5f, 0.25f, 0, 0)), Assert.Single(list.Fades.ToArray()));
     }
 
-    // A faded group of one quad has nothing to show through itself: the quad takes the alpha, premultiplied, with no
-    // pass of its own; one with a light keeps its pass, which lays the light.
-    [Fact]
-    public void AFadedGroupOfOneQuadTakesItsAlphaStraight()
-    {
-        Spawn(new VisualGroup { Color = new(1, 1, 1, 0.5f) }, Marked(1));
-        Assert.Equal(new Vector4(0.5f, 0, 0, 0.5f), Assert.Single(Build()).Tint);
-        Assert.Empty(list.Fades.ToArray());
-
-        Spawn(new VisualGroup { Color = new(1, 1, 1, 0.5f), Light = new(1, 1, 1, 0.2f) }, Marked(1));
-        Build();
-        Assert.Single(list.Fades.ToArray());
-    }
-
     [Fact]
     public void TilesCoverOnlyWhatTheCameraSeesAndTheLastIsCutShort()
     {
