@@ -54,7 +54,22 @@ internal static class Markers
             new CloneDueMark { machine = machine, text = line });
 
     /// <summary>What a match shows of its clones beside the figures: where their lives end, and which unit is steered.</summary>
-    public static IEnumerable<Component> CloneSigns() => [new CloneEndMarks { template = CloneEnd }, new SteeredInFront()];
+    public static IEnumerable<Component> CloneSigns() =>
+        [new CloneEndMarks { template = CloneEnd }, new CloneTags { template = CloneTag }, new SteeredInFront()];
+
+    /// <summary>
+    /// The number of a clone's life over it, in the clones' pale colour in an ink well whose rim takes that colour: no
+    /// badge of a level, a filled shield, reads like it.
+    /// </summary>
+    public static readonly Template CloneTag = new(() => new SceneObject("clone tag").With(new WorldText
+    {
+        Size = 0.8f,
+        Plate = Sprite.Load("hud/markers/life"),
+        Padding = new(0.24f, 0.18f),
+        Color = Color.Parse("#A5F3FF"),
+        SortingLayer = SortingLayers.Markers,
+        Order = -5,
+    }));
 
     /// <summary>
     /// The line on the ground where a clone's recorded life ends, in the clones' own pale colour; as large as the

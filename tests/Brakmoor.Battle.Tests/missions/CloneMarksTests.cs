@@ -8,8 +8,9 @@ public sealed class CloneMarksTests : GameTest
     private const int TheMachine = 9;
 
     // The first life walks out, stands a while and falls. The second is told in the pod that clone 1 goes out first,
-    // and then that it is out ahead; then, from clone 1's cloning until it falls, a line lies where it will fall; and while
-    // the second life stands on the clone's spot the clone pales, and takes its look back once it is passed.
+    // and then that it is out ahead; then, from clone 1's cloning until it falls, a line lies where it will fall and the
+    // clone wears its number; and while the second life stands on the clone's spot the clone pales, and takes its look
+    // back once it is passed.
     [Fact]
     public void TheSecondLifeSeesWhyItWaitsAndWhereTheFirstFalls()
     {
@@ -49,6 +50,13 @@ public sealed class CloneMarksTests : GameTest
         var clone = Scene.Find<CloneFigure>()!;
         float feet = end.Y + clone.Owner.Require<Collider>().Bounds.Y - clone.Owner.Position.Y;
         Assert.InRange(EndMark()!.Owner.Position.Y - feet, -0.6f, 0.5f);
+
+        // The clone out ahead wears its life's number over it.
+        Game.Frame();
+        var tag = Scene.FindAll<WorldText>().Single(text => text.Owner is { Name: "clone tag", ActiveInScene: true });
+        Assert.Equal("1", tag.Text);
+        Assert.InRange(tag.Owner.Position.X - clone.Owner.Position.X, -1, 1);
+        Assert.InRange(tag.Owner.Position.Y - clone.Owner.Position.Y, 1, 4);
 
         var unit = Soldier.Steered!;
         Game.Hands.Hold(Key.D);

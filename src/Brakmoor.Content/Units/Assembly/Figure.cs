@@ -54,6 +54,7 @@ public class Figure
             new AirSense(),
             new UnitRotator(),
             new ShootableTarget { height = Height },
+            new CrowdSpread(),
             new FigureLook(this, rig, shadow),
             rig,
             new SceneObject("shadow") { LocalPosition = rig.LocalPosition, LocalScale = new(Size.X / 1.4f, 1) }.With(shadow),

@@ -38,6 +38,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
 
     private readonly VisualGroup picture = rig.Require<VisualGroup>();
     private Animator animator = null!;
+    private CrowdSpread? crowd;
     private float timeInAir;
     private float lastFlash = float.NegativeInfinity;
     private float flashPeak;
@@ -67,6 +68,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     protected override void OnCreate()
     {
         animator = Owner.Require<Animator>();
+        crowd = Owner.Get<CrowdSpread>();
         Owner.Get<HealthCounter>()?.onHealthChanged += Flash;
     }
 
@@ -91,7 +93,10 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         kicked = kicked < 0 ? 0 : Math.Min(kicked + Clock.Delta, KickTime);
         landed = Math.Min(landed + Clock.Delta, SquashTime);
         float back = Jolt * (1 - jolted / JoltTime) + Kick * (1 - kicked / KickTime);
-        picture.Nudge = new(-rig.Rotation.Right.X * back, 0);
+        float spread = crowd?.shift ?? 0;
+        picture.Nudge = new(-rig.Rotation.Right.X * back + spread, 0);
+        // The shadow goes with the figure as drawn, turned as the unit is.
+        shadow.Owner.LocalPosition = shadow.Owner.LocalPosition with { X = spread * Owner.Rotation.Right.X };
 
         // Down fast and up slower, as legs take a weight.
         float share = landed / SquashTime;

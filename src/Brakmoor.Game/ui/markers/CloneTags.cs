@@ -1,0 +1,161 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// A small tag with its life's number over each of the player's clones, numbered as the clone count and the lines where
+/// lives end number them, so that clones of one kind walking together are told apart. Tags of clones on one spot stand
+/// side by side in a row, in the order the figures stand, and beside any bar they would cover. Drawn only.
+/// </summary>
+public sealed class CloneTags : Component
+{
+    /// <summary>Room between tags in a row, and between a row and a bar beside it, in world units.</summary>
+    public const float Gap = 0.08f;
+
+    /// <summary>Clones of one life nearer than this, either way, share a tag, in world units.</summary>
+    public const float Together = 1.5f;
+
+    /// <summary>A tag with its number, to be copied for each clone on show.</summary>
+    public Template template = null!;
+
+    private readonly List<WorldText> tags = [];
+    private readonly List<int> shown = [];
+    private readonly List<Vector2> wanted = [];
+    private readonly List<Vector2> sizes = [];
+    private readonly List<Rect> bars = [];
+
+    // After the figures and the bars have moved for the frame, so that each tag stands over its figure as drawn.
+    protected override void OnLateFrame()
+    {
+        shown.Clear();
+        wanted.Clear();
+        var rounds = CloningManager.instance.IfExists()?.getCloneRecords() ?? [];
+        for (int round = 0; round < rounds.Count; round++)
+            foreach (var life in rounds[round])
+            {
+                if (life.Enemy || life is not { isSpawned: true, clone: { dead: false } clone } || !clone.Exists()
+                    || !clone.Owner.ActiveInScene || clone.Owner.Find("healthBar") is not { } mark)
+                    continue;
+                var at = mark.Position + new Vector2(clone.Owner.Get<CrowdSpread>()?.shift ?? 0, 0);
+                // A squad's members share their life's number, and one tag says it for those that stand together.
+                if (told(round + 1, at))
+                    continue;
+                shown.Add(round + 1);
+                wanted.Add(at);
+            }
+
+        // Kept with the match, which outlives each life's reload of the battle.
+        tags.RemoveAll(tag => !tag.Exists());
+        while (tags.Count < shown.Count)
+            tags.Add(template.Spawn(Owner).Require<WorldText>());
+        for (int i = 0; i < tags.Count; i++)
+            tags[i].Owner.Active = i < shown.Count;
+        if (shown.Count == 0)
+            return;
+
+        bars.Clear();
+        foreach (var bar in Scene.FindAll<HealthBar>())
+        {
+            if (!bar.Owner.ActiveInScene || bar.count == 0)
+                continue;
+            var box = bar.covers;
+            bars.Add(new(bar.Owner.Position.X + box.X, bar.Owner.Position.Y + box.Y, box.Width, box.Height));
+        }
+
+        sizes.Clear();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            tags[i].Text = shown[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            sizes.Add(tags[i].Measure() * MathF.Abs(tags[i].Owner.WorldScale.X));
+        }
+        var places = laidOut(wanted, sizes, bars);
+        for (int i = 0; i < shown.Count; i++)
+            tags[i].Owner.Position = places[i];
+    }
+
+    /// <summary>Whether a tag of this life already stands for a clone near this place.</summary>
+    private bool told(int life, Vector2 at)
+    {
+        for (int i = 0; i < shown.Count; i++)
+            if (shown[i] == life && Vector2.Abs(wanted[i] - at) is { X: < Together, Y: < Together })
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Where each tag's middle stands: tags whose places would make them touch stand side by side in a row, in order
+    /// along the ground, the row centred on their places and as high as the highest; a row that would cover a bar stands
+    /// beside it.
+    /// </summary>
+    public static Vector2[] laidOut(IReadOnlyList<Vector2> at, IReadOnlyList<Vector2> sizes, IReadOnlyList<Rect> kept)
+    {
+        var order = Enumerable.Range(0, at.Count).OrderBy(i => at[i].X).ThenBy(i => i).ToList();
+        List<List<int>> rows = [];
+        foreach (int i in order)
+        {
+            var row = rows.Count > 0 ? rows[^1] : null;
+            if (row is not null && Overlaps(Span(row, at, sizes), Rect.Around(at[i], sizes[i] + new Vector2(Gap))))
+                row.Add(i);
+            else
+                rows.Add([i]);
+        }
+
+        // A row made wider by its tags may now reach the next: the two become one, until none touch.
+        for (int r = 0; r + 1 < rows.Count;)
+        {
+            if (Overlaps(Span(rows[r], at, sizes), Span(rows[r + 1], at, sizes)))
+            {
+                rows[r].AddRange(rows[r + 1]);
+                rows.RemoveAt(r + 1);
+                r = Math.Max(0, r - 1);
+            }
+            else
+                r++;
+        }
+
+        var places = new Vector2[at.Count];
+        foreach (var row in rows)
+        {
+            var box = Span(row, at, sizes);
+            // Each bar it would cover sends it aside, to the nearer side of that bar, at the same height: over a bar it
+            // stood as high as the steered unit's arrow, far from its figure. Bars stand apart, so one pass each is enough.
+            for (int tries = 0; tries < kept.Count; tries++)
+            {
+                int hit = -1;
+                for (int k = 0; k < kept.Count && hit < 0; k++)
+                    if (Overlaps(kept[k], box))
+                        hit = k;
+                if (hit < 0)
+                    break;
+                var bar = kept[hit];
+                box = box with { X = box.Centre.X < bar.Centre.X ? bar.X - Gap - box.Width : bar.X + bar.Width + Gap };
+            }
+            float x = box.X;
+            foreach (int i in row)
+            {
+                places[i] = new(x + sizes[i].X / 2, box.Y + box.Height / 2);
+                x += sizes[i].X + Gap;
+            }
+        }
+        return places;
+    }
+
+    /// <summary>The box a row of tags takes, side by side and centred on their places, as high as the highest place.</summary>
+    private static Rect Span(List<int> row, IReadOnlyList<Vector2> at, IReadOnlyList<Vector2> sizes)
+    {
+        float width = row.Sum(i => sizes[i].X) + Gap * (row.Count - 1);
+        float height = row.Max(i => sizes[i].Y);
+        float middle = row.Average(i => at[i].X);
+        float y = row.Max(i => at[i].Y);
+        return new(middle - width / 2, y - height / 2, width, height);
+    }
+
+    // Tags that only touch still read apart.
+    private static bool Overlaps(Rect a, Rect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    protected override void OnDestroy()
+    {
+        foreach (var tag in tags)
+            if (tag.Exists())
+                tag.Owner.Destroy();
+    }
+}

@@ -1,0 +1,69 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>Figures and clones' tags on one spot, drawn so that a bunch still reads as so many.</summary>
+public sealed class CrowdTests : GameTest
+{
+    private static readonly Vector2 Tag = new(0.8f, 0.8f);
+
+    // Five on one spot, the steered one among them, and one a few steps off: the five are drawn a step apart in the
+    // order they stand, the steered one where it stands, and the one apart is left alone. A bunch too big for the
+    // widest spread squeezes closer instead.
+    [Fact]
+    public void FiguresOnOneSpotAreDrawnSideBySideAroundTheSteeredOne()
+    {
+        Vector2[] at = [new(10, 1), new(10.1f, 1), new(10.05f, 1), new(10.2f, 1), new(10.15f, 1), new(14, 1)];
+        var shifts = CrowdSpread.spread(at, steered: 2);
+        var drawn = at.Select((place, i) => place.X + shifts[i]).ToArray();
+        Assert.Equal(0, shifts[2], 4);
+        Assert.Equal(0, shifts[5], 4);
+        // The steered one takes the middle of the five, and the rest keep their order along the ground.
+        var bunch = new[] { 0, 1, 2, 4, 3 }.Select(i => drawn[i]).ToArray();
+        foreach (var (left, right) in bunch.Zip(bunch.Skip(1)))
+            Assert.Equal(CrowdSpread.Step, right - left, 3);
+
+        var many = CrowdSpread.spread([.. Enumerable.Range(0, 12).Select(i => new Vector2(20 + i * 0.01f, 0))]);
+        Assert.All(many, shift => Assert.InRange(shift, -CrowdSpread.Widest - 0.01f, CrowdSpread.Widest + 0.01f));
+        Assert.Equal(12, many.Select((shift, i) => MathF.Round((20 + i * 0.01f + shift) * 100)).Distinct().Count());
+    }
+
+    // Three clones on one spot and one apart: the three stand in a row, centred on the spot and in the order of their
+    // figures, none covering another; the one apart stays over its clone. A row that would cover a bar stands beside it.
+    [Fact]
+    public void TagsOnOneSpotStandInARowAndBesideABar()
+    {
+        Vector2[] at = [new(10.2f, 4), new(10, 4), new(10.1f, 4), new(20, 4)];
+        var places = CloneTags.laidOut(at, [Tag, Tag, Tag, Tag], []);
+        Assert.Equal([1, 2, 0], new[] { 0, 1, 2 }.OrderBy(i => places[i].X));
+        Assert.Equal(10.1f, (places[0].X + places[1].X) / 2, 3);
+        Assert.All(places[..3], place => Assert.Equal(4, place.Y, 3));
+        Assert.Equal(Tag.X + CloneTags.Gap, places[2].X - places[1].X, 3);
+        Assert.Equal(at[3], places[3]);
+
+        var bar = new Rect(9, 3.5f, 2, 1);
+        var beside = CloneTags.laidOut([new(10.4f, 4)], [Tag], [bar]);
+        Assert.Equal(bar.X + bar.Width + CloneTags.Gap + Tag.X / 2, beside[0].X, 3);
+        Assert.Equal(4, beside[0].Y, 3);
+    }
+
+    // Three riflemen halted on one spot in a battle: their figures are drawn apart, each a step from the next, while
+    // their bodies, and so their muzzles and bars, stay on the spot where the rules have them.
+    [Fact]
+    public void ABunchInABattleIsDrawnApartWhileItsBodiesStayPut()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: infantry, at: [30, 0], facingLeft: true }",
+            "!enemy { unit: infantry, at: [30.1, 0], facingLeft: true }",
+            "!enemy { unit: infantry, at: [30.2, 0], facingLeft: true }");
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(1);
+        var bunch = Scene.FindAll<CrowdSpread>().Where(figure => MathF.Abs(figure.Owner.Position.X - 30.1f) < 1).OrderBy(figure => figure.Owner.Position.X).ToArray();
+        Assert.Equal(3, bunch.Length);
+        Assert.InRange(bunch[^1].Owner.Position.X - bunch[0].Owner.Position.X, 0, CrowdSpread.OneSpot);
+        var drawn = bunch.Select(figure => figure.Owner.Position.X + figure.Owner.Find("rig")!.Require<VisualGroup>().Nudge.X).ToArray();
+        foreach (var (left, right) in drawn.Zip(drawn.Skip(1)))
+            Assert.InRange(right - left, CrowdSpread.Step * 0.9f, CrowdSpread.Step * 1.1f);
+    }
+}
