@@ -26,7 +26,7 @@ internal static class SlotChoice
             null,
             Kit.Name().FillWidth().As(out card.header),
             Kit.Row(Kit.Icon("home", 20).Tinted(Theme.Gold).As(out card.capacityIcon), Kit.Value().As(out card.price)).Gap(6))
-            .Sized(140, 172).OnClick(card.clicked).ForceableCard(fromAbove: true).With(card);
+            .Sized(140, 172).OnClick(card.clicked).Forceable().With(card);
     }
 
     private static SceneObject Detail(BaseSlotContentSelectionController choice)
