@@ -313,6 +313,10 @@ public sealed class TutorialTests : GameTest
             var marker = Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial)!;
             if (!TutorialArrow.Instance!.arrowGO.ActiveInScene)
                 faults.Add($"no arrow points at {forced} in scene {Scene.Number}");
+            // A slot's arrow stands with the line that says what to put there.
+            else if (marker.Owner.Get<BaseEditSlotController>() is not null
+                && !Sight.Reads(TutorialStage3.DeployLine) && !Sight.Reads(TutorialStage3.EquipmentLine))
+                faults.Add($"the arrow to {forced} stands without its line");
             // On the menus it points from beside the control, hiding none of it but the edge that the pulse moves; a
             // battle's card takes it on its face, since above it stand the field's own figures.
             else if (!MainGameController.instance.Exists() && marker.Owner.Require<UiRect>().Bounds is var bounds
