@@ -38,13 +38,13 @@ internal static class BaseEditor
 
     /// <summary>
     /// A row of cards along the bottom of the screen, and the dialog that a card opens. The row scrolls within the
-    /// screen's margins, and its far end leaves room for the tutorial's arrow beside the last card.
+    /// screen's margins, and its far end may leave room after the last card.
     /// </summary>
     public static SceneObject Drawer(
-        string title, Action close, SceneObject? extra, SceneObject card, SceneObject detail)
+        string title, Action close, SceneObject? extra, SceneObject card, SceneObject detail, float end = 0)
     {
         var cards = Kit.ScrollRow(card.Hidden()).Set<UiStack>(row => row.Gap = Theme.Gap).As("content", out UiRect row);
-        row.Padding = new(0, Theme.Gap, ArrowRoom, Theme.Padding);
+        row.Padding = new(0, Theme.Gap, end, Theme.Padding);
         return Kit.Box(
             Kit.Wash(Color.Clear).Solid(),
             Kit.Column(
@@ -60,5 +60,4 @@ internal static class BaseEditor
     /// <summary>The header and a card of 172 with room around it; the top stays below the ground that the base stands on.</summary>
     private const float DrawerHeight = 276;
 
-    private const float ArrowRoom = TutorialArrow.Length + Theme.Padding;
 }

@@ -9,9 +9,6 @@ internal static class Lobby
 
     private const float BattlesWidth = 448;
 
-    /// <summary>Between the capsules and the ways into battle, where the tutorial's arrow points at Fight from.</summary>
-    private const float ArrowRoom = TutorialArrow.Length + Theme.Padding;
-
     public static IEnumerable<SceneObject> Build()
     {
         var screen = new BaseDetailNavigator();
@@ -23,7 +20,8 @@ internal static class Lobby
             BaseEditor.Smoke().As(out screen.smoke),
             SideSoldier(),
             Capsules(capsuleDetail.Require<CapsuleDetailDialogController>())
-                .At(Anchors.TopRight, -Theme.Margin - BattlesWidth - ArrowRoom, -ColumnsTop),
+                // Far enough from the ways into battle for the tutorial's arrow to point at Fight between them.
+                .At(Anchors.TopRight, -Theme.Margin - BattlesWidth - MenuWidgets.ArrowRoom, -ColumnsTop),
             Battles(screen).At(Anchors.TopRight, -Theme.Margin, -ColumnsTop))
             .Wide(BasePreview.Width).FillHeight().At(Anchors.Left).As(out screen.baseBackgroundFollowTarget);
         return

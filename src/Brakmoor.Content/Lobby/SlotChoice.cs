@@ -11,7 +11,9 @@ internal static class SlotChoice
             choice.hide,
             Kit.Button("Leave empty", choice.setEmpty).Tall(48),
             Card().As(out choice.cardTemplate),
-            Detail(choice).As(out choice.detail)).With(choice);
+            Detail(choice).As(out choice.detail),
+            // The lesson of the base points at the last card, from beside it.
+            end: MenuWidgets.ArrowRoom).With(choice);
     }
 
     private static SceneObject Card()

@@ -3,6 +3,9 @@ namespace Brakmoor.Content;
 /// <summary>What the menu scenes share.</summary>
 public static class MenuWidgets
 {
+    /// <summary>Beside a control, the room that the tutorial's arrow takes with a gap to the next thing.</summary>
+    public const float ArrowRoom = TutorialArrow.Length + Theme.Padding;
+
     /// <summary>By <see cref="UnitRarity"/>.</summary>
     public static Color[] RarityColors => [Theme.Common, Theme.Rare, Theme.Epic, Theme.Secret];
 
