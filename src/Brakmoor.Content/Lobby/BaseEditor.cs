@@ -36,16 +36,28 @@ internal static class BaseEditor
             .Floating().At(Anchors.BottomLeft, 950, 300);
     }
 
-    /// <summary>A row of cards along the bottom of the screen, and the dialog that a card opens.</summary>
+    /// <summary>
+    /// A row of cards along the bottom of the screen, and the dialog that a card opens. The row scrolls within the
+    /// screen's margins, and its far end may leave room after the last card.
+    /// </summary>
     public static SceneObject Drawer(
-        string title, Action close, SceneObject? extra, SceneObject card, SceneObject detail) => Kit.Box(
-        Kit.Wash(Color.Clear).Solid(),
-        Kit.Column(
-            Kit.Wash(Theme.Ink),
-            Kit.Row(Kit.Heading(title), Kit.Spacer(), extra, Kit.CloseButton(close))
-                .FillWidth().Tall(64).Padded(new(Theme.Margin, 0)),
-            Kit.ScrollRow(card.Hidden()).Set<UiStack>(row => row.Gap = Theme.Gap))
-            .Named("drawer").Gap(0).FillWidth().Tall(264).At(Anchors.Bottom),
-        detail.Hidden(),
-        new Animator("ui/drawer")).Cover();
+        string title, Action close, SceneObject? extra, SceneObject card, SceneObject detail, float end = 0)
+    {
+        var cards = Kit.ScrollRow(card.Hidden()).Set<UiStack>(row => row.Gap = Theme.Gap).As("content", out UiRect row);
+        row.Padding = new(0, Theme.Gap, end, Theme.Padding);
+        return Kit.Box(
+            Kit.Wash(Color.Clear).Solid(),
+            Kit.Column(
+                Kit.Wash(Theme.Ink),
+                Kit.Row(Kit.Heading(title), Kit.Spacer(), extra, Kit.CloseButton(close))
+                    .FillWidth().Tall(64).Padded(new(Theme.Margin, 0)),
+                Kit.Box(cards).FillWidth().FillHeight().Padded(new(Theme.Margin, 0)))
+                .Named("drawer").Gap(0).FillWidth().Tall(DrawerHeight).At(Anchors.Bottom),
+            detail.Hidden(),
+            new Animator("ui/drawer")).Cover();
+    }
+
+    /// <summary>The header and a card of 172 with room around it; the top stays below the ground that the base stands on.</summary>
+    private const float DrawerHeight = 276;
+
 }

@@ -7,6 +7,8 @@ internal static class Lobby
 {
     private const float ColumnsTop = 120;
 
+    private const float BattlesWidth = 448;
+
     public static IEnumerable<SceneObject> Build()
     {
         var screen = new BaseDetailNavigator();
@@ -17,7 +19,9 @@ internal static class Lobby
             Kit.Box().Cover().As(out screen.basePreviewContainer),
             BaseEditor.Smoke().As(out screen.smoke),
             SideSoldier(),
-            Capsules(capsuleDetail.Require<CapsuleDetailDialogController>()).At(Anchors.TopRight, -Theme.Margin - 472, -ColumnsTop),
+            Capsules(capsuleDetail.Require<CapsuleDetailDialogController>())
+                // Far enough from the ways into battle for the tutorial's arrow to point at Fight between them.
+                .At(Anchors.TopRight, -Theme.Margin - BattlesWidth - MenuWidgets.ArrowRoom, -ColumnsTop),
             Battles(screen).At(Anchors.TopRight, -Theme.Margin, -ColumnsTop))
             .Wide(BasePreview.Width).FillHeight().At(Anchors.Left).As(out screen.baseBackgroundFollowTarget);
         return
@@ -32,11 +36,11 @@ internal static class Lobby
                     Kit.Frame("shade").FillWidth().Tall(128).Floating().At(Anchors.Top),
                     BaseEditor.Sidebar(screen).As(out screen.sidebarAnimator),
                     bar,
+                    // The whole view is the player's base, the ways into battle at its far end included.
                     TopBar.Build(
-                        "Multiplayer",
+                        "Your base",
                         Kit.IconButton("shop", screen.GoToShop, Tone.Shop),
-                        Kit.IconButton("trophy", screen.openBaseDetail).Named("challenges"),
-                        new ViewTitle { view = screen.baseScroll }).As(out screen.topBar),
+                        Kit.IconButton("trophy", screen.openBaseDetail).Named("challenges")).As(out screen.topBar),
                     SlotChoice.Build(barAnimator).Hidden().As(out screen.slotSelection),
                     BaseShelves.Layouts(screen, barAnimator).Hidden().As(out screen.layoutSelection),
                     BaseShelves.Skins(screen, barAnimator).Hidden().As(out screen.skinSelection),
@@ -50,16 +54,6 @@ internal static class Lobby
         ];
     }
 
-    /// <summary>Names the half of the view that is on screen: the base on the left, the ways into battle on the right.</summary>
-    private sealed class ViewTitle : Component
-    {
-        public ScrollView view = null!;
-
-        private Label title => field ??= Owner.Child("title").Require<Label>();
-
-        protected override void OnLateFrame() => title.Text = view.Share < 0.5f ? "Base" : "Multiplayer";
-    }
-
     private static SceneObject Battles(BaseDetailNavigator screen)
     {
         var you = new YouCardController();
@@ -71,13 +65,12 @@ internal static class Lobby
                 Kit.Text(Theme.Counter).As(out you.ratingText),
                 you).FillWidth().Tall(96),
             Kit.MenuButton("Fight", "Ranked: attack, then defend", "versus", Tone.Play, screen.rankedEnter)
-                // The capsules, the name card and Friend hem it in, so the arrow lies in its own free end, pointing at its name.
-                .FillWidth().ForceableAt(Anchors.Right, -100, 14, Rotation.FacingLeft, 0.7f).As(out screen.fightButtonTutorial),
+                .FillWidth().Forceable().As(out screen.fightButtonTutorial),
             Kit.MenuButton("Friend", "Invite a friend to a casual match", "friends", Tone.Steel, screen.casualInviteFriend)
                 .FillWidth(),
             Kit.MenuButton("Training", TrainingLines.Filled, "shield", Tone.Steel, screen.showTrainingDialog)
                 .FillWidth().With(new TrainingLines()))
-            .Gap(20).Wide(448).Floating();
+            .Gap(20).Wide(BattlesWidth).Floating();
     }
 
     /// <summary>
@@ -89,8 +82,8 @@ internal static class Lobby
         var soldier = new SceneObject("soldier") { LocalPosition = new(0, -3.4f) }
             .With(new Animator("units/preview"), Rig.Build("units/private", Side.Player));
         return Kit.Box(Kit.Figure(soldier, zoom: 1.5f))
-            .Named("side soldier").Sized(160, 200).Floating().At(Anchors.BottomRight, -740, 302)
-            .With(new mLobbySideSoldierPositionController { minX = -600, maxX = -740 });
+            .Named("side soldier").Sized(160, 200).Floating().At(Anchors.BottomRight, -870, 302)
+            .With(new mLobbySideSoldierPositionController { minX = -730, maxX = -870 });
     }
 
     private static SceneObject Capsules(CapsuleDetailDialogController detail) =>

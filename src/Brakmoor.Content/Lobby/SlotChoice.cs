@@ -11,7 +11,9 @@ internal static class SlotChoice
             choice.hide,
             Kit.Button("Leave empty", choice.setEmpty).Tall(48),
             Card().As(out choice.cardTemplate),
-            Detail(choice).As(out choice.detail)).With(choice);
+            Detail(choice).As(out choice.detail),
+            // The lesson of the base points at the last card, from beside it.
+            end: MenuWidgets.ArrowRoom).With(choice);
     }
 
     private static SceneObject Card()
@@ -26,7 +28,7 @@ internal static class SlotChoice
             null,
             Kit.Name().FillWidth().As(out card.header),
             Kit.Row(Kit.Icon("home", 20).Tinted(Theme.Gold).As(out card.capacityIcon), Kit.Value().As(out card.price)).Gap(6))
-            .Sized(140, 172).OnClick(card.clicked).ForceableCard(fromAbove: true).With(card);
+            .Sized(140, 172).OnClick(card.clicked).Forceable().With(card);
     }
 
     private static SceneObject Detail(BaseSlotContentSelectionController choice)

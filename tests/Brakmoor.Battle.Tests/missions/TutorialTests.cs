@@ -285,33 +285,69 @@ public sealed class TutorialTests : GameTest
         Assert.Null(hidden);
     }
 
-    /// <summary>From the missions screen through the shop's upgrades and the first missions, the arrow lies beside words, never on them.</summary>
-    [Fact]
-    public void TheArrowCoversNoWordsOnTheWayToTheFirstMission()
+    /// <summary>
+    /// From the missions screen through the shop's upgrades and the first missions, and through every step of the lesson
+    /// of the base to its Fight, each forced control has the arrow beside it, and the arrow lies beside words, never on them.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(NewPlayer.BaseStage)]
+    public void TheArrowCoversNoWords(int stage)
     {
-        StartAtTheTutorialWithCardsForAnUpgrade();
-        var faults = new List<string>();
-        new NewPlayer(Game)
+        if (stage == 0)
+            StartAtTheTutorialWithCardsForAnUpgrade();
+        else
         {
-            OnForced = forced =>
-            {
-                Game.Run(1);
-                var marker = Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial)!;
-                // Under a dialog only its own words are seen.
-                var seen = marker.Owner.GetInParents<Brakmoor.Content.DialogExit>()?.Owner;
-                faults.AddRange(UnderTheArrow(marker).Where(shown => shown.Get<Label>() is not null && (seen is null || seen.Tree().Contains(shown)))
-                    .Concat(OwnWordsUnderTheArrow(marker)).Where(words => ArrowBody().Exists(WordsOf(words.Require<Label>()).Contains))
-                    .Select(words => $"the arrow to {forced} in scene {Scene.Number} lies on \"{words.Require<Label>().Text}\""));
-                return true;
-            },
-        }.PlayUntil(() => Stage >= NewPlayer.BaseStage);
+            // More cards than the row shows at once, the dearest of which leaves room for the turret.
+            foreach (string unit in new[] { "commando", "medic", "infantry", "marksman", "grenadier", "butcher", "defender", "bazooka", "gunner" })
+                PreparedSave.Own(unit);
+            EnterLobby(stage);
+        }
+        var faults = new List<string>();
+        void look(string forced)
+        {
+            // The longest wait for the arrow is the victory screen's, of three seconds.
+            for (float until = Clock.RealTime + 3.5f; Clock.RealTime < until && !TutorialArrow.Instance!.arrowGO.ActiveInScene;)
+                Game.Frame();
+            Game.Run(0.5);
+            var marker = Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial)!;
+            if (!TutorialArrow.Instance!.arrowGO.ActiveInScene)
+                faults.Add($"no arrow points at {forced} in scene {Scene.Number}");
+            // A slot's arrow stands with the line that says what to put there.
+            else if (marker.Owner.Get<BaseEditSlotController>() is not null
+                && !Sight.Reads(TutorialStage3.DeployLine) && !Sight.Reads(TutorialStage3.EquipmentLine))
+                faults.Add($"the arrow to {forced} stands without its line");
+            // On the menus it points from beside the control, hiding none of it but the edge that the pulse moves; a
+            // battle's card takes it on its face, since above it stand the field's own figures.
+            else if (!MainGameController.instance.Exists() && marker.Owner.Require<UiRect>().Bounds is var bounds
+                && ArrowBody().Exists(Rect.Around(bounds.Centre, bounds.Size - new Vector2(16)).Contains))
+                faults.Add($"the arrow to {forced} in scene {Scene.Number} lies on it");
+            // Under a dialog only its own words are seen.
+            var seen = marker.Owner.GetInParents<Brakmoor.Content.DialogExit>()?.Owner;
+            faults.AddRange(UnderTheArrow(marker).Where(shown => shown.Get<Label>() is not null && (seen is null || seen.Tree().Contains(shown)))
+                .Concat(OwnWordsUnderTheArrow(marker)).Where(words => ArrowBody().Exists(WordsOf(words.Require<Label>()).Contains))
+                .Select(words => $"the arrow to {forced} in scene {Scene.Number} lies on \"{words.Require<Label>().Text}\""));
+        }
+        var fight = () => BaseDetailNavigator.instance.IfExists()?.FightButtonTutorial.Owner.Layer == GameLayers.Tutorial;
+        new NewPlayer(Game) { OnForced = forced => { look(forced); return true; } }
+            .PlayUntil(() => stage == 0 ? Stage >= NewPlayer.BaseStage : Stage > stage && fight());
+        if (stage > 0)
+        {
+            Game.Run(1.5);
+            look("the fight button");
+        }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
+    /// <summary>Points along the arrow's shaft, its middle and both sides, from behind its tip to its tail.</summary>
     private static List<Vector2> ArrowBody()
     {
         var arrow = TutorialArrow.Instance!.arrowGO;
-        return [.. Enumerable.Range(1, 11).Select(step => arrow.Position - arrow.Rotation.Right * step * 10 * arrow.LocalScale.X)];
+        var (way, scale) = (arrow.Rotation.Right, MathF.Abs(arrow.LocalScale.X));
+        var across = new Vector2(-way.Y, way.X) * 24 * scale;
+        return [.. from step in Enumerable.Range(1, 11)
+                   from side in new[] { -1, 0, 1 }
+                   select arrow.Position - way * step * 10 * scale + across * side];
     }
 
     /// <summary>Where a single line's letters stand in its rectangle, which may be far larger, as a sign's "?" is.</summary>
@@ -327,8 +363,7 @@ public sealed class TutorialTests : GameTest
     /// <summary>The words of the control pointed at that the arrow's body lies on.</summary>
     private static IEnumerable<SceneObject> OwnWordsUnderTheArrow(TutorialElement pointedAt)
     {
-        var arrow = TutorialArrow.Instance!.arrowGO;
-        var body = Enumerable.Range(1, 11).Select(step => arrow.Position - arrow.Rotation.Right * step * 10 * arrow.LocalScale.X).ToList();
+        var body = ArrowBody();
         return pointedAt.Owner.GetAllInTree<Label>().Where(label => label.Owner.ActiveInScene && label.Text.Length > 0)
             .Select(label => label.Owner).Where(words => body.Exists(words.Require<UiRect>().Bounds.Contains));
     }
@@ -336,10 +371,8 @@ public sealed class TutorialTests : GameTest
     /// <summary>The shown controls and texts, other than the one pointed at and its own, that the arrow's body lies on.</summary>
     private static IEnumerable<SceneObject> UnderTheArrow(TutorialElement pointedAt)
     {
-        var arrow = TutorialArrow.Instance!.arrowGO;
-        var body = Enumerable.Range(1, 11).Select(step => arrow.Position - arrow.Rotation.Right * step * 10 * arrow.LocalScale.X)
-            .ToList();
-        var tutorial = arrow.Parent!;
+        var body = ArrowBody();
+        var tutorial = TutorialArrow.Instance!.arrowGO.Parent!;
         return Scene.FindAll<Control>().Where(control => control.IsRunning && control.Owner.ActiveInScene).Select(control => control.Owner)
             // A backdrop that takes clicks is no control that the arrow could hide.
             .Where(control => control.Require<UiRect>().Bounds.Width < Input.ScreenSize.X / 2)

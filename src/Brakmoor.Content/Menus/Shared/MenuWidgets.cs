@@ -3,6 +3,9 @@ namespace Brakmoor.Content;
 /// <summary>What the menu scenes share.</summary>
 public static class MenuWidgets
 {
+    /// <summary>Beside a control, the room that the tutorial's arrow takes with a gap to the next thing.</summary>
+    public const float ArrowRoom = TutorialArrow.Length + Theme.Padding;
+
     /// <summary>By <see cref="UnitRarity"/>.</summary>
     public static Color[] RarityColors => [Theme.Common, Theme.Rare, Theme.Epic, Theme.Secret];
 
@@ -41,8 +44,7 @@ public static class MenuWidgets
         /// The same, pointed at from below: for one of a row, where an arrow from the side would lie on its neighbour;
         /// drawn smaller for one of a grid, whose row below leaves only a card's picture free of words.
         /// </summary>
-        public SceneObject ForceableCard(bool fromAbove = false, float size = 1) =>
-            widget.ForceableAt(fromAbove ? Anchors.Top : Anchors.Bottom, 0, 0, new(fromAbove ? -90 : 90), size);
+        public SceneObject ForceableCard(float size = 1) => widget.ForceableAt(Anchors.Bottom, 0, 0, new(90), size);
 
         /// <summary>
         /// The same, with the arrow's tip at this spot, pointing along the turn and drawn at this size: for a control whose

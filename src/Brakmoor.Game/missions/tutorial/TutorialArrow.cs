@@ -6,7 +6,7 @@ public sealed class TutorialArrow : Component
     public SceneObject arrowGO = null!;
 
     /// <summary>The room, in pixels, that the arrow needs beside a control, and its breadth.</summary>
-    private const float Length = 130;
+    public const float Length = 130;
     private const float Breadth = 96;
 
     private TutorialElement? targetElement;

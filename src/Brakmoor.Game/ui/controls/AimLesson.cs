@@ -3,7 +3,8 @@ namespace Brakmoor.Game;
 /// <summary>
 /// Says beside the first mouse-aimed unit steered in a run of the game that the mouse aims it. Its shots go where the
 /// pointer is, and a pointer left low where a card was clicked sends them into the floor, while a badge on the button
-/// went unread. Once is enough: the unit itself shows the aim from then on.
+/// went unread. Once is enough: the unit itself shows the aim from then on. The lobby's training is told on its own,
+/// since a player who learnt it in the missions may first meet an aimed unit there long after.
 /// </summary>
 public sealed class AimLesson : Component
 {
@@ -15,7 +16,8 @@ public sealed class AimLesson : Component
     /// <summary>Above the unit's feet, in screen units: over the head and its bar, clear of the arrow beside them.</summary>
     private const float Up = 190;
 
-    private static bool taught;
+    /// <summary>Whether it was told in the training, and whether elsewhere.</summary>
+    private static readonly HashSet<bool> taught = [];
 
     public UnitUIManager panel = null!;
     public SceneObject sign = null!;
@@ -27,8 +29,9 @@ public sealed class AimLesson : Component
     {
         var steered = panel.playerObject;
         // From when its gun can fire, not while it is still in the pod, so the line stands while it can be tried.
-        if (!taught && steered is not null && steered.Exists() && panel.shootButton?.Get<Control>() is { IsUsable: true })
-            (taught, told, since) = (true, steered, Clock.Time);
+        if (steered is not null && steered.Exists() && panel.shootButton?.Get<Control>() is { IsUsable: true }
+            && taught.Add(SkirmishGameController.isInTraining()))
+            (told, since) = (steered, Clock.Time);
         bool showing = told is not null && told == steered && told.Exists() && Camera.Main is not null
             && Clock.Time - since < Seconds && told.GetInTree<HealthCounter>()?.isDead() != true;
         if (sign.Active != showing)

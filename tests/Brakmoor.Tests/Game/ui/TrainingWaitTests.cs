@@ -27,6 +27,45 @@ public sealed class TrainingWaitTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
     }
 
+    // A player told in a mission that the mouse aims is told once more in his first training, the first time a unit
+    // of his there aims by the mouse, and not in its later lives.
+    [Fact]
+    public void TheTrainingTellsOnceOfItsOwnThatTheMouseAims()
+    {
+        PreparedSave.Own("marksman");
+        Game.Load(12);
+        new MissionPlayer(Game).Begin("marksman");
+        Assert.True(ToldOfTheAim(), "not told in the mission");
+        Game.Escape();
+        Game.Choose("Exit");
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect && !SceneTransitionManager.Instance.transiting);
+        Game.Choose("back");
+        Game.Choose("Multiplayer");
+        Game.AwaitLobby();
+        Game.Train(attack: true);
+        foreach (bool told in new[] { true, false })
+        {
+            Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+            Game.Run(1);
+            Game.Hands.Click("Marksman");
+            Game.Run(0.2);
+            Game.Hands.Press(Key.Enter);
+            Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+            Assert.Equal(told, ToldOfTheAim());
+            Match.currentPlayerUnitGO!.Require<HealthCounter>().kill();
+        }
+
+        bool ToldOfTheAim()
+        {
+            for (float until = Clock.RealTime + 4; Clock.RealTime < until; Game.Frame())
+            {
+                if (Sight.Reads(AimLesson.Line))
+                    return true;
+            }
+            return false;
+        }
+    }
+
     // The clock takes off a unit that was hit earlier, and here one more shot fells it as the round winds down: the
     // round had already ended that life, so neither the field nor the next choice may blame a shot.
     [Fact]

@@ -137,22 +137,33 @@ public sealed class TutorialStage3 : TutorialStage
         yield return Wait.For(DeployUnitInstructions());
     }
 
+    public const string DeployLine = "Now, deploy a clone to protect your base.";
+    public const string EquipmentLine = "Now use this equipment slot.";
+
     private IEnumerator<Wait> DeployUnitInstructions()
     {
         yield return Wait.Seconds(0.5f);
-        toast("Now, deploy a clone to protect your base.");
+        toast(DeployLine);
         screen.scrollTo(0.69f, slotsOf(UnitSlot));
         yield return Wait.Seconds(3);
-        forceOn(HighlightSlot(UnitSlot));
+        forceSlot(UnitSlot, DeployLine);
     }
 
     private IEnumerator<Wait> EquipmentForceInstructions()
     {
         toast("Good!", 0);
         yield return Wait.Seconds(2);
-        toast("Now use this equipment slot.");
+        toast(EquipmentLine);
         yield return Wait.Seconds(3);
-        forceOn(HighlightSlot(EquipmentSlot));
+        forceSlot(EquipmentSlot, EquipmentLine);
+    }
+
+    // The step's line is going by the time its slot is forced, so it is shown afresh to stand beside the arrow.
+    private void forceSlot(int id, string line)
+    {
+        forceOn(HighlightSlot(id));
+        ToastMessageManager.withdraw(line);
+        toast(line, 4);
     }
 
     private IEnumerator<Wait> ForceUnit(SceneObject card)
