@@ -1,3 +1,4 @@
+using Brakmoor.Content;
 using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
@@ -75,6 +76,10 @@ public sealed class ShopTests : GameTest
         Open("commando");
 
         Assert.DoesNotContain(Figures(), figure => figure.Contains('+'));
+        // In the form the unit choice gives them, so that one figure never reads as two.
+        var commando = Kinds.Read<UnitKind>("units/commando.yaml");
+        Assert.Contains($"{(int)(commando.Damage * PlayerUnit.levelFactor(9))}/s", Figures());
+        Assert.Contains($"{(int)commando.Range} m", Figures());
     }
 
     [Fact]
