@@ -427,6 +427,25 @@ public sealed class LobbyTests : OnlineTest
         Assert.Equal((int)UnitType.Private, UserProgressManager.Instance.getBaseProgress().getSlotContent(Slot));
     }
 
+    // The deploy drawer's cards are short, so each figure stands whole in its picture, the tall ones and giants too.
+    [Fact]
+    public void EveryUnitOfTheDeployDrawerStandsWholeInItsPicture()
+    {
+        foreach (var entry in UnitsSettings.getUnits())
+            PreparedSave.Own(entry.unit.getIUnitName().ToLowerInvariant());
+        Game.EnterLobby();
+        Game.Hands.Click(Scene.FindAll<BaseEditSlotController>()[Slot]);
+        Game.Run(1);
+        var cards = Scene.FindAll<BaseSlotContentCardController>().Where(card => card.Owner.Active).ToList();
+        Assert.True(cards.Count > 25, $"{cards.Count}");
+        Assert.All(cards, card =>
+        {
+            var (figure, frame) = (card.img.Owner.Require<UiRect>().Bounds, card.img.Owner.Parent!.Require<UiRect>().Bounds);
+            Assert.True(frame.Contains(figure.Min) && frame.Contains(figure.Max) && figure.Height > frame.Height / 2,
+                $"{card.header.Text}: {figure} in {frame}");
+        });
+    }
+
     [Fact]
     public void LeavingASlotEmptyFromACandidateClosesOnlyTheCandidateAndEmptiesTheSlotOnClose()
     {
