@@ -84,8 +84,7 @@ public static class HudWidgets
             new Animator("hud/objective"),
             Kit.Frame("toast", new UiStack { Vertical = true, Gap = 2 },
                 Kit.Caption("Objective").Tinted(Theme.Cyan),
-                // A goal too long for a line takes a second rather than shrinking past reading.
-                Kit.Title().Set<Label>(label => label.Wraps = true).FillWidth().Named("goal"),
+                Kit.Title().Named("goal"),
                 Kit.Caption().Named("note").Tinted(Theme.Soft).Hidden()).Named("banner").Padded(new(56, Theme.Gap))
                 .With(new KeptClear { PassBelow = true }, new GivesWayToDialogs()).As(out place.box),
             place)

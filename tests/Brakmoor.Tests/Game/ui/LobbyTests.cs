@@ -144,6 +144,12 @@ public sealed class LobbyTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
         Game.Run(1);
         Assert.True(Sight.Reads("Private at 0:00"));
+        // With the clock under them too, the lines beside the cards stay within the bar, clear of its edge.
+        var bar = Scene.FindAll<UiRect>().Single(rect => rect.Owner.Name == "wash" && rect.Owner.ActiveInScene).Bounds;
+        var lines = mUiManager.mInstance.getUnitSelectionController().headerText.Owner.Parent!.Children
+            .Where(part => part.ActiveInScene).Select(part => part.Require<UiRect>().Bounds).ToList();
+        Assert.True(lines.Count >= 5 && lines.All(line => line.Min.Y >= bar.Min.Y + 4 && line.Max.Y <= bar.Max.Y - 4),
+            $"{bar}: {string.Join(", ", lines)}");
         var timer = mUiManager.mInstance.getUnitSelectionController().autoBuyTimer!;
         Game.RunUntil(() => timer.text.Text == "0:00", 30);
         Game.Hands.Press(Key.Left);

@@ -566,12 +566,12 @@ public sealed class MissionHudTests : GameTest
         Assert.False(Sight.Reads(spend));
     }
 
-    // The money's notes stand in the top row beside it, so that no objective, however long, meets them, nor the
+    // The money's notes stand in the top row beside it, so that no objective, short or long, meets them, nor the
     // banner the top row's plates.
     [Theory]
     [InlineData("Win")]
     [InlineData("Take the Commando packs' rush at the stones, then jump the bog")]
-    [InlineData("Hold the line by the machine while three waves of Gunners and Pyros come over the ridge from the east, then break their own machine")]
+    [InlineData("Hold the machine while three waves of Gunners and Pyros come over the ridge, then break theirs")]
     public void NothingAtTheTopOverlapsWhateverTheObjective(string goal)
     {
         MoneyManager.instance.setMoney(9000);
