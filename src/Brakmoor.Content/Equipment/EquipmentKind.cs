@@ -35,6 +35,9 @@ public class EquipmentKind : Figure
 
     public string RangeName { get; init; } = "range";
 
+    /// <summary>Damage is a second's unless its name says what else it is dealt by, as a blast's.</summary>
+    public string DamageMeasure { get; init; } = StatLine.ASecond;
+
     /// <summary>The other side cannot walk through it.</summary>
     public bool Blocks { get; init; }
 
@@ -54,8 +57,8 @@ public class EquipmentKind : Figure
         StatLine[] usual =
         [
             new() { Name = "health", Icon = "health", Amount = Health },
-            new() { Name = DamageName, Icon = "damage", Amount = Damage },
-            new() { Name = RangeName, Icon = "range", Amount = (int)Range },
+            new() { Name = DamageName, Icon = "damage", Amount = Damage, Measure = DamageMeasure },
+            new() { Name = RangeName, Icon = "range", Amount = (int)Range, Measure = StatLine.Metres },
         ];
         return new()
         {

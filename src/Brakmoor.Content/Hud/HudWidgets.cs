@@ -46,11 +46,17 @@ public static class HudWidgets
         return Kit.Plate(
             Kit.Box(new Animator("hud/purse"), Kit.Image("hud/icons/coin").With(new CoinImageManager())),
             Counter("0").Wide(68).Aligned(Anchors.Right).As(out money.text),
-            Kit.Value().Tinted(Theme.Gold).With(new Animator("hud/gain")).Floating().At(Anchors.BottomRight, -8, -40)
-                .As(out money.gainText),
-            Kit.Value().Tinted(Theme.Ember).Floating().At(Anchors.BottomRight, -8, -40).Hidden().As(out money.spendText),
+            Note(Kit.Value().Tinted(Theme.Gold).With(new Animator("hud/gain"))).As(out money.gainText),
+            Note(Kit.Value().Tinted(Theme.Ember)).Hidden().As(out money.spendText),
             money).With(more).Named("money").Tall(Height).At(Anchors.TopRight, -Inset, -Inset);
     }
+
+    /// <summary>
+    /// In the top row, left of the plate: hung below it, a note met the objective banner, which spans the top under
+    /// that row whatever its length.
+    /// </summary>
+    private static SceneObject Note(SceneObject label) =>
+        label.Floating().At(Anchors.Left, -Theme.SmallGap, 0).Set<UiRect>(rect => rect.Pivot = Anchors.Right);
 
     /// <summary>A clock under the count of lives; its first label is the time.</summary>
     public static SceneObject Timer() => Kit.Plate(Kit.Icon("clock", 26).Tinted(Theme.Gold), Counter("0:00").Wide(72))

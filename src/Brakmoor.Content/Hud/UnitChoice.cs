@@ -34,12 +34,14 @@ public static class UnitChoice
                         choice.selectionConfirmed,
                         Kit.Heading("Clone").Tinted(Theme.Ink),
                         Kit.KeyCap(Key.Enter)).Named("Clone").Sized(224, 72).OnKey(Key.Enter).Forceable()
-                        .Hidden().As(out choice.cloneButton)).Tall(80),
+                        .Hidden().As(out choice.cloneButton)).Tall(72),
                 Kit.Row(
                         Kit.Icon("clock", 22).Tinted(Theme.Gold),
                         Kit.Value().Set<Label>(label => label.MinSize = 12).As(out choice.autoBuyTimer.text),
                         Kit.Caption("").As(out choice.autoBuyTimer.pickText))
-                    .Gap(6).With(choice.autoBuyTimer, new Animator("hud/pick-clock")).Hidden()).Gap(6).Sized(248, CardRowFit.BarHeight)
+                    .Gap(6).With(choice.autoBuyTimer, new Animator("hud/pick-clock")).Hidden())
+                // Tight enough that with the clock under them too the lines keep within the bar.
+                .Gap(4).Sized(248, CardRowFit.BarHeight)
                 .Floating().At(Anchors.BottomRight, -Theme.Gap).As(out UiRect button),
             Detail(detail),
             Advice(advice),

@@ -28,6 +28,13 @@ public static class ButtonWidgets
         public static SceneObject IconButton(string icon, Action? clicked, Tone tone = Tone.Steel) =>
             Raised("", tone, clicked, Lettering(Kit.Icon(icon), tone).Spaced(new(0, 0, 0, 6))).Named(icon).Sized(56, 48);
 
+        /// <summary>An icon over its label, where a row or rail of icons alone would leave a player guessing.</summary>
+        public static SceneObject IconButton(string icon, string caption, Action? clicked, Tone tone = Tone.Steel) =>
+            Raised("", tone, clicked, Kit.Column(
+                    Lettering(Kit.Icon(icon, 28), tone),
+                    Lettering(Kit.Caption(caption), tone)).Gap(2).Spaced(new(4, 0, 4, 6)))
+                .Named(icon).Sized(Theme.RailWidth, 64);
+
         public static SceneObject CloseButton(Action? clicked) => Kit.IconButton("close", clicked).Wide(48).OnKey(Key.Escape);
 
         /// <summary>

@@ -8,6 +8,9 @@ public static class Theme
     public const float Gap = 16;
     public const float SmallGap = 8;
 
+    /// <summary>A rail of labelled icon buttons beside a page.</summary>
+    public const float RailWidth = 76;
+
     public static readonly Color Ink = Color.Parse("#10141F");
     public static readonly Color Panel = Color.Parse("#1B2236");
     public static readonly Color Raised = Color.Parse("#27314D");

@@ -22,7 +22,8 @@ internal static class SlotChoice
         return Kit.Card(
             Theme.Common,
             Kit.Box(
-                Kit.Portrait().Fill().As(out card.img),
+                // Whole, giants too: at a bust's zoom the card's short picture cut off the heads.
+                Kit.Portrait(whole: true).Fill().As(out card.img),
                 Kit.Badge(Theme.Cyan, Kit.Value().As(out card.lvl)).Sized(28, 28).At(Anchors.TopRight, -2, -2))
                 .Fill(),
             null,

@@ -1,11 +1,19 @@
 namespace Brakmoor.Content;
 
-/// <summary>Frames whatever picture the rules give its image: a soldier from the belt up, anything else whole.</summary>
+/// <summary>
+/// Frames whatever picture the rules give its image: a soldier from the belt up, anything else whole, or every figure
+/// whole where a card is too short for a bust to keep the head.
+/// </summary>
 internal sealed class PortraitLook : Component
 {
     private const float BustHeight = 205;
 
+    /// <summary>Kept between a whole figure and its frame's edges.</summary>
+    private const float Margin = 6;
+
     private static readonly Vector2 Room = new(142, 116);
+
+    public bool Whole { get; init; }
 
     private Sprite? framed;
 
@@ -18,8 +26,8 @@ internal sealed class PortraitLook : Component
         var bounds = sprite.Bounds;
         // Only soldiers are shown to the belt: a machine of the same shape would lose its middle.
         bool soldier = sprite.Path.StartsWith("rigs/units/", StringComparison.Ordinal);
-        bool upright = soldier && bounds.Height >= 70 && -bounds.Min.X < bounds.Height * 0.6f && Math.Abs(bounds.Min.Y) < 8;
-        var room = Vector2.Min(Room, frame);
+        bool upright = !Whole && soldier && bounds.Height >= 70 && -bounds.Min.X < bounds.Height * 0.6f && Math.Abs(bounds.Min.Y) < 8;
+        var room = Whole ? frame - new Vector2(2 * Margin) : Vector2.Min(Room, frame);
         float zoom = upright ? BustHeight / bounds.Height : Math.Min(room.X / bounds.Width, room.Y / bounds.Height);
         Owner.Sized(bounds.Width * zoom, bounds.Height * zoom);
         if (upright)

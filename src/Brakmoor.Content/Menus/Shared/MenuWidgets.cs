@@ -16,7 +16,7 @@ public static class MenuWidgets
     extension(Kit)
     {
         /// <summary>A unit's picture, cropped to head and shoulders if it stands upright.</summary>
-        public static SceneObject Portrait() => Kit.Image().With(new PortraitLook());
+        public static SceneObject Portrait(bool whole = false) => Kit.Image().With(new PortraitLook { Whole = whole });
 
         /// <summary>A description that takes the spare room of its column.</summary>
         public static SceneObject Story(string text = "") =>

@@ -6,21 +6,22 @@ internal static class Shop
     public static IEnumerable<SceneObject> Build()
     {
         var shop = new ShopNavigator();
-        (string Icon, SceneObject Section)[] sections =
+        (string Icon, string Label, SceneObject Section)[] sections =
         [
-            ("clone", UnitSection.Build("Clones", clones: true)),
-            ("shield", UnitSection.Build("Base equipment", clones: false)),
-            ("gift", ShopSections.Capsules()),
-            ("dna", ShopSections.Dna().As(out shop.dnaModule)),
-            ("coin", ShopSections.Coins().As(out shop.coinsModule)),
+            ("clone", "Clones", UnitSection.Build("Clones", clones: true)),
+            ("shield", "Base", UnitSection.Build("Base equipment", clones: false)),
+            ("gift", "Capsules", ShopSections.Capsules()),
+            ("dna", "DNA", ShopSections.Dna().As(out shop.dnaModule)),
+            ("coin", "Coins", ShopSections.Coins().As(out shop.coinsModule)),
         ];
         var page = Kit.ScrollList([ShopSections.DailyOffers(), .. sections.Select(entry => entry.Section)])
-            .Cover(new(120, 80, 32, 0)).As(out shop.page);
-        page.Child("content").Gap(32).Padded(new(12, 8, 28, 48));
+            .Cover(new(Theme.Margin + Theme.RailWidth + Theme.SmallGap, 80, 32, 0)).As(out shop.page);
+        // The labelled rail takes room from the track's side, so that six cards still fit a row.
+        page.Child("content").Gap(32).Padded(new(12, 8, 16, 48));
         page.Child("track").Spaced(new(0, 16));
         shop.componentsToBlock = [shop.page];
         var rail = Kit.Column(sections.Select(entry =>
-            Kit.IconButton(entry.Icon, () => TurnTo(shop.page, entry.Section)).Named($"to {entry.Section.Name}")));
+            Kit.IconButton(entry.Icon, entry.Label, () => TurnTo(shop.page, entry.Section)).Named($"to {entry.Section.Name}")));
         return MenuWidgets.SceneOf(
             shop,
             Kit.Backdrop(),

@@ -8,8 +8,8 @@ internal static class CatalogueEntry
         var skins = unit.Skins.Select((set, index) => set.ToSetting(unit, index)).ToList();
         StatLine[] usual =
         [
-            new() { Name = "damage", Icon = "damage", Amount = unit.Damage, Scales = true },
-            new() { Name = "range", Icon = "range", Amount = (int)unit.Range },
+            new() { Name = "damage", Icon = "damage", Amount = unit.Damage, Scales = true, Measure = StatLine.ASecond },
+            new() { Name = "range", Icon = "range", Amount = (int)unit.Range, Measure = StatLine.Metres },
             new() { Name = "speed", Icon = "speed", Amount = (int)MathF.Round(unit.Speed * 10) },
         ];
         return new()

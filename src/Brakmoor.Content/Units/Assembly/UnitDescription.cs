@@ -66,6 +66,8 @@ public abstract class UnitDescription : Figure
 /// <summary>A line of a stat sheet; the icon is one of <c>art/ui/icons.svg</c>.</summary>
 public sealed class StatLine
 {
+    public const string ASecond = "/s", Metres = " m";
+
     public string Name { get; init; } = "";
 
     public string Icon { get; init; } = "info";
@@ -75,7 +77,10 @@ public sealed class StatLine
     /// <summary>It grows with the level.</summary>
     public bool Scales { get; init; }
 
-    public UnitStat ToStat() => new(Name, Sprite.Load($"ui/icons/{Icon}"), Amount, Scales);
+    /// <summary>Written after the amount, as "/s" or " m".</summary>
+    public string Measure { get; init; } = "";
+
+    public UnitStat ToStat() => new(Name, Sprite.Load($"ui/icons/{Icon}"), Amount, Scales, Measure: Measure);
 }
 
 /// <summary>

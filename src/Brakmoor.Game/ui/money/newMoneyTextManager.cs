@@ -14,9 +14,11 @@ public sealed class newMoneyTextManager : Component
     public Label? spendText;
 
     private int? shown;
+    private int spending;
 
     public void showSpend(int price)
     {
+        spending = price;
         if (spendText is null)
             return;
         spendText.Owner.Active = price > 0;
@@ -34,7 +36,22 @@ public sealed class newMoneyTextManager : Component
 
         shown = amount;
         text.Text = $"{amount}";
+        // A coin that lands while a card is picked changes what the pick leaves.
+        if (spending > 0)
+            showSpend(spending);
     }
 
     protected override void OnCreate() => instance = this;
+
+    /// <summary>Both notes stand beside the amount; while a pick's stands there, a gain goes on beyond it.</summary>
+    protected override void OnLateFrame()
+    {
+        if (gainText is null || spendText is null)
+            return;
+        var (gain, spend) = (gainText.Owner.Require<UiRect>(), spendText.Owner.Require<UiRect>());
+        float x = spendText.Owner.ActiveInScene ? spend.Offset.X - spend.Size.X - 8 : spend.Offset.X;
+        // Moving it lays the screen out again, so it moves only when it must.
+        if (MathF.Abs(gain.Offset.X - x) > 0.25f)
+            gain.Offset = gain.Offset with { X = x };
+    }
 }

@@ -15,7 +15,7 @@ public sealed class UnitDetailStatCardController : Component
         var row = this.showCopy();
         Owner.Active = false;
         (row.stat, row.statIcon.Sprite, row.statName.Text) = (stat, stat.StatIcon, stat.StatName);
-        row.setAmount(stat.Amount, 0);
+        row.setAmount(0);
         return row;
     }
 
@@ -26,7 +26,7 @@ public sealed class UnitDetailStatCardController : Component
     public void showGain(bool upgradable)
     {
         if (stat.LevelScalable)
-            setAmount(stat.Amount, stat.NextLevelBonus, upgradable);
+            setAmount(stat.NextLevelBonus, upgradable);
     }
 
     public void upgradeEffect()
@@ -35,9 +35,9 @@ public sealed class UnitDetailStatCardController : Component
             Owner.Get<Animator>()?.SetTrigger("upgrade");
     }
 
-    public void setAmount(int amount, int upgradeAmount, bool upgradable = true)
+    private void setAmount(int upgradeAmount, bool upgradable = true)
     {
         Owner.Get<Animator>()?.SetBool("upgradable", upgradable && upgradeAmount != 0);
-        statText.Text = upgradeAmount == 0 ? amount.ToString() : $"{amount} <color=#82dd61>+{upgradeAmount}</color>";
+        statText.Text = upgradeAmount == 0 ? stat.Figure : $"{stat.Figure} <color=#82dd61>+{upgradeAmount}</color>";
     }
 }

@@ -7,8 +7,15 @@ public record struct UnitStat(
     int Amount,
     bool LevelScalable = false,
     int NextLevelBonus = 0,
-    bool ShowInBaseEdit = true)
+    bool ShowInBaseEdit = true,
+    string Measure = "")
 {
+    /// <summary>
+    /// The amount with its measure ("31/s", "20 m"), the one way every screen shows a line, so that the shop and the
+    /// choice never give one figure in two forms.
+    /// </summary>
+    public readonly string Figure => $"{Amount}{Measure}";
+
     public readonly UnitStat atLevel(int level)
     {
         int amount = PlayerUnit.scale(Amount, level);

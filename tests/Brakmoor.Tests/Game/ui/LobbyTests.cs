@@ -144,6 +144,12 @@ public sealed class LobbyTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
         Game.Run(1);
         Assert.True(Sight.Reads("Private at 0:00"));
+        // With the clock under them too, the lines beside the cards stay within the bar, clear of its edge.
+        var bar = Scene.FindAll<UiRect>().Single(rect => rect.Owner.Name == "wash" && rect.Owner.ActiveInScene).Bounds;
+        var lines = mUiManager.mInstance.getUnitSelectionController().headerText.Owner.Parent!.Children
+            .Where(part => part.ActiveInScene).Select(part => part.Require<UiRect>().Bounds).ToList();
+        Assert.True(lines.Count >= 5 && lines.All(line => line.Min.Y >= bar.Min.Y + 4 && line.Max.Y <= bar.Max.Y - 4),
+            $"{bar}: {string.Join(", ", lines)}");
         var timer = mUiManager.mInstance.getUnitSelectionController().autoBuyTimer!;
         Game.RunUntil(() => timer.text.Text == "0:00", 30);
         Game.Hands.Press(Key.Left);
@@ -425,6 +431,25 @@ public sealed class LobbyTests : OnlineTest
         Assert.True(Sight.Reads("Leave empty"));
         Restart();
         Assert.Equal((int)UnitType.Private, UserProgressManager.Instance.getBaseProgress().getSlotContent(Slot));
+    }
+
+    // The deploy drawer's cards are short, so each figure stands whole in its picture, the tall ones and giants too.
+    [Fact]
+    public void EveryUnitOfTheDeployDrawerStandsWholeInItsPicture()
+    {
+        foreach (var entry in UnitsSettings.getUnits())
+            PreparedSave.Own(entry.unit.getIUnitName().ToLowerInvariant());
+        Game.EnterLobby();
+        Game.Hands.Click(Scene.FindAll<BaseEditSlotController>()[Slot]);
+        Game.Run(1);
+        var cards = Scene.FindAll<BaseSlotContentCardController>().Where(card => card.Owner.Active).ToList();
+        Assert.True(cards.Count > 25, $"{cards.Count}");
+        Assert.All(cards, card =>
+        {
+            var (figure, frame) = (card.img.Owner.Require<UiRect>().Bounds, card.img.Owner.Parent!.Require<UiRect>().Bounds);
+            Assert.True(frame.Contains(figure.Min) && frame.Contains(figure.Max) && figure.Height > frame.Height / 2,
+                $"{card.header.Text}: {figure} in {frame}");
+        });
     }
 
     [Fact]

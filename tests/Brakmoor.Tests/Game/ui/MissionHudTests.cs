@@ -552,6 +552,41 @@ public sealed class MissionHudTests : GameTest
         Assert.False(Sight.Reads(spend));
     }
 
+    // The money's notes stand in the top row beside it, so that no objective, short or long, meets them, nor the
+    // banner the top row's plates.
+    [Theory]
+    [InlineData("Win")]
+    [InlineData("Take the Commando packs' rush at the stones, then jump the bog")]
+    [InlineData("Hold the machine while three waves of Gunners and Pyros come over the ridge, then break theirs")]
+    public void NothingAtTheTopOverlapsWhateverTheObjective(string goal)
+    {
+        MoneyManager.instance.setMoney(9000);
+        new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        var objective = Hud.objectivePanel.Require<ObjectivePanelController>();
+        objective.objectiveText.Text = goal;
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("commando"))!);
+        MoneyManager.instance.addMoney(955);
+        Game.Run(0.3f);
+        var money = newMoneyTextManager.instance;
+        var shown = new List<(string, Rect)>
+        {
+            ("banner", Hud.objectivePanel.Child("banner").Require<UiRect>().Bounds),
+            ("spend", money.spendText!.Owner.Require<UiRect>().Bounds),
+            ("gain", money.gainText!.Owner.Require<UiRect>().Bounds),
+        };
+        shown.AddRange(Hud.topPanelGameStatusObjects.Where(part => part.ActiveInScene)
+            .Select(part => (part.Name, part.Require<UiRect>().Bounds)));
+        Assert.True(Hud.objectivePanel.Get<Animator>()!.IsIn("shown") && money.spendText.Owner.ActiveInScene);
+        var screen = new Rect(0, 0, Input.ScreenSize.X, Input.ScreenSize.Y);
+        Assert.All(shown, part => Assert.True(screen.Contains(part.Item2.Min) && screen.Contains(part.Item2.Max), $"{part}"));
+        var meeting = from a in shown
+                      from b in shown
+                      where string.CompareOrdinal(a.Item1, b.Item1) < 0 && a.Item2.Overlaps(b.Item2)
+                      select $"{a.Item1} {a.Item2} over {b.Item1} {b.Item2}";
+        Assert.Empty(meeting);
+        Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
+    }
+
     // A landed coin shows what it added by the money; the amount a new HUD starts from, and spending, show nothing.
     [Fact]
     public void TheMoneyShowsWhatALandedCoinAdds()

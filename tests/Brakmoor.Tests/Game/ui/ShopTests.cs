@@ -1,3 +1,4 @@
+using Brakmoor.Content;
 using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
@@ -75,6 +76,10 @@ public sealed class ShopTests : GameTest
         Open("commando");
 
         Assert.DoesNotContain(Figures(), figure => figure.Contains('+'));
+        // In the form the unit choice gives them, so that one figure never reads as two.
+        var commando = Kinds.Read<UnitKind>("units/commando.yaml");
+        Assert.Contains($"{(int)(commando.Damage * PlayerUnit.levelFactor(9))}/s", Figures());
+        Assert.Contains($"{(int)commando.Range} m", Figures());
     }
 
     [Fact]
@@ -94,6 +99,22 @@ public sealed class ShopTests : GameTest
         Assert.Same(skin, SkinsManager.Instance.getEquippedSkin(unit, SkinCategory.ONE));
         Game.Choose("Standard");
         Assert.Null(SkinsManager.Instance.getEquippedSkin(unit, SkinCategory.ONE));
+    }
+
+    // Each shortcut beside the page says what it turns to, whole, and still leaves six cards to a row clear of it.
+    [Fact]
+    public void TheRailsShortcutsAreLabelledAndClearOfThePage()
+    {
+        Enter(0, 0);
+        foreach (var label in new[] { "Clones", "Base", "Capsules", "DNA", "Coins" })
+            Game.Hands.Click(label);
+        Game.Settle();
+        Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
+        float rail = Scene.FindAll<UiRect>().Where(rect => rect.Owner.Name.StartsWith("to ")).Max(rect => rect.Bounds.Max.X);
+        var cards = Scene.FindAll<ShopUnitCardController>().Where(card => card.Owner.ActiveInScene)
+            .Select(card => card.Owner.Require<UiRect>().Bounds).ToList();
+        Assert.True(cards.Count > 6 && cards.All(card => card.Min.X > rail && card.Max.X < Input.ScreenSize.X - 40), $"{rail}");
+        Assert.Equal(6, cards.Select(card => card.Min.X).Distinct().Count());
     }
 
     private void Enter(int coins, int dna)

@@ -162,9 +162,8 @@ public sealed class UnitCardDetail : Component
         rarity.Text = $"level {Math.Max(level, 1)} · {unit.unitRarity.ToString().ToLowerInvariant()}";
         role.Text = unit.role;
         health.Text = Figure(stats, "health");
-        // The sheet's damage is a second's, as the shop gives it.
-        damage.Text = Figure(stats, "damage") is var hurt && hurt != None ? $"{hurt}/s" : None;
-        range.Text = Figure(stats, "range") is var reach && reach != None ? $"{reach} m" : None;
+        damage.Text = Figure(stats, "damage");
+        range.Text = Figure(stats, "range");
         // A unit with no special key says nothing of it: a row of "none" on most cards reads as a fault.
         shootRow.Active = unit.shootLine is not null;
         shoot.Text = unit.shootLine ?? "";
@@ -178,5 +177,5 @@ public sealed class UnitCardDetail : Component
 
     /// <summary>A line of the unit's own sheet, as the shop shows it, so that no figure is written twice.</summary>
     public static string Figure(List<UnitStat> stats, string name) =>
-        stats.Find(stat => stat.StatName == name) is { StatName: not null } stat ? $"{stat.Amount}" : None;
+        stats.Find(stat => stat.StatName == name) is { StatName: not null } stat ? stat.Figure : None;
 }
