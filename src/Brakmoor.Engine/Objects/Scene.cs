@@ -10,6 +10,9 @@ public static class Scene
     /// <summary>Raised after a new scene's creation steps.</summary>
     public static event Action? Loaded;
 
+    /// <summary>Raised with the next scene's number while the old one is still whole, before its objects go.</summary>
+    public static event Action<int>? Leaving;
+
     /// <summary>The number of the loaded scene; -1 before the first.</summary>
     public static int Number { get; private set; } = -1;
 
@@ -91,6 +94,7 @@ public static class Scene
         if (load.Held)
             return;
         loading = null;
+        Log.Guard(() => Leaving?.Invoke(load.Number), "scene leaving");
         Clear(keepSurvivors: true);
 
         // A paused game takes no physics step, whose list would otherwise keep every old scene alive.
@@ -115,7 +119,7 @@ public static class Scene
     internal static void Reset()
     {
         Clear(keepSurvivors: false);
-        (loading, Number, Loaded, loadedAt) = (null, -1, null, 0);
+        (loading, Number, Loaded, Leaving, loadedAt) = (null, -1, null, null, 0);
     }
 
     private static void Clear(bool keepSurvivors)
