@@ -94,7 +94,7 @@ public static class Scene
         if (load.Held)
             return;
         loading = null;
-        Log.Guard(() => Leaving?.Invoke(load.Number), "scene leaving");
+        announceLeaving(load.Number);
         Clear(keepSurvivors: true);
 
         // A paused game takes no physics step, whose list would otherwise keep every old scene alive.
@@ -115,6 +115,9 @@ public static class Scene
         load.Progress = 1;
         Log.Guard(Loaded, "scene loaded");
     }
+
+    // Apart from the load, whose frames would otherwise each pay for the closure.
+    private static void announceLeaving(int next) => Log.Guard(() => Leaving?.Invoke(next), "scene leaving");
 
     internal static void Reset()
     {
