@@ -10,6 +10,9 @@ public static class Scene
     /// <summary>Raised after a new scene's creation steps.</summary>
     public static event Action? Loaded;
 
+    /// <summary>Raised with the next scene's number while the old one is still whole, before its objects go.</summary>
+    public static event Action<int>? Leaving;
+
     /// <summary>The number of the loaded scene; -1 before the first.</summary>
     public static int Number { get; private set; } = -1;
 
@@ -91,6 +94,7 @@ public static class Scene
         if (load.Held)
             return;
         loading = null;
+        announceLeaving(load.Number);
         Clear(keepSurvivors: true);
 
         // A paused game takes no physics step, whose list would otherwise keep every old scene alive.
@@ -112,10 +116,13 @@ public static class Scene
         Log.Guard(Loaded, "scene loaded");
     }
 
+    // Apart from the load, whose frames would otherwise each pay for the closure.
+    private static void announceLeaving(int next) => Log.Guard(() => Leaving?.Invoke(next), "scene leaving");
+
     internal static void Reset()
     {
         Clear(keepSurvivors: false);
-        (loading, Number, Loaded, loadedAt) = (null, -1, null, 0);
+        (loading, Number, Loaded, Leaving, loadedAt) = (null, -1, null, null, 0);
     }
 
     private static void Clear(bool keepSurvivors)

@@ -26,6 +26,27 @@ public sealed class MissionFlowTests : GameTest
         Assert.Equal((3, 1), (Match.curRound, CloningManager.instance.getCloneCount()));
     }
 
+    // A scene loaded past the match's own exit, as a later screen may do, must not leave the match behind to take the
+    // next one's round or keys.
+    [Fact]
+    public void AMatchLeftWithoutItsExitActsOnNoLaterScene()
+    {
+        PreparedSave.Before(SceneNumbers.LastMission);
+        PracticeGround.Load(Game);
+        Player.Begin("private");
+        Game.Load(SceneNumbers.MainMenu);
+        Game.Run(1);
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Assert.False(MainGameController.instance.Exists());
+
+        Game.Choose("Multiplayer");
+        Game.AwaitLobby();
+        Game.Train(attack: true);
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Assert.IsType<SkirmishGameController>(Match);
+    }
+
     [Fact]
     public void AMissionResumesWithItsOwnLivesAndMoneyAfterAVisitToAnother()
     {

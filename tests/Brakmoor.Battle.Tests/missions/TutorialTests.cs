@@ -266,6 +266,19 @@ public sealed class TutorialTests : GameTest
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
+    // The Exterminator fills the first layout alone, which left the turret forced after it no room and the player no
+    // way on; the Tank leaves the turret exactly its room.
+    [Fact]
+    public void TheLessonOfTheBaseForcesTheDearestCardThatLeavesRoomForTheTurret()
+    {
+        PreparedSave.Own("exterminator");
+        PreparedSave.Own("tank");
+        EnterLobby(NewPlayer.BaseStage);
+        new NewPlayer(Game).PlayUntil(() => Stage > NewPlayer.BaseStage);
+        var slots = UserProgressManager.Instance.getBaseProgress();
+        Assert.Equal(((int)UnitType.Tank, (int)UnitType.Mk1Turret), (slots.getSlotContent(2), slots.getSlotContent(4)));
+    }
+
     [Fact]
     public void TheArrowToBackHidesNothingThatIsRead()
     {

@@ -181,11 +181,22 @@ public abstract class MainGameController : mNetworkBehaviour, MissionController
         {
             instance = this;
             Owner.SurviveSceneLoads();
+            Scene.Leaving += sceneLeaving;
             Owner.GetAll<MissionController>().ForEach(controller => controller.MissionAwake());
             CallAfter(AnalyticsInterval, logIngameTime, repeat: AnalyticsInterval);
         }
         controllers = instance.Owner.GetAll<MissionController>();
         controllers.ForEach(controller => controller.RoundAwake());
+    }
+
+    protected override void OnDestroy() => Scene.Leaving -= sceneLeaving;
+
+    // A match lives through reloads of its own scene only. Whatever way a player leaves it, its exit or not, it ends
+    // before the next scene is built, which would otherwise hand its rounds and keys to this one.
+    private void sceneLeaving(int next)
+    {
+        if (next != Scene.Number)
+            ClearGameState();
     }
 
     protected override void OnFirstFrame()

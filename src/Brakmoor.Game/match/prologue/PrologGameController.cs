@@ -101,6 +101,7 @@ public sealed class PrologGameController : MainGameController, Jumpable
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (GlobalCallbacksManager.InstanceIfAlive is not { } events)
             return;
         events.onUnitUISpawned -= OnUnitUISpawned;

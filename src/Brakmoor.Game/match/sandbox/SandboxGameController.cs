@@ -70,7 +70,11 @@ public sealed class SandboxGameController : MainGameController
 
     public override void OnBackButtonPressed() => hud.pausePressed();
 
-    protected override void OnDestroy() => GlobalCallbacksManager.InstanceIfAlive?.onSingleplayerEnemyKilled -= onEnemyKilled;
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GlobalCallbacksManager.InstanceIfAlive?.onSingleplayerEnemyKilled -= onEnemyKilled;
+    }
 
     private static void count(PersistedKey key)
     {

@@ -18,9 +18,11 @@ public sealed class BaseSlotContentSelectionController : Component
     /// <summary>What the slot is to hold once the panel closes; none keeps what it held.</summary>
     private int? chosen;
 
-    public static bool canAccomodateUnit(IUnit unit) => unit.getIUnitBaseCapacity()
-        <= UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().getCapacity()
-            - BaseDetailNavigator.instance.getBasePointsDeployed();
+    /// <summary>Whether the unit fits in the room left, and <paramref name="besides"/> as well when given.</summary>
+    public static bool canAccomodateUnit(IUnit unit, IUnit? besides = null) =>
+        unit.getIUnitBaseCapacity() + (besides?.getIUnitBaseCapacity() ?? 0)
+            <= UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().getCapacity()
+                - BaseDetailNavigator.instance.getBasePointsDeployed();
 
     public void preload()
     {

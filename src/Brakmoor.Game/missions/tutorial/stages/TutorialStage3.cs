@@ -86,12 +86,18 @@ public sealed class TutorialStage3 : TutorialStage
             baseProgress++;
     }
 
-    // Every card reports itself, so the last one is forced.
+    // Every card reports itself, cheapest first, and the last one is forced, unless it would leave no room for the
+    // turret that the lesson forces next: a player held to a card that fills the base could go no further.
     private void OnShowBaseUnitCard(IUnit unit, SceneObject card)
     {
+        if (unitRoutine is { IsRunning: true } && !leavesRoomForTurret(unit))
+            return;
         unitRoutine?.Stop();
         unitRoutine = Run(ForceUnit(card));
     }
+
+    private static bool leavesRoomForTurret(IUnit unit) =>
+        BaseSlotContentSelectionController.canAccomodateUnit(unit, besides: UnitsSettings.getIUnit(Turret));
 
     private void OnShowBaseEquipmentCard(IUnit unit, SceneObject card)
     {
