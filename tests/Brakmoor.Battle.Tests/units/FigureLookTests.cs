@@ -109,4 +109,43 @@ public sealed class FigureLookTests : GameTest
         Assert.Equal(rest.Y, camera.Position.Y);
         Assert.Equal(rest.X, camera.Position.X, 0.01f);
     }
+    // Played by keys: pulling up from a run, turning and pushing off each scuff dust at the feet, and the pull-up pose
+    // gives way on the very frame that a new press comes, so that nothing drawn holds the soldier back.
+    [Fact]
+    public void StoppingTurningAndJumpingScuffDustAndAPressLeavesThePullUpAtOnce()
+    {
+        PreparedSave.Own("private", 2);
+        PracticeGround.Load(Game);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var animator = Scene.Find<PlayerCharacter>()!.Owner.Require<Animator>();
+        var scuff = Effect.Load("scuff").Layers[0];
+        int Dust() => Scene.FindAll<Particles>().Where(dust => dust.Settings == scuff).Sum(dust => dust.Count);
+        Game.Run(0.5);
+        Assert.Equal(0, Dust());
+
+        Game.Hands.Hold(Key.D);
+        Game.Run(0.5);
+        Assert.Equal(0, Dust());
+        Game.Hands.Release(Key.D);
+        Game.Frame();
+        Assert.True(animator.IsIn("halt"), animator.State);
+        Game.Frame();
+        Assert.True(Dust() > 0, "no dust on pulling up");
+        Game.Hands.Hold(Key.D);
+        Game.Frame();
+        Assert.True(animator.IsIn("run"), animator.State);
+        Game.Hands.Release(Key.D);
+        Game.Run(1);
+
+        foreach (var (key, what) in new[] { (Key.A, "turning"), (Key.Space, "pushing off") })
+        {
+            Assert.Equal(0, Dust());
+            Game.Hands.Press(key);
+            Game.Frame();
+            Game.Frame();
+            Assert.True(Dust() > 0, $"no dust on {what}");
+            Game.Run(1.5);
+        }
+    }
 }

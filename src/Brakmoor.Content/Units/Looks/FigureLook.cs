@@ -1,8 +1,9 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// Flashes and jolts a figure when it is hit, raises dust and presses it down when it lands, and swaps it for a burst
-/// when it dies. All of it is drawn only: the figure's parts stay where the rules put them.
+/// Flashes and jolts a figure when it is hit, raises dust and presses it down when it lands, scuffs dust where it
+/// pushes off, turns or pulls up, leaves smoke at its muzzle, and swaps it for a burst when it dies. All of it is drawn
+/// only: the figure's parts stay where the rules put them.
 /// </summary>
 internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shadow) : Component, Dieable, Respawnable
 {
@@ -27,16 +28,24 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private const float DeepestSquash = 0.14f;
     private const float SquashTime = 0.16f;
 
+    // A turn on the spot dips the figure a little, so that the flip reads as weight moving and not as a mirror.
+    private const float TurnDip = 0.035f;
+
     // Under a crowd's fire hits come faster than a flash fades, and a figure lit without pause looks pale as a clone.
     private const float LeastBetweenFlashes = 0.25f;
 
     private static readonly int Airborne = Animator.IdOf("airborne");
+    private static readonly int Running = Animator.IdOf("running");
+    private static readonly int Rise = Animator.IdOf("rise");
     private static readonly Color Healed = Color.Parse("#82DD61");
 
     // Our side's cyan turned pale reads as a clone, so its hits flash warm; the enemy's ember shows white best.
     private static readonly Color OursHit = Color.Parse("#FF5A3C");
 
     private readonly VisualGroup picture = rig.Require<VisualGroup>();
+    private readonly SceneObject? muzzle = rig.Find("muzzle");
+    private readonly Effect scuff = Effect.Load("scuff");
+    private readonly Effect muzzleSmoke = Effect.Load("muzzle-smoke");
     private Animator animator = null!;
     private float timeInAir;
     private float lastFlash = float.NegativeInfinity;
@@ -48,6 +57,12 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private float kicked = KickTime;
     private float landed = SquashTime;
     private float squash;
+
+    // What the feet did last frame; a facing of 0 is not known yet, so that a figure put down turned makes no dust.
+    private bool wasAirborne;
+    private bool wasRunning;
+    private float facing;
+    private Vector2 ground;
 
     public void onDie(bool showAnimation)
     {
@@ -61,6 +76,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     {
         rig.Active = true;
         (jolted, kicked, landed, flashAge) = (JoltTime, KickTime, SquashTime, FlashHold + FlashFade);
+        (wasAirborne, wasRunning, facing) = (false, false, 0);
         (picture.Nudge, picture.Squash, picture.Flash) = (default, 0, 0);
     }
 
@@ -82,7 +98,27 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
             (landed, squash) = (0, Math.Min(DeepestSquash, 0.05f + 0.12f * timeInAir));
         }
         timeInAir = airborne ? timeInAir + Clock.Delta : 0;
+        Feet(airborne);
         Spring();
+    }
+
+    // Only figures that raise dust on landing scuff it: a flyer or a dummy has no feet to speak of.
+    private void Feet(bool airborne)
+    {
+        bool running = animator.GetBool(Running);
+        float turned = MathF.Sign(rig.Rotation.Right.X);
+        if (rig.Active && figure.Landing is not null && !wasAirborne)
+        {
+            bool tookOff = airborne && animator.GetFloat(Rise) > 0;
+            bool turning = !airborne && facing != 0 && turned != facing;
+            if (tookOff || turning || (!airborne && wasRunning && !running))
+                scuff.Play(tookOff ? ground : shadow.Position, size: BodySize);
+            if (turning && landed >= SquashTime)
+                (landed, squash) = (0, TurnDip);
+        }
+        if (!airborne)
+            ground = shadow.Position;
+        (wasAirborne, wasRunning, facing) = (airborne, running, turned);
     }
 
     private void Spring()
@@ -99,7 +135,15 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     }
 
     // Heard from the weapon's clip, as the gun itself hears it.
-    private void performShoot() => kicked = -1;
+    private void performShoot()
+    {
+        kicked = -1;
+        if (muzzle is not null && rig.Active)
+            muzzleSmoke.Play(muzzle.Position, size: BodySize);
+    }
+
+    // Dust and smoke grow with the body, so that a tank's are not a soldier's.
+    private float BodySize => Math.Clamp(figure.Size.X / 1.4f, 0.8f, 2.5f);
 
     private void Flash(float change)
     {
