@@ -28,8 +28,12 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private const float DeepestSquash = 0.14f;
     private const float SquashTime = 0.16f;
 
-    // A turn on the spot dips the figure a little, so that the flip reads as weight moving and not as a mirror.
-    private const float TurnDip = 0.035f;
+    // A turn or a pull-up dips the figure a little, so that it reads as weight moving and not as a mirror or a freeze.
+    private const float Dip = 0.035f;
+
+    // Pulling up from a run, the body rocks on over its feet this many degrees and back past upright, drawn only.
+    private const float HaltLean = 7;
+    private const float HaltTime = 0.26f;
 
     // Under a crowd's fire hits come faster than a flash fades, and a figure lit without pause looks pale as a clone.
     private const float LeastBetweenFlashes = 0.25f;
@@ -57,9 +61,10 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private float kicked = KickTime;
     private float landed = SquashTime;
     private float squash;
+    private float halted = HaltTime;
 
     // What the feet did last frame; a facing of 0 is not known yet, so that a figure put down turned makes no dust.
-    private bool wasAirborne;
+    private bool wasStanding;
     private bool wasRunning;
     private float facing;
     private Vector2 ground;
@@ -75,9 +80,9 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     public void respawn()
     {
         rig.Active = true;
-        (jolted, kicked, landed, flashAge) = (JoltTime, KickTime, SquashTime, FlashHold + FlashFade);
-        (wasAirborne, wasRunning, facing) = (false, false, 0);
-        (picture.Nudge, picture.Squash, picture.Flash) = (default, 0, 0);
+        (jolted, kicked, landed, flashAge, halted) = (JoltTime, KickTime, SquashTime, FlashHold + FlashFade, HaltTime);
+        (wasStanding, wasRunning, facing) = (false, false, 0);
+        (picture.Nudge, picture.Squash, picture.Flash, picture.Lean) = (default, 0, 0, 0);
     }
 
     protected override void OnCreate()
@@ -107,18 +112,21 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     {
         bool running = animator.GetBool(Running);
         float turned = MathF.Sign(rig.Rotation.Right.X);
-        if (rig.Active && figure.Landing is not null && !wasAirborne)
+        if (rig.Active && figure.Landing is not null && wasStanding)
         {
             bool tookOff = airborne && animator.GetFloat(Rise) > 0;
             bool turning = !airborne && facing != 0 && turned != facing;
-            if (tookOff || turning || (!airborne && wasRunning && !running))
+            bool stopping = !airborne && wasRunning && !running;
+            if (tookOff || turning || stopping)
                 scuff.Play(tookOff ? ground : shadow.Position, size: BodySize);
-            if (turning && landed >= SquashTime)
-                (landed, squash) = (0, TurnDip);
+            if ((turning || stopping) && landed >= SquashTime)
+                (landed, squash) = (0, Dip);
+            if (stopping)
+                halted = 0;
         }
         if (!airborne)
             ground = shadow.Position;
-        (wasAirborne, wasRunning, facing) = (airborne, running, turned);
+        (wasStanding, wasRunning, facing) = (!airborne, running, turned);
     }
 
     private void Spring()
@@ -132,6 +140,15 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         // Down fast and up slower, as legs take a weight.
         float share = landed / SquashTime;
         picture.Squash = squash * (share < 0.25f ? share / 0.25f : (1 - share) / 0.75f);
+
+        // Over in a quarter of the time, back a little past upright, then still; a new run cuts it short.
+        halted = animator.GetBool(Running) ? HaltTime : Math.Min(halted + Clock.Delta, HaltTime);
+        float rock = halted / HaltTime;
+        float lean = rock >= 1 ? 0
+            : rock < 0.27f ? HaltLean * MathF.Sin(rock / 0.27f * MathF.PI / 2)
+            : rock < 0.65f ? float.Lerp(HaltLean, -HaltLean / 5, (rock - 0.27f) / 0.38f)
+            : float.Lerp(-HaltLean / 5, 0, (rock - 0.65f) / 0.35f);
+        picture.Lean = -MathF.Sign(rig.Rotation.Right.X) * lean;
     }
 
     // Heard from the weapon's clip, as the gun itself hears it.
