@@ -137,7 +137,7 @@ public sealed class FigureLookTests : GameTest
         Assert.True(picture.Lean * MathF.Sign(unit.Rotation.Right.X) < -1, $"leaned {picture.Lean}");
         Game.Hands.Hold(Key.D);
         Game.Frame();
-        Assert.True(animator.IsIn("run"), animator.State);
+        Assert.True(animator.IsIn("run") && !animator.IsIn("halt"), animator.State);
         Assert.Equal(0, picture.Lean);
         Game.Hands.Release(Key.D);
         Game.Run(1);
