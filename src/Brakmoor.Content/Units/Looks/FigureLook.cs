@@ -1,8 +1,9 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// Flashes and jolts a figure when it is hit, raises dust and presses it down when it lands, and swaps it for a burst
-/// when it dies. All of it is drawn only: the figure's parts stay where the rules put them.
+/// Flashes and jolts a figure when it is hit, raises dust and presses it down when it lands, scuffs dust where it
+/// pushes off, turns or pulls up, leaves smoke at its muzzle, and swaps it for a burst when it dies. All of it is drawn
+/// only: the figure's parts stay where the rules put them.
 /// </summary>
 internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shadow) : Component, Dieable, Respawnable
 {
@@ -27,16 +28,28 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private const float DeepestSquash = 0.14f;
     private const float SquashTime = 0.16f;
 
+    // A turn or a pull-up dips the figure a little, so that it reads as weight moving and not as a mirror or a freeze.
+    private const float Dip = 0.035f;
+
+    // Pulling up from a run, the body rocks on over its feet this many degrees and back past upright, drawn only.
+    private const float HaltLean = 7;
+    private const float HaltTime = 0.26f;
+
     // Under a crowd's fire hits come faster than a flash fades, and a figure lit without pause looks pale as a clone.
     private const float LeastBetweenFlashes = 0.25f;
 
     private static readonly int Airborne = Animator.IdOf("airborne");
+    private static readonly int Running = Animator.IdOf("running");
+    private static readonly int Rise = Animator.IdOf("rise");
     private static readonly Color Healed = Color.Parse("#82DD61");
 
     // Our side's cyan turned pale reads as a clone, so its hits flash warm; the enemy's ember shows white best.
     private static readonly Color OursHit = Color.Parse("#FF5A3C");
 
     private readonly VisualGroup picture = rig.Require<VisualGroup>();
+    private readonly SceneObject? muzzle = rig.Find("muzzle");
+    private readonly Effect scuff = Effect.Load("scuff");
+    private readonly Effect muzzleSmoke = Effect.Load("muzzle-smoke");
     private Animator animator = null!;
     private CrowdSpread? crowd;
     private float timeInAir;
@@ -49,6 +62,13 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private float kicked = KickTime;
     private float landed = SquashTime;
     private float squash;
+    private float halted = HaltTime;
+
+    // What the feet did last frame; a facing of 0 is not known yet, so that a figure put down turned makes no dust.
+    private bool wasStanding;
+    private bool wasRunning;
+    private float facing;
+    private Vector2 ground;
 
     public void onDie(bool showAnimation)
     {
@@ -61,8 +81,9 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     public void respawn()
     {
         rig.Active = true;
-        (jolted, kicked, landed, flashAge) = (JoltTime, KickTime, SquashTime, FlashHold + FlashFade);
-        (picture.Nudge, picture.Squash, picture.Flash) = (default, 0, 0);
+        (jolted, kicked, landed, flashAge, halted) = (JoltTime, KickTime, SquashTime, FlashHold + FlashFade, HaltTime);
+        (wasStanding, wasRunning, facing) = (false, false, 0);
+        (picture.Nudge, picture.Squash, picture.Flash, picture.Lean) = (default, 0, 0, 0);
     }
 
     protected override void OnCreate()
@@ -84,7 +105,30 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
             (landed, squash) = (0, Math.Min(DeepestSquash, 0.05f + 0.12f * timeInAir));
         }
         timeInAir = airborne ? timeInAir + Clock.Delta : 0;
+        Feet(airborne);
         Spring();
+    }
+
+    // Only figures that raise dust on landing scuff it: a flyer or a dummy has no feet to speak of.
+    private void Feet(bool airborne)
+    {
+        bool running = animator.GetBool(Running);
+        float turned = MathF.Sign(rig.Rotation.Right.X);
+        if (rig.Active && figure.Landing is not null && wasStanding)
+        {
+            bool tookOff = airborne && animator.GetFloat(Rise) > 0;
+            bool turning = !airborne && facing != 0 && turned != facing;
+            bool stopping = !airborne && wasRunning && !running;
+            if (tookOff || turning || stopping)
+                scuff.Play(tookOff ? ground : shadow.Position, size: BodySize);
+            if ((turning || stopping) && landed >= SquashTime)
+                (landed, squash) = (0, Dip);
+            if (stopping)
+                halted = 0;
+        }
+        if (!airborne)
+            ground = shadow.Position;
+        (wasStanding, wasRunning, facing) = (!airborne, running, turned);
     }
 
     private void Spring()
@@ -101,10 +145,27 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         // Down fast and up slower, as legs take a weight.
         float share = landed / SquashTime;
         picture.Squash = squash * (share < 0.25f ? share / 0.25f : (1 - share) / 0.75f);
+
+        // Over in a quarter of the time, back a little past upright, then still; a new run cuts it short.
+        halted = animator.GetBool(Running) ? HaltTime : Math.Min(halted + Clock.Delta, HaltTime);
+        float rock = halted / HaltTime;
+        float lean = rock >= 1 ? 0
+            : rock < 0.27f ? HaltLean * MathF.Sin(rock / 0.27f * MathF.PI / 2)
+            : rock < 0.65f ? float.Lerp(HaltLean, -HaltLean / 5, (rock - 0.27f) / 0.38f)
+            : float.Lerp(-HaltLean / 5, 0, (rock - 0.65f) / 0.35f);
+        picture.Lean = -MathF.Sign(rig.Rotation.Right.X) * lean;
     }
 
     // Heard from the weapon's clip, as the gun itself hears it.
-    private void performShoot() => kicked = -1;
+    private void performShoot()
+    {
+        kicked = -1;
+        if (muzzle is not null && rig.Active)
+            muzzleSmoke.Play(muzzle.Position, size: BodySize);
+    }
+
+    // Dust and smoke grow with the body, so that a tank's are not a soldier's.
+    private float BodySize => Math.Clamp(figure.Size.X / 1.4f, 0.8f, 2.5f);
 
     private void Flash(float change)
     {

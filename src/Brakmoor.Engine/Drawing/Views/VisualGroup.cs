@@ -25,16 +25,21 @@ public sealed class VisualGroup : Visual
     /// <summary>The share of its height by which the picture is pressed down onto its object's place, drawn only.</summary>
     public float Squash { get; set; }
 
+    /// <summary>Degrees, counter-clockwise, by which the picture tips over its object's place, drawn only.</summary>
+    public float Lean { get; set; }
+
     protected internal override bool DrawsChildren => true;
 
     protected internal override void Draw(DrawList list)
     {
         if (Flash > 0)
             list.Flash = FlashColor with { A = FlashColor.A * Flash };
-        if (Nudge != default || Squash != 0)
+        if (Nudge != default || Squash != 0 || Lean != 0)
         {
             // Never wider than it stands, so that no sprite is asked for at a new size.
-            var warp = Matrix3x2.CreateScale(1, 1 - Squash, DrawMatrix.Translation) * Matrix3x2.CreateTranslation(Nudge);
+            var foot = DrawMatrix.Translation;
+            var warp = Matrix3x2.CreateScale(1, 1 - Squash, foot) * Matrix3x2.CreateRotation(Lean * MathF.PI / 180, foot)
+                * Matrix3x2.CreateTranslation(Nudge);
             list.View = warp * list.View;
         }
         list.DrawMembers(this);
