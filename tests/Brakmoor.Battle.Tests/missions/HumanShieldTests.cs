@@ -11,6 +11,16 @@ public sealed class HumanShieldTests : GameTest
 {
     private static bool FirstGunStands => Soldier.Enemies.Any(enemy => enemy.Owner.Name == "Gunner" && enemy.Owner.Position.X < 60);
 
+    /// <summary>Opens the causeway owning the unit at a level the campaign has paid by then, and clones it.</summary>
+    private (MissionPlayer player, Soldier soldier) Start(string unit, int level = 1)
+    {
+        PreparedSave.Before(11);
+        PreparedSave.Own(unit, level);
+        Game.Load(11);
+        var player = new MissionPlayer(Game);
+        return (player, player.Begin(unit));
+    }
+
     [Theory]
     [InlineData("defender", 1, 26, true)]
     [InlineData("defender", 1, 29, true)]
@@ -21,11 +31,7 @@ public sealed class HumanShieldTests : GameTest
     [InlineData("marksman", 2, 20, false)]
     public void TheFirstGunFallsOnlyToALifeThatStandsInItsFire(string unit, int level, float stop, bool outlivesIt)
     {
-        PreparedSave.Before(11);
-        // The levels that the campaign has paid by then.
-        PreparedSave.Own(unit, level);
-        Game.Load(11);
-        var soldier = new MissionPlayer(Game).Begin(unit);
+        var (_, soldier) = Start(unit, level);
         Game.RunUntil(() => soldier.Stands);
         Game.Hands.Hold(Key.D);
         Game.RunUntil(() => soldier.Position.X >= stop);
@@ -47,10 +53,7 @@ public sealed class HumanShieldTests : GameTest
     [InlineData(0, 20)]
     public void TheFirstGunWaitsWhereverTheDefenderStopsFirst(float pause, float looksFrom)
     {
-        PreparedSave.Before(11);
-        PreparedSave.Own("defender", 1);
-        Game.Load(11);
-        var defender = new MissionPlayer(Game).Begin("defender");
+        var (_, defender) = Start("defender");
         if (pause > 0)
         {
             Game.Hands.Press(Key.Escape);
@@ -83,11 +86,7 @@ public sealed class HumanShieldTests : GameTest
     [Fact]
     public void TheFirstGunFallsToTheDefendersCloneWhenItFellToHim()
     {
-        PreparedSave.Before(11);
-        PreparedSave.Own("defender", 1);
-        Game.Load(11);
-        var player = new MissionPlayer(Game);
-        var defender = player.Begin("defender");
+        var (player, defender) = Start("defender");
         Game.RunUntil(() => defender.Stands);
         Game.Hands.Hold(Key.D);
         Game.RunUntil(() => defender.Position.X >= 27);
@@ -119,11 +118,7 @@ public sealed class HumanShieldTests : GameTest
     [InlineData(27, false)]
     public void APrivateBehindAFailedDefendersCloneEarnsTheNextDefender(float walksTo, bool fires)
     {
-        PreparedSave.Before(11);
-        PreparedSave.Own("defender", 1);
-        Game.Load(11);
-        var player = new MissionPlayer(Game);
-        var defender = player.Begin("defender");
+        var (player, defender) = Start("defender");
         Game.RunUntil(() => defender.Stands);
         Game.Hands.Hold(Key.D);
         Game.Hands.Hold(Key.J, fires);
