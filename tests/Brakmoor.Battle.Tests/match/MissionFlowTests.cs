@@ -153,6 +153,42 @@ public sealed class MissionFlowTests : GameTest
         Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
     }
 
+    // Enter struck on and on from the win goes through the capsule, whose every step waits for it, but no further than
+    // the result; and struck on from there it stops on the missions with the next one in hand, its briefing unopened,
+    // until the player has paused over them.
+    [Fact]
+    public void EnterStruckOnThroughTheRewardsStopsAtEachScreenThatChanges()
+    {
+        PracticeGround.Load(Game);
+        Player.Begin("private");
+        Scene.Find<EnemyUnitController>()!.Owner.Require<HealthCounter>().kill();
+        Game.RunUntil(() => MissionPlayer.IsWon);
+        Game.Run(1);
+        bool opened = false;
+        for (int presses = 0; presses < 120 && !(opened && Scene.Find<ContainerOpenedController>() is null); presses++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.25);
+            opened |= Scene.Find<ContainerOpenedController>() is not null;
+        }
+        Assert.True(opened && Scene.Find<ContainerOpenedController>() is null, "The capsule did not open and close.");
+        Assert.True(MissionPlayer.IsWon && Scene.Number != SceneNumbers.MissionSelect, "The press that closed the rewards went on past the result.");
+
+        Game.Run(1);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
+        static bool Briefing() => Scene.Find<LevelDetailController>() is { Owner.ActiveInScene: true };
+        for (int presses = 0; presses < 20; presses++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.5);
+            Assert.False(Briefing(), $"Press {presses + 1} on the missions opened the next briefing unread.");
+        }
+        Game.Run(1.2);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(Briefing, 3, "the next briefing");
+    }
+
     // A player reading each screen and pressing Enter about every second and a third goes from the result, over the
     // missions with the next one in hand and its briefing, into that mission: no screen waits for the key to rest.
     [Fact]
