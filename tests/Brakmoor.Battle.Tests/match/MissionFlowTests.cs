@@ -153,11 +153,10 @@ public sealed class MissionFlowTests : GameTest
         Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
     }
 
-    // Enter struck on and on from the win goes through the capsule, whose every step waits for it, but no further than
-    // the result; and struck on from there it stops on the missions with the next one in hand, its briefing unopened,
-    // until the player has paused over them.
+    // Enter struck on and on from the win goes through the capsule, whose every step waits for it, and stops at the
+    // result for as long as it is struck; once the player pauses over the result, the next press goes on.
     [Fact]
-    public void EnterStruckOnThroughTheRewardsStopsAtEachScreenThatChanges()
+    public void EnterStruckOnThroughTheRewardsStopsAtTheResult()
     {
         PracticeGround.Load(Game);
         Player.Begin("private");
@@ -172,21 +171,17 @@ public sealed class MissionFlowTests : GameTest
             opened |= Scene.Find<ContainerOpenedController>() is not null;
         }
         Assert.True(opened && Scene.Find<ContainerOpenedController>() is null, "The capsule did not open and close.");
-        Assert.True(MissionPlayer.IsWon && Scene.Number != SceneNumbers.MissionSelect, "The press that closed the rewards went on past the result.");
+        for (int presses = 0; presses < 12; presses++)
+        {
+            Assert.True(MissionPlayer.IsWon && !SceneTransitionManager.Instance.transiting,
+                $"Press {presses} after the rewards went on past the result.");
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.25);
+        }
 
         Game.Run(1);
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
-        static bool Briefing() => Scene.Find<LevelDetailController>() is { Owner.ActiveInScene: true };
-        for (int presses = 0; presses < 20; presses++)
-        {
-            Game.Hands.Press(Key.Enter);
-            Game.Run(0.5);
-            Assert.False(Briefing(), $"Press {presses + 1} on the missions opened the next briefing unread.");
-        }
-        Game.Run(1.2);
-        Game.Hands.Press(Key.Enter);
-        Game.RunUntil(Briefing, 3, "the next briefing");
     }
 
     // A player reading each screen and pressing Enter about every second and a third goes from the result, over the

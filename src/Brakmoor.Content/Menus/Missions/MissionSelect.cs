@@ -15,8 +15,7 @@ internal static class MissionSelect
             Card(MissionCard.MiddleWidth).As(out screen.levelCards.cardTemplate),
             Card(400).As(out screen.levelCards.doubleCardTemplate)).Cover(new(0, 96, 0, 116)).As(out ScrollView scroll);
         row.Child("content").With(screen.levelCards);
-        // Enter struck on through the last result's run of screens must not open the next briefing unread.
-        row.With(new QuietKeys(costly: true), new MissionRowKeys(scroll));
+        row.With(new QuietKeys(), new MissionRowKeys(scroll));
         screen.componentsToBlock = [scroll];
         var capsuleDetail = CapsuleDetailDialog.Build();
         return MenuWidgets.SceneOf(

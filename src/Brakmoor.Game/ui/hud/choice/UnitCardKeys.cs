@@ -6,7 +6,7 @@ namespace Brakmoor.Game;
 /// but while the tutorial leaves one card to pick, Enter picks it, as the arrow keys would, and the next Enter clones.
 /// A and D move no pick, since a player who presses them means to run, and neither do ↑ and ↓, since ↑ jumps; before a
 /// pick they, J and Space answer as Enter does, as the fight waits for a card.
-/// A card too dear is walked to as well, and it, a click on it and Enter on it say what it lacks in the place of the
+/// A card too dear is walked to as well from a pick, and it, a click on it and Enter on it say what it lacks in the place of the
 /// clone button, where a player looks to clone: a toast at the top of the screen went unread, and he waited.
 /// The choice always opens with no card picked. Under the shut cover the cover answers every key and nothing is kept
 /// for these cards; once it opens they are in sight, so arrows pressed while they slide in act as soon as they stand,
@@ -171,10 +171,12 @@ public sealed class UnitCardKeys : Component
 
     private void move(int step)
     {
+        // The cards stand in price order, so the dear ones lie past the dearest that the money pays: the walk goes on
+        // into them from a pick, but a first ← starts on that dearest one, not on a card he cannot have.
         var cards = view.Owner.GetAllInTree<Toggle>().FindAll(card => card.IsUsable || isDear(card));
         int chosen = dear is { } looked ? cards.FindIndex(card => card.Owner == looked.Owner) : cards.FindIndex(card => card.IsOn);
         if (chosen < 0)
-            pickFirstReachable(step > 0 ? cards : Enumerable.Reverse(cards));
+            pickFirstReachable(step > 0 ? cards : Enumerable.Reverse(cards.FindAll(card => card.IsUsable)));
         else
             pickFirstReachable(step > 0 ? cards.Skip(chosen + 1) : cards.Take(chosen).Reverse());
     }
