@@ -21,7 +21,7 @@ public static class UnitChoice
                 Kit.Caption("").Set<Label>(label => label.Wraps = true).As(out choice.moneyText),
                 Kit.Box(
                     Kit.Column(
-                        Kit.Caption().Tinted(Theme.Ember).Hidden().As(out keysLine.refusal),
+                        Kit.Caption().Tinted(Theme.Ember).Set<Label>(label => label.Wraps = true).Hidden().As(out keysLine.refusal),
                         Kit.Row(
                                 Kit.KeyCap(Key.Left),
                                 Kit.KeyCap(Key.Right),
@@ -68,7 +68,9 @@ public static class UnitChoice
             Kit.Row(
                 Kit.Column(
                     Kit.Row(Kit.Name().As(out detail.unitName), Kit.Spacer(), Kit.Caption().As(out detail.rarity)).FillWidth(),
-                    Kit.Body().FillWidth().Aligned(Anchors.Left).As(out detail.role)).Gap(6).FillWidth().As(out detail.about),
+                    Kit.Body().FillWidth().Aligned(Anchors.Left).As(out detail.role),
+                    Kit.Body().Tinted(Theme.Ember).FillWidth().Aligned(Anchors.Left).Hidden().As(out detail.lacks))
+                    .Gap(6).FillWidth().As(out detail.about),
                 Kit.Row(
                     Figure("health", "Health", out detail.health),
                     Figure("damage", "Damage", out detail.damage),

@@ -174,6 +174,37 @@ public sealed class MissionFlowTests : GameTest
         Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
     }
 
+    // Enter struck on and on from the win goes through the capsule, whose every step waits for it, and stops at the
+    // result for as long as it is struck; once the player pauses over the result, the next press goes on.
+    [Fact]
+    public void EnterStruckOnThroughTheRewardsStopsAtTheResult()
+    {
+        PracticeGround.Load(Game);
+        Player.Begin("private");
+        Scene.Find<EnemyUnitController>()!.Owner.Require<HealthCounter>().kill();
+        Game.RunUntil(() => MissionPlayer.IsWon);
+        Game.Run(1);
+        bool opened = false;
+        for (int presses = 0; presses < 120 && !(opened && Scene.Find<ContainerOpenedController>() is null); presses++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.25);
+            opened |= Scene.Find<ContainerOpenedController>() is not null;
+        }
+        Assert.True(opened && Scene.Find<ContainerOpenedController>() is null, "The capsule did not open and close.");
+        for (int presses = 0; presses < 12; presses++)
+        {
+            Assert.True(MissionPlayer.IsWon && !SceneTransitionManager.Instance.transiting,
+                $"Press {presses} after the rewards went on past the result.");
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.25);
+        }
+
+        Game.Run(1);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
+    }
+
     // A player reading each screen and pressing Enter about every second and a third goes from the result, over the
     // missions with the next one in hand and its briefing, into that mission: no screen waits for the key to rest.
     [Fact]

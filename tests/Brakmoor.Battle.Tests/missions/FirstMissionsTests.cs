@@ -274,7 +274,7 @@ public sealed class FirstMissionsTests : GameTest
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
 
         static string? Mark() => Scene.Find<CloneDueMark>() is { text: { Owner.ActiveInScene: true } line } && line.Text.Length > 0 ? line.Text : null;
-        Assert.Matches(@"^You go out first; clone 1 follows after [1-4] s: wait for it$", Mark());
+        Assert.Matches(@"^Clone 1 comes out [1-4] s after you: wait and let it lead$", Mark());
         player.Begin("private");
         List<string> seen = [];
         Dictionary<string, float> shownFor = [];
@@ -292,8 +292,8 @@ public sealed class FirstMissionsTests : GameTest
 
         Game.Run(0.1);
         Assert.Null(Mark());
-        Assert.Equal("Clone 1 is coming out: wait for it", seen[^1]);
-        Assert.Contains("Clone 1 comes out in 2 s: wait for it", seen);
+        Assert.Equal("Clone 1 is coming out: wait and let it lead", seen[^1]);
+        Assert.Contains("Clone 1 comes out in 2 s: wait and let it lead", seen);
         // A line that stood longer than its second would no longer be true.
         Assert.All(shownFor, shown => Assert.True(shown.Value < 1.1f, $"\"{shown.Key}\" stood {shown.Value:0.00} s"));
         Assert.True(seen.Count >= 2, string.Join(", ", seen));
@@ -320,7 +320,7 @@ public sealed class FirstMissionsTests : GameTest
         // The pod's own line, of how long after the unit it comes out, is told in the pod and not counted here.
         while (Mark() is not { } counted || !counted.StartsWith("Clone 1 comes out in "))
         {
-            if (Mark() is { } line && !line.Contains(" follows after "))
+            if (Mark() is { } line && !line.Contains(" after you"))
                 shownFor[line] = shownFor.GetValueOrDefault(line) + Clock.Delta;
             Game.Frame();
         }
@@ -328,7 +328,7 @@ public sealed class FirstMissionsTests : GameTest
         var told = Assert.Single(shownFor);
         Assert.StartsWith("Clone 1 comes out only in ", told.Key);
         Assert.InRange(told.Value, 1, CloneDueMark.ToldFor + 0.1f);
-        Assert.Matches(@"^Clone 1 comes out in ([1-9]|10) s: wait for it$", Mark());
+        Assert.Matches(@"^Clone 1 comes out in ([1-9]|10) s: wait and let it lead$", Mark());
 
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
         var dialog = UiManager.getInstance()!.deathDialog.Owner;

@@ -53,11 +53,12 @@ public sealed class CloneDueMark : Component
 
     /// <summary>
     /// The one line that tells, from the choice to the walk, when the earlier lives' clones come out beside the
-    /// player's own unit. Before the unit is out it says who goes out first, then the next one after it with how long
-    /// after and how many more follow that; once it is out it counts down to that one. A clone still walking
-    /// when the unit comes out covers it, so a later one only lingered: waiting for it would make this life linger as
-    /// long, and the next longer still. Where nothing covers the unit, it is told to wait for the next clone, which it
-    /// would otherwise lead.
+    /// player's own unit, and what to do about it, in one sentence. Before the unit is out it says who goes out
+    /// before it, then the next one after it with how long after and how many more follow that; once it is out it
+    /// counts down to that one. A clone still walking when the unit comes out covers it, so a later one only lingered:
+    /// waiting for it would make this life linger as long, and the next longer still. Where nothing covers the unit,
+    /// it is told to wait for the next clone, which it would otherwise lead. A player who read "you go out first" ran
+    /// ahead alone, so the unit's own turn is only ever said as after or before a clone.
     /// </summary>
     /// <param name="dues">Each earlier life: when its clone leaves the pod and when its life ends, on the round's clock.</param>
     /// <param name="youOut">When the player's unit comes out, while it is still to; none once it is out.</param>
@@ -75,22 +76,32 @@ public sealed class CloneDueMark : Component
                 return Go(covering);
             if (next.due - now > Soon)
                 return $"Clone {next.life} comes out only in {Seconds(next.due - now)} s";
-            return next.due - now <= 1 ? $"Clone {next.life} is coming out: wait for it"
-                : $"Clone {next.life} comes out in {Seconds(next.due - now)} s: wait for it";
+            return next.due - now <= 1 ? $"Clone {next.life} is coming out: {LetLead}"
+                : $"Clone {next.life} comes out in {Seconds(next.due - now)} s: {LetLead}";
         }
         var before = dues.Where(due => due.due <= at && due.due > now).Select(due => due.life).Distinct().Order().ToList();
         // The ones after the next are only counted: their numbers in a row read as a list, not as when to go.
         int later = dues.Where(due => due.due > next.due && due.life != next.life).Select(due => due.life).Distinct().Count();
-        string follows = next.life == 0 ? ""
-            : $"clone {next.life} follows after {Seconds(next.due - at)} s{(later > 0 ? $", then {later} more" : "")}"
-              + (covering.Count > 0 ? "" : ": wait for it");
-        string first = before.Count > 0 ? $"{Named(before)} {(before.Count == 1 ? "goes" : "go")} out first, then you"
+        string more = later > 0 ? $", then {later} more" : "";
+        // Waiting long for a clone that lingered would make this life linger as long, so it is only told.
+        bool worthWaiting = next.life != 0 && next.due - at <= Soon;
+        string only = worthWaiting ? "" : "only ";
+        string first = before.Count > 0 ? $"{Named(before)} {(before.Count == 1 ? "goes" : "go")} out before you"
             : covering.Count > 0 ? $"{Named(covering)} {(covering.Count == 1 ? "is" : "are")} out ahead of you"
-            : "You go out first";
-        if (next.life == 0)
-            return before.Count == 0 && covering.Count == 0 ? null : first;
-        return $"{first}; {follows}";
+            : "";
+        if (first.Length == 0)
+            return next.life == 0 ? null
+                : $"Clone {next.life} comes out {only}{Seconds(next.due - at)} s after you{more}{(worthWaiting ? $": {LetLead}" : "")}";
+        string follows = next.life == 0 ? "" : $", clone {next.life} comes {only}{Seconds(next.due - at)} s after{more}";
+        // "It" reads as the clones just named; after a later clone is named too, the ones to follow are named again.
+        bool named = next.life == 0 && (before.Count == 0 || before.SequenceEqual(covering));
+        string whom = named ? (covering.Count == 1 ? "it" : "them") : Named(covering).ToLowerInvariant();
+        string advice = covering.Count > 0 ? $": follow {whom}" : worthWaiting ? $": wait for clone {next.life}" : "";
+        return $"{first}{follows}{advice}";
     }
+
+    /// <summary>What a unit out before its clone should do: a clone falls only where its life fell, so it is cover.</summary>
+    public const string LetLead = "wait and let it lead";
 
     private static string Named(IReadOnlyList<int> lives) =>
         lives.Count == 1 ? $"Clone {lives[0]}" : $"Clones {CloneEndMarks.Numbers(lives)}";
@@ -101,7 +112,8 @@ public sealed class CloneDueMark : Component
     /// The line when earlier clones are already out and walking as the unit stands in the pod: they cover it, and a
     /// later one still due only lingered there.
     /// </summary>
-    public static string Go(IReadOnlyList<int> ahead) => $"{Named([.. ahead.Distinct()])} {(ahead.Distinct().Count() == 1 ? "is" : "are")} out ahead: go";
+    public static string Go(IReadOnlyList<int> ahead) =>
+        ahead.Distinct().Count() == 1 ? $"{Named([.. ahead.Distinct()])} is out ahead: follow it" : $"{Named([.. ahead.Distinct()])} are out ahead: follow them";
 
     /// <summary>The lives whose clones have left the pod by now and still walk, in order.</summary>
     public static List<int> OutAhead(IEnumerable<(int life, float due, float end)> dues, float now) =>

@@ -39,35 +39,35 @@ public sealed class CloneDueMarkTests
     [Theory]
     [InlineData(0, 0f, 2.5f, null)]
     [InlineData(0, 5f, null, null)]
-    [InlineData(1, 0f, 2.5f, "You go out first; clone 1 follows after 7 s: wait for it")]
-    [InlineData(1, 1.5f, 2.5f, "You go out first; clone 1 follows after 7 s: wait for it")]
-    [InlineData(1, 3f, null, "Clone 1 comes out in 6 s: wait for it")]
-    [InlineData(1, 8.5f, null, "Clone 1 is coming out: wait for it")]
+    [InlineData(1, 0f, 2.5f, "Clone 1 comes out 7 s after you: wait and let it lead")]
+    [InlineData(1, 1.5f, 2.5f, "Clone 1 comes out 7 s after you: wait and let it lead")]
+    [InlineData(1, 3f, null, "Clone 1 comes out in 6 s: wait and let it lead")]
+    [InlineData(1, 8.5f, null, "Clone 1 is coming out: wait and let it lead")]
     [InlineData(1, 10f, null, null)]
-    [InlineData(2, 0f, 3f, "Clone 1 goes out first, then you; clone 2 follows after 9 s")]
-    [InlineData(2, 2f, 3f, "Clone 1 is out ahead of you; clone 2 follows after 9 s")]
-    [InlineData(2, 3.5f, null, "Clone 1 is out ahead: go")]
-    [InlineData(3, 0f, 3f, "Clones 1–3 go out first, then you")]
+    [InlineData(2, 0f, 3f, "Clone 1 goes out before you, clone 2 comes 9 s after: follow clone 1")]
+    [InlineData(2, 2f, 3f, "Clone 1 is out ahead of you, clone 2 comes 9 s after: follow clone 1")]
+    [InlineData(2, 3.5f, null, "Clone 1 is out ahead: follow it")]
+    [InlineData(3, 0f, 3f, "Clones 1–3 go out before you: follow them")]
     [InlineData(3, 4f, null, null)]
-    [InlineData(4, 0f, 3f, "Clone 1 goes out first, then you; clone 2 follows after 5 s: wait for it")]
-    [InlineData(4, 3f, null, "Clone 2 comes out in 5 s: wait for it")]
-    [InlineData(5, 0f, 2.5f, "You go out first; clone 2 follows after 8 s, then 1 more: wait for it")]
-    [InlineData(5, 3f, null, "Clone 2 comes out in 7 s: wait for it")]
-    [InlineData(5, 11f, null, "Clone 2 is out ahead: go")]
-    [InlineData(6, 0f, 2.5f, "You go out first; clone 1 follows after 28 s: wait for it")]
+    [InlineData(4, 0f, 3f, "Clone 1 goes out before you, clone 2 comes 5 s after: wait for clone 2")]
+    [InlineData(4, 3f, null, "Clone 2 comes out in 5 s: wait and let it lead")]
+    [InlineData(5, 0f, 2.5f, "Clone 2 comes out 8 s after you, then 1 more: wait and let it lead")]
+    [InlineData(5, 3f, null, "Clone 2 comes out in 7 s: wait and let it lead")]
+    [InlineData(5, 11f, null, "Clone 2 is out ahead: follow it")]
+    [InlineData(6, 0f, 2.5f, "Clone 1 comes out only 28 s after you")]
     [InlineData(6, 3f, null, "Clone 1 comes out only in 27 s")]
-    [InlineData(6, 21f, null, "Clone 1 comes out in 9 s: wait for it")]
-    [InlineData(7, 0f, 3f, "Clone 1 goes out first, then you; clone 3 follows after 1 s, then 3 more")]
+    [InlineData(6, 21f, null, "Clone 1 comes out in 9 s: wait and let it lead")]
+    [InlineData(7, 0f, 3f, "Clone 1 goes out before you, clone 3 comes 1 s after, then 3 more: follow clone 1")]
     public void TheLineTellsOneStoryOfWhenEachCloneComesOut(int lives, float now, float? youOut, string? line) =>
         Assert.Equal(line, CloneDueMark.Line(Lives[lives], now, youOut));
 
     // Clones out of the pod and still walking cover the unit, whatever is still due; one that has fallen, or not yet
     // come out, does not. One clone is named alone, more as the end marks name them.
     [Theory]
-    [InlineData(5f, new[] { 1 }, "Clone 1 is out ahead: go")]
-    [InlineData(9f, new[] { 1, 3 }, "Clones 1, 3 are out ahead: go")]
+    [InlineData(5f, new[] { 1 }, "Clone 1 is out ahead: follow it")]
+    [InlineData(9f, new[] { 1, 3 }, "Clones 1, 3 are out ahead: follow them")]
     [InlineData(1f, new int[0], null)]
-    [InlineData(13f, new[] { 2 }, "Clone 2 is out ahead: go")]
+    [InlineData(13f, new[] { 2 }, "Clone 2 is out ahead: follow it")]
     [InlineData(21f, new int[0], null)]
     public void ClonesOutAndWalkingAreTheOnesAhead(float now, int[] ahead, string? line)
     {
@@ -78,5 +78,5 @@ public sealed class CloneDueMarkTests
     }
 
     [Fact]
-    public void ARunOfClonesAheadReadsAsASpan() => Assert.Equal("Clones 1–3 are out ahead: go", CloneDueMark.Go([1, 2, 3]));
+    public void ARunOfClonesAheadReadsAsASpan() => Assert.Equal("Clones 1–3 are out ahead: follow them", CloneDueMark.Go([1, 2, 3]));
 }

@@ -77,20 +77,46 @@ public sealed class TrainingCardTests : OnlineTest
         Assert.True(Sight.Reads(UnitCardKeys.PickFirst));
     }
 
-    // The defender starts with less than the dearest cards cost; a greyed card answers a click with what it lacks.
-    [Fact]
-    public void AClickOnACardTooDearSaysWhatItCosts()
+    // The defender starts with less than the dearest cards cost. A greyed card, clicked or walked to by key past a card
+    // already picked, says what it lacks where the clone button stood, and Enter on it clones neither card.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACardTooDearSaysWhatItLacksWhereTheCloneButtonStands(bool byKeys)
     {
         Choose(attack: false);
-        var dear = Scene.FindAll<UnitCardController>()
-            .First(card => card.Owner.ActiveInScene && card.unit is { } unit
-                && unit.getIUnitBluePrice() > MainGameController.instance.getMoneyManager().getMoney());
         int money = MainGameController.instance.getMoneyManager().getMoney();
-        Game.Hands.ScrollTo(dear.Owner);
-        Game.Hands.Click(dear.Owner.Require<UiRect>().Bounds.Centre);
+        var cards = Scene.FindAll<UnitCardController>().Where(card => card.Owner.ActiveInScene && card.unit is not null)
+            .OrderBy(card => card.unit!.getIUnitBluePrice()).ToList();
+        var dear = cards.First(card => card.unit!.getIUnitBluePrice() > money);
+        var picked = cards.Last(card => card.unit!.getIUnitBluePrice() <= money);
+        Game.Hands.ScrollTo(picked.Owner);
+        Game.Hands.Click(picked.Owner.Require<UiRect>().Bounds.Centre);
         Game.Run(0.2);
-        Assert.True(Sight.Reads(UnitCardKeys.TooDear(dear.unit!.unitName, dear.unit.getIUnitBluePrice(), money)));
-        Assert.False(dear.Owner.Require<Toggle>().IsOn);
+        Assert.True(Sight.Reads("Clone"), Sight.Describe());
+        if (byKeys)
+            Game.Hands.Press(Key.Right);
+        else
+        {
+            Game.Hands.ScrollTo(dear.Owner);
+            Game.Hands.Click(dear.Owner.Require<UiRect>().Bounds.Centre);
+        }
+        Game.Run(0.2);
+        // Cards of one price stand in no set order, so the keys may come to another of the same price.
+        var looked = Scene.Find<UnitCardDetail>()!.shown!;
+        Assert.Equal(dear.unit!.getIUnitBluePrice(), looked.getIUnitBluePrice());
+        string lacks = UnitCardKeys.TooDear(looked.getIUnitBluePrice(), money);
+        Assert.True(Sight.Reads(lacks), Sight.Describe());
+        Assert.True(picked.Owner.Require<Toggle>().IsOn);
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.5);
+        Assert.True(SkirmishPlayer.IsChoosing, "Enter on a card too dear cloned the card picked before.");
+        Assert.True(Sight.Reads(lacks), Sight.Describe());
+        // Once the line has been read the pick before stands again, and clones.
+        Game.Run(CardKeysLine.Shown + 0.2);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 5);
+        Assert.Equal(picked.unit!.unitName, UnitsSettings.getUnit(MainGameController.instance.playerUnit)?.unitName);
     }
 
     // The last seconds' warning names the card the clock would take; a pick of another must take it back.

@@ -2,8 +2,9 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// Uses up the presses of the keys that went through a screen now closed until the screen behind has been in sight
-/// a moment and they have been let go, so that the press that closed it, or one struck just after, does not also go
-/// on through the screen behind; any press after that counts at once.
+/// a moment with no press and they have been let go, so that the press that closed it, or the ones struck after it
+/// in a run, does not also go on through the screen behind: each press held back starts the moment again, since
+/// Enter struck on through the capsule left the result unseen. Any press after that counts at once.
 /// </summary>
 public sealed class KeysAtRest : Component
 {
@@ -15,8 +16,19 @@ public sealed class KeysAtRest : Component
     private float shown;
 
     /// <param name="refused">Answers each press held back, so that the player sees it was taken in.</param>
-    public static void Begin(Action<Key>? refused = null) =>
-        Scene.Add(new SceneObject("keys at rest").With(new KeyHold { Keys = Held, Refused = refused }, new KeysAtRest()));
+    public static void Begin(Action<Key>? refused = null)
+    {
+        var rest = new KeysAtRest();
+        Scene.Add(new SceneObject("keys at rest").With(new KeyHold
+        {
+            Keys = Held,
+            Refused = key =>
+            {
+                rest.shown = 0;
+                refused?.Invoke(key);
+            },
+        }, rest));
+    }
 
     /// <summary>A capsule that opens next, as the owed ones do in turn, is what the keys are meant for.</summary>
     public static void End() => Scene.FindAll<KeysAtRest>().ForEach(rest => rest.Owner.Destroy());

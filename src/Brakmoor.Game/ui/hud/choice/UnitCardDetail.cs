@@ -37,6 +37,9 @@ public sealed class UnitCardDetail : Component
     public Label unitName = null!;
     public Label rarity = null!;
     public Label role = null!;
+
+    /// <summary>What a card too dear lacks, in the price's colour, under its role.</summary>
+    public Label lacks = null!;
     public Label health = null!;
     public Label damage = null!;
     public Label range = null!;
@@ -80,7 +83,10 @@ public sealed class UnitCardDetail : Component
         bool byKey = pick is not null && Vector2.Distance(Input.Pointer, pointerAtPick) <= Drift;
         if (pointerAtShow != Input.Pointer || Input.WasPressed(Key.MouseLeft))
             pointerAtShow = null;
-        show((pointerAtShow is null ? hovered() : null) ?? (byKey ? pick!.Owner.Get<UnitCardController>()?.unit : null));
+        // A card too dear that was just pressed or walked to is the one looked at, though the pick stays where it was
+        // and the pointer may rest on another card.
+        var looked = Owner.Get<UnitCardKeys>()?.dear?.unit;
+        show(looked ?? (pointerAtShow is null ? hovered() : null) ?? (byKey ? pick!.Owner.Get<UnitCardController>()?.unit : null));
         if (panel.Active)
         {
             bool wide = Owner.Require<UiRect>().Size.Y > oneRow;
@@ -161,6 +167,9 @@ public sealed class UnitCardDetail : Component
         unitName.Text = unit.unitName;
         rarity.Text = $"level {Math.Max(level, 1)} · {unit.unitRarity.ToString().ToLowerInvariant()}";
         role.Text = unit.role;
+        string? lacking = MainGameController.instance.IfExists() is null ? null : UnitCardKeys.Lacks(unit);
+        lacks.Owner.Active = lacking is not null;
+        lacks.Text = lacking ?? "";
         health.Text = Figure(stats, "health");
         damage.Text = Figure(stats, "damage");
         range.Text = Figure(stats, "range");

@@ -6,6 +6,8 @@ namespace Brakmoor.Game;
 /// but while the tutorial leaves one card to pick, Enter picks it, as the arrow keys would, and the next Enter clones.
 /// A and D move no pick, since a player who presses them means to run, and neither do ↑ and ↓, since ↑ jumps; before a
 /// pick they, J and Space answer as Enter does, as the fight waits for a card.
+/// A card too dear is walked to as well from a pick, and it, a click on it and Enter on it say what it lacks in the place of the
+/// clone button, where a player looks to clone: a toast at the top of the screen went unread, and he waited.
 /// The choice always opens with no card picked. Under the shut cover the cover answers every key and nothing is kept
 /// for these cards; once it opens they are in sight, so arrows pressed while they slide in act as soon as they stand,
 /// and a click begun then picks the card it ends on, since one may only just have come under the pointer.
@@ -20,6 +22,11 @@ public sealed class UnitCardKeys : Component
     public CardKeysLine line = null!;
 
     private readonly List<int> kept = [];
+
+    /// <summary>The card too dear that the keys or a click last came to, while its refusal stands.</summary>
+    public UnitCardController? dear { get; private set; }
+
+    private bool cloneHidden;
     private bool risen;
     private bool clickedEarly;
     private Vector2? letGoEarly;
@@ -29,6 +36,8 @@ public sealed class UnitCardKeys : Component
     protected override void OnEnable()
     {
         kept.Clear();
+        dear = null;
+        cloneHidden = false;
         risen = clickedEarly = false;
         letGoEarly = null;
     }
@@ -37,6 +46,7 @@ public sealed class UnitCardKeys : Component
     {
         if (SceneTransitionManager.InstanceIfAlive is { shut: true })
             return;
+        giveBackClone();
 
         if (Input.WasPressed(Key.MouseLeft))
         {
@@ -75,6 +85,8 @@ public sealed class UnitCardKeys : Component
         kept.Clear();
         if (step != 0)
             move(step);
+        else if (dear is { unit: { } unit } && Input.WasPressed(Key.Enter))
+            refuseDear(unit);
         else if (refusable && (!Input.WasPressed(Key.Enter) || !pickForced()))
             refuseEnter();
     }
@@ -82,17 +94,48 @@ public sealed class UnitCardKeys : Component
     // A newcomer runs and shoots while the clock picks for him; he must learn that the fight waits for his card.
     private static readonly Key[] FightKeys = [Key.A, Key.D, Key.J, Key.Space];
 
-    public static string TooDear(string unit, int price, int money) =>
-        $"The {unit} costs {price} blue coins, and you have {money}";
+    public static string TooDear(int price, int money) => $"Need {price} blue coins, you have {money}";
+
+    /// <summary>What a card too dear lacks, none for one the match's money pays.</summary>
+    public static string? Lacks(PlayerUnit unit)
+    {
+        int money = MainGameController.instance.getMoneyManager().getMoney();
+        return unit.getIUnitBluePrice() > money ? TooDear(unit.getIUnitBluePrice(), money) : null;
+    }
 
     /// <summary>A greyed card takes no click, so the click is answered with what it lacks.</summary>
     private void answerDearCard()
     {
-        if (Ui.HitTest(Input.Pointer)?.GetInParents<UnitCardController>() is not { unit: { } unit } card
-            || card.Owner.Require<Toggle>().Interactable || card.Owner.GetInParents<ScrollView>() != view)
+        if (dearAt(Input.Pointer) is { unit: { } unit } card)
+        {
+            dear = card;
+            refuseDear(unit);
+        }
+    }
+
+    private UnitCardController? dearAt(Vector2 place) =>
+        Ui.HitTest(place)?.GetInParents<UnitCardController>() is { } card && !card.Owner.Require<Toggle>().Interactable
+        && card.Owner.GetInParents<ScrollView>() == view ? card : null;
+
+    // The line stands where the clone button does, so the button steps aside while it is said, and Enter with it:
+    // the card looked at is the dear one, not the one picked before.
+    private void refuseDear(PlayerUnit unit)
+    {
+        var clone = Owner.Require<UnitSelectionController>().cloneButton;
+        cloneHidden |= clone.Active;
+        clone.Active = false;
+        line.Refuse(Lacks(unit) ?? PickFirst);
+    }
+
+    private void giveBackClone()
+    {
+        if (line.IsRefusing)
             return;
-        int money = MainGameController.instance.getMoneyManager().getMoney();
-        ToastMessageManager.showMessage(TooDear(unit.unitName, unit.getIUnitBluePrice(), money), waitTime: 2);
+        dear = null;
+        if (!cloneHidden)
+            return;
+        cloneHidden = false;
+        Owner.Require<UnitSelectionController>().cloneButton.Active = true;
     }
 
     private void pickAt(Vector2 place)
@@ -128,13 +171,18 @@ public sealed class UnitCardKeys : Component
 
     private void move(int step)
     {
-        var cards = view.Owner.GetAllInTree<Toggle>().FindAll(card => card.IsUsable);
-        int chosen = cards.FindIndex(card => card.IsOn);
+        // The cards stand in price order, so the dear ones lie past the dearest that the money pays: the walk goes on
+        // into them from a pick, but a first ← starts on that dearest one, not on a card he cannot have.
+        var cards = view.Owner.GetAllInTree<Toggle>().FindAll(card => card.IsUsable || isDear(card));
+        int chosen = dear is { } looked ? cards.FindIndex(card => card.Owner == looked.Owner) : cards.FindIndex(card => card.IsOn);
         if (chosen < 0)
-            pickFirstReachable(step > 0 ? cards : Enumerable.Reverse(cards));
+            pickFirstReachable(step > 0 ? cards : Enumerable.Reverse(cards.FindAll(card => card.IsUsable)));
         else
             pickFirstReachable(step > 0 ? cards.Skip(chosen + 1) : cards.Take(chosen).Reverse());
     }
+
+    private bool isDear(Toggle card) =>
+        !card.Interactable && card.IsRunning && card.Owner.Get<UnitCardController>() is { unit: { } unit } && Lacks(unit) is not null;
 
     /// <summary>Only what a click could pick: the options may cover the cards, and the tutorial may mask them.</summary>
     private void pickFirstReachable(IEnumerable<Toggle> cards)
@@ -147,6 +195,12 @@ public sealed class UnitCardKeys : Component
             if (card.IsReachable)
             {
                 card.IsOn = true;
+                return;
+            }
+            if (isDear(card) && dearAt(card.Owner.Require<UiRect>().Bounds.Centre) is { unit: { } unit } looked)
+            {
+                dear = looked;
+                refuseDear(unit);
                 return;
             }
         }
