@@ -178,6 +178,15 @@ public static class HudWidgets
         Notice("Waiting for the other player").Set<SceneObject>(notice => notice.Active = true),
         new LoadSceneWaiting()).Named("barrier").Cover();
 
+    /// <summary>
+    /// Says which key goes on where a pause waits for the control that it pulses; the control takes the press, so
+    /// clicks pass through to it.
+    /// </summary>
+    public static SceneObject PressToGoOn(Key key, bool orClick) => Kit.Plate(
+            new UiGroup { BlocksClicks = false }, new Animator("hud/prompt"), Kit.Name("Press"), Kit.KeyCap(key),
+            orClick ? Kit.Name("or click") : null, Kit.Name("to go on"))
+        .Named("press to go on").At(Anchors.Bottom, 0, 96);
+
     /// <summary>Takes one click or key anywhere on the HUD that it is spawned in.</summary>
     public static SceneObject TapToContinue()
     {

@@ -21,10 +21,14 @@ internal static class Markers
                     Part("shield-track", -14, 7),
                     Part("shield", -12, 7).With(Part("shine", 0, 0).Named("shield-shine")).As(out bar.shieldFill))),
             new SceneObject("badge") { LocalPosition = new Vector2(-20, 0) / Sprite.PixelsPerUnit }
-                .With(new SpriteView(), new UnitLevelTextSetter { lvlSprites = [.. levels] }).As(out SpriteView badge),
+                .With(new SpriteView(), new UnitLevelTextSetter { lvlSprites = [.. levels] }).As(out SpriteView badge)
+                // Its shield is the same at every level.
+                .With(Rim("badge rim", "hud/markers/level1").Hidden().As(out bar.badgeRim)),
             // A tint of the gold arrow came out orange, and read as the player's own.
             Part("player", 0, 24).Hidden().As(out bar.playerIndicator)
-                .With(new MultiplayerSpriteMarker { enemySprite = Sprite.Load("hud/markers/rival") }),
+                .With(new MultiplayerSpriteMarker { enemySprite = Sprite.Load("hud/markers/rival") })
+                .With(Rim("arrow rim", "hud/markers/player").With(
+                    new MultiplayerSpriteMarker { enemySprite = Sprite.Load("hud/markers/rival").Silhouette })),
             Part("partner", 0, 22).Hidden().As(out bar.coPlayerIndicator),
             new SceneObject("note") { LocalPosition = new Vector2(0, 14) / Sprite.PixelsPerUnit }.Hidden()
                 .With(new WorldText { Size = 0.42f, Outline = Theme.Ink }).As(out bar.note),
@@ -88,6 +92,17 @@ internal static class Markers
         new SpriteView("hud/icons/coin") { SortingLayer = SortingLayers.Markers, Order = 1 },
         new Animator("hud/dropped-coin"),
         new DroppedCoinController()));
+
+    /// <summary>How much larger than the arrow and badge their dark rims are drawn.</summary>
+    private const float RimScale = 1.3f;
+
+    /// <summary>
+    /// A dark rim behind the player's arrow or badge: over a boss's orange plates or a clone's pale figure the gold
+    /// arrow and the blue badge lost their edges, and he lost his unit among them.
+    /// </summary>
+    private static SceneObject Rim(string name, string sprite) =>
+        new SceneObject(name) { LocalScale = new(RimScale) }.With(
+            new SpriteView(Sprite.Load(sprite).Silhouette) { Color = Theme.Ink with { A = 0.85f }, Order = -1 });
 
     private static SceneObject Part(string sprite, float x, float y) =>
         new SceneObject(sprite) { LocalPosition = new Vector2(x, y) / Sprite.PixelsPerUnit }

@@ -5,6 +5,10 @@ public static class PrologueHud
 {
     public static Template TapToContinue => new(HudWidgets.TapToContinue);
 
+    public static Template RunToContinue => new(() => HudWidgets.PressToGoOn(Key.D, orClick: false));
+
+    public static Template ShootToContinue => new(() => HudWidgets.PressToGoOn(Key.J, orClick: true));
+
     public static SceneObject Build()
     {
         var hud = new PrologUiManager();

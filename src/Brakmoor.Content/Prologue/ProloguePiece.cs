@@ -70,6 +70,8 @@ internal sealed class ProloguePiece : Piece
             gameplayTipCards = StoryCard.Templates(FirstLife),
             gameplayTip2Cards = StoryCard.Templates(SecondLife),
             tapToContinuePrefab = PrologueHud.TapToContinue,
+            runPromptPrefab = PrologueHud.RunToContinue,
+            shootPromptPrefab = PrologueHud.ShootToContinue,
             leftBound = field.Level.Bounds.X,
             shootWarningTrigger = field.Named<IngameTrigger>(Id!),
         });

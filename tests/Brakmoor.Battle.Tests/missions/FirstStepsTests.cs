@@ -20,11 +20,22 @@ public sealed class FirstStepsTests : GameTest
             Game.RunUntil(() => Sight.Reads(instruction));
             Game.Run(0.1);
             Assert.Equal(held, Clock.Speed > 0);
+            // A pause says at once which key goes on, and keeps its line for as long as it waits.
+            Assert.Equal(!held, PromptNames(key));
+            if (!held)
+            {
+                Game.Run(4);
+                Assert.True(Sight.Reads(instruction));
+            }
             Game.Hands.Hold(key);
             Game.Run(0.1);
             Assert.True(Clock.Speed > 0);
+            Assert.False(PromptNames(key));
         }
     }
+
+    private static bool PromptNames(Key key) => Scene.FindAll<Label>().Any(label => label.Owner.ActiveInScene
+        && label.Text == key.ToString() && label.Owner.Parent?.Parent?.Name == "press to go on");
 
     // The game stands still under each prompt of the prologue, so the line that says why must stay as long.
     [Fact]

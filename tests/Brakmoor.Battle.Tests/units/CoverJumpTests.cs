@@ -57,4 +57,67 @@ public sealed class CoverJumpTests : GameTest
         Game.Run(5);
         Assert.All(members, member => Assert.True(member.Position.X > face.Max.X, $"stopped at {member.Position.X:0.0}"));
     }
+
+    /// <summary>
+    /// Standing at the foot of cover, a jump clears it whenever run is held at some time in the air, pressed before
+    /// the jump, with it or after take-off; a jump on the spot lands back where it left.
+    /// </summary>
+    [Theory]
+    [InlineData("crate", -0.2, true)]
+    [InlineData("sandbags", 0.0, true)]
+    [InlineData("sandbags", 0.15, true)]
+    [InlineData("regions/foundry/cover-1", 0.15, true)]
+    [InlineData("sandbags", null, false)]
+    public void AStandingJumpAtCoverClearsItOnlyWithRunHeld(string cover, double? runAfterJump, bool clears)
+    {
+        var (soldier, face) = StandAtCover(cover);
+        if (runAfterJump < 0)
+        {
+            Game.Hands.Hold(Key.D);
+            Game.Run(-runAfterJump.Value);
+        }
+        Game.Hands.Press(Key.Space);
+        if (runAfterJump >= 0)
+        {
+            Game.Run(runAfterJump.Value);
+            Game.Hands.Hold(Key.D);
+        }
+        Game.Run(2);
+        Assert.Equal(clears, soldier.Position.X > face.Max.X);
+    }
+
+    // A jump on the spot takes away the ring and the line that asked for it, and lands the unit as held up as before:
+    // the ring lights again at once and a line says what the jump lacked, by the keys he uses.
+    [Theory]
+    [InlineData(Key.D, "Keep D held through the jump to clear the sandbags")]
+    [InlineData(Key.Right, "Keep the right arrow held through the jump to clear the sandbags")]
+    public void AJumpThatLandsBackAtCoverSaysToKeepRunHeld(Key run, string line)
+    {
+        var (soldier, _) = StandAtCover("sandbags", run);
+        var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+        Assert.True(Sight.Reads(JumpHint.HeldUpLine("sandbags", run: KeyNames.Of(run))));
+        Game.Hands.Press(Key.Space);
+        Assert.False(hint.ActiveInScene);
+        Game.RunUntil(() => !soldier.Stands, 1);
+        Game.RunUntil(() => soldier.Stands, 2);
+        Game.Run(0.1);
+        Assert.True(hint.ActiveInScene);
+        Assert.True(Sight.Reads(line));
+    }
+
+    /// <summary>Runs the private up against the cover and lets go of run there.</summary>
+    private (Soldier Soldier, Rect Face) StandAtCover(string cover, Key run = Key.D)
+    {
+        PracticeGround.Load(Game, $"!cover {{ kind: {cover}, at: [10, 0] }}");
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
+        Game.Hands.Hold(run);
+        Game.Run(2);
+        Game.Hands.Release(run);
+        Game.Run(0.3);
+        Assert.True(soldier.Position.X < face.Min.X, $"over the cover at {soldier.Position.X:0.0} before a jump");
+        return (soldier, face);
+    }
 }

@@ -270,15 +270,15 @@ public sealed class ShotReachTests : GameTest
     // Low cover with an enemy just behind it is the place to fight from, not a step to jump; either way a runner held
     // up by cover is told why he stopped.
     [Theory]
-    [InlineData(true, "Jump over the crate: it holds you up", "!cover { kind: crate, at: [6, 0] }")]
+    [InlineData(true, "Hold D and press Space to jump the crate", "!cover { kind: crate, at: [6, 0] }")]
     [InlineData(false, null, "!ground { from: 6, to: 30, top: 8 }")]
     [InlineData(false, null)]
     [InlineData(false, "The sandbags stop you here: fire over them", "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }")]
-    [InlineData(true, "Jump over the sandbags: they hold you up", "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 1 }")]
+    [InlineData(true, "Hold D and press Space to jump the sandbags", "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 1 }")]
     public void RunningAgainstAStepThatCanBeClimbedPulsesTheJumpButton(bool pulses, string? line, params string[] pieces)
     {
         Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.D, 2, pieces));
-        Assert.Equal(line, Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.Contains(" you ")));
+        Assert.Equal(line, Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.Contains(" you ") || text.Contains(" to jump the ")));
     }
 
     // The ring speaks of what holds the unit up now: standing at the crate it goes on, and it stills once the unit

@@ -25,17 +25,9 @@ public class SpawnMachineController : Component
     {
         string when = left >= 0.5f ? $"out in {(int)MathF.Ceiling(left)} s" : "coming out";
         return strikes.Special is { } special
-            ? $"Your unit is {when}: press {Named(special)} again then"
+            ? $"Your unit is {when}: press {KeyNames.Of(special)} again then"
             : $"Your unit is {when}: your keys are kept";
     }
-
-    private static string Named(Key key) => key switch
-    {
-        Key.Left => "the left arrow",
-        Key.Right => "the right arrow",
-        Key.Up => "the up arrow",
-        _ => key.ToString(),
-    };
 
     // The keys of every unit's controls; none of them reaches anything until the unit stands.
     private static readonly Key[] ControlKeys =

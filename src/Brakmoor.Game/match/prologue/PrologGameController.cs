@@ -9,6 +9,11 @@ public sealed class PrologGameController : MainGameController, Jumpable
     public Template[] gameplayTipCards = [];
     public Template[] gameplayTip2Cards = [];
     public Template tapToContinuePrefab = null!;
+
+    /// <summary>Under the pauses that wait for a run or a shot: which key goes on.</summary>
+    public Template? runPromptPrefab;
+
+    public Template? shootPromptPrefab;
     public float leftBound;
     public IngameTrigger shootWarningTrigger = null!;
 
@@ -18,6 +23,7 @@ public sealed class PrologGameController : MainGameController, Jumpable
     private UiUnitControlButtonManager? rightUIButton;
     private UiUnitControlButtonManager? shootUIButton;
     private UiUnitControlButtonManager? jumpUIButton;
+    private SceneObject? keyPrompt;
 
     public bool HasJumpedAlready { get; private set; }
 
@@ -166,20 +172,40 @@ public sealed class PrologGameController : MainGameController, Jumpable
         shootWarningTrigger.Set(warnToShoot, true, GameLayers.EnemyBullet);
         ToastMessageManager.showMessage("Hurry up!");
         yield return Wait.Seconds(1);
-        ToastMessageManager.showMessage("Move right and confront Frederico!", null, 2);
-
         // The pause ends at a press, which someone who is already holding the key will not think of making.
         if (rightUIButton?.IsHeld == true)
+        {
+            ToastMessageManager.showMessage(GoRightLine, null, 2);
             yield break;
+        }
         rightUIButton?.StartPulsing();
         hub.onGoRight += onGoRight;
         PauseGame();
+        holdForKey(GoRightLine, runPromptPrefab);
+    }
+
+    private const string GoRightLine = "Move right and confront Frederico!";
+    private const string ShootLine = "Watch out! Shoot!";
+
+    /// <summary>The game stands still until the key is pressed, so the line stays up and the key is named at once.</summary>
+    private void holdForKey(string line, Template? prompt)
+    {
+        ToastMessageManager.showMessage(line, null, float.PositiveInfinity);
+        keyPrompt = prompt?.Spawn(BaseUiManager.instance.Owner);
+    }
+
+    private void goOn(string line)
+    {
+        ToastMessageManager.withdraw(line);
+        keyPrompt?.Destroy();
+        keyPrompt = null;
+        ResumeGame();
     }
 
     private void onGoRight()
     {
         hub.onGoRight -= onGoRight;
-        ResumeGame();
+        goOn(GoRightLine);
     }
 
     private void warnToShoot()
@@ -187,18 +213,21 @@ public sealed class PrologGameController : MainGameController, Jumpable
         // Without controls, as after a death, nothing could end the pause.
         if (shootUIButton?.Owner.ActiveInScene != true)
             return;
-        ToastMessageManager.showMessage("Watch out! Shoot!");
         if (shootUIButton.IsHeld)
+        {
+            ToastMessageManager.showMessage(ShootLine);
             return;
+        }
         PauseGame();
         shootUIButton.StartPulsing();
         hub.onShoot += onShoot;
+        holdForKey(ShootLine, shootPromptPrefab);
     }
 
     private void onShoot()
     {
         hub.onShoot -= onShoot;
-        ResumeGame();
+        goOn(ShootLine);
     }
 
     private IEnumerator<Wait> secondLife()

@@ -81,6 +81,13 @@ public sealed class JumpHint : Component
     private readonly OnceALife saidStands = new(StandsLine);
     private readonly OnceALife heldUp = new(HeldUpLine("cover"));
     private readonly OnceALife firesOver = new(HeldUpLine("cover", guarded: true));
+    private readonly OnceALife landsBack = new(LandsBackLine("cover"));
+
+    /// <summary>The step that held the unit up as it left the ground, to tell a jump that lands back at it.</summary>
+    private SceneObject? leftFrom;
+
+    /// <summary>The run key last held, to name in a line said once it has been let go.</summary>
+    private Key? ranWith;
 
     /// <summary>
     /// Aimed fire goes where the pointer is, not along the muzzle's rest, so its shots are known to strike a face only
@@ -123,6 +130,10 @@ public sealed class JumpHint : Component
     protected override void OnFrame()
     {
         var unit = steered;
+        foreach (var run in runs)
+            ranWith = run.Keys.Where(Input.IsHeld).Cast<Key?>().FirstOrDefault() ?? ranWith;
+        if (unit is not null && heldBy is not null && !Stands(unit))
+            leftFrom = heldBy;
         var facing = unit is not null ? PushesAgainstStep(unit) : null;
         var step = runs.Any(run => run.IsDown) ? facing : null;
         bool guarded = unit is not null && IsGuarded(unit);
@@ -133,8 +144,21 @@ public sealed class JumpHint : Component
             heldBy = step;
         else if (facing != heldBy || guarded)
             heldBy = null;
+        // A jump without the run key held goes straight up and lands where it left: the unit is as held up as
+        // before, with no push needed to say so again, and is told what the jump lacked.
+        bool landedBack = false;
+        if (unit is not null && leftFrom is not null && Stands(unit))
+        {
+            landedBack = facing == leftFrom && !guarded;
+            if (landedBack)
+                heldBy = facing;
+            leftFrom = null;
+        }
         if (unit is not null)
+        {
             TellHeldUp(unit, step?.Get<LowCover>() is not null ? step : null, guarded);
+            TellLandedBack(unit, landedBack ? heldBy : null);
+        }
         if (shoot.IsDown && unit?.Find("muzzle") is { } muzzle && ShootsIntoStep(unit, muzzle) is { } face)
         {
             if (Clock.Time - lastSpark > Kick)
@@ -187,13 +211,34 @@ public sealed class JumpHint : Component
     /// What holds a runner up at low cover, once he has pushed at it a while: the way over it, or, with an enemy just
     /// beyond, that it is the place to fire from, since his level shots clear its top.
     /// </summary>
-    public static string HeldUpLine(string cover, bool guarded = false)
+    public static string HeldUpLine(string cover, bool guarded = false, string run = "D", string jump = "Space")
     {
         bool many = cover.EndsWith('s');
         string it = many ? "them" : "it";
+        // A jump on the spot lands where it left, so the line asks for the run key too, by the keys' names.
         return guarded
             ? $"The {cover} {(many ? "stop" : "stops")} you here: fire over {it}"
-            : $"Jump over the {cover}: {(many ? "they hold" : "it holds")} you up";
+            : $"Hold {run} and press {jump} to jump the {cover}";
+    }
+
+    /// <summary>Said once a jump at the step has landed back at its foot, as the run key was let go.</summary>
+    public static string LandsBackLine(string step, string run = "D") => $"Keep {run} held through the jump to clear the {step}";
+
+    /// <summary>The run key towards the way the unit faces, and the jump key, as the lines name them.</summary>
+    private (string Run, string Jump) Keys(SceneObject unit)
+    {
+        var run = runs.Length > 1 ? runs[HintSight.Ahead(unit) > 0 ? 1 : 0] : runs.FirstOrDefault();
+        return (run is null ? "the run key" : KeyNames.Of(run, ranWith), jump.Owner.Get<Control>() is { } key ? KeyNames.Of(key) : "jump");
+    }
+
+    private void TellLandedBack(SceneObject unit, SceneObject? step)
+    {
+        if (step is null || landsBack.IsToldTo(unit))
+            return;
+        string name = step.Get<LowCover>() is not null ? LowCover.Called(step) : "step";
+        landsBack.Reword(LandsBackLine(name, Keys(unit).Run));
+        heldUp.Withdraw();
+        landsBack.Tell(unit);
     }
 
     private void TellHeldUp(SceneObject unit, SceneObject? cover, bool guarded)
@@ -201,8 +246,9 @@ public sealed class JumpHint : Component
         if (cover is not null)
         {
             string name = LowCover.Called(cover);
+            var (run, jumpKey) = Keys(unit);
             if (!heldUp.IsToldTo(unit))
-                heldUp.Reword(HeldUpLine(name));
+                heldUp.Reword(HeldUpLine(name, run: run, jump: jumpKey));
             if (!firesOver.IsToldTo(unit))
                 firesOver.Reword(HeldUpLine(name, guarded: true));
         }

@@ -72,6 +72,9 @@ public sealed class HealthBar : Component
     public SceneObject track = null!;
     public SceneObject trail = null!;
     public SceneObject playerIndicator = null!;
+
+    /// <summary>The rim that sets the player's badge off from whatever stands behind it, shown with his arrow.</summary>
+    public SceneObject? badgeRim;
     public SceneObject coPlayerIndicator = null!;
     public WorldText note = null!;
 
@@ -130,6 +133,7 @@ public sealed class HealthBar : Component
     public void setAsPlayer(bool own)
     {
         playerIndicator.Active = true;
+        badgeRim?.Active = true;
         Owner.Get<VisualGroup>()?.Order = PlayerOrder;
         if (own)
             emphasise(Watch.Own, PlayerScale);

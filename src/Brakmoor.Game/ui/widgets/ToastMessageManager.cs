@@ -38,6 +38,7 @@ public sealed class ToastMessageManager : Component
     private static float? lastShowingTime;
     private static float shownAt;
     private static ToastRank shownRank;
+    private static bool shownEndless;
     private static readonly List<Waiting> waiting = [];
 
     public Label message = null!;
@@ -60,8 +61,8 @@ public sealed class ToastMessageManager : Component
         if (callback is null && isShowing(msg))
             return;
         bool covered = SceneTransitionManager.InstanceIfAlive is { covering: true };
-        bool heldBack = isOnShow() && Clock.RealTime - shownAt < ReadTime
-            && (rank < shownRank || (rank == ToastRank.Hint && shownRank == ToastRank.Hint));
+        bool heldBack = isOnShow() && (outranked(rank) || (Clock.RealTime - shownAt < ReadTime
+            && (rank < shownRank || (rank == ToastRank.Hint && shownRank == ToastRank.Hint))));
         if (covered || heldBack)
         {
             wait(new(msg, callback, waitTime, rank, covered, Clock.RealTime));
@@ -69,7 +70,7 @@ public sealed class ToastMessageManager : Component
         }
         waiting.RemoveAll(line => line.Text == msg);
         lastShowingTime = shownAt = Clock.RealTime;
-        shownRank = rank;
+        (shownRank, shownEndless) = (rank, float.IsPositiveInfinity(waitTime));
         if (!current.Exists())
             current = Template.Load(PREFAB).Spawn().Require<ToastMessageManager>();
 
@@ -121,6 +122,12 @@ public sealed class ToastMessageManager : Component
         showWaiting();
     }
 
+    /// <summary>
+    /// A line held until it is withdrawn stands under a prompt that holds the game for the player: what matters less
+    /// waits until he goes on, however long he reads, rather than take its place while nothing moves.
+    /// </summary>
+    private static bool outranked(ToastRank rank) => isOnShow() && shownEndless && rank < shownRank;
+
     public void performStartWaiting() => Run(prolongAnimationRoutine());
 
     protected override void OnFrame()
@@ -153,7 +160,7 @@ public sealed class ToastMessageManager : Component
             return;
         SceneTransitionManager.uncovered -= showWaiting;
         waiting.RemoveAll(line => !line.UnderCover && Clock.RealTime - line.Since > WaitsAtMost);
-        if (waiting.Count == 0)
+        if (waiting.Count == 0 || outranked(waiting.Max(line => line.Rank)))
             return;
         var next = waiting.OrderByDescending(line => line.Rank).First();
         waiting.Remove(next);

@@ -61,6 +61,25 @@ public sealed class SharedWidgetTests : GameTest
         Assert.True(Sight.Reads("third") && !Sight.Reads("fourth"), "a line told over 4 s ago came up");
     }
 
+    // A prompt's line that stays until the player goes on is not pushed out by a hint or a status raised under it, however
+    // long he takes: they wait, and only those still fresh show once it is withdrawn.
+    [Theory]
+    [InlineData(ToastRank.Hint, 0.5, true)]
+    [InlineData(ToastRank.Status, 0.5, true)]
+    [InlineData(ToastRank.Hint, 6, false)]
+    public void ALineHeldUntilWithdrawnOutlastsTheHintsRaisedUnderIt(ToastRank rank, double goesOnAfter, bool hintShowsAfter)
+    {
+        ToastMessageManager.showMessage("prompt", waitTime: float.PositiveInfinity);
+        Game.Run(0.1);
+        ToastMessageManager.showMessage("hint", waitTime: 3, rank: rank);
+        Game.Run(ToastMessageManager.ReadTime + goesOnAfter);
+        Assert.True(Sight.Reads("prompt"));
+        Assert.False(Sight.Reads("hint"));
+        ToastMessageManager.withdraw("prompt");
+        Game.Run(0.2);
+        Assert.Equal(hintShowsAfter, Sight.Reads("hint"));
+    }
+
     [Fact]
     public void AWithdrawnToastMakesWayAtOnceAndTheSameLineShowsOnce()
     {

@@ -1,0 +1,36 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+public sealed class SteeredMarkTests : GameTest
+{
+    // With a boss standing over the steered unit, its arrow and badge are drawn over every part of the boss, each on a
+    // dark rim of its own shape, so that the gold and blue keep their edges on the boss's orange plates.
+    [Fact]
+    public void TheSteeredUnitsArrowAndBadgeStandRimmedOverABoss()
+    {
+        PracticeGround.Load(Game, "!boss { name: contraption, at: [14, 0] }");
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        unit.Require<HealthCounter>().setCounting(false);
+        var boss = Scene.FindAll<BossController>().Single().Owner;
+        boss.Position = unit.Position + new Vector2(0, 3);
+        Game.Frame();
+        var bossSprites = boss.GetAllInTree<SpriteView>().Select(view => view.Sprite).OfType<Sprite>().ToHashSet();
+        var list = new DrawList();
+        list.Build();
+        var quads = list.Quads.ToArray();
+        int lastOfBoss = Array.FindLastIndex(quads, quad => bossSprites.Contains(quad.Sprite));
+        Assert.True(lastOfBoss >= 0, "the boss was not drawn");
+
+        var bar = unit.GetInTree<HealthBar>()!;
+        foreach (var (mark, rimmed) in new[] { (bar.playerIndicator, bar.playerIndicator.Child("arrow rim")), (bar.Owner.Child("badge"), bar.badgeRim!) })
+        {
+            int drawn = Array.FindIndex(quads, quad => quad.Sprite == mark.Require<SpriteView>().Sprite);
+            int rim = Array.FindIndex(quads, quad => quad.Sprite == rimmed.Require<SpriteView>().Sprite);
+            Assert.True(drawn > lastOfBoss, $"{mark.Name} drawn at {drawn}, under the boss's {lastOfBoss}");
+            Assert.True(rim > lastOfBoss && rim < drawn, $"{mark.Name}'s rim at {rim}, between {lastOfBoss} and {drawn}");
+        }
+    }
+}
