@@ -57,11 +57,18 @@ internal sealed class WindowEvents : IDisposable
         int kind = Marshal.ReadInt32(message);
         switch (kind)
         {
-            case KeyDown or KeyUp when Marshal.ReadByte(message, 13) == 0:
+            case KeyDown or KeyUp:
                 int scanCode = Marshal.ReadInt32(message, 16);
-                fullScreenAsked |= kind == KeyDown && scanCode == F11;
+                bool repeat = Marshal.ReadByte(message, 13) != 0;
+                fullScreenAsked |= kind == KeyDown && scanCode == F11 && !repeat;
+                // A repeat is no new press, but it says the key is still down, which the game may have let go of.
                 if (KeyAt(scanCode) is { } key)
-                    Input.SendKey(key, kind == KeyDown);
+                {
+                    if (repeat)
+                        Input.SendRepeat(key);
+                    else
+                        Input.SendKey(key, kind == KeyDown);
+                }
                 break;
             case MouseMove or ButtonDown or ButtonUp:
                 Input.SendPointer(Box.ToScreen(new(Marshal.ReadInt32(message, 20), Marshal.ReadInt32(message, 24))));

@@ -20,12 +20,12 @@ internal sealed class WindowState
         Minimised = change == Minimise || Minimised && change is not (Restore or Maximise or FocusGained);
         if (change == FocusLost)
         {
-            // A key still down when the focus comes back counts only once it repeats or is pressed again, so a unit
-            // that stops with its run key held is explained by this line.
+            // A key still down when the focus comes back counts again as the system repeats it, or once pressed
+            // again where it does not repeat; a unit that stops meanwhile is explained by this line.
             var held = Enum.GetValues<Key>().Where(Input.IsHeld).ToList();
             Log.Info(held.Count == 0
                 ? "The window lost the focus"
-                : $"The window lost the focus and let go of {string.Join(", ", held)}: they act again once pressed again");
+                : $"The window lost the focus and let go of {string.Join(", ", held)}: they act again once they repeat or are pressed again");
             Input.SendReleaseAll();
             unfocused = true;
         }

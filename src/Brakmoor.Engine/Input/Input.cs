@@ -5,7 +5,7 @@ public static class Input
 {
     public static readonly Vector2 ScreenSize = new(1280, 720);
 
-    private static readonly Queue<(Key Key, bool Down, Vector2 Pointer, bool Dropped)> Changes = new();
+    private static readonly Queue<(Key Key, bool Down, Vector2 Pointer, bool Dropped, bool Repeat)> Changes = new();
     private static ulong held;
     private static ulong pressed;
     private static ulong released;
@@ -54,7 +54,13 @@ public static class Input
         pressed &= ~Bit(key);
     }
 
-    public static void SendKey(Key key, bool down) => Changes.Enqueue((key, down, nextPointer, false));
+    public static void SendKey(Key key, bool down) => Changes.Enqueue((key, down, nextPointer, false, false));
+
+    /// <summary>
+    /// The system repeats a key that is down. One let go of meanwhile, as when the window lost the focus, is held
+    /// again, so a run key still down runs once more; it presses nothing, so no button is clicked by it.
+    /// </summary>
+    public static void SendRepeat(Key key) => Changes.Enqueue((key, true, nextPointer, false, true));
 
     public static void SendPointer(Vector2 position) => nextPointer = position;
 
@@ -66,7 +72,7 @@ public static class Input
     public static void SendReleaseAll()
     {
         foreach (var key in Enum.GetValues<Key>())
-            Changes.Enqueue((key, false, nextPointer, true));
+            Changes.Enqueue((key, false, nextPointer, true, false));
     }
 
     internal static void BeginFrame()
@@ -83,6 +89,8 @@ public static class Input
             if (change.Down == ((held & Bit(change.Key)) != 0))
                 continue;
             held ^= Bit(change.Key);
+            if (change.Repeat)
+                continue;
             if (!change.Down && (spent & Bit(change.Key)) != 0)
             {
                 spent &= ~Bit(change.Key);

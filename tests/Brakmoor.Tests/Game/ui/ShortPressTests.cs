@@ -417,6 +417,39 @@ public sealed class ShortPressTests : GameTest
         Assert.True(soldier.Position.X - from > 0.5f * soldier.Kind.Speed, $"moved {soldier.Position.X - from}");
     }
 
+    /// <summary>
+    /// A run key held through a lost focus is let go of, and the system's repeats of it, while it is still down, run the
+    /// unit again; they are no new press, so they move nothing that waits for one.
+    /// </summary>
+    [Fact]
+    public void ARunKeyStillDownRunsAgainAsItRepeatsAfterTheFocusWasLost()
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.Load(Game);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Send(DKey, true);
+        Frames(0.3);
+        new WindowState().Change(WindowState.FocusLost);
+        Frames(0.5);
+        float stopped = soldier.Position.X;
+        Frames(0.3);
+        Assert.True(MathF.Abs(soldier.Position.X - stopped) < 0.1f, $"ran on by {soldier.Position.X - stopped} with the focus lost");
+
+        bool pressed = false;
+        for (double held = 0; held < 1; held += 0.05)
+        {
+            Send(DKey, true, repeat: true);
+            Game.Frame(Drawn);
+            pressed |= Input.WasPressed(Key.D);
+            Frames(0.05 - Drawn);
+        }
+        Assert.True(soldier.Position.X - stopped > 0.5f * soldier.Kind.Speed, $"moved {soldier.Position.X - stopped} as the key repeated");
+        Assert.False(pressed, "a repeat counted as a press");
+        Send(DKey, false);
+    }
+
     /// <summary>Lays the ground, owns the unit and steers it from the pod until it stands.</summary>
     private Soldier Steer(string unit, Action lay)
     {
@@ -442,11 +475,12 @@ public sealed class ShortPressTests : GameTest
         Send(scanCode, false);
     }
 
-    private static void Send(int scanCode, bool down)
+    private static void Send(int scanCode, bool down, bool repeat = false)
     {
         var message = new byte[56];
         BitConverter.TryWriteBytes(message.AsSpan(0), down ? KeyDown : KeyUp);
         message[12] = down ? (byte)1 : (byte)0;
+        message[13] = repeat ? (byte)1 : (byte)0;
         BitConverter.TryWriteBytes(message.AsSpan(16), scanCode);
         Assert.True(Push(message) >= 0);
         Flush(KeyDown, KeyUp);
