@@ -141,8 +141,11 @@ public static class HudWidgets
     public static SceneObject Preview()
     {
         var skip = new PreviewSkipController { refusal = new Animator(KeyCapPulse.Path) };
-        var upper = Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("upper").FillWidth().Tall(84).At(Anchors.Top);
-        var lower = Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("lower").FillWidth().Tall(84).At(Anchors.Bottom);
+        var upper = Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("upper").FillWidth().Tall(84).At(Anchors.Top)
+            .With(new GoesUnderDialogs());
+        var lower = Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("lower").FillWidth().Tall(84).At(Anchors.Bottom)
+            .With(new GoesUnderDialogs());
+        // The bars go under the pause, whose window would stand half over the upper one.
         skip.bars = [upper, lower];
         return Kit.Box(
             new Animator("hud/preview"),
