@@ -141,8 +141,11 @@ public static class HudWidgets
     public static SceneObject Preview()
     {
         var skip = new PreviewSkipController { refusal = new Animator(KeyCapPulse.Path) };
-        var upper = Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("upper").FillWidth().Tall(84).At(Anchors.Top);
-        var lower = Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("lower").FillWidth().Tall(84).At(Anchors.Bottom);
+        var upper = Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("upper").FillWidth().Tall(84).At(Anchors.Top)
+            .With(new GoesUnderDialogs());
+        var lower = Kit.Box(new UiImage(Sprite.White) { Color = Theme.Ink }).Named("lower").FillWidth().Tall(84).At(Anchors.Bottom)
+            .With(new GoesUnderDialogs());
+        // The bars go under the pause, whose window would stand half over the upper one.
         skip.bars = [upper, lower];
         return Kit.Box(
             new Animator("hud/preview"),
@@ -182,10 +185,10 @@ public static class HudWidgets
     /// Says which key goes on where a pause waits for the control that it pulses; the control takes the press, so
     /// clicks pass through to it.
     /// </summary>
-    public static SceneObject PressToGoOn(Key key, bool orClick) => Kit.Plate(
-            new UiGroup { BlocksClicks = false }, new Animator("hud/prompt"), Kit.Name("Press"), Kit.KeyCap(key),
-            orClick ? Kit.Name("or click") : null, Kit.Name("to go on"))
-        .Named("press to go on").At(Anchors.Bottom, 0, 96);
+    public static SceneObject PressToGoOn(Key key, bool orClick) => GoOnPlate(
+            new UiGroup { BlocksClicks = false }, GoOnWords("Press"), Kit.KeyCap(key, large: true),
+            orClick ? GoOnWords("or click") : null, GoOnWords("to go on"))
+        .Named("press to go on");
 
     /// <summary>Takes one click or key anywhere on the HUD that it is spawned in.</summary>
     public static SceneObject TapToContinue()
@@ -193,8 +196,14 @@ public static class HudWidgets
         var tap = new TapToContinue { button = new Button { Keys = [Key.Enter, Key.Space, Key.W, Key.Up] } };
         return Kit.Box(
             tap.button,
-            Kit.Plate(new UiGroup(), new Animator("hud/prompt"), Kit.Name("Click or press"), Kit.KeyCap(Key.Space), Kit.Name("to go on"))
-                .At(Anchors.Bottom, 0, 96),
+            GoOnPlate(new UiGroup(), GoOnWords("Click or press"), Kit.KeyCap(Key.Space, large: true), GoOnWords("to go on")),
             tap).Named("tap to continue").Cover();
     }
+
+    // The game stands still until this is done, so the line is the one thing to read: in heading size, on a plate
+    // that stands out from the ground it lies over.
+    private static SceneObject GoOnPlate(params IEnumerable<SceneElement?> parts) =>
+        Kit.Plate([new Animator("hud/prompt"), .. parts]).Padded(new(Theme.Padding, Theme.Gap)).Tall(64).At(Anchors.Bottom, 0, 96);
+
+    private static SceneObject GoOnWords(string text) => Kit.Text(Theme.Heading, text);
 }

@@ -89,8 +89,10 @@ public static class ButtonWidgets
             return Round(stick, knob).Named("stick").Sized(88, 88);
         }
 
-        public static SceneObject KeyCap(Key key) => Kit.Image("ui/buttons/key").Named("key").Tall(22).Padded(new(7, 0)).With(
-            Kit.Text(Theme.Caption with { Color = Theme.Ink, UpperCase = false }, key switch
+        /// <summary>A key's cap; a large one stands in a line that must be read at once, beside heading-sized words.</summary>
+        public static SceneObject KeyCap(Key key, bool large = false) => Kit.Image("ui/buttons/key").Named("key")
+            .Tall(large ? 34 : 22).Padded(new(large ? 11 : 7, 0)).With(
+            Kit.Text((large ? Theme.Value : Theme.Caption) with { Color = Theme.Ink, UpperCase = false }, key switch
             {
                 Key.Escape => "Esc",
                 Key.Left => "\u2190",

@@ -24,6 +24,7 @@ public sealed class FirstStepsTests : GameTest
             Assert.Equal(!held, PromptNames(key));
             if (!held)
             {
+                PlateStandsClear();
                 Game.Run(4);
                 Assert.True(Sight.Reads(instruction));
             }
@@ -32,6 +33,19 @@ public sealed class FirstStepsTests : GameTest
             Assert.True(Clock.Speed > 0);
             Assert.False(PromptNames(key));
         }
+    }
+
+    // The plate is the one thing to read while the game stands still: whole on the screen, and over none of the
+    // unit's buttons, whose keys it names.
+    private static void PlateStandsClear()
+    {
+        var plate = Scene.FindAll<UiRect>().Single(rect => rect.Owner.Name == "press to go on" && rect.Owner.ActiveInScene).Bounds;
+        var screen = new Rect(0, 0, Input.ScreenSize.X, Input.ScreenSize.Y);
+        Assert.True(screen.Contains(plate.Min) && screen.Contains(plate.Max), $"the plate at {plate} leaves the screen");
+        Assert.True(plate.Height >= 56, $"the plate stands only {plate.Height} high");
+        var covered = Scene.FindAll<Button>().Where(button => button.Owner.ActiveInScene && button.Owner.Get<UiRect>() is { } rect
+            && rect.Bounds.Width < screen.Width / 2 && rect.Bounds.Overlaps(plate)).Select(button => button.Owner.Name);
+        Assert.Empty(covered);
     }
 
     private static bool PromptNames(Key key) => Scene.FindAll<Label>().Any(label => label.Owner.ActiveInScene

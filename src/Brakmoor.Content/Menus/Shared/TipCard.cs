@@ -28,18 +28,20 @@ public static class TipCard
                 Keys = [Key.Escape],
                 Clicked = () => MainGameController.instance.IfExists()?.OnBackButtonPressed(),
             }),
-            Kit.Box().Named("shown").At(Anchors.Centre, 0, Theme.Padding).As(out tips.currentCardParent),
-            Kit.Box(new UiGroup()).Named("moving").At(Anchors.Centre, 0, Theme.Padding).Hidden().As(out tips.animCardParent),
+            // The card and its controls go while a battle's pause is up, whose window would cover them in part.
+            Kit.Box().Named("shown").At(Anchors.Centre, 0, Theme.Padding).With(new GoesUnderDialogs()).As(out tips.currentCardParent),
+            Kit.Box(new UiGroup()).Named("moving").At(Anchors.Centre, 0, Theme.Padding).Hidden().With(new GoesUnderDialogs())
+                .As(out tips.animCardParent),
             Kit.IconButton("previous", tips.lastCard).Sized(80, 96).At(Anchors.Left, 72, Theme.Padding)
-                .OnKey(Key.Left).As(out tips.leftButton),
+                .OnKey(Key.Left).With(new GoesUnderDialogs()).As(out tips.leftButton),
             Kit.IconButton("next", tips.nextCard, Tone.Play).Sized(80, 96).At(Anchors.Right, -72, Theme.Padding)
                 .OnKey(Key.Enter, Key.Right).As(out tips.rightButton)
                 // The Enter that started the mission must not turn its first card unread.
-                .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, 10), new QuietKeys()),
+                .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, 10), new QuietKeys(), new GoesUnderDialogs()),
             Kit.Button("Skip all", Tone.Steel, tips.skipTips, key: Key.Tab).At(Anchors.TopRight, -Theme.Padding, -Theme.Padding)
-                .As(out tips.skipButton),
+                .With(new GoesUnderDialogs()).As(out tips.skipButton),
             // In the gap under the card, above what a screen keeps at its foot, such as a skirmish's goal.
-            Kit.Row(Kit.Image("hud/icons/dot").As(out tips.dotTemplate)).Gap(12).At(Anchors.Bottom, 0, 70),
+            Kit.Row(Kit.Image("hud/icons/dot").As(out tips.dotTemplate)).Gap(12).At(Anchors.Bottom, 0, 70).With(new GoesUnderDialogs()),
             new UiGroup(),
             new Animator("ui/tips"),
             tips).Named("tips").Set<Canvas>(canvas => canvas.Order = Order);

@@ -129,6 +129,29 @@ public sealed class MissionPreviewTests : GameTest
         Game.RunUntil(() => MainGameController.instance.previewShown, limit: 20);
     }
 
+    // The pause's window hangs at the top: over a story card or the preview's upper bar it stood half over them, so
+    // they go while it is up and come back as it closes.
+    [Fact]
+    public void ThePauseHidesTheStoryCardAndThePreviewBarsUntilItCloses()
+    {
+        const string First = "The first machine was only a trial";
+        OpenTheMachinesStory();
+        var bars = Scene.Find<PreviewSkipController>()!.bars;
+        Game.Run(1);
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.2);
+        Assert.True(UiManager.optionsDisplayed, "Esc over the story did not pause");
+        Assert.False(Sight.Reads(First), "the story card showed under the pause");
+        Assert.False(Sight.Reads("Skip all"), "its skip showed under the pause");
+        Assert.All(bars, bar => Assert.Equal(0, bar.Require<UiGroup>().Alpha));
+
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Assert.False(UiManager.optionsDisplayed);
+        Assert.True(Sight.Reads(First), "the card did not come back");
+        Assert.All(bars, bar => Assert.Equal(1, bar.Require<UiGroup>().Alpha));
+    }
+
     /// <summary>Every start of a mission tells its story again, so one key lets a player who knows it through.</summary>
     [Fact]
     public void OneKeySkipsTheWholeStoryAndThePreviewGoesOn()
