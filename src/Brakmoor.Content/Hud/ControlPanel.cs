@@ -102,7 +102,7 @@ public sealed class ControlPanel
         .With(new IdleKeyHint { panel = panel, keys = idle }, SpecialHints(), Hint(), StandsHint(), TurnsHint(), BacksHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, new CoverHint { panel = panel }, behind, aim, PodKeys());
 
     private SceneObject SpecialHints() => new SceneObject("special hints").With(
-        new SpecialKeyHint
+        new AbilityKeyHint
         {
             panel = panel,
             keys = [Key.E, Key.MouseRight],
@@ -110,7 +110,7 @@ public sealed class ControlPanel
             goneLine = lines.SpecialGone,
             coolingLine = RefillLine,
         },
-        new SpecialKeyHint
+        new AbilityKeyHint
         {
             panel = panel,
             keys = [Key.Q],

@@ -63,9 +63,7 @@ public sealed class DeathDialogTests : GameTest
     [InlineData(null, 3f, false)]
     public void AKeyMovesItOnOnlyOnceItHasBeenSeen(Key? key, float pressAt, bool goesOn)
     {
-        PracticeGround.Load(Game);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, "private");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
         // Below -1 the key goes down as the unit falls and stays down until a moment after the dialog is up.
         if (pressAt < 0)

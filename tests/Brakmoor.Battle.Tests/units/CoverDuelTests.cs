@@ -50,9 +50,7 @@ public sealed class CoverDuelTests : GameTest
     public void ShotsFromTheTopOfSandbagsOverAnEnemyBehindThemSayToStepDown(bool onTop)
     {
         PreparedSave.Own("private", 2);
-        PracticeGround.Load(Game, "!cover { kind: sandbags, at: [12, 0] }", "!enemy { unit: private, at: [17, 0] }");
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PracticeGround.Stand(Game, "private", "!cover { kind: sandbags, at: [12, 0] }", "!enemy { unit: private, at: [17, 0] }");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         var enemy = Scene.FindAll<EnemyUnitController>().MinBy(unit => unit.Position.X)!.Owner.Require<HealthCounter>();
         Game.Hands.Hold(Key.D);

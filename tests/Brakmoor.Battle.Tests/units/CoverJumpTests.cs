@@ -22,9 +22,7 @@ public sealed class CoverJumpTests : GameTest
     public void ATapOfJumpNearLowCoverClearsIt(string unit, string cover, float shortBy)
     {
         PreparedSave.Own(unit);
-        PracticeGround.Load(Game, $"!cover {{ kind: {cover}, at: [14, 0] }}");
-        var soldier = new MissionPlayer(Game).Begin(unit);
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, unit, $"!cover {{ kind: {cover}, at: [14, 0] }}");
         var members = Scene.FindAll<PlayerCharacter>();
         members.ForEach(member => member.Owner.Require<HealthCounter>().setCounting(false));
         var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
@@ -108,9 +106,7 @@ public sealed class CoverJumpTests : GameTest
     /// <summary>Runs the private up against the cover and lets go of run there.</summary>
     private (Soldier Soldier, Rect Face) StandAtCover(string cover, Key run = Key.D)
     {
-        PracticeGround.Load(Game, $"!cover {{ kind: {cover}, at: [10, 0] }}");
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PracticeGround.Stand(Game, "private", $"!cover {{ kind: {cover}, at: [10, 0] }}");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
         Game.Hands.Hold(run);

@@ -14,9 +14,7 @@ public sealed class EnemyWeaponTests : GameTest
     [MemberData(nameof(Units))]
     public void AnEnemyOpensFireOnlyWhereItsShotReachesAndThePlayerSeesIt(string unit)
     {
-        PracticeGround.Load(Game);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PracticeGround.Stand(Game, "private");
         var kind = Kinds.Read<UnitKind>($"units/{unit}.yaml");
         var enemy = PlayerUnit.Load(unit).getEnemyPrefab().Spawn(soldier.Position + new Vector2(10, 0));
         float sight = enemy.Require<BaseTargetSeeker>().maxSeekDistance;
@@ -31,9 +29,7 @@ public sealed class EnemyWeaponTests : GameTest
     [Fact]
     public void AnEnemyFlameEmptiesItsTankAndWaitsForItToRefill()
     {
-        PracticeGround.Load(Game);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PracticeGround.Stand(Game, "private");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         var kind = Kinds.Read<ChargedKind>("units/pyro.yaml");
         var shots = PlayerUnit.Load("pyro").getEnemyPrefab().Spawn(soldier.Position + new Vector2(5, 0)).Add(new ShotClock());

@@ -76,9 +76,7 @@ public sealed class FigureLookTests : GameTest
     public void ALandingAtARunPressesTheSoldierDownAndAHitOnHimBumpsTheCamera()
     {
         PreparedSave.Own("private", 2);
-        PracticeGround.Load(Game);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, "private");
         var unit = Scene.Find<PlayerCharacter>()!.Owner;
         var picture = unit.GetInTree<VisualGroup>()!;
         Game.Hands.Hold(Key.D);
@@ -116,9 +114,7 @@ public sealed class FigureLookTests : GameTest
     public void StoppingTurningAndJumpingScuffDustAndAPressLeavesThePullUpAtOnce()
     {
         PreparedSave.Own("private", 2);
-        PracticeGround.Load(Game);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, "private");
         var unit = Scene.Find<PlayerCharacter>()!.Owner;
         var (animator, picture) = (unit.Require<Animator>(), unit.GetInTree<VisualGroup>()!);
         var scuff = Effect.Load("scuff").Layers[0];

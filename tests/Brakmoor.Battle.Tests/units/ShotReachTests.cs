@@ -16,9 +16,7 @@ public sealed class ShotReachTests : GameTest
     [InlineData(true, 0)]
     public void AShotHitsWhoeverStandsInsideTheShooter(bool enemyShoots, float offset)
     {
-        PracticeGround.Load(Game, "!enemy { unit: private, at: [40, 0], facingLeft: false }");
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, "private", "!enemy { unit: private, at: [40, 0], facingLeft: false }");
         var (mine, theirs) = (Scene.Find<PlayerCharacter>()!.Owner, Scene.Find<EnemyUnitController>()!.Owner);
         (enemyShoots ? theirs : mine).Require<HealthCounter>().setCounting(false);
         theirs.Position = mine.Position + new Vector2(offset, 0);
@@ -42,9 +40,7 @@ public sealed class ShotReachTests : GameTest
     {
         if (unit != "private")
             PreparedSave.Own(unit, 2);
-        PracticeGround.Load(Game, "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 1 }");
-        var soldier = new MissionPlayer(Game).Begin(unit);
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, unit, "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 1 }");
         var mine = Scene.Find<PlayerCharacter>()!.Owner;
         mine.Require<HealthCounter>().setCounting(false);
         var foe = Scene.Find<EnemyUnitController>()!.Owner;
@@ -151,9 +147,7 @@ public sealed class ShotReachTests : GameTest
     [InlineData(3.5f, false)]
     public void AShotOverTheEdgeOfAStepReachesWhoeverStandsOnIt(float step, bool reaches)
     {
-        PracticeGround.Load(Game, $"!ground {{ from: 10, to: 30, top: {step} }}", $"!enemy {{ unit: private, at: [16, {step}] }}");
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, "private", $"!ground {{ from: 10, to: 30, top: {step} }}", $"!enemy {{ unit: private, at: [16, {step}] }}");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         var enemy = Scene.FindAll<EnemyUnitController>().MinBy(unit => unit.Position.X)!.Owner.Require<HealthCounter>();
         Game.Hands.Hold(Key.J);
@@ -331,9 +325,7 @@ public sealed class ShotReachTests : GameTest
         var grit = Effect.Load("covered").Layers[0];
         string[] ground = step > 0 ? [$"!ground {{ from: 6, to: 30, top: {step} }}"] : [];
         string[] enemy = foe ? [$"!enemy {{ unit: infantry, at: [12, {step}], facingLeft: true, sight: 1 }}"] : [];
-        PracticeGround.Load(Game, [.. ground, $"!cover {{ kind: sandbags, at: [8, {step}] }}", .. enemy]);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, "private", [.. ground, $"!cover {{ kind: sandbags, at: [8, {step}] }}", .. enemy]);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         Game.Hands.Hold(Key.J);
         int most = 0;
@@ -392,9 +384,7 @@ public sealed class ShotReachTests : GameTest
     {
         if (unit != "private")
             PreparedSave.Own(unit, 2);
-        PracticeGround.Load(Game, pieces);
-        var soldier = new MissionPlayer(Game).Begin(unit);
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, unit, pieces);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
         Game.Hands.Hold(key);
@@ -414,9 +404,7 @@ public sealed class ShotReachTests : GameTest
     [InlineData(false)]
     public void ShotsThatGiveOutShortOfAnEnemySayToStepCloser(bool said, params string[] pieces)
     {
-        PracticeGround.Load(Game, pieces);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, "private", pieces);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         Game.Hands.Hold(Key.J);
         Game.Run(2);
@@ -448,9 +436,7 @@ public sealed class ShotReachTests : GameTest
     [Fact]
     public void TheStepCloserLineGoesOnceAShotStrikesTheEnemy()
     {
-        PracticeGround.Load(Game, "!enemy { unit: private, at: [26, 0], facingLeft: false, sight: 1 }");
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PracticeGround.Stand(Game, "private", "!enemy { unit: private, at: [26, 0], facingLeft: false, sight: 1 }");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         Game.Hands.Hold(Key.J);
         Game.RunUntil(() => Sight.Reads(RangeHint.Line), 1);
@@ -464,9 +450,7 @@ public sealed class ShotReachTests : GameTest
     [Fact]
     public void AHintGoesWhenItsLifeEnds()
     {
-        PracticeGround.Load(Game, "!enemy { unit: private, at: [25, 0], facingLeft: false, sight: 1 }");
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, "private", "!enemy { unit: private, at: [25, 0], facingLeft: false, sight: 1 }");
         Game.Hands.Hold(Key.J);
         Game.RunUntil(() => Sight.Reads(RangeHint.Line), 1);
         Game.Hands.Release(Key.J);

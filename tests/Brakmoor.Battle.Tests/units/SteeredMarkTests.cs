@@ -9,9 +9,7 @@ public sealed class SteeredMarkTests : GameTest
     [Fact]
     public void TheSteeredUnitsArrowAndBadgeStandRimmedOverABoss()
     {
-        PracticeGround.Load(Game, "!boss { name: contraption, at: [14, 0] }");
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, "private", "!boss { name: contraption, at: [14, 0] }");
         var unit = Scene.Find<PlayerCharacter>()!.Owner;
         unit.Require<HealthCounter>().setCounting(false);
         var boss = Scene.FindAll<BossController>().Single().Owner;

@@ -16,9 +16,7 @@ public sealed class StepTests : GameTest
     {
         const float Rise = 4;
         PreparedSave.Own(unit);
-        PracticeGround.Load(Game, $"!ground {{ from: 12, to: 200, top: {Rise} }}");
-        var soldier = new MissionPlayer(Game).Begin(unit);
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PracticeGround.Stand(Game, unit, $"!ground {{ from: 12, to: 200, top: {Rise} }}");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         Game.Hands.Hold(Key.D);
 
@@ -39,9 +37,7 @@ public sealed class StepTests : GameTest
     public void AUnitStandingOnCoverDrivesOnOffIt(string unit, double runLetGoAfter)
     {
         PreparedSave.Own(unit);
-        PracticeGround.Load(Game, "!cover { kind: sandbags, at: [12, 0] }");
-        var soldier = new MissionPlayer(Game).Begin(unit);
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PracticeGround.Stand(Game, unit, "!cover { kind: sandbags, at: [12, 0] }");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         Game.Hands.Hold(Key.D);
         Game.Run(3);

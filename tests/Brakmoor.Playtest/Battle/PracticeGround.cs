@@ -7,6 +7,15 @@ public static class PracticeGround
 {
     public static void Load(HeadlessGame game, params string[] pieces) => Load(game, [-54, 304], pieces);
 
+    /// <summary>Loads the ground and clones <paramref name="unit"/> on it, returning once the unit stands out of the pod.</summary>
+    public static Soldier Stand(HeadlessGame game, string unit, params string[] pieces)
+    {
+        Load(game, pieces);
+        var soldier = new MissionPlayer(game).Begin(unit);
+        game.RunUntil(() => soldier.Stands);
+        return soldier;
+    }
+
     /// <summary>The same with the mission's enemies at <paramref name="enemyLevel"/>.</summary>
     public static void LoadAtLevel(HeadlessGame game, int enemyLevel, params string[] pieces) =>
         Load(game, [-54, 304], pieces, enemyLevel);

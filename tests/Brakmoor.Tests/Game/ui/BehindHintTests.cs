@@ -17,9 +17,7 @@ public sealed class BehindHintTests : GameTest
     public void AFoeAtTheUnitsBackShowsAChevronUntilItTurnsRound(float offset, bool shows, float sight, params string[] more)
     {
         string facingLeft = offset > 0 ? "true" : "false";
-        PracticeGround.Load(Game, [$"!enemy {{ unit: private, at: [40, 0], facingLeft: {facingLeft}, sight: {sight} }}", .. more]);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, "private", [$"!enemy {{ unit: private, at: [40, 0], facingLeft: {facingLeft}, sight: {sight} }}", .. more]);
         var mine = Scene.Find<PlayerCharacter>()!.Owner;
         var theirs = Scene.FindAll<EnemyUnitController>().MinBy(unit => Math.Abs(unit.Position.X - 40))!.Owner;
         theirs.Require<HealthCounter>().setCounting(false);
@@ -54,9 +52,7 @@ public sealed class BehindHintTests : GameTest
     public void BackingAwayUnderFireSaysHowToFireBack(float offset, Key run, string? faces, bool facesFoe = true)
     {
         string facingLeft = offset > 0 ? "true" : "false";
-        PracticeGround.Load(Game, $"!enemy {{ unit: private, at: [40, 0], facingLeft: {facingLeft}, sight: 30 }}");
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, "private", $"!enemy {{ unit: private, at: [40, 0], facingLeft: {facingLeft}, sight: 30 }}");
         var mine = Scene.Find<PlayerCharacter>()!.Owner;
         var theirs = Scene.Find<EnemyUnitController>()!.Owner;
         theirs.Require<HealthCounter>().setCounting(false);
@@ -98,9 +94,7 @@ public sealed class BehindHintTests : GameTest
     [Fact]
     public void TheLineGoesWhenTheUnitDies()
     {
-        PracticeGround.Load(Game, "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 18 }");
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        PracticeGround.Stand(Game, "private", "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 18 }");
         var mine = Scene.Find<PlayerCharacter>()!.Owner;
         var theirs = Scene.Find<EnemyUnitController>()!.Owner;
         theirs.Require<HealthCounter>().setCounting(false);

@@ -21,9 +21,7 @@ public sealed class ShortPressTests : GameTest
     {
         Assert.Equal(0, Init(EventsOnly));
         using var window = new WindowEvents();
-        PracticeGround.Load(Game);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PracticeGround.Stand(Game, "private");
         Game.Hands.Hold(Key.D);
         int jumps = 0;
         for (int tap = 0; tap < 8; tap++)
@@ -149,9 +147,7 @@ public sealed class ShortPressTests : GameTest
     {
         Assert.Equal(0, Init(EventsOnly));
         using var window = new WindowEvents();
-        PracticeGround.Load(Game);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PracticeGround.Stand(Game, "private");
         Game.Run(3);
         if (before == "jumped")
         {
@@ -426,9 +422,7 @@ public sealed class ShortPressTests : GameTest
     {
         Assert.Equal(0, Init(EventsOnly));
         using var window = new WindowEvents();
-        PracticeGround.Load(Game);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PracticeGround.Stand(Game, "private");
         Send(DKey, true);
         Frames(0.3);
         new WindowState().Change(WindowState.FocusLost);

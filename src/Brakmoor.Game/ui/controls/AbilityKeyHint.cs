@@ -1,27 +1,27 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Answers a special key whose button is there for the unit but takes no press just now: used up for this life,
-/// waiting for the unit to be airborne, or refilling. The press gets a line of its own, as the button itself only hides
-/// or greys.
+/// Tells the player why his ability key did nothing: the ability is spent for this life, works only in the air, or is
+/// still recharging. Its button only hides or greys, which is easy to miss.
 /// </summary>
-public sealed class SpecialKeyHint : Component
+public sealed class AbilityKeyHint : Component
 {
     public UnitUIManager panel = null!;
     public Key[] keys = [];
 
-    /// <summary>The button, which the unit hides or locks as its charges and refill go.</summary>
+    /// <summary>The ability's button: hidden once spent, locked while it recharges.</summary>
     public Func<Control?> button = () => null;
 
-    /// <summary>Said while the button is hidden; without one the key stays silent then.</summary>
+    /// <summary>Shown while the button is hidden; when null the key stays silent then.</summary>
     public string? goneLine;
 
-    /// <summary>Said while the button shows its refill.</summary>
+    /// <summary>Shown while the button recharges.</summary>
     public string? coolingLine;
 
     private enum State { Ready, Gone, Cooling }
 
-    // The button as it stood before this frame's press: the press that spends the last charge, or starts a refill, did something.
+    // How the button stood before this frame's press, so that the press which spent the last charge or started the
+    // recharge is not answered as one that did nothing.
     private State before;
     private string? lastLine;
     private float lastShown = float.NegativeInfinity;
@@ -35,7 +35,7 @@ public sealed class SpecialKeyHint : Component
         if (line is null)
             return;
         bool oursUp = Clock.RealTime - lastShown < IdleKeyHint.Seconds;
-        // A line already on show, such as the tutorial's, goes before this one.
+        // Never cover a message already on screen, such as a tutorial line.
         if ((line == lastLine && oursUp) || (!oursUp && ToastMessageManager.isOnShow()))
             return;
         (lastLine, lastShown) = (line, Clock.RealTime);
