@@ -82,28 +82,41 @@ public static class Input
         (nextWheel, nextTyped) = (0, "");
 
         // A key changes once a frame at most, so that even the shortest tap is seen held; and while the game runs it
-        // stays held until a physics step has seen it, as a frame may have none and movement acts only in steps.
-        while (Changes.TryPeek(out var change) && ((pressed | released | WaitingForStep) & Bit(change.Key)) == 0)
+        // stays held until a physics step has seen it, as a frame may have none and movement acts only in steps. A key
+        // that must wait holds back only its own later changes: a shot struck right after a jump goes in at once.
+        ulong waiting = 0;
+        for (int left = Changes.Count; left > 0; left--)
         {
-            Changes.Dequeue();
-            if (change.Down == ((held & Bit(change.Key)) != 0))
-                continue;
-            held ^= Bit(change.Key);
-            if (change.Repeat)
-                continue;
-            if (!change.Down && (spent & Bit(change.Key)) != 0)
+            var change = Changes.Dequeue();
+            if (((pressed | released | WaitingForStep | waiting) & Bit(change.Key)) != 0)
             {
-                spent &= ~Bit(change.Key);
-                unstepped &= ~Bit(change.Key);
-                continue;
+                waiting |= Bit(change.Key);
+                Changes.Enqueue(change);
             }
-            (change.Down ? ref pressed : ref released) |= Bit(change.Key);
-            unstepped = change.Down ? unstepped | Bit(change.Key) : unstepped & ~Bit(change.Key);
-            if (change.Dropped)
-                dropped |= Bit(change.Key);
-            if (change.Key == Key.MouseLeft)
-                Pointer = change.Pointer;
+            else
+                Apply(change);
         }
+    }
+
+    private static void Apply((Key Key, bool Down, Vector2 Pointer, bool Dropped, bool Repeat) change)
+    {
+        if (change.Down == ((held & Bit(change.Key)) != 0))
+            return;
+        held ^= Bit(change.Key);
+        if (change.Repeat)
+            return;
+        if (!change.Down && (spent & Bit(change.Key)) != 0)
+        {
+            spent &= ~Bit(change.Key);
+            unstepped &= ~Bit(change.Key);
+            return;
+        }
+        (change.Down ? ref pressed : ref released) |= Bit(change.Key);
+        unstepped = change.Down ? unstepped | Bit(change.Key) : unstepped & ~Bit(change.Key);
+        if (change.Dropped)
+            dropped |= Bit(change.Key);
+        if (change.Key == Key.MouseLeft)
+            Pointer = change.Pointer;
     }
 
     /// <summary>A physics step has run with the keys as they stand.</summary>

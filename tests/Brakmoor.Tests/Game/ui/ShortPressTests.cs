@@ -42,6 +42,38 @@ public sealed class ShortPressTests : GameTest
     }
 
     /// <summary>
+    /// Two keys tapped one after the other before a frame without a physics step, as jump then shoot or run then jump
+    /// come: the second is down in that same frame, not held behind the first one's release, and both still act.
+    /// </summary>
+    [Theory]
+    [InlineData(SpaceKey, JKey)]
+    [InlineData(JKey, SpaceKey)]
+    [InlineData(DKey, SpaceKey)]
+    public void ASecondTapIsNotHeldBackBehindTheFirst(int first, int second)
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        var soldier = PracticeGround.Stand(Game, "private");
+        Game.Run(3);
+        while (NextFrameSteps())
+            Game.Frame(Drawn);
+        float ground = soldier.Position.Y;
+        Tap(first);
+        Tap(second);
+        Game.Frame(Drawn);
+        Assert.True(Input.IsHeld(second == JKey ? Key.J : Key.Space), "the second tap waited behind the first");
+
+        bool rose = false, shot = false;
+        for (double t = 0; t < 1; t += Drawn, Game.Frame(Drawn))
+        {
+            rose |= soldier.Position.Y > ground + 0.2f;
+            shot |= Scene.FindAll<UnitBulletController>().Exists(bullet => bullet.Owner.ActiveInScene);
+        }
+        Assert.True(rose, "no jump");
+        Assert.Equal(first == JKey || second == JKey, shot);
+    }
+
+    /// <summary>
     /// A unit at rest with its feet all but over a pit's edge, run on and then told to jump a moment later, as a player
     /// who presses the two keys one after the other does: its feet have left the edge by then, and the jump still
     /// carries it over. Much later it has fallen too far for that.
