@@ -12,7 +12,10 @@ public static class HudDialogs
 
     private const float PausedWidth = 900;
 
-    /// <summary>Its part "mission" is the mission's name. It comes over tip cards, which Esc pauses as well.</summary>
+    /// <summary>
+    /// Its part "mission" is the mission's name. It comes over tip cards, which Esc pauses as well. Esc opens and closes
+    /// it; Enter, struck to clone or to turn a card, neither closes it nor reaches what stands behind it.
+    /// </summary>
     public static SceneObject Options(Action resume, Action? restart, Action exit, string mission = "")
     {
         var (sound, music) = (new SoundToggleManager(), new MusicToggleManager());
@@ -28,12 +31,12 @@ public static class HudDialogs
                     Volume("sound", "Sound", sound, new SfxVolumeSliderController()),
                     Volume("music", "Music", music, new MusicVolumeSliderController())).Gap(Theme.Padding).FillWidth(),
                 Kit.Row(
-                    Kit.Button("Resume", Tone.Play, resume, "resume", Key.Enter).FillWidth(),
+                    Kit.Button("Resume", Tone.Play, resume, "resume").FillWidth(),
                     restart is null ? null : Kit.Button("Restart", Tone.Steel, restart, "restart").FillWidth(),
                     Kit.Button("Exit", Tone.Steel, exit, "home").FillWidth()).FillWidth())
             .Wide(PausedWidth).At(Anchors.Centre)).Named("Paused").Hidden();
         options.Child("wash").Require<UiImage>().Color = Theme.Dim with { A = 0.45f };
-        return options.With(new OverTipCards());
+        return options.With(new OverTipCards(), new KeyHold { Keys = [Key.Enter] });
     }
 
     /// <summary>

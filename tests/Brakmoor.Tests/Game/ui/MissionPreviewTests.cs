@@ -152,6 +152,41 @@ public sealed class MissionPreviewTests : GameTest
         Assert.All(bars, bar => Assert.Equal(1, bar.Require<UiGroup>().Alpha));
     }
 
+    /// <summary>Enter under the pause leaves it open and reaches nothing behind it: no story card turns, no card clones.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EnterUnderThePauseActsOnNothing(bool atTheChoice)
+    {
+        const string First = "The first machine was only a trial";
+        if (atTheChoice)
+        {
+            PracticeGround.Load(Game);
+            new MissionPlayer(Game).WaitReading(
+                () => MainGameController.instance is { previewShown: true, onSpawnCalled: false } && Scene.Find<UnitCardController>() is not null,
+                "the choice");
+            Game.Hands.Click(Scene.Find<UnitCardController>()!);
+        }
+        else
+        {
+            OpenTheMachinesStory();
+            Game.Run(1);
+        }
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.2);
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.5);
+        Assert.True(UiManager.optionsDisplayed, "Enter closed the pause");
+
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Assert.False(UiManager.optionsDisplayed);
+        if (atTheChoice)
+            Assert.False(MainGameController.instance.onSpawnCalled, "Enter cloned behind the pause");
+        else
+            Assert.True(Sight.Reads(First), "Enter turned the story card behind the pause");
+    }
+
     /// <summary>Every start of a mission tells its story again, so one key lets a player who knows it through.</summary>
     [Fact]
     public void OneKeySkipsTheWholeStoryAndThePreviewGoesOn()
