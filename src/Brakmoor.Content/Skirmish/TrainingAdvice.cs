@@ -12,9 +12,7 @@ public static class TrainingAdvice
 
     private static HashSet<int>? bursting;
 
-    // The flags outlive the match, so the match itself is asked first.
-    public static bool Applies => MainGameController.instance.IfExists() is SkirmishGameController
-        && SkirmishGameController.isInTraining() && mNetworkBehaviour.deviceIsHost;
+    public static bool Applies => SkirmishGameController.isInTraining() && mNetworkBehaviour.deviceIsHost;
 
     public static bool Breaks(PlayerUnit unit) => Bursting().Contains(unit.getIUnitId());
 

@@ -47,7 +47,11 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
 
     public static bool isInCasualMode() => casual;
 
-    public static bool isInTraining() => casual && SOLO_MODE;
+    /// <summary>
+    /// Both flags outlive the training, which leaves them set for the missions and challenges after it, so the match
+    /// itself is asked too.
+    /// </summary>
+    public static bool isInTraining() => casual && SOLO_MODE && instance.IfExists() is SkirmishGameController;
 
     public static int getMaxRoundCount() => firstTurn is { Succes: true } ? firstTurn.Clones : MAX_ROUND_COUNT;
 

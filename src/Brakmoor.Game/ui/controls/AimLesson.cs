@@ -28,9 +28,10 @@ public sealed class AimLesson : Component
     protected override void OnLateFrame()
     {
         var steered = panel.playerObject;
-        // From when its gun can fire, not while it is still in the pod, so the line stands while it can be tried.
+        // From when its gun can fire, not while it is still in the pod, so the line stands while it can be tried; and
+        // only within a match, since a training left ends its match while its unit still stands.
         if (steered is not null && steered.Exists() && panel.shootButton?.Get<Control>() is { IsUsable: true }
-            && taught.Add(SkirmishGameController.isInTraining()))
+            && MainGameController.instance.IfExists() is not null && taught.Add(SkirmishGameController.isInTraining()))
             (told, since) = (steered, Clock.Time);
         bool showing = told is not null && told == steered && told.Exists() && Camera.Main is not null
             && Clock.Time - since < Seconds && told.GetInTree<HealthCounter>()?.isDead() != true;

@@ -54,16 +54,40 @@ public sealed class TrainingWaitTests : OnlineTest
             Assert.Equal(told, ToldOfTheAim());
             Match.currentPlayerUnitGO!.Require<HealthCounter>().kill();
         }
+    }
 
-        bool ToldOfTheAim()
+    // The other way round: the training leaves its flags set, and the mission after it is still told of its own.
+    [Fact]
+    public void AMissionAfterTheTrainingTellsOfItsOwnThatTheMouseAims()
+    {
+        PreparedSave.Own("marksman");
+        Choose();
+        Game.Hands.Click("Marksman");
+        Game.Run(0.2);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+        Assert.True(ToldOfTheAim(), "not told in the training");
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Game.Hands.Click("Leave");
+        Game.RunUntil(() => Scene.Number == SceneNumbers.Lobby && !SceneTransitionManager.Instance.covering, 20, "the lobby");
+        Game.Choose("back");
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MainMenu && !SceneTransitionManager.Instance.transiting, 20, "the menu");
+
+        Game.Load(12);
+        Assert.False(SkirmishGameController.isInTraining(), "a mission counts as the training");
+        new MissionPlayer(Game).Begin("marksman");
+        Assert.True(ToldOfTheAim(), "not told in the mission");
+    }
+
+    private bool ToldOfTheAim()
+    {
+        for (float until = Clock.RealTime + 4; Clock.RealTime < until; Game.Frame())
         {
-            for (float until = Clock.RealTime + 4; Clock.RealTime < until; Game.Frame())
-            {
-                if (Sight.Reads(AimLesson.Line))
-                    return true;
-            }
-            return false;
+            if (Sight.Reads(AimLesson.Line))
+                return true;
         }
+        return false;
     }
 
     // The clock takes off a unit that was hit earlier, and here one more shot fells it as the round winds down: the
