@@ -312,7 +312,7 @@ public sealed class MissionHudTests : GameTest
         Assert.InRange(read, 2, 10);
     }
 
-    // The press that skips the preview, goes on from a death or resumes from the pause is not also the choice's Enter.
+    // The press that skips the preview or goes on from a death is not also the choice's Enter, nor is one under the pause.
     [Theory]
     [InlineData("skip", 0.2)]
     [InlineData("skip", 2.5)]
@@ -349,7 +349,9 @@ public sealed class MissionHudTests : GameTest
                 player.WaitReading(choosing, "the choice");
                 Game.Hands.Press(Key.Escape);
                 Game.Run(0.5);
+                // Enter leaves the pause up; Esc closes it.
                 Game.Hands.Press(Key.Enter);
+                Game.Hands.Press(Key.Escape);
             }
         }
 
