@@ -108,6 +108,21 @@ public sealed class CapsuleTests : GameTest
         Assert.True(Upgrade(PlayerUnit.Load("commando")));
     }
 
+    // Each first mission's win brings a unit that plays differently, four to choose from by The Bladefury, and the
+    // Defender before the tutorial lets a player pick Human Shield, which wants him.
+    [Theory]
+    [InlineData(SceneNumbers.FirstMission, new[] { "Private", "Commando" })]
+    [InlineData(SceneNumbers.SecondMission, new[] { "Private", "Commando", "Infantry", "Marksman" })]
+    [InlineData(SceneNumbers.SecondMission + 1, new[] { "Private", "Commando", "Infantry", "Marksman", "Defender" })]
+    public void TheFirstWinsBringANewUnitForEachOfTheFirstMissions(int scene, string[] owned)
+    {
+        for (int won = SceneNumbers.Prologue; won < scene; won++)
+            LevelsSettings.getSettings().getLevel(won)!.RewardCapsule.openCapsule().ForEach(line => line.credit());
+        var units = UnitsSettings.getUnits().ConvertAll(entry => entry.unit);
+        Assert.Equal(owned.Order(), units.Where(unit => unit.getIUnitLevel() > 0 && unit.getUnitRarity() == UnitRarity.COMMON)
+            .Select(unit => unit.getIUnitName()).Order());
+    }
+
     [Fact]
     public void ACompleteCollectionGetsOnlyCurrencyAndCannotBeUpgraded()
     {
@@ -163,7 +178,7 @@ public sealed class CapsuleTests : GameTest
         var commons = CapsuleType.Load("green").openCapsule().Where(line => line.unitId != 0)
             .Select(line => (UnitType)line.unitId)
             .Where(unit => UnitsSettings.getIUnit((int)unit).getUnitRarity() == UnitRarity.COMMON);
-        // The five first wins before it dealt ten common drops, so its own are the list's eleventh and twelfth.
+        // The five first wins before it dealt eleven common drops, so its own are the list's twelfth and thirteenth.
         Assert.Equal([UnitType.Sandbags, UnitType.Grenadier], commons);
     }
 
