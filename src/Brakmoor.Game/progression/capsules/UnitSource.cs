@@ -22,13 +22,13 @@ public static class UnitSource
                 var steps = settings.getDropOrder(rarity)?.drops ?? [];
                 int cursor = cursors.TryGetValue(rarity, out int moved) ? moved : Cursor(rarity);
 
-                // A drop left to chance, or a step that may be skipped, leaves the rest of that list in doubt.
-                if (unsure.Contains(rarity) || drop.dropChance < 100 || cursor >= steps.Length)
+                // A drop left to chance, or a step that may be skipped, leaves the rest of that list in doubt. A place
+                // outside the list, as a damaged save may hold, deals from no list, as the capsules do.
+                if (unsure.Contains(rarity) || drop.dropChance < 100 || steps.ElementAtOrDefault(cursor) is not { } step)
                 {
                     unsure.Add(rarity);
                     continue;
                 }
-                var step = steps[cursor];
                 cursors[rarity] = cursor + 1;
                 if (step.skipChance > 0)
                     unsure.Add(rarity);

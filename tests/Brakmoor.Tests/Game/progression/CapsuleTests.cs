@@ -109,11 +109,11 @@ public sealed class CapsuleTests : GameTest
     }
 
     // Each first mission's win brings a unit that plays differently, four to choose from by The Bladefury, and the
-    // Defender before the tutorial lets a player pick Human Shield, which wants him.
+    // Defender once the tutorial, which ends after The Assault, lets a player pick Human Shield, which wants him.
     [Theory]
     [InlineData(SceneNumbers.FirstMission, new[] { "Private", "Commando" })]
-    [InlineData(SceneNumbers.SecondMission, new[] { "Private", "Commando", "Infantry", "Marksman" })]
-    [InlineData(SceneNumbers.SecondMission + 1, new[] { "Private", "Commando", "Infantry", "Marksman", "Defender" })]
+    [InlineData(SceneNumbers.SecondMission, new[] { "Private", "Commando", "Infantry", "Marksman", "Defender" })]
+    [InlineData(SceneNumbers.SecondMission + 1, new[] { "Private", "Commando", "Infantry", "Marksman", "Defender", "Grenadier" })]
     public void TheFirstWinsBringANewUnitForEachOfTheFirstMissions(int scene, string[] owned)
     {
         for (int won = SceneNumbers.Prologue; won < scene; won++)
@@ -178,8 +178,8 @@ public sealed class CapsuleTests : GameTest
         var commons = CapsuleType.Load("green").openCapsule().Where(line => line.unitId != 0)
             .Select(line => (UnitType)line.unitId)
             .Where(unit => UnitsSettings.getIUnit((int)unit).getUnitRarity() == UnitRarity.COMMON);
-        // The five first wins before it dealt eleven common drops, so its own are the list's twelfth and thirteenth.
-        Assert.Equal([UnitType.Sandbags, UnitType.Grenadier], commons);
+        // The five first wins before it dealt twelve common drops, so its own are the list's thirteenth and fourteenth.
+        Assert.Equal([UnitType.Sandbags, UnitType.Defender], commons);
     }
 
     private static void Open(string kind) => CapsuleType.Load(kind).openCapsule().ForEach(line => line.credit());

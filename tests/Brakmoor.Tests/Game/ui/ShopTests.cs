@@ -132,8 +132,8 @@ public sealed class ShopTests : GameTest
                 ? (card.nameText.Text, card.upgradeProgress.Text, card.source!.Text) : default;
 
         Assert.Equal(("Marksman", "first win of", "The Assault"), Face("marksman"));
-        Assert.Equal(("Defender", "first win of", "The Bladefury"), Face("defender"));
-        Assert.Equal(("Grenadier", "first win of", "Human Shield"), Face("grenadier"));
+        Assert.Equal(("Defender", "first win of", "The Assault"), Face("defender"));
+        Assert.Equal(("Grenadier", "first win of", "The Bladefury"), Face("grenadier"));
         // The Bladefury's rare card is left to chance, so nothing is promised for the rare list.
         Assert.Equal(("Bazooka", "found in", "rare capsules"), Face("bazooka"));
         Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
