@@ -179,7 +179,7 @@ public sealed class CapsuleTests : GameTest
             .Select(line => (UnitType)line.unitId)
             .Where(unit => UnitsSettings.getIUnit((int)unit).getUnitRarity() == UnitRarity.COMMON);
         // The five first wins before it dealt twelve common drops, so its own are the list's thirteenth and fourteenth.
-        Assert.Equal([UnitType.Sandbags, UnitType.Defender], commons);
+        Assert.Equal([UnitType.Sandbags, UnitType.Gunner], commons);
     }
 
     private static void Open(string kind) => CapsuleType.Load(kind).openCapsule().ForEach(line => line.credit());
