@@ -24,15 +24,19 @@ internal static class UnitSection
             .With(Kit.Badge(Theme.Green, Kit.Icon("up")).Named("upgradable").Hidden(), card.cardCountAnimator));
     }
 
+    // A unit not yet owned shows who he is, greyed and locked, and where he is won, so that no card says nothing.
     private static SceneObject Undiscovered()
     {
-        var card = new ShopUnitCardController { locked = true };
+        var card = new ShopUnitCardController { locked = true, rarityColors = MenuWidgets.RarityColors };
         return Dress(card, Kit.Card(
-            Theme.Edge,
-            Kit.Box(Kit.Portrait().Tinted(Theme.Panel).As(out card.image), Kit.Display("?").Tinted(Theme.Faint)).Fill(),
-            Kit.Row(Kit.Caption("Undiscovered").Tinted(Theme.White).As(out card.upgradeProgress)),
-            Kit.Name().Tinted(Theme.Faint).FillWidth().As(out card.nameText),
-            Kit.Well(Kit.Icon("lock", 20).Tinted(Theme.Faint)).Padded(0).FillWidth().Tall(28)));
+            Theme.Common,
+            Kit.Portrait().As(out card.image),
+            Kit.CardBand("locked").As("right", out card.rarityText),
+            Kit.Name().FillWidth().As(out card.nameText),
+            Kit.Caption().FillWidth().As(out card.upgradeProgress),
+            Kit.Value().Tinted(Theme.Gold).FillWidth().As(out card.source))
+            .As(out card.cardImage)
+            .With(Kit.Badge(Theme.Edge, Kit.Icon("lock", 20)).Named("locked")));
     }
 
     private static SceneObject Dress(ShopUnitCardController card, SceneObject face) =>

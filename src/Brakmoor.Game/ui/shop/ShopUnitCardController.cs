@@ -7,7 +7,7 @@ public sealed class ShopUnitCardController : Component
     public UiImage image = null!;
     public TutorialElement buyButtonTutorialElement = null!;
 
-    /// <summary>The card of a unit that is not owned yet; it has none of the parts below.</summary>
+    /// <summary>The card of a unit that is not owned yet; it has none of the parts below but the last.</summary>
     public bool locked;
     public Label? levelText;
     public Label? rarityText;
@@ -15,6 +15,9 @@ public sealed class ShopUnitCardController : Component
     public UiImage? upgradeFill;
     public Animator? cardCountAnimator;
     public Color[] rarityColors = [];
+
+    /// <summary>On a locked card, where the unit is found: the mission whose first win brings it, or its capsules.</summary>
+    public Label? source;
 
     private IUnit? unit;
 
@@ -24,11 +27,12 @@ public sealed class ShopUnitCardController : Component
     {
         this.unit = unit;
         Owner.Name = nameText.Text = unit.getIUnitName();
-        image.Sprite = locked ? unit.getIUnitIcon().Silhouette : unit.getIUnitIcon();
+        image.Sprite = unit.getIUnitIcon();
+        image.Grey = locked;
         if (!locked)
             showProgress(unit);
-        else if (!unit.getIUnitReleased())
-            upgradeProgress.Text = "upcoming";
+        else
+            showSource(unit);
         rarityText?.Text = unit.getUnitRarity().ToString();
         cardImage?.Color = rarityColors[(int)unit.getUnitRarity()];
         GlobalCallbacksManager.Instance.unitShownInShop(unit, buyButtonTutorialElement);
@@ -48,6 +52,13 @@ public sealed class ShopUnitCardController : Component
     {
         if (unit is not null)
             initialise(unit);
+    }
+
+    private void showSource(IUnit unit)
+    {
+        string? mission = unit.getIUnitReleased() ? UnitSource.MissionThatBrings(unit) : null;
+        upgradeProgress.Text = !unit.getIUnitReleased() ? "upcoming" : mission is null ? "found in" : "first win of";
+        source?.Text = !unit.getIUnitReleased() ? "" : mission ?? $"{unit.getUnitRarity().ToString().ToLowerInvariant()} capsules";
     }
 
     private void showProgress(IUnit owned)

@@ -108,6 +108,21 @@ public sealed class CapsuleTests : GameTest
         Assert.True(Upgrade(PlayerUnit.Load("commando")));
     }
 
+    // Each first mission's win brings a unit that plays differently, four to choose from by The Bladefury, and the
+    // Defender once the tutorial, which ends after The Assault, lets a player pick Human Shield, which wants him.
+    [Theory]
+    [InlineData(SceneNumbers.FirstMission, new[] { "Private", "Commando" })]
+    [InlineData(SceneNumbers.SecondMission, new[] { "Private", "Commando", "Infantry", "Marksman", "Defender" })]
+    [InlineData(SceneNumbers.SecondMission + 1, new[] { "Private", "Commando", "Infantry", "Marksman", "Defender", "Grenadier" })]
+    public void TheFirstWinsBringANewUnitForEachOfTheFirstMissions(int scene, string[] owned)
+    {
+        for (int won = SceneNumbers.Prologue; won < scene; won++)
+            LevelsSettings.getSettings().getLevel(won)!.RewardCapsule.openCapsule().ForEach(line => line.credit());
+        var units = UnitsSettings.getUnits().ConvertAll(entry => entry.unit);
+        Assert.Equal(owned.Order(), units.Where(unit => unit.getIUnitLevel() > 0 && unit.getUnitRarity() == UnitRarity.COMMON)
+            .Select(unit => unit.getIUnitName()).Order());
+    }
+
     [Fact]
     public void ACompleteCollectionGetsOnlyCurrencyAndCannotBeUpgraded()
     {
@@ -163,8 +178,8 @@ public sealed class CapsuleTests : GameTest
         var commons = CapsuleType.Load("green").openCapsule().Where(line => line.unitId != 0)
             .Select(line => (UnitType)line.unitId)
             .Where(unit => UnitsSettings.getIUnit((int)unit).getUnitRarity() == UnitRarity.COMMON);
-        // The five first wins before it dealt ten common drops, so its own are the list's eleventh and twelfth.
-        Assert.Equal([UnitType.Sandbags, UnitType.Grenadier], commons);
+        // The five first wins before it dealt twelve common drops, so its own are the list's thirteenth and fourteenth.
+        Assert.Equal([UnitType.Sandbags, UnitType.Gunner], commons);
     }
 
     private static void Open(string kind) => CapsuleType.Load(kind).openCapsule().ForEach(line => line.credit());

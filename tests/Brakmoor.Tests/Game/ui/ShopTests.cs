@@ -117,6 +117,28 @@ public sealed class ShopTests : GameTest
         Assert.Equal(6, cards.Select(card => card.Min.X).Distinct().Count());
     }
 
+    // A unit not yet owned is shown by name and picture, with the mission whose first win brings him as the drop lists
+    // stand after the wins before it, or the capsules that hold him where no first win is sure to.
+    [Fact]
+    public void ALockedCardSaysWhoTheUnitIsAndWhereHeIsWon()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        PreparedSave.DropsDealt(SceneNumbers.FirstMission);
+        Game.StartAtMainMenu();
+        Game.Choose("Shop");
+        Game.Settle();
+        (string, string, string) Face(string unit) =>
+            Scene.FindAll<ShopUnitCardController>().Single(card => card.getUnit() == PlayerUnit.Load(unit)) is var card
+                ? (card.nameText.Text, card.upgradeProgress.Text, card.source!.Text) : default;
+
+        Assert.Equal(("Marksman", "first win of", "The Assault"), Face("marksman"));
+        Assert.Equal(("Defender", "first win of", "The Assault"), Face("defender"));
+        Assert.Equal(("Grenadier", "first win of", "The Bladefury"), Face("grenadier"));
+        // The Bladefury's rare card is left to chance, so nothing is promised for the rare list.
+        Assert.Equal(("Bazooka", "found in", "rare capsules"), Face("bazooka"));
+        Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
+    }
+
     private void Enter(int coins, int dna)
     {
         PreparedSave.Before(SceneNumbers.SecondMission + 1);
