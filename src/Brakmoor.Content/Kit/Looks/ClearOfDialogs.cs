@@ -50,10 +50,7 @@ internal sealed class ClearOfDialogs : Component
         rect.Offset = given is { } lane && top == usualTop ? TopLane.OffsetFor(lane) : ClearOfMarked(top, size, screen);
     }
 
-    /// <summary>
-    /// Moves sideways from the middle so as to leave the marked areas clear where there is room, and otherwise below
-    /// those that allow it.
-    /// </summary>
+    /// <summary>Moves sideways from the middle so as to leave the marked areas clear where there is room.</summary>
     private Vector2 ClearOfMarked(float top, Vector2 size, Vector2 screen)
     {
         kept.Clear();
@@ -67,8 +64,6 @@ internal sealed class ClearOfDialogs : Component
                 return new(area.Min.X - Gap - size.X / 2 - screen.X / 2, -top);
             if (area.Max.X + Gap + size.X <= screen.X - Gap)
                 return new(area.Max.X + Gap + size.X / 2 - screen.X / 2, -top);
-            if (mark.PassBelow)
-                top = screen.Y - area.Min.Y + Gap;
         }
         return new(0, -top);
     }
@@ -77,10 +72,7 @@ internal sealed class ClearOfDialogs : Component
 /// <summary>Marks what a message from the top of the screen must not cover, such as the title's wordmark.</summary>
 public sealed class KeptClear : Component
 {
-    /// <summary>Where there is no room beside it, the message hangs below it rather than over it.</summary>
-    public bool PassBelow { get; init; }
-
-    /// <summary>Not faded out: a banner that has gone away keeps nothing clear.</summary>
+    /// <summary>Not faded out: what has gone from sight keeps nothing clear.</summary>
     public bool IsSeen
     {
         get
