@@ -391,6 +391,20 @@ public sealed class FirstMissionsTests : GameTest
         Assert.Equal("enemies left", gone[^1]);
     }
 
+    // A defended machine's clock stands under the counters, and a toast in its place hid the time.
+    [Fact]
+    public void TheTopLaneStartsUnderTheDefendedMachinesClock()
+    {
+        var player = Enter(SceneNumbers.FirstMission + 3);
+        player.Begin("private");
+        Game.RunUntil(() => Scene.Find<DefendMissionTimerController>()?.text.Owner.ActiveInScene == true, 10);
+        ToastMessageManager.showMessage("A hint under the clock", waitTime: float.PositiveInfinity, rank: ToastRank.Hint);
+        Game.Run(0.5);
+        var clock = Scene.Find<TopLaneHead>()!.Owner.Require<UiRect>().Bounds;
+        var toast = Scene.Find<ToastMessageManager>()!.message.Owner.Parent!.Require<UiRect>().Bounds;
+        Assert.True(toast.Max.Y <= clock.Min.Y, $"the toast at {toast}, the clock at {clock}");
+    }
+
     /// <summary>The lines standing at the top as drawn, from the top down, none over another.</summary>
     private string[] Top(string when)
     {

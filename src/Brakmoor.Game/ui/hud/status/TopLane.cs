@@ -34,6 +34,9 @@ public sealed class TopLaneLine : Component
     public Rect? Given { get; internal set; }
 }
 
+/// <summary>Stands at the head of the top lane while it shows, such as a clock under the counters: the lines start under it.</summary>
+public sealed class TopLaneHead : Component;
+
 /// <summary>
 /// The one place at the top of a battle where its lines stand: the objective, the clones' order, hints and counts.
 /// Under the row of counters they stack downwards in order of weight, the newest first within a weight, no more than
@@ -56,6 +59,7 @@ public sealed class TopLane : Component
     public float Top { get; init; }
 
     private readonly List<TopLaneLine> lines = [];
+    private readonly List<TopLaneHead> heads = [];
     private readonly Dictionary<TopLaneLine, (float since, float up)> asking = [];
     private readonly HashSet<TopLaneLine> gaveWay = [];
     private bool choosing;
@@ -124,7 +128,7 @@ public sealed class TopLane : Component
         order.Sort((a, b) => a.Weight != b.Weight ? a.Weight.CompareTo(b.Weight) : asking[b].since.CompareTo(asking[a].since));
         foreach (var line in order)
             sizes.Add(line.Asks()!.Value);
-        var places = Lay(sizes, Input.ScreenSize, Top, choosing ? kept() : []);
+        var places = Lay(sizes, Input.ScreenSize, top(), choosing ? kept() : []);
         for (int i = 0; i < order.Count; i++)
         {
             var line = order[i];
@@ -146,6 +150,19 @@ public sealed class TopLane : Component
         }
         foreach (var gone in asking.Keys.Where(line => !line.Exists()).ToList())
             asking.Remove(gone);
+    }
+
+    /// <summary>From the top of the screen to the first line: under the counters, and under any head that shows.</summary>
+    private float top()
+    {
+        float top = Top;
+        heads.Clear();
+        foreach (var head in Scene.FindAll(heads))
+        {
+            if (head.Owner.Get<UiRect>() is { } rect && head.Owner.Get<UiGroup>() is not { Alpha: <= 0 })
+                top = Math.Max(top, Input.ScreenSize.Y - rect.Bounds.Min.Y + Gap);
+        }
+        return top;
     }
 
     private static void give(TopLaneLine line, Rect? at)
