@@ -58,37 +58,65 @@ public static class HudWidgets
     private static SceneObject Note(SceneObject label) =>
         label.Floating().At(Anchors.Left, -Theme.SmallGap, 0).Set<UiRect>(rect => rect.Pivot = Anchors.Right);
 
-    /// <summary>A clock under the count of lives; its first label is the time.</summary>
-    public static SceneObject Timer() => Kit.Plate(Kit.Icon("clock", 26).Tinted(Theme.Gold), Counter("0:00").Wide(72))
+    /// <summary>A clock under the count of lives, at the head of the top lane; its first label is the time.</summary>
+    public static SceneObject Timer() => Kit.Plate(Kit.Icon("clock", 26).Tinted(Theme.Gold), Counter("0:00").Wide(72), new TopLaneHead())
         .Named("timer").Gap(Theme.SmallGap).Tall(44).At(Anchors.Top, 0, -Inset - Height - Theme.SmallGap);
 
+    /// <summary>Under the row of counters, where the top lane's first line stands.</summary>
+    public const float UnderCounters = Inset + Height + Theme.SmallGap;
+
+    /// <summary>The one place at the top of a battle where its lines take turns.</summary>
+    public static TopLane Lane() => new() { Top = UnderCounters };
+
     /// <summary>
-    /// Where the goal is to kill every enemy, how many stand in this life, in the timer's place under the lives. Each life
-    /// begins the fight again, so the count says so, lest its return to the full number read as kills lost.
+    /// Where the goal is to kill every enemy, how many stand in this life, in the top lane as its lightest line. Each
+    /// life begins the fight again, so the count says so, lest its return to the full number read as kills lost.
     /// </summary>
-    public static SceneObject EnemiesLeft(SceneObject banner)
+    public static SceneObject EnemiesLeft()
     {
-        var left = new EnemiesLeftText { banner = banner };
-        return Kit.Box(
+        var left = new EnemiesLeftText();
+        var lane = new TopLaneLine { Weight = TopWeight.Count };
+        var box = Kit.Box(
             Kit.Plate(Kit.Icon("skull", 26).Tinted(Theme.Ember), Counter().As(out left.text), Kit.Caption("this life").Tinted(Theme.Soft))
                 .Named("plate").Gap(Theme.SmallGap).Tall(44).Hidden().As(out left.plate),
-            left).Named("enemies left").At(Anchors.Top, 0, -Inset - Height - Theme.SmallGap);
+            left, lane).Named("enemies left").At(Anchors.Top, 0, -UnderCounters);
+        var rect = box.Require<UiRect>();
+        lane.Asks = () => left.wanted ? left.plate.Require<UiRect>().Size : null;
+        lane.Place = at =>
+        {
+            left.plate.Active = at is not null;
+            if (at is { } place)
+                rect.Offset = TopLane.OffsetFor(place);
+        };
+        return box;
     }
 
-    /// <summary>The banner of the preview; its part "goal" is the text.</summary>
+    /// <summary>The banner of the preview, the top lane's first line while it shows; its part "goal" is the text.</summary>
     public static SceneObject Objective()
     {
-        var place = new ObjectiveBannerPlace();
-        return Kit.Box(
-            new UiGroup(),
-            new Animator("hud/objective"),
+        var lane = new TopLaneLine { Weight = TopWeight.Objective };
+        var animator = new Animator("hud/objective");
+        var group = new UiGroup();
+        var root = Kit.Box(
+            group,
+            animator,
             Kit.Frame("toast", new UiStack { Vertical = true, Gap = 2 },
                 Kit.Caption("Objective").Tinted(Theme.Cyan),
                 Kit.Title().Named("goal"),
                 Kit.Caption().Named("note").Tinted(Theme.Soft).Hidden()).Named("banner").Padded(new(56, Theme.Gap))
-                .With(new KeptClear { PassBelow = true }, new GivesWayToDialogs()).As(out place.box),
-            place)
-            .Named("objective").Wide(1040).At(Anchors.Top, 0, -96).Hidden();
+                .With(new GivesWayToDialogs()).As(out SceneObject box),
+            lane)
+            .Named("objective").Wide(1040).At(Anchors.Top, 0, -UnderCounters).Hidden();
+        var rect = root.Require<UiRect>();
+        lane.Asks = () => root.ActiveInScene && (animator.GetBool("showing") || group.Alpha > 0) ? box.Require<UiRect>().Size : null;
+        // Moving it lays the screen out again, so it moves only when it must.
+        lane.Place = at =>
+        {
+            if (at is { } place && Vector2.Distance(rect.Offset, TopLane.OffsetFor(place)) > 0.25f)
+                rect.Offset = TopLane.OffsetFor(place);
+        };
+        lane.GivesWay = () => animator.SetBool("showing", false);
+        return root;
     }
 
     /// <summary>A gold chevron at the side of the screen, towards the mission's goal while that is out of sight.</summary>

@@ -44,7 +44,7 @@ internal static class Markers
             Part("track", -20.5f, 0),
             Part("health", -18, 0).As(out fill));
 
-    /// <summary>A line over the cloning gauge that counts down to the next clone leaving the machine.</summary>
+    /// <summary>A line in the top lane that counts down to the next clone leaving the machine.</summary>
     public static SceneObject CloneDue(SpawnMachineController machine) =>
         new SceneObject("clone due") { LocalPosition = new(0, 8.8f) }.With(
             new VisualGroup { SortingLayer = SortingLayers.Markers },
@@ -55,6 +55,7 @@ internal static class Markers
                 Plate = Sprite.Load("ui/frames/toast"),
                 Padding = new(1.6f, 0.55f),
             }).As(out WorldText line),
+            new TopLaneLine(),
             new CloneDueMark { machine = machine, text = line });
 
     /// <summary>What a match shows of its clones beside the figures: where their lives end, and which unit is steered.</summary>

@@ -8,7 +8,7 @@ public static class MissionHud
         var hud = new UiManager { defendingTimer = new DefendMissionTimerController() };
         var objective = new ObjectivePanelController();
         var banner = HudWidgets.Objective().As("goal", out objective.objectiveText).As("note", out objective.note).With(objective).As(out hud.objectivePanel);
-        hud.topPanelGameStatusObjects = [HudWidgets.LivesAndStars(), HudWidgets.Money(), HudWidgets.EnemiesLeft(banner)];
+        hud.topPanelGameStatusObjects = [HudWidgets.LivesAndStars(), HudWidgets.Money(), HudWidgets.EnemiesLeft()];
         return Around(
             hud,
             hud.restartPressed,
@@ -44,6 +44,7 @@ public static class MissionHud
         HudDialogs.Failed(failed, restart, hud.exitPressed).As(out hud.missionFailedPanel).As("reason", out hud.missionFailedReason),
         .. dialogs,
         new GraphicRaycasterExt(),
+        HudWidgets.Lane(),
         hud,
     ]).Named("hud");
 }

@@ -37,6 +37,7 @@ internal static class SkirmishHud
             SkirmishDialogs.TutorialFailed(hud).As(out hud.tutorialFailedPanel),
             SkirmishDialogs.Disconnected().As(out hud.disconnectedPanel),
             new GraphicRaycasterExt(),
+            HudWidgets.Lane(),
             hud,
         ]).Named("hud");
     }

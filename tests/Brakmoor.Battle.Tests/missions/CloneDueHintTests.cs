@@ -28,7 +28,8 @@ public sealed class CloneDueHintTests : GameTest
             if (life == 0 && lingers)
                 Game.Run(3);
             Game.Hands.Hold(Key.D);
-            var mark = Scene.Find<CloneDueMark>()!.text;
+            var due = Scene.Find<CloneDueMark>()!;
+            var mark = due.text;
             for (int frame = 0; soldier.IsAlive && frame < 5 / HeadlessGame.FrameTime; frame++, Game.Frame())
             {
                 // The first life stands a while a little way out.
@@ -43,7 +44,7 @@ public sealed class CloneDueHintTests : GameTest
                     float past = soldier.Position.X - Scene.Find<CloneController>()!.Owner.Position.X;
                     Assert.True(past < 1, $"told {past:0.0} past the clone");
                 }
-                if (waited is null && mark.Owner.ActiveInScene && Math.Abs(soldier.Position.X - mark.Owner.Position.X) > 4)
+                if (waited is null && mark.Owner.ActiveInScene && Math.Abs(soldier.Position.X - due.machine.Owner.Position.X) > 4)
                     waited = mark.Text;
             }
             Assert.True(life > 0 || heard is null, "the first life, with no clone, was told to let one lead");

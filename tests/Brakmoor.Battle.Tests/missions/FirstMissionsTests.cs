@@ -216,9 +216,10 @@ public sealed class FirstMissionsTests : GameTest
         var player = Enter(scene);
         string? Count() => Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.EndsWith(" alive"));
 
-        // The choice's objective banner covers the count's place and names the goal itself.
+        // At the choice the count stands under the objective's banner.
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null && Sight.Reads("Objective"), "the choice");
-        Assert.Null(Count());
+        Game.Run(0.1);
+        Assert.Equal(counts, Count() is not null);
         player.Begin("private");
         Game.Run(0.5);
         if (!counts)
@@ -355,31 +356,77 @@ public sealed class FirstMissionsTests : GameTest
         Game.Run(0.5);
     }
 
-    // Where the pod stands high on the screen, the count at the next choice came up under the objective's banner, cut off.
+    // At a life's start the objective, the clone line, a hint and the count stood at the top at once, some over others.
+    // Each row: what is raised or let go, then which lines stand from the top down; the rest wait for a place.
     [Fact]
-    public void TheCountdownAtTheChoiceStandsClearOfTheObjectiveBanner()
+    public void TheTopOfTheScreenStandsItsLinesInTurnAtTheChoiceAndInPlay()
     {
-        const int deadWeight = 13;
-        var player = Enter(deadWeight);
-        FallOnceAndWaitAtTheChoice(player);
-        var line = Scene.Find<CloneDueMark>()!.text;
-        var banner = Scene.Find<ObjectivePanelController>()!.Owner;
-        Assert.True(line.Owner.ActiveInScene, "no count");
-        Assert.True(banner.ActiveInScene, "no banner");
-        // The view stands a little higher or lower at the choice as the last life left it.
+        const string hint = "A hint that waits for a place";
+        var player = Enter(SceneNumbers.FirstMission);
+        // The first life lingers in the pod, so that its clone is still due once the next unit is out.
+        var first = player.Begin("private");
+        float pod = first.Position.X;
+        Game.Run(8);
+        Game.Hands.Hold(Key.D);
+        FallsFiveOut(first, pod);
+        Assert.True(player.Continue());
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        Game.Run(0.5);
+        Assert.Equal(["objective", "clone due"], Top("at the choice"));
+        ToastMessageManager.showMessage(hint, waitTime: float.PositiveInfinity, rank: ToastRank.Hint);
+        Game.Run(0.3);
+        Assert.Equal(["objective", "clone due"], Top("with a hint raised at the choice"));
+        player.Begin("private");
+        Game.Run(0.5);
+        Assert.Equal(["clone due", "toast"], Top("out of the pod, the banner gone"));
+        ToastMessageManager.withdraw(hint);
+        Game.Run(0.3);
+        Assert.Equal(["clone due", "enemies left"], Top("the hint taken back"));
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => Scene.Find<CloneDueMark>()!.text.Owner.ActiveInScene is false, 10);
+        Game.Run(0.3);
+        // The clone coming out may raise a hint of its own, which stands over the count.
+        var gone = Top("the clone out and the unit gone on");
+        Assert.DoesNotContain("clone due", gone);
+        Assert.Equal("enemies left", gone[^1]);
+    }
+
+    // A defended machine's clock stands under the counters, and a toast in its place hid the time.
+    [Fact]
+    public void TheTopLaneStartsUnderTheDefendedMachinesClock()
+    {
+        var player = Enter(SceneNumbers.FirstMission + 3);
+        player.Begin("private");
+        Game.RunUntil(() => Scene.Find<DefendMissionTimerController>()?.text.Owner.ActiveInScene == true, 10);
+        ToastMessageManager.showMessage("A hint under the clock", waitTime: float.PositiveInfinity, rank: ToastRank.Hint);
+        Game.Run(0.5);
+        var clock = Scene.Find<TopLaneHead>()!.Owner.Require<UiRect>().Bounds;
+        var toast = Scene.Find<ToastMessageManager>()!.message.Owner.Parent!.Require<UiRect>().Bounds;
+        Assert.True(toast.Max.Y <= clock.Min.Y, $"the toast at {toast}, the clock at {clock}");
+    }
+
+    /// <summary>The lines standing at the top as drawn, from the top down, none over another.</summary>
+    private string[] Top(string when)
+    {
         var camera = Camera.Main!;
-        CameraController.instance.Enabled = false;
-        var home = camera.Position;
-        foreach (float lower in (float[])[0, 1.5f, 2.5f, 3.5f])
+        var drawn = new List<(string name, Rect at)>();
+        if (Scene.Find<ObjectivePanelController>()?.Owner is { ActiveInScene: true } panel && panel.Get<UiGroup>() is { Alpha: > 0 })
+            drawn.Add(("objective", panel.Find("banner")!.Require<UiRect>().Bounds));
+        if (Scene.Find<CloneDueMark>()?.text is { Owner.ActiveInScene: true } line)
         {
-            camera.Position = home - new Vector2(0, lower);
-            Game.Frame();
             var size = line.Measure() * MathF.Abs(line.Owner.WorldScale.X);
-            var drawn = Rect.Between(camera.WorldToScreen(line.Owner.Position - size / 2), camera.WorldToScreen(line.Owner.Position + size / 2));
-            var kept = banner.Require<UiRect>().Bounds;
-            bool covered = drawn.Min.X < kept.Max.X && kept.Min.X < drawn.Max.X && drawn.Min.Y < kept.Max.Y && kept.Min.Y < drawn.Max.Y;
-            Assert.False(covered, $"with the view {lower} lower, the line at {drawn}, the banner at {kept}");
+            drawn.Add(("clone due", Rect.Between(camera.WorldToScreen(line.Owner.Position - size / 2), camera.WorldToScreen(line.Owner.Position + size / 2))));
         }
+        if (Scene.Find<ToastMessageManager>() is { Owner.ActiveInScene: true } toast && toast.message.Owner.Parent is { ActiveInScene: true } plate)
+            drawn.Add(("toast", plate.Require<UiRect>().Bounds));
+        if (Scene.Find<EnemiesLeftText>()?.plate is { ActiveInScene: true } count)
+            drawn.Add(("enemies left", count.Require<UiRect>().Bounds));
+        foreach (var (name, at) in drawn)
+        {
+            foreach (var (other, there) in drawn.Where(other => other.name != name))
+                Assert.False(at.Overlaps(there), $"{when}: the {name} at {at} covers the {other} at {there}");
+        }
+        return [.. drawn.OrderByDescending(line => line.at.Max.Y).Select(line => line.name)];
     }
 
     // A defended machine wears a health bar, and the count's plate stood on its level badge, hiding its top and number;
@@ -430,10 +477,10 @@ public sealed class FirstMissionsTests : GameTest
         Assert.False(Scene.Find<CloneDueMark>()?.text.Owner.ActiveInScene);
     }
 
-    // The unit runs off and the camera with it, the pod out of sight behind: every frame the line, its plate included,
-    // stands whole at the edge of the view as drawn, not a frame's run behind it.
+    // The unit runs off and the camera with it: every frame the line stands in its place at the top as drawn, not a
+    // frame's run behind it.
     [Fact]
-    public void TheCountdownKeepsWholeWhileTheCameraRunsOn()
+    public void TheCountdownKeepsItsPlaceWhileTheCameraRunsOn()
     {
         var player = Enter(SceneNumbers.FirstMission);
         var first = player.Begin("private");
@@ -444,24 +491,23 @@ public sealed class FirstMissionsTests : GameTest
         Assert.True(player.Continue());
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
         var second = player.Begin("private");
-        var line = Scene.Find<CloneDueMark>()!.text;
+        var mark = Scene.Find<CloneDueMark>()!;
+        var lane = mark.Owner.Require<TopLaneLine>();
         // The camera moves last in the frame, as it can in the window, where it may have begun after the machine.
         CameraController.instance.Enabled = false;
         CameraController.instance.Enabled = true;
         Game.Hands.Hold(Key.D);
-        int edged = 0;
-        while (second.IsAlive && second.Position.X < pod + 40 && line.Owner.ActiveInScene)
+        int frames = 0;
+        while (second.IsAlive && second.Position.X < pod + 40 && mark.text.Owner.ActiveInScene)
         {
             Game.Frame();
-            var camera = Camera.Main!;
-            float left = camera.DrawPosition.X - camera.View.Width / 2;
-            float half = line.Measure().X * MathF.Abs(line.Owner.WorldScale.X) / 2;
-            if (line.Owner.Position.X - half < left + CloneDueMark.Margin + 0.5f)
-                edged++;
-            Assert.True(line.Owner.Position.X - half >= left + CloneDueMark.Margin - 0.01f,
-                $"the line begins {line.Owner.Position.X - half - left:0.00} from the edge");
+            if (lane.Given is not { } place)
+                break;
+            frames++;
+            var at = Camera.Main!.WorldToScreen(mark.text.Owner.Position);
+            Assert.True(Vector2.Distance(at, place.Centre) < 0.5f, $"the line stands at {at}, its place at {place}");
         }
-        Assert.True(edged > 0, "the line never stood at the edge");
+        Assert.True(frames > 10, "the line went at once");
     }
 
     /// <summary>Loads a mission as a player comes to it, with the campaign's pay up to then, and goes to play it.</summary>

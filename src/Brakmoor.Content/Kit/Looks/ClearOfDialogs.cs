@@ -4,7 +4,8 @@ namespace Brakmoor.Content;
 /// Keeps a message that hangs from the top of the screen off the windows of open dialogs, whose titles it would
 /// otherwise hide, and off anything marked <see cref="KeptClear"/>. Where a window leaves no room between it and the
 /// top bar, the message goes under the windows, nearer the lowest one than usual if the screen's edge asks it, rather
-/// than over the top bar's counters; failing that, no higher than the screen's edge.
+/// than over the top bar's counters; failing that, no higher than the screen's edge. In a battle its usual place is the
+/// one the top lane gives it, and while the lane has none for it the message waits unseen.
 /// </summary>
 internal sealed class ClearOfDialogs : Component
 {
@@ -14,16 +15,28 @@ internal sealed class ClearOfDialogs : Component
     private readonly List<KeptClear> kept = [];
     private UiRect rect = null!;
     private float usualTop;
+    private TopLaneLine? line;
+
+    /// <summary>The message itself, hidden while the top lane keeps it waiting.</summary>
+    public SceneObject? message { get; init; }
 
     protected override void OnCreate()
     {
         rect = Owner.Require<UiRect>();
         usualTop = -rect.Offset.Y;
+        if ((line = Owner.Get<TopLaneLine>()) is not null)
+            line.Place = _ => place();
     }
 
-    protected override void OnLateFrame()
+    protected override void OnLateFrame() => place();
+
+    private void place()
     {
         var (screen, size) = (Input.ScreenSize, rect.Size);
+        bool laned = line is not null && Scene.Find<TopLane>() is not null;
+        var given = laned ? line!.Given : null;
+        message?.Active = !laned || given is not null;
+        float usualTop = given is { } at ? screen.Y - at.Max.Y : this.usualTop;
         float highest = screen.Y, lowest = 0;
         dialogs.Clear();
         foreach (var dialog in Scene.FindAll(dialogs))
@@ -34,13 +47,10 @@ internal sealed class ClearOfDialogs : Component
         float top = usualTop + size.Y + Gap <= highest ? usualTop
             : lowest + Gap + size.Y <= screen.Y ? Math.Min(lowest + Gap, screen.Y - Gap - size.Y)
             : Math.Max(Gap, highest - Gap - size.Y);
-        rect.Offset = ClearOfMarked(top, size, screen);
+        rect.Offset = given is { } lane && top == usualTop ? TopLane.OffsetFor(lane) : ClearOfMarked(top, size, screen);
     }
 
-    /// <summary>
-    /// Moves sideways from the middle so as to leave the marked areas clear where there is room, and otherwise below
-    /// those that allow it.
-    /// </summary>
+    /// <summary>Moves sideways from the middle so as to leave the marked areas clear where there is room.</summary>
     private Vector2 ClearOfMarked(float top, Vector2 size, Vector2 screen)
     {
         kept.Clear();
@@ -54,8 +64,6 @@ internal sealed class ClearOfDialogs : Component
                 return new(area.Min.X - Gap - size.X / 2 - screen.X / 2, -top);
             if (area.Max.X + Gap + size.X <= screen.X - Gap)
                 return new(area.Max.X + Gap + size.X / 2 - screen.X / 2, -top);
-            if (mark.PassBelow)
-                top = screen.Y - area.Min.Y + Gap;
         }
         return new(0, -top);
     }
@@ -64,10 +72,7 @@ internal sealed class ClearOfDialogs : Component
 /// <summary>Marks what a message from the top of the screen must not cover, such as the title's wordmark.</summary>
 public sealed class KeptClear : Component
 {
-    /// <summary>Where there is no room beside it, the message hangs below it rather than over it.</summary>
-    public bool PassBelow { get; init; }
-
-    /// <summary>Not faded out: a banner that has gone away keeps nothing clear.</summary>
+    /// <summary>Not faded out: what has gone from sight keeps nothing clear.</summary>
     public bool IsSeen
     {
         get

@@ -11,12 +11,20 @@ internal static class Overlays
     {
         var toast = new ToastMessageManager { animator = new Animator("ui/toast") };
 
-        // In a battle it stays below the timer; in the menus, above the cards.
+        // In a battle the top lane places it; in the menus it stands above the cards.
         float top = Scene.Find<MainGameController>() is null ? 66 : 128;
+        var label = Kit.Toast().Set<Label>(label => label.Wraps = true).As(out toast.message)
+            .With(new UiGroup { BlocksClicks = false }, new ThinsOverBosses());
+        // What a mode says at its moment, such as the clock's call, is timing; the rest are hints.
+        var lane = new TopLaneLine();
+        lane.Asks = () =>
+        {
+            lane.Weight = ToastMessageManager.rankOnShow == ToastRank.Script ? TopWeight.Timing : TopWeight.Hint;
+            return ToastMessageManager.isOnShow() ? label.Require<UiRect>().Size : null;
+        };
         return OnTop(ToastOrder, Kit.Screen(
-            Kit.Box(Kit.Toast().Set<Label>(label => label.Wraps = true).As(out toast.message)
-                    .With(new UiGroup { BlocksClicks = false }, new ThinsOverBosses())).Wide(880)
-                .At(Anchors.Top, 0, -top).With(new ClearOfDialogs(), new GivesWayToDialogs()),
+            Kit.Box(label).Wide(880)
+                .At(Anchors.Top, 0, -top).With(lane, new ClearOfDialogs { message = label }, new GivesWayToDialogs()),
             new UiGroup { BlocksClicks = false },
             toast.animator,
             toast)).Named("toast message");

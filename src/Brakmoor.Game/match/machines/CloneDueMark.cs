@@ -3,7 +3,7 @@ namespace Brakmoor.Game;
 /// <summary>
 /// Counts down over the machine to the next recorded life's clone walking out of it. A clone replays its life from
 /// its cloning, so one whose life lingered in the pod comes out late, and a player who cannot tell when it will
-/// runs on ahead without it. A machine at the side of the view keeps its line whole within the screen.
+/// runs on ahead without it. It stands in the top lane, as timing, where the lane gives it a place.
 /// </summary>
 public sealed class CloneDueMark : Component
 {
@@ -135,92 +135,45 @@ public sealed class CloneDueMark : Component
         bool hushed = youOut is null && line is not null && late(now, ref line);
         // Drawn in the world, the line would peek out beside a story card, cut to a few letters; and once the unit has
         // left the pod, the word to go is spent. Over the death scene and dialog there is no unit to wait.
-        text.Owner.Active = line is not null && !CardTipsController.Showing
+        wanted = line is not null && !CardTipsController.Showing
             && !(youOut is null && (OutAhead(dues, now).Count > 0 && leftPod() || hushed || !steeredAlive()));
-        if (text.Owner.Active)
+        if (wanted)
             text.Text = line!;
     }
 
-    // The camera may move after this in the frame, so the line is placed again once it has; else, with the camera
-    // running on, the line trails the view's edge and is cut.
-    protected override void OnLateFrame() => keepInView();
+    private bool wanted;
+    private Rect? given;
 
+    protected override void OnCreate()
+    {
+        var lane = Owner.Require<TopLaneLine>();
+        lane.Weight = TopWeight.Timing;
+        lane.Asks = () => wanted && Camera.Main is { } camera ? onScreen(camera) : null;
+        lane.Place = at =>
+        {
+            given = at;
+            text.Owner.Active = at is not null;
+            keepInView();
+        };
+    }
+
+    /// <summary>The line's size in screen pixels.</summary>
+    private Vector2 onScreen(Camera camera)
+    {
+        var size = text.Measure() * MathF.Abs(text.Owner.WorldScale.X);
+        return Vector2.Abs(camera.WorldToScreen(size) - camera.WorldToScreen(Vector2.Zero));
+    }
+
+    // The camera may move after the lane in the frame, so the line is placed again once it has; else, with the camera
+    // running on, the line trails its place on the screen.
     protected override void OnFirstFrame() => CameraController.instance.IfExists()?.onChange += keepInView;
 
     protected override void OnDestroy() => CameraController.instance.IfExists()?.onChange -= keepInView;
 
     private void keepInView()
     {
-        if (!text.Exists() || !text.Owner.ActiveInScene || Camera.Main is not { } camera)
-            return;
-        var size = text.Measure() * MathF.Abs(text.Owner.WorldScale.X);
-        var view = WorldLabels.view(camera);
-        float x = keptIn(Owner.Position.X, size.X, view);
-        float y = clearOfBanner(camera, new(x, overBar(Owner.Position.Y, size.Y)), size, barOnScreen(camera));
-        text.Owner.Position = WorldLabels.keptIn(new(x, y), size, view, WorldLabels.sideSigns(camera));
-    }
-
-    /// <summary>From the top of a machine's bar to the line's plate.</summary>
-    public const float BarGap = 0.2f;
-
-    private HealthBar? bar;
-
-    /// <summary>
-    /// The height of the line's middle standing over the machine's own bar, where a defended machine has one: the plate
-    /// stood on the level badge's top and hid its number.
-    /// </summary>
-    private float overBar(float y, float height)
-    {
-        bar = bar.IfExists() ?? machine.Owner.GetInTree<HealthBar>();
-        if (bar is not { Owner.ActiveInScene: true })
-            return y;
-        var box = bar.covers;
-        return Math.Max(y, bar.Owner.Position.Y + box.Y + box.Height + BarGap + height / 2);
-    }
-
-    /// <summary>Where the machine's bar stands on the screen, if it shows.</summary>
-    private Rect? barOnScreen(Camera camera)
-    {
-        if (bar is not { Owner.ActiveInScene: true })
-            return null;
-        var box = bar.covers;
-        var at = bar.Owner.Position;
-        return Rect.Between(camera.WorldToScreen(at + new Vector2(box.X, box.Y)),
-            camera.WorldToScreen(at + new Vector2(box.X + box.Width, box.Y + box.Height)));
-    }
-
-    /// <summary>
-    /// The height at which the line stands clear of the objective's banner, of a toast and of the tutorial's arrow, which
-    /// are drawn over the world and would cut it; beside them it stands where it belongs.
-    /// </summary>
-    private static float clearOfBanner(Camera camera, Vector2 at, Vector2 size, Rect? bar = null)
-    {
-        List<Rect> kept = [];
-        // Pushed down off a toast, the line would land on the machine's own bar: it goes on past that too.
-        if (bar is { } own)
-            kept.Add(own);
-        // The box drawn, which may stand aside and be narrower than the space laid out for it.
-        if (Scene.Find<ObjectivePanelController>() is { Owner: { ActiveInScene: true } banner }
-            && (banner.Find("banner") ?? banner).Get<UiRect>() is { } shown)
-            kept.Add(shown.Bounds);
-        if (Scene.Find<ToastMessageManager>() is { Owner.ActiveInScene: true } toast && toast.message.Owner.ActiveInScene
-            && (toast.message.Owner.Parent?.Get<UiRect>() ?? toast.message.Owner.Get<UiRect>()) is { } plate)
-            kept.Add(plate.Bounds);
-        // The tutorial's arrow points at a control near the pod and hid the line's count.
-        if (TutorialArrow.Instance.IfExists()?.Covers is { } arrow)
-            kept.Add(arrow);
-        var centre = camera.WorldToScreen(at);
-        var half = Vector2.Abs(camera.WorldToScreen(at + size / 2) - centre);
-        // Away from them on the side that the machine stands on, below them as the view usually has it.
-        bool down = camera.WorldToScreen(at - new Vector2(0, size.Y)).Y > centre.Y;
-        for (int moved = 0; moved <= kept.Count; moved++)
-        {
-            if (kept.Find(rect => centre.X + half.X > rect.X && centre.X - half.X < rect.X + rect.Width
-                && centre.Y + half.Y > rect.Y && centre.Y - half.Y < rect.Y + rect.Height) is not { Width: > 0 } over)
-                break;
-            centre.Y = down ? over.Y + over.Height + half.Y + 6 : over.Y - half.Y - 6;
-        }
-        return camera.ScreenToWorld(centre).Y;
+        if (given is { } at && text.Exists() && Camera.Main is { } camera)
+            text.Owner.Position = camera.ScreenToWorld(at.Centre);
     }
 
     /// <summary>

@@ -105,6 +105,9 @@ public sealed class ToastMessageManager : Component
     /// <summary>That message is on show, not another that replaced it.</summary>
     public static bool isShowing(string msg) => isOnShow() && current!.message.Text == msg;
 
+    /// <summary>How much the message on show matters, while one is.</summary>
+    public static ToastRank? rankOnShow => isOnShow() ? shownRank : null;
+
     /// <summary>Until its fade out has ended, however long it was asked to wait.</summary>
     public static bool isOnShow() => current.Exists() && current.Owner.Active;
 

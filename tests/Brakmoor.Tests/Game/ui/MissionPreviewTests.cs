@@ -257,8 +257,8 @@ public sealed class MissionPreviewTests : GameTest
         Game.Run(1);
         var at = banner();
         Assert.True(at is not null, "no banner at the choice");
-        Game.Run(ObjectiveBannerPlace.ReadingTime + 1);
-        var pod = ObjectiveBannerPlace.drawn(SpawnMachineController.instance.Owner, Camera.Main!)!.Value;
+        Game.Run(TopLane.ReadingTime + 1);
+        var pod = TopLane.drawn(SpawnMachineController.instance.Owner, Camera.Main!)!.Value;
         if (banner() is { } now)
         {
             Assert.Equal(at, now);

@@ -1,0 +1,205 @@
+namespace Brakmoor.Game;
+
+/// <summary>What a line at the top of a battle is for, the weightiest first: the order in which they get a place.</summary>
+public enum TopWeight
+{
+    /// <summary>The mission's goal, while it is up to be read.</summary>
+    Objective,
+
+    /// <summary>When things happen now: the clones' order out of the machine, the clock's calls.</summary>
+    Timing,
+
+    /// <summary>What to try next.</summary>
+    Hint,
+
+    /// <summary>How things stand, such as the enemies still alive.</summary>
+    Count,
+}
+
+/// <summary>A line that asks the top lane for its place each frame, and is shown there or made to wait.</summary>
+public sealed class TopLaneLine : Component
+{
+    public TopWeight Weight { get; set; }
+
+    /// <summary>Its size on the screen while it has something to say; null while it has not.</summary>
+    public Func<Vector2?> Asks { get; set; } = () => null;
+
+    /// <summary>Where it stands on the screen now; null while it waits for a place or has given way.</summary>
+    public Action<Rect?> Place { get; set; } = _ => { };
+
+    /// <summary>Told once when it gives way for the rest of a choice, having had no room beside the machine.</summary>
+    public Action GivesWay { get; set; } = () => { };
+
+    /// <summary>The last place given, for lines that place themselves again later in the frame.</summary>
+    public Rect? Given { get; internal set; }
+}
+
+/// <summary>Stands at the head of the top lane while it shows, such as a clock under the counters: the lines start under it.</summary>
+public sealed class TopLaneHead : Component;
+
+/// <summary>
+/// The one place at the top of a battle where its lines stand: the objective, the clones' order, hints and counts.
+/// Under the row of counters they stack downwards in order of weight, the newest first within a weight, no more than
+/// <see cref="Slots"/> at once, so that the top never piles up; one left waiting comes back as a line above it goes.
+/// At the unit choice they step aside from the player's machine and the tutorial's arrow, and one that has no room
+/// beside them gives way once it has stood long enough to read.
+/// </summary>
+public sealed class TopLane : Component
+{
+    /// <summary>How many lines stand at once: a third under two was read as a pile.</summary>
+    public const int Slots = 2;
+
+    /// <summary>Kept between lines, and between a line and what it leaves clear or the screen's edges.</summary>
+    public const float Gap = 8;
+
+    /// <summary>How long a line that covers the machine at the choice stays before it gives way.</summary>
+    public const float ReadingTime = 2.5f;
+
+    /// <summary>From the top of the screen to the first line, under the row of counters.</summary>
+    public float Top { get; init; }
+
+    private readonly List<TopLaneLine> lines = [];
+    private readonly List<TopLaneHead> heads = [];
+    private readonly Dictionary<TopLaneLine, (float since, float up)> asking = [];
+    private readonly HashSet<TopLaneLine> gaveWay = [];
+    private bool choosing;
+
+    /// <summary>
+    /// Where each asking line stands, in the order given, which is the order of weight: null for one beyond the slots.
+    /// A line that covers a kept area and has no room beside it stands in the middle, and says so.
+    /// </summary>
+    public static (Rect at, bool covers)?[] Lay(IReadOnlyList<Vector2> sizes, Vector2 screen, float top, IReadOnlyList<Rect> kept)
+    {
+        var places = new (Rect, bool)?[sizes.Count];
+        float below = screen.Y - top;
+        for (int i = 0; i < sizes.Count && i < Slots; i++)
+        {
+            var size = sizes[i];
+            var middle = new Rect((screen.X - size.X) / 2, below - size.Y, size.X, size.Y);
+            float step = aside(middle, kept, screen.X);
+            places[i] = float.IsNaN(step) ? (middle, true) : (middle with { X = middle.X + step }, false);
+            below = middle.Y - Gap;
+        }
+        return places;
+    }
+
+    /// <summary>
+    /// The sideways step that takes a line laid out in the middle off every kept area: 0 where it covers none, NaN
+    /// where neither side has room. The shorter step first, so that it stays nearer the middle.
+    /// </summary>
+    public static float aside(Rect middle, IReadOnlyList<Rect> kept, float screen)
+    {
+        var over = kept.Where(area => area.Width > 0 && area.Overlaps(middle)).ToList();
+        if (over.Count == 0)
+            return 0;
+        float left = over.Min(area => area.X), right = over.Max(area => area.Max.X);
+        var sides = new[] { right + Gap - middle.X, left - Gap - middle.Max.X }
+            .Where(move => middle.X + move >= Gap && middle.Max.X + move <= screen - Gap)
+            .Where(move => !kept.Any(area => area.Width > 0 && area.Overlaps(middle with { X = middle.X + move })))
+            .OrderBy(MathF.Abs);
+        return sides.Any() ? sides.First() : float.NaN;
+    }
+
+    protected override void OnLateFrame()
+    {
+        bool now = Scene.Find<UnitCardController>() is { Owner.ActiveInScene: true };
+        if (now != choosing)
+        {
+            choosing = now;
+            gaveWay.Clear();
+        }
+        lines.Clear();
+        var sizes = new List<Vector2>();
+        var order = new List<TopLaneLine>();
+        foreach (var line in Scene.FindAll(lines))
+        {
+            // One that gave way stays away for this choice; one that has fallen silent asks afresh next time.
+            if (gaveWay.Contains(line) || line.Asks() is null)
+            {
+                if (!gaveWay.Contains(line))
+                    asking.Remove(line);
+                give(line, null);
+                continue;
+            }
+            if (!asking.ContainsKey(line))
+                asking[line] = (Clock.RealTime, 0);
+            order.Add(line);
+        }
+        order.Sort((a, b) => a.Weight != b.Weight ? a.Weight.CompareTo(b.Weight) : asking[b].since.CompareTo(asking[a].since));
+        foreach (var line in order)
+            sizes.Add(line.Asks()!.Value);
+        var places = Lay(sizes, Input.ScreenSize, top(), choosing ? kept() : []);
+        for (int i = 0; i < order.Count; i++)
+        {
+            var line = order[i];
+            if (places[i] is not var (at, covers))
+            {
+                give(line, null);
+                continue;
+            }
+            var (since, up) = asking[line];
+            asking[line] = (since, up += Clock.RealDelta);
+            if (covers && up >= ReadingTime)
+            {
+                gaveWay.Add(line);
+                give(line, null);
+                line.GivesWay();
+                continue;
+            }
+            give(line, at);
+        }
+        foreach (var gone in asking.Keys.Where(line => !line.Exists()).ToList())
+            asking.Remove(gone);
+    }
+
+    /// <summary>From the top of the screen to the first line: under the counters, and under any head that shows.</summary>
+    private float top()
+    {
+        float top = Top;
+        heads.Clear();
+        foreach (var head in Scene.FindAll(heads))
+        {
+            if (head.Owner.Get<UiRect>() is { } rect && head.Owner.Get<UiGroup>() is not { Alpha: <= 0 })
+                top = Math.Max(top, Input.ScreenSize.Y - rect.Bounds.Min.Y + Gap);
+        }
+        return top;
+    }
+
+    private static void give(TopLaneLine line, Rect? at)
+    {
+        line.Given = at;
+        line.Place(at);
+    }
+
+    /// <summary>What a line must leave clear at the choice: the player's machine and the tutorial's arrow.</summary>
+    private static List<Rect> kept()
+    {
+        var kept = new List<Rect>();
+        if (Camera.Main is { } camera && SpawnMachineController.instance.IfExists() is { Owner.ActiveInScene: true } machine
+            && drawn(machine.Owner, camera) is { } pod)
+            kept.Add(pod);
+        if (TutorialArrow.Instance.IfExists()?.Covers is { } arrow)
+            kept.Add(arrow);
+        return kept;
+    }
+
+    /// <summary>Where the sprites of an object and its parts stand on the screen.</summary>
+    public static Rect? drawn(SceneObject root, Camera camera)
+    {
+        Vector2? min = null, max = null;
+        foreach (var view in root.GetAllInTree<SpriteView>())
+        {
+            // A glow spreads light around the machine but hides nothing behind it.
+            if (!view.Owner.ActiveInScene || !view.Enabled || view.Additive || view.Sprite is not { } sprite || view.Size is not null)
+                continue;
+            var unit = 1 / Sprite.PixelsPerUnit;
+            var corners = Corners.Of(sprite.Bounds) * (Matrix3x2.CreateScale(view.FlipX ? -unit : unit, unit) * view.Owner.Matrix);
+            var (a, b) = (camera.WorldToScreen(corners.Min), camera.WorldToScreen(corners.Max));
+            (min, max) = (Vector2.Min(min ?? a, Vector2.Min(a, b)), Vector2.Max(max ?? a, Vector2.Max(a, b)));
+        }
+        return min is { } low && max is { } high ? Rect.Between(low, high) : null;
+    }
+
+    /// <summary>The offset that stands a box hung from the top's middle at a place on the screen.</summary>
+    public static Vector2 OffsetFor(Rect at) => new(at.X + at.Width / 2 - Input.ScreenSize.X / 2, at.Max.Y - Input.ScreenSize.Y);
+}
