@@ -47,8 +47,8 @@ public sealed class AheadOfCloneCue : Component
 
         var camera = Camera.Main!;
         bool left = clone.Position.X < unit!.Position.X;
-        if (towardsLeft.Active != left)
-            (towardsLeft.Active, towardsRight.Active) = (left, !left);
+        Show(towardsLeft, left);
+        Show(towardsRight, !left);
         Place(tag, camera.WorldToScreen(clone.Position) + new Vector2(0, Up));
         Place(back, camera.WorldToScreen(unit.Position) + new Vector2(left ? -Aside : Aside, Chest));
         float pulse = 0.6f + 0.4f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * 1.5f));
