@@ -96,10 +96,11 @@ public sealed class ControlPanel
                     : TapButton(scheme.Special2, panel.doSpecialAbility2, Key.Q).Named("special2").As(out panel.special2Button))
                 .Gap(12).Aligned(Anchors.Bottom)).Gap(12).At(Anchors.BottomRight, -Theme.Padding, Theme.Padding),
         Behind(out var behind),
+        AheadOfClone(out var ahead),
         AimLesson(out var aim),
         HudWidgets.FoeMarker(panel),
         panel).Named("controls").Cover()
-        .With(new IdleKeyHint { panel = panel, keys = idle }, SpecialHints(), Hint(), StandsHint(), TurnsHint(), BacksHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, new CoverHint { panel = panel }, behind, aim, PodKeys());
+        .With(new IdleKeyHint { panel = panel, keys = idle }, SpecialHints(), Hint(), StandsHint(), TurnsHint(), BacksHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, new CoverHint { panel = panel }, behind, ahead, aim, PodKeys());
 
     private SceneObject SpecialHints() => new SceneObject("special hints").With(
         new AbilityKeyHint
@@ -155,6 +156,28 @@ public sealed class ControlPanel
                 Kit.Image("hud/icons/behind-right").Sized(48, 40).As(out hint.towardsRight))
             .Named("behind you").Sized(48, 40).At(Anchors.BottomLeft)
             .Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden().As(out hint.sign);
+    }
+
+    /// <summary>
+    /// A clone-blue tag over the clone that the unit ran past, and a chevron at the unit's side pointing back to it;
+    /// clicks pass through both.
+    /// </summary>
+    private SceneObject AheadOfClone(out AheadOfCloneCue cue)
+    {
+        cue = new() { panel = panel };
+        return Kit.Box(
+            new UiGroup { BlocksClicks = false },
+            Kit.Frame("tag", Kit.Text(Theme.Name, AheadOfCloneCue.Tag).Tinted(Theme.LetteringOn(Theme.Cyan)))
+                .Tinted(Theme.Cyan).Padded(new(16, 0)).Tall(34).With(new UiGroup { BlocksClicks = false })
+                .Named("keep behind").At(Anchors.BottomLeft).Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden()
+                .As(out cue.tag),
+            Kit.Box(
+                    new UiGroup { BlocksClicks = false },
+                    Kit.Image("hud/icons/back-left").Sized(48, 40).As(out cue.towardsLeft),
+                    Kit.Image("hud/icons/back-right").Sized(48, 40).As(out cue.towardsRight))
+                .Named("back to the clone").Sized(48, 40).At(Anchors.BottomLeft)
+                .Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden().As(out cue.back))
+            .Named("ahead of the clone").Cover();
     }
 
     /// <summary>For a gun that the pointer aims, the line beside the unit that says so; clicks pass through it.</summary>

@@ -52,33 +52,12 @@ public sealed class CloneDueHint : Component
             return false;
         var walking = targets.getTargets(enemy: false)
             .Select(target => target.isActiveTarget() ? target.Owner.Get<CloneController>() : null)
-            .Where(clone => clone is { dead: false } && LifeOf(clone) is { } life && LeftPod(clone, life) && WalksOn(clone, life, ahead))
+            .Where(clone => clone is { dead: false } && HintSight.LifeOf(clone) is { } life && LeftPod(clone, life) && HintSight.WalksOn(clone, life, ahead, Past))
             .Select(clone => (clone!.Owner.Position.X - unit.Position.X) * ahead)
             .ToList();
         return walking.Count > 0 && walking.All(gap => gap < Level);
     }
 
-    private static UnitMovementsRecord? LifeOf(CloneController clone)
-    {
-        foreach (var round in CloningManager.instance.getCloneRecords())
-            foreach (var life in round)
-                if (life.clone == clone)
-                    return life;
-        return null;
-    }
-
     private static bool LeftPod(CloneController clone, UnitMovementsRecord life) =>
         !life.ended && MathF.Abs(clone.Owner.Position.X - life.spawnX) > Out;
-
-    /// <summary>Its record still takes it on ahead of where it stands.</summary>
-    private static bool WalksOn(CloneController clone, UnitMovementsRecord life, float ahead)
-    {
-        float at = clone.Owner.Position.X;
-        for (int next = life.currentRecordPosition; next < life.records.Count; next++)
-        {
-            if (life.records[next] is UnitPositionRecord step && (step.x - at) * ahead > Past)
-                return true;
-        }
-        return false;
-    }
 }

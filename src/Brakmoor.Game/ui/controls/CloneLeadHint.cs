@@ -50,7 +50,7 @@ public sealed class CloneLeadHint : Component
         if (panel.playerObject is not { } steered || MainGameController.instance.IfExists() is not { } mission)
             return;
         if (!lesson.Open(steered, mission) || said.IsToldTo(steered) || slower.IsToldTo(steered) || EnemyTargetsController.instance.IfExists() is not { } targets
-            || CloningManager.instance.IfExists() is not { } cloning || GameTimeController.instance.IfExists() is not { } clock)
+            || CloningManager.instance.IfExists() is null || GameTimeController.instance.IfExists() is not { } clock)
             return;
 
         float ahead = HintSight.Ahead(steered);
@@ -62,7 +62,7 @@ public sealed class CloneLeadHint : Component
         foreach (var target in targets.getTargets(enemy: false))
         {
             if (target.Owner.Get<CloneController>() is not { dead: false } clone || !target.isActiveTarget()
-                || LifeOf(cloning, clone) is not { ended: false } life
+                || HintSight.LifeOf(clone) is not { ended: false } life
                 || (clone.Owner.Position.X - steered.Position.X) * ahead <= 0)
                 continue;
             if (StandAhead(life, clone.Owner.Position, clock.gameTime) is not { } stand)
@@ -89,15 +89,6 @@ public sealed class CloneLeadHint : Component
     }
 
     private static string KindOf(Character? unit) => unit is null ? "" : UnitsSettings.getUnit(unit.getUnitId())?.getIUnitName() ?? "";
-
-    private static UnitMovementsRecord? LifeOf(CloningManager cloning, CloneController clone)
-    {
-        foreach (var round in cloning.getCloneRecords())
-            foreach (var life in round)
-                if (life.clone == clone)
-                    return life;
-        return null;
-    }
 
     /// <summary>
     /// Where the clone will stand still, by its record: where it stands now, or the last step it takes within the

@@ -30,4 +30,26 @@ internal static class HintSight
         var seen = camera.WorldToScreen(place);
         return seen.X >= 0 && seen.X <= Input.ScreenSize.X && seen.Y >= 0 && seen.Y <= Input.ScreenSize.Y;
     }
+
+    /// <summary>The recorded life that a clone replays.</summary>
+    public static UnitMovementsRecord? LifeOf(CloneController clone)
+    {
+        foreach (var round in CloningManager.instance.getCloneRecords())
+            foreach (var life in round)
+                if (life.clone == clone)
+                    return life;
+        return null;
+    }
+
+    /// <summary>A clone's record still takes it further than <paramref name="past"/> on ahead of where it stands.</summary>
+    public static bool WalksOn(CloneController clone, UnitMovementsRecord life, float ahead, float past)
+    {
+        float at = clone.Owner.Position.X;
+        for (int next = life.currentRecordPosition; next < life.records.Count; next++)
+        {
+            if (life.records[next] is UnitPositionRecord step && (step.x - at) * ahead > past)
+                return true;
+        }
+        return false;
+    }
 }

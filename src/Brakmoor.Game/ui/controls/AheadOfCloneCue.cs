@@ -1,0 +1,107 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// Shows, while the steered unit has run past the clone that should lead it into enemies ahead, where that clone is
+/// and which way to go: a tag over the clone and a chevron at the unit's side pointing back to it. A clone cannot be
+/// hurt and draws the fire of whoever sees it first, so a unit ahead of it is shot first; the lines that warn of
+/// passing come once and are gone, while this stands for as long as the unit leads, and goes as it drops back.
+/// </summary>
+public sealed class AheadOfCloneCue : Component
+{
+    public const string Tag = "Keep behind your clone";
+
+    /// <summary>How far past the clone the unit must be for it to lead, more than a body's width.</summary>
+    private const float Past = 1.2f;
+
+    /// <summary>How far behind the unit a clone still counts as the one it outran.</summary>
+    private const float Near = 24;
+
+    /// <summary>About the reach of the enemies' guns: foes further on are not yet firing at the leader.</summary>
+    private const float Reach = 24;
+
+    /// <summary>How far above or below the unit a clone or a foe counts as on its floor, jumps included.</summary>
+    private const float Floor = 4;
+
+    /// <summary>Above the clone's feet, in screen units: over its head, where the unit's own arrow stands on it.</summary>
+    private const float Up = 175;
+
+    /// <summary>From the unit's feet to the chevron, in screen units: level with its chest, on its rear side.</summary>
+    private const float Aside = 55;
+
+    private const float Chest = 70;
+
+    public UnitUIManager panel = null!;
+    public SceneObject tag = null!;
+    public SceneObject back = null!;
+    public SceneObject towardsLeft = null!;
+    public SceneObject towardsRight = null!;
+
+    protected override void OnLateFrame()
+    {
+        var unit = panel.playerObject;
+        var clone = unit is null || Camera.Main is null ? null : Outrun(unit);
+        Show(tag, clone is not null);
+        Show(back, clone is not null);
+        if (clone is null)
+            return;
+
+        var camera = Camera.Main!;
+        bool left = clone.Position.X < unit!.Position.X;
+        Show(towardsLeft, left);
+        Show(towardsRight, !left);
+        Place(tag, camera.WorldToScreen(clone.Position) + new Vector2(0, Up));
+        Place(back, camera.WorldToScreen(unit.Position) + new Vector2(left ? -Aside : Aside, Chest));
+        float pulse = 0.6f + 0.4f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * 1.5f));
+        back.Require<UiGroup>().Alpha = pulse;
+    }
+
+    /// <summary>
+    /// The nearest clone of the unit's own side, out on its recorded life, that the unit has run past the way it
+    /// faces, towards live enemies on its floor; none while it keeps behind, or for a plated unit, which is meant to lead.
+    /// </summary>
+    public static SceneObject? Outrun(SceneObject unit)
+    {
+        if (unit.GetInTree<HealthCounter>()?.isDead() == true || unit.GetInTree<UnitReducedDamageCollider>() is not null
+            || EnemyTargetsController.instance.IfExists() is not { } targets || CloningManager.instance.IfExists() is null)
+            return null;
+        SceneObject? nearest = null;
+        float best = float.PositiveInfinity;
+        foreach (var target in targets.getTargets(enemy: false))
+        {
+            if (target.Owner.Get<CloneController>() is not { dead: false } clone || !target.isActiveTarget()
+                || HintSight.LifeOf(clone) is not { ended: false } life)
+                continue;
+            var at = clone.Owner.Position;
+            float gap = MathF.Abs(unit.Position.X - at.X);
+            if (gap < Past || gap > Near || gap >= best || MathF.Abs(at.Y - unit.Position.Y) > Floor)
+                continue;
+            // Onward is the way the clone faces, where it goes or fires; a unit beside it the other way is covered.
+            float onward = HintSight.Ahead(clone.Owner);
+            if ((unit.Position.X - at.X) * onward < Past)
+                continue;
+            var foes = HintSight.LiveEnemies()
+                .Where(enemy => MathF.Abs(enemy.Position.Y - unit.Position.Y) < Floor + enemy.height).ToList();
+            // The unit faces the foes alone, and the clone either walks on to them or is in their fight already: one
+            // left standing on a plate, far from them, is holding it, not leading.
+            if (foes.Any(enemy => (enemy.Position.X - unit.Position.X) * onward is > 0 and < Reach)
+                && (HintSight.WalksOn(clone, life, onward, Past) || foes.Any(enemy => (enemy.Position.X - at.X) * onward is > 0 and < Reach)))
+                (nearest, best) = (clone.Owner, gap);
+        }
+
+        return nearest;
+    }
+
+    private static void Show(SceneObject sign, bool showing)
+    {
+        if (sign.Active != showing)
+            sign.Active = showing;
+    }
+
+    private static void Place(SceneObject sign, Vector2 at)
+    {
+        var rect = sign.Require<UiRect>();
+        // Moving it lays the screen out again, so it moves only when it must.
+        if (Vector2.DistanceSquared(rect.Offset, at) > 0.25f)
+            rect.Offset = at;
+    }
+}

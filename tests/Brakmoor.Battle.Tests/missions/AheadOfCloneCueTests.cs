@@ -1,0 +1,49 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>A unit that runs past its clone towards the enemies is shown the clone and the way back to it.</summary>
+public sealed class AheadOfCloneCueTests : GameTest
+{
+    private const int TheAssault = 7;
+
+    // The first life walks a little way out and stands short of the sentry. The second stays behind its clone, runs
+    // on past it, and drops back again: the tag and the chevron stand only while it is past, over the clone and
+    // pointing back to it.
+    [Fact]
+    public void TheCueStandsWhileTheUnitIsAheadOfItsClone()
+    {
+        PreparedSave.Before(TheAssault);
+        Game.Load(TheAssault);
+        var player = new MissionPlayer(Game);
+        player.Begin("private");
+        Game.Hands.Hold(Key.D);
+        Game.Run(1.2);
+        Game.Hands.Release(Key.D);
+        Game.RunUntil(() => GameTimeController.instance.gameTime > 14);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue(), "the first life did not end");
+
+        var unit = player.Begin("private");
+        var cue = Scene.Find<AheadOfCloneCue>()!;
+        var clone = Scene.Find<CloneController>()!.Owner;
+        Game.Run(2.5);
+        Assert.False(cue.tag.ActiveInScene, "shown while the unit was still behind its clone");
+
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => unit.Position.X > clone.Position.X + 3, 4);
+        Game.Hands.Release(Key.D);
+        Game.Frame();
+        Assert.True(unit.Position.X > clone.Position.X + 3, "the unit did not get past its clone");
+        Assert.True(cue.tag.ActiveInScene && cue.back.ActiveInScene, "nothing showed the unit ahead of its clone");
+        Assert.True(cue.towardsLeft.Active && !cue.towardsRight.Active, "the chevron points away from the clone");
+        var over = Camera.Main!.WorldToScreen(clone.Position);
+        Assert.InRange(cue.tag.Require<UiRect>().Offset.X, over.X - 20, over.X + 20);
+
+        Game.Hands.Hold(Key.A);
+        Game.RunUntil(() => unit.Position.X < clone.Position.X - 1, 4);
+        Game.Hands.Release(Key.A);
+        Game.Frame();
+        Assert.False(cue.tag.ActiveInScene || cue.back.ActiveInScene, "the cue stayed once the unit was behind its clone");
+    }
+}
