@@ -52,8 +52,10 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private static readonly int Stride = Animator.IdOf("stride");
     private static readonly Color Healed = Color.Parse("#82DD61");
 
-    // Our side's cyan turned pale reads as a clone, so its hits flash warm; the enemy's ember shows white best.
-    private static readonly Color OursHit = Color.Parse("#FF5A3C");
+    // Hits blink near white on either side. A red blink drew our soldier for that moment in the enemy's own orange, the
+    // same figure as the foe he faces; a warm cream, a little weaker than the enemy's white, keeps off a clone's cold
+    // pallor, and the camera's bump still says that it was the steered unit that was hit.
+    private static readonly Color OursHit = Color.Parse("#FFF1DC");
 
     private readonly VisualGroup picture = rig.Require<VisualGroup>();
     private readonly SceneObject? muzzle = rig.Find("muzzle");
