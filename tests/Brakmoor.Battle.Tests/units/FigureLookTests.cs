@@ -148,4 +148,31 @@ public sealed class FigureLookTests : GameTest
             Game.Run(1.5);
         }
     }
+
+    // Played by keys: held up at cover with the run key down, the legs slow to a tread and the body leans into it, and
+    // once a jump takes him over they stride at full pace again. The unit stands where an unheld run would leave it.
+    [Fact]
+    public void ARunHeldUpAtCoverTreadsAndLeansIntoItUntilItIsClear()
+    {
+        PreparedSave.Own("private", 2);
+        var soldier = PracticeGround.Stand(Game, "private", "!cover { kind: sandbags, at: [12, 0] }");
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        unit.Require<HealthCounter>().setCounting(false);
+        var (animator, picture) = (unit.Require<Animator>(), unit.GetInTree<VisualGroup>()!);
+        float full = animator.GetFloat("stride");
+        Game.Hands.Hold(Key.D);
+        Game.Run(0.3);
+        Assert.Equal(full, animator.GetFloat("stride"));
+        Game.Run(3);
+        Assert.True(animator.IsIn("run"), animator.State);
+        Assert.InRange(animator.GetFloat("stride"), 0.2f * full, 0.4f * full);
+        Assert.True(picture.Lean * MathF.Sign(unit.Rotation.Right.X) < -3, $"leaned {picture.Lean}");
+
+        var held = soldier.Position.X;
+        Game.Hands.Press(Key.Space);
+        Game.Run(1.5);
+        Assert.True(soldier.Position.X > held + 4, $"still held at {soldier.Position}");
+        Assert.Equal(full, animator.GetFloat("stride"));
+        Assert.Equal(0, picture.Lean);
+    }
 }

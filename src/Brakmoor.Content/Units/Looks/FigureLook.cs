@@ -35,16 +35,27 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private const float HaltLean = 7;
     private const float HaltTime = 0.26f;
 
+    // Held up by cover with the run key down, the legs slow to a tread and the body leans into it, instead of running
+    // at full stride on the spot as if it were getting somewhere. Drawn only: the legs' pace fires nothing.
+    private const float TreadPace = 0.3f;
+    private const float PaceChange = 6;
+    private const float PushLean = 5;
+    private const float HeldAfter = 0.1f;
+    private const float LeastSpeed = 1;
+
     // Under a crowd's fire hits come faster than a flash fades, and a figure lit without pause looks pale as a clone.
     private const float LeastBetweenFlashes = 0.25f;
 
     private static readonly int Airborne = Animator.IdOf("airborne");
     private static readonly int Running = Animator.IdOf("running");
     private static readonly int Rise = Animator.IdOf("rise");
+    private static readonly int Stride = Animator.IdOf("stride");
     private static readonly Color Healed = Color.Parse("#82DD61");
 
-    // Our side's cyan turned pale reads as a clone, so its hits flash warm; the enemy's ember shows white best.
-    private static readonly Color OursHit = Color.Parse("#FF5A3C");
+    // Hits blink near white on either side. A red blink drew our soldier for that moment in the enemy's own orange, the
+    // same figure as the foe he faces; a warm cream, a little weaker than the enemy's white, keeps off a clone's cold
+    // pallor, and the camera's bump still says that it was the steered unit that was hit.
+    private static readonly Color OursHit = Color.Parse("#FFF1DC");
 
     private readonly VisualGroup picture = rig.Require<VisualGroup>();
     private readonly SceneObject? muzzle = rig.Find("muzzle");
@@ -63,6 +74,10 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private float landed = SquashTime;
     private float squash;
     private float halted = HaltTime;
+    private float heldFor;
+    private float pace = 1;
+    private float stride = float.NaN;
+    private float lastX;
 
     // What the feet did last frame; a facing of 0 is not known yet, so that a figure put down turned makes no dust.
     private bool wasStanding;
@@ -82,7 +97,8 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     {
         rig.Active = true;
         (jolted, kicked, landed, flashAge, halted) = (JoltTime, KickTime, SquashTime, FlashHold + FlashFade, HaltTime);
-        (wasStanding, wasRunning, facing) = (false, false, 0);
+        (wasStanding, wasRunning, facing, heldFor) = (false, false, 0, 0);
+        SetPace(1);
         (picture.Nudge, picture.Squash, picture.Flash, picture.Lean) = (default, 0, 0, 0);
     }
 
@@ -106,6 +122,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         }
         timeInAir = airborne ? timeInAir + Clock.Delta : 0;
         Feet(airborne);
+        Tread(airborne);
         Spring();
     }
 
@@ -131,6 +148,28 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         (wasStanding, wasRunning, facing) = (!airborne, running, turned);
     }
 
+    // Only footed figures whose run has a stride tread: a tank's tracks or a flyer have none to slow.
+    private void Tread(bool airborne)
+    {
+        if (float.IsNaN(stride))
+            (stride, lastX) = (animator.GetFloat(Stride), Position.X);
+        if (stride <= 0 || figure.Landing is null || Clock.Delta <= 0)
+            return;
+        float moved = Math.Abs(Position.X - lastX);
+        lastX = Position.X;
+        bool pushing = rig.Active && !airborne && animator.GetBool(Running) && moved < LeastSpeed * Clock.Delta;
+        heldFor = pushing ? heldFor + Clock.Delta : 0;
+        SetPace(Maths.Approach(pace, heldFor > HeldAfter ? TreadPace : 1, PaceChange * Clock.Delta));
+    }
+
+    private void SetPace(float to)
+    {
+        if (to == pace || float.IsNaN(stride))
+            return;
+        pace = to;
+        animator.SetFloat(Stride, stride * pace);
+    }
+
     private void Spring()
     {
         jolted = jolted < 0 ? 0 : Math.Min(jolted + Clock.Delta, JoltTime);
@@ -153,7 +192,8 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
             : rock < 0.27f ? HaltLean * MathF.Sin(rock / 0.27f * MathF.PI / 2)
             : rock < 0.65f ? float.Lerp(HaltLean, -HaltLean / 5, (rock - 0.27f) / 0.38f)
             : float.Lerp(-HaltLean / 5, 0, (rock - 0.65f) / 0.35f);
-        picture.Lean = -MathF.Sign(rig.Rotation.Right.X) * lean;
+        float push = (1 - pace) / (1 - TreadPace) * PushLean;
+        picture.Lean = -MathF.Sign(rig.Rotation.Right.X) * (lean + push);
     }
 
     // Heard from the weapon's clip, as the gun itself hears it.
