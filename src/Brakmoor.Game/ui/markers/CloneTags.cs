@@ -7,8 +7,11 @@ namespace Brakmoor.Game;
 /// </summary>
 public sealed class CloneTags : Component
 {
-    /// <summary>Room between tags in a row, and between a row and a bar beside it, in world units.</summary>
+    /// <summary>Room between tags in a row, in world units.</summary>
     public const float Gap = 0.08f;
+
+    /// <summary>Room between a row and a bar beside it, so that the row is not read on with the badge's level.</summary>
+    public const float BesideBar = 0.4f;
 
     /// <summary>Clones of one life nearer than this, either way, share a tag, in world units.</summary>
     public const float Together = 1.5f;
@@ -126,7 +129,7 @@ public sealed class CloneTags : Component
                 if (hit < 0)
                     break;
                 var bar = kept[hit];
-                box = box with { X = box.Centre.X < bar.Centre.X ? bar.X - Gap - box.Width : bar.X + bar.Width + Gap };
+                box = box with { X = box.Centre.X < bar.Centre.X ? bar.X - BesideBar - box.Width : bar.X + bar.Width + BesideBar };
             }
             float x = box.X;
             foreach (int i in row)

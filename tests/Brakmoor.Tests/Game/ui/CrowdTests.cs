@@ -43,7 +43,7 @@ public sealed class CrowdTests : GameTest
 
         var bar = new Rect(9, 3.5f, 2, 1);
         var beside = CloneTags.laidOut([new(10.4f, 4)], [Tag], [bar]);
-        Assert.Equal(bar.X + bar.Width + CloneTags.Gap + Tag.X / 2, beside[0].X, 3);
+        Assert.Equal(bar.X + bar.Width + CloneTags.BesideBar + Tag.X / 2, beside[0].X, 3);
         Assert.Equal(4, beside[0].Y, 3);
     }
 
