@@ -138,7 +138,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         landed = Math.Min(landed + Clock.Delta, SquashTime);
         float back = Jolt * (1 - jolted / JoltTime) + Kick * (1 - kicked / KickTime);
         float spread = crowd?.shift ?? 0;
-        picture.Nudge = new(-rig.Rotation.Right.X * back + spread, 0);
+        picture.Nudge = new(-rig.Rotation.Right.X * back + spread, crowd?.rise ?? 0);
         // The shadow goes with the figure as drawn, turned as the unit is.
         shadow.Owner.LocalPosition = shadow.Owner.LocalPosition with { X = spread * Owner.Rotation.Right.X };
 

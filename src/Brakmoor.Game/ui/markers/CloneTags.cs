@@ -37,7 +37,7 @@ public sealed class CloneTags : Component
                 if (life.Enemy || life is not { isSpawned: true, clone: { dead: false } clone } || !clone.Exists()
                     || !clone.Owner.ActiveInScene || clone.Owner.Find("healthBar") is not { } mark)
                     continue;
-                var at = mark.Position + new Vector2(clone.Owner.Get<CrowdSpread>()?.shift ?? 0, 0);
+                var at = mark.Position + (clone.Owner.Get<CrowdSpread>() is { } crowd ? new Vector2(crowd.shift, crowd.rise) : default);
                 // A squad's members share their life's number, and one tag says it for those that stand together.
                 if (told(round + 1, at))
                     continue;
