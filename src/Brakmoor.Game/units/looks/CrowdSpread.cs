@@ -25,6 +25,9 @@ public sealed class CrowdSpread : Component
     /// </summary>
     public const float RankRise = 0.45f;
 
+    /// <summary>How far back in the drawing order a rank stands from the one before, past every unit's own band.</summary>
+    public const int RankOrder = 1 << 20;
+
     /// <summary>How many figures stand in one rank, <see cref="Step"/> apart within <see cref="Widest"/>.</summary>
     public static int PerRank => (int)(2 * Widest / Step) + 1;
 
@@ -41,6 +44,9 @@ public sealed class CrowdSpread : Component
 
     /// <summary>How far up the figure is drawn, for a rank behind the first, in world units.</summary>
     public float rise => offset.Y;
+
+    /// <summary>Which rank of its bunch the figure stands in, counted from the front, 0.</summary>
+    public int rank => (int)MathF.Round(target.Y / RankRise);
 
     private Vector2 offset;
 

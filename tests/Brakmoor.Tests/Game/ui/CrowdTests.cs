@@ -74,4 +74,24 @@ public sealed class CrowdTests : GameTest
         foreach (var (left, right) in drawn.Zip(drawn.Skip(1)))
             Assert.InRange(right - left, CrowdSpread.Step * 0.9f, CrowdSpread.Step * 1.1f);
     }
+
+    // A dozen halted at one spot stand in three ranks as drawn, each further one raised and drawn behind the one before,
+    // so that its heads show over the front; the bodies stay on the spot.
+    [Fact]
+    public void ADozenOnOneSpotIsDrawnInRanksBehindOneAnother()
+    {
+        PracticeGround.Load(Game, [.. Enumerable.Range(0, 12).Select(i => FormattableString.Invariant($"!enemy {{ unit: infantry, at: [{30 + i * 0.02f:0.00}, 0], facingLeft: true }}"))]);
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(1);
+        var bunch = Scene.FindAll<CrowdSpread>().Where(figure => MathF.Abs(figure.Owner.Position.X - 30.1f) < 1).ToArray();
+        Assert.Equal(12, bunch.Length);
+        Assert.InRange(bunch.Max(figure => figure.Owner.Position.X) - bunch.Min(figure => figure.Owner.Position.X), 0, CrowdSpread.OneSpot);
+        var ranks = bunch.GroupBy(figure => figure.rank).OrderBy(rank => rank.Key).ToArray();
+        Assert.Equal([0, 1, 2], ranks.Select(rank => rank.Key));
+        int Order(CrowdSpread figure) => figure.Owner.Find("rig")!.Require<VisualGroup>().Order;
+        Assert.True(ranks[0].Min(Order) > ranks[1].Max(Order) && ranks[1].Min(Order) > ranks[2].Max(Order));
+        Assert.InRange(ranks[2].First().rise, 2 * CrowdSpread.RankRise * 0.9f, 2 * CrowdSpread.RankRise * 1.1f);
+    }
 }
