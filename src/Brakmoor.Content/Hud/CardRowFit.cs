@@ -12,6 +12,9 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
     public const float Width = 128;
     public const float Height = 168;
 
+    /// <summary>The type of a card's name, and of a narrowed card's.</summary>
+    public const float NameSize = 16, NarrowNameSize = 12;
+
     /// <summary>The bar's height for a single row of cards.</summary>
     public const float BarHeight = 208;
 
@@ -68,6 +71,9 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
             var rect = cards[i].Owner.Require<UiRect>();
             (rect.Width, rect.Height) = (width, height);
             rect.Offset = places[i] + new Vector2(content.Padding.Left, lift);
+            // On a narrowed card capitals squeezed "Commando" and "Marksman" into a smaller type than their neighbours';
+            // written as they are named, in a smaller type, all but the longest names stand alike and whole.
+            (cards[i].unitName.UpperCase, cards[i].unitName.Size) = width >= Width ? (true, NameSize) : (false, NarrowNameSize);
         }
     }
 

@@ -296,11 +296,19 @@ public sealed class ControlPanel
             (new ChargeIndicatorController(), new SniperAmmoIndicator(), new GrenadierAmmoIndicator());
         var gauge = scheme.Gauge switch
         {
-            Gauge.Charge => Kit.Bar(1, color: Theme.Gold).Sized(148, 20).As("fill", out charge.image).With(charge),
+            Gauge.Charge or Gauge.Fuel => Named(charge, Kit.Bar(1, color: Theme.Gold).Sized(148, 20).As("fill", out charge.image)),
             Gauge.Rounds => Magazine("round", scheme.Shots, out rounds.ammoImages).With(rounds),
             Gauge.Grenades => Magazine("grenade", scheme.Shots, out grenades.ammoImages).With(grenades),
             _ => null,
         };
         return gauge?.Named("gauge").As(out panel.chargeIndicator);
+    }
+
+    /// <summary>A bare bar was not known for what it holds, nor that it had run dry.</summary>
+    private SceneObject Named(ChargeIndicatorController charge, SceneObject bar)
+    {
+        (charge.title, charge.color, charge.spentColor) = (scheme.Gauge.ToString(), Theme.Gold, Theme.Ember);
+        return Kit.Well(Kit.Caption(charge.title).Wide(120).Aligned(Anchors.Left).As(out charge.name), bar)
+            .Padded(new(10, 4)).With(charge);
     }
 }

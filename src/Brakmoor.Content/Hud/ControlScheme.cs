@@ -52,6 +52,9 @@ public enum Gauge
 {
     None,
     Charge,
+
+    /// <summary>A charge that is named fuel.</summary>
+    Fuel,
     Rounds,
     Grenades,
 }

@@ -111,7 +111,11 @@ public static class HudDialogs
                 : Kit.Button("Start over", Tone.Play, restart, "restart", Key.Enter).Wide(WideButtonWidth).With(new QuietKeys()))
             .Spaced(new(0, Theme.SmallGap, 0, 0))).Hidden();
 
-    public static SceneObject Completed(Action restart, Action exit)
+    /// <summary>
+    /// A won mission's result. <paramref name="lives"/> names its count of lives: the prologue, with no stars counting
+    /// clones, says "Lives", since "Clones used" for three lives read as three clones beside the player.
+    /// </summary>
+    public static SceneObject Completed(Action restart, Action exit, string lives = "Clones used")
     {
         // The first star fills as the window comes in, so that an empty well is never seen waiting for it.
         var dialog = new MissionCompletedDialogController
@@ -133,7 +137,7 @@ public static class HudDialogs
                         .Gap(Theme.SmallGap).Aligned(Anchors.Bottom).Tall(112),
                     Kit.Name(MissionCompletedDialogController.OnlyStar).Tinted(Theme.Gold).Hidden()
                         .As(out dialog.onlyStarNote),
-                    Result("clone", "Clones used").As("value", out dialog.clonesUsedText),
+                    Result("clone", lives).As("value", out dialog.clonesUsedText),
                     Result("clock", "Time").As("value", out dialog.timeUsedText)).Gap(12).FillWidth())
                 .Gap(Theme.Padding).FillWidth(),
             Kit.Row(

@@ -64,11 +64,13 @@ internal static class Markers
 
     /// <summary>
     /// The number of a clone's life over it, in the clones' pale colour in an ink well whose rim takes that colour: no
-    /// badge of a level, a filled shield, reads like it.
+    /// badge of a level, a filled shield, reads like it. The lives counter's helmet goes before the number, since bare
+    /// numbers beside the steered unit's badge read as one number with its level.
     /// </summary>
     public static readonly Template CloneTag = new(() => new SceneObject("clone tag").With(new WorldText
     {
         Size = 0.8f,
+        Icon = Sprite.Load("hud/icons/helmet"),
         Plate = Sprite.Load("hud/markers/life"),
         Padding = new(0.24f, 0.18f),
         Color = Color.Parse("#A5F3FF"),
@@ -78,13 +80,15 @@ internal static class Markers
 
     /// <summary>
     /// The line on the ground where a clone's recorded life ends, in the clones' own pale colour; as large as the
-    /// badges' numbers, since smaller it was lost among the grass at the window's usual size.
+    /// badges' numbers, since smaller it was lost among the grass at the window's usual size. It stands on the toasts'
+    /// plate, as the line over the machine does, since bare over scenery it was read as part of it.
     /// </summary>
     public static readonly Template CloneEnd = new(() => new SceneObject("clone end").With(new WorldText
     {
         Size = 0.85f,
-        Outline = Theme.Ink with { A = 0.9f },
-        Color = Color.Parse("#A5F3FF") with { A = 0.9f },
+        Plate = Sprite.Load("ui/frames/toast"),
+        Padding = new(1.7f, 0.45f),
+        Color = Color.Parse("#A5F3FF"),
         SortingLayer = SortingLayers.Markers,
         Order = -10,
     }));

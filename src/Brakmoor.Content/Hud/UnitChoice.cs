@@ -124,7 +124,7 @@ public static class UnitChoice
                 Kit.Image("hud/cards/common").Cover().As(out card.card),
                 Kit.Frame("card-light", Kit.Image().Fill().As(out card.img)).Fill().Masked(),
                 Kit.Frame("card-foot", new UiStack { Vertical = true },
-                    Kit.Text(Theme.Name with { Size = 16 }).Set<Label>(label => label.MinSize = 9).As(out card.unitName),
+                    Kit.Text(Theme.Name with { Size = CardRowFit.NameSize }).Set<Label>(label => label.MinSize = 9).As(out card.unitName),
                     Kit.Row(Kit.Image("hud/icons/coin").Sized(22, 22), Kit.Value().As(out card.price)).Gap(4))
                     .FillWidth().Padded(new(2, 5)),
                 Kit.Image("hud/cards/level-common").Floating().At(Anchors.TopRight, -7, -2).As(out card.lvlCard)

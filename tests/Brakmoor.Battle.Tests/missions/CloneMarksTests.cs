@@ -49,7 +49,9 @@ public sealed class CloneMarksTests : GameTest
         // unit or the clone walking there stands on the line.
         var clone = Scene.Find<CloneFigure>()!;
         float feet = end.Y + clone.Owner.Require<Collider>().Bounds.Y - clone.Owner.Position.Y;
-        Assert.InRange(EndMark()!.Owner.Position.Y - feet, -0.6f, 0.5f);
+        // Dropped, its plate hangs from just under the ground.
+        float half = EndMark()!.Measure().Y * EndMark()!.Owner.WorldScale.Y / 2;
+        Assert.InRange(EndMark()!.Owner.Position.Y - feet, -half - 0.2f, 0.5f);
 
         // The clone out ahead wears its life's number over it.
         Game.Frame();

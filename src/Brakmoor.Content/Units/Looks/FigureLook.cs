@@ -63,6 +63,9 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private readonly Effect muzzleSmoke = Effect.Load("muzzle-smoke");
     private Animator animator = null!;
     private CrowdSpread? crowd;
+
+    // The rank of a bunch the figure is drawn in, whose place in the drawing order it has taken.
+    private int rank;
     private float timeInAir;
     private float lastFlash = float.NegativeInfinity;
     private float flashPeak;
@@ -177,7 +180,11 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         landed = Math.Min(landed + Clock.Delta, SquashTime);
         float back = Jolt * (1 - jolted / JoltTime) + Kick * (1 - kicked / KickTime);
         float spread = crowd?.shift ?? 0;
-        picture.Nudge = new(-rig.Rotation.Right.X * back + spread, 0);
+        picture.Nudge = new(-rig.Rotation.Right.X * back + spread, crowd?.rise ?? 0);
+        // A rank further back is drawn behind the ones before it, so that their heads show over its front.
+        int now = crowd?.rank ?? 0;
+        picture.Order -= (now - rank) * CrowdSpread.RankOrder;
+        rank = now;
         // The shadow goes with the figure as drawn, turned as the unit is.
         shadow.Owner.LocalPosition = shadow.Owner.LocalPosition with { X = spread * Owner.Rotation.Right.X };
 

@@ -7,8 +7,30 @@ public class ChargeIndicatorController : Component
 
     public UiImage? image;
 
+    /// <summary>The gauge's name beside its bar, which says when the bar is spent.</summary>
+    public Label? name;
+
+    public string title = "";
+
+    public Color color, spentColor;
+
+    private bool? spent;
+
     /// <summary>From 0 to 1.</summary>
-    public virtual void setCharge(float charge) => image?.Fill = charge;
+    public virtual void setCharge(float charge)
+    {
+        image?.Fill = charge;
+        if (name is null)
+            return;
+        // Spent from empty until it fires again, since a sliver refilled fires nothing yet.
+        bool now = charge <= Empty || (spent == true && charge < ChargedShootingManager.LeastCharge);
+        if (now == spent)
+            return;
+        spent = now;
+        name.Text = now ? $"{title} empty" : title;
+        name.Color = now ? spentColor : color;
+        image?.Color = now ? spentColor : color;
+    }
 }
 
 /// <summary>One picture for each shot that is left.</summary>

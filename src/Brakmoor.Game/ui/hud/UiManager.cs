@@ -223,11 +223,16 @@ public class UiManager : BaseUiManager
     {
         if (lives == 0 || question is null)
             return false;
+        // The lives counter counts the life in play as well, so a count of the recorded ones alone read one short.
         text!.Text = (lives == 1 ? "Your recorded life" : $"Your {lives} recorded lives")
+            + (lifeInPlay ? " and this one" : "")
             + $" will be lost, and the {fightName} starts again from its first life.";
         stillAsk(question, true);
         return true;
     }
+
+    /// <summary>Whether this round's unit has come out, so that leaving throws its life away too.</summary>
+    private bool lifeInPlay => playerIsDead || getUnitControl()?.playerObject.Exists() == true;
 
     /// <summary>A question stands in for the pause menu, which comes back when the player stays.</summary>
     private void stillAsk(SceneObject? question, bool ask)

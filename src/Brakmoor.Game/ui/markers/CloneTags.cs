@@ -7,8 +7,11 @@ namespace Brakmoor.Game;
 /// </summary>
 public sealed class CloneTags : Component
 {
-    /// <summary>Room between tags in a row, and between a row and a bar beside it, in world units.</summary>
+    /// <summary>Room between tags in a row, in world units.</summary>
     public const float Gap = 0.08f;
+
+    /// <summary>Room between a row and a bar beside it, so that the row is not read on with the badge's level.</summary>
+    public const float BesideBar = 0.4f;
 
     /// <summary>Clones of one life nearer than this, either way, share a tag, in world units.</summary>
     public const float Together = 1.5f;
@@ -34,7 +37,7 @@ public sealed class CloneTags : Component
                 if (life.Enemy || life is not { isSpawned: true, clone: { dead: false } clone } || !clone.Exists()
                     || !clone.Owner.ActiveInScene || clone.Owner.Find("healthBar") is not { } mark)
                     continue;
-                var at = mark.Position + new Vector2(clone.Owner.Get<CrowdSpread>()?.shift ?? 0, 0);
+                var at = mark.Position + (clone.Owner.Get<CrowdSpread>() is { } crowd ? new Vector2(crowd.shift, crowd.rise) : default);
                 // A squad's members share their life's number, and one tag says it for those that stand together.
                 if (told(round + 1, at))
                     continue;
@@ -126,7 +129,7 @@ public sealed class CloneTags : Component
                 if (hit < 0)
                     break;
                 var bar = kept[hit];
-                box = box with { X = box.Centre.X < bar.Centre.X ? bar.X - Gap - box.Width : bar.X + bar.Width + Gap };
+                box = box with { X = box.Centre.X < bar.Centre.X ? bar.X - BesideBar - box.Width : bar.X + bar.Width + BesideBar };
             }
             float x = box.X;
             foreach (int i in row)

@@ -3,7 +3,8 @@ namespace Brakmoor.Game;
 /// <summary>A weapon that drains a charge between its clip's <see cref="discharge"/> and <see cref="charge"/> events.</summary>
 public class ChargedShootingManager : MultiplayerUnitShootingManager
 {
-    private const float LeastCharge = 0.1f;
+    /// <summary>The least charge that fires.</summary>
+    public const float LeastCharge = 0.1f;
 
     /// <summary>Seconds of fire in a full charge.</summary>
     public float chargeCapacity = 3;

@@ -101,7 +101,7 @@ public sealed class ChallengeMatchTests : GameTest
         if (deaths > 0)
         {
             Assert.True(Sight.Reads("Leave the challenge?"));
-            Assert.True(Sight.Reads($"Your {deaths} recorded lives will be lost, and the challenge starts again"));
+            Assert.True(Sight.Reads($"Your {deaths} recorded lives and this one will be lost, and the challenge starts again"));
             Game.Hands.Press(Key.Enter);
             Game.Run(0.5);
             Assert.True(ChallengePlayer.Hud.optionsPanel.Active && !question.Active);

@@ -8,24 +8,32 @@ public sealed class CrowdTests : GameTest
     private static readonly Vector2 Tag = new(0.8f, 0.8f);
 
     // Five on one spot, the steered one among them, and one a few steps off: the five are drawn a step apart in the
-    // order they stand, the steered one where it stands, and the one apart is left alone. A bunch too big for the
-    // widest spread squeezes closer instead.
+    // order they stand, the steered one where it stands, and the one apart is left alone. A dozen, too many for one
+    // row within the widest spread, stands in ranks, each raised and a half step over, so that every head shows.
     [Fact]
     public void FiguresOnOneSpotAreDrawnSideBySideAroundTheSteeredOne()
     {
         Vector2[] at = [new(10, 1), new(10.1f, 1), new(10.05f, 1), new(10.2f, 1), new(10.15f, 1), new(14, 1)];
         var shifts = CrowdSpread.spread(at, steered: 2);
-        var drawn = at.Select((place, i) => place.X + shifts[i]).ToArray();
-        Assert.Equal(0, shifts[2], 4);
-        Assert.Equal(0, shifts[5], 4);
+        var drawn = at.Select((place, i) => place.X + shifts[i].X).ToArray();
+        Assert.Equal(Vector2.Zero, shifts[2]);
+        Assert.Equal(Vector2.Zero, shifts[5]);
         // The steered one takes the middle of the five, and the rest keep their order along the ground.
         var bunch = new[] { 0, 1, 2, 4, 3 }.Select(i => drawn[i]).ToArray();
         foreach (var (left, right) in bunch.Zip(bunch.Skip(1)))
             Assert.Equal(CrowdSpread.Step, right - left, 3);
 
-        var many = CrowdSpread.spread([.. Enumerable.Range(0, 12).Select(i => new Vector2(20 + i * 0.01f, 0))]);
-        Assert.All(many, shift => Assert.InRange(shift, -CrowdSpread.Widest - 0.01f, CrowdSpread.Widest + 0.01f));
-        Assert.Equal(12, many.Select((shift, i) => MathF.Round((20 + i * 0.01f + shift) * 100)).Distinct().Count());
+        var dozen = Enumerable.Range(0, 12).Select(i => new Vector2(20 + i * 0.01f, 0)).ToArray();
+        var many = CrowdSpread.spread(dozen, steered: 7);
+        Assert.Equal(0, many[7].X, 4);
+        Assert.Equal(0, many[7].Y, 4);
+        var heads = dozen.Select((place, i) => place + many[i]).ToArray();
+        Assert.All(many, shift => Assert.InRange(MathF.Abs(shift.X), 0, CrowdSpread.Widest + CrowdSpread.Step));
+        Assert.Equal(3, many.Select(shift => MathF.Round(shift.Y / CrowdSpread.RankRise)).Distinct().Count());
+        for (int a = 0; a < heads.Length; a++)
+            for (int b = a + 1; b < heads.Length; b++)
+                Assert.True(MathF.Abs(heads[a].X - heads[b].X) >= CrowdSpread.Step / 2 - 0.01f
+                    || MathF.Abs(heads[a].Y - heads[b].Y) >= CrowdSpread.RankRise - 0.01f, $"{a} and {b} drawn on one another");
     }
 
     // Three clones on one spot and one apart: the three stand in a row, centred on the spot and in the order of their
@@ -43,7 +51,7 @@ public sealed class CrowdTests : GameTest
 
         var bar = new Rect(9, 3.5f, 2, 1);
         var beside = CloneTags.laidOut([new(10.4f, 4)], [Tag], [bar]);
-        Assert.Equal(bar.X + bar.Width + CloneTags.Gap + Tag.X / 2, beside[0].X, 3);
+        Assert.Equal(bar.X + bar.Width + CloneTags.BesideBar + Tag.X / 2, beside[0].X, 3);
         Assert.Equal(4, beside[0].Y, 3);
     }
 
@@ -65,5 +73,25 @@ public sealed class CrowdTests : GameTest
         var drawn = bunch.Select(figure => figure.Owner.Position.X + figure.Owner.Find("rig")!.Require<VisualGroup>().Nudge.X).ToArray();
         foreach (var (left, right) in drawn.Zip(drawn.Skip(1)))
             Assert.InRange(right - left, CrowdSpread.Step * 0.9f, CrowdSpread.Step * 1.1f);
+    }
+
+    // A dozen halted at one spot stand in three ranks as drawn, each further one raised and drawn behind the one before,
+    // so that its heads show over the front; the bodies stay on the spot.
+    [Fact]
+    public void ADozenOnOneSpotIsDrawnInRanksBehindOneAnother()
+    {
+        PracticeGround.Load(Game, [.. Enumerable.Range(0, 12).Select(i => FormattableString.Invariant($"!enemy {{ unit: infantry, at: [{30 + i * 0.02f:0.00}, 0], facingLeft: true }}"))]);
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(1);
+        var bunch = Scene.FindAll<CrowdSpread>().Where(figure => MathF.Abs(figure.Owner.Position.X - 30.1f) < 1).ToArray();
+        Assert.Equal(12, bunch.Length);
+        Assert.InRange(bunch.Max(figure => figure.Owner.Position.X) - bunch.Min(figure => figure.Owner.Position.X), 0, CrowdSpread.OneSpot);
+        var ranks = bunch.GroupBy(figure => figure.rank).OrderBy(rank => rank.Key).ToArray();
+        Assert.Equal([0, 1, 2], ranks.Select(rank => rank.Key));
+        int Order(CrowdSpread figure) => figure.Owner.Find("rig")!.Require<VisualGroup>().Order;
+        Assert.True(ranks[0].Min(Order) > ranks[1].Max(Order) && ranks[1].Min(Order) > ranks[2].Max(Order));
+        Assert.InRange(ranks[2].First().rise, 2 * CrowdSpread.RankRise * 0.9f, 2 * CrowdSpread.RankRise * 1.1f);
     }
 }

@@ -26,7 +26,8 @@ public sealed class LeaveMissionTests : GameTest
             return;
         }
 
-        Assert.True(Sight.Reads($"Your {deaths} recorded lives will be lost"));
+        // The counter counts the unit out as a life too, so the question names it beside the recorded ones.
+        Assert.True(Sight.Reads($"Your {deaths} recorded lives and this one will be lost"));
         Assert.False(Hud.optionsPanel.Active);
         Game.Hands.Press(Key.Enter);
         Game.Run(0.5);
@@ -56,7 +57,7 @@ public sealed class LeaveMissionTests : GameTest
         Assert.Equal(asks, Hud.restartMissionDialog!.ActiveInScene);
         if (asks)
         {
-            Assert.True(Sight.Reads(deaths == 1 ? "Your recorded life will be lost" : $"Your {deaths} recorded lives"));
+            Assert.True(Sight.Reads(deaths == 1 ? "Your recorded life and this one will be lost" : $"Your {deaths} recorded lives and this one"));
             Game.Hands.Press(Key.Enter);
             Game.Run(0.5);
             Assert.True(Hud.optionsPanel.Active && !Hud.restartMissionDialog.Active && Clock.Speed == 0);
@@ -67,6 +68,15 @@ public sealed class LeaveMissionTests : GameTest
         }
 
         Game.RunUntil(() => Match.curRound == 1 && CloningManager.instance.getCloneCount() == 0 && Scene.Number == scene);
+    }
+
+    // At the choice no unit is out, so only the recorded lives are at stake.
+    [Fact]
+    public void AtTheChoiceOnlyTheRecordedLivesAreNamed()
+    {
+        PressInThePause(SceneNumbers.FirstMission, 2, "Restart", begin: false);
+        Assert.True(Sight.Reads("Your 2 recorded lives will be lost"));
+        Assert.False(Sight.Reads("and this one"));
     }
 
     [Theory]
@@ -95,7 +105,7 @@ public sealed class LeaveMissionTests : GameTest
     }
 
     // A mission whose first lives died, paused in the next one, and one of the pause menu's buttons pressed.
-    private void PressInThePause(int scene, int deaths, string button)
+    private void PressInThePause(int scene, int deaths, string button, bool begin = true)
     {
         PreparedSave.Before(scene);
         Game.Load(scene);
@@ -104,7 +114,10 @@ public sealed class LeaveMissionTests : GameTest
             Player.Begin("private");
             Die();
         }
-        Player.Begin("private");
+        if (begin)
+            Player.Begin("private");
+        else
+            Game.Run(3);
         Game.Hands.Press(Key.Escape);
         Game.Run(0.5);
         Game.Hands.Click(button);

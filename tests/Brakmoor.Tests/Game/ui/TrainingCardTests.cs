@@ -27,6 +27,20 @@ public sealed class TrainingCardTests : OnlineTest
         Game.Run(1);
     }
 
+    // The whole army narrows its cards, where capitals squeezed the longer names into a smaller type than the rest.
+    [Fact]
+    public void NarrowedCardsKeepTheirNamesAtTheTypesSize()
+    {
+        Choose(attack: true);
+        foreach (string unit in new[] { "Private", "Commando", "Marksman", "Infantry" })
+        {
+            var name = Card(unit).unitName;
+            Assert.True(Card(unit).Owner.Require<UiRect>().Width < Brakmoor.Content.CardRowFit.Width, unit);
+            name.MinSize = name.Size;
+            Assert.False(name.Overflows, unit);
+        }
+    }
+
     // Left alone, the clock clones a card; the player is told beforehand which one and when, and afterwards why.
     [Theory]
     [InlineData(null, "Private")]

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brakmoor.Game;
 
 /// <summary>One row of a won challenge's score.</summary>
@@ -12,11 +14,14 @@ public abstract class BrawlScoreCalculationStrategy
 
     public abstract string getText();
 
-    /// <summary>Minutes, seconds and thousandths: a second colon would read as hours.</summary>
+    /// <summary>
+    /// Minutes, seconds and thousandths: a second colon would read as hours. The same on every machine, whatever its
+    /// own way of writing numbers.
+    /// </summary>
     protected static string timeText()
     {
         long total = (long)Math.Round(missionTime * 1000.0);
-        return $"{total / 60000}:{total / 1000 % 60:00},{total % 1000:000}";
+        return string.Create(CultureInfo.InvariantCulture, $"{total / 60000}:{total / 1000 % 60:00},{total % 1000:000}");
     }
 }
 
