@@ -13,11 +13,21 @@ internal sealed class BossBar(string title) : Component
     /// <summary>How long the line on healing stays under the bar, a second.</summary>
     private const float HealNoteTime = 7;
 
+    /// <summary>What the bar says while a boss stands open to strikes.</summary>
+    public const string StrikeLine = "Overheated: strike now!";
+
+    /// <summary>
+    /// For a boss that stands open to strikes for a while: the share of that while still to come, 0 while it is shut.
+    /// </summary>
+    public Func<float>? strikeWindow;
+
     private float flash, lastFlash = float.NegativeInfinity, healNoteLeft;
     private static MainGameController? toldIn;
 
     private SceneObject plate = null!;
     private UiImage fill = null!;
+    private SceneObject strike = null!;
+    private UiImage strikeLeft = null!;
     private SceneObject healNote = null!;
     private HealthCounter health = null!;
 
@@ -28,6 +38,10 @@ internal sealed class BossBar(string title) : Component
         plate = Kit.Column(
                 Kit.Heading(title).Outlined(),
                 Kit.Bar(1, color: Theme.Ember).As("fill", out fill),
+                Kit.Column(
+                        Kit.Heading(StrikeLine).Tinted(Theme.Gold).Outlined(),
+                        Kit.Bar(1, color: Theme.Gold).Tall(12).As("fill", out strikeLeft))
+                    .Gap(Theme.SmallGap).Named("strike").Hidden().As(out strike),
                 Kit.Caption($"{title} heals between lives: your clones fight beside you").Outlined().Hidden()
                     .As(out healNote))
             .Gap(Theme.SmallGap).Wide(520).At(Anchors.Bottom, 0, 48).Hidden();
@@ -38,9 +52,15 @@ internal sealed class BossBar(string title) : Component
     {
         fill.Fill = Maths.Approach(fill.Fill, health.getHealthPercentage(), Drain * Clock.RealDelta);
         flash = Math.Max(flash - Clock.RealDelta / FlashTime, 0);
-        fill.Color = Color.Mix(Theme.Ember, Theme.White, flash * 0.8f);
         plate.Active = fill.Fill > 0 && BaseUiManager.instance.IfExists()?.getUnitControl().Exists() == true;
-        noteHealing(plate.Active);
+        float open = health.isDead() ? 0 : strikeWindow?.Invoke() ?? 0;
+        // While it can be struck the bar beats gold and says so, and a gold line under it runs out with the chance, so
+        // that the moment reads from the foot of the screen wherever the boss has landed.
+        float beat = open > 0 ? 0.5f + 0.5f * MathF.Abs(MathF.Cos(Clock.RealTime * MathF.PI * 2)) : 0;
+        fill.Color = Color.Mix(Color.Mix(Theme.Ember, Theme.Gold, beat), Theme.White, flash * 0.8f);
+        strike.Active = open > 0;
+        strikeLeft.Fill = open;
+        noteHealing(plate.Active && !strike.Active);
     }
 
     // Each life meets the boss whole again, which is the rule but reads as a fault. The first life that has clones

@@ -248,6 +248,31 @@ public sealed class BossTests : GameTest
         Assert.True(late < 0.5 / HeadlessGame.FrameTime, $"Still marked {late} frames after the overheat.");
     }
 
+    // A player told to strike once it had leapt past him could not tell when the chance came or went: the bar at the foot
+    // of the screen says so for the whole overheat, and its gold line runs out with it.
+    [Fact]
+    public void TheContraptionsBarSaysToStrikeForAsLongAsItOverheats()
+    {
+        var rehearsal = new BossRehearsal(Game, 12);
+        var animator = rehearsal.Boss.Require<Animator>();
+        int hot = 0, told = 0, late = 0;
+        var left = new List<float>();
+        rehearsal.RunCycle((_, _) =>
+        {
+            bool overheated = animator.GetBool("overheat");
+            var line = Sight.Labels.FirstOrDefault(label => label.Text == "Overheated: strike now!");
+            hot += overheated ? 1 : 0;
+            told += overheated && line is not null ? 1 : 0;
+            late += !overheated && line is not null ? 1 : 0;
+            if (line?.Owner.Parent?.GetAllInTree<UiImage>().FirstOrDefault(image => image.Owner.Name == "fill") is { } fill)
+                left.Add(fill.Fill);
+        });
+        Assert.True(hot > 5 / HeadlessGame.FrameTime && told >= hot - 2, $"Told to strike in {told} of {hot} overheated frames.");
+        Assert.True(late <= 2, $"Still told to strike {late} frames after the overheat.");
+        Assert.True(left[0] > 0.9f && left[^1] < 0.1f && left.Zip(left.Skip(1)).All(pair => pair.Second <= pair.First),
+            $"The chance's line ran from {left[0]:0.00} to {left[^1]:0.00}.");
+    }
+
     /// <summary>The briefing says to strike while it overheats, so a soldier who walks up to it then must not be shot.</summary>
     [Fact]
     public void TheContraptionHoldsItsFireWhileOverheated()

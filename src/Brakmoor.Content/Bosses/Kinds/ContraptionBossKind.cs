@@ -36,6 +36,7 @@ public sealed class ContraptionBossKind : Boss
         Seeker(Arena, on: true, controller);
         Root.With(controller.stages).With(controller).With(new ColdGun(aim));
         Root.Child("steam").With(Effect.Load("overheat-steam").Build());
+        Root.Require<BossBar>().strikeWindow = () => Sweep.overheatLeft;
         Sweep.overheatWarning = "It overheats: strike now!";
         Sweep.overheatBehind = "It overheats behind you: turn round and strike!";
         Sweep.overheatAhead = "It overheats past the edge: follow the gold arrow and strike!";

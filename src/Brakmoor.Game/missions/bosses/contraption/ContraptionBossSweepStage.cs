@@ -19,6 +19,13 @@ public sealed class ContraptionBossSweepStage : ContraptionFlightStage
     /// <summary>Said instead when it lands ahead of him but past the screen's edge, where "strike now" points at nothing seen.</summary>
     public string? overheatAhead;
 
+    private float hotUntil = float.NegativeInfinity;
+
+    /// <summary>The share of its overheat still to come, 0 while it is not overheated.</summary>
+    public float overheatLeft => overheatDuration > 0 && animator.GetBool("overheat")
+        ? Math.Clamp((hotUntil - Clock.Time) / overheatDuration, 0, 1)
+        : 0;
+
     public override void startStage()
     {
         body.GravityScale = 0;
@@ -37,6 +44,7 @@ public sealed class ContraptionBossSweepStage : ContraptionFlightStage
         body.GravityScale = 1;
         animator.SetBool("sweeping", false);
         animator.SetBool("overheat", true);
+        hotUntil = Clock.Time + overheatDuration;
         if (overheatWarning is { } warning)
         {
             string said = Behind() && overheatBehind is { } turn ? turn
