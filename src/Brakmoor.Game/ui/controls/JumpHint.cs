@@ -38,16 +38,17 @@ public sealed class JumpHint : Component
     /// <summary>How long a unit pushes against a step before the hint comes, so that a brush in passing brings none.</summary>
     private const float Pushing = 0.4f;
 
-    /// <summary>How far ahead of a running unit a pit's edge brings the hint, so that a late reaction still jumps in time.</summary>
-    private const float Ahead = 2.5f;
-
     /// <summary>
-    /// A fast runner's hint comes this long before the edge at least: at the lip itself, a reaction came too late.
+    /// How much shorter than a jump made now carries the far side must lie for the ring to light: a press a moment
+    /// after it still lands there, and one a moment before it is no longer the press that drops into the pit.
     /// </summary>
-    private const float Lead = 0.4f;
+    private const float Spare = 0.5f;
 
-    /// <summary>Said as the ring first lights for a gap in a life, since the ring alone tells no one it means a jump.</summary>
-    public const string GapLine = "Jump the gap: press Space before the edge";
+    /// <summary>How long before the ring lights the line comes, so that it is read by the time it is to be acted on.</summary>
+    private const float ReadAhead = 1.5f;
+
+    /// <summary>Said the first time in a life that a gap comes in sight, since the ring alone tells no one it means a jump.</summary>
+    public const string GapLine = "Jump the gap: press Space as the jump button lights";
 
     /// <summary>About how far a running jump carries: a pit whose far side lies beyond it is no place to jump.</summary>
     private const float Carry = 6.5f;
@@ -169,9 +170,10 @@ public sealed class JumpHint : Component
                 ledgeTop ??= face.Top;
         }
         bool sparking = Clock.Time - lastSpark <= Kick;
-        bool atPit = unit is not null && runs.Any(run => run.IsDown) && RunsAtPit(unit);
+        var pit = unit is not null && runs.Any(run => run.IsDown) ? PitAhead(unit) : null;
+        bool atPit = pit?.Clears == true;
         bool blocked = heldBy is not null || atPit || sparking;
-        if (atPit && !gap.IsToldTo(unit!))
+        if (pit is { Near: true } && !gap.IsToldTo(unit!))
             gap.Tell(unit!);
         // Once off the ground the jump is made, or the fall begun, and the line has nothing left to say.
         else if (unit is not null && gap.IsToldTo(unit) && !Stands(unit))
@@ -304,32 +306,37 @@ public sealed class JumpHint : Component
             && Math.Abs(target.Position.Y - unit.Position.Y) < Climb);
     }
 
-    private static bool RunsAtPit(SceneObject unit)
+    /// <summary>
+    /// A pit ahead of a running unit whose far side a running jump reaches: whether it is near enough for the line, and
+    /// whether a jump made now clears it, from when the far side lies within the jump's carry to the lip.
+    /// </summary>
+    private static (bool Near, bool Clears)? PitAhead(SceneObject unit)
     {
         if (unit.Get<Body>() is not { } body || body.Velocity.Y != 0 || Math.Abs(body.Velocity.X) < 0.1f
             || unit.Find("feet")?.Get<Collider>() is not { } feet)
-            return false;
+            return null;
         var (x, y, ahead) = (feet.Bounds.Centre.X, feet.Bounds.Min.Y, MathF.Sign(body.Velocity.X));
         bool Floor(float dx) => Physics.Raycast(
             new(x + ahead * dx, y + Climb), -Vector2.UnitY, Climb + Drop, GroundChecker.GroundLayers) is not null;
-        // The nearest open ground within the lead is the pit's edge; the ring stays lit from there to the lip.
-        float lead = Math.Max(Ahead, MathF.Abs(body.Velocity.X) * Lead), edge = float.NaN;
-        for (float dx = 0.5f; dx <= lead && float.IsNaN(edge); dx += 0.5f)
+        // The feet land on the far side once their front is over it, so a jump reaches half their width further.
+        float carries = Carries(unit, body) + feet.Bounds.Size.X / 2;
+        float warn = carries + MathF.Abs(body.Velocity.X) * ReadAhead, edge = float.NaN;
+        for (float dx = 0.5f; dx <= warn && float.IsNaN(edge); dx += 0.5f)
         {
             if (!Floor(dx))
                 edge = dx;
         }
         if (float.IsNaN(edge))
-            return false;
-        // A slow runner's jump carries less far, and lit too soon the ring would send him short into the pit.
-        float reach = Math.Min(edge + Carry, Carries(unit, body) + feet.Bounds.Size.X / 2);
-        for (float dx = edge + 0.5f; dx <= reach; dx += 0.5f)
+            return null;
+        // A pit wider than a jump carries is no place to jump, and near one that a jump barely spans the ring waits
+        // until the far side is within reach with room to spare.
+        for (float dx = edge + 0.5f; dx <= edge + Math.Min(carries, Carry); dx += 0.5f)
         {
             if (Floor(dx))
-                return true;
+                return (true, dx <= carries - Spare);
         }
 
-        return false;
+        return null;
     }
 
     /// <summary>How far a jump made now would carry the unit before it is down at its feet's height again.</summary>

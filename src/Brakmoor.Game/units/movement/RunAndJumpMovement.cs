@@ -22,6 +22,7 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     private bool standing;
     private float sinceStanding;
     private bool jumpedSinceStanding;
+    private bool roseSinceStanding;
     private float sincePress = float.PositiveInfinity;
     protected Body body = null!;
     protected Animator animator = null!;
@@ -103,9 +104,9 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     {
         standing = isOnGround() && Math.Abs(body.Velocity.Y) < 0.01f;
         if (standing)
-            (sinceStanding, jumpedSinceStanding) = (0, false);
+            (sinceStanding, jumpedSinceStanding, roseSinceStanding) = (0, false, false);
         else
-            sinceStanding += Clock.PhysicsStep;
+            (sinceStanding, roseSinceStanding) = (sinceStanding + Clock.PhysicsStep, roseSinceStanding || body.Velocity.Y > 0);
         sincePress += Clock.PhysicsStep;
     }
 
@@ -118,7 +119,10 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     /// <summary>How long a jump pressed in the air waits for the feet to land, as one pressed just too soon is meant.</summary>
     protected virtual float earlyJumpGrace => 0;
 
-    /// <summary>How far below the top of cover the feet may fall against its face and still land on it.</summary>
+    /// <summary>
+    /// How far below the top of cover the feet may fall against its face and still land on it, once they have left the
+    /// ground upwards: a unit that walks off an edge is not lifted across a pit it never jumped.
+    /// </summary>
     protected virtual float ledgeLift => 0;
 
     public virtual void checkAnimation()
@@ -155,8 +159,8 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     protected override void OnPhysicsStep()
     {
         setRunning();
-        body.LedgeLift = ledgeLift;
         timeJump();
+        body.LedgeLift = roseSinceStanding ? ledgeLift : 0;
         setJumping();
     }
 }

@@ -1,0 +1,49 @@
+using Brakmoor.Content;
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Battle.Tests;
+
+/// <summary>A bog as wide as the moor's, run at by each card that the campaign offers there.</summary>
+public sealed class GapJumpTests : GameTest
+{
+    private const float Lip = 24, Width = 3;
+
+    // A press as the ring lights, or a reaction's time after it, clears the bog; the line comes early enough to be read
+    // before then; and one who walks in without a press still falls in.
+    [Theory]
+    [InlineData("private")]
+    [InlineData("commando")]
+    [InlineData("infantry")]
+    [InlineData("marksman")]
+    [InlineData("defender")]
+    public void APressFromTheRingOnClearsTheBogAndAWalkerFallsIn(string unit)
+    {
+        foreach (double late in new[] { 0, 0.25, 0.5, double.NaN })
+        {
+            if (unit != "private")
+                PreparedSave.Own(unit, 1);
+            PracticeGround.LoadWithPit(Game, Lip, Lip + Width, $"!hazard {{ at: [{Lip + Width / 2}, -2], width: {Width} }}");
+            var soldier = new MissionPlayer(Game).Begin(unit);
+            Game.RunUntil(() => soldier.Stands);
+            var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+            Game.Hands.Hold(Key.D);
+            double read = 0;
+            Game.RunUntil(() =>
+            {
+                read += Sight.Reads(JumpHint.GapLine) ? HeadlessGame.FrameTime : 0;
+                return hint.ActiveInScene || soldier.Position.X > Lip;
+            });
+            Assert.True(hint.ActiveInScene, $"{unit}: the ring never lit before the lip");
+            Assert.True(read >= 1, $"{unit}: the line was up for only {read:0.00} s before the ring lit");
+            if (!double.IsNaN(late))
+            {
+                Game.Run(late);
+                Game.Hands.Press(Key.Space);
+            }
+            Game.Run(2);
+            Game.Hands.Release(Key.D);
+            bool cleared = soldier.Position.X > Lip + Width && soldier.Position.Y > -1;
+            Assert.True(cleared == !double.IsNaN(late), $"{unit}, {late} s after the ring: ended at {soldier.Position}");
+        }
+    }
+}
