@@ -66,17 +66,22 @@ public sealed class TopLane : Component
 
     /// <summary>
     /// Where each asking line stands, in the order given, which is the order of weight: null for one beyond the slots.
-    /// A line that covers a kept area and has no room beside it stands in the middle, and says so.
+    /// A line that covers a kept area and has no room beside it stands in the middle, and says so. The steered unit's
+    /// marks are never covered: a line with no room beside them waits, null, until the unit moves.
     /// </summary>
-    public static (Rect at, bool covers)?[] Lay(IReadOnlyList<Vector2> sizes, Vector2 screen, float top, IReadOnlyList<Rect> kept)
+    public static (Rect at, bool covers)?[] Lay(IReadOnlyList<Vector2> sizes, Vector2 screen, float top, IReadOnlyList<Rect> kept,
+        IReadOnlyList<Rect>? marks = null)
     {
         var places = new (Rect, bool)?[sizes.Count];
+        List<Rect> clear = [.. kept, .. marks ?? []];
         float below = screen.Y - top;
         for (int i = 0; i < sizes.Count && i < Slots; i++)
         {
             var size = sizes[i];
             var middle = new Rect((screen.X - size.X) / 2, below - size.Y, size.X, size.Y);
-            float step = aside(middle, kept, screen.X);
+            float step = aside(middle, clear, screen.X);
+            if (float.IsNaN(step) && marks is not null && marks.Any(mark => mark.Width > 0 && mark.Overlaps(middle)))
+                continue;
             places[i] = float.IsNaN(step) ? (middle, true) : (middle with { X = middle.X + step }, false);
             below = middle.Y - Gap;
         }
@@ -128,7 +133,7 @@ public sealed class TopLane : Component
         order.Sort((a, b) => a.Weight != b.Weight ? a.Weight.CompareTo(b.Weight) : asking[b].since.CompareTo(asking[a].since));
         foreach (var line in order)
             sizes.Add(line.Asks()!.Value);
-        var places = Lay(sizes, Input.ScreenSize, top(), choosing ? kept() : []);
+        var places = Lay(sizes, Input.ScreenSize, top(), choosing ? kept() : [], steeredMarks());
         for (int i = 0; i < order.Count; i++)
         {
             var line = order[i];
@@ -181,6 +186,16 @@ public sealed class TopLane : Component
         if (TutorialArrow.Instance.IfExists()?.Covers is { } arrow)
             kept.Add(arrow);
         return kept;
+    }
+
+    /// <summary>Where the steered unit's arrow, badge and bar stand on the screen, so that no line hides his unit.</summary>
+    private static List<Rect> steeredMarks()
+    {
+        if (Camera.Main is not { } camera
+            || BaseUiManager.instance.IfExists()?.getUnitControl().IfExists()?.playerObject is not { ActiveInScene: true } unit
+            || unit.GetInTree<HealthBar>() is not { Owner.ActiveInScene: true } bar)
+            return [];
+        return drawn(bar.Owner, camera) is { } at ? [at] : [];
     }
 
     /// <summary>Where the sprites of an object and its parts stand on the screen.</summary>
