@@ -63,6 +63,10 @@ public sealed class TopLane : Component
     private readonly Dictionary<TopLaneLine, (float since, float up)> asking = [];
     private readonly HashSet<TopLaneLine> gaveWay = [];
     private bool choosing;
+    private float peakTop, peakAt = float.NegativeInfinity;
+
+    /// <summary>How long the steered unit's marks count as standing as high as they last rose, in seconds.</summary>
+    public const float HoldAside = 2;
 
     /// <summary>
     /// Where each asking line stands, in the order given, which is the order of weight: null for one beyond the slots.
@@ -188,14 +192,22 @@ public sealed class TopLane : Component
         return kept;
     }
 
-    /// <summary>Where the steered unit's arrow, badge and bar stand on the screen, so that no line hides his unit.</summary>
-    private static List<Rect> steeredMarks()
+    /// <summary>
+    /// Where the steered unit's arrow, badge and bar stand on the screen, so that no line hides his unit. Their top is
+    /// the highest of the last <see cref="HoldAside"/>, so that a line stays aside over a run of jumps rather than
+    /// hopping out and back with each.
+    /// </summary>
+    private List<Rect> steeredMarks()
     {
         if (Camera.Main is not { } camera
             || BaseUiManager.instance.IfExists()?.getUnitControl().IfExists()?.playerObject is not { ActiveInScene: true } unit
-            || unit.GetInTree<HealthBar>() is not { Owner.ActiveInScene: true } bar)
+            || unit.GetInTree<HealthBar>() is not { Owner.ActiveInScene: true } bar
+            || drawn(bar.Owner, camera) is not { } at)
             return [];
-        return drawn(bar.Owner, camera) is { } at ? [at] : [];
+        float now = Clock.RealTime;
+        if (at.Max.Y >= peakTop || now - peakAt > HoldAside)
+            (peakTop, peakAt) = (at.Max.Y, now);
+        return [Rect.Between(at.Min, new Vector2(at.Max.X, peakTop))];
     }
 
     /// <summary>Where the sprites of an object and its parts stand on the screen.</summary>
