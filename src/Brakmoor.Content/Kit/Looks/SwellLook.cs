@@ -6,6 +6,12 @@ namespace Brakmoor.Content;
 /// </summary>
 internal sealed class SwellLook : Component
 {
+    /// <summary>
+    /// Whether the card may swell: in a row whose keys hold one card, only that one does, so that the pointer's card and
+    /// the one in hand never both stand out.
+    /// </summary>
+    public bool InHand { get; set; } = true;
+
     private float swell = 1;
     private Vector2? cameUnder;
 
@@ -15,7 +21,7 @@ internal sealed class SwellLook : Component
     {
         if (cameUnder != Input.Pointer || Input.WasPressed(Key.MouseLeft))
             cameUnder = null;
-        bool hovered = cameUnder is null && Owner.Get<Control>() is { IsHovered: true, IsUsable: true };
+        bool hovered = cameUnder is null && InHand && Owner.Get<Control>() is { IsHovered: true, IsUsable: true };
         float wanted = hovered ? Owner.Require<Control>().IsDown ? 0.98f : 1.03f : 1;
         float next = Maths.Approach(swell, wanted, Clock.RealDelta * 0.5f);
 

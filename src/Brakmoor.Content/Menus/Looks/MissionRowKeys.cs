@@ -1,7 +1,8 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// Keeps one card of the row in hand: it alone wears the outline and the Enter badge, and Enter opens it. Until the
+/// Keeps one card of the row in hand: it alone wears the outline and the Enter badge, swells under the pointer, and
+/// Enter opens it. Until the
 /// player moves it, the hand rests on the mission to play next if that is in view, and the row centres it, else on the
 /// card in the middle; the tutorial's card takes it while the tutorial waits. The arrow keys walk it along the row, a
 /// turn of the wheel or a drag leaves it on the card nearest the middle, and moving the pointer onto a card takes it
@@ -11,8 +12,17 @@ namespace Brakmoor.Content;
 /// </summary>
 internal sealed class MissionRowKeys(ScrollView view) : Component
 {
-    /// <summary>How far below its card's lower edge the Enter cap stands, clear of the border and the stars.</summary>
-    public const float CapDrop = -30;
+    /// <summary>
+    /// How far below its card's lower edge the Enter cap stands: past the card's lip, which hangs under its edge, with
+    /// room to spare, since touching it the cap read as lying on the card.
+    /// </summary>
+    public const float CapDrop = -40;
+
+    /// <summary>
+    /// How far left of its card's middle the cap stands while the tutorial's arrow points up at that middle: under the
+    /// card's square corner, since beside the cut one it stood nearer the next card than its own.
+    /// </summary>
+    private const float BesideArrow = -72;
 
     private readonly List<DialogExit> dialogs = [];
     private Button? held;
@@ -65,6 +75,7 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
                 StandClearOfTheArrow(cap.Require<UiRect>());
             (cap.Get<UiGroup>() ?? cap.Add(new UiGroup())).Alpha = meant ? 1 : QuietKeys.Dim;
             card.Owner.Child("chosen").Active = isInHand;
+            card.Owner.Get<SwellLook>()?.InHand = isInHand;
             if (isInHand && !meant && Input.WasPressed(Key.Enter))
                 KeyCapPulse.Pulse(cap);
         }
@@ -72,14 +83,13 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
 
     /// <summary>
     /// The cap stands under the middle of its card, but the tutorial's arrow comes up to just there, so while the
-    /// tutorial waits the cap steps aside under the card's right corner.
+    /// tutorial waits the cap steps aside, still under its card.
     /// </summary>
     private static void StandClearOfTheArrow(UiRect cap)
     {
-        var (anchor, offset) = TutorialManager.Instance.IsBlocking ? (Anchors.BottomRight, new Vector2(-16, CapDrop))
-            : (Anchors.Bottom, new Vector2(0, CapDrop));
-        if (cap.Anchor != anchor || cap.Offset != offset)
-            (cap.Anchor, cap.Pivot, cap.Offset) = (anchor, anchor, offset);
+        var offset = new Vector2(TutorialManager.Instance.IsBlocking ? BesideArrow : 0, CapDrop);
+        if (cap.Anchor != Anchors.Bottom || cap.Offset != offset)
+            (cap.Anchor, cap.Pivot, cap.Offset) = (Anchors.Bottom, Anchors.Bottom, offset);
     }
 
     private void Step(List<Button> cards, int step)

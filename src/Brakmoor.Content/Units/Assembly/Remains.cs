@@ -30,6 +30,13 @@ public static class Remains
         var part = view.Owner;
         part.SetParent(rig);
         part.Layer = GameLayers.Debris;
+        var box = new BoxCollider
+        {
+            Size = bounds.Size * 0.75f / Sprite.PixelsPerUnit,
+            Offset = bounds.Centre / Sprite.PixelsPerUnit,
+            Friction = 0.6f,
+            Bounce = 0.35f,
+        };
         part.With(
             new Body
             {
@@ -37,12 +44,7 @@ public static class Remains
                 AngularVelocity = Dice.Cosmetic.Range(-520f, 520f),
                 AngularDrag = 0.6f,
             },
-            new BoxCollider
-            {
-                Size = bounds.Size * 0.75f / Sprite.PixelsPerUnit,
-                Offset = bounds.Centre / Sprite.PixelsPerUnit,
-                Friction = 0.6f,
-                Bounce = 0.35f,
-            });
+            box,
+            new LiesDown { box = box });
     }
 }

@@ -55,6 +55,9 @@ public sealed class HealthBar : Component
     public const float TrailHold = 0.4f, TrailDrain = 1.2f;
 
     private static readonly Color Alarm = Color.Parse("#FF4A3D");
+
+    /// <summary>How far the beat darkens the red fill, and the tint of the cream trail while the bar alarms.</summary>
+    private static readonly Color BeatLow = Color.Parse("#9A9A9A"), LostWhileLow = Color.Parse("#FF9A8C");
     private const float BeatsPerSecond = 3;
 
     private static readonly List<HealthBar> Shown = [];
@@ -91,7 +94,7 @@ public sealed class HealthBar : Component
     private bool lowCalled;
     private float beatUntil = float.NegativeInfinity, calledAt = float.NegativeInfinity;
     private readonly Queue<(float At, float Share)> recent = new();
-    private SpriteView[]? beating;
+    private SpriteView[]? shines;
 
     /// <summary>Whether the bar beats its alarm now.</summary>
     public bool alarming => watch != Watch.None && (low || Clock.Time < beatUntil);
@@ -356,19 +359,26 @@ public sealed class HealthBar : Component
     /// <summary>Turns against the unit, so that the bar is never mirrored.</summary>
     private void onFlip() => Owner.LocalRotation = rotator!.facingRight ? Rotation.None : Rotation.FacingLeft;
 
-    /// <summary>Pulses the gauge between its own colour and the alarm's, a few times a second.</summary>
+    /// <summary>
+    /// While it alarms, the fill is red throughout and beats between bright and dark red, and what the last hits took
+    /// glows a pale red: a fill that only flashed red between its own cyan, beside the cream of the lost part, read as
+    /// a cream bar at the moment it mattered.
+    /// </summary>
     private void beat()
     {
-        float wave = alarming ? 0.5f - 0.5f * MathF.Cos(Clock.Time * BeatsPerSecond * MathF.Tau) : 0;
-        var tint = Color.Mix(Color.White, Alarm, wave);
-        // The shine over the fill flares at every loss, and under fire would hide the beat if it kept its white.
-        beating ??= [.. healthFill.GetAllInTree<SpriteView>(true), .. track.GetAllInTree<SpriteView>(true)];
-        foreach (var sprite in beating)
-            sprite.Tint = tint;
-        // A tint only darkens the cyan fill, so on the beat it is drawn in the enemy's red instead; this runs after the
-        // bar's side is set for the frame.
-        if (wave > 0.5f && healthFill.Get<SpriteView>() is { } fill)
-            (fill.Side, fill.Tint) = (Side.Enemy, Color.White);
+        bool on = alarming;
+        float wave = on ? 0.5f - 0.5f * MathF.Cos(Clock.Time * BeatsPerSecond * MathF.Tau) : 0;
+        // The shine over the fill flares at every loss, and under fire would wash the red out if it kept its white.
+        shines ??= [.. healthFill.Children.SelectMany(part => part.GetAllInTree<SpriteView>(true))];
+        foreach (var sprite in shines)
+            sprite.Tint = on ? Alarm : Color.White;
+        trail.Get<SpriteView>()?.Tint = on ? LostWhileLow : Color.White;
+        // A tint only darkens the cyan fill, so it is drawn in the enemy's red instead; this runs after the bar's side
+        // is set for the frame.
+        if (healthFill.Get<SpriteView>() is { } fill)
+            fill.Tint = Color.Mix(Color.White, BeatLow, wave);
+        if (on && healthFill.Get<SpriteView>() is { } red)
+            red.Side = Side.Enemy;
     }
 
     /// <summary>How wide a fill of this share is drawn.</summary>

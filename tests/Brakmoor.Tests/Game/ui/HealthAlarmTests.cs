@@ -48,6 +48,13 @@ public sealed class HealthAlarmTests : GameTest
 
         unit.getHit(unit.maxHealth * 0.55f, DamageType.Bullet);
         Assert.True(Beats(unitBar));
+        // A low bar is red on every frame of its beat, and the part just lost is no longer the cream that read as health.
+        for (int frame = 0; frame < 20; frame++)
+        {
+            Game.Frame();
+            Assert.Equal(Side.Enemy, unitBar.healthFill.Get<SpriteView>()!.Side);
+            Assert.True(unitBar.trail.Get<SpriteView>()!.Tint.G < 0.7f);
+        }
         Assert.True(Sight.Reads(HealthBar.LowHealthCall));
 
         machine.getHit(machine.maxHealth * 0.1f, DamageType.Bullet);

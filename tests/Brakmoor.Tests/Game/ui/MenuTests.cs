@@ -66,7 +66,15 @@ public sealed class MenuTests : GameTest
         var pointed = Cards().First(card => card != middle && Centre(card).X is > 100 and < 1180);
         Game.Hands.Point(Centre(pointed));
         Assert.Equal(pointed.getLevel().level.buildIndex, Chosen());
+        Game.Run(0.3);
+        Assert.True(pointed.Owner.LocalScale.X > 1.01f, "the card under the pointer never swelled");
         EnterOpens(Chosen());
+
+        // The keys take the hand from under the pointer, and the card there stops standing out beside the outline.
+        Game.Hands.Press(Key.Left);
+        Game.Run(0.3);
+        Assert.NotEqual(pointed.getLevel().level.buildIndex, Chosen());
+        Assert.Equal(1, pointed.Owner.LocalScale.X, 2);
 
         // The mission to play next keeps its mark, which is not the chosen card's.
         var next = Cards().Single(card => card.Owner.Child("next").ActiveInScene);

@@ -127,24 +127,30 @@ public sealed class MissionHudTests : GameTest
         Assert.DoesNotContain(enemies, shown.Contains);
     }
 
-    // A defended machine's badge carries a number that nothing else explains: the objective says what it is, under the
-    // goal, before the first choice; a mission with nothing to defend has no such line.
+    // Badges carry numbers that nothing else explains: the objective says what they are, under the goal, before the
+    // first choice, in the first mission for units and where a machine is defended for its own; other missions have
+    // no such line.
     [Theory]
     [InlineData(SceneNumbers.FirstMission + 3, 6)]
-    [InlineData(SceneNumbers.FirstMission, null)]
-    public void TheObjectiveTellsWhatADefendedMachinesBadgeCounts(int mission, int? level)
+    [InlineData(SceneNumbers.FirstMission, 0)]
+    [InlineData(SceneNumbers.SecondMission, null)]
+    public void TheObjectiveTellsWhatTheBadgesCount(int mission, int? level)
     {
         PreparedSave.Before(mission);
         Game.Load(mission);
         new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
         var note = Hud.objectivePanel.GetAllInTree<Label>().Find(label => label.Owner.Name == "note")!;
         Assert.Equal(level is not null, Sight.Labels.Contains(note));
-        if (level is { } shown)
+        if (level is not { } shown)
+            return;
+        Assert.False(note.Overflows);
+        if (shown == 0)
         {
-            Assert.Equal(ObjectivePanelController.MachineLevel(shown), note.Text);
-            Assert.Equal(shown, Scene.Find<DefendMachineController>()!.level);
-            Assert.False(note.Overflows);
+            Assert.Equal(ObjectivePanelController.BadgeLevels, note.Text);
+            return;
         }
+        Assert.Equal(ObjectivePanelController.MachineLevel(shown), note.Text);
+        Assert.Equal(shown, Scene.Find<DefendMachineController>()!.level);
     }
 
     // Every unit's lines fit the panel, and over the whole army's three rows it still keeps below the top bar and the

@@ -18,13 +18,17 @@ public sealed class TopLaneTests
     [InlineData("400x40", "500,80,100,200", "608,76")]
     // No room either side: it stands in the middle and says so.
     [InlineData("1000x90", "600,80,100,200", "140,76!")]
-    public void EachLineLandsUnderTheOneAboveWithinTheSlots(string sizes, string kept, string expected)
+    // The steered unit's marks high on the screen: a hint steps aside from them, or waits where it has no room, and
+    // the next line takes its place if that one clears them.
+    [InlineData("400x40", "", "658,76", "560,60,90,60")]
+    [InlineData("1000x90 200x40", "", "- 392,76", "600,60,90,60")]
+    public void EachLineLandsUnderTheOneAboveWithinTheSlots(string sizes, string kept, string expected, string marks = "")
     {
         var asked = sizes.Split(' ').Select(size => size.Split('x').Select(float.Parse).ToArray()).Select(wh => new Vector2(wh[0], wh[1])).ToList();
         // Kept areas are given as x, top, width, height on the screen, as the lines' places are read.
-        var areas = kept.Length == 0 ? [] : kept.Split(' ').Select(area => area.Split(',').Select(float.Parse).ToArray())
-            .Select(a => new Rect(a[0], Screen.Y - a[1] - a[3], a[2], a[3])).ToList();
-        var places = TopLane.Lay(asked, Screen, Top, areas);
+        List<Rect> areasOf(string list) => list.Length == 0 ? [] : [.. list.Split(' ').Select(area => area.Split(',').Select(float.Parse).ToArray())
+            .Select(a => new Rect(a[0], Screen.Y - a[1] - a[3], a[2], a[3]))];
+        var places = TopLane.Lay(asked, Screen, Top, areasOf(kept), areasOf(marks));
         string landed = string.Join(' ', places.Select(place =>
             place is var (at, covers) ? $"{at.X:0},{Screen.Y - at.Max.Y:0}{(covers ? "!" : "")}" : "-"));
         Assert.Equal(expected, landed);

@@ -12,13 +12,18 @@ public sealed class ObjectivePanelController : Component
         var level = LevelsSettings.getCurrentLevelSettings()!;
         objectiveText.Text = "Default text";
         objectiveText.Text = level.levelGoal.Length > 1 ? level.levelGoal : usualGoal(level.type);
-        // The number on a defended machine's badge is seen here first, and nothing else tells what it counts.
-        if (note is not null && Scene.Find<DefendMachineController>() is { } defended)
+        // The number on a defended machine's badge is seen here first, and nothing else tells what it counts; the
+        // first mission is where the badges over units first differ, his own above his foes'.
+        string? told = Scene.Find<DefendMachineController>() is { } defended ? MachineLevel(defended.level)
+            : Scene.Number == SceneNumbers.FirstMission ? BadgeLevels : null;
+        if (note is not null && told is not null)
         {
-            note.Text = MachineLevel(defended.level);
+            note.Text = told;
             note.Owner.Active = true;
         }
     }
+
+    public const string BadgeLevels = "The number on a badge is the unit's level: the higher, the harder it hits and the more fire it takes";
 
     public static string MachineLevel(int level) =>
         $"The {level} on its badge is its level: the higher, the more fire it can take";

@@ -63,20 +63,29 @@ public sealed class TopLane : Component
     private readonly Dictionary<TopLaneLine, (float since, float up)> asking = [];
     private readonly HashSet<TopLaneLine> gaveWay = [];
     private bool choosing;
+    private float peakTop, peakAt = float.NegativeInfinity;
+
+    /// <summary>How long the steered unit's marks count as standing as high as they last rose, in seconds.</summary>
+    public const float HoldAside = 2;
 
     /// <summary>
     /// Where each asking line stands, in the order given, which is the order of weight: null for one beyond the slots.
-    /// A line that covers a kept area and has no room beside it stands in the middle, and says so.
+    /// A line that covers a kept area and has no room beside it stands in the middle, and says so. The steered unit's
+    /// marks are never covered: a line with no room beside them waits, null, until the unit moves.
     /// </summary>
-    public static (Rect at, bool covers)?[] Lay(IReadOnlyList<Vector2> sizes, Vector2 screen, float top, IReadOnlyList<Rect> kept)
+    public static (Rect at, bool covers)?[] Lay(IReadOnlyList<Vector2> sizes, Vector2 screen, float top, IReadOnlyList<Rect> kept,
+        IReadOnlyList<Rect>? marks = null)
     {
         var places = new (Rect, bool)?[sizes.Count];
+        List<Rect> clear = [.. kept, .. marks ?? []];
         float below = screen.Y - top;
         for (int i = 0; i < sizes.Count && i < Slots; i++)
         {
             var size = sizes[i];
             var middle = new Rect((screen.X - size.X) / 2, below - size.Y, size.X, size.Y);
-            float step = aside(middle, kept, screen.X);
+            float step = aside(middle, clear, screen.X);
+            if (float.IsNaN(step) && marks is not null && marks.Any(mark => mark.Width > 0 && mark.Overlaps(middle)))
+                continue;
             places[i] = float.IsNaN(step) ? (middle, true) : (middle with { X = middle.X + step }, false);
             below = middle.Y - Gap;
         }
@@ -128,7 +137,7 @@ public sealed class TopLane : Component
         order.Sort((a, b) => a.Weight != b.Weight ? a.Weight.CompareTo(b.Weight) : asking[b].since.CompareTo(asking[a].since));
         foreach (var line in order)
             sizes.Add(line.Asks()!.Value);
-        var places = Lay(sizes, Input.ScreenSize, top(), choosing ? kept() : []);
+        var places = Lay(sizes, Input.ScreenSize, top(), choosing ? kept() : [], steeredMarks());
         for (int i = 0; i < order.Count; i++)
         {
             var line = order[i];
@@ -181,6 +190,24 @@ public sealed class TopLane : Component
         if (TutorialArrow.Instance.IfExists()?.Covers is { } arrow)
             kept.Add(arrow);
         return kept;
+    }
+
+    /// <summary>
+    /// Where the steered unit's arrow, badge and bar stand on the screen, so that no line hides his unit. Their top is
+    /// the highest of the last <see cref="HoldAside"/>, so that a line stays aside over a run of jumps rather than
+    /// hopping out and back with each.
+    /// </summary>
+    private List<Rect> steeredMarks()
+    {
+        if (Camera.Main is not { } camera
+            || BaseUiManager.instance.IfExists()?.getUnitControl().IfExists()?.playerObject is not { ActiveInScene: true } unit
+            || unit.GetInTree<HealthBar>() is not { Owner.ActiveInScene: true } bar
+            || drawn(bar.Owner, camera) is not { } at)
+            return [];
+        float now = Clock.RealTime;
+        if (at.Max.Y >= peakTop || now - peakAt > HoldAside)
+            (peakTop, peakAt) = (at.Max.Y, now);
+        return [Rect.Between(at.Min, new Vector2(at.Max.X, peakTop))];
     }
 
     /// <summary>Where the sprites of an object and its parts stand on the screen.</summary>
