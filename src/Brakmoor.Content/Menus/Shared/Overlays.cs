@@ -16,7 +16,7 @@ internal static class Overlays
         var label = Kit.Toast().Set<Label>(label => label.Wraps = true).As(out toast.message)
             .With(new UiGroup { BlocksClicks = false }, new ThinsOverBosses());
         // What a mode says at its moment, such as the clock's call, is timing; the rest are hints.
-        var lane = new TopLaneLine();
+        var lane = toast.lane = new TopLaneLine();
         lane.Asks = () =>
         {
             lane.Weight = ToastMessageManager.rankOnShow == ToastRank.Script ? TopWeight.Timing : TopWeight.Hint;

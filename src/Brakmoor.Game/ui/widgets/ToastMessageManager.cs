@@ -44,7 +44,11 @@ public sealed class ToastMessageManager : Component
     public Label message = null!;
     public Animator animator = null!;
 
+    /// <summary>Its line in a battle's top lane, if it has one.</summary>
+    public TopLaneLine? lane;
+
     private float waitTime;
+    private float pace = 1;
     private Action? finishCallback;
 
     /// <param name="UnderCover">Raised while the cover was shut, so it belongs to the scene arriving.</param>
@@ -135,6 +139,17 @@ public sealed class ToastMessageManager : Component
 
     protected override void OnFrame()
     {
+        // While the top lane keeps it waiting for a place, unseen, its time stands still, and so does that of the lines
+        // waiting their turn after it: it is read for as long as it was asked once it stands.
+        bool held = lane is { Waits: true };
+        if (held)
+        {
+            shownAt += Clock.RealDelta;
+            lastShowingTime += Clock.RealDelta;
+            for (int i = 0; i < waiting.Count; i++)
+                waiting[i] = waiting[i] with { Since = waiting[i].Since + Clock.RealDelta };
+        }
+        animator.Speed = held ? 0 : pace;
         if (waiting.Count > 0 && Clock.RealTime - shownAt >= ReadTime)
             showWaiting();
     }
@@ -179,13 +194,19 @@ public sealed class ToastMessageManager : Component
     private void show(string msg, Action? callback, float wait)
     {
         Owner.Active = true;
-        (message.Text, finishCallback, waitTime, animator.Speed) = (msg, callback, wait, 1);
+        (message.Text, finishCallback, waitTime) = (msg, callback, wait);
+        animator.Speed = pace = 1;
     }
 
     private IEnumerator<Wait> prolongAnimationRoutine()
     {
-        animator.Speed = WAIT_SEQUENCE_LENGTH / (waitTime + WAIT_SEQUENCE_LENGTH);
-        yield return Wait.RealSeconds(waitTime + WAIT_SEQUENCE_LENGTH);
-        animator.Speed = 1;
+        animator.Speed = pace = WAIT_SEQUENCE_LENGTH / (waitTime + WAIT_SEQUENCE_LENGTH);
+        for (float left = waitTime + WAIT_SEQUENCE_LENGTH; left > 0;)
+        {
+            yield return Wait.Frame;
+            if (lane is not { Waits: true })
+                left -= Clock.RealDelta;
+        }
+        animator.Speed = pace = 1;
     }
 }

@@ -1,7 +1,9 @@
+using System.Runtime.CompilerServices;
+
 namespace Brakmoor.Tests;
 
-/// <summary>Where the lines at the top of a battle stand.</summary>
-public sealed class TopLaneTests
+/// <summary>Where the lines at the top of a battle stand, and how they take turns.</summary>
+public sealed class TopLaneTests : GameTest
 {
     private static readonly Vector2 Screen = new(1280, 720);
     private const float Top = 76;
@@ -32,5 +34,109 @@ public sealed class TopLaneTests
         string landed = string.Join(' ', places.Select(place =>
             place is var (at, covers) ? $"{at.X:0},{Screen.Y - at.Max.Y:0}{(covers ? "!" : "")}" : "-"));
         Assert.Equal(expected, landed);
+    }
+
+    // A hint raised at the choice waited behind the banner and the clone line, and its time ran out unseen: it holds
+    // its time until it stands.
+    [Fact]
+    public void AHintThatWaitsForAPlaceStandsForItsWholeTimeOnceItHasOne()
+    {
+        const string hint = "A hint that waits for a place";
+        const float wait = 2;
+        var banner = FullLane();
+        ToastMessageManager.showMessage(hint, waitTime: wait, rank: ToastRank.Hint);
+        var toast = Scene.Find<ToastMessageManager>()!;
+        Game.Run(wait + 3);
+        Assert.True(ToastMessageManager.isShowing(hint), "the hint ran out while it waited");
+        Assert.True(toast.lane!.Waits);
+        Assert.False(toast.message.Owner.ActiveInScene, "the waiting hint is drawn");
+
+        banner.Value = false;
+        // Its fade in, the hold it was asked for and its fade out.
+        Assert.InRange(Stands(toast, hint), wait + 1.3f, wait + 1.45f);
+    }
+
+    // A second hint waits while the first is read, however long the first waited for a place: it neither takes the
+    // place of one not yet seen nor is dropped as stale for the first's wait.
+    [Fact]
+    public void AHintRaisedBehindAWaitingOneComesAfterIt()
+    {
+        const string first = "A hint that waits for a place", second = "A hint raised after it";
+        var banner = FullLane();
+        ToastMessageManager.showMessage(first, waitTime: 2, rank: ToastRank.Hint);
+        Game.Run(1);
+        ToastMessageManager.showMessage(second, waitTime: 2, rank: ToastRank.Hint);
+        Game.Run(ToastMessageManager.WaitsAtMost + 1);
+        Assert.True(ToastMessageManager.isShowing(first), "the second hint took the place of one not yet seen");
+
+        banner.Value = false;
+        var toast = Scene.Find<ToastMessageManager>()!;
+        Assert.InRange(Stands(toast, first), ToastMessageManager.ReadTime - 0.05f, 4);
+        Game.Run(0.1);
+        Assert.True(ToastMessageManager.isShowing(second), "the second hint was dropped");
+        Assert.NotNull(toast.lane!.Given);
+    }
+
+    // The clone line jumped up into the banner's place as the banner faded. It slides up, and a line that comes in
+    // under it keeps below it all the way.
+    [Fact]
+    public void ALineRisesToAPlaceThatComesFreeWithoutJumpingOrCoveringTheOneUnder()
+    {
+        Lane();
+        bool banner = true;
+        Line(TopWeight.Objective, new(1000, 90), () => banner);
+        var timing = Line(TopWeight.Timing, new(600, 40), () => true);
+        var count = Line(TopWeight.Count, new(200, 44), () => true);
+        Game.Run(0.2);
+        Assert.True(count.Waits);
+        float from = timing.Given!.Value.Max.Y, to = Input.ScreenSize.Y - Top;
+
+        banner = false;
+        var tops = new List<float>();
+        for (float run = 0; run < TopLane.Slide + 0.1f; run += (float)HeadlessGame.FrameTime)
+        {
+            Game.Frame();
+            var (above, under) = (timing.Given!.Value, count.Given!.Value);
+            Assert.False(above.Overlaps(under), $"the line under it at {under} covers the rising one at {above}");
+            tops.Add(above.Max.Y);
+        }
+        var steps = tops.Prepend(from).Zip(tops, (before, after) => after - before).ToList();
+        Assert.All(steps, step => Assert.InRange(step, 0, (to - from) / 4));
+        Assert.Equal(to, tops[^1], 0.01f);
+        Assert.Equal(to - 40 - TopLane.Gap, count.Given!.Value.Max.Y, 0.01f);
+    }
+
+    private static void Lane() => Spawn(new TopLane { Top = Top });
+
+    /// <summary>A lane whose two places the banner and the clone line fill, until the banner is told to go.</summary>
+    private StrongBox<bool> FullLane()
+    {
+        Lane();
+        var banner = new StrongBox<bool>(true);
+        Line(TopWeight.Objective, new(1000, 90), () => banner.Value);
+        Line(TopWeight.Timing, new(600, 40), () => true);
+        Game.Run(0.2);
+        return banner;
+    }
+
+    /// <summary>How long the toast stands in the lane with that line, from now until it goes.</summary>
+    private float Stands(ToastMessageManager toast, string line)
+    {
+        float stood = 0;
+        Game.RunUntil(() =>
+        {
+            stood += toast.lane!.Given is null ? 0 : (float)HeadlessGame.FrameTime;
+            return !ToastMessageManager.isShowing(line);
+        }, limit: 10);
+        return stood;
+    }
+
+    /// <summary>A line of that weight and size, which asks for a place while told to.</summary>
+    private static TopLaneLine Line(TopWeight weight, Vector2 size, Func<bool> asks)
+    {
+        var line = new TopLaneLine { Weight = weight };
+        line.Asks = () => asks() ? size : null;
+        Spawn(line);
+        return line;
     }
 }

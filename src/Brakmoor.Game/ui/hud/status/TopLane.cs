@@ -32,6 +32,12 @@ public sealed class TopLaneLine : Component
 
     /// <summary>The last place given, for lines that place themselves again later in the frame.</summary>
     public Rect? Given { get; internal set; }
+
+    /// <summary>
+    /// It asks, but the lines above fill the lane: unseen, so a line that runs for a time of its own holds it until it
+    /// stands.
+    /// </summary>
+    public bool Waits { get; internal set; }
 }
 
 /// <summary>Stands at the head of the top lane while it shows, such as a clock under the counters: the lines start under it.</summary>
@@ -42,7 +48,9 @@ public sealed class TopLaneHead : Component;
 /// Under the row of counters they stack downwards in order of weight, the newest first within a weight, no more than
 /// <see cref="Slots"/> at once, so that the top never piles up; one left waiting comes back as a line above it goes.
 /// At the unit choice they step aside from the player's machine and the tutorial's arrow, and one that has no room
-/// beside them gives way once it has stood long enough to read.
+/// beside them gives way once it has stood long enough to read. A line whose place rises, as one above it goes,
+/// slides up to it over <see cref="Slide"/>, and those under it keep below it as drawn, so that none jumps a place nor
+/// covers another on the way.
 /// </summary>
 public sealed class TopLane : Component
 {
@@ -55,12 +63,15 @@ public sealed class TopLane : Component
     /// <summary>How long a line that covers the machine at the choice stays before it gives way.</summary>
     public const float ReadingTime = 2.5f;
 
+    /// <summary>How long a line takes to rise to a place that has come free, as long as the banner takes to fade.</summary>
+    public const float Slide = 0.3f;
+
     /// <summary>From the top of the screen to the first line, under the row of counters.</summary>
     public float Top { get; init; }
 
     private readonly List<TopLaneLine> lines = [];
     private readonly List<TopLaneHead> heads = [];
-    private readonly Dictionary<TopLaneLine, (float since, float up)> asking = [];
+    private readonly Dictionary<TopLaneLine, Asking> asking = [];
     private readonly HashSet<TopLaneLine> gaveWay = [];
     private bool choosing;
     private float peakTop, peakAt = float.NegativeInfinity;
@@ -131,31 +142,36 @@ public sealed class TopLane : Component
                 continue;
             }
             if (!asking.ContainsKey(line))
-                asking[line] = (Clock.RealTime, 0);
+                asking[line] = new(Clock.RealTime);
             order.Add(line);
         }
-        order.Sort((a, b) => a.Weight != b.Weight ? a.Weight.CompareTo(b.Weight) : asking[b].since.CompareTo(asking[a].since));
+        order.Sort((a, b) => a.Weight != b.Weight ? a.Weight.CompareTo(b.Weight) : asking[b].Since.CompareTo(asking[a].Since));
         foreach (var line in order)
             sizes.Add(line.Asks()!.Value);
-        var places = Lay(sizes, Input.ScreenSize, top(), choosing ? kept() : [], steeredMarks());
+        float lead = top();
+        var places = Lay(sizes, Input.ScreenSize, lead, choosing ? kept() : [], steeredMarks());
+        // Each line keeps under the one above as drawn, so that none covers one still sliding up.
+        float ceiling = Input.ScreenSize.Y - lead;
         for (int i = 0; i < order.Count; i++)
         {
-            var line = order[i];
+            var (line, state) = (order[i], asking[order[i]]);
             if (places[i] is not var (at, covers))
             {
-                give(line, null);
+                state.Shown = null;
+                give(line, null, waits: true);
                 continue;
             }
-            var (since, up) = asking[line];
-            asking[line] = (since, up += Clock.RealDelta);
-            if (covers && up >= ReadingTime)
+            state.Up += Clock.RealDelta;
+            if (covers && state.Up >= ReadingTime)
             {
                 gaveWay.Add(line);
                 give(line, null);
                 line.GivesWay();
                 continue;
             }
-            give(line, at);
+            var shown = at with { Y = Math.Min(state.Towards(at.Max.Y), ceiling) - at.Height };
+            ceiling = shown.Y - Gap;
+            give(line, shown);
         }
         foreach (var gone in asking.Keys.Where(line => !line.Exists()).ToList())
             asking.Remove(gone);
@@ -174,10 +190,43 @@ public sealed class TopLane : Component
         return top;
     }
 
-    private static void give(TopLaneLine line, Rect? at)
+    private static void give(TopLaneLine line, Rect? at, bool waits = false)
     {
-        line.Given = at;
+        (line.Given, line.Waits) = (at, waits);
         line.Place(at);
+    }
+
+    /// <summary>A line since it began to ask: how long it has stood, and where its top stands as it slides.</summary>
+    private sealed class Asking(float since)
+    {
+        public float Since { get; } = since;
+
+        public float Up { get; set; }
+
+        /// <summary>Its top as drawn; null while it has no place.</summary>
+        public float? Shown { get; set; }
+
+        private (float from, float to, float began) slide = (0, 0, float.NegativeInfinity);
+
+        /// <summary>
+        /// Its top this frame on the way to a place: a new line stands there at once, and one pushed down goes at once,
+        /// as the line that pushed it takes its place; one whose place rose by more than a gap slides up to it. A
+        /// smaller shift, as a line above wraps anew, is followed as it comes, since a slide at every frame's shift
+        /// would trail behind.
+        /// </summary>
+        public float Towards(float place)
+        {
+            bool sliding = Clock.RealTime - slide.began < Slide;
+            if (Shown is not { } now || place < now)
+                slide = (place, place, float.NegativeInfinity);
+            else if (place - (sliding ? slide.to : now) > Gap)
+                slide = (now, place, Clock.RealTime);
+            else
+                slide.to = place;
+            float share = Maths.Share(0, Slide, Clock.RealTime - slide.began);
+            Shown = float.Lerp(slide.from, slide.to, Curve.EaseInOut.At(share));
+            return Shown.Value;
+        }
     }
 
     /// <summary>What a line must leave clear at the choice: the player's machine and the tutorial's arrow.</summary>
