@@ -36,6 +36,45 @@ public sealed class FirstMissionsTests : GameTest
         Assert.True(Math.Abs(furthest - start) > 20, $"he got no further than {furthest:0.0} from {start:0.0}");
     }
 
+    // A runner who jumps whatever holds him up, heeding no button, a quarter of a second after it stops him: each time he
+    // comes down, no enemy stands at his back, and the guard ahead of him takes his shots from there before he passes.
+    [Fact]
+    public void ARunnerWhoJumpsEveryObstacleComesDownInFrontOfTheGuardsAndStrikesThem()
+    {
+        const double reaction = 0.25;
+        var soldier = Enter(SceneNumbers.FirstMission).Begin("private");
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J);
+        float start = soldier.Position.X, last = start;
+        double heldFor = 0;
+        bool jumped = false, airborne = false;
+        int behindAtTakeoff = 0;
+        var atLanding = new Dictionary<HealthCounter, float>();
+        var passed = new HashSet<HealthCounter>();
+        for (int frame = 0; soldier.IsAlive && frame < 60 / HeadlessGame.FrameTime; frame++, Game.Frame())
+        {
+            heldFor = soldier.Position.X == last && soldier.Position.X != start ? heldFor + HeadlessGame.FrameTime : 0;
+            last = soldier.Position.X;
+            Game.Hands.Hold(Key.Space, heldFor > reaction);
+            var behind = Soldier.Enemies.Where(enemy => enemy.Position.X < soldier.Position.X - 1.5f).ToList();
+            if (!jumped && heldFor > reaction)
+                (jumped, behindAtTakeoff) = (true, behind.Count);
+            if (jumped && airborne && soldier.Stands)
+            {
+                jumped = false;
+                Assert.True(behind.Count <= behindAtTakeoff, $"came down at {soldier.Position.X:0.0} past a guard: {Soldier.Survivors}");
+                atLanding = Soldier.Enemies.ToDictionary(enemy => enemy, enemy => enemy.currentHealth);
+            }
+
+            airborne = !soldier.Stands;
+            foreach (var guard in behind.Where(passed.Add))
+                Assert.True(atLanding.TryGetValue(guard, out float health) && guard.currentHealth < health,
+                    $"passed the guard at {guard.Position.X:0.0} with no shot of his landing on him since he came down");
+        }
+
+        Assert.True(passed.Count > 0 || Soldier.Enemies.Count() < 3, "he neither passed nor brought down a guard");
+    }
+
     // Units pass through units, so a chaser that meets a runner who holds the key in the open ends up at his back. The
     // Bladefury's first pack must all come to the sandbags by the door and be fought there: one that saw no further than
     // the others stood out of sight of them, waited, and met the line past them once the rest had fallen. Its lives lead
