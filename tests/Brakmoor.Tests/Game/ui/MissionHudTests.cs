@@ -421,7 +421,7 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal(picked is not null, Hud.getUnitSelectionController().cloneButton.ActiveInScene);
     }
 
-    // The cards slide in as the cover opens: a click begun where the Private stood last life, before he is back there,
+    // The cards slide in as the cover opens: a click begun where the Private stood last life, before any card is there,
     // picks him when it ends on him.
     [Fact]
     public void AClickBegunAsTheCardsSlideInPicksTheCardItEndsOn()
@@ -440,6 +440,21 @@ public sealed class MissionHudTests : GameTest
         Game.Frame();
         Assert.True(privateCard().Owner.Require<Toggle>().IsOn);
         Assert.True(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
+    }
+
+    // A quick click on a card that is still sliding in picks that card, though the row slides on from under the pointer
+    // before it stands; the place alone picked nothing, or the card next to it.
+    [Fact]
+    public void AQuickClickOnACardStillSlidingInPicksThatCard()
+    {
+        var (_, spot) = CloneThePrivateAndDie();
+        Rect bounds() => privateCard().Owner.Require<UiRect>().Bounds;
+        Game.RunUntil(() => !SceneTransitionManager.Instance.shut && Scene.Find<UnitCardController>() is not null
+            && bounds().Centre.X < spot.X + 700 && !bounds().Contains(spot));
+        Game.Hands.Click(bounds().Centre);
+        Game.Run(1);
+        Assert.True(privateCard().Owner.Require<Toggle>().IsOn, "the click on the sliding card picked nothing");
+        Assert.Equal("Private", Hud.getUnitSelectionController().headerText.Text);
     }
 
     // The next life's cards slide in under a pointer left where the last pick was made: while "Pick a card" stands, no
