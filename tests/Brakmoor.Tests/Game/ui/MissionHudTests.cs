@@ -442,6 +442,22 @@ public sealed class MissionHudTests : GameTest
         Assert.True(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
     }
 
+    // After a pick a fight key clones nothing, so it makes the clone button's Enter jump, naming the key that does.
+    [Fact]
+    public void AFightKeyAfterAPickPointsAtTheKeyThatClones()
+    {
+        new MissionPlayer(Game).WaitReading(
+            () => Match.previewShown && !SceneTransitionManager.Instance.covering && Scene.Find<UnitCardController>() is not null,
+            "the choice");
+        Game.Run(1);
+        Game.Hands.Click(privateCard());
+        var cap = Scene.Find<UnitCardKeys>()!.cloneKey!.Owner;
+        Assert.False(KeyCapPulse.IsPulsing(cap));
+        Game.Hands.Press(Key.Space);
+        Assert.True(KeyCapPulse.IsPulsing(cap), "Space after the pick went unanswered");
+        Assert.False(Match.onSpawnCalled);
+    }
+
     // A quick click on a card that is still sliding in picks that card, though the row slides on from under the pointer
     // before it stands; the place alone picked nothing, or the card next to it.
     [Fact]

@@ -5,7 +5,8 @@ namespace Brakmoor.Game;
 /// order, from the end of one row on to the next. Enter clones only a card that was picked, and before a pick says so;
 /// but while the tutorial leaves one card to pick, Enter picks it, as the arrow keys would, and the next Enter clones.
 /// A and D move no pick, since a player who presses them means to run, and neither do ↑ and ↓, since ↑ jumps; before a
-/// pick they, J and Space answer as Enter does, as the fight waits for a card.
+/// pick they, J and Space answer as Enter does, as the fight waits for a card; after one they make the clone button's
+/// Enter jump, since a player who pressed Space there was left waiting with no word of which key clones.
 /// A card too dear is walked to as well from a pick, and it, a click on it and Enter on it say what it lacks in the place of the
 /// clone button, where a player looks to clone: a toast at the top of the screen went unread, and he waited.
 /// The choice always opens with no card picked. Under the shut cover the cover answers every key and nothing is kept
@@ -21,6 +22,9 @@ public sealed class UnitCardKeys : Component
 
     /// <summary>Where a refusal is said: beside the cards, where the keys that pick are shown.</summary>
     public CardKeysLine line = null!;
+
+    /// <summary>The Enter cap on the clone button, which jumps when a fight key is pressed after a pick.</summary>
+    public Animator? cloneKey;
 
     private readonly List<int> kept = [];
 
@@ -95,6 +99,8 @@ public sealed class UnitCardKeys : Component
             refuseDear(unit);
         else if (refusable && (!Input.WasPressed(Key.Enter) || !pickForced()))
             refuseEnter();
+        else if (FightKeys.Any(Input.WasPressed) && Owner.Require<UnitSelectionController>().cloneButton.ActiveInScene)
+            cloneKey?.Play("refused");
     }
 
     // A newcomer runs and shoots while the clock picks for him; he must learn that the fight waits for his card.
