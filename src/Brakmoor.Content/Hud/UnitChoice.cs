@@ -33,7 +33,7 @@ public static class UnitChoice
                         Tone.Play,
                         choice.selectionConfirmed,
                         Kit.Heading("Clone").Tinted(Theme.Ink),
-                        Kit.KeyCap(Key.Enter)).Named("Clone").Sized(224, 72).OnKey(Key.Enter).Forceable()
+                        Kit.KeyCap(Key.Enter).With(new Animator(KeyCapPulse.Path)).As(out keys.cloneKey)).Named("Clone").Sized(224, 72).OnKey(Key.Enter).Forceable()
                         .Hidden().As(out choice.cloneButton)).Tall(72),
                 Kit.Row(
                         Kit.Icon("clock", 22).Tinted(Theme.Gold),

@@ -39,8 +39,8 @@ public sealed class CloneMarksTests : GameTest
                 pod.Add(mark.text.Text);
             Game.Frame();
         }
-        Assert.Equal("Clone 1 goes out before you: follow it", pod[0]);
-        Assert.Equal("Clone 1 is out ahead of you: follow it", pod[^1]);
+        // The clone walks out during the cloning, and the one line stays true before and after it does.
+        Assert.Equal(["Clone 1 leads: follow it"], pod);
 
         static WorldText? EndMark() => Scene.FindAll<WorldText>().FirstOrDefault(text => text.Owner.ActiveInScene && text.Text.EndsWith(" here"));
         Assert.Equal("Clone 1 falls here", EndMark()?.Text);

@@ -314,7 +314,7 @@ public sealed class FirstMissionsTests : GameTest
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
 
         static string? Mark() => Scene.Find<CloneDueMark>() is { text: { Owner.ActiveInScene: true } line } && line.Text.Length > 0 ? line.Text : null;
-        Assert.Matches(@"^Clone 1 comes out [1-4] s after you: wait and let it lead$", Mark());
+        Assert.Equal("Wait for clone 1 and let it lead", Mark());
         player.Begin("private");
         List<string> seen = [];
         Dictionary<string, float> shownFor = [];

@@ -52,13 +52,13 @@ public sealed class CloneDueMark : Component
     }
 
     /// <summary>
-    /// The one line that tells, from the choice to the walk, when the earlier lives' clones come out beside the
-    /// player's own unit, and what to do about it, in one sentence. Before the unit is out it says who goes out
-    /// before it, then the next one after it with how long after and how many more follow that; once it is out it
-    /// counts down to that one. A clone still walking when the unit comes out covers it, so a later one only lingered:
-    /// waiting for it would make this life linger as long, and the next longer still. Where nothing covers the unit,
-    /// it is told to wait for the next clone, which it would otherwise lead. A player who read "you go out first" ran
-    /// ahead alone, so the unit's own turn is only ever said as after or before a clone.
+    /// The one line that tells, from the choice to the walk, what to do about the earlier lives' clones, in few words.
+    /// Before the unit is out it names the clones that lead it out and says to follow them; with none, it says to wait
+    /// for the next one. How many seconds after the unit a clone comes out is not said then, since that hangs on when
+    /// the player steps out: one who stepped out late saw the clone come out first, against what it had told him. Once
+    /// the unit is out the line counts down to the next clone, and as soon as a clone is out it says to follow it. A clone
+    /// still walking when the unit comes out covers it, so a later one only lingered: waiting for it would make this life
+    /// linger as long, and the next longer still.
     /// </summary>
     /// <param name="dues">Each earlier life: when its clone leaves the pod and when its life ends, on the round's clock.</param>
     /// <param name="youOut">When the player's unit comes out, while it is still to; none once it is out.</param>
@@ -79,25 +79,13 @@ public sealed class CloneDueMark : Component
             return next.due - now <= 1 ? $"Clone {next.life} is coming out: {LetLead}"
                 : $"Clone {next.life} comes out in {Seconds(next.due - now)} s: {LetLead}";
         }
-        var before = dues.Where(due => due.due <= at && due.due > now).Select(due => due.life).Distinct().Order().ToList();
-        // The ones after the next are only counted: their numbers in a row read as a list, not as when to go.
-        int later = dues.Where(due => due.due > next.due && due.life != next.life).Select(due => due.life).Distinct().Count();
-        string more = later > 0 ? $", then {later} more" : "";
+        if (covering.Count > 0)
+            return covering.Count == 1 ? $"{Named(covering)} leads: follow it" : $"{Named(covering)} lead: follow them";
+        if (next.life == 0)
+            return null;
         // Waiting long for a clone that lingered would make this life linger as long, so it is only told.
-        bool worthWaiting = next.life != 0 && next.due - at <= Soon;
-        string only = worthWaiting ? "" : "only ";
-        string first = before.Count > 0 ? $"{Named(before)} {(before.Count == 1 ? "goes" : "go")} out before you"
-            : covering.Count > 0 ? $"{Named(covering)} {(covering.Count == 1 ? "is" : "are")} out ahead of you"
-            : "";
-        if (first.Length == 0)
-            return next.life == 0 ? null
-                : $"Clone {next.life} comes out {only}{Seconds(next.due - at)} s after you{more}{(worthWaiting ? $": {LetLead}" : "")}";
-        string follows = next.life == 0 ? "" : $", clone {next.life} comes {only}{Seconds(next.due - at)} s after{more}";
-        // "It" reads as the clones just named; after a later clone is named too, the ones to follow are named again.
-        bool named = next.life == 0 && (before.Count == 0 || before.SequenceEqual(covering));
-        string whom = named ? (covering.Count == 1 ? "it" : "them") : Named(covering).ToLowerInvariant();
-        string advice = covering.Count > 0 ? $": follow {whom}" : worthWaiting ? $": wait for clone {next.life}" : "";
-        return $"{first}{follows}{advice}";
+        return next.due - at <= Soon ? $"Wait for clone {next.life} and let it lead"
+            : $"Clone {next.life} comes out only {Seconds(next.due - at)} s after you";
     }
 
     /// <summary>What a unit out before its clone should do: a clone falls only where its life fell, so it is cover.</summary>

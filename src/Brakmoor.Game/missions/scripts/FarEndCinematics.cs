@@ -20,9 +20,11 @@ public sealed class TheMachineCinematicsControlle : FarEndCinematics
 {
     public Template[] storyTipCards = [];
 
+    // The cards come as soon as the scene is in sight: a look at the far end before them read as the preview's
+    // flight beginning, and the same look after them as the flight beginning again.
     protected override IEnumerator<Wait> look()
     {
-        yield return Wait.Seconds(1.5f);
+        yield return Wait.Until(() => SceneTransitionManager.InstanceIfAlive is not { covering: true });
         tell(storyTipCards);
         yield return Wait.Seconds(2);
     }

@@ -34,30 +34,30 @@ public sealed class CloneDueMarkTests
         [(1, 1, 30), (2, 20, 40), (3, 4, 40), (4, 15, 40), (5, 12, 40)],
     ];
 
-    // One story from the choice (the clock standing) through the cloning to the walk: which clones come out before the
-    // unit and which after, how long after, and whether to wait; the same numbers at every stage.
+    // One story from the choice (the clock standing) through the cloning to the walk: in the pod, whom to follow or
+    // whom to wait for; once out, how long till the next clone, and whom to follow as soon as one is out.
     [Theory]
     [InlineData(0, 0f, 2.5f, null)]
     [InlineData(0, 5f, null, null)]
-    [InlineData(1, 0f, 2.5f, "Clone 1 comes out 7 s after you: wait and let it lead")]
-    [InlineData(1, 1.5f, 2.5f, "Clone 1 comes out 7 s after you: wait and let it lead")]
+    [InlineData(1, 0f, 2.5f, "Wait for clone 1 and let it lead")]
+    [InlineData(1, 1.5f, 2.5f, "Wait for clone 1 and let it lead")]
     [InlineData(1, 3f, null, "Clone 1 comes out in 6 s: wait and let it lead")]
     [InlineData(1, 8.5f, null, "Clone 1 is coming out: wait and let it lead")]
     [InlineData(1, 10f, null, null)]
-    [InlineData(2, 0f, 3f, "Clone 1 goes out before you, clone 2 comes 9 s after: follow clone 1")]
-    [InlineData(2, 2f, 3f, "Clone 1 is out ahead of you, clone 2 comes 9 s after: follow clone 1")]
+    [InlineData(2, 0f, 3f, "Clone 1 leads: follow it")]
+    [InlineData(2, 2f, 3f, "Clone 1 leads: follow it")]
     [InlineData(2, 3.5f, null, "Clone 1 is out ahead: follow it")]
-    [InlineData(3, 0f, 3f, "Clones 1–3 go out before you: follow them")]
+    [InlineData(3, 0f, 3f, "Clones 1–3 lead: follow them")]
     [InlineData(3, 4f, null, null)]
-    [InlineData(4, 0f, 3f, "Clone 1 goes out before you, clone 2 comes 5 s after: wait for clone 2")]
+    [InlineData(4, 0f, 3f, "Wait for clone 2 and let it lead")]
     [InlineData(4, 3f, null, "Clone 2 comes out in 5 s: wait and let it lead")]
-    [InlineData(5, 0f, 2.5f, "Clone 2 comes out 8 s after you, then 1 more: wait and let it lead")]
+    [InlineData(5, 0f, 2.5f, "Wait for clone 2 and let it lead")]
     [InlineData(5, 3f, null, "Clone 2 comes out in 7 s: wait and let it lead")]
     [InlineData(5, 11f, null, "Clone 2 is out ahead: follow it")]
     [InlineData(6, 0f, 2.5f, "Clone 1 comes out only 28 s after you")]
     [InlineData(6, 3f, null, "Clone 1 comes out only in 27 s")]
     [InlineData(6, 21f, null, "Clone 1 comes out in 9 s: wait and let it lead")]
-    [InlineData(7, 0f, 3f, "Clone 1 goes out before you, clone 3 comes 1 s after, then 3 more: follow clone 1")]
+    [InlineData(7, 0f, 3f, "Clone 1 leads: follow it")]
     public void TheLineTellsOneStoryOfWhenEachCloneComesOut(int lives, float now, float? youOut, string? line) =>
         Assert.Equal(line, CloneDueMark.Line(Lives[lives], now, youOut));
 

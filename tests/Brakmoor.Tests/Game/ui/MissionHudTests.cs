@@ -427,7 +427,7 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal(picked is not null, Hud.getUnitSelectionController().cloneButton.ActiveInScene);
     }
 
-    // The cards slide in as the cover opens: a click begun where the Private stood last life, before he is back there,
+    // The cards slide in as the cover opens: a click begun where the Private stood last life, before any card is there,
     // picks him when it ends on him.
     [Fact]
     public void AClickBegunAsTheCardsSlideInPicksTheCardItEndsOn()
@@ -446,6 +446,37 @@ public sealed class MissionHudTests : GameTest
         Game.Frame();
         Assert.True(privateCard().Owner.Require<Toggle>().IsOn);
         Assert.True(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
+    }
+
+    // After a pick a fight key clones nothing, so it makes the clone button's Enter jump, naming the key that does.
+    [Fact]
+    public void AFightKeyAfterAPickPointsAtTheKeyThatClones()
+    {
+        new MissionPlayer(Game).WaitReading(
+            () => Match.previewShown && !SceneTransitionManager.Instance.covering && Scene.Find<UnitCardController>() is not null,
+            "the choice");
+        Game.Run(1);
+        Game.Hands.Click(privateCard());
+        var cap = Scene.Find<UnitCardKeys>()!.cloneKey!.Owner;
+        Assert.False(KeyCapPulse.IsPulsing(cap));
+        Game.Hands.Press(Key.Space);
+        Assert.True(KeyCapPulse.IsPulsing(cap), "Space after the pick went unanswered");
+        Assert.False(Match.onSpawnCalled);
+    }
+
+    // A quick click on a card that is still sliding in picks that card, though the row slides on from under the pointer
+    // before it stands; the place alone picked nothing, or the card next to it.
+    [Fact]
+    public void AQuickClickOnACardStillSlidingInPicksThatCard()
+    {
+        var (_, spot) = CloneThePrivateAndDie();
+        Rect bounds() => privateCard().Owner.Require<UiRect>().Bounds;
+        Game.RunUntil(() => !SceneTransitionManager.Instance.shut && Scene.Find<UnitCardController>() is not null
+            && bounds().Centre.X < spot.X + 700 && !bounds().Contains(spot));
+        Game.Hands.Click(bounds().Centre);
+        Game.Run(1);
+        Assert.True(privateCard().Owner.Require<Toggle>().IsOn, "the click on the sliding card picked nothing");
+        Assert.Equal("Private", Hud.getUnitSelectionController().headerText.Text);
     }
 
     // The next life's cards slide in under a pointer left where the last pick was made: while "Pick a card" stands, no

@@ -266,6 +266,41 @@ public sealed class MissionPreviewTests : GameTest
         }
     }
 
+    /// <summary>
+    /// The Machine opens on its far end: its cards come as the scene comes into sight, and the flight back is flown
+    /// once after them, never seen to begin before them and again.
+    /// </summary>
+    [Fact]
+    public void TheMachinesStoryComesFirstAndItsFlightIsFlownOnce()
+    {
+        PreparedSave.Before(9);
+        Game.Load(9);
+        float bare = 0;
+        Game.RunUntil(
+            () =>
+            {
+                if (!SceneTransitionManager.Instance.covering && !CardTipsController.Showing)
+                    bare += Clock.RealDelta;
+                return CardTipsController.Showing;
+            },
+            limit: 10);
+        Assert.True(bare < 0.2f, $"the far end stood {bare:0.0} s in sight before the story");
+
+        Game.Hands.Press(Key.Tab);
+        Game.RunUntil(() => !CardTipsController.Showing, limit: 3);
+        float last = CameraController.instance.Position.X, back = 0;
+        Game.RunUntil(
+            () =>
+            {
+                float x = CameraController.instance.Position.X;
+                back = MathF.Max(back, x - last);
+                last = x;
+                return MainGameController.instance.previewShown;
+            },
+            limit: 30);
+        Assert.True(back < 0.01f, $"the flight turned back by {back:0.00}");
+    }
+
     /// <summary>The Machine's story cards open by themselves during its preview.</summary>
     private void OpenTheMachinesStory()
     {

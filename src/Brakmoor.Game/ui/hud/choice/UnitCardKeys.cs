@@ -5,12 +5,14 @@ namespace Brakmoor.Game;
 /// order, from the end of one row on to the next. Enter clones only a card that was picked, and before a pick says so;
 /// but while the tutorial leaves one card to pick, Enter picks it, as the arrow keys would, and the next Enter clones.
 /// A and D move no pick, since a player who presses them means to run, and neither do ↑ and ↓, since ↑ jumps; before a
-/// pick they, J and Space answer as Enter does, as the fight waits for a card.
+/// pick they, J and Space answer as Enter does, as the fight waits for a card; after one they make the clone button's
+/// Enter jump, since a player who pressed Space there was left waiting with no word of which key clones.
 /// A card too dear is walked to as well from a pick, and it, a click on it and Enter on it say what it lacks in the place of the
 /// clone button, where a player looks to clone: a toast at the top of the screen went unread, and he waited.
 /// The choice always opens with no card picked. Under the shut cover the cover answers every key and nothing is kept
 /// for these cards; once it opens they are in sight, so arrows pressed while they slide in act as soon as they stand,
-/// and a click begun then picks the card it ends on, since one may only just have come under the pointer.
+/// and a click made then picks the card it was aimed at, the one under the pointer as it went down, though the row has
+/// slid on under it since.
 /// </summary>
 public sealed class UnitCardKeys : Component
 {
@@ -21,6 +23,9 @@ public sealed class UnitCardKeys : Component
     /// <summary>Where a refusal is said: beside the cards, where the keys that pick are shown.</summary>
     public CardKeysLine line = null!;
 
+    /// <summary>The Enter cap on the clone button, which jumps when a fight key is pressed after a pick.</summary>
+    public Animator? cloneKey;
+
     private readonly List<int> kept = [];
 
     /// <summary>The card too dear that the keys or a click last came to, while its refusal stands.</summary>
@@ -29,7 +34,9 @@ public sealed class UnitCardKeys : Component
     private bool cloneHidden;
     private bool risen;
     private bool clickedEarly;
-    private Vector2? letGoEarly;
+    private bool letGoEarly;
+    private Toggle? letGoOn;
+    private Toggle? pressedOn;
 
     private bool standing => risen && SceneTransitionManager.InstanceIfAlive is not { covering: true };
 
@@ -38,8 +45,8 @@ public sealed class UnitCardKeys : Component
         kept.Clear();
         dear = null;
         cloneHidden = false;
-        risen = clickedEarly = false;
-        letGoEarly = null;
+        risen = clickedEarly = letGoEarly = false;
+        letGoOn = pressedOn = null;
     }
 
     protected override void OnFrame()
@@ -51,17 +58,20 @@ public sealed class UnitCardKeys : Component
         if (Input.WasPressed(Key.MouseLeft))
         {
             clickedEarly = !standing;
+            pressedOn = clickedEarly ? cardAt(Input.Pointer) : null;
             if (standing)
                 answerDearCard();
         }
         else if (Input.WasReleased(Key.MouseLeft) && clickedEarly)
         {
-            // While the cards slide in nothing can be picked yet, so the place waits for the bar.
+            // While the cards slide in nothing can be picked yet, so the card waits for the bar to stand; the place
+            // would not do, since by then another card, or none, stands there, and a frame later it may already.
             clickedEarly = false;
+            var card = pressedOn ?? cardAt(Input.Pointer);
             if (standing)
-                pickAt(Input.Pointer);
+                pick(card);
             else
-                letGoEarly = Input.Pointer;
+                (letGoEarly, letGoOn) = (true, card);
         }
 
         int step = Input.WasPressed(Key.Left) ? -1 : Input.WasPressed(Key.Right) ? 1 : 0;
@@ -72,14 +82,14 @@ public sealed class UnitCardKeys : Component
             // The cards are in sight, sliding in: the arrows wait for them, and a refusal needs nothing of them.
             if (step != 0)
                 kept.Add(step);
-            else if (refusable && kept.Count == 0 && letGoEarly is null && !clickedEarly)
+            else if (refusable && kept.Count == 0 && !letGoEarly && !clickedEarly)
                 refuseEnter();
             return;
         }
 
-        if (letGoEarly is { } place)
-            pickAt(place);
-        letGoEarly = null;
+        if (letGoEarly)
+            pick(letGoOn);
+        (letGoEarly, letGoOn) = (false, null);
         foreach (int early in kept)
             move(early);
         kept.Clear();
@@ -89,6 +99,8 @@ public sealed class UnitCardKeys : Component
             refuseDear(unit);
         else if (refusable && (!Input.WasPressed(Key.Enter) || !pickForced()))
             refuseEnter();
+        else if (FightKeys.Any(Input.WasPressed) && Owner.Require<UnitSelectionController>().cloneButton.ActiveInScene)
+            cloneKey?.Play("refused");
     }
 
     // A newcomer runs and shoots while the clock picks for him; he must learn that the fight waits for his card.
@@ -138,10 +150,12 @@ public sealed class UnitCardKeys : Component
         Owner.Require<UnitSelectionController>().cloneButton.Active = true;
     }
 
-    private void pickAt(Vector2 place)
+    private Toggle? cardAt(Vector2 place) =>
+        Control.At(place) is Toggle card && card.Owner.GetInParents<ScrollView>() == view ? card : null;
+
+    private static void pick(Toggle? card)
     {
-        if (Control.At(place) is Toggle { IsUsable: true, IsOn: false } card
-            && card.Owner.GetInParents<ScrollView>() == view)
+        if (card is { IsUsable: true, IsOn: false })
             card.IsOn = true;
     }
 
