@@ -50,7 +50,9 @@ public static class CrowdedBattle
     /// <summary>Shots in the air.</summary>
     public static int Shots => Scene.FindAll<UnitBulletController>().Count;
 
-    /// <summary>A life that runs back and forth, jumping and firing, then walks off towards the enemy.</summary>
+    /// <summary>
+    /// A life that runs back and forth, jumping and firing, then walks off into the picket rifleman's sight, where it ends.
+    /// </summary>
     private static byte[] Record()
     {
         using var game = new HeadlessGame();
@@ -67,7 +69,7 @@ public static class CrowdedBattle
             game.Run(1);
         }
         Input.SendReleaseAll();
-        new Pilot(game, soldier).Fly("cease; go 70");
+        new Pilot(game, soldier).Fly("cease; go 75");
         player.Continue();
         game.RunUntil(() => GameSavingManager.Instance.hasSave(SceneNumbers.FirstMission));
         return ObjectGraph.Write(GameSavingManager.Instance.loadMissionState()!);
