@@ -38,12 +38,16 @@ internal sealed class BossBar(string title) : Component
         plate = Kit.Column(
                 Kit.Heading(title).Outlined(),
                 Kit.Bar(1, color: Theme.Ember).As("fill", out fill),
+                // The lines stand over the bar, out of its column, so that the bar keeps its place as they come and go.
                 Kit.Column(
-                        Kit.Heading(StrikeLine).Tinted(Theme.Gold).Outlined(),
-                        Kit.Bar(1, color: Theme.Gold).Tall(12).As("fill", out strikeLeft))
-                    .Gap(Theme.SmallGap).Named("strike").Hidden().As(out strike),
-                Kit.Caption($"{title} heals between lives: your clones fight beside you").Outlined().Hidden()
-                    .As(out healNote))
+                        Kit.Column(
+                                Kit.Heading(StrikeLine).Tinted(Theme.Gold).Outlined(),
+                                Kit.Bar(1, color: Theme.Gold).Tall(12).As("fill", out strikeLeft))
+                            .Gap(Theme.SmallGap).Named("strike").Hidden().As(out strike),
+                        Kit.Caption($"{title} heals between lives: your clones fight beside you").Outlined().Hidden()
+                            .As(out healNote))
+                    .Gap(Theme.SmallGap).Floating().FillWidth()
+                    .Set<UiRect>(rect => (rect.Anchor, rect.Pivot, rect.Offset) = (Anchors.Top, Anchors.Bottom, new(0, Theme.SmallGap))))
             .Gap(Theme.SmallGap).Wide(520).At(Anchors.Bottom, 0, 48).Hidden();
         Scene.Add(Kit.Screen(plate).Set<Canvas>(canvas => canvas.Order = -1));
     }

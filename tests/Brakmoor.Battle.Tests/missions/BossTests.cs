@@ -249,7 +249,7 @@ public sealed class BossTests : GameTest
     }
 
     // A player told to strike once it had leapt past him could not tell when the chance came or went: the bar at the foot
-    // of the screen says so for the whole overheat, and its gold line runs out with it.
+    // of the screen says so for the whole overheat, and its gold line runs out with it; the health bar keeps its place.
     [Fact]
     public void TheContraptionsBarSaysToStrikeForAsLongAsItOverheats()
     {
@@ -257,8 +257,11 @@ public sealed class BossTests : GameTest
         var animator = rehearsal.Boss.Require<Animator>();
         int hot = 0, told = 0, late = 0;
         var left = new List<float>();
+        var barAt = new HashSet<float>();
         rehearsal.RunCycle((_, _) =>
         {
+            if (Sight.Labels.FirstOrDefault(label => label.Text.EndsWith("Contraption", StringComparison.Ordinal)) is { } title)
+                barAt.Add(title.Owner.Require<UiRect>().Bounds.Min.Y);
             bool overheated = animator.GetBool("overheat");
             var line = Sight.Labels.FirstOrDefault(label => label.Text == "Overheated: strike now!");
             hot += overheated ? 1 : 0;
@@ -271,6 +274,7 @@ public sealed class BossTests : GameTest
         Assert.True(late <= 2, $"Still told to strike {late} frames after the overheat.");
         Assert.True(left[0] > 0.9f && left[^1] < 0.1f && left.Zip(left.Skip(1)).All(pair => pair.Second <= pair.First),
             $"The chance's line ran from {left[0]:0.00} to {left[^1]:0.00}.");
+        Assert.True(barAt.Count == 1, $"The boss's bar stood at heights {string.Join(", ", barAt)}.");
     }
 
     /// <summary>The briefing says to strike while it overheats, so a soldier who walks up to it then must not be shot.</summary>

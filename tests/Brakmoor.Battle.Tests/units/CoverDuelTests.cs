@@ -71,4 +71,38 @@ public sealed class CoverDuelTests : GameTest
         Assert.Equal(onTop, Sight.Reads(OverheadHint.Line));
         Assert.Equal(onTop, enemy.currentHealth == enemy.maxHealth);
     }
+
+    // Shots fired from the top still fly as the unit comes down beside the enemy, where stepping down is done: the line
+    // is not said for them, and one said on top goes as the unit steps down.
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(1.5)]
+    public void TheStepDownLineIsNotSaidOnceTheUnitIsDown(double firing)
+    {
+        PreparedSave.Own("private", 2);
+        var soldier = PracticeGround.Stand(Game, "private", "!cover { kind: sandbags, at: [12, 0] }", "!enemy { unit: private, at: [17, 0] }");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => soldier.Position.X > 7);
+        Game.Hands.Hold(Key.Space);
+        Game.RunUntil(() => soldier.Position.Y > 4, 1);
+        Game.Hands.Release(Key.Space);
+        Game.RunUntil(() => soldier.Position.X > 11.5f && soldier.Stands, 2);
+        Game.Hands.Release(Key.D);
+        Game.Hands.Hold(Key.J);
+        Game.Run(firing);
+        Game.Hands.Release(Key.J);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => soldier.Position.X > 15, 1);
+        Game.Hands.Release(Key.D);
+        Game.RunUntil(() => soldier.Stands, 1);
+        Assert.True(soldier.Position.Y < 2, $"not down, at {soldier.Position}");
+        double shown = 0;
+        for (int frame = 0; frame < 1.5 / HeadlessGame.FrameTime; frame++)
+        {
+            Game.Run(HeadlessGame.FrameTime);
+            shown += Sight.Reads(OverheadHint.Line) ? HeadlessGame.FrameTime : 0;
+        }
+        Assert.True(shown == 0, $"Told to step down for {shown:0.00} s once down, at {soldier.Position}");
+    }
 }

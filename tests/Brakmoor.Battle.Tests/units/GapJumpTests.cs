@@ -46,4 +46,29 @@ public sealed class GapJumpTests : GameTest
             Assert.True(cleared == !double.IsNaN(late), $"{unit}, {late} s after the ring: ended at {soldier.Position}");
         }
     }
+
+    // A unit that stops at the lip is told the keys of a running jump, and following them clears the bog; one that
+    // stops short of it is told nothing.
+    [Fact]
+    public void OneStoppedAtTheLipIsToldToRunAndJump()
+    {
+        string line = JumpHint.GapStandsLine();
+        PracticeGround.LoadWithPit(Game, Lip, Lip + Width, $"!hazard {{ at: [{Lip + Width / 2}, -2], width: {Width} }}");
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(1);
+        Assert.False(Sight.Reads(line), "told of a gap far ahead");
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => soldier.Position.X > Lip - 1.2f);
+        Game.Hands.Release(Key.D);
+        Game.RunUntil(() => Sight.Reads(line), 2);
+        Assert.True(Sight.Reads(line), $"nothing said at the lip, standing at {soldier.Position}");
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Press(Key.Space);
+        Game.Run(0.2);
+        Assert.False(Sight.Reads(line), "the line stayed through the jump");
+        Game.Run(2);
+        Game.Hands.Release(Key.D);
+        Assert.True(soldier.Position.X > Lip + Width && soldier.Position.Y > -1, $"ended at {soldier.Position}");
+    }
 }

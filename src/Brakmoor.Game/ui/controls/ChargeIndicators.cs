@@ -16,14 +16,15 @@ public class ChargeIndicatorController : Component
 
     private bool? spent;
 
-    /// <summary>From 0 to 1.</summary>
-    public virtual void setCharge(float charge)
+    /// <summary>From 0 to 1; <paramref name="ready"/>, where the owner knows it, whether what is held is enough to use.</summary>
+    public virtual void setCharge(float charge, bool? ready = null)
     {
         image?.Fill = charge;
         if (name is null)
             return;
         // Spent from empty until it fires again, since a sliver refilled fires nothing yet.
-        bool now = charge <= Empty || (spent == true && charge < ChargedShootingManager.LeastCharge);
+        bool now = ready is { } enough ? !enough
+            : charge <= Empty || (spent == true && charge < ChargedShootingManager.LeastCharge);
         if (now == spent)
             return;
         spent = now;
@@ -38,7 +39,7 @@ public sealed class SniperAmmoIndicator : ChargeIndicatorController
 {
     public UiImage[] ammoImages = [];
 
-    public override void setCharge(float charge)
+    public override void setCharge(float charge, bool? ready = null)
     {
         float share = 1f / ammoImages.Length;
         foreach (var round in ammoImages)
@@ -54,7 +55,7 @@ public sealed class GrenadierAmmoIndicator : ChargeIndicatorController
 {
     public UiImage[] ammoImages = [];
 
-    public override void setCharge(float charge)
+    public override void setCharge(float charge, bool? ready = null)
     {
         float share = 1f / ammoImages.Length;
         foreach (var round in ammoImages)

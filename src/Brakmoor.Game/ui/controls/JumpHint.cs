@@ -50,6 +50,15 @@ public sealed class JumpHint : Component
     /// <summary>Said the first time in a life that a gap comes in sight, since the ring alone tells no one it means a jump.</summary>
     public const string GapLine = "Jump the gap: press Space as the jump button lights";
 
+    /// <summary>
+    /// Said to a unit that stands still at the lip of a gap that a running jump clears, since a jump from where it
+    /// stands lands back on the spot: the keys for a running jump, as the cover line names them.
+    /// </summary>
+    public static string GapStandsLine(string run = "D", string jump = "Space") => $"Hold {run} and press {jump} to jump the gap";
+
+    /// <summary>How near the lip a standing unit's feet must be for the gap to be what holds it up.</summary>
+    private const float AtLip = 1.5f;
+
     /// <summary>About how far a running jump carries: a pit whose far side lies beyond it is no place to jump.</summary>
     private const float Carry = 6.5f;
 
@@ -79,6 +88,7 @@ public sealed class JumpHint : Component
     private float? toldTop;
     private readonly OnceALife said = new(Line);
     private readonly OnceALife gap = new(GapLine);
+    private readonly OnceALife gapStands = new(GapStandsLine());
     private readonly OnceALife saidStands = new(StandsLine);
     private readonly OnceALife heldUp = new(HeldUpLine("cover"));
     private readonly OnceALife firesOver = new(HeldUpLine("cover", guarded: true));
@@ -178,6 +188,8 @@ public sealed class JumpHint : Component
         // Once off the ground the jump is made, or the fall begun, and the line has nothing left to say.
         else if (unit is not null && gap.IsToldTo(unit) && !Stands(unit))
             gap.Withdraw();
+        if (unit is not null)
+            TellAtLip(unit, guarded);
         // A press stills the ring by itself; a ring that another script lit is not this hint's to still.
         ringing &= jump.IsPulsing;
         if (blocked && !hinted && !jump.IsPulsing)
@@ -268,6 +280,24 @@ public sealed class JumpHint : Component
         firesOver.TellWhenHeld(unit, cover is not null && guarded && !heldUp.IsToldTo(unit), Pushing);
     }
 
+    private void TellAtLip(SceneObject unit, bool guarded)
+    {
+        bool atLip = !guarded && !runs.Any(run => run.IsDown) && StandsAtLip(unit);
+        if (atLip && !gapStands.IsToldTo(unit))
+        {
+            var (run, jumpKey) = Keys(unit);
+            gapStands.Reword(GapStandsLine(run, jumpKey));
+        }
+        bool told = gapStands.IsToldTo(unit);
+        gapStands.TellWhenHeld(unit, atLip, Pushing);
+        // The line for a runner says to wait for the ring, which a unit standing still never sees.
+        if (!told && gapStands.IsToldTo(unit))
+            gap.Withdraw();
+        // A run or a jump follows the line, and a unit turned from the gap has nothing left to be told.
+        else if (told && !atLip)
+            gapStands.Withdraw();
+    }
+
     private static bool Stands(SceneObject unit) => unit.Get<Body>() is { } body && body.Velocity.Y == 0;
 
     /// <summary>
@@ -312,15 +342,32 @@ public sealed class JumpHint : Component
     /// </summary>
     private static (bool Near, bool Clears)? PitAhead(SceneObject unit)
     {
-        if (unit.Get<Body>() is not { } body || body.Velocity.Y != 0 || Math.Abs(body.Velocity.X) < 0.1f
-            || unit.Find("feet")?.Get<Collider>() is not { } feet)
+        if (unit.Get<Body>() is not { } body || body.Velocity.Y != 0 || Math.Abs(body.Velocity.X) < 0.1f)
             return null;
-        var (x, y, ahead) = (feet.Bounds.Centre.X, feet.Bounds.Min.Y, MathF.Sign(body.Velocity.X));
+        float speed = MathF.Abs(body.Velocity.X);
+        return PitAt(unit, MathF.Sign(body.Velocity.X), speed, speed * ReadAhead);
+    }
+
+    /// <summary>Whether a unit standing still faces the lip of a gap that a running jump from where it stands clears.</summary>
+    private static bool StandsAtLip(SceneObject unit) =>
+        unit.Get<Body>() is { } body && body.Velocity == Vector2.Zero
+        && unit.Get<RunAndJumpMovement>() is { runSpeed: > 0 } move
+        && PitAt(unit, HintSight.Ahead(unit), move.runSpeed, 0, AtLip) is { Clears: true };
+
+    /// <summary>
+    /// A pit the way <paramref name="ahead"/> whose far side a jump at <paramref name="speed"/> reaches, its lip within
+    /// a jump's carry and <paramref name="warnFor"/> more, or within <paramref name="lip"/> if that is given.
+    /// </summary>
+    private static (bool Near, bool Clears)? PitAt(SceneObject unit, float ahead, float speed, float warnFor, float? lip = null)
+    {
+        if (unit.Get<Body>() is not { } body || unit.Find("feet")?.Get<Collider>() is not { } feet)
+            return null;
+        var (x, y) = (feet.Bounds.Centre.X, feet.Bounds.Min.Y);
         bool Floor(float dx) => Physics.Raycast(
             new(x + ahead * dx, y + Climb), -Vector2.UnitY, Climb + Drop, GroundChecker.GroundLayers) is not null;
         // The feet land on the far side once their front is over it, so a jump reaches half their width further.
-        float carries = Carries(unit, body) + feet.Bounds.Size.X / 2;
-        float warn = carries + MathF.Abs(body.Velocity.X) * ReadAhead, edge = float.NaN;
+        float carries = Carries(unit, body, speed) + feet.Bounds.Size.X / 2;
+        float warn = lip ?? carries + warnFor, edge = float.NaN;
         for (float dx = 0.5f; dx <= warn && float.IsNaN(edge); dx += 0.5f)
         {
             if (!Floor(dx))
@@ -340,11 +387,11 @@ public sealed class JumpHint : Component
     }
 
     /// <summary>How far a jump made now would carry the unit before it is down at its feet's height again.</summary>
-    private static float Carries(SceneObject unit, Body body)
+    private static float Carries(SceneObject unit, Body body, float speed)
     {
         float fall = -Physics.Gravity.Y * body.GravityScale;
         return unit.Get<RunAndJumpMovement>() is { jumpSpeed: > 0 } move && fall > 0
-            ? MathF.Abs(body.Velocity.X) * 2 * move.jumpSpeed / fall
+            ? speed * 2 * move.jumpSpeed / fall
             : Carry;
     }
 }

@@ -13,6 +13,15 @@ public abstract class ShotHint(string line) : Component
     /// <summary>Whether a shot of the steered unit that gave out says that the line is needed.</summary>
     protected abstract bool calls(AimedUnitBulletController shot, SceneObject steered);
 
+    /// <summary>Whether what the line says is still so for the steered unit; it goes as soon as it is not.</summary>
+    protected virtual bool holds(SceneObject steered) => true;
+
+    protected override void OnFrame()
+    {
+        if (panel.playerObject is { } steered && said.IsToldTo(steered) && !holds(steered))
+            said.Withdraw();
+    }
+
     protected override void OnCreate()
     {
         AimedUnitBulletController.ranOut += shotRanOut;

@@ -91,7 +91,7 @@ public sealed class UnitUIManager : Component
 
     public void showSpecialCooldown(float time) => specialCooldown?.showCooldown(time);
 
-    public void showChargeLevel(float charge) => chargeIndicator?.setCharge(charge);
+    public void showChargeLevel(float charge, bool? ready = null) => chargeIndicator?.setCharge(charge, ready);
 
     public void setSpecialButtonEnabled(bool on) => specialCooldown?.Owner.Active = on;
 

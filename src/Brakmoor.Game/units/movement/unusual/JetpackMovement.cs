@@ -13,13 +13,21 @@ public sealed class JetpackMovement : MultiplayerUnitMovement
 
     private bool isRising => body.Velocity.Y >= 0.01f;
 
-    public bool canJump() => currentCharge > 1f / jumpCount;
+    public bool canJump() => currentCharge > push;
+
+    private float push => 1f / jumpCount;
+
+    /// <summary>
+    /// The share of the tank beyond what a push needs, which is all the gauge shows: fuel below that never lifts the
+    /// unit, and a gauge that counted it never read empty.
+    /// </summary>
+    public float usable => Math.Clamp((currentCharge - push) / Math.Max(1 - push, 0.001f), 0, 1);
 
     public void jumpImpulse()
     {
         body.setVelocityY(jumpSpeed);
         animator.SetBool("jumping", jumpingAnim = true);
-        changeCharge(-1f / jumpCount);
+        changeCharge(-push);
     }
 
     public override void setJumping()
@@ -43,6 +51,6 @@ public sealed class JetpackMovement : MultiplayerUnitMovement
     private void changeCharge(float amount)
     {
         currentCharge = Math.Min(currentCharge + amount, 1);
-        controlPanel?.showChargeLevel(currentCharge);
+        controlPanel?.showChargeLevel(usable, canJump());
     }
 }
