@@ -11,6 +11,7 @@ internal static class MissionDialogs
             Kit.Stars(0, size: 52).Gap(StarPitch - 52).With(detail.stars = new()), StarLimits(detail)).Sized(400, 384);
         var facts = Kit.Column(
             Kit.Story().As(out detail.levelDescription),
+            Kit.Caption("").Tinted(Theme.Ember).Set<Label>(label => label.Wraps = true).FillWidth().Hidden().As(out detail.otherSave),
             Kit.Record("flag", "Goal", Kit.Value().FillWidth().Aligned(Anchors.Left).As(out detail.goal)),
             Kit.Row(
                 Kit.Record("clone", "Fewest clones", Kit.Value().As(out detail.clonesUsed)),

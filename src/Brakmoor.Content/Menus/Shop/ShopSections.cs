@@ -69,7 +69,7 @@ internal static class ShopSections
 
     private static SceneObject DnaPack((string Picture, int Amount, int Price) pack)
     {
-        string picture = $"ui/shop/{pack.Picture}", name = $"{pack.Amount} DNA";
+        string picture = $"ui/shop/{pack.Picture}", name = $"{NumberTexts.thousands(pack.Amount)} DNA";
         var card = new DNAPurchaseCardController { dnaAmount = pack.Amount, coinPrice = pack.Price };
         card.purchaseSprite = Sprite.Load(picture);
         return Ware(Theme.Violet, Kit.Image(picture), Kit.Name(name), Kit.Price(Kit.Icon("coin")).As(out card.priceText))

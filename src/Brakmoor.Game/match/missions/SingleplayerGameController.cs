@@ -150,14 +150,14 @@ public sealed class SingleplayerGameController : MainGameController
         PauseGame();
         float missionTime = GameTimeController.instance.getCurrentMissionTime();
         hud.showMissionCompletedPanel(missionTime, storedRounds + 1);
-        GameSavingManager.Instance.deleteSave();
+        GameSavingManager.Instance.deleteSave(Scene.Number);
         GlobalCallbacksManager.Instance.singleplayerGameCompleted(Scene.Number, unitsUsed, missionTime);
     }
 
     public override void OnGameLost(string reason)
     {
         Log.Info($"Mission {Scene.Number} lost in round {curRound}: {reason}");
-        GameSavingManager.Instance.deleteSave();
+        GameSavingManager.Instance.deleteSave(Scene.Number);
         hud.showMissionFailedPanel(reason);
         reportFailure(lost: true);
         PauseGame();
@@ -168,7 +168,7 @@ public sealed class SingleplayerGameController : MainGameController
         if (SceneTransitionManager.Instance.transiting)
             return;
         Log.Info($"Mission {Scene.Number} started again from round {curRound}");
-        GameSavingManager.Instance.deleteSave();
+        GameSavingManager.Instance.deleteSave(Scene.Number);
         reportFailure(lost: false);
         restartMatch();
     }

@@ -76,6 +76,15 @@ public sealed class GameSavingManager : Singleton<GameSavingManager>
 
     public void deleteSave() => resumePoint.Forget();
 
+    /// <summary>
+    /// The end of one mission forgets its own lives only: a mission won or lost in its first life, which saved
+    /// nothing, must not take another mission's saved run with it.
+    /// </summary>
+    public void deleteSave(int mission) => resumePoint.Forget(mission);
+
+    /// <summary>The mission whose lives wait to be continued, or none.</summary>
+    public int? savedMission => hasSave(resumePoint.Mission) ? resumePoint.Mission : null;
+
     public bool hasSave(int levelId) => resumePoint.IsFor(levelId) && resumePoint.CanRead();
 
     /// <summary>Spread over frames, so that the menus stay smooth.</summary>

@@ -17,6 +17,16 @@ internal sealed class ResumePoint
 
     public bool IsFor(int mission) => mission != None && Preferences.GetInt(SAVED_GAME) == mission;
 
+    /// <summary>The mission that the marker names, or none.</summary>
+    public int Mission => Preferences.GetInt(SAVED_GAME);
+
+    /// <summary>Forgets the point only when it is this mission's, a write still waiting for the disk included.</summary>
+    public void Forget(int mission)
+    {
+        if (IsFor(mission) || unwritten?.Mission == mission)
+            Forget();
+    }
+
     public void Forget()
     {
         (unwritten, looked) = (null, null);

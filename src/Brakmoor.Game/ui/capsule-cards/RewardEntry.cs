@@ -111,7 +111,8 @@ public sealed class RewardEntry : Component
 
     private void UpdateProgress(int value)
     {
-        progressText.Text = maxVal <= 0 ? value.ToString() : $"{value} / {maxVal}";
+        // A balance is written as the top bar writes it, so that the two read alike.
+        progressText.Text = maxVal <= 0 ? NumberTexts.thousands(value) : $"{value} / {maxVal}";
         if (maxVal <= 0)
             return;
         unitEquipProgressBar.Fill = Math.Min(1, value / (float)maxVal);

@@ -19,6 +19,9 @@ public sealed class LevelDetailController : Component
     public Label rewardCapsuleText = null!;
     public CapsuleDetailDialogController capsuleDetail = null!;
 
+    /// <summary>Warns that this mission's lives would take the place of another mission's saved run.</summary>
+    public Label? otherSave;
+
     /// <summary>One under each star, from the first to the third.</summary>
     public Label[] starLimits = [];
 
@@ -39,7 +42,22 @@ public sealed class LevelDetailController : Component
         levelDescription.Text = level.levelCopywriting;
         panelImage.Sprite = level.levelCardSprite;
         goal.Text = level.levelGoal != "" ? level.levelGoal : usualGoal(level.type);
+        showOtherSave(lvlId);
         GlobalCallbacksManager.Instance.missionDetailOpened(startMissionTutButton);
+    }
+
+    /// <summary>Only one run is kept, and a second life here saves over it, so the player hears it before he starts.</summary>
+    public static string ReplacesSave(string mission) => $"A second life here replaces your saved run of {mission}";
+
+    private void showOtherSave(int lvlId)
+    {
+        if (otherSave is null)
+            return;
+        int? saved = GameSavingManager.Instance.savedMission;
+        var other = saved is { } mission && mission != lvlId ? LevelsSettings.getSettings().getLevel(mission) : null;
+        otherSave.Owner.Active = other is not null;
+        if (other is not null)
+            otherSave.Text = ReplacesSave(other.levelName.Replace('\r', ' ').Replace('\n', ' '));
     }
 
     public void showRewardCapsuleDetail() => capsuleDetail.showCapsuleInfo(level.RewardCapsule);

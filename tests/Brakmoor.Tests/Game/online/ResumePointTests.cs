@@ -44,6 +44,27 @@ public sealed class ResumePointTests : GameTest
         Assert.False(Saving.hasSave(9));
     }
 
+    // A mission that ends forgets its own lives, one still on its way to the disk included, and never another's.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMissionsEndForgetsOnlyItsOwnLives(bool written)
+    {
+        Save(mission: 9, rounds: 1);
+        Game.Run(0.2);
+        Saving.deleteSave(10);
+        Assert.True(Saving.hasSave(9));
+        Assert.Equal(9, Saving.savedMission);
+
+        Save(mission: 10, rounds: 2);
+        if (written)
+            Game.Run(0.2);
+        Saving.deleteSave(10);
+        Game.Run(0.2);
+        Assert.False(Saving.hasSave(10));
+        Assert.Null(Saving.savedMission);
+    }
+
     [Fact]
     public void EachLoadAnswersLivesOfItsOwn()
     {

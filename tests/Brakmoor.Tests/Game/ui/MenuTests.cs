@@ -355,6 +355,27 @@ public sealed class MenuTests : GameTest
         Assert.Equal(kept, GameSavingManager.Instance.hasSave(SceneNumbers.FirstMission));
     }
 
+    // Only one run is kept: another mission's detail says so before its lives take the saved one's place.
+    [Fact]
+    public void AnotherMissionSaysItWouldReplaceTheSavedRun()
+    {
+        Game.StartAtMainMenu();
+        GameSavingManager.Instance.saveMissionState(SceneNumbers.FirstMission, [[]], 0);
+        Game.Choose("Missions");
+        string warning = LevelDetailController.ReplacesSave(LevelsSettings.getSettings().getLevel(SceneNumbers.FirstMission)!.levelName);
+        Game.Choose("mission 8");
+        Assert.True(Sight.Reads(warning), Sight.Describe());
+        // The line takes no room from the goal, and the start button stays inside the dialog.
+        var detail = Scene.Find<LevelDetailController>()!;
+        var line = detail.otherSave!.Owner.Require<UiRect>().Bounds;
+        var start = detail.startMissionTutButton.Owner.Require<UiRect>().Bounds;
+        Assert.False(detail.otherSave.Overflows || line.Overlaps(detail.goal.Owner.Require<UiRect>().Bounds));
+        Assert.True(detail.Owner.Require<UiRect>().Bounds.Contains(start.Max), $"{start} {line}");
+        Game.Escape();
+        Game.Choose("mission 7");
+        Assert.False(Sight.Reads(warning), Sight.Describe());
+    }
+
     [Fact]
     public void EnterOpensTheMissionToPlayNext()
     {

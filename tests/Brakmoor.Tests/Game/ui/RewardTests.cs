@@ -79,7 +79,7 @@ public sealed class RewardTests : GameTest
 
         Game.Run(3);
         Game.Hands.Click(middle);
-        Game.RunUntil(() => Sight.Reads("9000003"), 5);
+        Game.RunUntil(() => Sight.Reads(NumberTexts.thousands(9_000_003)), 5);
         Game.Hands.Click(middle);
         Game.Hands.Click(middle);
         Game.Run(0.1);
