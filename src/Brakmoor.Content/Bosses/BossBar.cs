@@ -44,7 +44,7 @@ internal sealed class BossBar(string title) : Component
                     .Gap(Theme.SmallGap).Named("strike").Hidden().As(out strike),
                 Kit.Caption($"{title} heals between lives: your clones fight beside you").Outlined().Hidden()
                     .As(out healNote))
-            .Gap(Theme.SmallGap).Wide(520).At(Anchors.Bottom, 0, 48).Hidden();
+            .Gap(Theme.SmallGap).Wide(520).With(new KeepsLabelsOff()).At(Anchors.Bottom, 0, 48).Hidden();
         Scene.Add(Kit.Screen(plate).Set<Canvas>(canvas => canvas.Order = -1));
     }
 
