@@ -43,12 +43,12 @@ internal sealed class BossBar(string title) : Component
                         Kit.Column(
                                 Kit.Heading(StrikeLine).Tinted(Theme.Gold).Outlined(),
                                 Kit.Bar(1, color: Theme.Gold).Tall(12).As("fill", out strikeLeft))
-                            .Gap(Theme.SmallGap).Named("strike").Hidden().As(out strike),
-                        Kit.Caption($"{title} heals between lives: your clones fight beside you").Outlined().Hidden()
+                            .Gap(Theme.SmallGap).Named("strike").With(new KeepsLabelsOff()).Hidden().As(out strike),
+                        Kit.Caption($"{title} heals between lives: your clones fight beside you").Outlined().With(new KeepsLabelsOff()).Hidden()
                             .As(out healNote))
                     .Gap(Theme.SmallGap).Floating().FillWidth()
                     .Set<UiRect>(rect => (rect.Anchor, rect.Pivot, rect.Offset) = (Anchors.Top, Anchors.Bottom, new(0, Theme.SmallGap))))
-            .Gap(Theme.SmallGap).Wide(520).At(Anchors.Bottom, 0, 48).Hidden();
+            .Gap(Theme.SmallGap).Wide(520).With(new KeepsLabelsOff()).At(Anchors.Bottom, 0, 48).Hidden();
         Scene.Add(Kit.Screen(plate).Set<Canvas>(canvas => canvas.Order = -1));
     }
 

@@ -84,7 +84,7 @@ public sealed class ControlPanel
     }
 
     private SceneObject Build() => Kit.Box(
-        Running().Gap(12).At(Anchors.BottomLeft, Theme.Padding, Theme.Padding),
+        Running().Gap(12).With(new KeepsLabelsOff()).At(Anchors.BottomLeft, Theme.Padding, Theme.Padding),
         Kit.Column(
             GaugeWidget(),
             Kit.Row(
@@ -94,7 +94,7 @@ public sealed class ControlPanel
                 scheme.Special2 is null
                     ? null
                     : TapButton(scheme.Special2, panel.doSpecialAbility2, Key.Q).Named("special2").As(out panel.special2Button))
-                .Gap(12).Aligned(Anchors.Bottom)).Gap(12).At(Anchors.BottomRight, -Theme.Padding, Theme.Padding),
+                .Gap(12).Aligned(Anchors.Bottom)).Gap(12).With(new KeepsLabelsOff()).At(Anchors.BottomRight, -Theme.Padding, Theme.Padding),
         Behind(out var behind),
         AheadOfClone(out var ahead),
         AimLesson(out var aim),

@@ -11,11 +11,11 @@ public static class HudWidgets
     public static SceneObject PauseButton(Action pressed) => CornerButton("pause", pressed);
 
     public static SceneObject CornerButton(string icon, Action pressed) =>
-        Kit.IconButton(icon, pressed).Tall(Height).At(Anchors.TopLeft, Inset, -Inset);
+        Kit.IconButton(icon, pressed).Tall(Height).With(new KeepsLabelsOff()).At(Anchors.TopLeft, Inset, -Inset);
 
     /// <summary>A helmet and a count, followed by anything else.</summary>
     public static SceneObject Lives(SceneObject count, params IEnumerable<SceneElement?> more) =>
-        Kit.Plate(Kit.Image("hud/icons/helmet"), count).With(more).Named("lives").Tall(Height).At(Anchors.Top, 0, -Inset);
+        Kit.Plate(Kit.Image("hud/icons/helmet"), count).With(more).Named("lives").Tall(Height).With(new KeepsLabelsOff()).At(Anchors.Top, 0, -Inset);
 
     public static SceneObject Counter(string text = "") => Kit.Text(Theme.Counter, text);
 
@@ -36,7 +36,7 @@ public static class HudWidgets
                 Kit.Icon("star-empty", 30).Hidden().As(out lives.back2),
                 Kit.Icon("star", 30).As(out lives.star3),
                 Kit.Icon("star-empty", 30).Hidden().As(out lives.back3)).Gap(2).As(out lives.starsPanel))
-            .Named("lives").Tall(Height).At(Anchors.Top, 0, -Inset);
+            .Named("lives").Tall(Height).With(new KeepsLabelsOff()).At(Anchors.Top, 0, -Inset);
     }
 
     /// <summary>The match's money, to which dropped coins fly. Its first label is the amount.</summary>
@@ -48,7 +48,7 @@ public static class HudWidgets
             Counter("0").Wide(68).Aligned(Anchors.Right).As(out money.text),
             Note(Kit.Value().Tinted(Theme.Gold).With(new Animator("hud/gain"))).As(out money.gainText),
             Note(Kit.Value().Tinted(Theme.Ember)).Hidden().As(out money.spendText),
-            money).With(more).Named("money").Tall(Height).At(Anchors.TopRight, -Inset, -Inset);
+            money).With(more).Named("money").Tall(Height).With(new KeepsLabelsOff()).At(Anchors.TopRight, -Inset, -Inset);
     }
 
     /// <summary>
@@ -60,7 +60,7 @@ public static class HudWidgets
 
     /// <summary>A clock under the count of lives, at the head of the top lane; its first label is the time.</summary>
     public static SceneObject Timer() => Kit.Plate(Kit.Icon("clock", 26).Tinted(Theme.Gold), Counter("0:00").Wide(72), new TopLaneHead())
-        .Named("timer").Gap(Theme.SmallGap).Tall(44).At(Anchors.Top, 0, -Inset - Height - Theme.SmallGap);
+        .Named("timer").Gap(Theme.SmallGap).Tall(44).With(new KeepsLabelsOff()).At(Anchors.Top, 0, -Inset - Height - Theme.SmallGap);
 
     /// <summary>Under the row of counters, where the top lane's first line stands.</summary>
     public const float UnderCounters = Inset + Height + Theme.SmallGap;

@@ -77,4 +77,23 @@ public sealed class CloneMarksTests : GameTest
         Game.Run(0.1);
         Assert.Null(EndMark());
     }
+
+    // Lines in the world keep to the band between the HUD's parts: the control buttons at the foot, the counters at the
+    // top; a line that fell in a pit stood under the fire button.
+    [Fact]
+    public void TheButtonsAndTheCountersBoundTheLinesInTheWorld()
+    {
+        PreparedSave.Before(TheMachine);
+        Game.Load(TheMachine);
+        new MissionPlayer(Game).Begin("private");
+        Game.Run(0.5);
+        var band = WorldLabels.band(Input.ScreenSize, WorldLabels.held());
+        var panel = Scene.Find<UnitUIManager>()!;
+        foreach (var button in new[] { panel.jumpButton!, panel.shootButton! })
+            Assert.True(button.Require<UiRect>().Bounds.Max.Y < band.Y, $"{button.Name} at {button.Require<UiRect>().Bounds}, the band {band}");
+        var lives = Scene.FindAll<UiRect>().First(rect => rect.Owner is { Name: "lives", ActiveInScene: true }).Bounds;
+        Assert.True(lives.Y > band.Max.Y, $"the lives at {lives}, the band {band}");
+        var line = WorldLabels.within(new(Input.ScreenSize.X, 0), new(300, 34), band);
+        Assert.True(band.Contains(line - new Vector2(150, 17)) && band.Contains(line + new Vector2(150, 17)), $"a line at {line}, the band {band}");
+    }
 }

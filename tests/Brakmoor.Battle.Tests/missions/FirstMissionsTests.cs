@@ -430,6 +430,30 @@ public sealed class FirstMissionsTests : GameTest
         Assert.Equal("enemies left", gone[^1]);
     }
 
+    // The pause's window stands over the top lane, and the clone line peeked out above it: it waits while the pause is
+    // open and stands again once the fight goes on.
+    [Fact]
+    public void TheCloneLineGoesWhileThePauseIsOpen()
+    {
+        var player = Enter(SceneNumbers.FirstMission);
+        var first = player.Begin("private");
+        float pod = first.Position.X;
+        Game.Run(8);
+        Game.Hands.Hold(Key.D);
+        FallsFiveOut(first, pod);
+        Assert.True(player.Continue());
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        Game.Run(0.5);
+        Assert.Contains("clone due", Top("at the choice"));
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Assert.True(UiManager.optionsDisplayed);
+        Assert.False(Scene.Find<CloneDueMark>()!.text.Owner.ActiveInScene, "the clone line stands by the pause");
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Assert.Contains("clone due", Top("the pause closed"));
+    }
+
     // A defended machine's clock stands under the counters, and a toast in its place hid the time.
     [Fact]
     public void TheTopLaneStartsUnderTheDefendedMachinesClock()

@@ -94,8 +94,9 @@ internal static class CardTable
                     Counter("coin").As(out entry.coinProgressText).As(out entry.coinProgress),
                     Counter("dna").As(out entry.dnaProgressText).As(out entry.dnaProgress),
                     entry.progressAnimator).FillWidth(),
-                Kit.Tag("Unlocked!", Theme.Green).Floating().At(Anchors.TopRight, -Theme.Padding, -Theme.Padding).Hidden()
-                    .As(out entry.unlockedTag),
+                // A tab on the panel's top edge: inside it, the tag covered the end of a long name.
+                Kit.Tag("Unlocked!", Theme.Green).Floating().At(Anchors.TopRight, -Theme.Padding, Theme.SmallGap)
+                    .Set<UiRect>(rect => rect.Pivot = Anchors.BottomRight).Hidden().As(out entry.unlockedTag),
                 new UiGroup { BlocksClicks = false },
                 entry.animator).Wide(420).Hidden().As(out entry.rewardBackground),
             entry).Floating().At(Anchors.Centre, 127, 0);

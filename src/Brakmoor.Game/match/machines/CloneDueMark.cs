@@ -136,7 +136,8 @@ public sealed class CloneDueMark : Component
     {
         var lane = Owner.Require<TopLaneLine>();
         lane.Weight = TopWeight.Timing;
-        lane.Asks = () => wanted && Camera.Main is { } camera ? onScreen(camera) : null;
+        // The pause stands over the fight, and the line half hidden behind its window read as drawn over it.
+        lane.Asks = () => wanted && !UiManager.optionsDisplayed && Camera.Main is { } camera ? onScreen(camera) : null;
         lane.Place = at =>
         {
             given = at;

@@ -49,7 +49,9 @@ public sealed class AheadOfCloneCue : Component
         bool left = clone.Position.X < unit!.Position.X;
         Show(towardsLeft, left);
         Show(towardsRight, !left);
-        Place(tag, camera.WorldToScreen(clone.Position) + new Vector2(0, Up));
+        // Over a clone near the screen's edge or under the counters, the tag slides in to stay whole and readable.
+        var band = WorldLabels.band(Input.ScreenSize, WorldLabels.held());
+        Place(tag, WorldLabels.within(camera.WorldToScreen(clone.Position) + new Vector2(0, Up), tag.Require<UiRect>().Size, band));
         Place(back, camera.WorldToScreen(unit.Position) + new Vector2(left ? -Aside : Aside, Chest));
         float pulse = 0.6f + 0.4f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * 1.5f));
         back.Require<UiGroup>().Alpha = pulse;

@@ -19,12 +19,6 @@ public sealed class CloneEndMarks : Component
     /// </summary>
     public const float Gap = 0.15f;
 
-    /// <summary>
-    /// The share of the view's height at its foot that the unit's buttons cover, which a line held up from below keeps
-    /// clear of: a life that fell into a pit named its spot from under the fire button.
-    /// </summary>
-    public const float UnderButtons = 0.15f;
-
     /// <summary>A line with its words, to be copied for each place.</summary>
     public Template template = null!;
 
@@ -129,15 +123,15 @@ public sealed class CloneEndMarks : Component
 
     /// <summary>
     /// Where a line of this size for a life ending on this ground stands: on the ground, or just under it where a live
-    /// unit's body or mark, or a clone, covers that, and whole within the view either way.
+    /// unit's body or mark, or a clone, covers that, and whole within the band of the view that the HUD leaves free
+    /// either way: a life that fell into a pit named its spot from under the fire button or a boss's title.
     /// </summary>
-    public static Vector2 placeFor(Vector2 ground, Vector2 size, Rect view, IReadOnlyList<Rect> kept)
+    public static Vector2 placeFor(Vector2 ground, Vector2 size, Rect band, IReadOnlyList<Rect> kept)
     {
-        float x = CloneDueMark.keptIn(ground.X, size.X, view);
+        float x = CloneDueMark.keptIn(ground.X, size.X, band);
         var on = new Vector2(x, ground.Y + OverFeet);
         var at = kept.Any(Rect.Around(on, size).Overlaps) ? new Vector2(x, ground.Y - Gap - size.Y / 2) : on;
-        float half = size.Y / 2 + Gap, foot = view.Y + view.Height * UnderButtons;
-        return view.Y + view.Height - foot < 2 * half ? at : at with { Y = Math.Clamp(at.Y, foot + half, view.Y + view.Height - half) };
+        return WorldLabels.within(at, size + new Vector2(0, 2 * Gap), band);
     }
 
     // The camera and the units move after this in the frame, so the lines are placed again once they have.
@@ -151,6 +145,7 @@ public sealed class CloneEndMarks : Component
         if (Camera.Main is not { } camera || !marks.Any(mark => mark.Owner.Active))
             return;
         var view = WorldLabels.view(camera);
+        var band = WorldLabels.band(camera);
         var signs = WorldLabels.sideSigns(camera);
         List<Rect> kept = [];
         foreach (var bar in Scene.FindAll<HealthBar>())
@@ -173,7 +168,7 @@ public sealed class CloneEndMarks : Component
                 continue;
             marks[i].Text = Pointed(lines[i], grounds[i].X, grounds[i].Y, view);
             var size = marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X);
-            var at = clearOf(WorldLabels.keptIn(placeFor(grounds[i], size, view, kept), size, view, signs), size, taken);
+            var at = clearOf(WorldLabels.keptIn(placeFor(grounds[i], size, band, kept), size, view, signs), size, taken, band.Y);
             taken.Add(Rect.Around(at, size));
             marks[i].Owner.Position = at;
         }
@@ -188,9 +183,10 @@ public sealed class CloneEndMarks : Component
 
     /// <summary>
     /// Where a line stands clear of the lines already placed: each that it would touch sends it a row lower, so that
-    /// places close together, or beyond the same edge, read as a column and not as one smudge.
+    /// places close together, or beyond the same edge, read as a column and not as one smudge; a row higher where a
+    /// lower one would sink under the floor, the top of the HUD's parts at the foot.
     /// </summary>
-    public static Vector2 clearOf(Vector2 at, Vector2 size, IReadOnlyList<Rect> placed)
+    public static Vector2 clearOf(Vector2 at, Vector2 size, IReadOnlyList<Rect> placed, float floor)
     {
         for (int tries = 0; tries <= placed.Count; tries++)
         {
@@ -201,7 +197,8 @@ public sealed class CloneEndMarks : Component
                     hit = i;
             if (hit < 0)
                 return at;
-            at.Y = placed[hit].Y - Gap - size.Y / 2;
+            float under = placed[hit].Y - Gap - size.Y / 2;
+            at.Y = under - size.Y / 2 < floor ? placed[hit].Max.Y + Gap + size.Y / 2 : under;
         }
         return at;
     }

@@ -2,13 +2,66 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// The one rule for lines written into the world, over plates, machines and where lives end: each stands whole within
-/// the view as drawn and beside, never over, the signs that the HUD keeps at the screen's sides, which a line slid in
-/// from the edge would otherwise cover.
+/// the view as drawn, between the HUD's parts at the screen's foot and top, and beside, never over, the signs that the
+/// HUD keeps at the screen's sides, which a line slid in from the edge would otherwise cover.
 /// </summary>
 public static class WorldLabels
 {
     /// <summary>The view as drawn, which glides between physics steps.</summary>
     public static Rect view(Camera camera) => Rect.Around(camera.DrawPosition, camera.View.Size);
+
+    /// <summary>Kept between a line and the HUD's parts it stays clear of, in screen pixels.</summary>
+    public const float Gap = 8;
+
+    /// <summary>The parts of the HUD now shown that lines keep off, in screen pixels: marked ones and the top lane's lines.</summary>
+    public static List<Rect> held()
+    {
+        List<Rect> held = [];
+        foreach (var part in Scene.FindAll<KeepsLabelsOff>())
+            if (part.Owner.ActiveInScene && part.Owner.Get<UiRect>() is { } rect)
+                held.Add(rect.Bounds);
+        foreach (var line in Scene.FindAll<TopLaneLine>())
+            if (line.Owner.ActiveInScene && line.Given is { } given)
+                held.Add(given);
+        return held;
+    }
+
+    /// <summary>
+    /// The band of a screen of this size that lines keep to, in its pixels: above every held part in its lower half
+    /// and below every one in its upper half, a gap from each and from the sides.
+    /// </summary>
+    public static Rect band(Vector2 screen, IEnumerable<Rect> held)
+    {
+        float low = 0, high = screen.Y;
+        foreach (var part in held)
+        {
+            if (part.Centre.Y < screen.Y / 2)
+                low = Math.Max(low, part.Max.Y + Gap);
+            else
+                high = Math.Min(high, part.Y - Gap);
+        }
+        return new(Gap, low, Math.Max(0, screen.X - 2 * Gap), Math.Max(0, high - low));
+    }
+
+    /// <summary>The band that lines keep to now, in the world as drawn.</summary>
+    public static Rect band(Camera camera)
+    {
+        var screen = band(Input.ScreenSize, held());
+        var glide = camera.DrawPosition - camera.Position;
+        return Rect.Between(camera.ScreenToWorld(screen.Min) + glide, camera.ScreenToWorld(screen.Max) + glide);
+    }
+
+    /// <summary>
+    /// Where the middle of a box of this size, meant to stand at this point, stands wholly inside the band; across an
+    /// axis on which the band has no room for it, it stays where it was meant.
+    /// </summary>
+    public static Vector2 within(Vector2 at, Vector2 size, Rect band)
+    {
+        var half = size / 2;
+        float x = band.Width < size.X ? at.X : Math.Clamp(at.X, band.X + half.X, band.Max.X - half.X);
+        float y = band.Height < size.Y ? at.Y : Math.Clamp(at.Y, band.Y + half.Y, band.Max.Y - half.Y);
+        return new(x, y);
+    }
 
     /// <summary>The HUD's signs now shown at the screen's sides, towards the goal and the foes, in the world.</summary>
     public static List<Rect> sideSigns(Camera camera)

@@ -13,9 +13,9 @@ public sealed class CloneEndMarksTests
     public void LivesEndingOnOneSpotShareALine(int[] lives, bool allFall, bool noneFall, string line) =>
         Assert.Equal(line, CloneEndMarks.Line(lives, allFall, noneFall));
 
-    // A line 4 wide and 0.6 high in a view from (0, 0) to (20, 10): on the ground where nothing stands; under it off a
-    // unit standing on its place, or off a bar over a unit below a deck; slid in from a side and up from the bottom to
-    // stay whole, and clear of the unit's buttons at the foot.
+    // A line 4 wide and 0.6 high in a band from (0, 1.5) to (20, 10) that the HUD leaves free: on the ground where
+    // nothing stands; under it off a unit standing on its place, or off a bar over a unit below a deck; slid in from a
+    // side, and up from under the band's floor, to stay whole and clear of the buttons at the foot.
     [Theory]
     [InlineData(10, 2, null, 10, 2 + CloneEndMarks.OverFeet)]
     [InlineData(10, 4, "9.5 4 1 2", 10, 4 - CloneEndMarks.Gap - 0.3f)]
@@ -23,11 +23,12 @@ public sealed class CloneEndMarksTests
     [InlineData(10, 4, "14 4 1 2", 10, 4 + CloneEndMarks.OverFeet)]
     [InlineData(19.5f, 2, null, 20 - 2 - CloneDueMark.Margin, 2 + CloneEndMarks.OverFeet)]
     [InlineData(0.2f, 2, null, 2 + CloneDueMark.Margin, 2 + CloneEndMarks.OverFeet)]
-    [InlineData(10, -3, null, 10, 10 * CloneEndMarks.UnderButtons + 0.3f + CloneEndMarks.Gap)]
+    [InlineData(10, -3, null, 10, 1.5f + 0.3f + CloneEndMarks.Gap)]
+    [InlineData(10, 1.6f, null, 10, 1.5f + 0.3f + CloneEndMarks.Gap)]
     public void ALineStandsWholeInTheViewAndOffTheUnits(float x, float y, string? unit, float atX, float atY)
     {
         var kept = unit is null ? [] : new[] { unit.Split(' ').Select(float.Parse).ToArray() }.Select(r => new Rect(r[0], r[1], r[2], r[3])).ToArray();
-        var at = CloneEndMarks.placeFor(new(x, y), new(4, 0.6f), new Rect(0, 0, 20, 10), kept);
+        var at = CloneEndMarks.placeFor(new(x, y), new(4, 0.6f), new Rect(0, 1.5f, 20, 8.5f), kept);
         Assert.Equal(atX, at.X, 3);
         Assert.Equal(atY, at.Y, 3);
     }
@@ -43,16 +44,19 @@ public sealed class CloneEndMarksTests
         Assert.Equal(shown, CloneEndMarks.Pointed("Clone 2 falls here", x, y, new Rect(0, 0, 20, 10)));
 
     // Lines 4 wide and 0.6 high: one clear of the others stays; one that would touch a placed line drops a row under
-    // it, and under the next as well where that one lies in the way.
+    // it, and under the next as well where that one lies in the way; over it where a row lower would sink under the
+    // floor that the buttons set.
     [Fact]
     public void LinesThatWouldTouchStackInRows()
     {
         var size = new Vector2(4, 0.6f);
         Rect[] placed = [Rect.Around(new(10, 2), size), Rect.Around(new(10.5f, 2 - size.Y - CloneEndMarks.Gap), size)];
-        Assert.Equal(new Vector2(16, 2), CloneEndMarks.clearOf(new(16, 2), size, placed));
-        var stacked = CloneEndMarks.clearOf(new(11, 2), size, placed);
+        Assert.Equal(new Vector2(16, 2), CloneEndMarks.clearOf(new(16, 2), size, placed, -10));
+        var stacked = CloneEndMarks.clearOf(new(11, 2), size, placed, -10);
         Assert.Equal(11, stacked.X);
         Assert.Equal(2 - 2 * (size.Y + CloneEndMarks.Gap), stacked.Y, 3);
+        var raised = CloneEndMarks.clearOf(new(11, 2), size, placed[..1], 1.6f);
+        Assert.Equal(2 + size.Y + CloneEndMarks.Gap, raised.Y, 3);
     }
 
     // A unit 1 wide and 2 high at the origin; a clone of the same size moved across and up.

@@ -121,7 +121,8 @@ public sealed class RewardTests : GameTest
         Assert.Equal(shop, lastLine?.Replace(" ", ""));
     }
 
-    // The note stands on the reward's own panel, the one place it has on every card, and never over the line to collect.
+    // The note stands on the reward's own panel, the one place it has on every card, and never over the line to collect
+    // nor over the panel's own words, such as the reward's name.
     [Fact]
     public void AnUnlocksNoteStandsOnTheRewardAndNeverOverTheLineToCollect()
     {
@@ -144,6 +145,11 @@ public sealed class RewardTests : GameTest
                 Assert.Contains(note.Owner, Scene.Find<RewardEntry>()!.rewardBackground.Tree());
                 Assert.False(line is not null && note.Owner.Require<UiRect>().Bounds.Overlaps(line.Owner.Require<UiRect>().Bounds),
                     $"both read in one place {waited:0.00} s after press {presses}");
+                var tag = note.Owner.Parent!.Require<UiRect>().Bounds;
+                var covered = Sight.Labels.Where(label => label != note && label.Text.Length > 0
+                        && Scene.Find<RewardEntry>()!.rewardBackground.Tree().Contains(label.Owner))
+                    .FirstOrDefault(label => label.Owner.Require<UiRect>().Bounds.Overlaps(tag));
+                Assert.True(covered is null, $"the note covers \"{covered?.Text}\" {waited:0.00} s after press {presses}");
             }
             Game.Hands.Press(Key.Enter);
         }

@@ -1,23 +1,33 @@
 namespace Brakmoor.Tests;
 
-/// <summary>Lines written into the world stand whole in the view and beside the HUD's signs at its sides.</summary>
+/// <summary>The band of the screen that lines written into the world keep to, clear of the HUD's parts.</summary>
 public sealed class WorldLabelsTests
 {
-    // A line 4 wide and 0.6 high in a view from (0, 0) to (20, 10), with a sign 1 wide at each side from 4 to 6 high:
-    // in sight and clear it stays; past a side it slides in; on a sign's height it stands inwards of the sign, and
-    // below the signs it keeps to the edge.
+    // A 1280 by 720 screen, y up, with the buttons at the foot's corners (up to 100), a boss's title at its middle (up
+    // to 130) and the counters and a top lane's line at the top (down to 560). A tag 300 by 34, meant for a point
+    // by a clone, stands inside what they leave free: one off the left edge slides in whole, one under the buttons
+    // or the boss's title rises over them, one by the counters drops under the lane, and one in the open stays.
     [Theory]
-    [InlineData(10, 5, 10)]
-    [InlineData(-6, 2, 2 + CloneDueMark.Margin)]
-    [InlineData(25, 2, 18 - CloneDueMark.Margin)]
-    [InlineData(-6, 5, 1 + 2 + CloneDueMark.Margin)]
-    [InlineData(1, 4.1f, 1 + 2 + CloneDueMark.Margin)]
-    [InlineData(25, 5.8f, 19 - 2 - CloneDueMark.Margin)]
-    public void ALineStandsWholeInTheViewAndBesideTheSideSigns(float x, float y, float atX)
+    [InlineData(0, 300, 8 + 150, 300)]
+    [InlineData(640, 40, 640, 130 + 8 + 17)]
+    [InlineData(1250, 90, 1280 - 8 - 150, 130 + 8 + 17)]
+    [InlineData(640, 700, 640, 560 - 8 - 17)]
+    [InlineData(500, 400, 500, 400)]
+    public void ALabelStandsWholeBetweenTheHudsParts(float x, float y, float atX, float atY)
     {
-        Rect[] signs = [new(0, 4, 1, 2), new(19, 4, 1, 2)];
-        var at = WorldLabels.keptIn(new(x, y), new(4, 0.6f), new Rect(0, 0, 20, 10), signs);
+        Rect[] held =
+        [
+            new(20, 20, 140, 80), new(1000, 20, 260, 80), new(380, 40, 520, 90),
+            new(14, 650, 60, 56), new(500, 650, 280, 56), new(420, 560, 440, 40),
+        ];
+        var band = WorldLabels.band(new(1280, 720), held);
+        var at = WorldLabels.within(new(x, y), new(300, 34), band);
         Assert.Equal(atX, at.X, 3);
-        Assert.Equal(y, at.Y, 3);
+        Assert.Equal(atY, at.Y, 3);
     }
+
+    // A band with no room for the box across an axis leaves it where it was meant on that axis.
+    [Fact]
+    public void ABandTooSmallLeavesTheBoxWhereItWasMeant() =>
+        Assert.Equal(new Vector2(50, 3), WorldLabels.within(new(50, 3), new(300, 34), new Rect(0, 0, 200, 20)));
 }
