@@ -101,7 +101,11 @@ public sealed class mUiManager : BaseUiManager
     {
         moreButton.Active = show;
         if (!show)
+        {
+            if (surrenderDialog.Active)
+                holdForQuestion(false);
             moreDialog.Active = surrenderDialog.Active = false;
+        }
     }
 
     public void showMore()
@@ -121,17 +125,31 @@ public sealed class mUiManager : BaseUiManager
             showMore();
     }
 
+    /// <summary>
+    /// Against the computer nobody waits on the other side, so the match and the pick's clock stand still while the
+    /// question is put; against a person the clock is shared and runs on.
+    /// </summary>
     public void showSurrenderDialog(bool show)
     {
         if (show && !mNetworkBehaviour.deviceIsHost)
             ToastMessageManager.showMessage("only attacker can surrender");
         else
+        {
             (surrenderDialog.Active, moreDialog.Active) = (show, false);
+            holdForQuestion(show);
+        }
+    }
+
+    private static void holdForQuestion(bool asking)
+    {
+        if (!mNetworkBehaviour.hasPeer && GameTimeController.instance.IfExists() is { } time)
+            time.holdTime(asking);
     }
 
     public void surrenderPressed()
     {
         surrenderDialog.Active = false;
+        holdForQuestion(false);
         (MainGameController.instance.IfExists() as SkirmishGameController)?.surrender();
     }
 
