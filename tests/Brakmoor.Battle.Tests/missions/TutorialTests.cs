@@ -106,6 +106,22 @@ public sealed class TutorialTests : GameTest
         Assert.False(Sight.Reads("where the arrow points"), Sight.Describe());
     }
 
+    // A forced control hidden for now, as the reward's Collect is while its capsule opens, is not named to look for.
+    [Fact]
+    public void AHeldBackClickWhileTheForcedControlIsHiddenSaysToWait()
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 2);
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        var forced = Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial)!.Owner;
+        forced.Active = false;
+        Game.Hands.Press(Key.Escape);
+        Game.Frame();
+        Assert.False(Sight.Reads("where the arrow points"), Sight.Describe());
+        Assert.True(Sight.Reads(TutorialHint.Wait), Sight.Describe());
+    }
+
     // Each time the lesson points at the shop or a mission, a line says why.
     [Theory]
     [InlineData(10, TutorialStage2.AnotherUpgrade)]
