@@ -106,6 +106,22 @@ public sealed class TutorialTests : GameTest
         Assert.False(Sight.Reads("where the arrow points"), Sight.Describe());
     }
 
+    // A forced control hidden for now, as the reward's Collect is while its capsule opens, is not named to look for.
+    [Fact]
+    public void AHeldBackClickWhileTheForcedControlIsHiddenSaysToWait()
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 2);
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        var forced = Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial)!.Owner;
+        forced.Active = false;
+        Game.Hands.Press(Key.Escape);
+        Game.Frame();
+        Assert.False(Sight.Reads("where the arrow points"), Sight.Describe());
+        Assert.True(Sight.Reads(TutorialHint.Wait), Sight.Describe());
+    }
+
     // Each time the lesson points at the shop or a mission, a line says why.
     [Theory]
     [InlineData(10, TutorialStage2.AnotherUpgrade)]
@@ -303,16 +319,18 @@ public sealed class TutorialTests : GameTest
     /// of the base to its Fight, each forced control has the arrow beside it, and the arrow lies beside words, never on them.
     /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(NewPlayer.BaseStage)]
-    public void TheArrowCoversNoWords(int stage)
+    [InlineData(0, 0)]
+    [InlineData(NewPlayer.BaseStage, 9)]
+    [InlineData(NewPlayer.BaseStage, 6)]
+    public void TheArrowCoversNoWords(int stage, int owned)
     {
         if (stage == 0)
             StartAtTheTutorialWithCardsForAnUpgrade();
         else
         {
-            // More cards than the row shows at once, the dearest of which leaves room for the turret.
-            foreach (string unit in new[] { "commando", "medic", "infantry", "marksman", "grenadier", "butcher", "defender", "bazooka", "gunner" })
+            // More cards than the row shows at once, the dearest of which leaves room for the turret; with six, that card
+            // stands in sight from the row's start.
+            foreach (string unit in new[] { "commando", "medic", "infantry", "marksman", "grenadier", "butcher", "defender", "bazooka", "gunner" }.Take(owned))
                 PreparedSave.Own(unit);
             EnterLobby(stage);
         }
@@ -335,6 +353,20 @@ public sealed class TutorialTests : GameTest
             else if (!MainGameController.instance.Exists() && marker.Owner.Require<UiRect>().Bounds is var bounds
                 && ArrowBody().Exists(Rect.Around(bounds.Centre, bounds.Size - new Vector2(16)).Contains))
                 faults.Add($"the arrow to {forced} in scene {Scene.Number} lies on it");
+            // The deploy drawer opens at its start: its first card is whole, unless the forced card lies beyond the
+            // view from there, when the list moves on just far enough for it.
+            if (marker.Owner.Get<BaseSlotContentCardController>() is { } forcedCard)
+            {
+                var view = forcedCard.Owner.GetInParents<ScrollView>()!.Owner.Require<UiRect>().Bounds;
+                var cardBounds = forcedCard.Owner.Require<UiRect>().Bounds;
+                var first = Scene.FindAll<BaseSlotContentCardController>().First(card => card.Owner.ActiveInScene)
+                    .Owner.Require<UiRect>().Bounds;
+                if (cardBounds.Centre.X - 70 < view.Min.X || cardBounds.Centre.X + 70 > view.Max.X)
+                    faults.Add($"the forced card {cardBounds} is not whole in the drawer {view}");
+                // How far the list stands past its start; a pulsing card swells by a few pixels.
+                else if (view.Min.X - (first.Centre.X - 70) is var past && past > 1 && cardBounds.Centre.X + 70 + past <= view.Max.X)
+                    faults.Add($"the drawer opened scrolled past its first card {first} in {view}");
+            }
             // Under a dialog only its own words are seen.
             var seen = marker.Owner.GetInParents<Brakmoor.Content.DialogExit>()?.Owner;
             faults.AddRange(UnderTheArrow(marker).Where(shown => shown.Get<Label>() is not null && (seen is null || seen.Tree().Contains(shown)))

@@ -146,13 +146,15 @@ public sealed class TutorialManager : Component
             return;
         lastNudge = Clock.RealTime;
         string? why = tutorialStages.FirstOrDefault(stage => stage.isActive())?.HeldBack;
-        if (forcedGameObject.Exists())
+        // A control hidden for now, such as the reward's Collect while the capsule opens, is not named: the line
+        // would send the player looking for what is not there.
+        if (forcedGameObject.Exists() && forcedGameObject!.ActiveInScene)
         {
             TutorialArrow.Instance.IfExists()?.Insist();
             ToastMessageManager.showMessage(nudgeLine = TutorialHint.Because(TutorialHint.For(forcedGameObject!), why),
                 waitTime: HintTime);
         }
-        else if (blocksAll)
+        else if (blocksAll || forcedGameObject.Exists())
             ToastMessageManager.showMessage(nudgeLine = TutorialHint.Because(TutorialHint.Wait, why), waitTime: HintTime);
     }
 

@@ -101,7 +101,11 @@ public sealed class mUiManager : BaseUiManager
     {
         moreButton.Active = show;
         if (!show)
+        {
+            if (surrenderDialog.Active)
+                holdForQuestion(false);
             moreDialog.Active = surrenderDialog.Active = false;
+        }
     }
 
     public void showMore()
@@ -121,17 +125,31 @@ public sealed class mUiManager : BaseUiManager
             showMore();
     }
 
+    /// <summary>
+    /// Against the computer nobody waits on the other side, so the match and the pick's clock stand still while the
+    /// question is put; against a person the clock is shared and runs on.
+    /// </summary>
     public void showSurrenderDialog(bool show)
     {
         if (show && !mNetworkBehaviour.deviceIsHost)
             ToastMessageManager.showMessage("only attacker can surrender");
         else
+        {
             (surrenderDialog.Active, moreDialog.Active) = (show, false);
+            holdForQuestion(show);
+        }
+    }
+
+    private static void holdForQuestion(bool asking)
+    {
+        if (!mNetworkBehaviour.hasPeer && GameTimeController.instance.IfExists() is { } time)
+            time.holdTime(asking);
     }
 
     public void surrenderPressed()
     {
         surrenderDialog.Active = false;
+        holdForQuestion(false);
         (MainGameController.instance.IfExists() as SkirmishGameController)?.surrender();
     }
 
@@ -216,12 +234,15 @@ public sealed class mUiManager : BaseUiManager
         hurrying = false;
     }
 
-    /// <summary>Says who still fights, and till when, since the camera alone does not show why the round goes on.</summary>
+    /// <summary>
+    /// Says who still fights, and till when, since the camera alone does not show why the round goes on. The camera
+    /// follows the opponent then, so the attacker's line says whom it shows, lest a red unit be taken for his clone.
+    /// </summary>
     public static string RunsOnLine(bool attacker, int clones, bool training, bool hurrying)
     {
         string who = !attacker ? "The attack goes on: the round ends when the attackers fall or the clock runs out"
-            : clones == 1 ? "Your clone fights on: the round ends when it falls or the clock runs out"
-            : $"Your {clones} clones fight on: the round ends when they fall or the clock runs out";
+            : clones == 1 ? "Watching the enemy: your clone fights on till it falls or the clock runs out"
+            : $"Watching the enemy: your {clones} clones fight on till they fall or the clock runs out";
         if (!training)
             return who;
         return hurrying ? $"{who}. Running at {HurryPace:0}x" : $"{who}. Hold Space to speed up";

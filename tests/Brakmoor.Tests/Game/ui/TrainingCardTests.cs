@@ -82,6 +82,34 @@ public sealed class TrainingCardTests : OnlineTest
         Assert.False(ClockBeats, "The clock still beats after the pick.");
     }
 
+    // Against the computer the surrender question holds the pick's clock, and the card picked before it is the one cloned.
+    [Fact]
+    public void TheSurrenderQuestionHoldsThePickAndKeepsTheCard()
+    {
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
+        Game.EnterLobby();
+        Game.Choose("Fight");
+        // The lesson's tips come first.
+        for (int tip = 0; tip < 6 && !SkirmishPlayer.IsChoosing; tip++)
+        {
+            Game.RunUntil(() => Scene.Find<CardTipsController>() is not null || SkirmishPlayer.IsChoosing, 60);
+            Game.Run(2);
+            Game.Hands.Press(Key.Enter);
+        }
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.Run(1);
+        Game.Hands.Click(Card("Bazooka"));
+        Game.Choose("flag");
+        var hud = Scene.FindAll<mUiManager>().Single();
+        Assert.True(hud.surrenderDialog.ActiveInScene);
+        Game.Run(25);
+        Assert.True(SkirmishPlayer.IsChoosing, "The clock ran on under the question.");
+        Assert.False(Sight.Reads(AutoBuyTimer.RanOut("Bazooka")) || Sight.Reads(AutoBuyTimer.RanOut("Private")));
+        hud.showSurrenderDialog(false);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 25);
+        Assert.Equal("Bazooka", UnitsSettings.getUnit(MainGameController.instance.playerUnit)?.unitName);
+    }
+
     [Fact]
     public void FightKeysBeforeAPickSayThatTheFightWaitsForACard()
     {

@@ -122,6 +122,8 @@ public sealed class TrainingWaitTests : OnlineTest
         FallWhileTheCloneFightsOn();
         Game.Run(0.3);
         Assert.True(Sight.Reads(mUiManager.RunsOnLine(attacker: true, 1, training: true, hurrying: false)), Sight.Describe());
+        // The camera follows the opponent, as the line says.
+        Assert.Same(Match.otherPlayerUnitGO, CameraController.instance.followTarget);
 
         Game.Hands.Hold(mUiManager.HurryKey);
         Game.Run(0.3);

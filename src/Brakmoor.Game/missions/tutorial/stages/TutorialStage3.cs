@@ -177,9 +177,13 @@ public sealed class TutorialStage3 : TutorialStage
         yield return Wait.Frame;
         yield return Wait.Frame;
 
-        // Far out of range: the list settles at its end.
-        var content = card.Parent!.Require<UiRect>();
-        content.Offset = content.Offset with { X = -10000 };
+        // The list opens at its start, its first card whole; only a forced card out of sight from there is brought in,
+        // to the middle, where the arrow clears the drawer's buttons.
+        var view = card.GetInParents<ScrollView>()!;
+        view.Share = 0;
+        Ui.LayOut();
+        if (card.Require<UiRect>().Bounds.Max.X > view.Owner.Require<UiRect>().Bounds.Max.X)
+            view.ScrollTo(card.Require<UiRect>());
         yield return Wait.Frame;
         force(card.Get<TutorialElement>(), 2);
     }
