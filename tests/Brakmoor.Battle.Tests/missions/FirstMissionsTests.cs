@@ -401,15 +401,7 @@ public sealed class FirstMissionsTests : GameTest
     public void TheTopOfTheScreenStandsItsLinesInTurnAtTheChoiceAndInPlay()
     {
         const string hint = "A hint that waits for a place";
-        var player = Enter(SceneNumbers.FirstMission);
-        // The first life lingers in the pod, so that its clone is still due once the next unit is out.
-        var first = player.Begin("private");
-        float pod = first.Position.X;
-        Game.Run(8);
-        Game.Hands.Hold(Key.D);
-        FallsFiveOut(first, pod);
-        Assert.True(player.Continue());
-        player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        var player = AtTheSecondChoice();
         Game.Run(0.5);
         Assert.Equal(["objective", "clone due"], Top("at the choice"));
         ToastMessageManager.showMessage(hint, waitTime: float.PositiveInfinity, rank: ToastRank.Hint);
@@ -435,14 +427,7 @@ public sealed class FirstMissionsTests : GameTest
     [Fact]
     public void TheCloneLineGoesWhileThePauseIsOpen()
     {
-        var player = Enter(SceneNumbers.FirstMission);
-        var first = player.Begin("private");
-        float pod = first.Position.X;
-        Game.Run(8);
-        Game.Hands.Hold(Key.D);
-        FallsFiveOut(first, pod);
-        Assert.True(player.Continue());
-        player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        var player = AtTheSecondChoice();
         Game.Run(0.5);
         Assert.Contains("clone due", Top("at the choice"));
         Game.Hands.Press(Key.Escape);
@@ -545,15 +530,9 @@ public sealed class FirstMissionsTests : GameTest
     [Fact]
     public void TheCountdownKeepsItsPlaceWhileTheCameraRunsOn()
     {
-        var player = Enter(SceneNumbers.FirstMission);
-        var first = player.Begin("private");
-        float pod = first.Position.X;
-        Game.Run(8);
-        Game.Hands.Hold(Key.D);
-        FallsFiveOut(first, pod);
-        Assert.True(player.Continue());
-        player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        var player = AtTheSecondChoice();
         var second = player.Begin("private");
+        float pod = second.Position.X;
         var mark = Scene.Find<CloneDueMark>()!;
         var lane = mark.Owner.Require<TopLaneLine>();
         // The camera moves last in the frame, as it can in the window, where it may have begun after the machine.
@@ -604,6 +583,23 @@ public sealed class FirstMissionsTests : GameTest
         Game.RunUntil(() => first.Position.X > pod + 5);
         Input.SendReleaseAll();
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+    }
+
+    /// <summary>
+    /// At the second life's choice, the first life having lingered in the pod and fallen five out, so that its clone is
+    /// still due once the next unit is out.
+    /// </summary>
+    private MissionPlayer AtTheSecondChoice()
+    {
+        var player = Enter(SceneNumbers.FirstMission);
+        var first = player.Begin("private");
+        float pod = first.Position.X;
+        Game.Run(8);
+        Game.Hands.Hold(Key.D);
+        FallsFiveOut(first, pod);
+        Assert.True(player.Continue());
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        return player;
     }
 
     private MissionPlayer Enter(int scene)
