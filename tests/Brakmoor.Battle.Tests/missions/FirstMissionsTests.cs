@@ -344,15 +344,7 @@ public sealed class FirstMissionsTests : GameTest
     [Fact]
     public void ALongLingeringCloneIsToldOnceAndNotCountedOverTheFightOrTheDeath()
     {
-        PreparedSave.Before(SceneNumbers.FirstMission);
-        Game.Load(SceneNumbers.FirstMission);
-        var player = new MissionPlayer(Game);
-        var first = player.Begin("private");
-        float pod = first.Position.X;
-        Game.Run(25);
-        Game.Hands.Hold(Key.D);
-        FallsFiveOut(first, pod);
-        Assert.True(player.Continue());
+        var player = AtTheSecondChoice(lingers: 25);
 
         static string? Mark() => Scene.Find<CloneDueMark>() is { text: { Owner.ActiveInScene: true } line } && line.Text.Length > 0 ? line.Text : null;
         player.Begin("private");
@@ -586,15 +578,15 @@ public sealed class FirstMissionsTests : GameTest
     }
 
     /// <summary>
-    /// At the second life's choice, the first life having lingered in the pod and fallen five out, so that its clone is
-    /// still due once the next unit is out.
+    /// At the second life's choice, the first life having lingered in the pod so many seconds and fallen five out, so
+    /// that its clone is still due once the next unit is out.
     /// </summary>
-    private MissionPlayer AtTheSecondChoice()
+    private MissionPlayer AtTheSecondChoice(float lingers = 8)
     {
         var player = Enter(SceneNumbers.FirstMission);
         var first = player.Begin("private");
         float pod = first.Position.X;
-        Game.Run(8);
+        Game.Run(lingers);
         Game.Hands.Hold(Key.D);
         FallsFiveOut(first, pod);
         Assert.True(player.Continue());
