@@ -66,6 +66,46 @@ public sealed class DamageTests : GameTest
         Assert.Empty(Scene.FindAll<DeadBodyController>());
     }
 
+    // A thigh alone is not long enough to be tipped, so a leg carrying its shin stood upright on its foot.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void ADeadUnitsLegsComeToRestLyingDown(int throws)
+    {
+        PracticeGround.Load(Game);
+        // The parts' spins come from the looks' dice; each case throws them differently.
+        for (int i = 0; i < throws * 5; i++)
+            Dice.Cosmetic.NextDouble();
+        var unit = PlayerUnit.Load("private").getEnemyPrefab().Spawn(new Vector2(20, 1.7f));
+        Game.Run(0.3);
+        unit.Require<HealthCounter>().kill();
+        Game.Run(1.8);
+        var body = Assert.Single(Scene.FindAll<DeadBodyController>());
+        var legs = body.Owner.Tree().Where(part => part.Name.EndsWith("Thigh")).ToList();
+        Assert.Equal(2, legs.Count);
+        Assert.All(legs, leg =>
+        {
+            var drawn = Drawn(leg);
+            Assert.True(drawn.Height < drawn.Width, $"{leg.Name} stands {drawn.Height} tall, {drawn.Width} wide");
+        });
+    }
+
+    /// <summary>What the part and the parts it carries cover of the world as drawn.</summary>
+    private static Rect Drawn(SceneObject part)
+    {
+        var corners = part.GetAllInTree<SpriteView>().SelectMany(view =>
+        {
+            var box = view.Sprite!.Bounds;
+            return ((Vector2[])[box.Min, box.Max, new(box.X, box.Max.Y), new(box.Max.X, box.Y)])
+                .Select(corner => view.Owner.ToWorld(corner / Sprite.PixelsPerUnit));
+        }).ToList();
+        return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
     [Theory]
     [InlineData(false, 90)]
     [InlineData(true, 100)]

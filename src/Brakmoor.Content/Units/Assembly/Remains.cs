@@ -9,7 +9,7 @@ public static class Remains
         rig.LocalPosition = new(0, -size.Y / 2);
 
         // Shins stay on their thighs: a leg reads better in the air than two stumps.
-        foreach (var view in rig.GetAllInTree<SpriteView>().Where(view => !view.Owner.Name.EndsWith("Shin")))
+        foreach (var view in rig.GetAllInTree<SpriteView>().Where(view => !IsShin(view)))
             Loosen(view, rig);
 
         // In front of the belly, so that the blow seems to come from there.
@@ -24,16 +24,18 @@ public static class Remains
             new DeadBodyController { effector = blast, effectorDelay = 0.1f, fadeDelay = 1.9f }, rig, centre);
     }
 
+    private static bool IsShin(SpriteView view) => view.Owner.Name.EndsWith("Shin");
+
     private static void Loosen(SpriteView view, SceneObject rig)
     {
-        var bounds = view.Sprite!.Bounds;
         var part = view.Owner;
         part.SetParent(rig);
         part.Layer = GameLayers.Debris;
+        var bounds = Spanned(view, out bool leg);
         var box = new BoxCollider
         {
-            Size = bounds.Size * 0.75f / Sprite.PixelsPerUnit,
-            Offset = bounds.Centre / Sprite.PixelsPerUnit,
+            Size = bounds.Size * 0.75f,
+            Offset = bounds.Centre,
             Friction = 0.6f,
             Bounce = 0.35f,
         };
@@ -45,6 +47,29 @@ public static class Remains
                 AngularDrag = 0.6f,
             },
             box,
-            new LiesDown { box = box });
+            new LiesDown { box = box, limb = leg });
+    }
+
+    /// <summary>
+    /// The part's picture with the shins it carries, in its own units, so that a leg rests on its foot or its side as a
+    /// whole; a thigh alone was too short to be tipped, and the leg stood upright on it.
+    /// </summary>
+    private static Rect Spanned(SpriteView view, out bool leg)
+    {
+        leg = false;
+        var part = view.Owner;
+        var own = view.Sprite!.Bounds;
+        Vector2 min = own.Min / Sprite.PixelsPerUnit, max = own.Max / Sprite.PixelsPerUnit;
+        foreach (var shin in part.GetAllInTree<SpriteView>().Where(IsShin))
+        {
+            leg = true;
+            var drawn = shin.Sprite!.Bounds;
+            foreach (var corner in (Vector2[])[drawn.Min, drawn.Max, new(drawn.X, drawn.Max.Y), new(drawn.Max.X, drawn.Y)])
+            {
+                var at = part.ToLocal(shin.Owner.ToWorld(corner / Sprite.PixelsPerUnit));
+                (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+            }
+        }
+        return Rect.Between(min, max);
     }
 }

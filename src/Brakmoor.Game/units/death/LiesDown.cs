@@ -17,13 +17,16 @@ public sealed class LiesDown : Component
 
     public BoxCollider box = null!;
 
+    /// <summary>Tipped whatever its shape, as a leg is: its box takes in the bent shin and the boot, so it is nearly square.</summary>
+    public bool limb;
+
     private Body? body;
     private bool tipping;
 
     protected override void OnPhysicsStep()
     {
         body ??= Owner.Get<Body>();
-        if (body is null || !box.Enabled || Math.Max(box.Size.X, box.Size.Y) < Long * Math.Min(box.Size.X, box.Size.Y))
+        if (body is null || !box.Enabled || !limb && Math.Max(box.Size.X, box.Size.Y) < Long * Math.Min(box.Size.X, box.Size.Y))
             return;
         float off = offFlat();
         if (MathF.Abs(off) <= Flat && !tipping || MathF.Abs(off) < 0.5f)
