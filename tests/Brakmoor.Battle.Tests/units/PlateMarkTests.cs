@@ -75,6 +75,24 @@ public sealed class PlateMarkTests : GameTest
         Assert.Equal("Fell into the bog", MainGameController.instance.lastLifeCause);
     }
 
+    // Its lines keep to the band that the HUD leaves free: a plate low on the screen put its sign under the buttons.
+    [Fact]
+    public void APlatesLinesKeepToTheBandBetweenTheHudsParts()
+    {
+        PracticeGround.LoadWithPit(Game, 20, 30,
+            "!lever { at: [24, 11], moves: [span] }",
+            "!bridge { id: span, at: [40, 0], to: 4, width: 4, speed: 6 }");
+        new MissionPlayer(Game).Begin("private");
+        Game.Run(0.5);
+        var (mark, camera) = (Scene.Find<PlateMark>()!, Camera.Main!);
+        var band = WorldLabels.band(Input.ScreenSize, WorldLabels.held());
+        float zoom = Input.ScreenSize.Y / camera.View.Size.Y;
+        var sign = mark.sign;
+        Assert.True(sign.Owner.ActiveInScene, "the plate's sign is not up");
+        var drawn = Rect.Around(camera.WorldToScreen(sign.Owner.Position), sign.Measure() * MathF.Abs(sign.Owner.WorldScale.X) * zoom);
+        Assert.True(band.Contains(drawn.Min) && band.Contains(drawn.Max), $"the sign at {drawn}, the band {band}");
+    }
+
     // The plate stands at 8: the first life walks on to it and stays.
     private void HoldThePlateTill(float time)
     {

@@ -46,6 +46,8 @@ public sealed class PlateMark : Component
     /// <summary>Where the lines over what the plate holds belong; drawn, they are kept within the view.</summary>
     private float[]? farXs;
 
+    private float[]? farYs;
+
     /// <summary>Over the bridges only: a gate that shuts takes no floor away.</summary>
     private float[]? underfootXs;
     private bool wasOn;
@@ -102,35 +104,53 @@ public sealed class PlateMark : Component
             Say(text, told && !on && letGoBy != "You" ? $"{letGoBy} left its plate" : "", Warning);
     }
 
-    // Every line keeps whole within the view and off the HUD's side signs, pointing the way when its spot is beyond
-    // the edge: the plate may stand at the side of the screen, and what went may lie off it.
+    // Every line keeps whole within the band that the HUD leaves free and off its side signs, pointing the way when its
+    // spot is beyond the edge: the plate may stand at the side of the screen or under the buttons, and what went may
+    // lie off it.
     protected override void OnLateFrame()
     {
         KeepClearOfUnits();
         if (farXs is null || Camera.Main is not { } camera)
             return;
         var view = WorldLabels.view(camera);
+        var band = WorldLabels.band(camera);
         var signs = WorldLabels.sideSigns(camera);
         ownXs ??= [line.Owner.LocalPosition.X, under.Owner.LocalPosition.X, sign.Owner.LocalPosition.X];
+        farYs ??= [.. far.Select(text => text.Owner.Position.Y)];
         WorldText[] own = [line, under, sign];
         for (int i = 0; i < own.Length; i++)
-        {
             own[i].Owner.LocalPosition = own[i].Owner.LocalPosition with { X = ownXs[i] };
-            Keep(own[i], own[i].Owner.Position.X, view, signs);
-        }
+        float lift = Lift(own, band);
+        for (int i = 0; i < own.Length; i++)
+            Keep(own[i], own[i].Owner.Position with { Y = own[i].Owner.Position.Y + lift }, view, band, signs);
         for (int i = 0; i < far.Length; i++)
-            Keep(far[i], farXs[i], view, signs);
+            Keep(far[i], new(farXs[i], farYs[i]), view, band, signs);
     }
 
-    private static void Keep(WorldText text, float x, Rect view, IReadOnlyList<Rect> signs)
+    /// <summary>How far the plate's own lines move up or down as one to stand within the band, so that they keep their order.</summary>
+    private static float Lift(WorldText[] own, Rect band)
+    {
+        Rect? all = null;
+        foreach (var text in own)
+        {
+            if (!text.Owner.ActiveInScene)
+                continue;
+            var box = Rect.Around(text.Owner.Position, Size(text));
+            all = all is { } some ? Rect.Between(Vector2.Min(some.Min, box.Min), Vector2.Max(some.Max, box.Max)) : box;
+        }
+        return all is { } lines ? WorldLabels.within(lines.Centre, lines.Size, band).Y - lines.Centre.Y : 0;
+    }
+
+    private static void Keep(WorldText text, Vector2 at, Rect view, Rect band, IReadOnlyList<Rect> signs)
     {
         if (!text.Owner.ActiveInScene)
             return;
-        var at = text.Owner.Position;
-        text.Text = CloneEndMarks.Pointed(text.Text, x, at.Y, view);
-        var size = text.Measure() * MathF.Abs(text.Owner.WorldScale.X);
-        text.Owner.Position = WorldLabels.keptIn(at with { X = x }, size, view, signs);
+        text.Text = CloneEndMarks.Pointed(text.Text, at.X, at.Y, view);
+        var size = Size(text);
+        text.Owner.Position = WorldLabels.keptIn(WorldLabels.within(at, size, band), size, view, signs);
     }
+
+    private static Vector2 Size(WorldText text) => text.Measure() * MathF.Abs(text.Owner.WorldScale.X);
 
     /// <summary>
     /// The lines over the plate rise above the marks of any unit under them, the player's arrow at the top of its bob
