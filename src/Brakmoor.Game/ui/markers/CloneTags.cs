@@ -13,6 +13,12 @@ public sealed class CloneTags : Component
     /// <summary>Room between a row and a bar beside it, so that the row is not read on with the badge's level.</summary>
     public const float BesideBar = 0.4f;
 
+    /// <summary>
+    /// Tags one over the other within this, in world units, still stand in one row: clones leaving the machine together
+    /// hop out at different heights, and their tags piled up over the pod.
+    /// </summary>
+    public const float Above = 2.5f;
+
     /// <summary>Clones of one life nearer than this, either way, share a tag, in world units.</summary>
     public const float Together = 1.5f;
 
@@ -84,9 +90,9 @@ public sealed class CloneTags : Component
     }
 
     /// <summary>
-    /// Where each tag's middle stands: tags whose places would make them touch stand side by side in a row, in order
-    /// along the ground, the row centred on their places and as high as the highest; a row that would cover a bar stands
-    /// beside it.
+    /// Where each tag's middle stands: tags whose places would make them touch, or stand one over the other within
+    /// <see cref="Above"/>, stand side by side in a row, in order along the ground, the row centred on their places and
+    /// as high as the highest; a row that would cover a bar stands beside it.
     /// </summary>
     public static Vector2[] laidOut(IReadOnlyList<Vector2> at, IReadOnlyList<Vector2> sizes, IReadOnlyList<Rect> kept)
     {
@@ -95,7 +101,7 @@ public sealed class CloneTags : Component
         foreach (int i in order)
         {
             var row = rows.Count > 0 ? rows[^1] : null;
-            if (row is not null && Overlaps(Span(row, at, sizes), Rect.Around(at[i], sizes[i] + new Vector2(Gap))))
+            if (row is not null && Overlaps(Reach(Span(row, at, sizes)), Rect.Around(at[i], sizes[i] + new Vector2(Gap))))
                 row.Add(i);
             else
                 rows.Add([i]);
@@ -104,7 +110,7 @@ public sealed class CloneTags : Component
         // A row made wider by its tags may now reach the next: the two become one, until none touch.
         for (int r = 0; r + 1 < rows.Count;)
         {
-            if (Overlaps(Span(rows[r], at, sizes), Span(rows[r + 1], at, sizes)))
+            if (Overlaps(Reach(Span(rows[r], at, sizes)), Span(rows[r + 1], at, sizes)))
             {
                 rows[r].AddRange(rows[r + 1]);
                 rows.RemoveAt(r + 1);
@@ -150,6 +156,9 @@ public sealed class CloneTags : Component
         float y = row.Max(i => at[i].Y);
         return new(middle - width / 2, y - height / 2, width, height);
     }
+
+    /// <summary>A row's box grown up and down by <see cref="Above"/>, for what joins it.</summary>
+    private static Rect Reach(Rect row) => row with { Y = row.Y - Above, Height = row.Height + 2 * Above };
 
     // Tags that only touch still read apart.
     private static bool Overlaps(Rect a, Rect b) =>

@@ -37,7 +37,8 @@ public sealed class CrowdTests : GameTest
     }
 
     // Three clones on one spot and one apart: the three stand in a row, centred on the spot and in the order of their
-    // figures, none covering another; the one apart stays over its clone. A row that would cover a bar stands beside it.
+    // figures, none covering another; the one apart stays over its clone. Tags one over another, as clones hop out of
+    // the machine, join one row too. A row that would cover a bar stands beside it.
     [Fact]
     public void TagsOnOneSpotStandInARowAndBesideABar()
     {
@@ -48,6 +49,13 @@ public sealed class CrowdTests : GameTest
         Assert.All(places[..3], place => Assert.Equal(4, place.Y, 3));
         Assert.Equal(Tag.X + CloneTags.Gap, places[2].X - places[1].X, 3);
         Assert.Equal(at[3], places[3]);
+
+        // Clones hopping out of the machine together, one a little higher than the next: one row, not a pile.
+        Vector2[] hopping = [new(3, 4), new(3.3f, 5.2f), new(3.1f, 6.1f)];
+        var row = CloneTags.laidOut(hopping, [Tag, Tag, Tag], []);
+        Assert.All(row, place => Assert.Equal(6.1f, place.Y, 3));
+        Assert.Equal([0, 2, 1], new[] { 0, 1, 2 }.OrderBy(i => row[i].X));
+        Assert.Equal(2 * (Tag.X + CloneTags.Gap), row.Max(place => place.X) - row.Min(place => place.X), 3);
 
         var bar = new Rect(9, 3.5f, 2, 1);
         var beside = CloneTags.laidOut([new(10.4f, 4)], [Tag], [bar]);
