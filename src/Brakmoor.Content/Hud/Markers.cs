@@ -25,7 +25,8 @@ internal static class Markers
                 // Its shield is the same at every level.
                 .With(Rim("badge rim", "hud/markers/level1").Hidden().As(out bar.badgeRim)),
             // A tint of the gold arrow came out orange, and read as the player's own.
-            Part("player", 0, 24).Hidden().As(out bar.playerIndicator)
+            // Drawn smaller than its art: at the bar's scale it stood as tall as the unit's head and torso.
+            Part("player", 0, 24, ArrowScale).Hidden().As(out bar.playerIndicator)
                 .With(new MultiplayerSpriteMarker { enemySprite = Sprite.Load("hud/markers/rival") })
                 .With(Rim("arrow rim", "hud/markers/player").With(
                     new MultiplayerSpriteMarker { enemySprite = Sprite.Load("hud/markers/rival").Silhouette })),
@@ -109,7 +110,10 @@ internal static class Markers
         new SceneObject(name) { LocalScale = new(RimScale) }.With(
             new SpriteView(Sprite.Load(sprite).Silhouette) { Color = Theme.Ink with { A = 0.85f }, Order = -1 });
 
-    private static SceneObject Part(string sprite, float x, float y) =>
-        new SceneObject(sprite) { LocalPosition = new Vector2(x, y) / Sprite.PixelsPerUnit }
+    /// <summary>How large the steered unit's arrow is drawn beside its bar's other parts.</summary>
+    public const float ArrowScale = 0.62f;
+
+    private static SceneObject Part(string sprite, float x, float y, float scale = 1) =>
+        new SceneObject(sprite) { LocalPosition = new Vector2(x, y) / Sprite.PixelsPerUnit, LocalScale = new(scale) }
             .With(new SpriteView($"hud/markers/{sprite}"));
 }

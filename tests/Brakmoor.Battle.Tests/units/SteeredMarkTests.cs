@@ -31,4 +31,24 @@ public sealed class SteeredMarkTests : GameTest
             Assert.True(rim > lastOfBoss && rim < drawn, $"{mark.Name}'s rim at {rim}, between {lastOfBoss} and {drawn}");
         }
     }
+
+    // At the window's usual size the steered unit's arrow and badge stood as tall as its body; the art has a small
+    // arrow over a bar, that still reads at a glance beside the figure.
+    [Fact]
+    public void TheSteeredUnitsArrowAndBadgeStandInProportionToItsFigure()
+    {
+        PracticeGround.Stand(Game, "private");
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        Game.Frame();
+        var camera = Camera.Main!;
+        float zoom = Input.ScreenSize.Y / camera.View.Size.Y;
+        float figure = unit.Require<Collider>().Bounds.Height * zoom;
+        var bar = unit.GetInTree<HealthBar>()!;
+        Vector2 drawn(SceneObject mark) =>
+            mark.Require<SpriteView>().Sprite!.Bounds.Size / Sprite.PixelsPerUnit * Vector2.Abs(mark.WorldScale) * zoom;
+        var (arrow, badge) = (drawn(bar.playerIndicator), drawn(bar.Owner.Child("badge")));
+        Assert.Equal(new(1280, 720), Input.ScreenSize);
+        Assert.InRange(arrow.X, 24, 0.45f * figure);
+        Assert.InRange(badge.Y, 16, 0.45f * figure);
+    }
 }

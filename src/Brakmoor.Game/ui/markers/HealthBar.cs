@@ -18,7 +18,7 @@ public sealed class HealthBar : Component
     /// <summary>
     /// The player's arrow stands over his bar; the marks that rise over it must clear the arrow too, at the top of its bob.
     /// </summary>
-    private const float ArrowTop = 45;
+    private const float ArrowTop = 40;
 
     /// <summary>The share of the view's height at its top that the top bar's counters take.</summary>
     private const float TopBand = 0.11f;
@@ -40,8 +40,11 @@ public sealed class HealthBar : Component
     /// <summary>How long a call about the defended machine holds off the next, so that a siege is not a stream of toasts.</summary>
     public const float CallEvery = 6;
 
-    /// <summary>The bars that matter most are drawn larger, so that they read at a glance beside the rest.</summary>
-    public const float PlayerScale = 1.5f, DefendedScale = 1.4f;
+    /// <summary>
+    /// The bars that matter most are drawn larger, so that they read at a glance beside the rest; the steered unit's
+    /// only a little, since with its arrow over it half as large again stood as tall as the unit's own body.
+    /// </summary>
+    public const float PlayerScale = 1.2f, DefendedScale = 1.4f;
 
     public const string LowHealthCall = "Low health: pull back out of their fire";
 
