@@ -142,4 +142,27 @@ public sealed class HumanShieldTests : GameTest
 
         Assert.True(MoneyManager.instance.getMoney() >= PlayerUnit.Load("defender").getIUnitBluePrice(), $"{MoneyManager.instance.getMoney()} coins");
     }
+
+    // Past the second flag's gun, a Defender with his health whole, as one who walked in a clone's shadow has it,
+    // outlasts the far guard who comes for him; a third gun there outlasted him, and no life could tell when to step out.
+    [Fact]
+    public void AWholeDefenderOutlastsTheFarGuardOfTheSecondPair()
+    {
+        var (_, defender) = Start("defender");
+        Game.RunUntil(() => defender.Stands);
+        foreach (var enemy in Soldier.Enemies.Where(enemy => enemy.Owner.Position.X < 100).ToList())
+            enemy.Owner.Require<HealthCounter>().kill();
+        Game.Run(1);
+        var far = Soldier.Enemies.Single(enemy => enemy.Owner.Position.X is > 100 and < 115).Owner;
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => defender.Position.X >= 54);
+        Game.Hands.Press(Key.Space);
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => !defender.IsAlive || far.Position.X - defender.Position.X < 14, 30);
+        Game.Hands.Release(Key.D);
+        var health = far.Require<HealthCounter>();
+        Game.RunUntil(() => !defender.IsAlive || health.currentHealth <= 0, 40);
+
+        Assert.True(health.currentHealth <= 0, $"the far guard kept {health.currentHealth} of his health");
+    }
 }
