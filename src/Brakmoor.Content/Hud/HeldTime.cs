@@ -8,7 +8,7 @@ namespace Brakmoor.Content;
 /// </summary>
 public sealed class HeldTime : Component
 {
-    public const string Line = "Time waits for you";
+    public const string Line = "Time stands still";
 
     /// <summary>How long the clock stands before the mark comes, so that a stop of a moment flashes nothing.</summary>
     public const float After = 0.25f;
@@ -50,8 +50,14 @@ public sealed class HeldTime : Component
     private bool held =>
         GameTimeController.instance.IfExists()?.isPaused() == true
         && !SceneTransitionManager.Instance.transiting
-        && BaseUiManager.instance.IfExists()?.waitingPanel?.Owner.ActiveInScene != true
+        && !othersWait
         && !dialogs.Any(dialog => dialog.ActiveInScene);
+
+    /// <summary>A two-player match stands still for the other game, and its notice says so.</summary>
+    private static bool othersWait => LoadSceneWaiting.covers || BaseUiManager.instance.IfExists() is { } hud
+        && (hud.waitingPanel?.Owner.ActiveInScene == true
+            || (hud as mUiManager)?.synchronizingPanel.ActiveInScene == true
+            || (hud as UiManager)?.synchronizingPanel?.ActiveInScene == true);
 
     private void show(float share)
     {
