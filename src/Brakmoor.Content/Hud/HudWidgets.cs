@@ -13,6 +13,16 @@ public static class HudWidgets
     public static SceneObject CornerButton(string icon, Action pressed) =>
         Kit.IconButton(icon, pressed).Tall(Height).With(new KeepsLabelsOff()).At(Anchors.TopLeft, Inset, -Inset);
 
+    /// <summary>Beside the pause button, the clock that says the match stands still for the player (<see cref="Content.HeldTime"/>).</summary>
+    public static SceneObject HeldTime()
+    {
+        var held = new HeldTime();
+        return Kit.Box(
+            Kit.Plate(Kit.Icon("clock", 26).Tinted(Theme.Cyan).As(out held.clock), Kit.Caption(Content.HeldTime.Line).Tinted(Theme.Soft))
+                .Named("time held").Tall(44).At(Anchors.TopLeft, Inset + Height + Theme.Gap, -Inset - 4).As(out held.mark),
+            held).Named("held time").Cover();
+    }
+
     /// <summary>A helmet and a count, followed by anything else.</summary>
     public static SceneObject Lives(SceneObject count, params IEnumerable<SceneElement?> more) =>
         Kit.Plate(Kit.Image("hud/icons/helmet"), count).With(more).Named("lives").Tall(Height).With(new KeepsLabelsOff()).At(Anchors.Top, 0, -Inset);

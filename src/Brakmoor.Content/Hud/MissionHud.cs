@@ -35,6 +35,7 @@ public static class MissionHud
         .. hud.topPanelGameStatusObjects.Select(status => status.With(new GoesUnderDialogs())),
         .. notices,
         HudWidgets.PauseButton(hud.pausePressed).With(new GoesUnderDialogs()).As(out hud.pauseButton),
+        HudWidgets.HeldTime(),
         UnitChoice.Build().As(out hud.buyPanel).As(out hud.unitSelectionController),
         HudDialogs.Death().As(out hud.deathDialog),
         // The pause menu's restart asks first where lives stand to be lost; the end panels' own restarts do not.

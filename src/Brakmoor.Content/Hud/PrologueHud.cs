@@ -14,6 +14,7 @@ public static class PrologueHud
         var hud = new PrologUiManager();
         return Kit.Screen(
             HudWidgets.PauseButton(hud.pause),
+            HudWidgets.HeldTime(),
             HudDialogs.Options(hud.resume, hud.restart, hud.exit, "Prolog").As(out hud.pausePanel),
             HudDialogs.Completed(hud.restart, hud.exit, "Lives").As(out hud.completedPanel),
             new GraphicRaycasterExt(),

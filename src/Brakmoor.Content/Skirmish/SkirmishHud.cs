@@ -20,6 +20,7 @@ internal static class SkirmishHud
             HudWidgets.Latency(),
             Corner("home", () => hud.askToLeaveTraining(true)).As(out hud.exitButton),
             Corner("flag", hud.flagPressed).As(out hud.moreButton),
+            HudWidgets.HeldTime(),
             PlayerCards.Build().As(out hud.gameInfoPanel),
             UnitChoice.Build().As(out hud.buyPanel).As(out hud.unitSelectionController),
             HudWidgets.WaitingPanel().As(out hud.waitingPanel),

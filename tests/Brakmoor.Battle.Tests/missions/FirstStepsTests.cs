@@ -1,4 +1,5 @@
 using Brakmoor.Playtest;
+using HeldTime = Brakmoor.Content.HeldTime;
 
 namespace Brakmoor.Tests;
 
@@ -22,6 +23,8 @@ public sealed class FirstStepsTests : GameTest
             Assert.Equal(held, Clock.Speed > 0);
             // A pause says at once which key goes on, and keeps its line for as long as it waits.
             Assert.Equal(!held, PromptNames(key));
+            Game.Run(HeldTime.After + 0.4);
+            Assert.Equal(!held, Sight.Reads(HeldTime.Line));
             if (!held)
             {
                 PlateStandsClear();
@@ -32,6 +35,7 @@ public sealed class FirstStepsTests : GameTest
             Game.Run(0.1);
             Assert.True(Clock.Speed > 0);
             Assert.False(PromptNames(key));
+            Assert.False(Sight.Reads(HeldTime.Line), "the clock's mark outlasted the hold");
         }
     }
 
@@ -292,12 +296,18 @@ public sealed class FirstStepsTests : GameTest
         new NewPlayer(Game).PlayUntil(() => Scene.Number == SceneNumbers.FirstMission && Soldier.Steered is not null
             && Clock.Speed == 0);
         Game.RunUntil(() => Sight.Reads("You get blue coins"));
+        Game.Run(HeldTime.After + 0.4);
+        Assert.True(Sight.Reads(HeldTime.Line), "the lesson held the clock unmarked");
 
+        // The pause menu says it is paused itself.
         Game.Escape();
         Game.Run(4);
         Assert.Equal(0, Clock.Speed);
+        Assert.False(Sight.Reads(HeldTime.Line));
         Game.Escape();
         Assert.True(Clock.Speed > 0);
+        Game.Run(0.1);
+        Assert.False(Sight.Reads(HeldTime.Line));
     }
 
     [Fact]

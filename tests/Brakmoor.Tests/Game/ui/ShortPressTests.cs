@@ -446,6 +446,43 @@ public sealed class ShortPressTests : GameTest
     }
 
     /// <summary>
+    /// Run keys kept down from one life's end, through its death dialog, the reload behind the cover and the next
+    /// choice, run the next unit out as it stands, with a shot held as well, as no repeat of the system's says anew.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { DKey })]
+    [InlineData(new[] { DKey, JKey })]
+    public void KeysHeldFromADeathThroughTheNextChoiceActOnTheNextUnit(int[] held)
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.Load(Game);
+        var player = new MissionPlayer(Game);
+        IntoThePod(player);
+        Game.RunUntil(() => Soldier.Steered is not null);
+        var first = Soldier.Steered!;
+        foreach (int key in held)
+            Send(key, true);
+        Frames(0.3);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        var hud = UiManager.getInstance()!;
+        player.WaitReading(() => hud.deathDialog.Owner.ActiveInScene, "the death dialog");
+        Frames(1);
+        Game.Hands.Press(Key.Enter);
+        IntoThePod(player);
+        Game.RunUntil(() => Soldier.Steered is { } next && next != first);
+
+        var soldier = Soldier.Steered!;
+        float from = soldier.Position.X;
+        Frames(1);
+        Assert.True(soldier.Position.X - from > 0.5f * soldier.Kind.Speed, $"moved {soldier.Position.X - from}");
+        if (held.Contains(JKey))
+            Assert.Contains(Scene.FindAll<UnitBulletController>(), shot => shot.Owner.ActiveInScene);
+        foreach (int key in held)
+            Send(key, false);
+    }
+
+    /// <summary>
     /// A run key held through a lost focus is let go of, and the system's repeats of it, while it is still down, run the
     /// unit again; they are no new press, so they move nothing that waits for one.
     /// </summary>
