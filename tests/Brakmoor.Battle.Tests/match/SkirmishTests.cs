@@ -118,6 +118,47 @@ public sealed class SkirmishTests : SkirmishPeerTest
             $"The tank was held at {tank.Position.X:0} m for {GameTimeController.instance.gameTime - start:0.0} s of the round.");
     }
 
+    // The cards raise the view, and a carrier cut by its top edge looked broken: it stays out of the picture through
+    // the choice, and shows once the whole of it fits in the view.
+    [Fact]
+    public void TheCarrierIsSeenOnlyWhole()
+    {
+        Preview(attacking: true);
+        Game.RunUntil(() => SkirmishPlayer.Round == 1 && !SceneTransitionManager.Instance.transiting);
+        FromPeer(new LoadSceneWaiting.SceneBothLoadedRunnableMessage());
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing);
+        Game.Run(1);
+        var carrier = Scene.Find<MultiplayerDescendingMachineController>()!.Owner;
+        var views = carrier.GetAllInTree<Visual>();
+        float Shown() => views.Max(view => view.Color.A);
+        Assert.Equal(0, Shown());
+        FromPeer(new RunnableMessageUnitSelected((int)UnitType.Private, host: false));
+        new SkirmishPlayer(Game).PlayUntil(() => Match.playerSelectedUnit);
+        Game.RunUntil(
+            () =>
+            {
+                Assert.True(Shown() == 0 || carrier.Position.Y + 2 < CameraController.instance.getTopBound());
+                return Shown() == 1;
+            },
+            limit: 3);
+    }
+
+    [Fact]
+    public void TheShelterWallLightsOnlyWhileSomeoneStandsInIt()
+    {
+        FightComputer(attacking: true);
+        var wall = Scene.Find<IndesctructableWall>()!.Owner;
+        float Lit() => wall.Child("sheet").Require<SpriteView>().Color.A;
+        Assert.Equal(0, Lit());
+        var unit = Match.currentPlayerUnitGO!;
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => Lit() > 0.5f, limit: 10);
+        Assert.InRange(MathF.Abs(unit.Position.X - wall.Position.X), 0, 3);
+        Game.RunUntil(() => Lit() == 0, limit: 5);
+        Game.Hands.Release(Key.D);
+        Assert.True(unit.Position.X > wall.Position.X + 3);
+    }
+
     [Fact]
     public void TheEndOfOneRoundDoesNotReachIntoTheNext()
     {
