@@ -2,7 +2,7 @@ namespace Brakmoor.Content;
 
 /// <summary>
 /// Keeps a high flyer out of the picture until the whole of it fits under the top of the view, and then fades it in
-/// for good. The cards of the unit choice raise the view, and a carrier cut by its top edge was taken for a fault.
+/// for good. The cards of the unit choice raise the view, and a carrier cut by its top edge looks broken.
 /// </summary>
 internal sealed class ShownOnceWhole : Component
 {

@@ -118,7 +118,7 @@ public sealed class SkirmishTests : SkirmishPeerTest
             $"The tank was held at {tank.Position.X:0} m for {GameTimeController.instance.gameTime - start:0.0} s of the round.");
     }
 
-    // The cards raise the view, and a carrier cut by its top edge looked broken: it stays out of the picture through
+    // The cards raise the view, and a carrier cut by its top edge looks broken: it stays out of the picture through
     // the choice, and shows once the whole of it fits in the view.
     [Fact]
     public void TheCarrierIsSeenOnlyWhole()
