@@ -6,6 +6,9 @@ internal static class SkirmishMachines
     /// <summary>At level 1: more than one clone can take down in the time of a first round.</summary>
     private const float Health = 1500;
 
+    /// <summary>How far the carrier's rotors stand above its place.</summary>
+    private const float CarrierReach = 2.5f;
+
     public static SceneObject Build()
     {
         var spawner = new SkirmishSpawnMachineController();
@@ -33,7 +36,8 @@ internal static class SkirmishMachines
         carrier.LocalPosition = new(2, 13.5f);
         return carrier.With(
             new SideColorMarker(),
-            new MultiplayerDescendingMachineController { wobbleSpeed = 0.4f, ascendSpeed = 3, helisound = rotor });
+            new MultiplayerDescendingMachineController { wobbleSpeed = 0.4f, ascendSpeed = 3, helisound = rotor },
+            new ShownOnceWhole { reach = CarrierReach });
     }
 
     private static SceneObject Machine(bool facingLeft, out Animator animator, out SceneObject spawnPlace)
