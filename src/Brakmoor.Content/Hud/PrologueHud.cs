@@ -15,7 +15,7 @@ public static class PrologueHud
         return Kit.Screen(
             HudWidgets.PauseButton(hud.pause),
             HudDialogs.Options(hud.resume, hud.restart, hud.exit, "Prolog").As(out hud.pausePanel),
-            HudDialogs.Completed(hud.restart, hud.exit, "Lives").As(out hud.completedPanel),
+            HudDialogs.Completed(hud.restart, hud.exit).As(out hud.completedPanel),
             new GraphicRaycasterExt(),
             hud).Named("hud");
     }
