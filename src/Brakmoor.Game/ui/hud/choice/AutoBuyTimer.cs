@@ -88,10 +88,11 @@ public sealed class AutoBuyTimer : Component
         $"{NumberTexts.count(seconds, "second")} to pick: then the {card} is cloned";
 
     /// <summary>
-    /// The card the clock takes. The time shows whole seconds cut down, so it reads 0:00 through its last second: the
-    /// line names no time, which the clock would seem to pass without a clone.
+    /// The card the clock takes, read on from the header's "pick a card". The time shows whole seconds cut down, so it
+    /// reads 0:00 through its last second: the line names no time, which the clock would seem to pass without a clone.
+    /// It is short, since the time beside it grows as it hurries.
     /// </summary>
-    public static string Fallback(string card) => $"{card} when time is up";
+    public static string Fallback(string card) => $"or the {card}";
 
     public static string RanOut(string card) => $"Time ran out, so the {card} was cloned";
 
