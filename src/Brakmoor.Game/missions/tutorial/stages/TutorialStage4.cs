@@ -21,10 +21,20 @@ public sealed class TutorialStage4 : TutorialStage
     /// </summary>
     public float computerSight = 1;
 
+    /// <summary>The share of their usual damage that the computer's hits do in this fight.</summary>
+    public float computerDamage = 1;
+
     private static TutorialStage4? running;
 
+    /// <summary>The lesson's first fight, while it is being played.</summary>
+    private static TutorialStage4? fighting => running is { } lesson
+        && MainGameController.instance.IfExists() is SkirmishGameController && !SkirmishGameController.casual ? lesson : null;
+
     /// <summary>The share of their usual sight that the computer's units have in the fight being played.</summary>
-    public static float ComputerSight => running is { } lesson && !SkirmishGameController.casual ? lesson.computerSight : 1;
+    public static float ComputerSight => fighting?.computerSight ?? 1;
+
+    /// <summary>The share of its usual damage that a hit on the player's side does in the fight being played.</summary>
+    public static float ComputerDamage => fighting?.computerDamage ?? 1;
 
     private bool tipCardsAttackShown;
     private bool tipCardsDefenceShown;
@@ -81,7 +91,7 @@ public sealed class TutorialStage4 : TutorialStage
     };
 
     /// <summary>What the lesson says as the life starts: where to go and what to press.</summary>
-    public const string Attack = "Hold D to run and J to shoot; Space jumps the sandbags. The machine is at the far right";
+    public const string Attack = "Hold D to run and J to shoot; Space jumps the sandbags. Stop at the red machine and shoot it";
 
     public const string Defend = "Stay by your machine and hold J: the attackers come from the left, press A to face them";
 
