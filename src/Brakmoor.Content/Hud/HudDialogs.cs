@@ -112,10 +112,10 @@ public static class HudDialogs
             .Spaced(new(0, Theme.SmallGap, 0, 0))).Hidden();
 
     /// <summary>
-    /// A won mission's result. <paramref name="lives"/> names its count of lives: the prologue, with no stars counting
-    /// clones, says "Lives", since "Clones used" for three lives read as three clones beside the player.
+    /// A won mission's result. Its count says "Lives", as the HUD's counter does, since "Clones used" for three lives,
+    /// two of them come back, read as three clones beside the player.
     /// </summary>
-    public static SceneObject Completed(Action restart, Action exit, string lives = "Clones used")
+    public static SceneObject Completed(Action restart, Action exit)
     {
         // The first star fills as the window comes in, so that an empty well is never seen waiting for it.
         var dialog = new MissionCompletedDialogController
@@ -137,7 +137,7 @@ public static class HudDialogs
                         .Gap(Theme.SmallGap).Aligned(Anchors.Bottom).Tall(112),
                     Kit.Name(MissionCompletedDialogController.OnlyStar).Tinted(Theme.Gold).Hidden()
                         .As(out dialog.onlyStarNote),
-                    Result("clone", lives).As("value", out dialog.clonesUsedText),
+                    Result("clone", "Lives").As("value", out dialog.clonesUsedText),
                     Result("clock", "Time").As("value", out dialog.timeUsedText)).Gap(12).FillWidth())
                 .Gap(Theme.Padding).FillWidth(),
             Kit.Row(

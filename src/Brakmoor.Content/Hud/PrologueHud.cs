@@ -16,7 +16,7 @@ public static class PrologueHud
             HudWidgets.PauseButton(hud.pause),
             HudWidgets.HeldTime(),
             HudDialogs.Options(hud.resume, hud.restart, hud.exit, "Prolog").As(out hud.pausePanel),
-            HudDialogs.Completed(hud.restart, hud.exit, "Lives").As(out hud.completedPanel),
+            HudDialogs.Completed(hud.restart, hud.exit).As(out hud.completedPanel),
             new GraphicRaycasterExt(),
             hud).Named("hud");
     }

@@ -5,6 +5,8 @@ internal static class SkirmishTips
 {
     public static TutorialStage4 Stage() => new()
     {
+        computerSight = 0.5f,
+        computerDamage = 0.5f,
         tipCardsAttack = StoryCard.Templates(
         [
             Card("tip-attack", "You attack first. Fight through the base and destroy the cloning machine at its far end."),

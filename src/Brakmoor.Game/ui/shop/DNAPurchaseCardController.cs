@@ -7,8 +7,9 @@ public sealed class DNAPurchaseCardController : Component
     public Label priceText = null!;
     public Sprite purchaseSprite = null!;
 
+    // The question's amount is written as on the card and in the top bar, thousands marked.
     public void clicked() => ShopNavigator.instance.showConfirmationDialog(
-        purchase, dnaAmount.ToString(), UnitRarity.COMMON, $"{dnaAmount} dna", purchaseSprite, coinPrice,
+        purchase, dnaAmount.ToString(), UnitRarity.COMMON, $"{NumberTexts.thousands(dnaAmount)} dna", purchaseSprite, coinPrice,
         coinsOrDna: true, dailyOffer: false);
 
     protected override void OnFirstFrame() => priceText.Text = coinPrice.ToString();

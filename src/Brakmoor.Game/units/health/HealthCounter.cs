@@ -44,7 +44,8 @@ public abstract class HealthCounter : mNetworkBehaviour, Dieable, IUnitLevelScal
             return;
         if (damage > 0)
             lastBlow = (from, type);
-        changeHealth(-damage);
+        // Only the other side hurts the player's, and in the lobby lesson's fight it hurts less.
+        changeHealth(-(isEnemy ? damage : damage * TutorialStage4.ComputerDamage));
     }
 
     public void kill() => changeHealth(-currentHealth);

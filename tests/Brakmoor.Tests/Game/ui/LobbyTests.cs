@@ -44,12 +44,12 @@ public sealed class LobbyTests : OnlineTest
         Game.Train(attack: true);
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
         Game.Run(1);
-        Assert.True(Sight.Reads("Private at 0:00"));
+        Assert.True(Sight.Reads(AutoBuyTimer.Fallback("Private")));
         Game.Hands.Press(Key.Left);
         Game.Run(0.2);
         string picked = mUiManager.mInstance.getUnitSelectionController().headerText.Text;
         Assert.NotEqual("Private", picked);
-        Assert.True(Sight.Reads($"{picked} at 0:00"));
+        Assert.True(Sight.Reads(AutoBuyTimer.Fallback(picked)));
 
         // Played alone, the training waits while it asks, and goes on as it was once answered; asked during the choice,
         // its countdown waits too, so that no life starts and no round runs out behind the question.
@@ -66,7 +66,7 @@ public sealed class LobbyTests : OnlineTest
         Assert.False(Sight.Reads("Leave the training?"));
         Assert.True(SkirmishPlayer.IsChoosing);
         Assert.True(time.isPaused());
-        Assert.True(Sight.Reads($"{picked} at 0:00"));
+        Assert.True(Sight.Reads(AutoBuyTimer.Fallback(picked)));
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => !time.isPaused());
         float clock = time.gameTime;
@@ -113,7 +113,7 @@ public sealed class LobbyTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 30);
         Assert.Equal(2, SkirmishPlayer.Round);
         Assert.False(GameTimeController.instance.isHeld());
-        Assert.True(Sight.Reads("Private at 0:00") && Sight.Reads("0:1"));
+        Assert.True(Sight.Reads(AutoBuyTimer.Fallback("Private")) && Sight.Reads("0:1"));
     }
 
     // With his unit down, his controls gone and the camera on the attacker, the defender is told that the round runs on.
@@ -143,7 +143,7 @@ public sealed class LobbyTests : OnlineTest
         Game.Train(attack: true);
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
         Game.Run(1);
-        Assert.True(Sight.Reads("Private at 0:00"));
+        Assert.True(Sight.Reads(AutoBuyTimer.Fallback("Private")));
         // With the clock under them too, the lines beside the cards stay within the bar, clear of its edge.
         var bar = Scene.FindAll<UiRect>().Single(rect => rect.Owner.Name == "wash" && rect.Owner.ActiveInScene).Bounds;
         var lines = mUiManager.mInstance.getUnitSelectionController().headerText.Owner.Parent!.Children
@@ -157,7 +157,7 @@ public sealed class LobbyTests : OnlineTest
         string name = mUiManager.mInstance.getUnitSelectionController().headerText.Text;
         var picked = UnitsSettings.getUnits().Select(entry => entry.unit).Single(unit => unit.unitName == name);
         Assert.NotEqual("Private", name);
-        Assert.True(Sight.Reads($"{picked.unitName} at 0:00"));
+        Assert.True(Sight.Reads(AutoBuyTimer.Fallback(picked.unitName)));
         // Under a second was left when it read 0:00, and a late pick adds none.
         float end = Clock.RealTime + 1;
         Game.RunUntil(() => SkirmishPlayer.Match!.playerSelectedUnit, 3);

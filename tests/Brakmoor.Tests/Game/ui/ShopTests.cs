@@ -22,6 +22,15 @@ public sealed class ShopTests : GameTest
         Assert.Equal((coinsLeft, dnaGained), (Purse.GetCurrentCoins(), Purse.GetCurrentDNA()));
     }
 
+    // The question writes the pack's amount as its card and the top bar do.
+    [Fact]
+    public void TheBuyQuestionMarksThousands()
+    {
+        Enter(coins: 0, dna: 0);
+        Game.Choose("3,000 DNA");
+        Assert.True(Sight.Reads("buy 3,000 dna?"), Sight.Describe());
+    }
+
     [Theory]
     [InlineData(49, 1, 49, "not enough dna!")]
     [InlineData(50, 2, 0, "2/25")]

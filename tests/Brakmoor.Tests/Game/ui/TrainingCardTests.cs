@@ -82,6 +82,20 @@ public sealed class TrainingCardTests : OnlineTest
         Assert.False(ClockBeats, "The clock still beats after the pick.");
     }
 
+    // The training is left by its home button; the flag, with the surrender behind it, belongs to the rated fights.
+    [Fact]
+    public void TheTrainingShowsNoSurrenderFlag()
+    {
+        Choose(attack: true);
+        var hud = mUiManager.mInstance;
+        Assert.True(hud.exitButton.ActiveInScene && !hud.moreButton.ActiveInScene);
+        Game.Hands.Click(Card("Private"));
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+        Game.Run(1);
+        Assert.True(hud.exitButton.ActiveInScene && !hud.moreButton.ActiveInScene);
+    }
+
     // Against the computer the surrender question holds the pick's clock, and the card picked before it is the one cloned.
     [Fact]
     public void TheSurrenderQuestionHoldsThePickAndKeepsTheCard()

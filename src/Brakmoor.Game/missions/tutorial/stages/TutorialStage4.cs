@@ -15,6 +15,27 @@ public sealed class TutorialStage4 : TutorialStage
     /// <summary>Said on the way back from a lost fight, since the lesson then asks for the same fight again.</summary>
     public const string Again = "That fight was lost. Win it to finish the lesson: press Fight to play it again.";
 
+    /// <summary>
+    /// How far the computer's units look and shoot in this fight, as a share of their usual sight, so that a newcomer's
+    /// units see them first and the fight that ends the lesson can be won by one who keeps going.
+    /// </summary>
+    public float computerSight = 1;
+
+    /// <summary>The share of their usual damage that the computer's hits do in this fight.</summary>
+    public float computerDamage = 1;
+
+    private static TutorialStage4? running;
+
+    /// <summary>The lesson's first fight, while it is being played.</summary>
+    private static TutorialStage4? fighting => running is { } lesson
+        && MainGameController.instance.IfExists() is SkirmishGameController && !SkirmishGameController.casual ? lesson : null;
+
+    /// <summary>The share of their usual sight that the computer's units have in the fight being played.</summary>
+    public static float ComputerSight => fighting?.computerSight ?? 1;
+
+    /// <summary>The share of its usual damage that a hit on the player's side does in the fight being played.</summary>
+    public static float ComputerDamage => fighting?.computerDamage ?? 1;
+
     private bool tipCardsAttackShown;
     private bool tipCardsDefenceShown;
     private bool lost;
@@ -41,15 +62,83 @@ public sealed class TutorialStage4 : TutorialStage
 
     protected override void listen(bool on)
     {
+        running = on ? this : null;
         Handlers.set(ref hub.onBaseOpened, OnBaseOpened, on);
         Handlers.set(ref hub.onSkirmishRoundLoaded, OnSkirmishRoundAwake, on);
         Handlers.set(ref hub.onMultiplayerFirstStageEnded, onMultiplayerFirstStageEnded, on);
         Handlers.set(ref hub.onMultiplayerSecondStageEnded, onMultiplayerSecondStageEnded, on);
         Handlers.set(ref hub.onSkirmishWon, OnSkirmishWon, on);
+        Handlers.set(ref hub.onUnitSelectionShown, OnUnitSelectionShown, on);
+        Handlers.set(ref hub.onMultiplayerUnitSelected, OnUnitSelected, on);
+    }
+
+    private static bool attacks => MainGameController.instance is SkirmishGameController { IsAttacker: true };
+
+    /// <summary>The dearest card that the coins pay for: the one that a newcomer does best to take.</summary>
+    public static string? BestCard() =>
+        MainGameController.instance.getMoneyManager().getMoney() is var money
+            ? UnitsSettings.getUnits().ConvertAll(entry => entry.unit)
+                .FindAll(unit => UnitSelectionController.isUnitAvailable(unit) && unit.getIUnitBluePrice() <= money)
+                .MaxBy(unit => unit.getIUnitBluePrice())?.unitName
+            : null;
+
+    /// <summary>What the lesson says as each choice opens: which card, and how to take it.</summary>
+    public static string Pick(string card, bool attack, bool first) => (attack, first) switch
+    {
+        (true, true) => $"Click the {card} card, then press Enter: it is the best that your coins pay for",
+        (true, false) => $"Your last life comes back as a clone. Take the {card} and press Enter: attack together",
+        _ => $"Now defend: click the {card} card, then press Enter",
+    };
+
+    /// <summary>What the lesson says as the life starts: where to go and what to press.</summary>
+    public const string Attack = "Hold D to run and J to shoot; Space jumps the sandbags. Stop at the red machine and shoot it";
+
+    public const string Defend = "Stay by your machine and hold J: the attackers come from the left, press A to face them";
+
+    // The line waits for the bar to have come in, so that the card it names is there to be seen.
+    private void OnUnitSelectionShown()
+    {
+        if (MainGameController.instance is not SkirmishGameController match)
+            return;
+        bool first = match.curRound <= 2 || !attacks;
+        Run(after(0.6f, () =>
+        {
+            // It stays up for as long as the choice does.
+            if (BestCard() is { } card)
+                ToastMessageManager.showMessage(picking = Pick(card, attacks, first), waitTime: float.PositiveInfinity);
+        }));
+    }
+
+    private string? picking;
+
+    /// <summary>The choice's line goes with the choice, however it ended.</summary>
+    private void endPicking()
+    {
+        StopRoutines();
+        if (picking is not null)
+            ToastMessageManager.withdraw(picking);
+        picking = null;
+    }
+
+    private void OnUnitSelected(int unitId, int round)
+    {
+        endPicking();
+        Run(after(1.5f, () =>
+        {
+            if (MainGameController.instance is SkirmishGameController)
+                ToastMessageManager.showMessage(attacks ? Attack : Defend, waitTime: 6);
+        }));
+    }
+
+    private static IEnumerator<Wait> after(float seconds, Action say)
+    {
+        yield return Wait.RealSeconds(seconds);
+        say();
     }
 
     private void showFailed(bool attack)
     {
+        endPicking();
         lost = true;
         ((SkirmishGameController)MainGameController.instance).stopShowingStageResult();
         ((mUiManager)BaseUiManager.instance).showTutorialFailed(attack);
@@ -93,5 +182,9 @@ public sealed class TutorialStage4 : TutorialStage
             showFailed(attack: false);
     }
 
-    private void OnSkirmishWon(bool casualMode) => advance();
+    private void OnSkirmishWon(bool casualMode)
+    {
+        endPicking();
+        advance();
+    }
 }

@@ -87,6 +87,13 @@ public sealed class AutoBuyTimer : Component
     public static string Hurry(int seconds, string card) =>
         $"{NumberTexts.count(seconds, "second")} to pick: then the {card} is cloned";
 
+    /// <summary>
+    /// The card the clock takes, read on from the header's "pick a card". The time shows whole seconds cut down, so it
+    /// reads 0:00 through its last second: the line names no time, which the clock would seem to pass without a clone.
+    /// It is short, since the time beside it grows as it hurries.
+    /// </summary>
+    public static string Fallback(string card) => $"or the {card}";
+
     public static string RanOut(string card) => $"Time ran out, so the {card} was cloned";
 
     // The time beside the cards beats through its last seconds, where a player reading a card is looking.
@@ -106,6 +113,6 @@ public sealed class AutoBuyTimer : Component
             ToastMessageManager.showMessage(warning = Hurry(seconds, card), waitTime: 2);
         }
         if (card != shownCard && pickText is not null)
-            (shownCard, pickText.Text) = (card, card is null ? "" : $"{card} at 0:00");
+            (shownCard, pickText.Text) = (card, card is null ? "" : Fallback(card));
     }
 }

@@ -130,7 +130,8 @@ public sealed class MultiplayerCharacterChasingAI : SkirmishDriver, Stoppable
     }
 
     private float? look(bool right) =>
-        Lookout.seekTarget(Owner, right, isAttacker ? attackerSeekDistance : defenderSeekDistance, layerTarget);
+        Lookout.seekTarget(Owner, right, (isAttacker ? attackerSeekDistance : defenderSeekDistance) * TutorialStage4.ComputerSight,
+            layerTarget);
 
     private IEnumerator<Wait> decide(bool facingRight)
     {

@@ -44,7 +44,7 @@ public class MultiplayerCharacterShootingAI : mNetworkBehaviour, Dieable, Stoppa
         {
             yield return Lookout.hesitate(0.8f, 1.3f);
             bool blind = Lookout.byChance(randomShootingFactor);
-            bool aimed = !blind && Lookout.seekTarget(Owner, rotator.isFacingRight(), seekDistance, layerTarget) is not null;
+            bool aimed = !blind && Lookout.seekTarget(Owner, rotator.isFacingRight(), seekDistance * TutorialStage4.ComputerSight, layerTarget) is not null;
             startShooting(blind || aimed);
             if (aimed)
                 yield return Lookout.hesitate(1, 2);

@@ -1,0 +1,41 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>The fight that ends the lobby's lesson says at each step what to take and what to press.</summary>
+public sealed class LessonFightTests : OnlineTest
+{
+    public LessonFightTests()
+    {
+        PreparedSave.Before(SceneNumbers.LastMission);
+        foreach (string unit in new[] { "private", "commando", "gunner" })
+            PreparedSave.Own(unit);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
+    }
+
+    [Fact]
+    public void TheChoiceNamesTheCardAndTheLifeSaysWhereToGo()
+    {
+        Game.EnterLobby();
+        Game.Choose("Fight");
+        for (int tip = 0; tip < 6 && !SkirmishPlayer.IsChoosing; tip++)
+        {
+            Game.RunUntil(() => Scene.Find<CardTipsController>() is not null || SkirmishPlayer.IsChoosing, 60);
+            Game.Run(2);
+            Game.Hands.Press(Key.Enter);
+        }
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        // Read well into the choice's time, not only as it opens.
+        Game.Run(10);
+        // The dearest card that the first round's coins reach.
+        Assert.Equal("Gunner", TutorialStage4.BestCard());
+        Assert.True(Sight.Reads(TutorialStage4.Pick("Gunner", attack: true, first: true)), Sight.Describe());
+
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Single(card => card.Owner.ActiveInScene && card.unit?.unitName == "Gunner"));
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+        // It holds while the choice does, and goes with it.
+        Assert.False(Sight.Reads(TutorialStage4.Pick("Gunner", attack: true, first: true)));
+        Game.RunUntil(() => Sight.Reads(TutorialStage4.Attack), 5, "the line that says where to go");
+    }
+}
