@@ -12,6 +12,7 @@ public static class UnitChoice
             .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));
         var detail = new UnitCardDetail { view = keys.view, oneRow = CardRowFit.BarHeight + 0.5f };
         var advice = new TrainingAdviceLine();
+        var (detailPanel, advicePlate) = (Detail(detail), Advice(advice));
         var bar = Kit.Row(
             Backdrop().FillWidth().Tall(CardRowFit.BarHeight).As(out UiRect wash),
             cards,
@@ -43,11 +44,11 @@ public static class UnitChoice
                 // Tight enough that with the clock under them too the lines keep within the bar.
                 .Gap(4).Sized(248, CardRowFit.BarHeight)
                 .Floating().At(Anchors.BottomRight, -Theme.Gap).As(out UiRect button),
-            Detail(detail),
-            Advice(advice),
+            detailPanel,
+            advicePlate,
             new CardRowFit(keys.view, button, wash),
             new UiGroup(),
-            new DimsUnderPause(),
+            new DimsUnderPause(wash.Owner, detailPanel, advicePlate),
             new Animator("hud/choice"),
             new DialogExit(),
             keys,
@@ -103,9 +104,12 @@ public static class UnitChoice
     private static SceneObject KeyLine(SceneObject cap, out Label line) =>
         Kit.Row(cap, Kit.Body().FillWidth().Aligned(Anchors.Left).As(out line)).Gap(10).FillWidth();
 
-    /// <summary>Behind the whole bar, as tall as its rows, so that the cards and the panel beside them share one top.</summary>
+    /// <summary>
+    /// Behind the whole bar, as tall as its rows, so that the cards and the panel beside them share one top. Solid, as
+    /// every panel of the HUD is: the battlefield showing through read as part of the tray.
+    /// </summary>
     private static SceneObject Backdrop() =>
-        Kit.Box(new UiImage(Sprite.White) { Color = Theme.Panel with { A = 0.94f } }).Named("wash").Floating()
+        Kit.Box(new UiImage(Sprite.White) { Color = Theme.Panel }).Named("wash").Floating()
             .At(Anchors.BottomLeft).With(Kit.Divider().Tinted(Theme.Cyan).Floating().At(Anchors.Top));
 
     private static SceneObject Card()
