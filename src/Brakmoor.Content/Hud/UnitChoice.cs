@@ -130,13 +130,13 @@ public static class UnitChoice
                 Kit.Frame("card-foot", new UiStack { Vertical = true },
                     Kit.Text(Theme.Name with { Size = CardRowFit.NameSize }).Set<Label>(label => label.MinSize = 9).As(out card.unitName),
                     Kit.Row(Kit.Image("hud/icons/coin").Sized(22, 22), Kit.Value().As(out card.price)).Gap(4))
-                    .FillWidth().Padded(new(2, 5)),
+                    .FillWidth().Padded(new(CardRowFit.FootPadding, 5)),
                 Kit.Image("hud/cards/level-common").Floating().At(Anchors.TopRight, -7, -2).As(out card.lvlCard)
                     .With(Kit.Text(Theme.Figure).Spaced(new(0, 0, 0, 4)).As(out card.lvlText)),
                 Kit.Frame("chosen").Cover(-5).Hidden(),
                 // Above the card, where it hides neither the level nor the picture.
                 Kit.Tag("Bursts", Theme.Gold).Named("breaks through").Floating().At(Anchors.Top, 0, 22).Hidden())
-                .Named("face").Gap(0).Padded(5).Fill(),
+                .Named("face").Gap(0).Padded(CardRowFit.FacePadding).Fill(),
             new Animator("hud/card"),
             new SwellLook(),
             card).Named("unit card").Sized(CardRowFit.Width, CardRowFit.Height).Floating().At(Anchors.BottomLeft)
