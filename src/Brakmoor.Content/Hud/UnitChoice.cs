@@ -57,6 +57,7 @@ public static class UnitChoice
             choice).Named("choice").Gap(Theme.SmallGap).FillWidth().Tall(CardRowFit.BarHeight)
             .At(Anchors.Bottom).Solid();
         detail.beside = button;
+        keysLine.coveredBy = choice.cloneButton;
         return bar;
     }
 

@@ -213,7 +213,7 @@ public sealed class MissionHudTests : GameTest
 
     // Under the pause, and the question that stands in for it, the tray stays a solid panel under cards that sink back:
     // faded whole, it let the battlefield show through its backdrop and its cards. The picked card's panel, which stands
-    // over the battlefield, goes.
+    // over the battlefield, goes, and so does the key line under the clone button.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -244,6 +244,7 @@ public sealed class MissionHudTests : GameTest
             Assert.True(under.Contains(face.Min) && under.Contains(face.Max), $"{card.unit?.unitName} stands beyond the backdrop.");
         }
         Assert.True(!detail.ActiveInScene || Drawn(detail) == 0, "The card's panel stood see-through over the battlefield.");
+        Assert.True(Drawn(Scene.Find<CardKeysLine>()!.Owner) == 0, "The key line showed through the dimmed clone button.");
     }
 
     /// <summary>How much of a part is drawn, by every group it stands in.</summary>
