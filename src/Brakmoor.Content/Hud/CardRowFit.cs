@@ -12,8 +12,11 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
     public const float Width = 128;
     public const float Height = 168;
 
-    /// <summary>The type of a card's name, and of a narrowed card's.</summary>
-    public const float NameSize = 16, NarrowNameSize = 12;
+    /// <summary>The type of a card's name at the card's full width.</summary>
+    public const float NameSize = 16;
+
+    /// <summary>Between a card's edge and its name: the face's padding and the foot's, either side.</summary>
+    public const float FacePadding = 5, FootPadding = 2;
 
     /// <summary>The bar's height for a single row of cards.</summary>
     public const float BarHeight = 208;
@@ -71,10 +74,19 @@ internal sealed class CardRowFit(ScrollView view, UiRect beside, UiRect backdrop
             var rect = cards[i].Owner.Require<UiRect>();
             (rect.Width, rect.Height) = (width, height);
             rect.Offset = places[i] + new Vector2(content.Padding.Left, lift);
-            // On a narrowed card capitals squeezed "Commando" and "Marksman" into a smaller type than their neighbours';
-            // written as they are named, in a smaller type, all but the longest names stand alike and whole.
-            (cards[i].unitName.UpperCase, cards[i].unitName.Size) = width >= Width ? (true, NameSize) : (false, NarrowNameSize);
+            cards[i].unitName.Size = NameSizeAt(width);
         }
+    }
+
+    /// <summary>
+    /// A narrowed card is the full card made smaller, its name in capitals too: written as the units are named, the
+    /// sandbox's tray read as another game's. The type shrinks with the room the name has, not with the card, so that
+    /// a name that fits a full card fits a narrowed one and each stands in the same type as its neighbours.
+    /// </summary>
+    public static float NameSizeAt(float width)
+    {
+        const float inset = 2 * (FacePadding + FootPadding);
+        return Math.Min(NameSize, MathF.Floor(NameSize * (width - inset) / (Width - inset) * 2) / 2);
     }
 
     /// <summary>Upper rows would stand over the machine and the inventor, so the view rises by them.</summary>

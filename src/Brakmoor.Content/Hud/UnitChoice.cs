@@ -12,6 +12,7 @@ public static class UnitChoice
             .Set<ScrollView>(view => view.Content.Owner.Gap(Theme.Gap).Padded(new(Theme.Gap, 14, Theme.Padding, 18)));
         var detail = new UnitCardDetail { view = keys.view, oneRow = CardRowFit.BarHeight + 0.5f };
         var advice = new TrainingAdviceLine();
+        var (detailPanel, advicePlate) = (Detail(detail), Advice(advice));
         var bar = Kit.Row(
             Backdrop().FillWidth().Tall(CardRowFit.BarHeight).As(out UiRect wash),
             cards,
@@ -43,11 +44,11 @@ public static class UnitChoice
                 // Tight enough that with the clock under them too the lines keep within the bar.
                 .Gap(4).Sized(248, CardRowFit.BarHeight)
                 .Floating().At(Anchors.BottomRight, -Theme.Gap).As(out UiRect button),
-            Detail(detail),
-            Advice(advice),
+            detailPanel,
+            advicePlate,
             new CardRowFit(keys.view, button, wash),
             new UiGroup(),
-            new DimsUnderPause(),
+            new DimsUnderPause(wash.Owner, detailPanel, advicePlate),
             new Animator("hud/choice"),
             new DialogExit(),
             keys,
@@ -56,6 +57,7 @@ public static class UnitChoice
             choice).Named("choice").Gap(Theme.SmallGap).FillWidth().Tall(CardRowFit.BarHeight)
             .At(Anchors.Bottom).Solid();
         detail.beside = button;
+        keysLine.coveredBy = choice.cloneButton;
         return bar;
     }
 
@@ -103,9 +105,12 @@ public static class UnitChoice
     private static SceneObject KeyLine(SceneObject cap, out Label line) =>
         Kit.Row(cap, Kit.Body().FillWidth().Aligned(Anchors.Left).As(out line)).Gap(10).FillWidth();
 
-    /// <summary>Behind the whole bar, as tall as its rows, so that the cards and the panel beside them share one top.</summary>
+    /// <summary>
+    /// Behind the whole bar, as tall as its rows, so that the cards and the panel beside them share one top. Solid, as
+    /// every panel of the HUD is: the battlefield showing through read as part of the tray.
+    /// </summary>
     private static SceneObject Backdrop() =>
-        Kit.Box(new UiImage(Sprite.White) { Color = Theme.Panel with { A = 0.94f } }).Named("wash").Floating()
+        Kit.Box(new UiImage(Sprite.White) { Color = Theme.Panel }).Named("wash").Floating()
             .At(Anchors.BottomLeft).With(Kit.Divider().Tinted(Theme.Cyan).Floating().At(Anchors.Top));
 
     private static SceneObject Card()
@@ -126,13 +131,13 @@ public static class UnitChoice
                 Kit.Frame("card-foot", new UiStack { Vertical = true },
                     Kit.Text(Theme.Name with { Size = CardRowFit.NameSize }).Set<Label>(label => label.MinSize = 9).As(out card.unitName),
                     Kit.Row(Kit.Image("hud/icons/coin").Sized(22, 22), Kit.Value().As(out card.price)).Gap(4))
-                    .FillWidth().Padded(new(2, 5)),
+                    .FillWidth().Padded(new(CardRowFit.FootPadding, 5)),
                 Kit.Image("hud/cards/level-common").Floating().At(Anchors.TopRight, -7, -2).As(out card.lvlCard)
                     .With(Kit.Text(Theme.Figure).Spaced(new(0, 0, 0, 4)).As(out card.lvlText)),
                 Kit.Frame("chosen").Cover(-5).Hidden(),
                 // Above the card, where it hides neither the level nor the picture.
                 Kit.Tag("Bursts", Theme.Gold).Named("breaks through").Floating().At(Anchors.Top, 0, 22).Hidden())
-                .Named("face").Gap(0).Padded(5).Fill(),
+                .Named("face").Gap(0).Padded(CardRowFit.FacePadding).Fill(),
             new Animator("hud/card"),
             new SwellLook(),
             card).Named("unit card").Sized(CardRowFit.Width, CardRowFit.Height).Floating().At(Anchors.BottomLeft)

@@ -40,6 +40,18 @@ public sealed class AheadOfCloneCueTests : GameTest
         var over = Camera.Main!.WorldToScreen(clone.Position);
         Assert.InRange(cue.tag.Require<UiRect>().Offset.X, over.X - 20, over.X + 20);
 
+        // Just past its clone, the clone's tag and the chevron at the unit's back would stand on one spot: the tag keeps clear.
+        Game.Hands.Hold(Key.A);
+        Game.RunUntil(() => unit.Position.X < clone.Position.X + 1.5f, 4);
+        Game.Hands.Release(Key.A);
+        Game.Frame();
+        Game.Frame();
+        Assert.True(cue.back.ActiveInScene, "the chevron went while the unit was still past its clone");
+        var chevron = WorldLabels.steeredSigns(Camera.Main!).Single();
+        foreach (var tag in Scene.FindAll<WorldText>().Where(text => text.Owner.ActiveInScene && text.Owner.Parent?.Get<CloneTags>() is not null))
+            Assert.False(chevron.Overlaps(Rect.Around(tag.Owner.Position, tag.Measure() * MathF.Abs(tag.Owner.WorldScale.X))),
+                "a clone's tag ran into the chevron at the unit's back");
+
         Game.Hands.Hold(Key.A);
         Game.RunUntil(() => unit.Position.X < clone.Position.X - 1, 4);
         Game.Hands.Release(Key.A);

@@ -68,6 +68,9 @@ public sealed class CloneTags : Component
             var box = bar.covers;
             bars.Add(new(bar.Owner.Position.X + box.X, bar.Owner.Position.Y + box.Y, box.Width, box.Height));
         }
+        // The chevrons beside the steered unit's badge are its marks too: a row beside the bar ran into them.
+        if (Camera.Main is { } camera)
+            bars.AddRange(WorldLabels.steeredSigns(camera));
 
         sizes.Clear();
         for (int i = 0; i < shown.Count; i++)

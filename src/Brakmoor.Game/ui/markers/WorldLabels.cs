@@ -66,24 +66,35 @@ public static class WorldLabels
     /// <summary>The HUD's signs now shown at the screen's sides, towards the goal and the foes, in the world.</summary>
     public static List<Rect> sideSigns(Camera camera)
     {
-        var glide = camera.DrawPosition - camera.Position;
         List<Rect> signs = [];
         foreach (var marker in Scene.FindAll<ObjectiveMarker>())
-            add(marker.sign);
+            addShown(signs, camera, marker.sign);
         foreach (var marker in Scene.FindAll<FoeMarker>())
         {
-            add(marker.towardsLeft);
-            add(marker.towardsRight);
+            addShown(signs, camera, marker.towardsLeft);
+            addShown(signs, camera, marker.towardsRight);
         }
         return signs;
+    }
 
-        void add(SceneObject sign)
-        {
-            if (!sign.ActiveInScene || sign.Get<UiRect>() is not { } rect)
-                return;
-            var box = rect.Bounds;
-            signs.Add(Rect.Between(camera.ScreenToWorld(box.Min) + glide, camera.ScreenToWorld(box.Max) + glide));
-        }
+    /// <summary>The chevrons now shown beside the steered unit, which point it back to its clone or round to a foe, in the world.</summary>
+    public static List<Rect> steeredSigns(Camera camera)
+    {
+        List<Rect> signs = [];
+        foreach (var cue in Scene.FindAll<AheadOfCloneCue>())
+            addShown(signs, camera, cue.back);
+        foreach (var hint in Scene.FindAll<BehindHint>())
+            addShown(signs, camera, hint.sign);
+        return signs;
+    }
+
+    /// <summary>A HUD sign's box in the world as drawn, if it is on show.</summary>
+    private static void addShown(List<Rect> signs, Camera camera, SceneObject sign)
+    {
+        if (!sign.ActiveInScene || sign.Get<UiRect>() is not { } rect)
+            return;
+        var (box, glide) = (rect.Bounds, camera.DrawPosition - camera.Position);
+        signs.Add(Rect.Between(camera.ScreenToWorld(box.Min) + glide, camera.ScreenToWorld(box.Max) + glide));
     }
 
     /// <summary>Where the middle of a line of this size, meant to stand at this point, stands by the rule.</summary>

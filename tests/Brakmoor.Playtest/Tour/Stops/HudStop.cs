@@ -28,6 +28,10 @@ internal sealed class HudStop : ITourStop
         Shot("choice", 1.5);
         game.Hands.Press(Key.Right);
         Shot("chosen");
+        game.Hands.Press(Key.Escape);
+        Shot("chosen-paused");
+        game.Hands.Press(Key.Escape);
+        game.Run(0.5);
         game.Hands.Press(Key.Enter);
         game.RunUntil(() => Soldier.Steered is not null);
         game.Hands.Hold(Key.D);

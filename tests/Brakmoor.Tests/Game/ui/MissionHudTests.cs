@@ -211,6 +211,52 @@ public sealed class MissionHudTests : GameTest
         Assert.True(bannerSeen());
     }
 
+    // Under the pause, and the question that stands in for it, the tray stays a solid panel under cards that sink back:
+    // faded whole, it let the battlefield show through its backdrop and its cards. The picked card's panel, which stands
+    // over the battlefield, goes, and so does the key line under the clone button.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UnderThePauseTheTrayStaysSolidAndItsCardsSinkBack(bool restartAsked)
+    {
+        new MissionPlayer(Game).WaitReading(
+            () => Match.previewShown && !SceneTransitionManager.Instance.transiting, "the choice");
+        Game.Run(1);
+        Game.Hands.Press(Key.Right);
+        Game.Run(0.5);
+        var detail = Scene.Find<UnitCardDetail>()!.panel;
+        Assert.True(detail.ActiveInScene, "No card's panel stood over the tray to begin with.");
+        Game.Hands.Press(Key.Escape);
+        if (restartAsked)
+            Hud.askToRestart(true);
+        Game.Run(0.5);
+
+        var tray = Scene.Find<UnitCardKeys>()!.Owner;
+        var backdrop = tray.Child("wash");
+        Assert.Equal(1, Drawn(backdrop) * backdrop.Require<UiImage>().Color.A, 3);
+        var under = backdrop.Require<UiRect>().Bounds;
+        var cards = tray.GetAllInTree<UnitCardController>().FindAll(card => card.Owner.ActiveInScene);
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            Assert.InRange(Drawn(card.Owner), 0.05f, 0.6f);
+            var face = card.Owner.Require<UiRect>().Bounds;
+            Assert.True(under.Contains(face.Min) && under.Contains(face.Max), $"{card.unit?.unitName} stands beyond the backdrop.");
+        }
+        Assert.True(!detail.ActiveInScene || Drawn(detail) == 0, "The card's panel stood see-through over the battlefield.");
+        Assert.True(Drawn(Scene.Find<CardKeysLine>()!.Owner) == 0, "The key line showed through the dimmed clone button.");
+    }
+
+    /// <summary>How much of a part is drawn, by every group it stands in.</summary>
+    private static float Drawn(SceneObject part)
+    {
+        float alpha = 1;
+        for (var at = part; at is not null; at = at.Parent)
+            if (at.Get<UiGroup>() is { Enabled: true } group)
+                alpha *= Math.Clamp(group.Alpha, 0, 1);
+        return alpha;
+    }
+
     // The pause stands in the middle of the screen, as every dialog does, not stuck to its top edge.
     [Fact]
     public void ThePauseStandsInTheMiddle()

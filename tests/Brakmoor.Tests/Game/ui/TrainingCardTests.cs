@@ -27,17 +27,20 @@ public sealed class TrainingCardTests : OnlineTest
         Game.Run(1);
     }
 
-    // The whole army narrows its cards, where capitals squeezed the longer names into a smaller type than the rest.
+    // The whole army narrows its cards, which keep the full cards' capitals: the names that fit a full card stand
+    // whole on a narrowed one, all in one type, where capitals once squeezed the longer ones below the rest.
     [Fact]
-    public void NarrowedCardsKeepTheirNamesAtTheTypesSize()
+    public void NarrowedCardsKeepTheCapitalsInOneType()
     {
         Choose(attack: true);
-        foreach (string unit in new[] { "Private", "Commando", "Marksman", "Infantry" })
+        var names = new[] { "Private", "Commando", "Marksman", "Infantry" }.Select(unit => Card(unit).unitName).ToList();
+        foreach (var name in names)
         {
-            var name = Card(unit).unitName;
-            Assert.True(Card(unit).Owner.Require<UiRect>().Width < Brakmoor.Content.CardRowFit.Width, unit);
+            Assert.True(name.UpperCase, name.Text);
+            Assert.True(name.Owner.GetInParents<UnitCardController>()!.Owner.Require<UiRect>().Width < Brakmoor.Content.CardRowFit.Width, name.Text);
+            Assert.Equal(names[0].Size, name.Size);
             name.MinSize = name.Size;
-            Assert.False(name.Overflows, unit);
+            Assert.False(name.Overflows, name.Text);
         }
     }
 

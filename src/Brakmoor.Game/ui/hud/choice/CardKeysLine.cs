@@ -18,6 +18,9 @@ public sealed class CardKeysLine : Component
     public SceneObject enter = null!;
     public UiGroup keys = null!;
 
+    /// <summary>The clone button, which stands over the line once a card is picked.</summary>
+    public SceneObject? coveredBy;
+
     private float since = float.NegativeInfinity;
 
     public bool IsRefusing => refusal.Owner.Active;
@@ -48,6 +51,10 @@ public sealed class CardKeysLine : Component
         else
             keys.Alpha = 0.45f + 0.55f * MathF.Abs(MathF.Cos(age * MathF.PI * 2.5f));
     }
+
+    // Under the button the line went unseen until the pause dimmed the button and it showed through.
+    protected override void OnLateFrame() =>
+        (Owner.Get<UiGroup>() ?? Owner.Add(new UiGroup())).Alpha = coveredBy is { Active: true } ? 0 : 1;
 
     private void show(bool refusing)
     {
