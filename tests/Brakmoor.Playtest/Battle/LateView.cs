@@ -1,26 +1,23 @@
 namespace Brakmoor.Playtest;
 
 /// <summary>
-/// The field as a player has taken it in: he looks every frame but acts on the look of a reaction time ago. What moves
-/// is in it; the ground and the walls keep still, so they are read as they are. His own unit he knows from his hands.
+/// What a player has taken in: he looks every frame but acts on the look of <paramref name="reaction"/> seconds ago.
 /// </summary>
-public sealed class LateView(Soldier soldier, float reaction)
+public sealed class LateView<T>(float reaction)
+    where T : class
 {
-    private readonly Queue<Glimpse> looks = new();
-    private Glimpse? seen;
+    private readonly Queue<(float Time, T Look)> looks = new();
+    private T? seen;
 
-    private static float Time => GameTimeController.instance.gameTime;
+    /// <summary>The newest look that is at least a reaction old; until there is one, the first look he had.</summary>
+    public T Seen => seen ?? throw new InvalidOperationException("He has not looked yet.");
 
-    /// <summary>The newest look that is at least a reaction old; until there is one, the first look of the life.</summary>
-    public Glimpse Seen => seen ?? throw new InvalidOperationException("He has not looked yet.");
-
-    public void Look()
+    public void Look(float time, T look)
     {
-        var look = Glimpse.Take(soldier, Time);
-        looks.Enqueue(look);
+        looks.Enqueue((time, look));
         seen ??= look;
-        while (looks.Peek().Time <= Time - reaction)
-            seen = looks.Dequeue();
+        while (looks.Peek().Time <= time - reaction)
+            seen = looks.Dequeue().Look;
     }
 }
 
@@ -30,7 +27,10 @@ public sealed record SeenEnemy(HealthCounter Who, Vector2 Position, Rect Body, f
     public float Foot => Body.Y;
 }
 
-/// <summary>One look at what moves on the field.</summary>
+/// <summary>
+/// One look at what moves on the field. The ground and the walls keep still, so they are read as they are, and his own
+/// unit he knows from his hands.
+/// </summary>
 /// <param name="Target">What he could have shot at then.</param>
 /// <param name="Clones">Each living clone's x and speed along the field.</param>
 /// <param name="Lifts">Where each lift and ferry was.</param>

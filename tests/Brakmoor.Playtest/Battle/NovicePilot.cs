@@ -32,7 +32,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     /// <summary>How long he looks for a way onto a plate before he gives it up.</summary>
     private const float Seeks = 20;
 
-    private readonly LateView view = new(soldier, Reaction);
+    private readonly LateView<Glimpse> view = new(Reaction);
     private int frame;
     private Vector2 aimOffset;
     /// <summary>His fire has hurt nobody for a while, so he moves on.</summary>
@@ -69,7 +69,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         lastMove = (setsOff, soldier.Position.X);
         while (!IsOver() && Time < patience)
         {
-            view.Look();
+            view.Look(Time, Glimpse.Take(soldier, Time));
             bool waits = Time < setsOff || Waits();
             if (waits)
                 lastMove = (Time, soldier.Position.X);
