@@ -25,7 +25,7 @@ public sealed class LiftRide
 
     private bool Vertical => lift is not HorizontalElevator;
 
-    private float Along => Vertical ? lift.Position.Y : lift.Position.X;
+    private float Along(Vector2 at) => Vertical ? at.Y : at.X;
 
     private float HalfWidth => (lift.Owner.GetAll<Collider>().FirstOrDefault(collider => !collider.IsTrigger)?.Bounds.Width ?? 4) / 2;
 
@@ -33,26 +33,27 @@ public sealed class LiftRide
     /// The nearest lift that stops level with his floor, in <paramref name="sight"/> or one that he has ridden; with
     /// <paramref name="way"/> 1 one that carries him up, with -1 down.
     /// </summary>
-    public static LiftRide? Nearest(Soldier soldier, float sight, int way, ICollection<(CyclingPlatform, float)> ridden)
+    public static LiftRide? Nearest(
+        Soldier soldier, Glimpse seen, float sight, int way, ICollection<(CyclingPlatform, float)> ridden)
     {
         float here = soldier.Position.X, floor = soldier.Bounds.Y;
-        return Scene.FindAll<CyclingPlatform>()
-            .Select(lift => Boarding(lift, here, floor))
+        return seen.Lifts
+            .Select(lift => Boarding(lift.Key, lift.Value, here, floor))
             .OfType<LiftRide>()
             .Where(ride => !ridden.Contains(ride.Key)
-                && (MathF.Abs(ride.lift.Position.X - here) < sight || ridden.Any(done => done.Item1 == ride.lift)))
+                && (MathF.Abs(seen.Place(ride.lift).X - here) < sight || ridden.Any(done => done.Item1 == ride.lift)))
             .Where(ride => way == 0 || (ride.Vertical && Math.Sign(ride.leavesAt - ride.boardsAt) == way))
-            .MinBy(ride => MathF.Abs(ride.lift.Position.X - here));
+            .MinBy(ride => MathF.Abs(seen.Place(ride.lift).X - here));
     }
 
     /// <summary>The lift and the stop where he gets on it.</summary>
     public (CyclingPlatform, float) Key => (lift, boardsAt);
 
-    private static LiftRide? Boarding(CyclingPlatform lift, float here, float floor)
+    private static LiftRide? Boarding(CyclingPlatform lift, Vector2 at, float here, float floor)
     {
         if (lift is HorizontalElevator)
         {
-            if (MathF.Abs(lift.Position.Y - floor) > 1)
+            if (MathF.Abs(at.Y - floor) > 1)
                 return null;
             bool fromBottom = MathF.Abs(lift.bottomPosition - here) < MathF.Abs(lift.topPosition - here);
             return fromBottom ? new(lift, lift.bottomPosition, lift.topPosition) : new(lift, lift.topPosition, lift.bottomPosition);
@@ -64,9 +65,11 @@ public sealed class LiftRide
 
     /// <summary>Which way he runs, and whether he jumps, to get on, stay on or get off.</summary>
     /// <param name="onward">The way he would go on from the top of a lift.</param>
-    public int Steer(Soldier soldier, int onward)
+    /// <param name="seen">Where he saw the lift is what he waits, boards and gets off by; that he stands on it he feels.</param>
+    public int Steer(Soldier soldier, int onward, Glimpse seen)
     {
-        float here = soldier.Position.X;
+        var at = seen.Place(lift);
+        float here = soldier.Position.X, along = Along(at);
         bool on = soldier.Stands && MathF.Abs(soldier.Bounds.Y - lift.Position.Y) < 0.4f
             && MathF.Abs(here - lift.Position.X) < HalfWidth;
         if (!boarded)
@@ -77,21 +80,21 @@ public sealed class LiftRide
             if (on && MathF.Abs(here - lift.Position.X) < MathF.Max(0.4f, HalfWidth - half))
                 boarded = true;
             // Until it rests level with his floor he waits beside where it stops.
-            else if (MathF.Abs(Along - boardsAt) > 0.05f)
+            else if (MathF.Abs(along - boardsAt) > 0.05f)
                 return Towards(here, stop + side * (HalfWidth + half + Aside));
             else
-                return Towards(here, lift.Position.X);
+                return Towards(here, at.X);
         }
         if (!on && soldier.Stands)
         {
             IsOver = true;
             return 0;
         }
-        if (MathF.Abs(Along - leavesAt) < 0.05f)
+        if (MathF.Abs(along - leavesAt) < 0.05f)
             return Vertical ? onward : Math.Sign(leavesAt - boardsAt);
         // Carried away and back without getting off, he gives it up.
-        wentAway |= MathF.Abs(Along - boardsAt) > 0.5f;
-        IsOver = wentAway && MathF.Abs(Along - boardsAt) < 0.05f;
+        wentAway |= MathF.Abs(along - boardsAt) > 0.5f;
+        IsOver = wentAway && MathF.Abs(along - boardsAt) < 0.05f;
         return 0;
     }
 

@@ -4,15 +4,17 @@ namespace Brakmoor.Playtest;
 
 /// <summary>
 /// Steers a life as a player without a plan would: towards the enemy, stopping to shoot what is in reach, jumping what
-/// blocks the way. He sees a threat a quarter of a second late and aims with an error, and he sets off a little after
-/// his last clone did, so that the clone goes first.
+/// blocks the way. He steers by what he saw a quarter of a second ago and aims with an error, and he sets off a little
+/// after his last clone did, so that the clone goes first.
 /// </summary>
 public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
 {
     /// <summary>About how far a player sees to either side of himself.</summary>
     private const float Sight = 26;
 
-    private const int ReactionFrames = 12;
+    /// <summary>Seconds between what he sees and what his hands do about it.</summary>
+    private const float Reaction = 0.25f;
+
     private const float JumpReach = 6;
     private const float AimError = 1.2f;
 
@@ -30,7 +32,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     /// <summary>How long he looks for a way onto a plate before he gives it up.</summary>
     private const float Seeks = 20;
 
-    private readonly Queue<Vector2?> seen = new();
+    private readonly LateView<Glimpse> view = new(Reaction);
     private int frame;
     private Vector2 aimOffset;
     /// <summary>His fire has hurt nobody for a while, so he moves on.</summary>
@@ -50,6 +52,8 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
 
     private static float Time => GameTimeController.instance.gameTime;
 
+    private Glimpse Seen => view.Seen;
+
     /// <summary>When this holds, the life is over for him though the unit lives, as at a skirmish's end.</summary>
     public Func<bool> Interrupted { get; init; } = () => false;
 
@@ -65,6 +69,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         lastMove = (setsOff, soldier.Position.X);
         while (!IsOver() && Time < patience)
         {
+            view.Look(Time, Glimpse.Take(soldier, Time));
             bool waits = Time < setsOff || Waits();
             if (waits)
                 lastMove = (Time, soldier.Position.X);
@@ -78,26 +83,22 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
 
     private (int Run, bool Jump, Vector2? Target) Decide(float home, bool defends)
     {
-        // What he shoots at is what he saw a moment ago.
-        seen.Enqueue(soldier.Target(Aims));
-        var target = seen.Count > ReactionFrames ? seen.Dequeue() : null;
-
+        var target = Seen.Target;
         float here = soldier.Position.X;
         // Someone of his got to the plate first, or he finds no way onto it.
         if (plate is not null && holdsUntil == float.PositiveInfinity && Time > choseAt + Seeks && ride is null)
             givenUp.Add(plate);
-        if (plate is not null && (givenUp.Contains(plate) || soldier.IsHeading(plate.Position.X)))
+        if (plate is not null && (givenUp.Contains(plate) || Seen.IsHeading(plate.Position.X, here)))
             (plate, holdsUntil) = (null, float.PositiveInfinity);
         // An enemy on a floor below, or higher up than a hop or two, is no way to go: he runs on past him.
-        var enemy = Soldier.Enemies
-            .Select(health => new Vector2(health.Position.X, health.Owner.Get<Collider>()?.Bounds.Y ?? health.Position.Y))
+        var enemy = Seen.Enemies.Select(seen => new Vector2(seen.Position.X, seen.Foot))
             .Where(foot => MathF.Abs(foot.X - here) < Sight && soldier.CanClimbTo(foot.Y))
             .OrderBy(foot => MathF.Abs(foot.X - here)).Cast<Vector2?>().FirstOrDefault();
         float? slag = spent && plate is null ? soldier.NearestHazard() : null;
         // Enemies up on a floor out of his reach, or a plate up there, send him to a lift that rises there.
         bool plateAbove = plate?.Position.Y > soldier.Bounds.Y + 4.5f;
         if (ride is null && !spent && (plateAbove || (enemy is null && plate is null && IsEnemyAbove(here))))
-            Ride(LiftRide.Nearest(soldier, Sight, 1, ridden));
+            Ride(LiftRide.Nearest(soldier, Seen, Sight, 1, ridden));
         if (ride is not null && (ride.IsOver || (!ride.Boarded && Time > rideChosenAt + Seeks)))
         {
             ridden.Add(ride.Key);
@@ -109,7 +110,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         // Once spent, he walks on into the slag rather than stop at its edge.
         int run = MathF.Abs(goal - here) > 1 ? Math.Sign(goal - here) : slag is null ? 0 : Ahead();
         if (ride is not null)
-            run = ride.Steer(soldier, Ahead());
+            run = ride.Steer(soldier, Ahead(), Seen);
         // Aboard a lift or on his way down, he shoots without stopping.
         if (target is { } seenEnemy && soldier.Stands && !IsMissing() && ride is not { Boarded: true } && drop is null)
             run = (seenEnemy.X - here) * soldier.Facing < 0 ? -soldier.Facing : 0;
@@ -130,9 +131,9 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         if (Time < turnsBackUntil && plate is null && ride is null)
             run = -Ahead();
         // He waits for a ferry he can see rather than leap for it.
-        bool risks = tries % 2 == 0 && tries > 0 && !Soldier.IsFerryNear(here, Sight);
+        bool risks = tries % 2 == 0 && tries > 0 && !Seen.IsFerryNear(here, Sight);
         // A lit beam he waits before, until he has given up on this life.
-        if (run != 0 && !spent && soldier.IsBeamAhead(run))
+        if (run != 0 && !spent && soldier.IsBeamAhead(run, Seen.Beams))
             run = 0;
 
         bool jump = run != 0 && soldier.IsBlocked(run);
@@ -169,12 +170,12 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
             return;
         float here = soldier.Position.X;
         plate = Scene.FindAll<BridgeLeverController>()
-            .Where(lever => !lever.isOn && !givenUp.Contains(lever) && !soldier.IsHeading(lever.Position.X))
+            .Where(lever => !Seen.Pressed.Contains(lever) && !givenUp.Contains(lever) && !Seen.IsHeading(lever.Position.X, here))
             .Where(lever => gate is null ? MathF.Abs(lever.Position.X - here) < Sight : Array.IndexOf(lever.bridges, gate) >= 0)
             .MinBy(lever => MathF.Abs(lever.Position.X - here));
         choseAt = Time;
         if (plate is null && gate is null)
-            Ride(LiftRide.Nearest(soldier, Sight, 0, ridden));
+            Ride(LiftRide.Nearest(soldier, Seen, Sight, 0, ridden));
         // With enemies below him and no lift to take him down, he drops off an edge.
         if (plate is null && ride is null && IsEnemyBelow(here) && soldier.NearestDrop(Sight * 3) is { } x)
             drop = (x + Math.Sign(x - here) * (1.5f + soldier.Bounds.Width / 2), Math.Sign(x - here), soldier.Bounds.Y);
@@ -185,14 +186,14 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
 
     private void Ride(LiftRide? lift) => (ride, rideChosenAt) = (lift, Time);
 
-    private bool IsEnemyBelow(float here) => Soldier.Enemies.Any(health => MathF.Abs(health.Position.X - here) < Sight
-        && (health.Owner.Get<Collider>()?.Bounds.Y ?? health.Position.Y) < soldier.Bounds.Y - 2);
+    private bool IsEnemyBelow(float here) =>
+        Seen.Enemies.Exists(seen => MathF.Abs(seen.Position.X - here) < Sight && seen.Foot < soldier.Bounds.Y - 2);
 
     /// <summary>Whether the nearest enemy in sight stands higher than he can climb.</summary>
-    private bool IsEnemyAbove(float here) => Soldier.Enemies
-        .Where(health => MathF.Abs(health.Position.X - here) < Sight)
-        .OrderBy(health => MathF.Abs(health.Position.X - here))
-        .Select(health => health.Owner.Get<Collider>()?.Bounds.Y ?? health.Position.Y)
+    private bool IsEnemyAbove(float here) => Seen.Enemies
+        .Where(seen => MathF.Abs(seen.Position.X - here) < Sight)
+        .OrderBy(seen => MathF.Abs(seen.Position.X - here))
+        .Select(seen => seen.Foot)
         .FirstOrDefault(float.NegativeInfinity) > soldier.Bounds.Y + 1;
 
     /// <summary>Standing on his plate, he waits there a while for those who come after, and then takes the life as spent.</summary>
@@ -209,17 +210,15 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         return false;
     }
 
-    private bool Aims => soldier.Kind.Controls.Shoot is ShootControl.Aim or ShootControl.AimRelease;
-
     /// <summary>The way to the enemy as the preview showed it: towards where most of them stand.</summary>
     private int Ahead()
     {
         float here = soldier.Position.X;
-        int side = Math.Sign(Soldier.Enemies.Sum(health => Math.Sign(health.Position.X - here)));
+        int side = Math.Sign(Seen.Enemies.Sum(seen => Math.Sign(seen.Position.X - here)));
         return side == 0 ? 1 : side;
     }
 
-    private bool IsMissing() => missing.IsMissing();
+    private bool IsMissing() => missing.IsMissing(Seen.Time, Seen.Enemies.Select(seen => ((object)seen.Who, seen.Health)));
 
     private void Press((int Run, bool Jump, Vector2? Target)? act)
     {
@@ -234,7 +233,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         game.Hands.Hold(Key.Space, jump && (controls.Jump != JumpControl.Tap || beat));
         if (frame % 25 == 0)
             aimOffset = new((float)(luck.NextDouble() * 2 - 1) * AimError, (float)(luck.NextDouble() * 2 - 1) * AimError);
-        if (Aims)
+        if (soldier.Aims)
         {
             if (target is { } point)
                 game.Hands.Point(Camera.Main!.WorldToScreen(point + aimOffset));

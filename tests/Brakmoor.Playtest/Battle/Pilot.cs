@@ -138,7 +138,7 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
     private bool IsMissing() => missing.IsMissing();
 
     private Vector2? Target() =>
-        holdsFire ? null : soldier.Target(soldier.Kind.Controls.Shoot is ShootControl.Aim or ShootControl.AimRelease);
+        holdsFire ? null : soldier.Target(soldier.Aims);
 
     private void While(
         Func<bool> condition, float? goal = null, bool stopsToShoot = false, bool careful = true, bool jumps = false,
@@ -176,7 +176,7 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
         game.Hands.Hold(Key.A, run < 0);
         game.Hands.Hold(Key.D, run > 0);
         game.Hands.Hold(Key.Space, jump && (controls.Jump != JumpControl.Tap || beat));
-        if (controls.Shoot is ShootControl.Aim or ShootControl.AimRelease)
+        if (soldier.Aims)
         {
             if (target is { } point)
                 game.Hands.Point(Camera.Main!.WorldToScreen(point));

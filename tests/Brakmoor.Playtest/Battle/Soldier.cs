@@ -43,6 +43,9 @@ public sealed class Soldier(SceneObject unit)
 
     public bool IsAlive => Leader is not null;
 
+    /// <summary>Whether the pointer aims his gun; otherwise it fires the way he faces.</summary>
+    public bool Aims => Kind.Controls.Shoot is ShootControl.Aim or ShootControl.AimRelease;
+
     public HealthCounter? Health => Leader?.Owner.Get<HealthCounter>();
 
     public Vector2 Position => (Leader?.Owner ?? unit).Position;
@@ -87,13 +90,6 @@ public sealed class Soldier(SceneObject unit)
     public float? Vanguard(int direction) => Scene.FindAll<CloneController>()
         .Where(clone => clone.Owner.Get<Character>() is { dead: false })
         .MaxBy(clone => clone.Position.X * direction)?.Position.X;
-
-    /// <summary>Whether a living clone stands at <paramref name="x"/> or is between him and there, on his way to it.</summary>
-    public bool IsHeading(float x) => Scene.FindAll<CloneController>()
-        .Where(clone => clone.Owner.Get<Character>() is { dead: false })
-        .Any(clone => MathF.Abs(clone.Position.X - x) < 1.5f
-            || ((clone.Position.X - x) * (clone.Position.X - Position.X) < 0
-                && (clone.Owner.Get<Body>()?.Velocity.X ?? 0) * (x - clone.Position.X) > 1));
 
     /// <summary>Which way a flyer must turn his gun to bear on the nearest enemy that he has not left behind.</summary>
     public int GunTurn()
@@ -159,19 +155,18 @@ public sealed class Soldier(SceneObject unit)
         && !Physics.OverlapBox(ground.Point + new Vector2(0, 0.5f), new(0.2f, 0.6f), LayerMask.Of(GameLayers.Sensor), [])
             .Exists(zone => zone.Owner.Get<KillzoneController>() is not null);
 
-    /// <summary>Whether a trap's lit beam comes down across his way just ahead, and nothing above him stops it.</summary>
-    public bool IsBeamAhead(int direction) => Scene.FindAll<LaserShooterController>()
+    /// <summary>Where each trap's lit beam starts and where it ends.</summary>
+    public static List<(Vector2 From, Vector2 To)> LitBeams() => [.. Scene.FindAll<LaserShooterController>()
         .Select(trap => trap.laserEnemyGO?.Get<LaserBullet>()).OfType<LaserBullet>()
-        .Where(beam => beam.laserActive && (beam.Position.X - Position.X) * direction is > 0 and < 3.5f)
-        .Any(beam => beam.Position.Y > Bounds.Y && BeamEnd(beam).Y < Bounds.Max.Y);
+        .Where(beam => beam.laserActive).Select(beam => (beam.Position, BeamEnd(beam)))];
+
+    /// <summary>Whether one of <paramref name="beams"/> comes down across his way just ahead, and nothing above him stops it.</summary>
+    public bool IsBeamAhead(int direction, IEnumerable<(Vector2 From, Vector2 To)> beams) => beams.Any(beam =>
+        (beam.From.X - Position.X) * direction is > 0 and < 3.5f && beam.From.Y > Bounds.Y && beam.To.Y < Bounds.Max.Y);
 
     private static Vector2 BeamEnd(LaserBullet beam) =>
         Physics.Raycast(beam.Position, beam.Owner.Rotation.Right, beam.maxLaserRaycastDistance, beam.mask)?.Point
             ?? beam.Position + beam.Owner.Rotation.Right * beam.maxLaserRaycastDistance;
-
-    /// <summary>Whether a ferry or a lift works within <paramref name="sight"/> of <paramref name="x"/>.</summary>
-    public static bool IsFerryNear(float x, float sight) =>
-        Scene.FindAll<CyclingPlatform>().Exists(lift => MathF.Abs(lift.Position.X - x) < sight);
 
     /// <summary>An enemy's shot is about to reach him.</summary>
     public bool IsUnderFire() =>
