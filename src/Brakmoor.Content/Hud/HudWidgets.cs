@@ -192,7 +192,7 @@ public static class HudWidgets
             lower,
             // On a plate at the middle of the lower bar, as the button is, so that it reads over the level once the
             // bars have gone.
-            Kit.Plate(Kit.KeyCap(Key.Enter).As(out skip.skipKey), Kit.Caption(SkipLine).As(out skip.skipText))
+            Kit.Plate(Kit.Caption(SkipLine).As(out skip.skipText))
                 .With(skip.refusal).At(Anchors.BottomRight, -Theme.Padding, 14).Tall(56).As(out skip.skipLine),
             Kit.Button("Skip", Tone.Play, skip.skipPreview, "speed", Key.Enter).OnKey(Key.Enter, Key.Space)
                 .At(Anchors.BottomRight, -Theme.Padding, 14).As(out skip.skipButton),
@@ -200,7 +200,7 @@ public static class HudWidgets
     }
 
     /// <summary>What the next two presses do: the first brings up the skip button, the second presses it.</summary>
-    public const string SkipLine = "or click twice to skip";
+    public const string SkipLine = "Press any key or click twice to skip";
 
     /// <summary>A spinner and a line in the middle of the screen, for waits on the other player.</summary>
     public static SceneObject Notice(string text) =>

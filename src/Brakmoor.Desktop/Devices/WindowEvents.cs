@@ -13,6 +13,9 @@ internal sealed class WindowEvents : IDisposable
     private const int MouseMove = 0x400, ButtonDown = 0x401, ButtonUp = 0x402, Wheel = 0x403;
     private const int F11 = 68;
 
+    /// <summary>Shift, Ctrl, Alt and the system keys, held with others rather than pressed for themselves.</summary>
+    private const int FirstModifier = 224, LastModifier = 231;
+
     private readonly Sdl.Watcher watcher;
     private readonly WindowState window = new();
     private bool fullScreenAsked;
@@ -48,7 +51,8 @@ internal sealed class WindowEvents : IDisposable
         80 => Key.Left,
         81 => Key.Down,
         82 => Key.Up,
-        _ => null,
+        F11 or (>= FirstModifier and <= LastModifier) => null,
+        _ => Key.Other,
     };
 
     // The offsets are those of the library's event structures.

@@ -23,4 +23,7 @@ public enum Key
     J,
     Q,
     W,
+
+    /// <summary>Any key of the keyboard that has no name here, for the places where any key will do.</summary>
+    Other,
 }

@@ -78,6 +78,33 @@ public sealed class CloneMarksTests : GameTest
         Assert.Null(EndMark());
     }
 
+    // Hold the Line asks for both roads at once: one life goes left and one right, and at the third choice the line
+    // over the pod says which side each clone holds, not to follow one of them.
+    [Fact]
+    public void AtHoldTheLineTheLineSaysWhichRoadEachCloneHolds()
+    {
+        const int HoldTheLine = 10;
+        PreparedSave.Before(HoldTheLine);
+        Game.Load(HoldTheLine);
+        var player = new MissionPlayer(Game);
+        foreach (var road in new[] { Key.A, Key.D })
+        {
+            player.Begin("private");
+            Game.Hands.Hold(road);
+            Game.Run(1.2);
+            Game.Hands.Release(road);
+            Game.Run(3);
+            Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+            Assert.True(player.Continue());
+        }
+
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
+        Game.Run(0.5);
+        var mark = Scene.Find<CloneDueMark>()!;
+        Assert.True(mark.text.Owner.ActiveInScene, "no line over the pod at the choice");
+        Assert.Equal("Clone 1 holds the left side, clone 2 the right side", mark.text.Text);
+    }
+
     // Lines in the world keep to the band between the HUD's parts: the control buttons at the foot, the counters at the
     // top; a line that fell in a pit stood under the fire button.
     [Fact]

@@ -20,6 +20,7 @@ public sealed class CloneDueMark : Component
     public const float Margin = 0.5f;
 
     private List<(int life, float due, float end)>? dues;
+    private Dictionary<int, float>? sides;
 
     /// <summary>
     /// Once the unit is out, a clone due later than this is told once and then counted only as it comes within this,
@@ -59,10 +60,14 @@ public sealed class CloneDueMark : Component
     /// the unit is out the line counts down to the next clone, and as soon as a clone is out it says to follow it. A clone
     /// still walking when the unit comes out covers it, so a later one only lingered: waiting for it would make this life
     /// linger as long, and the next longer still.
+    /// Where foes come from both sides of the machine, following is not the plan: each life may hold a side of its own,
+    /// so the line says only which side each clone goes to.
     /// </summary>
     /// <param name="dues">Each earlier life: when its clone leaves the pod and when its life ends, on the round's clock.</param>
     /// <param name="youOut">When the player's unit comes out, while it is still to; none once it is out.</param>
-    public static string? Line(IReadOnlyList<(int life, float due, float end)> dues, float now, float? youOut)
+    /// <param name="sides">Where foes come from both sides, the side each life went to: below 0 left, else right.</param>
+    public static string? Line(IReadOnlyList<(int life, float due, float end)> dues, float now, float? youOut,
+        IReadOnlyDictionary<int, float>? sides = null)
     {
         float at = youOut ?? now;
         var covering = OutAhead(dues, at);
@@ -73,20 +78,40 @@ public sealed class CloneDueMark : Component
             if (next.life == 0)
                 return null;
             if (covering.Count > 0)
-                return Go(covering);
+                return sides is null ? Go(covering) : Holds(covering, sides);
             if (next.due - now > Soon)
                 return $"Clone {next.life} comes out only in {Seconds(next.due - now)} s";
+            if (sides is not null)
+                return next.due - now <= 1 ? $"Clone {next.life} is coming out to hold {SideOf(next.life, sides)}"
+                    : $"Clone {next.life} comes out in {Seconds(next.due - now)} s to hold {SideOf(next.life, sides)}";
             return next.due - now <= 1 ? $"Clone {next.life} is coming out: {LetLead}"
                 : $"Clone {next.life} comes out in {Seconds(next.due - now)} s: {LetLead}";
         }
         if (covering.Count > 0)
-            return covering.Count == 1 ? $"{Named(covering)} leads: follow it" : $"{Named(covering)} lead: follow them";
+            return sides is not null ? Holds(covering, sides)
+                : covering.Count == 1 ? $"{Named(covering)} leads: follow it" : $"{Named(covering)} lead: follow them";
         if (next.life == 0)
             return null;
         // Waiting long for a clone that lingered would make this life linger as long, so it is only told.
-        return next.due - at <= Soon ? $"Wait for clone {next.life} and let it lead"
-            : $"Clone {next.life} comes out only {Seconds(next.due - at)} s after you";
+        if (next.due - at > Soon)
+            return $"Clone {next.life} comes out only {Seconds(next.due - at)} s after you";
+        return sides is null ? $"Wait for clone {next.life} and let it lead"
+            : $"Clone {next.life} comes out after you to hold {SideOf(next.life, sides)}";
     }
+
+    /// <summary>Which side each clone holds, the clones of one side named together.</summary>
+    public static string Holds(IReadOnlyList<int> lives, IReadOnlyDictionary<int, float> sides)
+    {
+        var bySide = lives.Distinct().Order().GroupBy(life => SideOf(life, sides)).ToList();
+        string first = bySide[0].Count() == 1 ? $"{Named([.. bySide[0]])} holds {bySide[0].Key}" : $"{Named([.. bySide[0]])} hold {bySide[0].Key}";
+        if (bySide.Count == 1)
+            return first;
+        var other = bySide[1];
+        return $"{first}, {(other.Count() == 1 ? "clone" : "clones")} {CloneEndMarks.Numbers([.. other])} {other.Key}";
+    }
+
+    private static string SideOf(int life, IReadOnlyDictionary<int, float> sides) =>
+        sides.GetValueOrDefault(life) < 0 ? "the left side" : "the right side";
 
     /// <summary>What a unit out before its clone should do: a clone falls only where its life fell, so it is cover.</summary>
     public const string LetLead = "wait and let it lead";
@@ -112,14 +137,15 @@ public sealed class CloneDueMark : Component
 
     protected override void OnFrame()
     {
-        dues ??= findDues();
+        if (dues is null)
+            (dues, sides) = (findDues(), findSides());
         var clock = GameTimeController.instance.IfExists();
         float now = clock?.gameTime ?? 0;
         bool choosing = clock?.isPaused() == true && machine.CloningLeft is null && MainGameController.instance.IfExists() is { onSpawnCalled: false };
         float? youOut = machine.CloningLeft is { } left ? now + left
             : choosing ? now + SpawnMachineController.getCloningTime(CloningManager.instance.IfExists()?.getCloneRecords().Count ?? 0) + 0.1f
             : null;
-        string? line = Line(dues, now, youOut);
+        string? line = Line(dues, now, youOut, sides);
         bool hushed = youOut is null && line is not null && late(now, ref line);
         // Drawn in the world, the line would peek out beside a story card, cut to a few letters; and once the unit has
         // left the pod, the word to go is spent. Over the death scene and dialog there is no unit to wait.
@@ -185,6 +211,30 @@ public sealed class CloneDueMark : Component
 
     private bool leftPod() => Scene.Find<PlayerCharacter>() is not { } unit
         || MathF.Abs(unit.Owner.Position.X - machine.getSpawnPlace().Position.X) > Out;
+
+    /// <summary>
+    /// Where foes stand or are cloned on both sides of the pod, the side each earlier life went furthest to; none where
+    /// they all come one way.
+    /// </summary>
+    private Dictionary<int, float>? findSides()
+    {
+        float pod = machine.getSpawnPlace().Position.X;
+        var foes = HintSight.LiveEnemies().Select(enemy => enemy.Owner.Position.X)
+            .Concat(Scene.FindAll<EnemySpawnMachineController>().Select(spawner => spawner.Owner.Position.X))
+            .ToList();
+        if (!foes.Exists(x => x < pod - Near) || !foes.Exists(x => x > pod + Near))
+            return null;
+        var rounds = CloningManager.instance.IfExists()?.getCloneRecords() ?? [];
+        return Enumerable.Range(0, rounds.Count)
+            .SelectMany(number => rounds[number].Where(life => !life.Enemy && Vector2.Distance(life.getSpawnPosition(), machine.getSpawnPlace().Position) < Near)
+                .Select(life => (number + 1, life)))
+            .GroupBy(pair => pair.Item1)
+            .ToDictionary(group => group.Key, group => Furthest(group.First().life, pod));
+    }
+
+    /// <summary>The recorded life's furthest step from the pod, less than 0 to its left.</summary>
+    internal static float Furthest(UnitMovementsRecord life, float pod) =>
+        life.records.OfType<UnitPositionRecord>().Select(step => step.x - pod).DefaultIfEmpty(0).MaxBy(MathF.Abs);
 
     private List<(int life, float due, float end)> findDues()
     {

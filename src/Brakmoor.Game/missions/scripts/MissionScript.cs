@@ -8,11 +8,15 @@ public abstract class MissionScript : Component
     protected static void placeCamera(float x) =>
         CameraController.instance.Position = CameraController.instance.Position with { X = x };
 
-    /// <summary>Holds the game until the cards are closed, and with it any wait in game time.</summary>
+    /// <summary>
+    /// Holds the game until the cards are closed, and with it any wait in game time. Skipping them all skips the
+    /// opening's flight too: a player who skips the whole story wants to play.
+    /// </summary>
     protected static void tell(Template[] cards)
     {
         match.PauseGame();
-        CardTipsController.showTips(cards, match.ResumeGame);
+        CardTipsController.showTips(cards, match.ResumeGame,
+            () => UiManager.getInstance()?.previewPanel.Get<PreviewSkipController>()?.skipPreview());
     }
 
     protected static void endWithLevelPreview() => LevelPreviewController.instance.showPreview(match.previewEnded);

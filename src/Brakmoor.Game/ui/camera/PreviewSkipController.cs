@@ -1,7 +1,7 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// The skip button, which a tap on the preview brings up for a moment. Once pressed, the bars go and the line stays
+/// The skip button, which a tap or a key on the preview brings up for a moment. Once pressed, the bars go and the line stays
 /// in the button's place to say that the preview is being skipped, until the preview ends; a press meanwhile makes it
 /// jump, since the rest of the sped-up flight and the objective's reading time are not skipped.
 /// </summary>
@@ -16,13 +16,15 @@ public sealed class PreviewSkipController : Component
     public SceneObject skipButton = null!;
     public SceneObject skipLine = null!;
 
-    /// <summary>The line's words, and the key cap beside them that the skipped preview no longer needs.</summary>
     public Label skipText = null!;
-    public SceneObject skipKey = null!;
     public Animator refusal = null!;
     public SceneObject[] bars = [];
 
     private float skipButtonTime;
+
+    /// <summary>The keys that the panel's own buttons do not take already, nor the pause.</summary>
+    private static readonly Key[] otherKeys =
+        [.. Enum.GetValues<Key>().Except([Key.MouseLeft, Key.MouseRight, Key.Enter, Key.Space, Key.Escape])];
 
     public bool skipped { get; private set; }
 
@@ -40,7 +42,7 @@ public sealed class PreviewSkipController : Component
             return;
 
         skipped = true;
-        skipButton.Active = skipKey.Active = false;
+        skipButton.Active = false;
         foreach (var bar in bars)
             bar.Active = false;
         skipText.Text = Skipping;
@@ -58,6 +60,16 @@ public sealed class PreviewSkipController : Component
             skipButton.Active = false;
         if (skipButton.Active && (skipButtonTime -= Clock.Delta) < 0)
             skipButton.Active = false;
-        skipLine.Active = !CardTipsController.Showing && !UiManager.optionsDisplayed && !skipButton.Active;
+        bool open = !CardTipsController.Showing && !UiManager.optionsDisplayed;
+        // Any key is a press on the preview as a click is, as the line says: a player who runs or shoots to be done
+        // with the flight meant to skip it.
+        if (open && Array.Exists(otherKeys, Input.TakePress))
+        {
+            if (skipButton.Active)
+                skipPreview();
+            else
+                showSkipButton();
+        }
+        skipLine.Active = open && !skipButton.Active;
     }
 }

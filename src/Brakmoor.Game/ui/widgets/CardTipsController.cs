@@ -22,6 +22,7 @@ public sealed class CardTipsController : Component
     private CardTipController? animCardController;
     private int currentCard;
     private Action? onFinished;
+    private Action? onSkippedAll;
 
     private static readonly List<CardTipsController> shown = [];
 
@@ -33,12 +34,13 @@ public sealed class CardTipsController : Component
     /// </summary>
     public static bool Showing => shown.Exists(cards => !cards.closing);
 
-    public static void showTips(IReadOnlyList<Template> cards, Action? onFinished)
+    /// <param name="onSkippedAll">What else the skip past every card skips, as the opening's flight.</param>
+    public static void showTips(IReadOnlyList<Template> cards, Action? onFinished, Action? onSkippedAll = null)
     {
         if (cards.Count == 0)
             onFinished?.Invoke();
         else
-            Template.Load(PREFAB).Spawn().Require<CardTipsController>().initialise(cards, onFinished);
+            Template.Load(PREFAB).Spawn().Require<CardTipsController>().initialise(cards, onFinished, onSkippedAll);
     }
 
     public void nextCard()
@@ -66,6 +68,7 @@ public sealed class CardTipsController : Component
         currentCard = cardPrefabs.Count;
         replace(ref animCardController, shownCard, animCardParent);
         Owner.Require<Animator>().SetTrigger("out");
+        onSkippedAll?.Invoke();
     }
 
     public void lastCard()
@@ -95,9 +98,9 @@ public sealed class CardTipsController : Component
 
     protected override void OnDisable() => shown.Remove(this);
 
-    private void initialise(IReadOnlyList<Template> cards, Action? finished)
+    private void initialise(IReadOnlyList<Template> cards, Action? finished, Action? skippedAll)
     {
-        (cardPrefabs, onFinished) = (cards, finished);
+        (cardPrefabs, onFinished, onSkippedAll) = (cards, finished, skippedAll);
         dots = [.. cards.Select(_ => Scene.Copy(dotTemplate, dotTemplate.Parent).Require<UiImage>())];
         dotTemplate.Active = false;
         skipButton?.Owner.Active = cards.Count > 1;

@@ -77,6 +77,23 @@ public sealed class CloneDueMarkTests
             Assert.Equal(line, CloneDueMark.Go(ahead));
     }
 
+    // Where foes come from both sides, each clone may hold a side of its own: the line names where each goes, and
+    // never says to follow or to wait behind one. Life 1 went left, lives 2 and 3 right, life 4 lingered.
+    [Theory]
+    [InlineData(0f, 3f, "Clone 1 holds the left side, clones 2, 3 the right side")]
+    [InlineData(5f, null, "Clones 2, 3 hold the right side")]
+    [InlineData(7f, null, "Clone 3 holds the right side")]
+    [InlineData(0f, 1f, "Clone 1 comes out after you to hold the left side")]
+    [InlineData(9f, null, "Clone 4 comes out in 3 s to hold the left side")]
+    [InlineData(11.5f, null, "Clone 4 is coming out to hold the left side")]
+    [InlineData(13f, null, null)]
+    public void WithFoesOnBothSidesTheLineSaysWhichSideEachCloneHolds(float now, float? youOut, string? line)
+    {
+        (int, float, float)[] dues = [(1, 1.5f, 4), (2, 1.8f, 6), (3, 2, 8), (4, 12, 20)];
+        var sides = new Dictionary<int, float> { [1] = -20, [2] = 30, [3] = 25, [4] = -5 };
+        Assert.Equal(line, CloneDueMark.Line(dues, now, youOut, sides));
+    }
+
     [Fact]
     public void ARunOfClonesAheadReadsAsASpan() => Assert.Equal("Clones 1–3 are out ahead: follow them", CloneDueMark.Go([1, 2, 3]));
 }

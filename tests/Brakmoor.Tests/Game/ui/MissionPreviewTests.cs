@@ -103,9 +103,13 @@ public sealed class MissionPreviewTests : GameTest
         OpenTheMachinesStory();
         var tips = Scene.Find<CardTipsController>()!;
         var line = Scene.Find<PreviewSkipController>()!.skipLine;
+        int pages = tips.dotTemplate.Parent!.Children.Count(dot => dot.Active);
         Game.Run(1);
-        Game.Hands.Press(Key.Tab);
-        Game.Run(0.1);
+        for (int page = 0; page < pages; page++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(page < pages - 1 ? 0.6 : 0.1);
+        }
         Assert.True(tips.Owner.ActiveInScene && tips.Owner.Require<UiGroup>().Alpha > 0.1f, "the cards had gone already");
         Game.Hands.Press(Key.Enter);
         Game.Frame();
@@ -187,9 +191,12 @@ public sealed class MissionPreviewTests : GameTest
             Assert.True(Sight.Reads(First), "Enter turned the story card behind the pause");
     }
 
-    /// <summary>Every start of a mission tells its story again, so one key lets a player who knows it through.</summary>
+    /// <summary>
+    /// Every start of a mission tells its story again, so one key lets a player who knows it through, the flight over
+    /// the level included; the goal is still read before the choice.
+    /// </summary>
     [Fact]
-    public void OneKeySkipsTheWholeStoryAndThePreviewGoesOn()
+    public void OneKeySkipsTheWholeStoryAndTheFlightAfterIt()
     {
         OpenTheMachinesStory();
         Game.Run(1);
@@ -197,7 +204,37 @@ public sealed class MissionPreviewTests : GameTest
         Game.Hands.Press(Key.Tab);
         Game.RunUntil(() => !CardTipsController.Showing, limit: 3);
         Assert.False(MainGameController.instance.previewShown);
-        Game.RunUntil(() => Sight.Reads(HudWidgets.SkipLine), limit: 3);
+        Game.RunUntil(() => Sight.Reads(PreviewSkipController.Skipping), limit: 3);
+        Assert.True(Scene.Find<PreviewSkipController>()!.skipped);
+    }
+
+    // In the flight after the story any key is a press, as the line says, fed in as the window feeds it: the first
+    // brings up the skip button and a second presses it. Enter and clicks did so already; the rest did nothing.
+    [Theory]
+    [InlineData(Key.D)]
+    [InlineData(Key.J)]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.Other)]
+    public void AnyKeyInTheFlightDoesWhatTheLineSays(Key key)
+    {
+        PreparedSave.Before(10);
+        Game.Load(10);
+        Game.RunUntil(() => CardTipsController.Showing, limit: 10);
+        Game.Run(1);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => !CardTipsController.Showing, limit: 3);
+        Game.Run(0.2);
+        Assert.True(Sight.Reads(HudWidgets.SkipLine), "no line on skipping in the flight");
+
+        Input.SendKey(key, true);
+        Game.Frame();
+        Input.SendKey(key, false);
+        Game.Frame();
+        Assert.True(Sight.Control("Skip") is not null, $"{key} did not bring up the skip button");
+        Game.Hands.Press(key);
+        var skip = Scene.Find<PreviewSkipController>()!;
+        Assert.True(skip.skipped, $"a second {key} did not skip");
+        Game.RunUntil(() => MainGameController.instance.previewShown, limit: 8);
     }
 
     /// <summary>Story cards over an opening hold the goal back until they close, so it is read before the first choice.</summary>
