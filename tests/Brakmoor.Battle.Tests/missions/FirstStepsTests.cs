@@ -143,6 +143,34 @@ public sealed class FirstStepsTests : GameTest
         }
     }
 
+    // Once the camera has come to rest at the machine, the screen has no word and no control until the first life's
+    // cards: the inventor's run must end about as the camera rests, or the game reads as stuck.
+    [Fact]
+    public void TheInventorReachesTheMachineAsTheIntroCameraComesToRest()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        new NewPlayer(Game).PlayUntil(() => Scene.Find<InventorPrologController>() is not null && Clock.Speed > 0);
+        var (camera, inventor) = (CameraController.instance, Scene.Find<InventorPrologController>()!);
+        var (last, inventorLast) = (camera.Position.X, inventor.Position.X);
+        bool panned = false;
+        double? rested = null, arrived = null;
+        for (double waited = 0; arrived is null || rested is null; waited += HeadlessGame.FrameTime)
+        {
+            Assert.True(waited < 30, $"the camera {(rested is null ? "never rested" : "rested")}, the inventor {(arrived is null ? "never arrived" : "arrived")}");
+            Game.Frame();
+            var (x, runner) = (camera.Position.X, inventor.Position.X);
+            panned |= x < last - 0.01f;
+            // The pan's last stretch creeps; slower than this it reads as still.
+            if (panned && rested is null && MathF.Abs(x - last) < 0.5f * HeadlessGame.FrameTime)
+                rested = Clock.RealTime;
+            if (runner < -50 && arrived is null && MathF.Abs(runner - inventorLast) < 0.001f)
+                arrived = Clock.RealTime;
+            (last, inventorLast) = (x, runner);
+        }
+        Assert.InRange(arrived!.Value - rested!.Value, -1, 0.8);
+        Game.RunUntil(() => Sight.Reads("You are the inventor's first soldier"), limit: 3);
+    }
+
     [Fact]
     public void FredericosClonesFireAtTheFleeingInventorAndTheirShotsPuffWhereTheyEnd()
     {

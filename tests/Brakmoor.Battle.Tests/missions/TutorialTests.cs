@@ -199,6 +199,41 @@ public sealed class TutorialTests : GameTest
         Assert.Equal(PlayerUnit.Load("commando").getIUnitId(), MainGameController.instance.playerUnit);
     }
 
+    /// <summary>
+    /// The arrow is the top of the picture and whole from its first frame, as it moves from the forced card to the clone
+    /// button: drawn faint over the dark card bar it read as a grey, broken arrow.
+    /// </summary>
+    [Fact]
+    public void TheArrowIsDrawnWholeOverEverythingFromItsFirstFrame()
+    {
+        var player = ToTheSecondChoice(SceneNumbers.FirstMission, 1, 60);
+        var arrow = TutorialArrow.Instance!.arrowGO;
+        player.WaitReading(() => TutorialManager.Instance.IsBlocking && arrow.ActiveInScene, "the forced card");
+        Game.Run(1);
+        Game.Hands.Press(Key.Enter);
+        var picture = arrow.GetAllInTree<UiImage>().Single();
+        int shown = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            Game.Frame();
+            if (!arrow.ActiveInScene)
+                continue;
+            shown++;
+            var list = new DrawList();
+            list.Build();
+            var quads = list.Quads.ToArray();
+            int drawn = Array.FindIndex(quads, quad => quad.Sprite == picture.Sprite);
+            Assert.True(drawn >= 0, $"frame {frame}: the arrow at {arrow.Position} shows but is not drawn");
+            var centre = (quads[drawn].Screen.Min + quads[drawn].Screen.Max) / 2;
+            var over = quads[(drawn + 1)..].Where(quad => quad.Clip.Contains(centre)
+                && Rect.Between(quad.Screen.Min, quad.Screen.Max).Contains(centre)).Select(quad => quad.Sprite.ToString()).ToList();
+            Assert.True(over.Count == 0, $"frame {frame}, {SceneTransitionManager.Instance.covering}: drawn over the arrow: {string.Join(", ", over.Distinct())}");
+            Assert.Equal(1, quads[drawn].Tint.W);
+            Assert.DoesNotContain(list.Fades.ToArray(), fade => fade.Start <= drawn && drawn < fade.End);
+        }
+        Assert.True(shown > 0, "the arrow never came to the clone button");
+    }
+
     /// <summary>The arrow to the card that the first lessons force lies beside it in the card bar, not over the field.</summary>
     [Fact]
     public void TheArrowToAForcedCardLiesInTheCardBar()

@@ -33,12 +33,19 @@ public sealed class CapsuleCards : Component
     private bool speededUp;
     private int arrangement;
 
+    /// <summary>A press asked the table to move on: the rest of this capsule counts fast and stands only to be seen.</summary>
+    private bool hurried;
+
+    /// <summary>When the line in sight finished counting, in real seconds.</summary>
+    private double countedAt;
+
     /// <summary>How far apart the face-down cards lie, across and between the rows.</summary>
     public Vector2 spacing = new(170, 212);
 
     public void ShowCards(List<CapsuleFinalDrop> loot)
     {
         rewards.SetAllRewards(loot);
+        hurried = false;
         cardContent.Active = true;
         cardPrefab.Owner.Active = false;
         var free = slotTransform.Tree().Except(cardPrefab.Owner.Tree()).ToList();
@@ -115,14 +122,14 @@ public sealed class CapsuleCards : Component
     public void ShowRewards(CapsuleCardEntry card)
     {
         rewards.ShowReward(card, OnRewardsShown);
-        // A press while the card was still flipping asked for the same hurry.
-        if (speededUp)
+        // A press while the card was still flipping, or on an earlier card, asked for the same hurry.
+        if (speededUp || hurried)
             rewards.SpeedUp();
     }
 
     public void OnRewardsShown()
     {
-        showingReward = false;
+        (showingReward, countedAt) = (false, Clock.RealTime);
         controller.ShowTooltip(true);
         if (currentCard is { } card)
             Run(moveOn(card));
@@ -131,25 +138,37 @@ public sealed class CapsuleCards : Component
     /// <summary>How long a counted line stands before the table moves on by itself, in real seconds.</summary>
     public const float ReadTime = 1.5f;
 
+    /// <summary>How long it stands once the player has hurried the table: long enough to see what the card was.</summary>
+    public const float SeenTime = 0.5f;
+
     // One card a press had a player hammering Enter through a large capsule: once the first card is turned the rest
-    // follow by themselves, each line standing long enough to be read. A press still hurries the count, or moves on.
+    // follow by themselves, each line standing long enough to be read. A press hurries the count and, from then on,
+    // the rest of the capsule, so an impatient player presses once, not twice a card, and still sees every card.
     private IEnumerator<Wait> moveOn(CapsuleCardEntry card)
     {
-        yield return Wait.RealSeconds(ReadTime);
+        yield return Wait.Until(() => Clock.RealTime >= countedAt + (hurried ? SeenTime : ReadTime));
         if (currentCard == card && !showingReward)
-            DiscardCard();
+            putAway(card);
     }
 
     public void DiscardCard()
     {
         if (currentCard is not { } card)
             return;
+        hurried = true;
         if (showingReward)
         {
             speededUp = true;
             rewards.SpeedUp();
             return;
         }
+        // A held or repeated key would put a card away the moment it counted; it goes once seen, by the wait above.
+        if (Clock.RealTime >= countedAt + SeenTime)
+            putAway(card);
+    }
+
+    private void putAway(CapsuleCardEntry card)
+    {
         (currentCard, speededUp) = (null, false);
         card.Discard();
         cardEntries.Remove(card);

@@ -18,7 +18,7 @@ public sealed class CloneLeadHint : Component
     /// </summary>
     public static string Slower(string clone, string unit) => clone == unit
         ? "Your clone slows down ahead: keep behind it"
-        : $"A {clone} walks slower than a {unit}: keep behind his clone";
+        : $"{UnitNames.withArticle(clone, opening: true)} walks slower than {UnitNames.withArticle(unit)}: keep behind his clone";
 
     /// <summary>How much faster than its clone the unit must run to be catching it up, not keeping pace.</summary>
     private const float Faster = 0.5f;

@@ -75,6 +75,39 @@ public sealed class CapsuleTableTests : GameTest
             Assert.All(lines, shown => Assert.True(shown >= CapsuleCards.ReadTime, $"a line stood only {shown:0.00} s"));
     }
 
+    // A second press, as the first line counts, hurries the rest of the capsule: no further press is needed, and
+    // every card still stands long enough to be seen, also under a key held down that the system repeats.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnePressHurriesTheRestAndEveryCardIsStillSeen(bool held)
+    {
+        Deal(6);
+        Game.Run(3);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => Sight.Reads("Your DNA"), 5);
+        Game.Hands.Press(Key.Enter);
+        // When each line came and went; a press runs frames of its own, so the clock, not the frames, says how long.
+        List<(float From, float To)> lines = [(Clock.RealTime, Clock.RealTime)];
+        bool reading = true;
+        for (int frame = 0; Sight.Control("Continue") is not { IsReachable: true } && frame < 3600; frame++)
+        {
+            Game.Frame();
+            bool shown = Sight.Reads("Your DNA");
+            if (shown && !reading)
+                lines.Add((Clock.RealTime, Clock.RealTime));
+            if (shown)
+                lines[^1] = (lines[^1].From, Clock.RealTime);
+            reading = shown;
+            if (held && frame % 2 == 0)
+                Game.Hands.Press(Key.Enter);
+        }
+
+        Assert.Equal(6, lines.Count);
+        // Frames that a press runs are seen only at its end, which shortens a line by up to a press's frames.
+        Assert.All(lines, line => Assert.InRange(line.To - line.From, CapsuleCards.SeenTime - 0.1f, CapsuleCards.ReadTime));
+    }
+
     // The card turned over and the line beside it stand together in the middle of the screen.
     [Fact]
     public void TheTurnedCardAndItsLineStandCentred()

@@ -45,7 +45,9 @@ public sealed class LobbyTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
         Game.Run(1);
         Assert.True(Sight.Reads(AutoBuyTimer.Fallback("Private")));
-        Game.Hands.Press(Key.Left);
+        // The first → picks the first card, the Private; the next one a card after it.
+        Game.Hands.Press(Key.Right);
+        Game.Hands.Press(Key.Right);
         Game.Run(0.2);
         string picked = mUiManager.mInstance.getUnitSelectionController().headerText.Text;
         Assert.NotEqual("Private", picked);
@@ -152,7 +154,8 @@ public sealed class LobbyTests : OnlineTest
             $"{bar}: {string.Join(", ", lines)}");
         var timer = mUiManager.mInstance.getUnitSelectionController().autoBuyTimer!;
         Game.RunUntil(() => timer.text.Text == "0:00", 30);
-        Game.Hands.Press(Key.Left);
+        Game.Hands.Press(Key.Right);
+        Game.Hands.Press(Key.Right);
         Game.Run(0.2);
         string name = mUiManager.mInstance.getUnitSelectionController().headerText.Text;
         var picked = UnitsSettings.getUnits().Select(entry => entry.unit).Single(unit => unit.unitName == name);

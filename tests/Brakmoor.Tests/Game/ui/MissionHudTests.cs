@@ -19,12 +19,14 @@ public sealed class MissionHudTests : GameTest
 
     private static MainGameController Match => MainGameController.instance;
 
-    // Enter clones only what was picked; → starts at the cheapest card and ← at the dearest, whatever the last life was.
+    // Enter clones only what was picked; from no pick either arrow starts at the first card, the cheapest at the left,
+    // since a ← that went round to the dearest cloned a Commando meant as a free Private, whatever the last life was.
     [Theory]
     [InlineData("Enter Enter", null)]
     [InlineData("Enter D Right Enter", "private")]
     [InlineData("Right Right Enter", "commando")]
-    [InlineData("Left Enter", "commando")]
+    [InlineData("Left Enter", "private")]
+    [InlineData("Left Left Enter", "private")]
     [InlineData("Left Left Right Enter", "commando")]
     public void ArrowKeysNotRunKeysChooseAUnitAndADoubleConfirmPaysOnce(string keys, string? cloned)
     {
@@ -468,7 +470,7 @@ public sealed class MissionHudTests : GameTest
         Game.Frame();
 
         var usable = cards().FindAll(card => card.IsUsable);
-        var picked = key == Key.Enter ? null : key == Key.Right ? usable[0] : usable[^1];
+        var picked = key == Key.Enter ? null : usable[0];
         Assert.Equal(picked, cards().Find(card => card.IsOn));
         Assert.Equal(picked is not null, Hud.getUnitSelectionController().cloneButton.ActiveInScene);
     }

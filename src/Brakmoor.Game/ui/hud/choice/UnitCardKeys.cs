@@ -1,8 +1,8 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Picks cards by key: → starts at the cheapest card and ← at the dearest, and from a pick both walk the cards in price
-/// order, from the end of one row on to the next. Enter clones only a card that was picked, and before a pick says so;
+/// Picks cards by key: before a pick either arrow starts at the first card, the cheapest, and from a pick both walk the
+/// cards in price order, from the end of one row on to the next. Enter clones only a card that was picked, and before a pick says so;
 /// but while the tutorial leaves one card to pick, Enter picks it, as the arrow keys would, and the next Enter clones.
 /// A and D move no pick, since a player who presses them means to run, and neither do ↑ and ↓, since ↑ jumps; before a
 /// pick they, J and Space answer as Enter does, as the fight waits for a card; after one they make the clone button's
@@ -186,11 +186,12 @@ public sealed class UnitCardKeys : Component
     private void move(int step)
     {
         // The cards stand in price order, so the dear ones lie past the dearest that the money pays: the walk goes on
-        // into them from a pick, but a first ← starts on that dearest one, not on a card he cannot have.
+        // into them from a pick. With none picked either arrow starts on the first card, at the left: a first ← that
+        // went round to the far end picked a card he never looked at, and a dear one.
         var cards = view.Owner.GetAllInTree<Toggle>().FindAll(card => card.IsUsable || isDear(card));
         int chosen = dear is { } looked ? cards.FindIndex(card => card.Owner == looked.Owner) : cards.FindIndex(card => card.IsOn);
         if (chosen < 0)
-            pickFirstReachable(step > 0 ? cards : Enumerable.Reverse(cards.FindAll(card => card.IsUsable)));
+            pickFirstReachable(cards);
         else
             pickFirstReachable(step > 0 ? cards.Skip(chosen + 1) : cards.Take(chosen).Reverse());
     }
