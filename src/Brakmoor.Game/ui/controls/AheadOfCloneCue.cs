@@ -40,6 +40,9 @@ public sealed class AheadOfCloneCue : Component
     {
         var unit = panel.playerObject;
         var clone = unit is null || Camera.Main is null ? null : Outrun(unit);
+        // The top lane shows the tag once it has a place for it, so it comes in unseen rather than as a third line.
+        if (clone is not null && !tag.Active)
+            tag.Require<UiGroup>().Alpha = 0;
         Show(tag, clone is not null);
         Show(back, clone is not null);
         if (clone is null)
