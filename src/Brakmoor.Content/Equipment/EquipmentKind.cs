@@ -90,11 +90,17 @@ public class EquipmentKind : Figure
         where T : Component, NewShootTargetListener =>
         root.With(weapon).Add(new TargetSeeker { maxSeekDistance = Range, listeners = [weapon] });
 
+    /// <summary>Its picture's order on the enemies' layer, over the soldiers' own.</summary>
+    public const int EquipmentOrder = 1;
+
     private SceneObject Build()
     {
         var root = Assemble(Name, Layers.Ours, Layers.Theirs);
         var rig = root.Child("rig");
 
+        // In front of the soldiers of the enemies' layer, who walk through it: one leaving a machine that a turret
+        // guards was drawn over the turret's head, as if standing on it. The player's units stand on layers in front.
+        rig.Require<VisualGroup>().Order = EquipmentOrder;
         // Only the picture is turned, so that whoever spawns it need not care which way it looks.
         rig.LocalRotation = Rotation.FacingLeft;
         root.Require<UnitRotator>().targetTransform = rig;

@@ -165,12 +165,14 @@ public sealed class ControlPanel
     private SceneObject AheadOfClone(out AheadOfCloneCue cue)
     {
         cue = new() { panel = panel };
-        return Kit.Box(
+        // The tag is a line to read like those at the top, so it takes a place among them and waits while they are full.
+        var lane = new TopLaneLine { Weight = TopWeight.Hint, InPlace = true };
+        var box = Kit.Box(
             new UiGroup { BlocksClicks = false },
             Kit.Frame("tag", Kit.Text(Theme.Name, AheadOfCloneCue.Tag).Tinted(Theme.LetteringOn(Theme.Cyan)))
                 .Tinted(Theme.Cyan).Padded(new(16, 0)).Tall(34).With(new UiGroup { BlocksClicks = false })
                 .Named("keep behind").At(Anchors.BottomLeft).Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden()
-                .As(out cue.tag),
+                .With(lane).As(out cue.tag),
             Kit.Box(
                     new UiGroup { BlocksClicks = false },
                     Kit.Image("hud/icons/back-left").Sized(48, 40).As(out cue.towardsLeft),
@@ -178,6 +180,10 @@ public sealed class ControlPanel
                 .Named("back to the clone").Sized(48, 40).At(Anchors.BottomLeft)
                 .Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden().As(out cue.back))
             .Named("ahead of the clone").Cover();
+        var tag = cue.tag;
+        lane.Asks = () => tag.Require<UiRect>().Size;
+        lane.Place = at => tag.Require<UiGroup>().Alpha = at is null ? 0 : 1;
+        return box;
     }
 
     /// <summary>For a gun that the pointer aims, the line beside the unit that says so; clicks pass through it.</summary>

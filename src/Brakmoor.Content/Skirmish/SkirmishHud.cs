@@ -25,10 +25,9 @@ internal static class SkirmishHud
             UnitChoice.Build().As(out hud.buyPanel).As(out hud.unitSelectionController),
             HudWidgets.WaitingPanel().As(out hud.waitingPanel),
             HudWidgets.Notice("Synchronizing").As(out hud.synchronizingPanel),
-            // High, clear of the unit that the camera follows meanwhile.
-            HudWidgets.Notice("")
-                .At(Anchors.Top, 0, -196).As(out hud.roundRunsOnPanel),
-            DeathNote(hud),
+            // In the top lane, clear of the unit that the camera follows meanwhile: what happens now, so timing.
+            InLane(HudWidgets.Notice("").At(Anchors.Top, 0, -196), TopWeight.Timing).As(out hud.roundRunsOnPanel),
+            InLane(DeathNote(hud), TopWeight.Hint),
             SkirmishDialogs.More(hud).As(out hud.moreDialog),
             SkirmishDialogs.Surrender(hud).As(out hud.surrenderDialog),
             SkirmishDialogs.LeaveTraining(hud).As(out hud.leaveTrainingDialog),
@@ -41,6 +40,20 @@ internal static class SkirmishHud
             HudWidgets.Lane(),
             hud,
         ]).Named("hud");
+    }
+
+    /// <summary>A panel that stands in the top lane while it shows, and waits there while weightier lines fill it.</summary>
+    private static SceneObject InLane(SceneObject panel, TopWeight weight)
+    {
+        var (rect, group) = (panel.Require<UiRect>(), new UiGroup { Alpha = 0 });
+        var lane = new TopLaneLine { Weight = weight, Asks = () => rect.Size };
+        lane.Place = at =>
+        {
+            group.Alpha = at is null ? 0 : 1;
+            if (at is { } place && Vector2.Distance(rect.Offset, TopLane.OffsetFor(place)) > 0.25f)
+                rect.Offset = TopLane.OffsetFor(place);
+        };
+        return panel.With(group, lane);
     }
 
     // Under the line that says the round runs on, which it often comes with.

@@ -39,6 +39,10 @@ public sealed class AheadOfCloneCueTests : GameTest
         Assert.True(cue.towardsLeft.Active && !cue.towardsRight.Active, "the chevron points away from the clone");
         var over = Camera.Main!.WorldToScreen(clone.Position);
         Assert.InRange(cue.tag.Require<UiRect>().Offset.X, over.X - 20, over.X + 20);
+        // Beside the unit's arrow, badge and bar, not on them.
+        var marks = TopLane.drawn(Scene.Find<PlayerCharacter>()!.Owner.GetInTree<HealthBar>()!.Owner, Camera.Main!)!.Value;
+        var back = Rect.Around(cue.back.Require<UiRect>().Offset, cue.back.Require<UiRect>().Size);
+        Assert.False(back.Overlaps(marks), $"the chevron at {back} on the unit's marks at {marks}");
 
         // Just past its clone, the clone's tag and the chevron at the unit's back would stand on one spot: the tag keeps clear.
         Game.Hands.Hold(Key.A);

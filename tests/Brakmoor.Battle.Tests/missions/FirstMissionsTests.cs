@@ -144,6 +144,33 @@ public sealed class FirstMissionsTests : GameTest
         Assert.InRange(furthest, secondStep + 4, Soldier.Enemies.Min(enemy => enemy.Position.X));
     }
 
+    // In the opening flight the commando hops out of the machine and over the sandbags across the turret that guards
+    // its door; drawn over the turret's head he stood on it. Wherever their pictures meet, the turret is in front.
+    [Fact]
+    public void TheMachinesCommandoLeavesBehindTheTurretNotOnIt()
+    {
+        PreparedSave.Before(TheMachine);
+        Game.Load(TheMachine);
+        int met = 0;
+        for (int frame = 0; frame < 12 / HeadlessGame.FrameTime; frame++)
+        {
+            // Past the story cards to the flight.
+            Game.Hands.Hold(Key.Tab, frame % 30 == 0);
+            Game.Frame();
+            var turret = Scene.Find<BaseEquipmentUnitController>()?.Owner;
+            var commando = Scene.FindAll<EnemyUnitController>().FirstOrDefault(unit => unit.Owner.Name == "Commando")?.Owner;
+            if (turret is null || commando is null || Camera.Main is not { } camera
+                || TopLane.drawn(turret, camera) is not { } under || TopLane.drawn(commando, camera) is not { } over
+                || !under.Overlaps(over))
+                continue;
+            met++;
+            var (front, back) = (turret.GetInTree<VisualGroup>()!, commando.GetInTree<VisualGroup>()!);
+            Assert.Equal(front.SortingLayer, back.SortingLayer);
+            Assert.True(front.Order > back.Order, $"the commando's picture at order {back.Order} over the turret's at {front.Order}");
+        }
+        Assert.True(met > 0, "the commando never crossed the turret");
+    }
+
     // A clone replays its life, so it stops again where that life stopped to fire, and enemies keep firing at whoever
     // reached them first. A life closing in on it there is told to wait while it is still behind, not once it has
     // overtaken into the fire. The first life, with no clone ahead, is told nothing, nor is a unit with a plate, whose

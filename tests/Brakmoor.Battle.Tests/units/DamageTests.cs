@@ -59,10 +59,14 @@ public sealed class DamageTests : GameTest
         var health = unit.Require<HealthCounter>();
         health.getHit(9999, DamageType.Bullet);
         health.kill();
-        Assert.Single(Scene.FindAll<DeadBodyController>());
+        var body = Assert.Single(Scene.FindAll<DeadBodyController>()).Owner;
         Game.Run(2.1);
         Assert.False(unit.Exists());
-        Game.Run(1.1);
+        // Halfway through its fade the body fades as one picture: a part faded alone showed the parts behind it.
+        Game.Run(0.4);
+        Assert.InRange(body.GetInTree<VisualGroup>()!.Color.A, 0.1f, 0.9f);
+        Assert.All(body.GetAllInTree<SpriteView>(), part => Assert.Equal(1, part.Color.A));
+        Game.Run(0.7);
         Assert.Empty(Scene.FindAll<DeadBodyController>());
     }
 

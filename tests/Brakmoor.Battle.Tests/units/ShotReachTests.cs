@@ -446,6 +446,31 @@ public sealed class ShotReachTests : GameTest
         Game.RunUntil(() => !Sight.Reads(RangeHint.Line), 1);
     }
 
+    // Shots give out short of a rifleman in sight: the line stands while he does, and goes once none stands beyond
+    // where they end, as when he falls to another's shot or the soldier steps into reach without firing again.
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("falls", false)]
+    [InlineData("closes in", false)]
+    public void TheStepCloserLineStandsOnlyWhileAnEnemyInSightIsOutOfReach(string? then, bool stands)
+    {
+        var soldier = PracticeGround.Stand(Game, "private", "!enemy { unit: private, at: [25, 0], facingLeft: false, sight: 1 }");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => Sight.Reads(RangeHint.Line), 1, "the step closer line");
+        Game.Hands.Release(Key.J);
+        if (then == "falls")
+            Scene.FindAll<EnemyUnitController>().MinBy(enemy => Math.Abs(enemy.Position.X - 25))!.Owner.Require<HealthCounter>().kill();
+        if (then == "closes in")
+        {
+            Game.Hands.Hold(Key.D);
+            Game.RunUntil(() => soldier.Position.X > 8, 2);
+            Game.Hands.Release(Key.D);
+        }
+        Game.Run(0.5);
+        Assert.Equal(stands, Sight.Reads(RangeHint.Line));
+    }
+
     // A hint speaks of the life it was said in, so none stands over the dialog that ends it.
     [Fact]
     public void AHintGoesWhenItsLifeEnds()

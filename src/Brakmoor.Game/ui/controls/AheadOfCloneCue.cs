@@ -25,7 +25,7 @@ public sealed class AheadOfCloneCue : Component
     /// <summary>Above the clone's feet, in screen units: over its head, where the unit's own arrow stands on it.</summary>
     private const float Up = 175;
 
-    /// <summary>From the unit's feet to the chevron, in screen units: level with its chest, on its rear side.</summary>
+    /// <summary>From the unit's feet to the chevron, in screen units, while it shows no arrow: level with its chest.</summary>
     private const float Aside = 55;
 
     private const float Chest = 70;
@@ -40,6 +40,9 @@ public sealed class AheadOfCloneCue : Component
     {
         var unit = panel.playerObject;
         var clone = unit is null || Camera.Main is null ? null : Outrun(unit);
+        // The top lane shows the tag once it has a place for it, so it comes in unseen rather than as a third line.
+        if (clone is not null && !tag.Active)
+            tag.Require<UiGroup>().Alpha = 0;
         Show(tag, clone is not null);
         Show(back, clone is not null);
         if (clone is null)
@@ -52,7 +55,8 @@ public sealed class AheadOfCloneCue : Component
         // Over a clone near the screen's edge or under the counters, the tag slides in to stay whole and readable.
         var band = WorldLabels.band(Input.ScreenSize, WorldLabels.held());
         Place(tag, WorldLabels.within(camera.WorldToScreen(clone.Position) + new Vector2(0, Up), tag.Require<UiRect>().Size, band));
-        Place(back, camera.WorldToScreen(unit.Position) + new Vector2(left ? -Aside : Aside, Chest));
+        Place(back, BesideMarks.Of(unit, camera, !left, back.Require<UiRect>().Size)
+            ?? camera.WorldToScreen(unit.Position) + new Vector2(left ? -Aside : Aside, Chest));
         float pulse = 0.6f + 0.4f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * 1.5f));
         back.Require<UiGroup>().Alpha = pulse;
     }

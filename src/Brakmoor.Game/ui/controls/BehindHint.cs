@@ -25,12 +25,6 @@ public sealed class BehindHint : Component
     /// <summary>How long the chevron shows before the line comes, so that a foe passing through brings none.</summary>
     private const float Noticed = 1;
 
-    /// <summary>
-    /// From the unit's arrow to the chevron's middle, in screen units. Beside the arrow it reads as the unit's own sign,
-    /// and stands over the heads around him; level with his body it sat on the pod's glass or on the foe behind.
-    /// </summary>
-    private const float Aside = 50;
-
     /// <summary>Above the feet of a unit shown without an arrow, in screen units.</summary>
     private const float Up = 150;
 
@@ -60,10 +54,11 @@ public sealed class BehindHint : Component
         sign.Active = true;
         (towardsLeft.Active, towardsRight.Active) = (!towards, towards);
         var (camera, me) = (Camera.Main!, steered!);
-        var at = (me.GetInTree<HealthBar>()?.playerIndicator is { ActiveInScene: true } arrow
-            ? camera.WorldToScreen(arrow.Position)
-            : camera.WorldToScreen(me.Position) + new Vector2(0, Up)) + new Vector2(towards ? Aside : -Aside, 0);
         var rect = sign.Require<UiRect>();
+        // Beside the arrow it reads as the unit's own sign and stands over the heads around him; level with his body
+        // it sat on the pod's glass or on the foe behind.
+        var at = BesideMarks.Of(me, camera, towards, rect.Size)
+            ?? camera.WorldToScreen(me.Position) + new Vector2(towards ? rect.Size.X : -rect.Size.X, Up);
         // Moving it lays the screen out again, so it moves only when it must.
         if (Vector2.DistanceSquared(rect.Offset, at) > 0.25f)
             rect.Offset = at;

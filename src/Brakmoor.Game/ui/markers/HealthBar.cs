@@ -409,6 +409,8 @@ public sealed class HealthBar : Component
                 // Once a life: each life has a bar of its own.
                 lowCalled = true;
                 ToastMessageManager.showMessage(LowHealthCall, waitTime: 1, rank: ToastRank.Status);
+                // A fallen unit has nothing to pull back from: the call stood on over its death and the lines after.
+                Owner.GetInParents<HealthCounter>()?.addDeathAction(() => ToastMessageManager.withdraw(LowHealthCall));
             }
             return;
         }

@@ -36,6 +36,8 @@ public sealed class BehindHintTests : GameTest
         float arrow = camera.WorldToScreen(mine.GetInTree<HealthBar>()!.playerIndicator.Position).Y;
         float badge = camera.WorldToScreen(theirs.Find("badge")!.Position).Y;
         Assert.True(Math.Abs(place.Y - arrow) < 1 && place.Y - 20 > badge + 10, $"the chevron at {place}, the arrow at {arrow}, the foe's badge at {badge}");
+        var marks = TopLane.drawn(mine.GetInTree<HealthBar>()!.Owner, camera)!.Value;
+        Assert.False(Rect.Around(place, sign.Require<UiRect>().Size).Overlaps(marks), $"the chevron at {place} on the unit's marks at {marks}");
 
         Game.Hands.Press(Key.A);
         Game.Run(0.2);

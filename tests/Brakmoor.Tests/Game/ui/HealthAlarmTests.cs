@@ -65,4 +65,17 @@ public sealed class HealthAlarmTests : GameTest
         Game.Run(HealthBar.HitWindow + 0.5);
         Assert.False(Beats(machineBar));
     }
+
+    // The call to pull back stood on over the unit's fall and the lines after it, when there was nothing left to pull back.
+    [Fact]
+    public void TheLowHealthCallGoesAsTheUnitFalls()
+    {
+        PracticeGround.Stand(Game, "private");
+        var unit = Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>();
+        unit.getHit(unit.maxHealth * 0.8f, DamageType.Bullet);
+        Game.RunUntil(() => Sight.Reads(HealthBar.LowHealthCall), 1, "the low health call");
+        unit.getHit(unit.maxHealth, DamageType.Bullet);
+        Game.Run(0.5);
+        Assert.False(Sight.Reads(HealthBar.LowHealthCall));
+    }
 }

@@ -106,6 +106,38 @@ public sealed class TopLaneTests : GameTest
         Assert.Equal(to - 40 - TopLane.Gap, count.Given!.Value.Max.Y, 0.01f);
     }
 
+    // Lines that stand in the world or at places of their own (the tag over a clone, the spectator's bar, a death note)
+    // take the lane's places by weight as its own lines do, so that no more than two are read at once: here a
+    // countdown, a hint and a tag in the world, as in one frame of The Bladefury, then with the countdown gone.
+    // Each line is its weight's initial, "w" for one in the world, in the order raised; then which stand.
+    [Theory]
+    [InlineData("t h hw", "t hw", "h hw")]
+    [InlineData("t hw h", "t h", "hw h")]
+    [InlineData("tw h c", "tw h", "h c")]
+    [InlineData("o tw hw", "o tw", "tw hw")]
+    public void NoMoreThanTwoLinesStandAtOnceWhereverTheyStand(string raised, string standing, string afterTheFirstGoes)
+    {
+        Lane();
+        var weights = new Dictionary<char, TopWeight>
+        { ['o'] = TopWeight.Objective, ['t'] = TopWeight.Timing, ['h'] = TopWeight.Hint, ['c'] = TopWeight.Count };
+        var names = raised.Split(' ');
+        var asking = names.Select(_ => true).ToArray();
+        var lines = new List<TopLaneLine>();
+        for (int i = 0; i < names.Length; i++)
+        {
+            int at = i;
+            lines.Add(Line(weights[names[i][0]], new(400, 40), () => asking[at], inPlace: names[i].EndsWith('w')));
+            Game.Run(0.1);
+        }
+        string stands() => string.Join(' ', names.Where((_, i) => lines[i].Waits is false && asking[i]));
+        Assert.Equal(standing, stands());
+        Assert.All(lines.Where(line => line.InPlace), line => Assert.Null(line.Given));
+
+        asking[Array.IndexOf(names, standing.Split(' ')[0])] = false;
+        Game.Run(0.1);
+        Assert.Equal(afterTheFirstGoes, stands());
+    }
+
     private static void Lane() => Spawn(new TopLane { Top = Top });
 
     /// <summary>A lane whose two places the banner and the clone line fill, until the banner is told to go.</summary>
@@ -132,9 +164,9 @@ public sealed class TopLaneTests : GameTest
     }
 
     /// <summary>A line of that weight and size, which asks for a place while told to.</summary>
-    private static TopLaneLine Line(TopWeight weight, Vector2 size, Func<bool> asks)
+    private static TopLaneLine Line(TopWeight weight, Vector2 size, Func<bool> asks, bool inPlace = false)
     {
-        var line = new TopLaneLine { Weight = weight };
+        var line = new TopLaneLine { Weight = weight, InPlace = inPlace };
         line.Asks = () => asks() ? size : null;
         Spawn(line);
         return line;

@@ -27,6 +27,13 @@ public sealed class TopLaneLine : Component
     /// <summary>Where it stands on the screen now; null while it waits for a place or has given way.</summary>
     public Action<Rect?> Place { get; set; } = _ => { };
 
+    /// <summary>
+    /// It stands where it is, in the world or at a place of its own, yet takes one of the lane's places by its weight,
+    /// so that a player is never given more lines at once than the lane's; told a place of its own size while it
+    /// stands, null while it waits.
+    /// </summary>
+    public bool InPlace { get; init; }
+
     /// <summary>Told once when it gives way for the rest of a choice, having had no room beside the machine.</summary>
     public Action GivesWay { get; set; } = () => { };
 
@@ -146,15 +153,25 @@ public sealed class TopLane : Component
             order.Add(line);
         }
         order.Sort((a, b) => a.Weight != b.Weight ? a.Weight.CompareTo(b.Weight) : asking[b].Since.CompareTo(asking[a].Since));
-        foreach (var line in order)
+        // The weightiest lines take the slots, wherever they stand; only those of the lane's own among them are laid out.
+        var inLane = order.Take(Slots).Where(line => !line.InPlace).ToList();
+        foreach (var line in inLane)
             sizes.Add(line.Asks()!.Value);
         float lead = top();
-        var places = Lay(sizes, Input.ScreenSize, lead, choosing ? kept() : [], steeredMarks());
+        var laid = Lay(sizes, Input.ScreenSize, lead, choosing ? kept() : [], steeredMarks());
+        var places = order.Select(line => inLane.IndexOf(line) is >= 0 and var at ? laid[at] : null).ToArray();
         // Each line keeps under the one above as drawn, so that none covers one still sliding up.
         float ceiling = Input.ScreenSize.Y - lead;
         for (int i = 0; i < order.Count; i++)
         {
             var (line, state) = (order[i], asking[order[i]]);
+            if (line.InPlace)
+            {
+                state.Shown = null;
+                (line.Given, line.Waits) = (null, i >= Slots);
+                line.Place(i < Slots ? Rect.Around(Vector2.Zero, line.Asks()!.Value) : null);
+                continue;
+            }
             if (places[i] is not var (at, covers))
             {
                 state.Shown = null;
@@ -173,7 +190,8 @@ public sealed class TopLane : Component
             ceiling = shown.Y - Gap;
             give(line, shown);
         }
-        foreach (var gone in asking.Keys.Where(line => !line.Exists()).ToList())
+        // One hidden with its object asks afresh when it comes back, as the newest of its weight.
+        foreach (var gone in asking.Keys.Where(line => !lines.Contains(line)).ToList())
             asking.Remove(gone);
     }
 
