@@ -11,11 +11,9 @@ public abstract class SkirmishPeerTest : PeerTest
 
     protected void HangUp() => Connection.onConnectionEnded(local: false);
 
-    protected void Preview(bool attacking, string? owning = null)
+    protected void Preview(bool attacking)
     {
         PreparedSave.Before(SceneNumbers.LastMission);
-        if (owning is not null)
-            PreparedSave.Own(owning);
         Connection.coPlayer = Opponent;
         Connection.setHost(attacking);
         Game.Load(SceneNumbers.Skirmish);

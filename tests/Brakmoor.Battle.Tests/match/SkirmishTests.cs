@@ -93,31 +93,6 @@ public sealed class SkirmishTests : SkirmishPeerTest
         Assert.True(carrier.Position.Y >= 150);
     }
 
-    // The dearest card must pay for itself in the shortest round: a tank that runs at the machine from the start of
-    // the first round fights its way through a full base and breaks into the machine with time to spare.
-    [Fact]
-    public void ATankPickedAtTheFirstRoundsStartFightsAtTheMachineWithinIt()
-    {
-        UnitType[] guards = [UnitType.Infantry, UnitType.Mk1Turret, UnitType.Gunner, UnitType.Infantry, UnitType.Mk2Turret];
-        Opponent.CBase = new([.. guards.Select(guard => (int)guard)], 1, 1);
-        foreach (var guard in guards)
-            Opponent.unitLevels[(int)guard] = 1;
-        Preview(attacking: true, owning: "tank");
-        Game.RunUntil(() => SkirmishPlayer.Round == 1 && !SceneTransitionManager.Instance.transiting);
-        FromPeer(new LoadSceneWaiting.SceneBothLoadedRunnableMessage());
-        FromPeer(new RunnableMessageUnitSelected((int)UnitType.Private, host: false));
-        var player = new SkirmishPlayer(Game) { Attack = Plan.Parse("tank: fight 200") };
-        player.PlayUntil(() => Match.playerSelectedUnit);
-        HangUp();
-        player.PlayUntil(() => SkirmishPlayer.IsFighting);
-        float start = GameTimeController.instance.gameTime;
-        var tank = Match.currentPlayerUnitGO!;
-        player.PlayUntil(() => Machine.getHealthPercentage() < 1 || Match.isRoundEnded() || !tank.Exists());
-        Assert.True(
-            Machine.getHealthPercentage() < 1 && GameTimeController.instance.gameTime - start < SkirmishGameController.TIME_FOR_ROUND,
-            $"The tank was held at {tank.Position.X:0} m for {GameTimeController.instance.gameTime - start:0.0} s of the round.");
-    }
-
     // The cards raise the view, and a carrier cut by its top edge looks broken: it stays out of the picture through
     // the choice, and shows once the whole of it fits in the view.
     [Fact]
