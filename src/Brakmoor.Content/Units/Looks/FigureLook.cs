@@ -26,7 +26,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
 
     // The gun and arms come home the slower the harder they were kicked, so that a launcher's shot reads as weight.
     private const float RecoilTime = 0.08f;
-    private const float RecoilTimePerUnit = 0.3f;
+    private const float RecoilTimePerUnit = 0.5f;
 
     // The player's own heavy shot bumps the view a little, far less than a blast does.
     private const float HeavyShotShake = 0.12f;
