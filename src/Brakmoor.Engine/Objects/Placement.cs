@@ -91,12 +91,18 @@ public abstract class Placement : SceneElement
     /// <summary>Changes whenever its place in the world may have.</summary>
     internal int PlaceVersion => Fresh().version;
 
+    /// <summary>
+    /// World units by which it and all below it are drawn away from where they stand, such as a gun kicked back by its
+    /// shot; the rules, and a muzzle that shots start from, never see it.
+    /// </summary>
+    public Vector2 Shift { get; set; }
+
     /// <summary>How far from its true position it is drawn: what moved in the last physics step is still on its way.</summary>
     internal Vector2 DrawOffset
     {
         get
         {
-            var offset = Above?.DrawOffset ?? default;
+            var offset = (Above?.DrawOffset ?? default) + Shift;
             var back = glideStart - localPosition;
             if (glideStep != Clock.StepCount || back.LengthSquared() > LongestGlide * LongestGlide)
                 return offset;

@@ -70,6 +70,58 @@ public sealed class FigureLookTests : GameTest
         Assert.Equal(default, picture.Nudge);
     }
 
+    // A shot kicks the gun and the arms back along the barrel, by the weapon's weight, and they come home; the body's
+    // own kick is the same for every gun.
+    [Theory]
+    [InlineData("private", 0.07f, 0.11f)]
+    [InlineData("bazooka", 0.35f, 0.46f)]
+    public void AShotKicksTheGunBackAlongItsBarrelByItsWeight(string name, float least, float most)
+    {
+        var unit = PlayerUnit.Load(name).getEnemyPrefab().Spawn(Vector2.Zero);
+        Game.Run(0.5);
+        var (arms, muzzle, animator) = (unit.Find("arms")!, unit.Find("muzzle")!, unit.Require<Animator>());
+        if (name == "bazooka")
+            animator.SetTrigger("shooting");
+        else
+            animator.SetBool("shooting", true);
+        float kick = 0;
+        for (int frame = 0; frame < 40 && kick == 0; frame++)
+        {
+            Game.Frame();
+            var barrel = Vector2.Normalize(muzzle.Position - arms.Position);
+            kick = -Vector2.Dot(arms.Shift, barrel);
+            // Along the barrel as it stood when the frame began; the aim may have swung a little since.
+            Assert.True(Math.Abs(Cross(arms.Shift, barrel)) <= 0.1f * arms.Shift.Length(), $"{arms.Shift} across {barrel}");
+        }
+        Assert.InRange(kick, least, most);
+        animator.SetBool("shooting", false);
+        Game.Run(0.6);
+        Assert.Equal(default, arms.Shift);
+
+        static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+    }
+
+    // The figure goes as it dies, so its remains take the killing hit's flash, and they are thrown away from whoever
+    // dealt it, whichever side that was.
+    [Theory]
+    [InlineData(-6)]
+    [InlineData(6)]
+    public void TheRemainsFlashAndAreThrownAwayFromTheKillingBlow(float shooterAt)
+    {
+        var unit = PlayerUnit.Load("private").getEnemyPrefab().Spawn(Vector2.Zero);
+        var shooter = new SceneObject("shooter") { LocalPosition = new(shooterAt, 0) };
+        Scene.Add(shooter);
+        Game.Run(0.5);
+        unit.Require<HealthCounter>().getHit(10_000, DamageType.Bullet, shooter);
+        Game.Frame();
+        var remains = Scene.Find<DeadBodyController>()!.Owner;
+        Assert.True(remains.GetInTree<VisualGroup>()!.Flash > 0.5f, "the remains were not lit by the blow");
+        Game.Run(0.4);
+        Assert.Equal(0, remains.GetInTree<VisualGroup>()!.Flash);
+        float drift = remains.GetAllInTree<Body>().Average(part => part.Owner.Position.X);
+        Assert.True(drift * -MathF.Sign(shooterAt) > 0.5f, $"the parts went to {drift}");
+    }
+
     // Played by keys: a jump at a run lands pressed down and springs up, and a hit on the player's own unit bumps the
     // camera, which otherwise holds still over him.
     [Fact]

@@ -19,6 +19,14 @@ public class Figure
     /// <summary>Shown at the parts "muzzle" and "muzzle2" as "flash" and "flash2", for clips to switch on.</summary>
     public Sprite Flash { get; init; } = Sprite.Load("effects/fire/flash");
 
+    /// <summary>
+    /// How far, in world units, a shot kicks the gun and the arms that hold it back, drawn only: a rifle's a little, a
+    /// launcher's or a cannon's far enough to feel. From <see cref="HeavyRecoil"/> on, the player's own shot bumps the camera.
+    /// </summary>
+    public float Recoil { get; init; } = 0.1f;
+
+    public const float HeavyRecoil = 0.3f;
+
     public Effect Death { get; init; } = Effect.Load("death");
 
     public Effect? Landing { get; init; } = Effect.Load("landing");

@@ -18,10 +18,11 @@ public static class Remains
             new SceneObject("blast") { LocalPosition = size * new Vector2(0.15f, -0.32f), Layer = GameLayers.Debris }.With(
                 new CircleCollider { Radius = size.Length(), IsTrigger = true, Watches = LayerMask.Of(GameLayers.Debris) },
                 blast);
-        rig.Require<VisualGroup>().SortingLayer = SortingLayers.Enemies;
-        rig.Require<VisualGroup>().Order = -2;
+        var picture = rig.Require<VisualGroup>();
+        (picture.SortingLayer, picture.Order) = (SortingLayers.Enemies, -2);
         return new SceneObject("remains").With(
-            new DeadBodyController { effector = blast, effectorDelay = 0.1f, fadeDelay = 1.9f }, rig, centre);
+            new DeadBodyController { effector = blast, effectorDelay = 0.1f, fadeDelay = 1.9f }, new StruckFlash(picture), rig,
+            centre);
     }
 
     private static bool IsShin(SpriteView view) => view.Owner.Name.EndsWith("Shin");

@@ -24,6 +24,14 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private const float Kick = 0.14f;
     private const float KickTime = 0.09f;
 
+    // The gun and arms come home the slower the harder they were kicked, so that a launcher's shot reads as weight.
+    private const float RecoilTime = 0.08f;
+    private const float RecoilTimePerUnit = 0.5f;
+
+    // The player's own heavy shot bumps the view a little, far less than a blast does.
+    private const float HeavyShotShake = 0.12f;
+    private const float HeavyShotShakeTime = 0.15f;
+
     // A landing presses a figure down by up to this share of its height, the more the longer it fell.
     private const float DeepestSquash = 0.14f;
     private const float SquashTime = 0.16f;
@@ -55,10 +63,11 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     // Hits blink near white on either side. A red blink drew our soldier for that moment in the enemy's own orange, the
     // same figure as the foe he faces; a warm cream, a little weaker than the enemy's white, keeps off a clone's cold
     // pallor, and the camera's bump still says that it was the steered unit that was hit.
-    private static readonly Color OursHit = Color.Parse("#FFF1DC");
+    internal static readonly Color OursHit = Color.Parse("#FFF1DC");
 
     private readonly VisualGroup picture = rig.Require<VisualGroup>();
     private readonly SceneObject? muzzle = rig.Find("muzzle");
+    private readonly SceneObject? arms = rig.Find("arms");
     private readonly Effect scuff = Effect.Load("scuff");
     private readonly Effect muzzleSmoke = Effect.Load("muzzle-smoke");
     private Animator animator = null!;
@@ -74,6 +83,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private float flashAge = FlashHold + FlashFade;
     private float jolted = JoltTime;
     private float kicked = KickTime;
+    private float recoiled = float.PositiveInfinity;
     private float landed = SquashTime;
     private float squash;
     private float halted = HaltTime;
@@ -100,6 +110,8 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     {
         rig.Active = true;
         (jolted, kicked, landed, flashAge, halted) = (JoltTime, KickTime, SquashTime, FlashHold + FlashFade, HaltTime);
+        recoiled = float.PositiveInfinity;
+        arms?.Shift = default;
         (wasStanding, wasRunning, facing, heldFor) = (false, false, 0, 0);
         SetPace(1);
         (picture.Nudge, picture.Squash, picture.Flash, picture.Lean) = (default, 0, 0, 0);
@@ -181,6 +193,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         float back = Jolt * (1 - jolted / JoltTime) + Kick * (1 - kicked / KickTime);
         float spread = crowd?.shift ?? 0;
         picture.Nudge = new(-rig.Rotation.Right.X * back + spread, crowd?.rise ?? 0);
+        Recoil();
         // A rank further back is drawn behind the ones before it, so that their heads show over its front.
         int now = crowd?.rank ?? 0;
         picture.Order -= (now - rank) * CrowdSpread.RankOrder;
@@ -203,10 +216,32 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         picture.Lean = -MathF.Sign(rig.Rotation.Right.X) * (lean + push);
     }
 
+    // Back along the barrel at once, and home on an easing curve; the first frame drawn after the shot shows it whole.
+    private void Recoil()
+    {
+        if (arms is null || muzzle is null)
+            return;
+        recoiled = recoiled < 0 ? 0 : recoiled + Clock.Delta;
+        float share = recoiled / (RecoilTime + RecoilTimePerUnit * figure.Recoil);
+        if (share >= 1)
+        {
+            arms.Shift = default;
+            return;
+        }
+        var barrel = muzzle.Position - arms.Position;
+        float length = barrel.Length();
+        float back = figure.Recoil * (1 - share) * (1 - share);
+        arms.Shift = length > 0 ? -barrel / length * back : default;
+    }
+
     // Heard from the weapon's clip, as the gun itself hears it.
     private void performShoot()
     {
         kicked = -1;
+        recoiled = -1;
+        if (figure.Recoil >= Figure.HeavyRecoil && CameraController.instance.IfExists() is { } camera
+            && camera.followTarget == Owner)
+            camera.cameraShake(HeavyShotShake, Position, HeavyShotShakeTime);
         if (muzzle is not null && rig.Active)
             muzzleSmoke.Play(muzzle.Position, size: BodySize);
     }

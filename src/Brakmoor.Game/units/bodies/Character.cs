@@ -3,6 +3,11 @@ namespace Brakmoor.Game;
 /// <summary>The body of a unit: who it is, whose side it is on, and what is left when it dies.</summary>
 public abstract class Character : mNetworkBehaviour, Dieable, ISetEnemy, Respawnable
 {
+    // How fast the remains are thrown the way the killing blow went; a blast throws them further. They fly on a layer
+    // of their own that meets nothing but the ground, so this moves nothing that the rules see.
+    private const float KnockBack = 5;
+    private const float BlastKnockBack = 9;
+
     public UnitType unitId = UnitType.Private;
     public Template? deadBodyPrefab;
     public SceneObject? deadBodySpawnPlace;
@@ -22,7 +27,7 @@ public abstract class Character : mNetworkBehaviour, Dieable, ISetEnemy, Respawn
         if (!showAnimation)
             return;
         // Taken before the body stops, which would zero it, so that the remains fly on as the unit did.
-        var velocity = getCurrentVelocity();
+        var velocity = getCurrentVelocity() + knockedBack();
         animator?.SetBool("dead", true);
         body?.Kind = BodyKind.Static;
         var place = deadBodySpawnPlace ?? Owner;
@@ -31,6 +36,18 @@ public abstract class Character : mNetworkBehaviour, Dieable, ISetEnemy, Respawn
     }
 
     public virtual Vector2 getCurrentVelocity() => body?.Velocity ?? default;
+
+    /// <summary>Away from whatever dealt the last blow, a little upwards; nothing for a hazard or an unknown blow.</summary>
+    private Vector2 knockedBack()
+    {
+        if (Owner.Get<HealthCounter>() is not { lastBlow: ({ } from, var type) } || from.Get<KillzoneController>() is not null)
+            return default;
+        float away = Position.X - from.Position.X;
+        if (away == 0)
+            return default;
+        float speed = type == DamageType.Explosion ? BlastKnockBack : KnockBack;
+        return new(MathF.Sign(away) * speed, speed / 2);
+    }
 
     public virtual void onDieFinal() => Owner.Destroy();
 
