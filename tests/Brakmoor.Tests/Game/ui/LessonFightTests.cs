@@ -45,5 +45,17 @@ public sealed class LessonFightTests : OnlineTest
         // It holds while the choice does, and goes with it.
         Assert.False(Sight.Reads(TutorialStage4.Pick("Gunner", attack: true, first: true)));
         Game.RunUntil(() => Sight.Reads(TutorialStage4.Attack), 5, "the line that says where to go");
+
+        // A newcomer who holds D runs through the machine and on, and is told to turn round to it.
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J);
+        // He taps Space now and then, as the line says, to get over the sandbags.
+        for (int second = 0; second < 45 && !Sight.Reads(TutorialStage4.PastMachine); second++)
+        {
+            Game.Hands.Press(Key.Space);
+            Game.Run(1);
+        }
+        Assert.True(Sight.Reads(TutorialStage4.PastMachine), $"{Soldier.Steered?.Position.X} {Sight.Describe()}");
+        Assert.True(Soldier.Steered!.Position.X > SkirmishMachinesController.instance.getDefenderMachine().Position.X);
     }
 }

@@ -106,6 +106,11 @@ public sealed class TutorialStage4 : TutorialStage
     /// <summary>Said as a later life starts: the clone ahead draws the fire, so the life behind it gets further.</summary>
     public const string Follow = "Let your clone lead: follow it in and shoot past it, then stop at the red machine";
 
+    /// <summary>Said once a life to an attacker who has run past the machine, where his gun points away from it.</summary>
+    public const string PastMachine = "The machine is behind you: press A to face it and hold J";
+
+    private readonly OnceALife pastMachine = new(PastMachine);
+
     public const string Defend = "Stay by your machine and hold J: the attackers come from the left, press A to face them";
 
     // The line waits for the bar to have come in, so that the card it names is there to be seen.
@@ -141,6 +146,22 @@ public sealed class TutorialStage4 : TutorialStage
             if (MainGameController.instance is SkirmishGameController)
                 ToastMessageManager.showMessage(!attacks ? Defend : round <= 2 ? Attack : Follow, waitTime: 6);
         }));
+        if (attacks)
+            Run(watchForPassing());
+    }
+
+    // Units pass through the machine, so a newcomer holding D runs on past it and fires at nothing.
+    private IEnumerator<Wait> watchForPassing()
+    {
+        while (MainGameController.instance.IfExists() is SkirmishGameController { IsAttacker: true } match)
+        {
+            yield return Wait.Seconds(0.25f);
+            if (match.currentPlayerUnitGO is not { ActiveInScene: true } unit || pastMachine.IsToldTo(unit))
+                continue;
+            var machine = SkirmishMachinesController.instance.getDefenderMachine();
+            if (unit.Position.X > machine.Position.X && HintSight.Ahead(unit) > 0)
+                pastMachine.Tell(unit);
+        }
     }
 
     private static IEnumerator<Wait> after(float seconds, Action say)
