@@ -7,6 +7,8 @@ internal static class SkirmishTips
     {
         computerSight = 0.5f,
         computerDamage = 0.5f,
+        // Its first two defences field only its free Private, so that a Gunner who charges meets few and reaches the machine.
+        computerDefenceCoins = [0, 0],
         tipCardsAttack = StoryCard.Templates(
         [
             Card("tip-attack", "You attack first. Fight through the base and destroy the cloning machine at its far end."),

@@ -205,7 +205,7 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
     private void dealMoney()
     {
         getMoneyManager().addMoney(coins(IsAttacker, curRound));
-        enemyMoney += coins(!IsAttacker, curRound);
+        enemyMoney += (IsAttacker ? TutorialStage4.ComputerDefenceCoins(shownRound) : null) ?? coins(!IsAttacker, curRound);
         hud.showNextTurnCoins(IsLastRound() ? 0 : coins(IsAttacker, curRound + 1));
     }
 

@@ -2,7 +2,10 @@ using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
 
-/// <summary>The fight that ends the lobby's lesson says at each step what to take and what to press.</summary>
+/// <summary>
+/// The fight that ends the lobby's lesson says at each step what to take and what to press, and the computer's first
+/// defence is a light one.
+/// </summary>
 public sealed class LessonFightTests : OnlineTest
 {
     public LessonFightTests()
@@ -14,7 +17,7 @@ public sealed class LessonFightTests : OnlineTest
     }
 
     [Fact]
-    public void TheChoiceNamesTheCardAndTheLifeSaysWhereToGo()
+    public void TheChoiceNamesTheCardTheLifeSaysWhereToGoAndTheComputerFieldsItsFreeUnit()
     {
         Game.EnterLobby();
         Game.Choose("Fight");
@@ -31,11 +34,28 @@ public sealed class LessonFightTests : OnlineTest
         Assert.Equal("Gunner", TutorialStage4.BestCard());
         Assert.True(Sight.Reads(TutorialStage4.Pick("Gunner", attack: true, first: true)), Sight.Describe());
 
+        // The computer's first defence has no coins of its own, so it can field only its free Private.
+        var match = (SkirmishGameController)MainGameController.instance;
+        Assert.Equal(0, match.enemyMoney);
+
         Game.Hands.Click(Scene.FindAll<UnitCardController>().Single(card => card.Owner.ActiveInScene && card.unit?.unitName == "Gunner"));
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+        Assert.Equal((int)UnitType.Private, match.otherPlayerUnit);
         // It holds while the choice does, and goes with it.
         Assert.False(Sight.Reads(TutorialStage4.Pick("Gunner", attack: true, first: true)));
         Game.RunUntil(() => Sight.Reads(TutorialStage4.Attack), 5, "the line that says where to go");
+
+        // A newcomer who holds D runs through the machine and on, and is told to turn round to it.
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J);
+        // He taps Space now and then, as the line says, to get over the sandbags.
+        for (int second = 0; second < 45 && !Sight.Reads(TutorialStage4.PastMachine); second++)
+        {
+            Game.Hands.Press(Key.Space);
+            Game.Run(1);
+        }
+        Assert.True(Sight.Reads(TutorialStage4.PastMachine), $"{Soldier.Steered?.Position.X} {Sight.Describe()}");
+        Assert.True(Soldier.Steered!.Position.X > SkirmishMachinesController.instance.getDefenderMachine().Position.X);
     }
 }

@@ -24,6 +24,12 @@ public sealed class TutorialStage4 : TutorialStage
     /// <summary>The share of their usual damage that the computer's hits do in this fight.</summary>
     public float computerDamage = 1;
 
+    /// <summary>
+    /// The coins that the computer gets in each round of the player's attack, from the first; later rounds give the usual.
+    /// Few coins there mean it fields only its free unit, so that its crowd does not outgrow a newcomer who charges.
+    /// </summary>
+    public int[] computerDefenceCoins = [];
+
     private static TutorialStage4? running;
 
     /// <summary>The lesson's first fight, while it is being played.</summary>
@@ -35,6 +41,10 @@ public sealed class TutorialStage4 : TutorialStage
 
     /// <summary>The share of its usual damage that a hit on the player's side does in the fight being played.</summary>
     public static float ComputerDamage => fighting?.computerDamage ?? 1;
+
+    /// <summary>The computer's coins for a round of the player's attack in the fight being played, or null for the usual.</summary>
+    public static int? ComputerDefenceCoins(int round) =>
+        fighting?.computerDefenceCoins is { } coins && round >= 1 && round <= coins.Length ? coins[round - 1] : null;
 
     private bool tipCardsAttackShown;
     private bool tipCardsDefenceShown;
@@ -86,12 +96,20 @@ public sealed class TutorialStage4 : TutorialStage
     public static string Pick(string card, bool attack, bool first) => (attack, first) switch
     {
         (true, true) => $"Click the {card} card, then press Enter: it is the best that your coins pay for",
-        (true, false) => $"Your last life comes back as a clone. Take the {card} and press Enter: attack together",
+        (true, false) => $"Your last life comes back as a clone. Take the {card}, press Enter and let your clone lead",
         _ => $"Now defend: click the {card} card, then press Enter",
     };
 
     /// <summary>What the lesson says as the life starts: where to go and what to press.</summary>
     public const string Attack = "Hold D to run and J to shoot; Space jumps the sandbags. Stop at the red machine and shoot it";
+
+    /// <summary>Said as a later life starts: the clone ahead draws the fire, so the life behind it gets further.</summary>
+    public const string Follow = "Let your clone lead: follow it in and shoot past it, then stop at the red machine";
+
+    /// <summary>Said once a life to an attacker who has run past the machine, where his gun points away from it.</summary>
+    public const string PastMachine = "The machine is behind you: press A to face it and hold J";
+
+    private readonly OnceALife pastMachine = new(PastMachine);
 
     public const string Defend = "Stay by your machine and hold J: the attackers come from the left, press A to face them";
 
@@ -126,8 +144,24 @@ public sealed class TutorialStage4 : TutorialStage
         Run(after(1.5f, () =>
         {
             if (MainGameController.instance is SkirmishGameController)
-                ToastMessageManager.showMessage(attacks ? Attack : Defend, waitTime: 6);
+                ToastMessageManager.showMessage(!attacks ? Defend : round <= 2 ? Attack : Follow, waitTime: 6);
         }));
+        if (attacks)
+            Run(watchForPassing());
+    }
+
+    // Units pass through the machine, so a newcomer holding D runs on past it and fires at nothing.
+    private IEnumerator<Wait> watchForPassing()
+    {
+        while (MainGameController.instance.IfExists() is SkirmishGameController { IsAttacker: true } match)
+        {
+            yield return Wait.Seconds(0.25f);
+            if (match.currentPlayerUnitGO is not { ActiveInScene: true } unit || pastMachine.IsToldTo(unit))
+                continue;
+            var machine = SkirmishMachinesController.instance.getDefenderMachine();
+            if (unit.Position.X > machine.Position.X && HintSight.Ahead(unit) > 0)
+                pastMachine.Tell(unit);
+        }
     }
 
     private static IEnumerator<Wait> after(float seconds, Action say)
