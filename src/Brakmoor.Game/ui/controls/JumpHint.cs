@@ -84,8 +84,11 @@ public sealed class JumpHint : Component
     /// </summary>
     public SceneObject? sign;
 
-    /// <summary>From the unit's feet to the sign, in screen units: level with its chest, ahead of it.</summary>
-    private const float SignAside = 70, SignChest = 70;
+    /// <summary>
+    /// From the unit's feet to the sign's near edge, in screen units: past the muzzle, so that it hides neither the gun
+    /// nor its shots, and beside the head, clear of the badge over it.
+    /// </summary>
+    private const float SignAside = 62, SignUp = 80;
 
     private bool hinted;
     private bool ringing;
@@ -246,8 +249,12 @@ public sealed class JumpHint : Component
         if (word is not null && word.Text != Keys(unit!).Jump)
             word.Text = Keys(unit!).Jump;
         float ahead = HintSight.Ahead(unit!);
-        var at = Camera.Main!.WorldToScreen(unit!.Position) + new Vector2(ahead * SignAside, SignChest);
+        var at = Camera.Main!.WorldToScreen(unit!.Position) + new Vector2(ahead * SignAside, SignUp);
         var rect = sign.Require<UiRect>();
+        // Held by its edge nearer the unit, so that a longer key name grows away from it.
+        var pivot = ahead > 0 ? Anchors.Left : Anchors.Right;
+        if (rect.Pivot != pivot)
+            rect.Pivot = pivot;
         // Moving it lays the screen out again, so it moves only when it must.
         if (Vector2.DistanceSquared(rect.Offset, at) > 0.25f)
             rect.Offset = at;
