@@ -11,6 +11,7 @@ public sealed class ControlPanel
     private readonly IdleKey[] idle;
     private readonly KeyLines lines;
     private Control[] runs = [];
+    private SceneObject? jumpSign;
 
     private ControlPanel(ControlScheme scheme, IdleKey[] idle, KeyLines lines) =>
         (this.scheme, this.idle, this.lines) = (scheme, idle, lines);
@@ -98,6 +99,7 @@ public sealed class ControlPanel
         Behind(out var behind),
         AheadOfClone(out var ahead),
         AimLesson(out var aim),
+        JumpSign(),
         HudWidgets.FoeMarker(panel),
         panel).Named("controls").Cover()
         .With(new IdleKeyHint { panel = panel, keys = idle }, SpecialHints(), Hint(), StandsHint(), TurnsHint(), BacksHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, new CoverHint { panel = panel }, behind, ahead, aim, PodKeys());
@@ -134,8 +136,16 @@ public sealed class ControlPanel
     /// <summary>Only a held jump button can pulse.</summary>
     private JumpHint? Hint() =>
         panel.jumpButton?.Get<UiUnitControlButtonManager>() is { } jump && panel.shootButton?.Get<Control>() is { } shoot
-            ? new() { panel = panel, jump = jump, shoot = shoot, runs = runs }
+            ? new() { panel = panel, jump = jump, shoot = shoot, runs = runs, sign = jumpSign }
             : null;
+
+    /// <summary>The jump sign that stands by the unit at a gap's lip, with the jump key's name; clicks pass through it.</summary>
+    private SceneObject? JumpSign() => scheme.Jump != JumpControl.Hold ? null : jumpSign = Kit.Frame("tag",
+            Kit.Row(
+                Kit.Icon("jump", 24).Tinted(Theme.LetteringOn(Theme.Gold)),
+                Kit.Text(Theme.Name, "Space").Tinted(Theme.LetteringOn(Theme.Gold))).Gap(6))
+        .Tinted(Theme.Gold).Padded(new(12, 0)).Tall(34).With(new UiGroup { BlocksClicks = false })
+        .Named("jump sign").At(Anchors.BottomLeft).Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden();
 
     private StandsToFireHint? StandsHint() =>
         panel.shootButton?.Get<Control>() is { } shoot && runs.Length > 0

@@ -9,7 +9,8 @@ public sealed class GapJumpTests : GameTest
     private const float Lip = 24, Width = 3;
 
     // A press as the ring lights, or a reaction's time after it, clears the bog; the line comes early enough to be read
-    // before then; and one who walks in without a press still falls in.
+    // before then, and the sign by the soldier shows dim on the way and lit with the ring, ahead of him; and one who
+    // walks in without a press still falls in.
     [Theory]
     [InlineData("private")]
     [InlineData("commando")]
@@ -25,16 +26,24 @@ public sealed class GapJumpTests : GameTest
             PracticeGround.LoadWithPit(Game, Lip, Lip + Width, $"!hazard {{ at: [{Lip + Width / 2}, -2], width: {Width} }}");
             var soldier = new MissionPlayer(Game).Begin(unit);
             Game.RunUntil(() => soldier.Stands);
-            var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+            var panel = BaseUiManager.instance.getUnitControl()!;
+            var hint = panel.jumpButton!.Child("hint");
+            var sign = panel.Owner.Find("jump sign")!;
             Game.Hands.Hold(Key.D);
-            double read = 0;
+            double read = 0, dim = 0;
             Game.RunUntil(() =>
             {
                 read += Sight.Reads(JumpHint.GapLine) ? HeadlessGame.FrameTime : 0;
+                dim += sign.ActiveInScene && !hint.ActiveInScene ? HeadlessGame.FrameTime : 0;
                 return hint.ActiveInScene || soldier.Position.X > Lip;
             });
             Assert.True(hint.ActiveInScene, $"{unit}: the ring never lit before the lip");
             Assert.True(read >= 1, $"{unit}: the line was up for only {read:0.00} s before the ring lit");
+            Assert.True(dim >= 0.5, $"{unit}: the sign stood dim for only {dim:0.00} s before the ring lit");
+            Game.Frame();
+            float ahead = sign.Require<UiRect>().Offset.X - Camera.Main!.WorldToScreen(soldier.Position).X;
+            Assert.True(sign.ActiveInScene && sign.Require<UiGroup>().Alpha > 0.6f && ahead is > 20 and < 150,
+                $"{unit}: with the ring the sign was {(sign.ActiveInScene ? "" : "not ")}up at alpha {sign.Require<UiGroup>().Alpha}, {ahead} ahead");
             if (!double.IsNaN(late))
             {
                 Game.Run(late);

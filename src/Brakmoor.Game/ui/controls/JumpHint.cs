@@ -48,7 +48,7 @@ public sealed class JumpHint : Component
     private const float ReadAhead = 1.5f;
 
     /// <summary>Said the first time in a life that a gap comes in sight, since the ring alone tells no one it means a jump.</summary>
-    public const string GapLine = "Jump the gap: press Space as the jump button lights";
+    public const string GapLine = "Jump the gap: press Space as the sign by your soldier lights";
 
     /// <summary>
     /// Said to a unit that stands still at the lip of a gap that a running jump clears, since a jump from where it
@@ -78,8 +78,21 @@ public sealed class JumpHint : Component
     public Control shoot = null!;
     public Control[] runs = [];
 
+    /// <summary>
+    /// A jump sign beside the steered unit, on the side it runs to: dim as a gap that a running jump clears comes near,
+    /// lit while a press clears it. A player running at a gap watches his soldier and the lip, not the corner's button.
+    /// </summary>
+    public SceneObject? sign;
+
+    /// <summary>
+    /// From the unit's feet to the sign's near edge, in screen units: past the muzzle, so that it hides neither the gun
+    /// nor its shots, and beside the head, clear of the badge over it.
+    /// </summary>
+    private const float SignAside = 62, SignUp = 80;
+
     private bool hinted;
     private bool ringing;
+    private (bool Near, bool Clears)? signFor;
     private float pushed;
     private SceneObject? heldBy;
     private float lastSpark = float.NegativeInfinity;
@@ -182,6 +195,7 @@ public sealed class JumpHint : Component
         bool sparking = Clock.Time - lastSpark <= Kick;
         var pit = unit is not null && runs.Any(run => run.IsDown) ? PitAhead(unit) : null;
         bool atPit = pit?.Clears == true;
+        signFor = pit;
         bool blocked = heldBy is not null || atPit || sparking;
         if (pit is { Near: true } && !gap.IsToldTo(unit!))
             gap.Tell(unit!);
@@ -219,6 +233,32 @@ public sealed class JumpHint : Component
             climb.Withdraw();
             toldTop = null;
         }
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (sign is null)
+            return;
+        var unit = steered;
+        bool showing = signFor is not null && unit is not null && Camera.Main is not null;
+        if (sign.Active != showing)
+            sign.Active = showing;
+        if (!showing)
+            return;
+        var word = sign.GetInTree<Label>();
+        if (word is not null && word.Text != Keys(unit!).Jump)
+            word.Text = Keys(unit!).Jump;
+        float ahead = HintSight.Ahead(unit!);
+        var at = Camera.Main!.WorldToScreen(unit!.Position) + new Vector2(ahead * SignAside, SignUp);
+        var rect = sign.Require<UiRect>();
+        // Held by its edge nearer the unit, so that a longer key name grows away from it.
+        var pivot = ahead > 0 ? Anchors.Left : Anchors.Right;
+        if (rect.Pivot != pivot)
+            rect.Pivot = pivot;
+        // Moving it lays the screen out again, so it moves only when it must.
+        if (Vector2.DistanceSquared(rect.Offset, at) > 0.25f)
+            rect.Offset = at;
+        sign.Require<UiGroup>().Alpha = signFor!.Value.Clears ? 0.7f + 0.3f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * 3)) : 0.35f;
     }
 
     /// <summary>
