@@ -13,7 +13,8 @@ internal static class SlotChoice
             Card().As(out choice.cardTemplate),
             Detail(choice).As(out choice.detail),
             // The lesson of the base points at the last card, from beside it.
-            end: MenuWidgets.ArrowRoom).With(choice);
+            end: MenuWidgets.ArrowRoom,
+            empty: Kit.Text(Theme.Body, "").Tinted(Theme.Soft).As(out choice.emptyNote)).With(choice);
     }
 
     private static SceneObject Card()
