@@ -52,7 +52,7 @@ internal static class BaseEditor
                 Kit.Wash(Theme.Ink),
                 Kit.Row(Kit.Heading(title), Kit.Spacer(), extra, Kit.CloseButton(close))
                     .FillWidth().Tall(64).Padded(new(Theme.Margin, 0)),
-                Kit.Box(cards, empty?.At(Anchors.Centre, 0, -Theme.Padding / 2).Hidden()).FillWidth().FillHeight().Padded(new(Theme.Margin, 0)))
+                Kit.Box(cards, empty?.At(Anchors.Centre, 0, Theme.Padding / 2).Hidden()).FillWidth().FillHeight().Padded(new(Theme.Margin, 0)))
                 .Named("drawer").Gap(0).FillWidth().Tall(DrawerHeight).At(Anchors.Bottom),
             detail.Hidden(),
             new Animator("ui/drawer")).Cover();

@@ -14,7 +14,9 @@ internal static class SlotChoice
             Detail(choice).As(out choice.detail),
             // The lesson of the base points at the last card, from beside it.
             end: MenuWidgets.ArrowRoom,
-            empty: Kit.Text(Theme.Body, "").Tinted(Theme.Soft).As(out choice.emptyNote)).With(choice);
+            empty: Kit.Row(
+                Kit.Icon("settings", 28).Tinted(Theme.Muted),
+                Kit.Text(Theme.Value, "").Tinted(Theme.Soft).As(out choice.emptyNote)).Gap(Theme.SmallGap)).With(choice);
     }
 
     private static SceneObject Card()

@@ -45,7 +45,7 @@ public sealed class BaseSlotContentSelectionController : Component
         var hub = GlobalCallbacksManager.Instance;
         var cards = equipment ? equipmentCards : cloneCards;
         emptyNote.Text = equipment ? NoEquipment : NoUnits;
-        emptyNote.Owner.Active = cards.Count == 0;
+        emptyNote.Owner.Parent!.Active = cards.Count == 0;
         foreach (var card in cards)
         {
             card.show(true, canAccomodateUnit(card.getUnit()));
