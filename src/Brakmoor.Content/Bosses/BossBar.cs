@@ -44,7 +44,8 @@ internal sealed class BossBar(string title) : Component
                                 Kit.Heading(StrikeLine).Tinted(Theme.Gold).Outlined(),
                                 Kit.Bar(1, color: Theme.Gold).Tall(12).As("fill", out strikeLeft))
                             .Gap(Theme.SmallGap).Named("strike").With(new KeepsLabelsOff()).Hidden().As(out strike),
-                        Kit.Caption($"{title} heals between lives: your clones fight beside you").Outlined().With(new KeepsLabelsOff()).Hidden()
+                        // In sentence case at the size of a value, since small capitals over the bar went unread.
+                        Kit.Text(Theme.Value, $"{title} heals between lives: your clones fight beside you").Outlined().With(new KeepsLabelsOff()).Hidden()
                             .As(out healNote))
                     .Gap(Theme.SmallGap).Floating().FillWidth()
                     .Set<UiRect>(rect => (rect.Anchor, rect.Pivot, rect.Offset) = (Anchors.Top, Anchors.Bottom, new(0, Theme.SmallGap))))

@@ -274,8 +274,20 @@ public sealed class ControlPanel
     /// Other guns fire while their key is held, so one that fires as it is let go says so while held, and before the
     /// first press how it is pressed.
     /// </summary>
-    private SceneObject SaysLetGo(SceneObject stick) =>
-        Says(stick, "Let go to fire", new() { heldFor = 2.5f, untried = Cue(UntriedTag).Named("untried") });
+    private SceneObject SaysLetGo(SceneObject stick)
+    {
+        // A ring of its own, as the button's charge part shows the cooldown after the shot; the pale hover ring takes
+        // the gold where the green charge ring turned olive.
+        var ring = Kit.Image("ui/buttons/round-hover").Named("let go ring").Cover().Tinted(Theme.Gold)
+            .Set<UiImage>(image => (image.FillMode, image.Fill) = (FillMode.Radial, 0)).Hidden();
+        stick.Child("face").With(ring);
+        return Says(stick, "Let go to fire", new()
+        {
+            heldFor = 1.2f,
+            untried = Cue(UntriedTag).Named("untried"),
+            ring = ring.Require<UiImage>(),
+        });
+    }
 
     /// <summary>What a gun that fires as its key is let go says of its key, on the card and on its button.</summary>
     public const string ReleaseKeyLine = "Hold to aim, let go to fire";

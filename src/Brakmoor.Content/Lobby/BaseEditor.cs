@@ -41,7 +41,8 @@ internal static class BaseEditor
     /// screen's margins, and its far end may leave room after the last card.
     /// </summary>
     public static SceneObject Drawer(
-        string title, Action close, SceneObject? extra, SceneObject card, SceneObject detail, float end = 0)
+        string title, Action close, SceneObject? extra, SceneObject card, SceneObject detail, float end = 0,
+        SceneObject? empty = null)
     {
         var cards = Kit.ScrollRow(card.Hidden()).Set<UiStack>(row => row.Gap = Theme.Gap).As("content", out UiRect row);
         row.Padding = new(0, Theme.Gap, end, Theme.Padding);
@@ -51,7 +52,7 @@ internal static class BaseEditor
                 Kit.Wash(Theme.Ink),
                 Kit.Row(Kit.Heading(title), Kit.Spacer(), extra, Kit.CloseButton(close))
                     .FillWidth().Tall(64).Padded(new(Theme.Margin, 0)),
-                Kit.Box(cards).FillWidth().FillHeight().Padded(new(Theme.Margin, 0)))
+                Kit.Box(cards, empty?.At(Anchors.Centre, 0, Theme.Padding / 2).Hidden()).FillWidth().FillHeight().Padded(new(Theme.Margin, 0)))
                 .Named("drawer").Gap(0).FillWidth().Tall(DrawerHeight).At(Anchors.Bottom),
             detail.Hidden(),
             new Animator("ui/drawer")).Cover();

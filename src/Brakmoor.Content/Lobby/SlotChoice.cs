@@ -13,7 +13,10 @@ internal static class SlotChoice
             Card().As(out choice.cardTemplate),
             Detail(choice).As(out choice.detail),
             // The lesson of the base points at the last card, from beside it.
-            end: MenuWidgets.ArrowRoom).With(choice);
+            end: MenuWidgets.ArrowRoom,
+            empty: Kit.Row(
+                Kit.Icon("settings", 28).Tinted(Theme.Muted),
+                Kit.Text(Theme.Value, "").Tinted(Theme.Soft).As(out choice.emptyNote)).Gap(Theme.SmallGap)).With(choice);
     }
 
     private static SceneObject Card()

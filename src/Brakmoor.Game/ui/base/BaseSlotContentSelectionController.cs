@@ -11,6 +11,12 @@ public sealed class BaseSlotContentSelectionController : Component
     public BaseSlotContentDetailController detail = null!;
     public Animator bottomPanelAnimator = null!;
 
+    /// <summary>Says why the tray holds no card and how one is had, where a bare tray read as a fault.</summary>
+    public Label emptyNote = null!;
+
+    public const string NoEquipment = "No equipment yet: win its cards in capsules, from missions and skirmishes";
+    public const string NoUnits = "No units yet: win their cards in capsules, from missions and skirmishes";
+
     private List<BaseSlotContentCardController> cloneCards = [];
     private List<BaseSlotContentCardController> equipmentCards = [];
     private int slotId;
@@ -37,7 +43,10 @@ public sealed class BaseSlotContentSelectionController : Component
         chosen = null;
         slotSelectionOpened?.Invoke(this.slotId = slotId);
         var hub = GlobalCallbacksManager.Instance;
-        foreach (var card in equipment ? equipmentCards : cloneCards)
+        var cards = equipment ? equipmentCards : cloneCards;
+        emptyNote.Text = equipment ? NoEquipment : NoUnits;
+        emptyNote.Owner.Parent!.Active = cards.Count == 0;
+        foreach (var card in cards)
         {
             card.show(true, canAccomodateUnit(card.getUnit()));
             if (equipment)

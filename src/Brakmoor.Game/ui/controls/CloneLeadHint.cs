@@ -13,12 +13,16 @@ public sealed class CloneLeadHint : Component
 
     /// <summary>
     /// A faster unit runs up on a slower clone that walks on, and would pass it into the fire it draws. The clone keeps
-    /// its life's pace exactly, so the line names the two kinds: "your clone is slower" was read as a clone that lagged
-    /// behind its own life.
+    /// its life's pace exactly, so the line names the two kinds where the clone's kind is the slower: "your clone is
+    /// slower" was read as a clone that lagged behind its own life. A clone of a kind as fast walks slowly only because
+    /// its life did, and then the line says so rather than call a quick kind slow.
     /// </summary>
-    public static string Slower(string clone, string unit) => clone == unit
-        ? "Your clone slows down ahead: keep behind it"
-        : $"{UnitNames.withArticle(clone, opening: true)} walks slower than {UnitNames.withArticle(unit)}: keep behind his clone";
+    public static string Slower(string clone, string unit, bool slowerKind = true) => (clone == unit, slowerKind) switch
+    {
+        (true, _) => "Your clone slows down ahead: keep behind it",
+        (false, true) => $"{UnitNames.withArticle(clone, opening: true)} walks slower than {UnitNames.withArticle(unit)}: keep behind your {clone} clone",
+        _ => $"Your {clone} clone walks as slowly as its life did: keep behind it",
+    };
 
     /// <summary>How much faster than its clone the unit must run to be catching it up, not keeping pace.</summary>
     private const float Faster = 0.5f;
@@ -70,7 +74,8 @@ public sealed class CloneLeadHint : Component
                 if (CatchingUp(life, clone.Owner.Position, clock.gameTime, steered.Position, closing, ahead))
                 {
                     lesson.Told();
-                    slower.Reword(Slower(KindOf(clone), KindOf(steered.GetInTree<PlayerCharacter>())));
+                    var (led, leader) = (KindOf(steered.GetInTree<PlayerCharacter>()), KindOf(clone));
+                    slower.Reword(Slower(NameOf(leader), NameOf(led), leader?.getSpeed() < led?.getSpeed()));
                     slower.Tell(steered);
                     return;
                 }
@@ -88,7 +93,9 @@ public sealed class CloneLeadHint : Component
         }
     }
 
-    private static string KindOf(Character? unit) => unit is null ? "" : UnitsSettings.getUnit(unit.getUnitId())?.getIUnitName() ?? "";
+    private static PlayerUnit? KindOf(Character? unit) => unit is null ? null : UnitsSettings.getUnit(unit.getUnitId());
+
+    private static string NameOf(PlayerUnit? kind) => kind?.getIUnitName() ?? "";
 
     /// <summary>
     /// Where the clone will stand still, by its record: where it stands now, or the last step it takes within the

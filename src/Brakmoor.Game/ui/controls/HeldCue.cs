@@ -23,6 +23,16 @@ public sealed class HeldCue : Component
     public string line = LetGoLine;
     public float heldFor = 2.5f;
 
+    /// <summary>
+    /// Fills round the button while the key is held and then beats with its tag, so that a player watching the fight
+    /// sees that the shot waits on his letting go.
+    /// </summary>
+    public UiImage? ring;
+
+    /// <summary>How long the ring takes to close, and how often the full ring and the tag beat after.</summary>
+    public const float RingFills = 0.5f;
+    private const float Beat = 0.6f;
+
     /// <summary>Only while the key holds it, where what is said is of no use to a player aiming with the mouse.</summary>
     public Key? onlyKey;
 
@@ -31,6 +41,7 @@ public sealed class HeldCue : Component
 
     private OnceALife said = null!;
     private bool wasHeld;
+    private float heldSince;
 
     protected override void OnCreate() => said = new(line);
 
@@ -40,7 +51,10 @@ public sealed class HeldCue : Component
             && (onlyKey is not { } key || (Input.IsHeld(key) && !Input.IsHeld(Key.MouseLeft)));
         if (untried is not null && wasHeld && !control.IsDown)
             triedIn = Scene.LoadCount;
+        heldSince = held ? heldSince + Clock.Delta : 0;
         wasHeld = held;
+        if (ring is not null)
+            ShowRing(held);
         // Showing it lays the screen out again, so it changes only when it must.
         if (cue.Active != held)
             cue.Active = held;
@@ -49,5 +63,17 @@ public sealed class HeldCue : Component
             untried.Active = untold;
         if (panel.playerObject is { } unit)
             said.TellWhenHeld(unit, held, heldFor);
+    }
+
+    private void ShowRing(bool held)
+    {
+        if (ring!.Owner.Active != held)
+            ring.Owner.Active = held;
+        float past = heldSince - RingFills;
+        ring.Fill = Math.Min(1, heldSince / RingFills);
+        // Once closed, both swell a little on each beat.
+        float swell = held && past > 0 ? 1 + 0.08f * MathF.Max(0, MathF.Sin(past / Beat * MathF.Tau)) : 1;
+        cue.LocalScale = new(swell);
+        ring.Owner.LocalScale = new(swell);
     }
 }

@@ -31,6 +31,12 @@ internal sealed class UnitsStop : ITourStop
             game.Run(0.2);
             Hold(Key.J, 0.04);
             tour.Shot($"{name}-1-fire");
+            if (soldier.Kind.Controls.Shoot == Content.ShootControl.AimRelease)
+            {
+                // Held on past its cooldown, such a gun waits for the key to be let go, and its button says so.
+                Hold(Key.J, 2.4);
+                tour.Shot($"{name}-1-held");
+            }
 
             Hold(Key.Space, 0.45);
             tour.Shot($"{name}-2-jump");

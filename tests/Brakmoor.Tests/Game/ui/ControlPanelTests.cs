@@ -80,17 +80,22 @@ public sealed class ControlPanelTests : GameTest
         Game.Run(0.1);
         Assert.True(Sight.Reads(ControlPanel.UntriedTag), "the first press was not told how it fires");
         Game.Hands.Hold(Key.J);
-        Game.Run(2);
+        Game.Run(HeldCue.RingFills / 2);
+        var ring = Scene.FindAll<UiImage>().Single(image => image.Owner.Name == "let go ring");
+        Assert.True(ring.Fill is > 0 and < 1, $"a held key's ring is not filling: {ring.Fill}");
+        Game.Run(0.8);
         Assert.True(Sight.Reads("Let go to fire"));
+        Assert.Equal(1, ring.Fill);
         Assert.False(Sight.Reads(ControlPanel.UntriedTag));
         Assert.False(Sight.Reads(HeldCue.LetGoLine), "a player still charging a shot was told");
-        Game.Run(1);
-        Assert.True(Sight.Reads(HeldCue.LetGoLine), "a key held on long did not say where the shot is");
+        Game.Run(0.5);
+        Assert.True(Sight.Reads(HeldCue.LetGoLine), "a key held on for more than a second did not say where the shot is");
         Assert.Empty(unit.Acts);
 
         Game.Hands.Release(Key.J);
         Game.Run(0.2);
         Assert.False(Sight.Reads("Let go to fire"));
+        Assert.False(ring.Owner.ActiveInScene, "the ring stayed after the shot");
         Assert.Single(unit.Acts);
 
         unit.Owner.Destroy();

@@ -8,6 +8,7 @@ namespace Brakmoor.Tests;
 public sealed class LobbyTests : OnlineTest
 {
     private const int Slot = 2;
+    private const int EquipmentSlot = 4;
 
     public LobbyTests()
     {
@@ -434,6 +435,22 @@ public sealed class LobbyTests : OnlineTest
         Assert.True(Sight.Reads("Leave empty"));
         Restart();
         Assert.Equal((int)UnitType.Private, UserProgressManager.Instance.getBaseProgress().getSlotContent(Slot));
+    }
+
+    // A tray with no card to deploy says why and how one is had, and a tray with cards says nothing of it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEquipmentTrayWithNothingOwnedSaysHowEquipmentIsHad(bool ownsTurret)
+    {
+        if (ownsTurret)
+            PreparedSave.Store(PersistedKey.UNIT_LEVEL.setSuffix((int)UnitType.Mk1Turret), 1);
+        Game.EnterLobby();
+        Game.Hands.Click(Scene.FindAll<BaseEditSlotController>()[EquipmentSlot]);
+        Game.Run(1);
+        Assert.True(Sight.Reads("Leave empty"), "the equipment tray did not open");
+        Assert.Equal(!ownsTurret, Sight.Reads(BaseSlotContentSelectionController.NoEquipment));
+        Assert.Equal(ownsTurret, Scene.FindAll<BaseSlotContentCardController>().Any(card => card.Owner.ActiveInScene));
     }
 
     // The deploy drawer's cards are short, so each figure stands whole in its picture, the tall ones and giants too.

@@ -12,8 +12,11 @@ public sealed class UnitNamesTests
     public void TheArticleFollowsTheName(string name, bool opening, string expected) =>
         Assert.Equal(expected, UnitNames.withArticle(name, opening));
 
-    [Fact]
-    public void TheSlowerCloneLineNamesBothKindsWithTheirArticles() =>
-        Assert.Equal("An Infantry walks slower than a Commando: keep behind his clone",
-            CloneLeadHint.Slower("Infantry", "Commando"));
+    // A kind is called slower only where it is: a quick kind's clone that walked slowly did so because its life did.
+    [Theory]
+    [InlineData("Infantry", "Commando", true, "An Infantry walks slower than a Commando: keep behind your Infantry clone")]
+    [InlineData("Pyro", "Tank", false, "Your Pyro clone walks as slowly as its life did: keep behind it")]
+    [InlineData("Tank", "Tank", true, "Your clone slows down ahead: keep behind it")]
+    public void TheSlowerCloneLineCallsAKindSlowerOnlyWhereItIs(string clone, string unit, bool slowerKind, string expected) =>
+        Assert.Equal(expected, CloneLeadHint.Slower(clone, unit, slowerKind));
 }
