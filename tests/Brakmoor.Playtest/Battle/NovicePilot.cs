@@ -37,7 +37,8 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     private Vector2 aimOffset;
     /// <summary>His fire has hurt nobody for a while, so he moves on.</summary>
     private readonly MissWatch missing = new(0.5f, 4);
-    private (float Time, float X) lastMove;
+    /// <summary>When he last got somewhere new, and the stretch of ground he has been over since he last stopped.</summary>
+    private (float Time, float Low, float High) lastMove;
     private float turnsBackUntil;
     private int tries;
     private BridgeLeverController? plate;
@@ -66,13 +67,13 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     public void Fly(float setsOff, float home, bool defends, float patience)
     {
         // His wait for the clone before him is no time spent held up.
-        lastMove = (setsOff, soldier.Position.X);
+        lastMove = (setsOff, soldier.Position.X, soldier.Position.X);
         while (!IsOver() && Time < patience)
         {
             view.Look(Time, Glimpse.Take(soldier, Time));
             bool waits = Time < setsOff || Waits();
             if (waits)
-                lastMove = (Time, soldier.Position.X);
+                lastMove = (Time, soldier.Position.X, soldier.Position.X);
             Press(waits ? null : Decide(home, defends));
         }
         Input.SendReleaseAll();
@@ -119,12 +120,15 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
             run = 0;
 
         // Held up with nothing to shoot, he looks around behind him, and the second time he risks the leap.
-        if (target is not null || holds || ride is not null || MathF.Abs(here - lastMove.X) > 2)
-            lastMove = (Time, here);
+        if (target is not null || holds || ride is not null)
+            lastMove = (Time, here, here);
+        // Only new ground is progress: swinging to and fro over the same stretch gets him nowhere.
+        else if (here > lastMove.High + 2 || here < lastMove.Low - 2)
+            lastMove = (Time, MathF.Min(here, lastMove.Low), MathF.Max(here, lastMove.High));
         else if (!defends && Time > lastMove.Time + Restless)
         {
             HeldUp(null);
-            (lastMove, turnsBackUntil, tries) = ((Time, here), tries % 2 == 0 ? Time + LookBack : 0, tries + 1);
+            (lastMove, turnsBackUntil, tries) = ((Time, here, here), tries % 2 == 0 ? Time + LookBack : 0, tries + 1);
             // Long stuck, he gives the life up as spent.
             spent |= plate is null && tries >= GivesUpAfter;
         }
