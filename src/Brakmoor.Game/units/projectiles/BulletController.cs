@@ -16,6 +16,8 @@ public class BulletController : Component
     protected Body? body;
     protected Collider? colliderComp;
 
+    private const float Touching = 0.05f;
+
     private static readonly List<RayHit> Between = [];
 
     private List<BulletInitializeListener> initListeners = [];
@@ -72,8 +74,9 @@ public class BulletController : Component
         if (reach <= 0)
             return;
         var middle = muzzle.Position - way * reach;
-        float back = leaves(shooter.Bounds, middle, -way);
-        _ = strikesFirst(shooter, middle - way * back, way, back, unitsOnly: true)
+        // A foe or a turret that only touches the body's back edge stands behind it, not in it.
+        float back = leaves(shooter.Bounds, middle, -way) - Touching;
+        _ = (back > 0 && strikesFirst(shooter, middle - way * back, way, back, unitsOnly: true))
             || strikesFirst(shooter, middle, way, reach, unitsOnly: false);
     }
 

@@ -58,4 +58,50 @@ public sealed class LessonFightTests : OnlineTest
         Assert.True(Sight.Reads(TutorialStage4.PastMachine), $"{Soldier.Steered?.Position.X} {Sight.Describe()}");
         Assert.True(Soldier.Steered!.Position.X > SkirmishMachinesController.instance.getDefenderMachine().Position.X);
     }
+
+    // A Gunner firing into the computer's machine from a step short of it, pressed against it or standing inside it
+    // breaks it as fast as from a few steps off, clear of the base's turret.
+    [Fact]
+    public void AGunnerBreaksTheMachineAsFastFromBesideOrInsideItAsFromFurtherOff()
+    {
+        Game.EnterLobby();
+        Game.Choose("Fight");
+        for (int tip = 0; tip < 6 && !SkirmishPlayer.IsChoosing; tip++)
+        {
+            Game.RunUntil(() => Scene.Find<CardTipsController>() is not null || SkirmishPlayer.IsChoosing, 60);
+            Game.Run(2);
+            Game.Hands.Press(Key.Enter);
+        }
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Single(card => card.Owner.ActiveInScene && card.unit?.unitName == "Gunner"));
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+        Game.Run(3);
+        var match = (SkirmishGameController)MainGameController.instance;
+        var mine = match.currentPlayerUnitGO!;
+        mine.Require<HealthCounter>().setCounting(false);
+        match.otherPlayerUnitGO?.Require<HealthCounter>().kill();
+        var health = SkirmishMachinesController.instance.getDefenderMachine().Require<HealthCounter>();
+        var (body, box) = (mine.Require<Collider>(), health.Owner.Require<Collider>().Bounds);
+        float far = DamageFrom(box.Min.X - 5);
+        Assert.True(far > 0, "nothing dealt from a few steps off");
+        foreach (var (place, front) in new[] { ("step", box.Min.X - 1), ("touching", box.Min.X), ("inside", box.Centre.X + body.Bounds.Size.X / 2) })
+        {
+            float near = DamageFrom(front);
+            Assert.True(near > far * 0.8f, $"{place}: {near} against {far} from further off");
+        }
+
+        // Two seconds of fire with the Gunner's front here.
+        float DamageFrom(float front)
+        {
+            mine.Position += new Vector2(front - body.Bounds.Max.X, 0);
+            Game.Run(0.5);
+            float before = health.currentHealth;
+            Game.Hands.Hold(Key.J);
+            Game.Run(2);
+            Game.Hands.Release(Key.J);
+            Game.Run(0.6);
+            return before - health.currentHealth;
+        }
+    }
 }
