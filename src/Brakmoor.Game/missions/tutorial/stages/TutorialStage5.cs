@@ -14,7 +14,7 @@ public sealed class TutorialStage5 : TutorialStage
     /// Said once the unlock has started, since the lesson then points at the same capsule again: a player who has done
     /// as told would otherwise think the lobby stays shut until it opens.
     /// </summary>
-    public const string OnceMore = "It is unlocking now: click it once more to see its timer, and the lesson ends.";
+    public const string OnceMore = "It is unlocking: click it once more to finish the lesson.";
 
     public override string? HeldBack => hasCapsule && slots.isOpeningCapsule() ? OnceMore : null;
 
