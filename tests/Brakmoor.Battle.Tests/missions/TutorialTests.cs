@@ -76,6 +76,49 @@ public sealed class TutorialTests : GameTest
         Assert.False(TutorialManager.Instance.IsBlocking);
     }
 
+    // A base slot's only words are its capacity badge; the line names the slot that the arrow shows.
+    [Fact]
+    public void AHeldBackClickInTheTourOfTheBaseNamesTheSlot()
+    {
+        EnterLobby(stage: 3);
+        Game.RunUntil(() => TutorialManager.Instance.IsBlocking, 60);
+        Game.Hands.Press(Key.Escape);
+        Game.Frame();
+        Assert.True(Sight.Reads($"First click {TutorialStage3.SlotName(equipment: false)}, where the arrow points."),
+            Sight.Describe());
+        Assert.False(Sight.Reads("\"capacity\""), Sight.Describe());
+    }
+
+    // Starting the unlock points at the capsule again; the line says why, and the next click on it ends the lesson.
+    [Fact]
+    public void TheLastLessonSaysWhyItPointsAtAnUnlockingCapsule()
+    {
+        CapsuleOpeningManager.Instance.setStoredCapsule(0, CapsuleType.Load("blue"));
+        EnterLobby(stage: 5);
+        Game.RunUntil(() => TutorialManager.Instance.IsBlocking, 60);
+        var capsule = Forced()!;
+        Game.Run(1.5f);
+        Game.Hands.Click(capsule.Require<UiRect>().Bounds.Centre);
+        Game.RunUntil(() => Forced() != capsule, 10);
+        Game.Run(1.5f);
+        Game.Hands.Click(Forced()!.Require<UiRect>().Bounds.Centre);
+        Game.RunUntil(() => Forced() == capsule, 10);
+        Assert.True(CapsuleOpeningManager.Instance.isOpeningCapsule());
+        Assert.True(Sight.Reads(TutorialStage5.OnceMore), Sight.Describe());
+
+        Game.Run(5);
+        Game.Hands.Press(Key.Escape);
+        Game.Frame();
+        Assert.True(Sight.Reads(TutorialStage5.OnceMore), Sight.Describe());
+
+        Game.Run(1.5f);
+        Game.Hands.Click(capsule.Require<UiRect>().Bounds.Centre);
+        Game.RunUntil(() => Stage == 6, 10);
+    }
+
+    private static SceneObject? Forced() =>
+        Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial)?.Owner;
+
     // What the tutorial holds back still answers: the arrow is up at once and a line names the control it waits for.
     [Theory]
     [InlineData("back")]

@@ -8,7 +8,9 @@ public static class TutorialHint
     public static string Because(string hint, string? why) => why is null ? hint : $"{hint} {why}";
 
     public static string For(SceneObject forced) =>
-        nameOf(forced) is { } name ? $"First click \"{name}\", where the arrow points." : "First click where the arrow points.";
+        forced.Get<TutorialElement>()?.spokenName is { } spoken ? $"First click {spoken}, where the arrow points."
+        : nameOf(forced) is { } name ? $"First click \"{name}\", where the arrow points."
+        : "First click where the arrow points.";
 
     // A control goes by the words on it that match its own name, such as a unit card's name under its level, else by
     // its first words. A button that shows only an icon, such as back or close, goes by the icon's name.

@@ -146,6 +146,8 @@ public sealed class TutorialStage3 : TutorialStage
     public const string DeployLine = "Now, deploy a clone to protect your base.";
     public const string EquipmentLine = "Now use this equipment slot.";
 
+    public static string SlotName(bool equipment) => equipment ? "the lit equipment slot" : "the lit clone slot";
+
     private IEnumerator<Wait> DeployUnitInstructions()
     {
         yield return Wait.Seconds(0.5f);
@@ -164,10 +166,14 @@ public sealed class TutorialStage3 : TutorialStage
         forceSlot(EquipmentSlot, EquipmentLine);
     }
 
-    // The step's line is going by the time its slot is forced, so it is shown afresh to stand beside the arrow.
+    // The step's line is going by the time its slot is forced, so it is shown afresh to stand beside the arrow. The
+    // slot's only words are its capacity badge, so the line that answers a click elsewhere names the slot itself.
     private void forceSlot(int id, string line)
     {
-        forceOn(HighlightSlot(id));
+        var slot = HighlightSlot(id);
+        if (slot?.Get<TutorialElement>() is { } marker)
+            marker.spokenName = SlotName(equipment: id == EquipmentSlot);
+        forceOn(slot);
         ToastMessageManager.withdraw(line);
         toast(line, 4);
     }

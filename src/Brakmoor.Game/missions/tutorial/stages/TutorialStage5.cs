@@ -10,6 +10,14 @@ public sealed class TutorialStage5 : TutorialStage
 
     private bool hasCapsule => capsule.Exists() && opensDialog(capsuleSlot);
 
+    /// <summary>
+    /// Said once the unlock has started, since the lesson then points at the same capsule again: a player who has done
+    /// as told would otherwise think the lobby stays shut until it opens.
+    /// </summary>
+    public const string OnceMore = "It is unlocking: click it once more to finish the lesson.";
+
+    public override string? HeldBack => hasCapsule && slots.isOpeningCapsule() ? OnceMore : null;
+
     protected override void listen(bool on)
     {
         Handlers.set(ref hub.onBaseCapsuleShown, OnBaseCapsuleShown, on);
@@ -58,8 +66,11 @@ public sealed class TutorialStage5 : TutorialStage
 
     private void OnBaseCapsuleUnlock(int price)
     {
-        if (price == 0)
-            OnBaseOpened();
+        if (price != 0)
+            return;
+        OnBaseOpened();
+        if (hasCapsule)
+            toast(OnceMore, 4);
     }
 
     private void finish()
