@@ -88,6 +88,7 @@ public sealed class FirstStepsTests : GameTest
         new NewPlayer(Game).PlayUntil(() => Scene.Find<TapToContinue>() is not null && Sight.Reads("Remember to jump"));
         Game.Run(0.3);
         Assert.True(Sight.Reads("to go on, then jump"));
+        Assert.Empty(Sight.Overflows);
         float ground = Soldier.Steered!.Position.Y;
         Game.Hands.Hold(Key.Space);
         Game.Run(0.6);
