@@ -231,10 +231,11 @@ public static class HudWidgets
     /// <summary>Takes one click or key anywhere on the HUD that it is spawned in.</summary>
     public static SceneObject TapToContinue()
     {
-        var tap = new TapToContinue { button = new Button { Keys = [Key.Enter, Key.Space, Key.W, Key.Up] } };
+        var goOn = GoOnWords(Game.TapToContinue.GoOn);
+        var tap = new TapToContinue { button = new Button { Keys = [Key.Enter, Key.Space, Key.W, Key.Up] }, words = goOn.Require<Label>() };
         return Kit.Box(
             tap.button,
-            GoOnPlate(new UiGroup(), GoOnWords("Click or press"), Kit.KeyCap(Key.Space, large: true), GoOnWords("to go on")),
+            GoOnPlate(new UiGroup(), GoOnWords("Click or press"), Kit.KeyCap(Key.Space, large: true), goOn),
             tap).Named("tap to continue").Cover();
     }
 

@@ -79,13 +79,16 @@ public sealed class FirstStepsTests : GameTest
         Assert.True(Clock.Speed > 0);
     }
 
-    // The Space that closes the prompt is one press: the game goes on, and the unit behind does not also jump.
+    // The Space that closes the prompt is one press: the game goes on, and the unit behind does not also jump, as the
+    // prompt says.
     [Fact]
     public void TheSpaceThatClosesAPromptDoesNotAlsoJump()
     {
         Game.Load(SceneNumbers.MainMenu);
         new NewPlayer(Game).PlayUntil(() => Scene.Find<TapToContinue>() is not null && Sight.Reads("Remember to jump"));
         Game.Run(0.3);
+        Assert.True(Sight.Reads("to go on, then jump"));
+        Assert.Empty(Sight.Overflows);
         float ground = Soldier.Steered!.Position.Y;
         Game.Hands.Hold(Key.Space);
         Game.Run(0.6);

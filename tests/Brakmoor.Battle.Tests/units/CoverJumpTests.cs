@@ -103,6 +103,28 @@ public sealed class CoverJumpTests : GameTest
         Assert.True(Sight.Reads(line));
     }
 
+    // A bazooka stands still while J is down, so at cover the line for the jump asks first for J to be let go, and
+    // reads plainly again once it is.
+    [Fact]
+    public void AUnitHeldStillByFireIsToldToLetGoBeforeTheJump()
+    {
+        PreparedSave.Own("bazooka");
+        var bazooka = PracticeGround.Stand(Game, "bazooka", "!cover { kind: sandbags, at: [10, 0] }");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
+        string plain = JumpHint.HeldUpLine("sandbags");
+        // J goes down as he reaches the cover, before the line for the jump has come.
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => bazooka.Bounds.Max.X >= face.Min.X - 0.05f, 8);
+        Game.Hands.Hold(Key.J);
+        Game.Run(1);
+        Assert.True(Sight.Reads("Let go of J, then hold D and press Space to jump the sandbags"));
+        Game.Hands.Release(Key.J);
+        Game.Run(0.2);
+        Assert.True(Sight.Reads(plain));
+        Assert.False(Sight.Reads("Let go of J"));
+    }
+
     /// <summary>Runs the private up against the cover and lets go of run there.</summary>
     private (Soldier Soldier, Rect Face) StandAtCover(string cover, Key run = Key.D)
     {

@@ -102,7 +102,8 @@ public sealed class PrologGameController : MainGameController, Jumpable
     {
         PauseGame();
         jumpUIButton?.StartPulsing();
-        waitForTap("Remember to jump to avoid the bullets.", ResumeGame);
+        // The press that goes on only resumes, so the prompt says the jump is still to come.
+        waitForTap("Remember to jump to avoid the bullets.", ResumeGame, then: "then jump");
     }
 
     protected override void OnDestroy()
@@ -243,13 +244,13 @@ public sealed class PrologGameController : MainGameController, Jumpable
     }
 
     /// <summary>The game stands still under the prompt, so the line that says why stays with it until the player goes on.</summary>
-    private void waitForTap(string line, Action then)
+    private void waitForTap(string line, Action goOn, string? then = null)
     {
         ToastMessageManager.showMessage(line, null, float.PositiveInfinity);
         tapToContinuePrefab.Spawn(BaseUiManager.instance.Owner).Require<TapToContinue>().Set(() =>
         {
             ToastMessageManager.withdraw(line);
-            then();
-        });
+            goOn();
+        }, then);
     }
 }

@@ -275,6 +275,16 @@ public sealed class JumpHint : Component
             : $"Hold {run} and press {jump} to jump the {cover}";
     }
 
+    /// <summary>
+    /// A line that asks for a run or a jump, said to a unit that stands still while its gun fires: the fire key held
+    /// keeps it where it is, so the line asks first for that key to be let go.
+    /// </summary>
+    public static string LetGoFirst(string line, string fire) => $"Let go of {fire}, then {char.ToLowerInvariant(line[0])}{line[1..]}";
+
+    /// <summary>The line as the unit can follow it now: held still by its fire key, it is told to let go first.</summary>
+    private string Free(SceneObject unit, string line) =>
+        unit.Get<BazookaUnitMovement>() is not null && shoot.IsDown ? LetGoFirst(line, KeyNames.Of(shoot)) : line;
+
     /// <summary>Said once a jump at the step has landed back at its foot, as the run key was let go.</summary>
     public static string LandsBackLine(string step, string run = "D") => $"Keep {run} held through the jump to clear the {step}";
 
@@ -290,7 +300,7 @@ public sealed class JumpHint : Component
         if (step is null || landsBack.IsToldTo(unit))
             return;
         string name = step.Get<LowCover>() is not null ? LowCover.Called(step) : "step";
-        landsBack.Reword(LandsBackLine(name, Keys(unit).Run));
+        landsBack.Reword(Free(unit, LandsBackLine(name, Keys(unit).Run)));
         heldUp.Withdraw();
         landsBack.Tell(unit);
     }
@@ -301,8 +311,8 @@ public sealed class JumpHint : Component
         {
             string name = LowCover.Called(cover);
             var (run, jumpKey) = Keys(unit);
-            if (!heldUp.IsToldTo(unit))
-                heldUp.Reword(HeldUpLine(name, run: run, jump: jumpKey));
+            // Reworded on show too, as the fire key that holds the unit still is pressed or let go.
+            heldUp.Reword(Free(unit, HeldUpLine(name, run: run, jump: jumpKey)));
             if (!firesOver.IsToldTo(unit))
                 firesOver.Reword(HeldUpLine(name, guarded: true));
         }
@@ -323,10 +333,10 @@ public sealed class JumpHint : Component
     private void TellAtLip(SceneObject unit, bool guarded)
     {
         bool atLip = !guarded && !runs.Any(run => run.IsDown) && StandsAtLip(unit);
-        if (atLip && !gapStands.IsToldTo(unit))
+        if (atLip)
         {
             var (run, jumpKey) = Keys(unit);
-            gapStands.Reword(GapStandsLine(run, jumpKey));
+            gapStands.Reword(Free(unit, GapStandsLine(run, jumpKey)));
         }
         bool told = gapStands.IsToldTo(unit);
         gapStands.TellWhenHeld(unit, atLip, Pushing);
