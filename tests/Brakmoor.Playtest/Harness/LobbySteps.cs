@@ -27,6 +27,19 @@ public static class LobbySteps
         game.Escape();
     }
 
+    /// <summary>From the lobby into the lesson's first fight, past its tips, to the first choice.</summary>
+    public static void FightTheLesson(this HeadlessGame game)
+    {
+        game.Choose("Fight");
+        for (int tip = 0; tip < 6 && !SkirmishPlayer.IsChoosing; tip++)
+        {
+            game.RunUntil(() => Scene.Find<CardTipsController>() is not null || SkirmishPlayer.IsChoosing, 60);
+            game.Run(2);
+            game.Hands.Press(Key.Enter);
+        }
+        game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+    }
+
     /// <summary>From the lobby into the training's preview.</summary>
     public static void Train(this HeadlessGame game, bool attack)
     {

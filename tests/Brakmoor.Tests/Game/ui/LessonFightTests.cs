@@ -20,14 +20,7 @@ public sealed class LessonFightTests : OnlineTest
     public void TheChoiceNamesTheCardTheLifeSaysWhereToGoAndTheComputerFieldsItsFreeUnit()
     {
         Game.EnterLobby();
-        Game.Choose("Fight");
-        for (int tip = 0; tip < 6 && !SkirmishPlayer.IsChoosing; tip++)
-        {
-            Game.RunUntil(() => Scene.Find<CardTipsController>() is not null || SkirmishPlayer.IsChoosing, 60);
-            Game.Run(2);
-            Game.Hands.Press(Key.Enter);
-        }
-        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.FightTheLesson();
         // Read well into the choice's time, not only as it opens.
         Game.Run(10);
         // The dearest card that the first round's coins reach.
@@ -65,14 +58,7 @@ public sealed class LessonFightTests : OnlineTest
     public void AGunnerBreaksTheMachineAsFastFromBesideOrInsideItAsFromFurtherOff()
     {
         Game.EnterLobby();
-        Game.Choose("Fight");
-        for (int tip = 0; tip < 6 && !SkirmishPlayer.IsChoosing; tip++)
-        {
-            Game.RunUntil(() => Scene.Find<CardTipsController>() is not null || SkirmishPlayer.IsChoosing, 60);
-            Game.Run(2);
-            Game.Hands.Press(Key.Enter);
-        }
-        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.FightTheLesson();
         Game.Hands.Click(Scene.FindAll<UnitCardController>().Single(card => card.Owner.ActiveInScene && card.unit?.unitName == "Gunner"));
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);

@@ -105,15 +105,8 @@ public sealed class TrainingCardTests : OnlineTest
     {
         PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
         Game.EnterLobby();
-        Game.Choose("Fight");
         // The lesson's tips come first.
-        for (int tip = 0; tip < 6 && !SkirmishPlayer.IsChoosing; tip++)
-        {
-            Game.RunUntil(() => Scene.Find<CardTipsController>() is not null || SkirmishPlayer.IsChoosing, 60);
-            Game.Run(2);
-            Game.Hands.Press(Key.Enter);
-        }
-        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.FightTheLesson();
         Game.Run(1);
         Game.Hands.Click(Card("Bazooka"));
         Game.Choose("flag");
