@@ -71,13 +71,10 @@ public sealed class DamageTests : GameTest
     }
 
     // A thigh alone is not long enough to be tipped, so a leg carrying its shin stood upright on its foot.
+    public static TheoryData<int> Throws => [.. Enumerable.Range(1, 6)];
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
+    [MemberData(nameof(Throws))]
     public void ADeadUnitsLegsComeToRestLyingDown(int throws)
     {
         PracticeGround.Load(Game);

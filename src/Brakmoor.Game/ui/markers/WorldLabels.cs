@@ -64,37 +64,23 @@ public static class WorldLabels
     }
 
     /// <summary>The HUD's signs now shown at the screen's sides, towards the goal and the foes, in the world.</summary>
-    public static List<Rect> sideSigns(Camera camera)
-    {
-        List<Rect> signs = [];
-        foreach (var marker in Scene.FindAll<ObjectiveMarker>())
-            addShown(signs, camera, marker.sign);
-        foreach (var marker in Scene.FindAll<FoeMarker>())
-        {
-            addShown(signs, camera, marker.towardsLeft);
-            addShown(signs, camera, marker.towardsRight);
-        }
-        return signs;
-    }
+    public static List<Rect> sideSigns(Camera camera) => shown(camera,
+        Scene.FindAll<ObjectiveMarker>().Select(marker => marker.sign)
+            .Concat(Scene.FindAll<FoeMarker>().SelectMany(marker => new[] { marker.towardsLeft, marker.towardsRight })));
 
     /// <summary>The chevrons now shown beside the steered unit, which point it back to its clone or round to a foe, in the world.</summary>
-    public static List<Rect> steeredSigns(Camera camera)
-    {
-        List<Rect> signs = [];
-        foreach (var cue in Scene.FindAll<AheadOfCloneCue>())
-            addShown(signs, camera, cue.back);
-        foreach (var hint in Scene.FindAll<BehindHint>())
-            addShown(signs, camera, hint.sign);
-        return signs;
-    }
+    public static List<Rect> steeredSigns(Camera camera) => shown(camera,
+        Scene.FindAll<AheadOfCloneCue>().Select(cue => cue.back).Concat(Scene.FindAll<BehindHint>().Select(hint => hint.sign)));
 
-    /// <summary>A HUD sign's box in the world as drawn, if it is on show.</summary>
-    private static void addShown(List<Rect> signs, Camera camera, SceneObject sign)
+    /// <summary>The boxes in the world, as drawn, of those HUD signs that are on show.</summary>
+    private static List<Rect> shown(Camera camera, IEnumerable<SceneObject> signs)
     {
-        if (!sign.ActiveInScene || sign.Get<UiRect>() is not { } rect)
-            return;
-        var (box, glide) = (rect.Bounds, camera.DrawPosition - camera.Position);
-        signs.Add(Rect.Between(camera.ScreenToWorld(box.Min) + glide, camera.ScreenToWorld(box.Max) + glide));
+        var glide = camera.DrawPosition - camera.Position;
+        List<Rect> boxes = [];
+        foreach (var sign in signs)
+            if (sign.ActiveInScene && sign.Get<UiRect>() is { } rect)
+                boxes.Add(Rect.Between(camera.ScreenToWorld(rect.Bounds.Min) + glide, camera.ScreenToWorld(rect.Bounds.Max) + glide));
+        return boxes;
     }
 
     /// <summary>Where the middle of a line of this size, meant to stand at this point, stands by the rule.</summary>
