@@ -11,6 +11,12 @@ internal sealed class FadePages(int size)
 
     public int Size => size;
 
+    /// <summary>
+    /// Pages half as large again as the window, so that a frame of clones seldom needs a second and a group cut to the
+    /// window always fits whole; no larger than every graphics card takes.
+    /// </summary>
+    public static int SizeFor(float density) => Math.Min(4096, (int)MathF.Ceiling(density * 2) * 768);
+
     /// <summary>The pages used since the last clear; the first is the only one that most frames need.</summary>
     public int Used { get; private set; }
 

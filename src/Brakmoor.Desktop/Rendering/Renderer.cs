@@ -237,7 +237,7 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
         flattened.Clear();
         if (list.Fades.IsEmpty)
             return;
-        var pages = Pages(Math.Min(4096, (int)MathF.Ceiling(atlas.Density * 2) * 768));
+        var pages = Pages(FadePages.SizeFor(atlas.Density));
         var seen = box.PixelsOf(DrawList.Screen);
         seen.Inflate(1, 1);
         foreach (var fade in list.Fades)

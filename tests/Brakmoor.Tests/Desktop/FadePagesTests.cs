@@ -43,6 +43,19 @@ public sealed class FadePagesTests
         }
     }
 
+    /// <summary>A window of 1280×720 up to one three times as wide and high, full screen on a large display.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    [InlineData(2f)]
+    [InlineData(3f)]
+    public void AFigureAsLargeAsTheWindowFitsAPageWhole(float density)
+    {
+        var pages = new FadePages(FadePages.SizeFor(density));
+        var (across, down) = ((int)(1280 * density) + 2, (int)(720 * density) + 2);
+        Assert.Equal((0, 0, 0, 1f), pages.Take(across, down));
+    }
+
     [Fact]
     public void AFrameThatFitsOnePageIsPlacedAsBeforeAndAClearedFrameStartsOnTheFirstPageAgain()
     {
