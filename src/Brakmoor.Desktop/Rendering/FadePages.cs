@@ -12,8 +12,8 @@ internal sealed class FadePages(int size)
     public int Size => size;
 
     /// <summary>
-    /// Pages half as large again as the window, so that a frame of clones seldom needs a second and a group cut to the
-    /// window always fits whole; no larger than every graphics card takes.
+    /// Pages larger than the window each way, so that a frame of clones seldom needs a second and a group cut to the
+    /// window fits one whole; no larger than every graphics card takes, which only a window over 4,096 pixels outgrows.
     /// </summary>
     public static int SizeFor(float density) => Math.Min(4096, (int)MathF.Ceiling(density * 2) * 768);
 
