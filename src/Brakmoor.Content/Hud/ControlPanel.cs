@@ -97,7 +97,7 @@ public sealed class ControlPanel
                     : TapButton(scheme.Special2, panel.doSpecialAbility2, Key.Q).Named("special2").As(out panel.special2Button))
                 .Gap(12).Aligned(Anchors.Bottom)).Gap(12).With(new KeepsLabelsOff()).At(Anchors.BottomRight, -Theme.Padding, Theme.Padding),
         Behind(out var behind),
-        AheadOfClone(out var ahead),
+        AheadOfClone(behind, out var ahead),
         AimLesson(out var aim),
         JumpSign(),
         HudWidgets.FoeMarker(panel),
@@ -172,9 +172,9 @@ public sealed class ControlPanel
     /// A clone-blue tag over the clone that the unit ran past, and a chevron at the unit's side pointing back to it;
     /// clicks pass through both.
     /// </summary>
-    private SceneObject AheadOfClone(out AheadOfCloneCue cue)
+    private SceneObject AheadOfClone(BehindHint behind, out AheadOfCloneCue cue)
     {
-        cue = new() { panel = panel };
+        cue = new() { panel = panel, behind = behind };
         // The tag is a line to read like those at the top, so it takes a place among them and waits while they are full.
         var lane = new TopLaneLine { Weight = TopWeight.Hint, InPlace = true };
         var box = Kit.Box(
