@@ -7,6 +7,9 @@ public sealed class TutorialStage4 : TutorialStage
     public Template[] tipCardsDefence = [];
 
     private static readonly string[] Names = ["John", "Joshua", "Baldrick", "Edward", "Eric", "William"];
+    // Picked once: a lost fight is played again against the same opponent, who would otherwise change his name.
+    private static string? opponentName;
+
     private static readonly UnitType[] Attackers = [UnitType.Marksman, UnitType.Bazooka, UnitType.Defender, UnitType.Butcher];
 
     /// <summary>Said when the player tries the lobby's other buttons.</summary>
@@ -67,7 +70,7 @@ public sealed class TutorialStage4 : TutorialStage
         foreach (var equipment in BaseSettings.getSettings().equipmentUnits)
             levels[equipment.equipmentId] = 1;
         var cloneBase = new CloneBase([0, Sandbags, (int)UnitType.Commando, 0, Turret], BaseItem.FreeId, BaseItem.FreeId);
-        return new(Dice.Shared.Pick(Names), cloneBase, levels, 200, 1, [], null, null, null, null, null);
+        return new(opponentName ??= Dice.Shared.Pick(Names), cloneBase, levels, 200, 1, [], null, null, null, null, null);
     }
 
     protected override void listen(bool on)
