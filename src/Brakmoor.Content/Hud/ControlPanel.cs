@@ -276,9 +276,9 @@ public sealed class ControlPanel
     /// </summary>
     private SceneObject SaysLetGo(SceneObject stick)
     {
-        // A ring of its own, as the button's charge part shows the cooldown after the shot; the pale hover ring takes
-        // the gold where the green charge ring turned olive.
-        var ring = Kit.Image("ui/buttons/round-hover").Named("let go ring").Cover().Tinted(Theme.Gold)
+        // A ring of its own, as the button's charge part shows the cooldown after the shot; a bare rim, since a tinted
+        // disc over the face turned its colour muddy.
+        var ring = Kit.Image("ui/buttons/round-ring").Named("let go ring").Cover().Tinted(Theme.Gold)
             .Set<UiImage>(image => (image.FillMode, image.Fill) = (FillMode.Radial, 0)).Hidden();
         stick.Child("face").With(ring);
         return Says(stick, "Let go to fire", new()
