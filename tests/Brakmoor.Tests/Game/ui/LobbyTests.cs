@@ -540,6 +540,7 @@ public sealed class LobbyTests : OnlineTest
         Assert.NotNull(Sight.Control("Select"));
     }
 
+    // The title names the side in sight, and the capsules by the ways into battle do not peek in at the base's edge.
     [Fact]
     public void TheShadeUnderTheBarStandsStillAcrossTheScreenWhileTheBaseScrolls()
     {
@@ -547,10 +548,16 @@ public sealed class LobbyTests : OnlineTest
         Game.Run(2);
         var shade = Scene.Find<BasePreviewElementsScroller>()!.Owner.Require<UiRect>();
         var atBattles = shade.Bounds;
+        var title = Scene.Find<LobbySides>()!.title;
+        Assert.Equal(LobbySides.BattleTitle, title.Text);
         Game.Choose("Base");
         Game.Run(2);
         Assert.Equal(atBattles.X, shade.Bounds.X, 1);
         Assert.True(shade.Bounds.X <= 0 && shade.Bounds.Max.X >= Input.ScreenSize.X);
+        Assert.Equal(LobbySides.BaseTitle, title.Text);
+        var capsules = Scene.Find<CapsuleSlotController>()!.Owner.Parent!;
+        if (capsules.Require<UiRect>().Bounds.Min.X < Input.ScreenSize.X)
+            Assert.False(Sight.Reads("Win a capsule"), "a capsule slot peeks in at the base's edge");
     }
 
     /// <summary>
