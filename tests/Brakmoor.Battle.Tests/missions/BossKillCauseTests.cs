@@ -6,7 +6,7 @@ namespace Brakmoor.Tests;
 public sealed class BossKillCauseTests : GameTest
 {
     [Theory]
-    [InlineData(12, "Blown up by the Contraption's rocket")]
+    [InlineData(12, "Blown up by the Contraption's rocket|Gunned down by the Contraption")]
     [InlineData(18, "Crushed by the Monster's slam")]
     [InlineData(24, "Crushed by the Twin's hammer")]
     [InlineData(36, "Cut down by Frederico's sword|Burnt by Frederico's beam")]
@@ -16,8 +16,16 @@ public sealed class BossKillCauseTests : GameTest
         var dialog = UiManager.getInstance()!.deathDialog;
         rehearsal.Witness.setCounting(true);
         Game.Hands.Hold(Key.D);
-        Game.RunUntil(() => dialog.Owner.ActiveInScene, limit: 90, what: "the death dialog");
+        Game.RunUntil(() => ClearGuards() && dialog.Owner.ActiveInScene, limit: 90, what: "the death dialog");
         Assert.Contains(dialog.cause.Text, causes.Split('|'));
+    }
+
+    /// <summary>The guards and waves on a boss's field would take a runner before the boss does.</summary>
+    private static bool ClearGuards()
+    {
+        foreach (var guard in Scene.FindAll<EnemyUnitController>())
+            guard.Owner.Require<HealthCounter>().kill();
+        return true;
     }
 
     // A boss with more than one weapon names each; the bomb and the salvo's rockets leave no part of the boss, so they

@@ -45,7 +45,7 @@ public sealed class MissionPreviewTests : GameTest
     [Theory]
     [InlineData(10, "Hold the workshop for 40 seconds against both roads")]
     [InlineData(17, "Defend your cloning machine for 40 seconds!")]
-    [InlineData(12, "Bring down the Contraption: hit it when it overheats")]
+    [InlineData(12, "Bring down the Contraption: hit it while it cools by the wreck")]
     public void TheObjectiveSaysWhatThePlayerNeedsToKnow(int scene, string goal)
     {
         PreparedSave.Before(scene);
