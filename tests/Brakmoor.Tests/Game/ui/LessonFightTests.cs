@@ -85,6 +85,14 @@ public sealed class LessonFightTests : OnlineTest
             float near = DamageFrom(front);
             Assert.True(near > far * 0.8f, $"{place}: {near} against {far} from further off");
         }
+        // A newcomer who ran on past it turns round and fires from its far side.
+        Game.Hands.Press(Key.A);
+        foreach (var (place, back) in new[] { ("past it", box.Max.X + 1), ("touching its far side", box.Max.X) })
+        {
+            float behind = DamageFrom(back + body.Bounds.Size.X);
+            Assert.False(mine.Require<UnitRotator>().isFacingRight(), "it did not turn round");
+            Assert.True(behind > far * 0.8f, $"{place}: {behind} against {far} from the front");
+        }
 
         // Two seconds of fire with the Gunner's front here.
         float DamageFrom(float front)
