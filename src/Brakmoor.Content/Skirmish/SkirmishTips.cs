@@ -9,6 +9,8 @@ internal static class SkirmishTips
         computerDamage = 0.5f,
         // Its first two defences field only its free Private, so that a Gunner who charges meets few and reaches the machine.
         computerDefenceCoins = [0, 0],
+        // A Gunner's or a Tank's walk fits, and the Juggernaut's, which left it a few seconds at the machine, does not.
+        walkShare = 0.42f,
         tipCardsAttack = StoryCard.Templates(
         [
             Card("tip-attack", "You attack first. Fight through the base and destroy the cloning machine at its far end."),

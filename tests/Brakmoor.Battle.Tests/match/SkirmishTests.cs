@@ -210,6 +210,30 @@ public sealed class SkirmishTests : SkirmishPeerTest
         Assert.True(openGroundTakeOffs.Count == 0, string.Join(", ", openGroundTakeOffs));
     }
 
+    // The choice opens on the base standing still, so a guard that faced its own machine would stay so turned.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBasesGuardsFaceTheAttackers(bool attacking)
+    {
+        int[] slots = [0, 0, (int)UnitType.Tank, 0, 0];
+        Opponent.CBase.SlotContent = slots;
+        Opponent.setUnitLevel((int)UnitType.Tank, 1);
+        PreparedSave.Before(SceneNumbers.LastMission);
+        for (int slot = 0; slot < slots.Length; slot++)
+            UserProgressManager.Instance.getBaseProgress().setSlotContent(slot, slots[slot]);
+        PreparedSave.Own("Tank");
+        Connection.coPlayer = Opponent;
+        Connection.setHost(attacking);
+        Game.Load(SceneNumbers.Skirmish);
+        FromPeer(new LoadSceneWaiting.SceneBothLoadedRunnableMessage());
+        Game.RunUntil(() => SkirmishPlayer.Round == 1 && !SceneTransitionManager.Instance.transiting);
+        FromPeer(new LoadSceneWaiting.SceneBothLoadedRunnableMessage());
+        Game.Run(1);
+        var guard = Scene.FindAll<MultiplayerAIMovement>().Single().Owner;
+        Assert.False(guard.Require<UnitRotator>().isFacingRight());
+    }
+
     [Fact]
     public void TheForceWallStopsTheDefenderAndHisShots()
     {

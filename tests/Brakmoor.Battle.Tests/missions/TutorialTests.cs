@@ -373,6 +373,41 @@ public sealed class TutorialTests : GameTest
         Assert.Equal(((int)UnitType.Tank, (int)UnitType.Mk1Turret), (slots.getSlotContent(2), slots.getSlotContent(4)));
     }
 
+    // With more cards than the drawer shows, the forced Tank lies at the far end: it is brought in with the card at
+    // the drawer's left edge whole, not cut to its last letters.
+    [Fact]
+    public void TheDrawerBringsInTheForcedCardWithNoCardCutAtItsStart()
+    {
+        foreach (string unit in new[] { "commando", "infantry", "marksman", "defender", "butcher", "bazooka", "gunner", "pyro", "android", "juggernaut", "tank" })
+            PreparedSave.Own(unit);
+        EnterLobby(NewPlayer.BaseStage);
+        var faults = new List<string>();
+        bool sawCard = false;
+        new NewPlayer(Game)
+        {
+            OnForced = forced =>
+            {
+                Game.Run(1);
+                var marker = Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial)!;
+                if (marker.Owner.Get<BaseSlotContentCardController>() is null)
+                    return true;
+                sawCard = true;
+                var view = marker.Owner.GetInParents<ScrollView>()!.Owner.Require<UiRect>().Bounds;
+                foreach (var card in Scene.FindAll<BaseSlotContentCardController>().Where(card => card.Owner.ActiveInScene))
+                {
+                    var bounds = card.Owner.Require<UiRect>().Bounds;
+                    if (bounds.Min.X < view.Min.X - 4 && bounds.Max.X > view.Min.X)
+                        faults.Add($"{card.header.Text} cut at {bounds.Min.X:0} by the drawer's edge at {view.Min.X:0}");
+                    if (card.Owner == marker.Owner && (bounds.Min.X < view.Min.X - 4 || bounds.Max.X > view.Max.X + 4))
+                        faults.Add($"the forced {card.header.Text} at {bounds.Min.X:0} to {bounds.Max.X:0} in {view.Min.X:0} to {view.Max.X:0}");
+                }
+                return true;
+            },
+        }.PlayUntil(() => Stage > NewPlayer.BaseStage);
+        Assert.True(sawCard, "no card was forced");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
     [Fact]
     public void TheArrowToBackHidesNothingThatIsRead()
     {

@@ -139,15 +139,18 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
             (deviceIsHost ? clonesUsedAttack : clonesUsedDefense).Add(unitId);
     }
 
+    /// <summary>The attacker's time in this round.</summary>
+    public float roundTime() => firstTurn is { Succes: true } && IsLastRound()
+        ? firstTurn.Time
+        : TIME_FOR_ROUND + TIME_INCREMENT_PER_ROUND * (shownRound - 1);
+
     public override void OnStartCloning()
     {
         // A choice that was made for the player may still arrive after a surrender.
         if (stageDecided)
             return;
         base.OnStartCloning();
-        hud.showSkirmishTime(firstTurn is { Succes: true } && IsLastRound()
-            ? firstTurn.Time
-            : TIME_FOR_ROUND + TIME_INCREMENT_PER_ROUND * (shownRound - 1));
+        hud.showSkirmishTime(roundTime());
         bool computerMayGiveUp = SOLO_MODE && !deviceIsHost && !casual && UserProgressManager.Instance.TutorialStage >= 5;
         if (computerMayGiveUp && Dice.Shared.Range(0, 101) < RemoteConfigManager.Instance.getAISurrenderChance())
             CallAfterReal(10, attackerSurrendered);

@@ -85,6 +85,14 @@ public sealed class LessonFightTests : OnlineTest
             float near = DamageFrom(front);
             Assert.True(near > far * 0.8f, $"{place}: {near} against {far} from further off");
         }
+        // A newcomer who ran on past it turns round and fires from its far side.
+        Game.Hands.Press(Key.A);
+        foreach (var (place, back) in new[] { ("past it", box.Max.X + 1), ("touching its far side", box.Max.X) })
+        {
+            float behind = DamageFrom(back + body.Bounds.Size.X);
+            Assert.False(mine.Require<UnitRotator>().isFacingRight(), "it did not turn round");
+            Assert.True(behind > far * 0.8f, $"{place}: {behind} against {far} from the front");
+        }
 
         // Two seconds of fire with the Gunner's front here.
         float DamageFrom(float front)
@@ -98,5 +106,35 @@ public sealed class LessonFightTests : OnlineTest
             Game.Run(0.6);
             return before - health.currentHealth;
         }
+    }
+
+    // Coins for every card: the line passes over the slow Juggernaut, and the card it names gets to the machine with
+    // the round's time far from gone, run at by a newcomer who holds D and J and taps Space.
+    [Fact]
+    public void TheNamedCardGetsToTheMachineInGoodTime()
+    {
+        PreparedSave.Own("juggernaut");
+        PreparedSave.Own("tank");
+        Game.EnterLobby();
+        Game.FightTheLesson();
+        MoneyManager.instance.setMoney(1000);
+        var walks = string.Join(", ", new[] { "Gunner", "Tank", "Juggernaut" }.Select(name => $"{name} {TutorialStage4.walkTime(PlayerUnit.Load(name)):0.0}"));
+        Assert.True(TutorialStage4.BestCard() == "Tank", $"{TutorialStage4.BestCard()}: {walks} s of {((SkirmishGameController)MainGameController.instance).roundTime()}");
+        var match = (SkirmishGameController)MainGameController.instance;
+        match.OnUnitSelectionConfirmed((int)UnitType.Tank);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+        var mine = match.currentPlayerUnitGO!;
+        mine.Require<HealthCounter>().setCounting(false);
+        float machine = SkirmishMachinesController.instance.getDefenderMachine().Require<Collider>().Bounds.Min.X;
+        var timer = Scene.Find<SkirmishTimer>()!;
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J);
+        while (mine.Require<Collider>().Bounds.Max.X < machine && SkirmishPlayer.IsFighting)
+        {
+            Game.Hands.Press(Key.Space);
+            Game.Run(0.5);
+        }
+        Assert.True(SkirmishPlayer.IsFighting && timer.text.Text.StartsWith("0:"), $"{mine.Position.X} of {machine}, {timer.text.Text} left");
+        Assert.True(int.Parse(timer.text.Text[2..]) >= 15, $"{timer.text.Text} left at the machine");
     }
 }

@@ -64,6 +64,9 @@ public sealed class TrainingCardTests : OnlineTest
         Game.Hands.Press(Key.D);
         Game.Run(0.2);
         Assert.True(Sight.Reads($"seconds to pick: then the {cloned} is cloned") && !Sight.Reads(UnitCardKeys.PickFirst));
+        // It counts down where he looks, to its last second.
+        Game.RunUntil(() => Sight.Reads(AutoBuyTimer.Hurry(1, cloned)) || !SkirmishPlayer.IsChoosing, 6);
+        Assert.True(SkirmishPlayer.IsChoosing, "The countdown was gone before its last second.");
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
         Assert.Equal(cloned, UnitsSettings.getUnit(MainGameController.instance.playerUnit)?.unitName);
         Game.RunUntil(() => Sight.Reads(AutoBuyTimer.RanOut(cloned)), 3, "the reason for the card");

@@ -189,9 +189,28 @@ public sealed class TutorialStage3 : TutorialStage
         view.Share = 0;
         Ui.LayOut();
         if (card.Require<UiRect>().Bounds.Max.X > view.Owner.Require<UiRect>().Bounds.Max.X)
+        {
             view.ScrollTo(card.Require<UiRect>());
+            wholeAtStart(view, card);
+        }
         yield return Wait.Frame;
         force(card.Get<TutorialElement>(), 2);
+    }
+
+    /// <summary>
+    /// The middle may fall between cards, which cut the one at the drawer's start to its last letters: the row moves
+    /// back to show it whole, or on past it where that would push the forced card out of the drawer.
+    /// </summary>
+    private static void wholeAtStart(ScrollView view, SceneObject forced)
+    {
+        var edges = view.Owner.Require<UiRect>().Bounds;
+        var cards = forced.Parent!.Children.Where(row => row.ActiveInScene).Select(row => row.Require<UiRect>().Bounds).ToList();
+        if (cards.Find(bounds => bounds.Min.X < edges.Min.X && bounds.Max.X > edges.Min.X) is not { Width: > 0 } cut)
+            return;
+        float back = edges.Min.X - cut.Min.X;
+        bool forcedStays = forced.Require<UiRect>().Bounds.Max.X + back <= edges.Max.X;
+        float shift = forcedStays ? back : -(cards.Where(bounds => bounds.Min.X >= cut.Max.X).Min(bounds => bounds.Min.X) - edges.Min.X);
+        view.Content.Offset += new Vector2(shift, 0);
     }
 
     private IEnumerator<Wait> HighlightSlotType(string explanation, bool equipment)

@@ -107,13 +107,31 @@ public sealed class TutorialStage4 : TutorialStage
 
     private static bool attacks => MainGameController.instance is SkirmishGameController { IsAttacker: true };
 
-    /// <summary>The dearest card that the coins pay for: the one that a newcomer does best to take.</summary>
+    /// <summary>
+    /// The share of an attack round that the walk from the pod to the machine may take, for a card the lesson names:
+    /// the rest goes on getting past the guards and shooting the machine. A heavy unit that uses most of the round on
+    /// the way arrives with the time nearly gone.
+    /// </summary>
+    public float walkShare = 1;
+
+    /// <summary>The dearest card that the coins pay for and, in an attack, that gets to the machine in good time.</summary>
     public static string? BestCard() =>
         MainGameController.instance.getMoneyManager().getMoney() is var money
             ? UnitsSettings.getUnits().ConvertAll(entry => entry.unit)
                 .FindAll(unit => UnitSelectionController.isUnitAvailable(unit) && unit.getIUnitBluePrice() <= money)
+                .FindAll(unit => !attacks || walkTime(unit) <= (running?.walkShare ?? 1) * roundTime)
                 .MaxBy(unit => unit.getIUnitBluePrice())?.unitName
             : null;
+
+    private static float roundTime => ((SkirmishGameController)MainGameController.instance).roundTime();
+
+    /// <summary>Seconds at its running speed from the attacker's pod to the defender's machine.</summary>
+    public static float walkTime(PlayerUnit unit)
+    {
+        float from = SkirmishSpawnMachineController.instance.GetSpawnPlace(left: true).Position.X;
+        float to = SkirmishMachinesController.instance.getDefenderMachine().Position.X;
+        return MathF.Abs(to - from) / Math.Max(unit.getSpeed(), 0.1f);
+    }
 
     /// <summary>What the lesson says as each choice opens: which card, and how to take it.</summary>
     public static string Pick(string card, bool attack, bool first) => (attack, first) switch

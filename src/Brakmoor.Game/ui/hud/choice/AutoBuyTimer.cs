@@ -101,17 +101,21 @@ public sealed class AutoBuyTimer : Component
 
     private void show(int seconds)
     {
-        if (seconds != shownSeconds)
+        bool ticked = seconds != shownSeconds;
+        if (ticked)
             (shownSeconds, text.Text) = (seconds, NumberTexts.minutes(seconds));
         string? card = selection!.autoPickName;
-        // The corner's time is easily missed by a player who looks at the field, so the last seconds are said aloud.
+        // The corner's time is easily missed by a player who looks at the field, so the last seconds are counted down
+        // in the middle of the screen until the pick or the clock ends them.
         if (!warned && seconds <= Warning && seconds > 0 && card is not null)
         {
             warned = true;
             text.Color = hurryColor ?? text.Color;
             hurry(true);
-            ToastMessageManager.showMessage(warning = Hurry(seconds, card), waitTime: 2);
+            ToastMessageManager.showMessage(warning = Hurry(seconds, card), waitTime: float.PositiveInfinity);
         }
+        else if (ticked && warning is not null && seconds > 0 && card is not null)
+            ToastMessageManager.reword(warning, warning = Hurry(seconds, card));
         if (card != shownCard && pickText is not null)
             (shownCard, pickText.Text) = (card, card is null ? "" : Fallback(card));
     }

@@ -24,7 +24,14 @@ public sealed class MultiplayerAIMovement : mNetworkBehaviour, IBaseMovement, Ne
 
     private UnitRotator rotator => field ??= Owner.Require<UnitRotator>();
 
-    public void setBounds(float minX, float maxX) => (this.minX, this.maxX, Enabled) = (minX, maxX, true);
+    /// <summary>The attack always comes from the left, so that is where a guard looks while it is not walking.</summary>
+    private const bool AttackersOnRight = false;
+
+    public void setBounds(float minX, float maxX)
+    {
+        (this.minX, this.maxX, Enabled) = (minX, maxX, true);
+        rotator.face(AttackersOnRight);
+    }
 
     public void newTarget(ShootableTarget? target)
     {
@@ -77,7 +84,10 @@ public sealed class MultiplayerAIMovement : mNetworkBehaviour, IBaseMovement, Ne
         rotator.face(runningRight);
         float x = Position.X + (runningRight ? speed : -speed) * Clock.PhysicsStep;
         if (runningRight ? x >= maxX : x <= minX)
+        {
             (x, currentWaitTime, runningRight, waiting) = (runningRight ? maxX : minX, 0, !runningRight, true);
+            rotator.face(AttackersOnRight);
+        }
         Position = Position with { X = x };
     }
 }
