@@ -44,7 +44,7 @@ public sealed class OpenRoadHintTests : GameTest
             was = now;
         }
         Assert.True(foeAt is not null, "the open road was never told");
-        Assert.True(foeAt > 15, $"told with the foe {foeAt:0.0} from the machine");
+        Assert.True(foeAt > 30, $"told with the foe {foeAt:0.0} from the machine");
         Assert.Equal(1, shown);
     }
 

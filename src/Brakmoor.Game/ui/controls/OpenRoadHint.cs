@@ -9,8 +9,11 @@ public sealed class OpenRoadHint : Component
 {
     public const string Line = "Foes are coming down the {0} road, and nobody holds it";
 
-    /// <summary>A foe this near the machine, in world units, is on its way to it, well before it gets there.</summary>
-    public const float Coming = 40;
+    /// <summary>
+    /// A foe this near the machine, in world units, is on its way to it: as far as a road's far end, since the quickest
+    /// blades cross a road in seconds, and a line told later came as they reached the machine.
+    /// </summary>
+    public const float Coming = 60;
 
     /// <summary>Foes that stand or are cloned beyond this on both sides of the machine make two fronts.</summary>
     private const float Apart = 4;
