@@ -65,7 +65,7 @@ internal static class Markers
 
     /// <summary>
     /// The number of a clone's life over it, in the clones' pale colour in an ink well whose rim takes that colour: no
-    /// badge of a level, a filled shield, reads like it. The lives counter's helmet goes before the number, since bare
+    /// badge of a level, a filled shield with a chevron under its number, reads like it. The lives counter's helmet goes before the number, since bare
     /// numbers beside the steered unit's badge read as one number with its level.
     /// </summary>
     public static readonly Template CloneTag = new(() => new SceneObject("clone tag").With(new WorldText

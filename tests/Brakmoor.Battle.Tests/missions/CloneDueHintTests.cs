@@ -12,7 +12,7 @@ public sealed class CloneDueHintTests : GameTest
     // it left at once, the clone walks out ahead and the second life, about to run past it while it stands, is told to
     // keep behind it (and so, once it is out, is the first), unless the clone stays where it stands, as on a plate, and will never lead. No line shows twice.
     [Theory]
-    [InlineData(true, true, @"^Clone 1 comes out in [2-9] s: wait and let it lead$", "^" + CloneDueHint.Passed)]
+    [InlineData(true, true, @"^Clone 1 sets off in [2-9] s: wait and let it lead$", "^" + CloneDueHint.Passed)]
     [InlineData(false, true, null, "^" + CloneDueHint.Passed)]
     [InlineData(false, false, null, null)]
     public void ALifeThatWalksOutAheadOfItsCloneIsToldToLetItLead(bool lingers, bool walksOn, string? marked, string? told)

@@ -9,7 +9,7 @@ public sealed class CloneMarksTests : GameTest
 
     // The first life walks out, stands a while and falls. The second is told in the pod that clone 1 goes out first,
     // and then that it is out ahead; then, from clone 1's cloning until it falls, a line lies where it will fall and the
-    // clone wears its number; and while the second life stands on the clone's spot the clone pales, and takes its look
+    // clone wears its number; and while the second life stands on the clone's spot the clone and its tag pale, and take their look
     // back once it is passed.
     [Fact]
     public void TheSecondLifeSeesWhyItWaitsAndWhereTheFirstFalls()
@@ -67,11 +67,16 @@ public sealed class CloneMarksTests : GameTest
         Assert.False(life.ended, "the clone had already fallen");
         Game.Run(0.3);
         Assert.Equal(CloneFigure.OverSteered, clone.figure.Color.A, 3);
+        // Its tag pales with it, so that it is not read beside the unit's badge as the unit's own number.
+        Assert.Equal(CloneFigure.OverSteered / CloneFigure.Opacity, tag.Color.A, 2);
         Game.Hands.Hold(Key.D);
         Game.Run(1);
         Game.Hands.Release(Key.D);
         if (clone.Exists())
+        {
             Assert.Equal(CloneFigure.Opacity, clone.figure.Color.A, 3);
+            Assert.Equal(1, tag.Color.A, 2);
+        }
 
         Game.RunUntil(() => life.ended);
         Game.Run(0.1);

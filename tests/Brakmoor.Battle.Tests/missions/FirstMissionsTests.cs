@@ -359,8 +359,8 @@ public sealed class FirstMissionsTests : GameTest
 
         Game.Run(0.1);
         Assert.Null(Mark());
-        Assert.Equal("Clone 1 is coming out: wait and let it lead", seen[^1]);
-        Assert.Contains("Clone 1 comes out in 2 s: wait and let it lead", seen);
+        Assert.Equal("Clone 1 is setting off: wait and let it lead", seen[^1]);
+        Assert.Contains("Clone 1 sets off in 2 s: wait and let it lead", seen);
         // A line that stood longer than its second would no longer be true.
         Assert.All(shownFor, shown => Assert.True(shown.Value < 1.1f, $"\"{shown.Key}\" stood {shown.Value:0.00} s"));
         Assert.True(seen.Count >= 2, string.Join(", ", seen));
@@ -377,7 +377,7 @@ public sealed class FirstMissionsTests : GameTest
         player.Begin("private");
         Dictionary<string, float> shownFor = [];
         // The pod's own line, of how long after the unit it comes out, is told in the pod and not counted here.
-        while (Mark() is not { } counted || !counted.StartsWith("Clone 1 comes out in "))
+        while (Mark() is not { } counted || !counted.StartsWith("Clone 1 sets off in "))
         {
             if (Mark() is { } line && !line.Contains(" after you"))
                 shownFor[line] = shownFor.GetValueOrDefault(line) + Clock.Delta;
@@ -385,9 +385,9 @@ public sealed class FirstMissionsTests : GameTest
         }
 
         var told = Assert.Single(shownFor);
-        Assert.StartsWith("Clone 1 comes out only in ", told.Key);
+        Assert.StartsWith("Clone 1 sets off only in ", told.Key);
         Assert.InRange(told.Value, 1, CloneDueMark.ToldFor + 0.1f);
-        Assert.Matches(@"^Clone 1 comes out in ([1-9]|10) s: wait and let it lead$", Mark());
+        Assert.Matches(@"^Clone 1 sets off in ([1-9]|10) s: wait and let it lead$", Mark());
 
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
         var dialog = UiManager.getInstance()!.deathDialog.Owner;

@@ -66,6 +66,6 @@ internal sealed class FollowerVerb : IVerb
     {
         var lines = Scene.FindAll<CloneDueMark>().Where(mark => mark.text.Owner.ActiveInScene).Select(mark => mark.text.Text)
             .Concat(Sight.Labels.Select(label => label.Text));
-        return lines.FirstOrDefault(line => line.Contains("comes out in") || line.Contains("is coming out"));
+        return lines.FirstOrDefault(line => line.Contains("comes out in") || line.Contains("is coming out") || line.Contains("sets off in") || line.Contains("is setting off"));
     }
 }

@@ -66,12 +66,18 @@ public sealed class CloneDueMark : Component
     /// <param name="dues">Each earlier life: when its clone leaves the pod and when its life ends, on the round's clock.</param>
     /// <param name="youOut">When the player's unit comes out, while it is still to; none once it is out.</param>
     /// <param name="sides">Where foes come from both sides, the side each life went to: below 0 left, else right.</param>
+    /// <param name="standing">
+    /// The lives whose clones stand in sight at the machine already, their lives lingering there: such a clone sets off
+    /// rather than comes out, since a player who saw it and its tag took "comes out" for a line gone wrong.
+    /// </param>
     public static string? Line(IReadOnlyList<(int life, float due, float end)> dues, float now, float? youOut,
-        IReadOnlyDictionary<int, float>? sides = null)
+        IReadOnlyDictionary<int, float>? sides = null, IReadOnlyCollection<int>? standing = null)
     {
         float at = youOut ?? now;
         var covering = OutAhead(dues, at);
         var next = dues.Where(due => due.due > at).OrderBy(due => due.due).FirstOrDefault();
+        bool stands = standing?.Contains(next.life) == true;
+        string comes = stands ? "sets off" : "comes out", coming = stands ? "is setting off" : "is coming out";
         if (youOut is null)
         {
             // Once every clone is out there is nothing left to wait for or to tell.
@@ -80,12 +86,12 @@ public sealed class CloneDueMark : Component
             if (covering.Count > 0)
                 return sides is null ? Go(covering) : Holds(covering, sides);
             if (next.due - now > Soon)
-                return $"Clone {next.life} comes out only in {Seconds(next.due - now)} s";
+                return $"Clone {next.life} {comes} only in {Seconds(next.due - now)} s";
             if (sides is not null)
-                return next.due - now <= 1 ? $"Clone {next.life} is coming out to hold {SideOf(next.life, sides)}"
-                    : $"Clone {next.life} comes out in {Seconds(next.due - now)} s to hold {SideOf(next.life, sides)}";
-            return next.due - now <= 1 ? $"Clone {next.life} is coming out: {LetLead}"
-                : $"Clone {next.life} comes out in {Seconds(next.due - now)} s: {LetLead}";
+                return next.due - now <= 1 ? $"Clone {next.life} {coming} to hold {SideOf(next.life, sides)}"
+                    : $"Clone {next.life} {comes} in {Seconds(next.due - now)} s to hold {SideOf(next.life, sides)}";
+            return next.due - now <= 1 ? $"Clone {next.life} {coming}: {LetLead}"
+                : $"Clone {next.life} {comes} in {Seconds(next.due - now)} s: {LetLead}";
         }
         if (covering.Count > 0)
             return sides is not null ? Holds(covering, sides)
@@ -94,9 +100,9 @@ public sealed class CloneDueMark : Component
             return null;
         // Waiting long for a clone that lingered would make this life linger as long, so it is only told.
         if (next.due - at > Soon)
-            return $"Clone {next.life} comes out only {Seconds(next.due - at)} s after you";
+            return $"Clone {next.life} {comes} only {Seconds(next.due - at)} s after you";
         return sides is null ? $"Wait for clone {next.life} and let it lead"
-            : $"Clone {next.life} comes out after you to hold {SideOf(next.life, sides)}";
+            : $"Clone {next.life} {comes} after you to hold {SideOf(next.life, sides)}";
     }
 
     /// <summary>Which side each clone holds, the clones of one side named together.</summary>
@@ -145,7 +151,7 @@ public sealed class CloneDueMark : Component
         float? youOut = machine.CloningLeft is { } left ? now + left
             : choosing ? now + SpawnMachineController.getCloningTime(CloningManager.instance.IfExists()?.getCloneRecords().Count ?? 0) + 0.1f
             : null;
-        string? line = Line(dues, now, youOut, sides);
+        string? line = Line(dues, now, youOut, sides, standingAt(now));
         bool hushed = youOut is null && line is not null && late(now, ref line);
         // Drawn in the world, the line would peek out beside a story card, cut to a few letters; and once the unit has
         // left the pod, the word to go is spent. Over the death scene and dialog there is no unit to wait.
@@ -204,6 +210,21 @@ public sealed class CloneDueMark : Component
             toldLate = (next.life, now, line!);
         line = toldLate.line;
         return now - toldLate.at > ToldFor;
+    }
+
+    private readonly List<int> standing = [];
+
+    /// <summary>The lives whose clones are in sight at the machine and still to leave it.</summary>
+    private List<int> standingAt(float now)
+    {
+        standing.Clear();
+        var rounds = CloningManager.instance.IfExists()?.getCloneRecords() ?? [];
+        foreach (var (life, due, _) in dues!)
+            if (due > now && life <= rounds.Count
+                && rounds[life - 1].Exists(record => record is { Enemy: false, isSpawned: true, clone: { dead: false } clone } && clone.Exists()
+                    && clone.Owner.ActiveInScene))
+                standing.Add(life);
+        return standing;
     }
 
     private static bool steeredAlive() =>

@@ -27,6 +27,7 @@ public sealed class CloneTags : Component
 
     private readonly List<WorldText> tags = [];
     private readonly List<int> shown = [];
+    private readonly List<float> faded = [];
     private readonly List<Vector2> wanted = [];
     private readonly List<Vector2> sizes = [];
     private readonly List<Rect> bars = [];
@@ -36,6 +37,7 @@ public sealed class CloneTags : Component
     {
         shown.Clear();
         wanted.Clear();
+        faded.Clear();
         var rounds = CloningManager.instance.IfExists()?.getCloneRecords() ?? [];
         for (int round = 0; round < rounds.Count; round++)
             foreach (var life in rounds[round])
@@ -49,6 +51,9 @@ public sealed class CloneTags : Component
                     continue;
                 shown.Add(round + 1);
                 wanted.Add(at);
+                // A clone paled behind the steered unit pales its tag too: at full strength beside the unit's badge
+                // it read as the unit's own number.
+                faded.Add(clone.Owner.Get<CloneFigure>() is { } figure ? Math.Clamp(figure.figure.Color.A / CloneFigure.Opacity, 0, 1) : 1);
             }
 
         // Kept with the match, which outlives each life's reload of the battle.
@@ -80,7 +85,10 @@ public sealed class CloneTags : Component
         }
         var places = laidOut(wanted, sizes, bars);
         for (int i = 0; i < shown.Count; i++)
+        {
             tags[i].Owner.Position = places[i];
+            tags[i].Color = tags[i].Color with { A = faded[i] };
+        }
     }
 
     /// <summary>Whether a tag of this life already stands for a clone near this place.</summary>

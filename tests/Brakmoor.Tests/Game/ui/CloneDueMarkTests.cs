@@ -94,6 +94,17 @@ public sealed class CloneDueMarkTests
         Assert.Equal(line, CloneDueMark.Line(dues, now, youOut, sides));
     }
 
+    // A clone in sight at the machine, its life lingering there, is not told as still to come out: it sets off.
+    [Theory]
+    [InlineData(1, 3f, null, false, "Clone 1 sets off in 6 s: wait and let it lead")]
+    [InlineData(1, 8.5f, null, false, "Clone 1 is setting off: wait and let it lead")]
+    [InlineData(6, 3f, null, false, "Clone 1 sets off only in 27 s")]
+    [InlineData(6, 0f, 2.5f, false, "Clone 1 sets off only 28 s after you")]
+    [InlineData(1, 3f, null, true, "Clone 1 sets off in 6 s to hold the left side")]
+    [InlineData(1, 0f, 1f, true, "Clone 1 sets off after you to hold the left side")]
+    public void ACloneStandingAtTheMachineSetsOff(int lives, float now, float? youOut, bool twoFronts, string line) =>
+        Assert.Equal(line, CloneDueMark.Line(Lives[lives], now, youOut, twoFronts ? new Dictionary<int, float> { [1] = -9 } : null, [1]));
+
     [Fact]
     public void ARunOfClonesAheadReadsAsASpan() => Assert.Equal("Clones 1–3 are out ahead: follow them", CloneDueMark.Go([1, 2, 3]));
 }

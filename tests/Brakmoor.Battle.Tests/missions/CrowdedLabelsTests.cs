@@ -1,0 +1,81 @@
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>With a crowd of clones on the field, the HUD's labels in the world stand clear of one another.</summary>
+public sealed class CrowdedLabelsTests : GameTest
+{
+    /// <summary>The labels now on show in the world, each with what it is: lines, tags, marks and the top lane's lines.</summary>
+    private static List<(string what, Rect box)> Shown(Camera camera)
+    {
+        List<(string, Rect)> shown = [];
+        foreach (var text in Scene.FindAll<WorldText>())
+            if (text.Owner.ActiveInScene && text.Text.Length > 0 && text.SortingLayer == SortingLayers.Markers)
+                shown.Add(($"\"{text.Text}\"", Rect.Around(text.Owner.Position, text.Measure() * MathF.Abs(text.Owner.WorldScale.X))));
+        foreach (var bar in Scene.FindAll<HealthBar>())
+            if (bar.Owner.ActiveInScene && bar.count > 0)
+            {
+                var box = bar.covers;
+                shown.Add(($"the mark of {bar.Owner.Parent?.Name}", box with { X = box.X + bar.Owner.Position.X, Y = box.Y + bar.Owner.Position.Y }));
+            }
+        foreach (var line in Scene.FindAll<TopLaneLine>())
+            if (line.Owner.ActiveInScene && line.Given is { } given && line.Owner.Get<CloneDueMark>() is null)
+                shown.Add(($"the top lane's {line.Owner.Name}", Rect.Between(camera.ScreenToWorld(given.Min), camera.ScreenToWorld(given.Max))));
+        // The cues that follow units on the screen: the tag over a clone run past, the chevrons beside the steered
+        // unit, the jump sign and the signs at the screen's sides.
+        var cues = Scene.FindAll<AheadOfCloneCue>().SelectMany(cue => new[] { ("the tag to keep behind", cue.tag), ("the chevron back", cue.back) })
+            .Concat(Scene.FindAll<BehindHint>().Select(hint => ("the chevron behind", hint.sign)))
+            .Concat(Scene.FindAll<JumpHint>().Where(hint => hint.sign is not null).Select(hint => ("the jump sign", hint.sign!)))
+            .Concat(Scene.FindAll<FoeMarker>().SelectMany(marker => new[] { ("the foe sign", marker.towardsLeft), ("the foe sign", marker.towardsRight) }))
+            .Concat(Scene.FindAll<ObjectiveMarker>().Select(marker => ("the objective sign", marker.sign)));
+        foreach (var (what, cue) in cues)
+            if (cue.ActiveInScene && cue.Get<UiRect>() is { } rect)
+                shown.Add((what, Rect.Between(camera.ScreenToWorld(rect.Bounds.Min), camera.ScreenToWorld(rect.Bounds.Max))));
+        return shown;
+    }
+
+    // Five lives end along the causeway's first stretch, a few steps apart, some on one spot; the sixth walks out
+    // among their clones, and at no frame does any label cover another.
+    [Fact]
+    public void NoLabelCoversAnotherAmongSixLives()
+    {
+        float[] walks = [3, 3.4f, 3, 3.8f, 4.2f];
+        PreparedSave.Before(11);
+        Game.Load(11);
+        var player = new MissionPlayer(Game);
+        foreach (float walk in walks)
+        {
+            MoneyManager.instance.setMoney(1000);
+            player.Begin("private");
+            Game.Hands.Hold(Key.D);
+            Game.Hands.Hold(Key.J);
+            for (float end = Clock.Time + walk; Soldier.Steered?.IsAlive == true && Clock.Time < end;)
+                Game.Frame();
+            Game.Hands.Release(Key.D);
+            Game.Hands.Release(Key.J);
+            if (Soldier.Steered?.IsAlive == true)
+                Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+            Assert.True(player.Continue());
+        }
+
+        MoneyManager.instance.setMoney(1000);
+        var last = player.Begin("private");
+        List<string> faults = [];
+        int tags = 0;
+        bool ends = false;
+        for (float end = Clock.Time + 8; last.IsAlive && Clock.Time < end; Game.Frame())
+        {
+            Game.Hands.Hold(Key.D, Clock.Time < end - 4);
+            Game.Hands.Hold(Key.J);
+            var shown = Shown(Camera.Main!);
+            tags = Math.Max(tags, shown.Count(label => label.what.Trim('"').All(char.IsDigit)));
+            ends |= shown.Exists(label => label.what.Contains(" here"));
+            for (int i = 0; i < shown.Count; i++)
+                for (int j = i + 1; j < shown.Count; j++)
+                    if (shown[i].box.Overlaps(shown[j].box) && faults.Count < 12)
+                        faults.Add($"{shown[i].what} over {shown[j].what}");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct()));
+        Assert.True(tags >= 4 && ends, $"no crowd to show: {tags} tags at most, {(ends ? "a" : "no")} line where a life ends");
+    }
+}
