@@ -171,7 +171,11 @@ public static class HudWidgets
                 Kit.Icon("next", chevron).Tinted(tint).As(out towardsRight))
             .Tall(tall).At(Anchors.BottomLeft).Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden();
 
-    /// <summary>Letterbox bars, and a line at the lower bar's right end saying that any click or key skips.</summary>
+    /// <summary>
+    /// Letterbox bars. A click or key brings up the skip button, and the next one presses it. The line that says so and
+    /// the button take turns in one place at the lower bar's right end, so that a player's eye finds the next press
+    /// where it found the last.
+    /// </summary>
     public static SceneObject Preview()
     {
         var skip = new PreviewSkipController { refusal = new Animator(KeyCapPulse.Path) };
@@ -183,16 +187,20 @@ public static class HudWidgets
         skip.bars = [upper, lower];
         return Kit.Box(
             new Animator("hud/preview"),
-            new Button { Clicked = skip.press, Keys = [Key.Enter, Key.Space] },
+            new Button { Clicked = skip.showSkipButton, Keys = [Key.Enter, Key.Space] },
             upper,
             lower,
-            // On a plate, so that it reads over the level once the bars have gone.
+            // On a plate at the middle of the lower bar, as the button is, so that it reads over the level once the
+            // bars have gone.
             Kit.Plate(Kit.Caption(SkipLine).As(out skip.skipText))
                 .With(skip.refusal).At(Anchors.BottomRight, -Theme.Padding, 14).Tall(56).As(out skip.skipLine),
+            Kit.Button("Skip", Tone.Play, skip.skipPreview, "speed", Key.Enter).OnKey(Key.Enter, Key.Space)
+                .At(Anchors.BottomRight, -Theme.Padding, 14).As(out skip.skipButton),
             skip).Named("preview").Cover().Hidden();
     }
 
-    public const string SkipLine = "Press any key or click to skip";
+    /// <summary>What the next two presses do: the first brings up the skip button, the second presses it.</summary>
+    public const string SkipLine = "Press any key or click twice to skip";
 
     /// <summary>A spinner and a line in the middle of the screen, for waits on the other player.</summary>
     public static SceneObject Notice(string text) =>

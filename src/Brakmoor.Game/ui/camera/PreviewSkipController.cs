@@ -1,37 +1,39 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Skips the preview on the first tap or key. Once skipped, the bars go and the line stays to say that the preview is
-/// being skipped, until the preview ends; a press meanwhile makes it jump, since the rest of the sped-up flight and the
-/// objective's reading time are not skipped.
+/// The skip button, which a tap or a key on the preview brings up for a moment. Once pressed, the bars go and the line stays
+/// in the button's place to say that the preview is being skipped, until the preview ends; a press meanwhile makes it
+/// jump, since the rest of the sped-up flight and the objective's reading time are not skipped.
 /// </summary>
 public sealed class PreviewSkipController : Component
 {
     public const string Skipping = "Skipping to your first clone";
 
+    /// <summary>Seconds of game time the button waits for its press.</summary>
+    public const float ShownFor = 2;
+
     public bool skippable = true;
+    public SceneObject skipButton = null!;
     public SceneObject skipLine = null!;
 
     public Label skipText = null!;
     public Animator refusal = null!;
     public SceneObject[] bars = [];
 
-    /// <summary>The keys that the panel's own button does not take already, nor the pause.</summary>
+    private float skipButtonTime;
+
+    /// <summary>The keys that the panel's own buttons do not take already, nor the pause.</summary>
     private static readonly Key[] otherKeys =
         [.. Enum.GetValues<Key>().Except([Key.MouseLeft, Key.MouseRight, Key.Enter, Key.Space, Key.Escape])];
 
     public bool skipped { get; private set; }
 
-    /// <summary>
-    /// A press anywhere on the preview. It skips at once: a press that only brought up a button to press next was
-    /// taken by players for a skip that had failed.
-    /// </summary>
-    public void press()
+    public void showSkipButton()
     {
         if (skipped)
             refusal.Play("refused");
-        else
-            skipPreview();
+        else if (skippable)
+            (skipButton.Active, skipButtonTime) = (true, ShownFor);
     }
 
     public void skipPreview()
@@ -40,21 +42,34 @@ public sealed class PreviewSkipController : Component
             return;
 
         skipped = true;
+        skipButton.Active = false;
         foreach (var bar in bars)
             bar.Active = false;
         skipText.Text = Skipping;
         MainGameController.instance.skipPreview();
     }
 
+    protected override void OnCreate() => skipButton.Active = false;
+
     protected override void OnFrame()
     {
         // Story cards take Enter and clicks for themselves, so the line would be wrong behind them; the pause menu
-        // takes them too, and its wash would leave the line showing through.
+        // takes them too, and its wash would leave the line and the button showing through. The button stands where
+        // the line does, and says for itself what the next press does.
+        if (UiManager.optionsDisplayed)
+            skipButton.Active = false;
+        if (skipButton.Active && (skipButtonTime -= Clock.Delta) < 0)
+            skipButton.Active = false;
         bool open = !CardTipsController.Showing && !UiManager.optionsDisplayed;
         // Any key is a press on the preview as a click is, as the line says: a player who runs or shoots to be done
         // with the flight meant to skip it.
         if (open && Array.Exists(otherKeys, Input.TakePress))
-            press();
-        skipLine.Active = open;
+        {
+            if (skipButton.Active)
+                skipPreview();
+            else
+                showSkipButton();
+        }
+        skipLine.Active = open && !skipButton.Active;
     }
 }

@@ -565,21 +565,22 @@ public sealed class MissionHudTests : GameTest
             Assert.Equal(!covered(status), status.GetAllInTree<Label>().Any(shown.Contains));
     }
 
-    // What the pause holds back does not show through its wash: the preview's skip line, and the top bar,
+    // What the pause holds back does not show through its wash: the preview's skip line and button, and the top bar,
     // whose middle its window covers and whose ends would peek out beside it. All come back on resuming.
     [Fact]
     public void ThePauseHidesWhatItHoldsBack()
     {
         Game.RunUntil(() => Hud.previewPanel.ActiveInScene && !SceneTransitionManager.Instance.covering);
         Game.Run(0.5);
-        Assert.True(Sight.Reads(HudWidgets.SkipLine));
+        Game.Hands.Click(new Vector2(640, 400));
+        Assert.True(Sight.Control("Skip") is not null);
         Game.Hands.Press(Key.Escape);
         Game.Frame();
         Assert.True(Hud.optionsPanel.ActiveInScene);
-        Assert.False(Sight.Reads(HudWidgets.SkipLine));
+        Assert.False(Sight.Reads("twice to skip") || Sight.Control("Skip") is not null);
         Game.Hands.Press(Key.Escape);
         Game.Frame();
-        Assert.True(Sight.Reads(HudWidgets.SkipLine));
+        Assert.True(Sight.Reads("twice to skip"));
 
         new MissionPlayer(Game).Begin("private");
         SceneObject[] top = [Hud.pauseButton, .. Hud.topPanelGameStatusObjects.Where(status => status.ActiveInScene)];

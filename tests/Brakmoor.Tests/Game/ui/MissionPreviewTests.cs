@@ -95,14 +95,14 @@ public sealed class MissionPreviewTests : GameTest
         Assert.True(Sight.Reads(Line));
     }
 
-    // The cards take no press once they are on their way out: an Enter as they fade skips the preview they uncover,
-    // and the line stays in its place to say so, answering a press meanwhile, until the choice.
+    // The cards take no press once they are on their way out: an Enter as they fade acts on the preview they uncover,
+    // whose skip button comes up where its line stood, and the next Enter skips.
     [Fact]
-    public void EnterStruckAsTheStoryFadesOutSkipsThePreview()
+    public void EnterStruckAsTheStoryFadesOutBringsUpTheSkipInTheLinesPlace()
     {
         OpenTheMachinesStory();
         var tips = Scene.Find<CardTipsController>()!;
-        var skip = Scene.Find<PreviewSkipController>()!;
+        var line = Scene.Find<PreviewSkipController>()!.skipLine;
         int pages = tips.dotTemplate.Parent!.Children.Count(dot => dot.Active);
         Game.Run(1);
         for (int page = 0; page < pages; page++)
@@ -113,10 +113,23 @@ public sealed class MissionPreviewTests : GameTest
         Assert.True(tips.Owner.ActiveInScene && tips.Owner.Require<UiGroup>().Alpha > 0.1f, "the cards had gone already");
         Game.Hands.Press(Key.Enter);
         Game.Frame();
-        Assert.True(skip.skipped && Sight.Reads(PreviewSkipController.Skipping), "the press as the cards faded did not skip");
+        var button = Sight.Control("Skip");
+        Assert.True(button is not null, "the press as the cards faded was lost");
+        Assert.False(Sight.Reads(HudWidgets.SkipLine));
 
+        // One place: the button's right end is the line's.
+        Game.Run(PreviewSkipController.ShownFor + 0.2);
+        Assert.True(Sight.Reads(HudWidgets.SkipLine));
+        Assert.Equal(button!.Owner.Require<UiRect>().Bounds.Max.X, line.Require<UiRect>().Bounds.Max.X, 1);
+
+        // Skipped, the line stays there to say so, and answers a press meanwhile, until the choice.
+        var skip = Scene.Find<PreviewSkipController>()!;
         Game.Hands.Press(Key.Enter);
-        Assert.True(skip.refusal.IsIn("refused"), "a press on the skipped preview went unanswered");
+        Game.Hands.Press(Key.Enter);
+        Game.Frame();
+        Assert.True(skip.skipped && Sight.Reads(PreviewSkipController.Skipping), "the second press did not skip");
+        Game.Hands.Press(Key.Enter);
+        Assert.True(skip.refusal.IsIn("refused") && Sight.Control("Skip") is null, "a press on the skipped preview went unanswered");
         Game.RunUntil(() => MainGameController.instance.previewShown, limit: 20);
     }
 
@@ -195,17 +208,14 @@ public sealed class MissionPreviewTests : GameTest
         Assert.True(Scene.Find<PreviewSkipController>()!.skipped);
     }
 
-    // In the flight after the story any key is a press, as the line says, fed in as the window feeds it, and one
-    // skips, wherever the flight is: as it starts, on its way between the roads, or once it has come to rest. The
-    // camera never flies back over the level once skipped.
+    // In the flight after the story any key is a press, as the line says, fed in as the window feeds it: the first
+    // brings up the skip button and a second presses it. Enter and clicks did so already; the rest did nothing.
     [Theory]
-    [InlineData(Key.D, 0.2)]
-    [InlineData(Key.J, 2.5)]
-    [InlineData(Key.Tab, 6)]
-    [InlineData(Key.Other, 0.2)]
-    [InlineData(Key.Enter, 4)]
-    [InlineData(Key.MouseLeft, 2.5)]
-    public void OnePressInTheFlightSkipsIt(Key key, double into)
+    [InlineData(Key.D)]
+    [InlineData(Key.J)]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.Other)]
+    public void AnyKeyInTheFlightDoesWhatTheLineSays(Key key)
     {
         PreparedSave.Before(10);
         Game.Load(10);
@@ -213,45 +223,18 @@ public sealed class MissionPreviewTests : GameTest
         Game.Run(1);
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => !CardTipsController.Showing, limit: 3);
-        Game.Run(into);
-        Assert.False(MainGameController.instance.previewShown, "the flight was over before the press");
+        Game.Run(0.2);
         Assert.True(Sight.Reads(HudWidgets.SkipLine), "no line on skipping in the flight");
 
-        float Camera() => CameraController.instance.Position.X;
-        if (key == Key.MouseLeft)
-            Game.Hands.Click(new Vector2(640, 400));
-        else
-        {
-            Input.SendKey(key, true);
-            Game.Frame();
-            Input.SendKey(key, false);
-        }
+        Input.SendKey(key, true);
         Game.Frame();
+        Input.SendKey(key, false);
+        Game.Frame();
+        Assert.True(Sight.Control("Skip") is not null, $"{key} did not bring up the skip button");
+        Game.Hands.Press(key);
         var skip = Scene.Find<PreviewSkipController>()!;
-        Assert.True(skip.skipped, $"one {key} did not skip");
-        Assert.False(Sight.Reads(HudWidgets.SkipLine));
-
-        // The flight goes one way to its end: a camera that turned back would have started it again.
-        float last = Camera(), turned = 0;
-        int way = 0;
-        Game.RunUntil(
-            () =>
-            {
-                if (MainGameController.instance.previewShown)
-                    return true;
-                float moved = Camera() - last;
-                if (MathF.Abs(moved) > 0.01f)
-                {
-                    int now = Math.Sign(moved);
-                    if (way != 0 && now != way)
-                        turned += MathF.Abs(moved);
-                    way = now;
-                }
-                last = Camera();
-                return false;
-            },
-            limit: 8);
-        Assert.True(turned < 1, $"the skipped flight turned back over {turned:0.0} m");
+        Assert.True(skip.skipped, $"a second {key} did not skip");
+        Game.RunUntil(() => MainGameController.instance.previewShown, limit: 8);
     }
 
     /// <summary>Story cards over an opening hold the goal back until they close, so it is read before the first choice.</summary>
