@@ -171,6 +171,38 @@ public sealed class TrainingCardTests : OnlineTest
         Assert.Equal(picked.unit!.unitName, UnitsSettings.getUnit(MainGameController.instance.playerUnit)?.unitName);
     }
 
+    // Back from a card too dear onto the card still picked, by ← or a click on it, changes no pick; the refusal must go
+    // with it all the same, or Enter went on refusing the pick in sight.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BackOnThePickFromACardTooDearEnterClonesThePick(bool byKeys)
+    {
+        Choose(attack: false);
+        int money = MainGameController.instance.getMoneyManager().getMoney();
+        var picked = Scene.FindAll<UnitCardController>().Where(card => card.Owner.ActiveInScene && card.unit is not null)
+            .OrderBy(card => card.unit!.getIUnitBluePrice()).Last(card => card.unit!.getIUnitBluePrice() <= money);
+        Game.Hands.ScrollTo(picked.Owner);
+        Game.Hands.Click(picked.Owner.Require<UiRect>().Bounds.Centre);
+        Game.Run(0.2);
+        Game.Hands.Press(Key.Right);
+        Game.Run(0.2);
+        Assert.True(Scene.Find<UnitCardKeys>()!.dear is not null, Sight.Describe());
+        if (byKeys)
+            Game.Hands.Press(Key.Left);
+        else
+        {
+            Game.Hands.ScrollTo(picked.Owner);
+            Game.Hands.Click(picked.Owner.Require<UiRect>().Bounds.Centre);
+        }
+        Game.Run(0.2);
+        Assert.False(Sight.Reads("Need "), Sight.Describe());
+        Assert.True(picked.Owner.Require<Toggle>().IsOn);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 5);
+        Assert.Equal(picked.unit!.unitName, UnitsSettings.getUnit(MainGameController.instance.playerUnit)?.unitName);
+    }
+
     // The last seconds' warning names the card the clock would take; a pick of another must take it back.
     [Fact]
     public void APickAfterTheWarningTakesBackTheCardItNamed()
