@@ -44,6 +44,29 @@ public sealed class TrainingCardTests : OnlineTest
         }
     }
 
+    // A narrowed card's name and price are small, so the pick's stand whole and large by the clone button.
+    [Fact]
+    public void ThePickOfANarrowedCardReadsLargeByTheCloneButton()
+    {
+        Choose(attack: true);
+        var tank = Card("Tank");
+        Game.Hands.Click(tank);
+        Game.Run(0.2);
+        var choice = Scene.Find<UnitSelectionController>()!;
+        var (name, price) = (choice.headerText, choice.priceText!);
+        Assert.Equal("Tank", name.Text);
+        Assert.Equal($"{tank.unit!.getIUnitBluePrice()}", price.Text);
+        Assert.True(price.Owner.ActiveInScene);
+        // The names are what shrink on a narrowed card; its price keeps the size it has on a full one.
+        foreach (var (label, card) in new[] { (name, 2 * tank.unitName.Size), (price, tank.price.Size) })
+        {
+            Assert.True(label.Size >= card, $"{label.Text} at {label.Size}");
+            Assert.False(label.Overflows, label.Text);
+        }
+        var button = choice.cloneButton.Require<UiRect>().Bounds;
+        Assert.True(MathF.Abs(name.Owner.Require<UiRect>().Bounds.Centre.X - button.Centre.X) < button.Size.X, "far from the clone button");
+    }
+
     // Left alone, the clock clones a card; the player is told beforehand which one and when, and afterwards why.
     [Theory]
     [InlineData(null, "Private")]
