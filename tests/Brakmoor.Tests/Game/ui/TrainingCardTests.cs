@@ -49,18 +49,20 @@ public sealed class TrainingCardTests : OnlineTest
     public void ThePickOfANarrowedCardReadsLargeByTheCloneButton()
     {
         Choose(attack: true);
-        var tank = Card("Tank");
-        Game.Hands.Click(tank);
+        // The longest name with the dearest price takes the most room.
+        var card = Card("Exterminator");
+        Game.Hands.ScrollTo(card.Owner);
+        Game.Hands.Click(card);
         Game.Run(0.2);
         var choice = Scene.Find<UnitSelectionController>()!;
         var (name, price) = (choice.headerText, choice.priceText!);
-        Assert.Equal("Tank", name.Text);
-        Assert.Equal($"{tank.unit!.getIUnitBluePrice()}", price.Text);
+        Assert.Equal("Exterminator", name.Text);
+        Assert.Equal($"{card.unit!.getIUnitBluePrice()}", price.Text);
         Assert.True(price.Owner.ActiveInScene);
         // The names are what shrink on a narrowed card; its price keeps the size it has on a full one.
-        foreach (var (label, card) in new[] { (name, 2 * tank.unitName.Size), (price, tank.price.Size) })
+        foreach (var (label, least) in new[] { (name, 2 * card.unitName.Size), (price, card.price.Size) })
         {
-            Assert.True(label.Size >= card, $"{label.Text} at {label.Size}");
+            Assert.True(label.Size >= least, $"{label.Text} at {label.Size}");
             Assert.False(label.Overflows, label.Text);
         }
         var button = choice.cloneButton.Require<UiRect>().Bounds;
