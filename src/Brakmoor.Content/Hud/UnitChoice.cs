@@ -18,7 +18,11 @@ public static class UnitChoice
             cards,
             Kit.Column(
                 Kit.Caption("Your next clone"),
-                Kit.Heading("Pick a card").As(out choice.headerText),
+                // The pick's name and price stand large here, as a narrowed card's own are small to read.
+                Kit.Row(
+                    Kit.Heading("Pick a card").Set<Label>(label => label.MinSize = 18).As(out choice.headerText),
+                    Kit.Row(Kit.Image("hud/icons/coin").Sized(26, 26), Kit.Value().As(out choice.priceText)).Gap(4).Hidden())
+                    .Gap(10),
                 Kit.Caption("").Set<Label>(label => label.Wraps = true).As(out choice.moneyText),
                 Kit.Box(
                     Kit.Column(
@@ -69,7 +73,11 @@ public static class UnitChoice
             new UiGroup { BlocksClicks = false },
             Kit.Row(
                 Kit.Column(
-                    Kit.Row(Kit.Name().As(out detail.unitName), Kit.Spacer(), Kit.Caption().As(out detail.rarity)).FillWidth(),
+                    Kit.Row(
+                        Kit.Name().As(out detail.unitName),
+                        Kit.Row(Kit.Image("hud/icons/coin").Sized(22, 22), Kit.Value().As(out detail.price)).Gap(4),
+                        Kit.Spacer(),
+                        Kit.Caption().As(out detail.rarity)).FillWidth(),
                     Kit.Body().FillWidth().Aligned(Anchors.Left).As(out detail.role),
                     Kit.Body().Tinted(Theme.Ember).FillWidth().Aligned(Anchors.Left).Hidden().As(out detail.lacks))
                     .Gap(6).FillWidth().As(out detail.about),

@@ -147,9 +147,10 @@ public sealed class LobbyTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
         Game.Run(1);
         Assert.True(Sight.Reads(AutoBuyTimer.Fallback("Private")));
-        // With the clock under them too, the lines beside the cards stay within the bar, clear of its edge.
+        // With the clock under them too, the lines beside the cards stay within the bar, clear of its edge; the header
+        // stands in a row with its price.
         var bar = Scene.FindAll<UiRect>().Single(rect => rect.Owner.Name == "wash" && rect.Owner.ActiveInScene).Bounds;
-        var lines = mUiManager.mInstance.getUnitSelectionController().headerText.Owner.Parent!.Children
+        var lines = mUiManager.mInstance.getUnitSelectionController().headerText.Owner.Parent!.Parent!.Children
             .Where(part => part.ActiveInScene).Select(part => part.Require<UiRect>().Bounds).ToList();
         Assert.True(lines.Count >= 5 && lines.All(line => line.Min.Y >= bar.Min.Y + 4 && line.Max.Y <= bar.Max.Y - 4),
             $"{bar}: {string.Join(", ", lines)}");

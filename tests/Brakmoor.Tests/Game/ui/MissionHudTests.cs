@@ -54,6 +54,27 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal(money - unit.getIUnitBluePrice(), MoneyManager.instance.getMoney());
     }
 
+    // A click on another card and Enter landing in one frame, as a quick hand does, clone the card clicked.
+    [Fact]
+    public void EnterInTheFrameOfAClickClonesTheCardClicked()
+    {
+        MoneyManager.instance.setMoney(500);
+        new MissionPlayer(Game).WaitReading(
+            () => Match.previewShown && !SceneTransitionManager.Instance.transiting, "the choice");
+        Game.Run(1);
+        Game.Hands.Click(privateCard());
+        var commando = Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("commando"))!;
+        Input.SendPointer(commando.Owner.Require<UiRect>().Bounds.Centre);
+        Game.Hands.Hold(Key.MouseLeft);
+        Game.Frame();
+        Game.Hands.Release(Key.MouseLeft);
+        Game.Hands.Hold(Key.Enter);
+        Game.Frame();
+        Game.Hands.Release(Key.Enter);
+        Game.Run(0.5);
+        Assert.Equal(PlayerUnit.Load("commando").getIUnitId(), Match.playerUnit);
+    }
+
     // The card under the pointer, or else the one picked by key, tells its figures at the level owned, as its own file gives
     // them, and what E does; a card too dear for the money tells them too, so that a player learns what he saves for.
     [Fact]

@@ -44,6 +44,31 @@ public sealed class TrainingCardTests : OnlineTest
         }
     }
 
+    // A narrowed card's name and price are small, so the pick's stand whole and large by the clone button.
+    [Fact]
+    public void ThePickOfANarrowedCardReadsLargeByTheCloneButton()
+    {
+        Choose(attack: true);
+        // The longest name with the dearest price takes the most room.
+        var card = Card("Exterminator");
+        Game.Hands.ScrollTo(card.Owner);
+        Game.Hands.Click(card);
+        Game.Run(0.2);
+        var choice = Scene.Find<UnitSelectionController>()!;
+        var (name, price) = (choice.headerText, choice.priceText!);
+        Assert.Equal("Exterminator", name.Text);
+        Assert.Equal($"{card.unit!.getIUnitBluePrice()}", price.Text);
+        Assert.True(price.Owner.ActiveInScene);
+        // The names are what shrink on a narrowed card; its price keeps the size it has on a full one.
+        foreach (var (label, least) in new[] { (name, 2 * card.unitName.Size), (price, card.price.Size) })
+        {
+            Assert.True(label.Size >= least, $"{label.Text} at {label.Size}");
+            Assert.False(label.Overflows, label.Text);
+        }
+        var button = choice.cloneButton.Require<UiRect>().Bounds;
+        Assert.True(MathF.Abs(name.Owner.Require<UiRect>().Bounds.Centre.X - button.Centre.X) < button.Size.X, "far from the clone button");
+    }
+
     // Left alone, the clock clones a card; the player is told beforehand which one and when, and afterwards why.
     [Theory]
     [InlineData(null, "Private")]
@@ -169,6 +194,38 @@ public sealed class TrainingCardTests : OnlineTest
         Assert.True(Sight.Reads(lacks), Sight.Describe());
         // Once the line has been read the pick before stands again, and clones.
         Game.Run(CardKeysLine.Shown + 0.2);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 5);
+        Assert.Equal(picked.unit!.unitName, UnitsSettings.getUnit(MainGameController.instance.playerUnit)?.unitName);
+    }
+
+    // Back from a card too dear onto the card still picked, by ← or a click on it, changes no pick; the refusal must go
+    // with it all the same, or Enter went on refusing the pick in sight.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BackOnThePickFromACardTooDearEnterClonesThePick(bool byKeys)
+    {
+        Choose(attack: false);
+        int money = MainGameController.instance.getMoneyManager().getMoney();
+        var picked = Scene.FindAll<UnitCardController>().Where(card => card.Owner.ActiveInScene && card.unit is not null)
+            .OrderBy(card => card.unit!.getIUnitBluePrice()).Last(card => card.unit!.getIUnitBluePrice() <= money);
+        Game.Hands.ScrollTo(picked.Owner);
+        Game.Hands.Click(picked.Owner.Require<UiRect>().Bounds.Centre);
+        Game.Run(0.2);
+        Game.Hands.Press(Key.Right);
+        Game.Run(0.2);
+        Assert.True(Scene.Find<UnitCardKeys>()!.dear is not null, Sight.Describe());
+        if (byKeys)
+            Game.Hands.Press(Key.Left);
+        else
+        {
+            Game.Hands.ScrollTo(picked.Owner);
+            Game.Hands.Click(picked.Owner.Require<UiRect>().Bounds.Centre);
+        }
+        Game.Run(0.2);
+        Assert.False(Sight.Reads("Need "), Sight.Describe());
+        Assert.True(picked.Owner.Require<Toggle>().IsOn);
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 5);
         Assert.Equal(picked.unit!.unitName, UnitsSettings.getUnit(MainGameController.instance.playerUnit)?.unitName);

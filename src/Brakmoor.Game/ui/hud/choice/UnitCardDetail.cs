@@ -35,6 +35,9 @@ public sealed class UnitCardDetail : Component
     /// <summary>A bar taller than this holds more than one row.</summary>
     public float oneRow = float.MaxValue;
     public Label unitName = null!;
+
+    /// <summary>The price beside the name, which a narrowed card shows too small to read.</summary>
+    public Label? price;
     public Label rarity = null!;
     public Label role = null!;
 
@@ -165,6 +168,7 @@ public sealed class UnitCardDetail : Component
         int level = MainGameController.instance.IfExists()?.getLocalUnitLevel(unit.getIUnitId()) ?? unit.getIUnitLevel();
         var stats = unit.getUnitStats(Math.Max(level, 1));
         unitName.Text = unit.unitName;
+        price?.Text = $"{unit.getIUnitBluePrice()}";
         rarity.Text = $"level {Math.Max(level, 1)} · {unit.unitRarity.ToString().ToLowerInvariant()}";
         role.Text = unit.role;
         string? lacking = MainGameController.instance.IfExists() is null ? null : UnitCardKeys.Lacks(unit);

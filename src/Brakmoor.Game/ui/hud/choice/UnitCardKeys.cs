@@ -60,7 +60,7 @@ public sealed class UnitCardKeys : Component
             clickedEarly = !standing;
             pressedOn = clickedEarly ? cardAt(Input.Pointer) : null;
             if (standing)
-                answerDearCard();
+                answerCardClick();
         }
         else if (Input.WasReleased(Key.MouseLeft) && clickedEarly)
         {
@@ -115,14 +115,19 @@ public sealed class UnitCardKeys : Component
         return unit.getIUnitBluePrice() > money ? TooDear(unit.getIUnitBluePrice(), money) : null;
     }
 
-    /// <summary>A greyed card takes no click, so the click is answered with what it lacks.</summary>
-    private void answerDearCard()
+    /// <summary>
+    /// A greyed card takes no click, so the click is answered with what it lacks. A click on the card already picked
+    /// changes no pick, so it takes back what a dear card said, or Enter would go on refusing the pick in sight.
+    /// </summary>
+    private void answerCardClick()
     {
-        if (dearAt(Input.Pointer) is { unit: { } unit } card)
+        if (dearAt(Input.Pointer) is { unit: { } unit } card && Lacks(unit) is not null)
         {
             dear = card;
             refuseDear(unit);
         }
+        else if (cardAt(Input.Pointer) is { IsUsable: true, IsOn: true })
+            endDear();
     }
 
     private UnitCardController? dearAt(Vector2 place) =>
@@ -139,8 +144,20 @@ public sealed class UnitCardKeys : Component
         line.Refuse(Lacks(unit) ?? PickFirst);
     }
 
+    /// <summary>The player came back to a card he can clone: the dear card's line goes and the clone button returns.</summary>
+    private void endDear()
+    {
+        if (dear is null)
+            return;
+        line.Withdraw();
+        giveBackClone();
+    }
+
     private void giveBackClone()
     {
+        // A card that the money has come to pay meanwhile holds nothing back.
+        if (dear is { unit: { } unit } && Lacks(unit) is null)
+            line.Withdraw();
         if (line.IsRefusing)
             return;
         dear = null;
@@ -209,6 +226,7 @@ public sealed class UnitCardKeys : Component
             Ui.LayOut();
             if (card.IsReachable)
             {
+                endDear();
                 card.IsOn = true;
                 return;
             }

@@ -10,6 +10,9 @@ public sealed class UnitSelectionController : Component
     public SceneObject unitCard = null!;
     public Label headerText = null!;
 
+    /// <summary>The pick's price beside its name; hidden with no pick.</summary>
+    public Label? priceText;
+
     /// <summary>Says where coins come from, and what the chosen card leaves for the lives after.</summary>
     public Label? moneyText;
     public AutoBuyTimer? autoBuyTimer;
@@ -103,6 +106,11 @@ public sealed class UnitSelectionController : Component
         if (meant is not null && meant != unit.unitName)
             autoBuyTimer?.withdrawWarning(meant);
         headerText.Text = unit.unitName;
+        if (priceText is not null)
+        {
+            priceText.Text = $"{unit.getIUnitBluePrice()}";
+            priceText.Owner.Parent!.Active = true;
+        }
         moneyText?.Text = leftOver(unit);
         newMoneyTextManager.instance.IfExists()?.showSpend(unit.getIUnitBluePrice());
         if (!readyToClone)
