@@ -57,6 +57,39 @@ public sealed class TutorialTests : GameTest
         Assert.Equal((SceneNumbers.MissionSelect, 3), (Scene.Number, Stage));
     }
 
+    /// <summary>
+    /// Training and Friend stay shut while the lobby's lesson runs, from the lobby's first frame and after the player left
+    /// mid-tour and came back, which took the tour up at a later step; each click is answered, and the lesson goes on.
+    /// </summary>
+    [Fact]
+    public void TheLobbysDialogsWaitForItsLesson()
+    {
+        EnterLobby(stage: 3);
+        var lobby = BaseDetailNavigator.instance;
+        string held = TutorialHint.Because(TutorialHint.Wait, "The rest of the lobby opens once your base is set up.");
+        void clickAll(string when)
+        {
+            foreach (string way in new[] { "Training", "Friend" })
+            {
+                ToastMessageManager.withdraw(held);
+                Game.Run(0.6);
+                Game.Hands.Click(Sight.Control(way)!.Owner.Require<UiRect>().Bounds.Centre);
+                Game.Frame();
+                Assert.False(lobby.trainingDialog.Active || lobby.friendSelection.Owner.Active, $"{way} opened a dialog {when}");
+                Assert.True(Sight.Reads(held), $"{way} {when}: {Sight.Describe()}");
+            }
+        }
+        clickAll("as the lobby opened");
+        Game.RunUntil(() => Sight.Reads("These are your clone slots."), 60);
+        Game.Hands.Press(Key.Escape);
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MainMenu && !SceneTransitionManager.Instance.transiting, 20);
+        Game.Choose("Multiplayer");
+        lobby = BaseDetailNavigator.instance;
+        for (float until = Clock.RealTime + 3; Clock.RealTime < until;)
+            clickAll("back in the lobby");
+        new NewPlayer(Game).PlayUntil(() => Stage > 3);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(4)]

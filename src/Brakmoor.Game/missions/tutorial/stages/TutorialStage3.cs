@@ -80,6 +80,9 @@ public sealed class TutorialStage3 : TutorialStage
             BaseProgress.Forcing => EquipmentForceInstructions(),
             _ => null,
         };
+        // A player back in the lobby after leaving mid-tour takes it up at a later step, which is held like the first.
+        if (step is not null && !TutorialManager.Instance.IsBlocking)
+            TutorialManager.Instance.blockTouch();
         if (step is not null)
             Run(step);
         if (baseProgress < BaseProgress.Forcing)
