@@ -37,6 +37,23 @@ public sealed class LobbyTests : OnlineTest
         Game.AwaitLobby();
     }
 
+    // From the base, back is one step: to the ways into battle, and only from there out of the lobby.
+    [Fact]
+    public void BackFromTheBaseGoesToTheWaysIntoBattleFirst()
+    {
+        Game.EnterLobby();
+        var battle = Sight.Control("Training")!.Owner.Require<UiRect>();
+        bool inSight() => battle.Bounds.Max.X <= Input.ScreenSize.X;
+        Game.Choose("Base");
+        Game.RunUntil(() => !inSight(), 10);
+        Game.Run(1);
+        Game.Hands.Press(Key.Escape);
+        Game.Run(1.5);
+        Assert.Equal((SceneNumbers.Lobby, true), (Scene.Number, inSight()));
+        Game.Hands.Press(Key.Escape);
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MainMenu, 10);
+    }
+
     // Home and Esc ask before the training is left, and the countdown names the card it will clone.
     [Fact]
     public void TheTrainingAsksBeforeItIsLeftAndItsCountdownNamesTheCard()
