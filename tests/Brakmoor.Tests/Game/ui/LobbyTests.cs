@@ -237,6 +237,24 @@ public sealed class LobbyTests : OnlineTest
         Assert.Equal(cards[^1].unit!.getIUnitId(), SkirmishPlayer.Match!.playerUnit);
     }
 
+    // The outcome shows the last stage's loser's wreck; the verdict that follows stands over the field between the
+    // machines, since a defender took the attacker's wreck, on the side he had attacked from, for his own.
+    [Fact]
+    public void TheVerdictOfAMatchStandsOverTheFieldBetweenTheMachines()
+    {
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
+        Game.EnterLobby();
+        new NewPlayer(Game).PlayUntil(() => Sight.Reads("Yours was the better attack."));
+        Game.Run(2);
+        var machines = SkirmishMachinesController.instance;
+        var (left, right) = (machines.getAttackerMachine().Position.X, machines.getDefenderMachine().Position.X);
+        var camera = CameraController.instance;
+        float x = camera.Owner.Position.X;
+        // Won as the defender, with the computer's wreck on the side he attacked from in the first stage.
+        Assert.False(mNetworkBehaviour.deviceIsHost);
+        Assert.True(Math.Abs(x - (left + right) / 2) < 1, $"the verdict stands at {x}, the machines at {left} and {right}");
+    }
+
     // The lesson's fight given up in two clicks stands still under a verdict that says why, and the lobby it leads back
     // to asks for the fight again, against the same opponent, and says why its other buttons wait.
     [Fact]
