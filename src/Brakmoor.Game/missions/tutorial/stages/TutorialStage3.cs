@@ -80,11 +80,13 @@ public sealed class TutorialStage3 : TutorialStage
             BaseProgress.Forcing => EquipmentForceInstructions(),
             _ => null,
         };
-        // A player back in the lobby after leaving mid-tour takes it up at a later step, which is held like the first.
-        if (step is not null && !TutorialManager.Instance.IsBlocking)
-            TutorialManager.Instance.blockTouch();
         if (step is not null)
+        {
+            // A player back in the lobby after leaving mid-tour takes it up at a later step, which is held like the first.
+            if (!TutorialManager.Instance.IsBlocking)
+                TutorialManager.Instance.blockTouch();
             Run(step);
+        }
         if (baseProgress < BaseProgress.Forcing)
             baseProgress++;
     }
