@@ -57,6 +57,39 @@ public sealed class TutorialTests : GameTest
         Assert.Equal((SceneNumbers.MissionSelect, 3), (Scene.Number, Stage));
     }
 
+    /// <summary>
+    /// Training and Friend stay shut while the lobby's lesson runs, from the lobby's first frame and after the player left
+    /// mid-tour and came back, which took the tour up at a later step; each click is answered, and the lesson goes on.
+    /// </summary>
+    [Fact]
+    public void TheLobbysDialogsWaitForItsLesson()
+    {
+        EnterLobby(stage: 3);
+        var lobby = BaseDetailNavigator.instance;
+        string held = TutorialHint.Because(TutorialHint.Wait, "The rest of the lobby opens once your base is set up.");
+        void clickAll(string when)
+        {
+            foreach (string way in new[] { "Training", "Friend" })
+            {
+                ToastMessageManager.withdraw(held);
+                Game.Run(0.6);
+                Game.Hands.Click(Sight.Control(way)!.Owner.Require<UiRect>().Bounds.Centre);
+                Game.Frame();
+                Assert.False(lobby.trainingDialog.Active || lobby.friendSelection.Owner.Active, $"{way} opened a dialog {when}");
+                Assert.True(Sight.Reads(held), $"{way} {when}: {Sight.Describe()}");
+            }
+        }
+        clickAll("as the lobby opened");
+        Game.RunUntil(() => Sight.Reads("These are your clone slots."), 60);
+        Game.Hands.Press(Key.Escape);
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MainMenu && !SceneTransitionManager.Instance.transiting, 20);
+        Game.Choose("Multiplayer");
+        lobby = BaseDetailNavigator.instance;
+        for (float until = Clock.RealTime + 3; Clock.RealTime < until;)
+            clickAll("back in the lobby");
+        new NewPlayer(Game).PlayUntil(() => Stage > 3);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
@@ -462,7 +495,11 @@ public sealed class TutorialTests : GameTest
                 && !Sight.Reads(TutorialStage3.DeployLine) && !Sight.Reads(TutorialStage3.EquipmentLine))
                 faults.Add($"the arrow to {forced} stands without its line");
             // On the menus it points from beside the control, hiding none of it but the edge that the pulse moves; a
-            // battle's card takes it on its face, since above it stand the field's own figures.
+            // battle's card takes it on its face, since above it stand the field's own figures, and so does a card of the
+            // shop's grid, all of whose sides are other cards, which it must not hide.
+            else if (marker.Owner.Get<ShopUnitCardController>() is not null)
+                faults.AddRange(UnderTheArrow(marker).Where(shown => shown.Get<ShopUnitCardController>() is not null)
+                    .Select(card => $"the arrow to {forced} lies on the card {card.Require<ShopUnitCardController>().nameText.Text}"));
             else if (!MainGameController.instance.Exists() && marker.Owner.Require<UiRect>().Bounds is var bounds
                 && ArrowBody().Exists(Rect.Around(bounds.Centre, bounds.Size - new Vector2(16)).Contains))
                 faults.Add($"the arrow to {forced} in scene {Scene.Number} lies on it");

@@ -41,8 +41,7 @@ public static class MenuWidgets
         public SceneObject Forceable() => widget.With(new TutorialElement(), new ForcedLook());
 
         /// <summary>
-        /// The same, pointed at from below: for one of a row, where an arrow from the side would lie on its neighbour;
-        /// drawn smaller for one of a grid, whose row below leaves only a card's picture free of words.
+        /// The same, pointed at from below: for one of a row, where an arrow from the side would lie on its neighbour.
         /// </summary>
         public SceneObject ForceableCard(float size = 1) => widget.ForceableAt(Anchors.Bottom, 0, 0, new(90), size);
 

@@ -41,6 +41,12 @@ internal static class UnitSection
             .With(Kit.Badge(Theme.Edge, Kit.Icon("lock", 20)).Named("locked")));
     }
 
+    // Every side of a card in the grid is another card, or the section's title, so the arrow lies on the forced card's
+    // own picture and points down at its band and bar: from below it hid the picture and name of the card under it.
     private static SceneObject Dress(ShopUnitCardController card, SceneObject face) =>
-        face.OnClick(card.clicked).ForceableCard(size: 0.6f).As(out card.buyButtonTutorialElement).With(card).Hidden();
+        face.OnClick(card.clicked).ForceableAt(Anchors.Bottom, 0, PictureFoot, new(-90), 0.6f)
+            .As(out card.buyButtonTutorialElement).With(card).Hidden();
+
+    /// <summary>How far above a card's foot its picture ends and its words begin.</summary>
+    private const float PictureFoot = 112;
 }

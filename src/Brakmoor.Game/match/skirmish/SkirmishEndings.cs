@@ -23,6 +23,11 @@ public static class SkirmishEndings
         GameTimeController.instance.setEnded();
         yield return Wait.For(outcome(attackerWon));
         yield return Wait.RealSeconds(2.5f);
+        // The wreck in sight is the last stage's loser's, which a player who won his defence took for his own, having
+        // attacked from that machine a stage before: the verdict stands over the field between the two.
+        var machines = SkirmishMachinesController.instance;
+        CameraController.instance.realtimeChangePosition(
+            (machines.getAttackerMachine().Position.X + machines.getDefenderMachine().Position.X) / 2);
         showResult();
     }
 

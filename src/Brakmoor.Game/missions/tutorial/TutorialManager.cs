@@ -44,6 +44,10 @@ public sealed class TutorialManager : Component
     public static bool HoldsBack(SceneObject control) =>
         instance is { blocksAll: true } manager && manager.forcedGameObject.Exists() && manager.forcedGameObject != control;
 
+    /// <summary>Whether a lesson of the lobby is under way, which a dialog of the lobby's own would cover.</summary>
+    public bool HoldsTheLobby => tutorialON && progress.TutorialStage is > LAST_SINGLE_TUTORIAL_STAGE and var stage
+        && stage < tutorialStages.Length && tutorialStages[stage].isActive();
+
     private static UserProgressManager progress => UserProgressManager.Instance;
 
     public void init()
@@ -140,7 +144,8 @@ public sealed class TutorialManager : Component
     /// Answers a click or key that the tutorial held back: the arrow shows itself at once and bounces, and a line says
     /// what the tutorial waits for.
     /// </summary>
-    public void Nudge()
+    /// <param name="heldHere">The caller held the click back itself, though nothing is forced or masked yet.</param>
+    public void Nudge(bool heldHere = false)
     {
         if (Clock.RealTime - lastNudge < NudgeSpacing)
             return;
@@ -154,7 +159,7 @@ public sealed class TutorialManager : Component
             ToastMessageManager.showMessage(nudgeLine = TutorialHint.Because(TutorialHint.For(forcedGameObject!), why),
                 waitTime: HintTime);
         }
-        else if (blocksAll || forcedGameObject.Exists())
+        else if (blocksAll || forcedGameObject.Exists() || heldHere)
             ToastMessageManager.showMessage(nudgeLine = TutorialHint.Because(TutorialHint.Wait, why), waitTime: HintTime);
     }
 

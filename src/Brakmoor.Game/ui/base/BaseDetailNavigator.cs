@@ -46,6 +46,20 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
         scrollTo(1);
     }
 
+    /// <summary>
+    /// Back from the base goes to the ways into battle, one step, as the player came; from there it leaves the lobby. The
+    /// lobby's lesson drives the view itself, each scroll a step of it, so while it runs back leaves at once.
+    /// </summary>
+    public override void GoBack()
+    {
+        if (!backButtonLocked && onTheBaseSide && !TutorialManager.Instance.HoldsTheLobby)
+            scrollTo(1);
+        else
+            base.GoBack();
+    }
+
+    private bool onTheBaseSide => scrollX > targetOf(1) + Input.ScreenSize.X / 2;
+
     public int getBasePointsDeployed() =>
         basePreview?.getSlots().Sum(slot => slot.getContent()?.getIUnitBaseCapacity() ?? 0) ?? 0;
 

@@ -52,7 +52,11 @@ public class mLobbyNavigator : RoomLobbyNavigator
         skirmishPanel.ShowSkirmish();
     });
 
-    public void casualInviteFriend() => whenConnected(() => friendSelection.initialise(inviteFriendCasualSkirmishFinal));
+    public void casualInviteFriend()
+    {
+        if (!heldByTheLesson())
+            whenConnected(() => friendSelection.initialise(inviteFriendCasualSkirmishFinal));
+    }
 
     public void inviteFriendCasualSkirmishFinal(PlayerFriend? friend)
     {
@@ -64,6 +68,8 @@ public class mLobbyNavigator : RoomLobbyNavigator
 
     public void showTrainingDialog()
     {
+        if (heldByTheLesson())
+            return;
         trainingDialog.Active = true;
         SkirmishGameController.casual = true;
     }
@@ -74,6 +80,16 @@ public class mLobbyNavigator : RoomLobbyNavigator
             return;
         SkirmishAutoMatchPanel.playAlone(createTrainingPlayer(), attack);
         StartMission(SceneNumbers.Skirmish);
+    }
+
+    // The lesson forces the lobby's own controls, which a dialog opened over them would hide from the player; until it
+    // is over such a click is answered with what the lesson waits for.
+    private static bool heldByTheLesson()
+    {
+        var tutorial = TutorialManager.Instance;
+        if (tutorial.HoldsTheLobby)
+            tutorial.Nudge(heldHere: true);
+        return tutorial.HoldsTheLobby;
     }
 
     protected override void join(Invitation invitation)

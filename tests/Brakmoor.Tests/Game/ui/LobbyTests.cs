@@ -37,6 +37,23 @@ public sealed class LobbyTests : OnlineTest
         Game.AwaitLobby();
     }
 
+    // From the base, back is one step: to the ways into battle, and only from there out of the lobby.
+    [Fact]
+    public void BackFromTheBaseGoesToTheWaysIntoBattleFirst()
+    {
+        Game.EnterLobby();
+        var battle = Sight.Control("Training")!.Owner.Require<UiRect>();
+        bool inSight() => battle.Bounds.Max.X <= Input.ScreenSize.X;
+        Game.Choose("Base");
+        Game.RunUntil(() => !inSight(), 10);
+        Game.Run(1);
+        Game.Hands.Press(Key.Escape);
+        Game.Run(1.5);
+        Assert.Equal((SceneNumbers.Lobby, true), (Scene.Number, inSight()));
+        Game.Hands.Press(Key.Escape);
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MainMenu, 10);
+    }
+
     // Home and Esc ask before the training is left, and the countdown names the card it will clone.
     [Fact]
     public void TheTrainingAsksBeforeItIsLeftAndItsCountdownNamesTheCard()
@@ -219,6 +236,24 @@ public sealed class LobbyTests : OnlineTest
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => SkirmishPlayer.Match!.playerSelectedUnit);
         Assert.Equal(cards[^1].unit!.getIUnitId(), SkirmishPlayer.Match!.playerUnit);
+    }
+
+    // The outcome shows the last stage's loser's wreck; the verdict that follows stands over the field between the
+    // machines, since a defender took the attacker's wreck, on the side he had attacked from, for his own.
+    [Fact]
+    public void TheVerdictOfAMatchStandsOverTheFieldBetweenTheMachines()
+    {
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
+        Game.EnterLobby();
+        new NewPlayer(Game).PlayUntil(() => Sight.Reads("Yours was the better attack."));
+        Game.Run(2);
+        var machines = SkirmishMachinesController.instance;
+        var (left, right) = (machines.getAttackerMachine().Position.X, machines.getDefenderMachine().Position.X);
+        var camera = CameraController.instance;
+        float x = camera.Owner.Position.X;
+        // Won as the defender, with the computer's wreck on the side he attacked from in the first stage.
+        Assert.False(mNetworkBehaviour.deviceIsHost);
+        Assert.True(Math.Abs(x - (left + right) / 2) < 1, $"the verdict stands at {x}, the machines at {left} and {right}");
     }
 
     // The lesson's fight given up in two clicks stands still under a verdict that says why, and the lobby it leads back

@@ -81,7 +81,12 @@ public sealed class TutorialStage3 : TutorialStage
             _ => null,
         };
         if (step is not null)
+        {
+            // A player back in the lobby after leaving mid-tour takes it up at a later step, which is held like the first.
+            if (!TutorialManager.Instance.IsBlocking)
+                TutorialManager.Instance.blockTouch();
             Run(step);
+        }
         if (baseProgress < BaseProgress.Forcing)
             baseProgress++;
     }
