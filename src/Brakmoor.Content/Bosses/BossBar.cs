@@ -30,6 +30,7 @@ internal sealed class BossBar(string title) : Component
     private UiImage strikeLeft = null!;
     private SceneObject healNote = null!;
     private HealthCounter health = null!;
+    private ObjectiveMarker? goal;
 
     protected override void OnFirstFrame()
     {
@@ -63,9 +64,28 @@ internal sealed class BossBar(string title) : Component
         // that the moment reads from the foot of the screen wherever the boss has landed.
         float beat = open > 0 ? 0.5f + 0.5f * MathF.Abs(MathF.Cos(Clock.RealTime * MathF.PI * 2)) : 0;
         fill.Color = Color.Mix(Color.Mix(Theme.Ember, Theme.Gold, beat), Theme.White, flash * 0.8f);
-        strike.Active = open > 0;
+        strike.Active = open > 0 && seenOrMarked();
         strikeLeft.Fill = open;
         noteHealing(plate.Active && !strike.Active);
+    }
+
+    /// <summary>
+    /// "Strike now" sends the player to the boss, so it is said only while he can tell where that is: the boss stands in
+    /// view, or the gold sign at the edge points to it. Out of both, as while he chooses a card, only the bar beats.
+    /// </summary>
+    private bool seenOrMarked()
+    {
+        if ((goal ??= Scene.Find<ObjectiveMarker>()) is { } marker)
+        {
+            marker.layOut();
+            if (marker.sign.ActiveInScene)
+                return true;
+        }
+        if (Camera.Main is not { } camera)
+            return false;
+        var seen = camera.WorldToScreen(Owner.Position);
+        return seen.X >= -ObjectiveMarker.HalfBody && seen.X <= Input.ScreenSize.X + ObjectiveMarker.HalfBody
+            && seen.Y >= 0 && seen.Y <= Input.ScreenSize.Y;
     }
 
     // Each life meets the boss whole again, which is the rule but reads as a fault. The first life that has clones

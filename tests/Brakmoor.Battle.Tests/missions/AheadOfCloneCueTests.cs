@@ -65,7 +65,7 @@ public sealed class AheadOfCloneCueTests : GameTest
     }
 
     // A foe that gets behind the unit while it leads, and hits it, brings the red chevron to the same side: the two
-    // stand apart, the red one by the marks. The foe goes back afterwards, so the rest of the walk sees the scene as it was.
+    // stand apart, the red one by the marks, and the tag gives way to the line to turn round. The foe goes back afterwards, so the rest of the walk sees the scene as it was.
     private void SideBySideWithAFoeBehind(SceneObject unit, AheadOfCloneCue cue)
     {
         // Not the nearest foe ahead, which is what the unit leads towards.
@@ -79,6 +79,11 @@ public sealed class AheadOfCloneCueTests : GameTest
         var (a, b) = (red.sign.Require<UiRect>(), cue.back.Require<UiRect>());
         Assert.False(Rect.Around(a.Offset, a.Size).Overlaps(Rect.Around(b.Offset, b.Size)), $"the chevrons at {a.Offset} and {b.Offset} overlap");
         Assert.True(b.Offset.X < a.Offset.X, "the clone's chevron stands between the unit and the red one");
+        // The foe's line to turn round and the tag's to fall back never stand together: the foe at his back wins.
+        Game.RunUntil(() => Sight.Reads(BehindHint.Line), 2, "the line to turn round");
+        Assert.False(cue.tag.ActiveInScene, "the tag to keep behind stood with the line to turn round");
         foe.Position = was;
+        Game.RunUntil(() => cue.tag.ActiveInScene, 5, "the tag once the foe had gone and its line with it");
+        Assert.False(Sight.Reads(BehindHint.Line));
     }
 }

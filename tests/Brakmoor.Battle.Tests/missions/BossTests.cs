@@ -302,6 +302,37 @@ public sealed class BossTests : GameTest
         Assert.True(firingHot < 0.1 / HeadlessGame.FrameTime, $"Fired for {firingHot} frames of the overheat.");
     }
 
+    // "Strike now" with the boss out of view sent a player nowhere: past the edge the bar says it only beside the gold
+    // sign pointing to the boss, and with the controls away, as while a card is chosen, the sign goes and the line too.
+    [Fact]
+    public void TheLineToStrikeStandsOnlyWhereThePlayerCanTellWhereTheBossIs()
+    {
+        var rehearsal = new BossRehearsal(Game, 12);
+        var witness = rehearsal.Witness.Owner;
+        witness.Position = new(26, witness.Position.Y);
+        witness.Require<UnitRotator>().setFacingRight(false, 100);
+        var animator = rehearsal.Boss.Require<Animator>();
+        var marker = Scene.Find<ObjectiveMarker>()!;
+        var controls = BaseUiManager.instance.getUnitControl()!.Owner;
+        int hot = 0, toldWithSign = 0, toldBlind = 0, toldAway = 0;
+        rehearsal.RunCycle((_, _) =>
+        {
+            if (!animator.GetBool("overheat"))
+                return;
+            // Half the overheat with the controls up, half with them away.
+            controls.Active = ++hot < 2 / HeadlessGame.FrameTime;
+            bool told = Sight.Reads("Overheated: strike now!");
+            var seen = Camera.Main!.WorldToScreen(rehearsal.Boss.Position);
+            bool inView = seen.X is > 0 and < 1280;
+            toldWithSign += told && marker.sign.ActiveInScene && marker.towardsLeft.Active ? 1 : 0;
+            toldBlind += told && !inView && !marker.sign.ActiveInScene ? 1 : 0;
+            toldAway += told && !controls.Active ? 1 : 0;
+        });
+        controls.Active = true;
+        Assert.True(toldWithSign > 1 / HeadlessGame.FrameTime, $"Told to strike beside the sign in only {toldWithSign} frames.");
+        Assert.True(toldBlind <= 1 && toldAway <= 1, $"Told to strike in {toldBlind} frames with nothing showing where, {toldAway} with the controls away.");
+    }
+
     // Told to strike with his back to it, a player looks for it ahead and finds nothing: the line says to turn round.
     // Facing it from past the screen's edge, he sees nothing ahead either: the line sends him after the gold arrow.
     [Theory]

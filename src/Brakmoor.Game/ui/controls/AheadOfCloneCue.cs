@@ -43,10 +43,13 @@ public sealed class AheadOfCloneCue : Component
     {
         var unit = panel.playerObject;
         var clone = unit is null || Camera.Main is null ? null : Outrun(unit);
+        // A foe at his back asks him to turn and fight it, which the tag's word to fall back would contradict: while
+        // it is there, or its line is still up, the tag gives way and only the chevron shows the clone.
+        bool tagged = clone is not null && behind?.Towards is null && !ToastMessageManager.isShowing(BehindHint.Line);
         // The top lane shows the tag once it has a place for it, so it comes in unseen rather than as a third line.
-        if (clone is not null && !tag.Active)
+        if (tagged && !tag.Active)
             tag.Require<UiGroup>().Alpha = 0;
-        Show(tag, clone is not null);
+        Show(tag, tagged);
         Show(back, clone is not null);
         if (clone is null)
             return;
