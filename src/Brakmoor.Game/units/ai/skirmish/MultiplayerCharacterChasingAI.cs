@@ -123,10 +123,7 @@ public sealed class MultiplayerCharacterChasingAI : SkirmishDriver, Stoppable
     /// <summary>How high its jump lifts its feet, a little short of the top so that it lands on the step.</summary>
     private float? jumpHeight()
     {
-        float fall = -Physics.Gravity.Y * (Owner.Get<Body>()?.GravityScale ?? 0);
-        return Owner.Get<RunAndJumpMovement>() is { jumpSpeed: > 0 } move && fall > 0
-            ? move.jumpSpeed * move.jumpSpeed / (2 * fall) * 0.9f
-            : null;
+        return Owner.Get<RunAndJumpMovement>() is { jumpSpeed: > 0 } move ? Owner.Get<Body>()?.Rise(move.jumpSpeed) * 0.9f : null;
     }
 
     private float? look(bool right) =>
