@@ -97,7 +97,7 @@ public sealed class ControlPanel
                     : TapButton(scheme.Special2, panel.doSpecialAbility2, Key.Q).Named("special2").As(out panel.special2Button))
                 .Gap(12).Aligned(Anchors.Bottom)).Gap(12).With(new KeepsLabelsOff()).At(Anchors.BottomRight, -Theme.Padding, Theme.Padding),
         Behind(out var behind),
-        AheadOfClone(out var ahead),
+        AheadOfClone(behind, out var ahead),
         AimLesson(out var aim),
         JumpSign(),
         HudWidgets.FoeMarker(panel),
@@ -172,9 +172,9 @@ public sealed class ControlPanel
     /// A clone-blue tag over the clone that the unit ran past, and a chevron at the unit's side pointing back to it;
     /// clicks pass through both.
     /// </summary>
-    private SceneObject AheadOfClone(out AheadOfCloneCue cue)
+    private SceneObject AheadOfClone(BehindHint behind, out AheadOfCloneCue cue)
     {
-        cue = new() { panel = panel };
+        cue = new() { panel = panel, behind = behind };
         // The tag is a line to read like those at the top, so it takes a place among them and waits while they are full.
         var lane = new TopLaneLine { Weight = TopWeight.Hint, InPlace = true };
         var box = Kit.Box(
@@ -276,9 +276,9 @@ public sealed class ControlPanel
     /// </summary>
     private SceneObject SaysLetGo(SceneObject stick)
     {
-        // A ring of its own, as the button's charge part shows the cooldown after the shot; the pale hover ring takes
-        // the gold where the green charge ring turned olive.
-        var ring = Kit.Image("ui/buttons/round-hover").Named("let go ring").Cover().Tinted(Theme.Gold)
+        // A ring of its own, as the button's charge part shows the cooldown after the shot; a bare rim, since a tinted
+        // disc over the face turned its colour muddy.
+        var ring = Kit.Image("ui/buttons/round-ring").Named("let go ring").Cover().Tinted(Theme.Gold)
             .Set<UiImage>(image => (image.FillMode, image.Fill) = (FillMode.Radial, 0)).Hidden();
         stick.Child("face").With(ring);
         return Says(stick, "Let go to fire", new()

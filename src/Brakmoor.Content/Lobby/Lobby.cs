@@ -15,14 +15,16 @@ internal static class Lobby
         var capsuleDetail = CapsuleDetailDialog.Build();
         var bar = BaseEditor.Bar(screen).As(out Animator barAnimator);
         // The right-hand columns start low enough that a toast under the top bar leaves their first row clear.
+        var sides = new LobbySides();
         var view = Kit.Box(
             Kit.Box().Cover().As(out screen.basePreviewContainer),
             BaseEditor.Smoke().As(out screen.smoke),
             SideSoldier(),
             Capsules(capsuleDetail.Require<CapsuleDetailDialogController>())
                 // Far enough from the ways into battle for the tutorial's arrow to point at Fight between them.
-                .At(Anchors.TopRight, -Theme.Margin - BattlesWidth - MenuWidgets.ArrowRoom, -ColumnsTop),
-            Battles(screen).At(Anchors.TopRight, -Theme.Margin, -ColumnsTop))
+                .At(Anchors.TopRight, -Theme.Margin - BattlesWidth - MenuWidgets.ArrowRoom, -ColumnsTop)
+                .With(new UiGroup()).As(out sides.capsules),
+            Battles(screen).At(Anchors.TopRight, -Theme.Margin, -ColumnsTop).As(out sides.battles))
             .Wide(BasePreview.Width).FillHeight().At(Anchors.Left).As(out screen.baseBackgroundFollowTarget);
         return
         [
@@ -36,11 +38,11 @@ internal static class Lobby
                     Kit.Frame("shade").FillWidth().Tall(128).Floating().At(Anchors.Top),
                     BaseEditor.Sidebar(screen).As(out screen.sidebarAnimator),
                     bar,
-                    // The whole view is the player's base, the ways into battle at its far end included.
                     TopBar.Build(
-                        "Your base",
+                        LobbySides.BattleTitle,
                         Kit.IconButton("shop", screen.GoToShop, Tone.Shop),
-                        Kit.IconButton("trophy", screen.openBaseDetail).Named("challenges")).As(out screen.topBar),
+                        Kit.IconButton("trophy", screen.openBaseDetail).Named("challenges")).As(out screen.topBar)
+                        .As("title", out sides.title).With(sides),
                     SlotChoice.Build(barAnimator).Hidden().As(out screen.slotSelection),
                     BaseShelves.Layouts(screen, barAnimator).Hidden().As(out screen.layoutSelection),
                     BaseShelves.Skins(screen, barAnimator).Hidden().As(out screen.skinSelection),

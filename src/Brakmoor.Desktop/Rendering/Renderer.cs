@@ -20,10 +20,11 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
 
     /// <summary>Each quad trimmed to what its sprite shows; null for one that shows nothing.</summary>
     private readonly List<(Corners Screen, Corners Source, Vector4 Tint)?> shapes = [];
-    private readonly List<(Fade Fade, Rect Window, Vector2 Shift)> flattened = [];
+    private readonly List<(Fade Fade, Rect Window, int Page, Matrix3x2 ToPage, Xna.Rectangle Place, bool Cut)> flattened = [];
     private readonly List<(float Left, float Right, float Bottom, float Top)> bands = [];
     private readonly List<(Corners Screen, Corners Source, bool Opaque)> pieces = [];
-    private (RenderTarget2D Texture, Skyline Skyline)? scratch;
+    private readonly List<RenderTarget2D> scratch = [];
+    private FadePages? fadePages;
     private int warmedScene = -1;
     private int frame;
 
@@ -65,7 +66,7 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
             while (next < flattened.Count && flattened[next].Fade.Start < i)
                 next++;
             if (next < flattened.Count && flattened[next].Fade.Start == i)
-                i = AddFade(box, pixels, next++) - 1;
+                i = AddFade(pixels, next++) - 1;
             else
                 Add(i, box.ToWindow, pixels, 1, replace: covered && i == first);
         }
@@ -90,7 +91,8 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
     {
         atlas.Dispose();
         batch.Dispose();
-        scratch?.Texture.Dispose();
+        foreach (var texture in scratch)
+            texture.Dispose();
     }
 
     /// <summary>
@@ -225,16 +227,19 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>
-    /// Draws every fading group opaque into its own corner of one scratch texture. Only those corners are cleared:
-    /// clearing the whole texture in every frame cost more than the figures drawn into it. They are cleared as such,
-    /// not painted over, which under software drawing costs a fill and no shading.
+    /// Draws every fading group opaque into its own corner of a scratch page. Only those corners are cleared: clearing
+    /// a whole page in every frame cost more than the figures drawn into it. They are cleared as such, not painted
+    /// over, which under software drawing costs a fill and no shading. A frame whose groups fill the first page goes on
+    /// to another, so that every group still fades as one picture.
     /// </summary>
     private void FlattenFades(DrawList list, Letterbox box, int first)
     {
         flattened.Clear();
         if (list.Fades.IsEmpty)
             return;
-        var (texture, skyline) = Scratch(Math.Min(4096, (int)MathF.Ceiling(atlas.Density * 2) * 768));
+        var pages = Pages(FadePages.SizeFor(atlas.Density));
+        var seen = box.PixelsOf(DrawList.Screen);
+        seen.Inflate(1, 1);
         foreach (var fade in list.Fades)
         {
             if (fade.Start < first)
@@ -247,55 +252,79 @@ internal sealed class Renderer(GraphicsDevice device) : IDisposable
             }
             if (min.X > max.X)
                 continue;
-            var area = box.PixelsOf(Rect.Between(min, max));
-            area.Inflate(1, 1);
-            var place = skyline.Take(area.Width, area.Height);
-            var shift = place is var (x, y) ? new Vector2(x - area.X, y - area.Y) : default;
-            flattened.Add((fade, place is null ? default : new(area.X, area.Y, area.Width, area.Height), shift));
-        }
-        batch.Begin(texture, clear: null);
-        foreach (var (_, window, shift) in flattened)
-        {
-            if (window.Width > 0)
-                batch.Clear(new((int)(window.X + shift.X), (int)(window.Y + shift.Y), (int)window.Width, (int)window.Height));
-        }
-        foreach (var (fade, window, shift) in flattened)
-        {
-            if (window.Width == 0)
+            var whole = box.PixelsOf(Rect.Between(min, max));
+            whole.Inflate(1, 1);
+
+            // What lies off the window is never laid on, so it takes no room on a page.
+            var area = Xna.Rectangle.Intersect(whole, seen);
+            if (area.IsEmpty)
+            {
+                flattened.Add((fade, default, -1, default, default, false));
                 continue;
-            for (int i = fade.Start; i < fade.End; i++)
-                Add(i, box.ToWindow * Matrix3x2.CreateTranslation(shift), texture.Bounds, 1);
+            }
+            var (page, x, y, scale) = pages.Take(area.Width, area.Height);
+            var toPage = Matrix3x2.CreateTranslation(-area.X, -area.Y) * Matrix3x2.CreateScale(scale)
+                * Matrix3x2.CreateTranslation(x, y);
+            var place = new Xna.Rectangle(x, y, (int)MathF.Ceiling(area.Width * scale), (int)MathF.Ceiling(area.Height * scale));
+            flattened.Add((fade, new(area.X, area.Y, area.Width, area.Height), page, toPage, place, area != whole));
+        }
+        for (int page = 0; page < pages.Used; page++)
+        {
+            var texture = Page(page);
+            batch.Begin(texture, clear: null);
+            foreach (var flat in flattened)
+            {
+                if (flat.Page == page)
+                    batch.Clear(flat.Place);
+            }
+            foreach (var (fade, _, onPage, toPage, place, cut) in flattened)
+            {
+                if (onPage != page)
+                    continue;
+
+                // A group cut at the window's edge keeps to its own place, or its far parts would land on a neighbour's.
+                for (int i = fade.Start; i < fade.End; i++)
+                    Add(i, box.ToWindow * toPage, cut ? place : texture.Bounds, 1);
+            }
         }
     }
 
-    private (RenderTarget2D Texture, Skyline Skyline) Scratch(int size)
+    /// <summary>The pages emptied for a new frame; a new size lets go of the textures of the old one.</summary>
+    private FadePages Pages(int size)
     {
-        if (scratch?.Texture.Width != size)
+        if (fadePages?.Size != size)
         {
-            scratch?.Texture.Dispose();
-            scratch = (new(device, size, size, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents),
-                new(size, size));
+            foreach (var texture in scratch)
+                texture.Dispose();
+            scratch.Clear();
+            fadePages = new(size);
         }
-        scratch.Value.Skyline.Clear();
-        return scratch.Value;
+        fadePages.Clear();
+        return fadePages;
     }
 
-    /// <summary>Answers where its quads end. A group for which there was no room fades part by part.</summary>
-    private int AddFade(Letterbox box, Xna.Rectangle clip, int number)
+    /// <summary>A page's texture, made as a frame first needs so many.</summary>
+    private RenderTarget2D Page(int page)
     {
-        var (fade, window, shift) = flattened[number];
-        if (window.Width > 0 && scratch?.Texture is { } texture)
+        while (scratch.Count <= page)
         {
-            var source = Matrix3x2.CreateTranslation(shift) * Matrix3x2.CreateScale(1f / texture.Width);
-            // The light rides on the one quad that lays the picture down, so it costs no second fill of its area.
-            var lit = Vector4.Min(new Vector4(fade.Alpha) + fade.Light * fade.Alpha, Vector4.One) with { W = fade.Alpha };
-            batch.Add(texture, clip, Corners.Of(window), Corners.Of(window) * source, lit);
+            scratch.Add(new(device, fadePages!.Size, fadePages.Size, false, SurfaceFormat.Color, DepthFormat.None, 0,
+                RenderTargetUsage.PreserveContents));
+        }
+        return scratch[page];
+    }
+
+    /// <summary>Answers where its quads end; a group wholly off the window lays nothing on.</summary>
+    private int AddFade(Xna.Rectangle clip, int number)
+    {
+        var (fade, window, page, toPage, _, _) = flattened[number];
+        if (page < 0)
             return fade.End;
-        }
-
-        // Drawn piece by piece, the light would brighten every overlap twice, so a group drawn this way goes without it.
-        for (int i = fade.Start; i < fade.End; i++)
-            Add(i, box.ToWindow, clip, fade.Alpha);
+        var texture = scratch[page];
+        var source = toPage * Matrix3x2.CreateScale(1f / texture.Width);
+        // The light rides on the one quad that lays the picture down, so it costs no second fill of its area.
+        var lit = Vector4.Min(new Vector4(fade.Alpha) + fade.Light * fade.Alpha, Vector4.One) with { W = fade.Alpha };
+        batch.Add(texture, clip, Corners.Of(window), Corners.Of(window) * source, lit);
         return fade.End;
     }
 

@@ -43,6 +43,7 @@ public sealed class AheadOfCloneCueTests : GameTest
         var marks = TopLane.drawn(Scene.Find<PlayerCharacter>()!.Owner.GetInTree<HealthBar>()!.Owner, Camera.Main!)!.Value;
         var back = Rect.Around(cue.back.Require<UiRect>().Offset, cue.back.Require<UiRect>().Size);
         Assert.False(back.Overlaps(marks), $"the chevron at {back} on the unit's marks at {marks}");
+        SideBySideWithAFoeBehind(Scene.Find<PlayerCharacter>()!.Owner, cue);
 
         // Just past its clone, the clone's tag and the chevron at the unit's back would stand on one spot: the tag keeps clear.
         Game.Hands.Hold(Key.A);
@@ -61,5 +62,23 @@ public sealed class AheadOfCloneCueTests : GameTest
         Game.Hands.Release(Key.A);
         Game.Frame();
         Assert.False(cue.tag.ActiveInScene || cue.back.ActiveInScene, "the cue stayed once the unit was behind its clone");
+    }
+
+    // A foe that gets behind the unit while it leads, and hits it, brings the red chevron to the same side: the two
+    // stand apart, the red one by the marks. The foe goes back afterwards, so the rest of the walk sees the scene as it was.
+    private void SideBySideWithAFoeBehind(SceneObject unit, AheadOfCloneCue cue)
+    {
+        // Not the nearest foe ahead, which is what the unit leads towards.
+        var foe = Scene.FindAll<EnemyUnitController>().OrderBy(enemy => Math.Abs(enemy.Position.X - unit.Position.X)).ElementAt(1).Owner;
+        var was = foe.Position;
+        foe.Position = unit.Position + new Vector2(-5, 0);
+        unit.Require<HealthCounter>().getHit(1, DamageType.Bullet, foe);
+        var red = Scene.Find<BehindHint>()!;
+        Game.RunUntil(() => red.sign.ActiveInScene && cue.back.ActiveInScene, 0.5, "both chevrons");
+        Game.Frame();
+        var (a, b) = (red.sign.Require<UiRect>(), cue.back.Require<UiRect>());
+        Assert.False(Rect.Around(a.Offset, a.Size).Overlaps(Rect.Around(b.Offset, b.Size)), $"the chevrons at {a.Offset} and {b.Offset} overlap");
+        Assert.True(b.Offset.X < a.Offset.X, "the clone's chevron stands between the unit and the red one");
+        foe.Position = was;
     }
 }

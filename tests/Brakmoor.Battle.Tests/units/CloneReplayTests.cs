@@ -87,6 +87,29 @@ public sealed class CloneReplayTests : GameTest
         }
     }
 
+    // A life that went over cover by holding run alone comes back as a clone that goes over it on the same steps.
+    [Fact]
+    public void ACloneClimbsCoverWhereItsLifeClimbedByRunAlone()
+    {
+        PracticeGround.Load(Game, "!cover { kind: sandbags, at: [10, 0] }");
+        var player = new MissionPlayer(Game);
+        player.Begin("private");
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        var life = unit.Add(new Witness());
+        Act(4, Key.D);
+        var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
+        Assert.True(unit.Position.X > face.Max.X, $"the life stayed at {unit.Position.X:0.0}");
+        unit.Require<HealthCounter>().kill();
+        Assert.True(player.Continue());
+
+        List<Witness> clones = [];
+        Spawn(new CloneWatch(clones));
+        player.Begin("private");
+        Game.Run(6);
+        var replayed = Assert.Single(clones);
+        Assert.All(life.Path.Skip(2).SkipLast(1), step => Assert.Equal(step.Value, replayed.Path[step.Key + 1]));
+    }
+
     private void Act(double seconds, params Key[] keys)
     {
         Array.ForEach(keys, key => Game.Hands.Hold(key));

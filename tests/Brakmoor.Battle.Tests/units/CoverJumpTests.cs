@@ -35,24 +35,19 @@ public sealed class CoverJumpTests : GameTest
             $"stopped at {member.Position.X:0.0} before cover at {face.Min.X:0.0} to {face.Max.X:0.0}"));
     }
 
-    // A squad that has run up against cover and stands bunched there is shown the jump, as a single soldier is, and one
-    // press takes every member over.
+    // A squad held at cover by the run key goes over it as one, as a single soldier does, with no press.
     [Theory]
     [InlineData("squad")]
     [InlineData("battalion")]
-    public void ASquadHeldUpAtCoverIsShownTheJumpAndCrossesOnOnePress(string unit)
+    public void ASquadHeldAtCoverClimbsItAsOne(string unit)
     {
         PreparedSave.Own(unit);
         PracticeGround.Load(Game, "!cover { kind: sandbags, at: [14, 0] }");
         new MissionPlayer(Game).Begin(unit);
         var members = Scene.FindAll<PlayerCharacter>();
         var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
-        var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
         Game.Hands.Hold(Key.D);
-        Game.RunUntil(() => hint.ActiveInScene, 8);
-        Assert.All(members, member => Assert.True(member.Position.X < face.Min.X, "a member was over before the press"));
-        Game.Hands.Press(Key.Space);
-        Game.Run(5);
+        Game.Run(6);
         Assert.All(members, member => Assert.True(member.Position.X > face.Max.X, $"stopped at {member.Position.X:0.0}"));
     }
 
@@ -125,15 +120,39 @@ public sealed class CoverJumpTests : GameTest
         Assert.False(Sight.Reads("Let go of J"));
     }
 
-    /// <summary>Runs the private up against the cover and lets go of run there.</summary>
+    /// <summary>
+    /// A runner held at cover with the run key down goes over it by himself a moment later, as a press would take him;
+    /// one who fires there, or lets go of run, stays behind it to shoot over it.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { Key.D }, true)]
+    [InlineData(new[] { Key.Right }, true)]
+    [InlineData(new[] { Key.D, Key.J }, false)]
+    public void ARunnerHeldAtCoverClimbsItUnlessHeFires(Key[] keys, bool climbs)
+    {
+        var soldier = PracticeGround.Stand(Game, "private", "!cover { kind: sandbags, at: [10, 0] }");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
+        Array.ForEach(keys, key => Game.Hands.Hold(key));
+        Game.RunUntil(() => soldier.Bounds.Max.X >= face.Min.X - 0.05f, 8);
+        // Held there for less than the moment, he has not yet left the ground.
+        Game.Run(0.2);
+        Assert.True(soldier.Stands && soldier.Position.X < face.Min.X, $"off at {soldier.Position} within 0.2 s");
+        Game.Run(2);
+        Assert.Equal(climbs, soldier.Position.X > face.Max.X);
+    }
+
+    /// <summary>Runs the private up against the cover, firing so that he stays at it, and lets go of both there.</summary>
     private (Soldier Soldier, Rect Face) StandAtCover(string cover, Key run = Key.D)
     {
         var soldier = PracticeGround.Stand(Game, "private", $"!cover {{ kind: {cover}, at: [10, 0] }}");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
         Game.Hands.Hold(run);
+        Game.Hands.Hold(Key.J);
         Game.Run(2);
         Game.Hands.Release(run);
+        Game.Hands.Release(Key.J);
         Game.Run(0.3);
         Assert.True(soldier.Position.X < face.Min.X, $"over the cover at {soldier.Position.X:0.0} before a jump");
         return (soldier, face);

@@ -201,8 +201,8 @@ public sealed class FigureLookTests : GameTest
         }
     }
 
-    // Played by keys: held up at cover with the run key down, the legs slow to a tread and the body leans into it, and
-    // once a jump takes him over they stride at full pace again. The unit stands where an unheld run would leave it.
+    // Played by keys: held up at cover with the run key down as he fires, the legs slow to a tread and the body leans into
+    // it, and once a jump takes him over they stride at full pace again. The unit stands where an unheld run would leave it.
     [Fact]
     public void ARunHeldUpAtCoverTreadsAndLeansIntoItUntilItIsClear()
     {
@@ -213,6 +213,7 @@ public sealed class FigureLookTests : GameTest
         var (animator, picture) = (unit.Require<Animator>(), unit.GetInTree<VisualGroup>()!);
         float full = animator.GetFloat("stride");
         Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J);
         Game.Run(0.3);
         Assert.Equal(full, animator.GetFloat("stride"));
         Game.Run(3);

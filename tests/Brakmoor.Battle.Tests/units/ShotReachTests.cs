@@ -174,10 +174,11 @@ public sealed class ShotReachTests : GameTest
         var cover = Scene.FindAll<Collider>().Single(collider => collider.Owner.Name == "sandbags").Bounds;
         (enemyShoots ? theirs : mine).Owner.Require<HealthCounter>().setCounting(false);
         Game.Hands.Hold(Key.D);
+        // Let go as he meets the sandbags, so that he stands at them rather than climbing them.
         if (haltAt is { } x)
             Game.RunUntil(() => mine.Position.X > x);
         else
-            Game.Run(3);
+            Game.RunUntil(() => mine.Bounds.Max.X >= cover.Min.X - 0.05f);
         Game.Hands.Release(Key.D);
         Game.Run(1.5);
         var pressed = haltAt is null ? cover.Min.X - mine.Bounds.Max.X : theirs.Bounds.Min.X - cover.Max.X;
@@ -262,7 +263,7 @@ public sealed class ShotReachTests : GameTest
     }
 
     // Low cover with an enemy just behind it is the place to fight from, not a step to jump; either way a runner held
-    // up by cover is told why he stopped.
+    // up by cover as he fires there is told why he stopped.
     [Theory]
     [InlineData(true, "Hold D and press Space to jump the crate", "!cover { kind: crate, at: [6, 0] }")]
     [InlineData(false, null, "!ground { from: 6, to: 30, top: 8 }")]
@@ -271,7 +272,7 @@ public sealed class ShotReachTests : GameTest
     [InlineData(true, "Hold D and press Space to jump the sandbags", "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 1 }")]
     public void RunningAgainstAStepThatCanBeClimbedPulsesTheJumpButton(bool pulses, string? line, params string[] pieces)
     {
-        Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.D, 2, pieces));
+        Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.D, 2, pieces, firing: true));
         Assert.Equal(line, Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.Contains(" you ") || text.Contains(" to jump the ")));
     }
 
@@ -283,8 +284,9 @@ public sealed class ShotReachTests : GameTest
     [InlineData(Key.J, null, false, "!ground { from: 4, to: 30, top: 2.5 }")]
     public void TheJumpRingStillsOnceItsCauseHasPassed(Key held, Key? then, bool pulses, string piece)
     {
-        Assert.True(JumpHintShowsAfterHolding(held, 1.5, [piece]));
+        Assert.True(JumpHintShowsAfterHolding(held, 1.5, [piece], firing: held == Key.D));
         Game.Hands.Release(held);
+        Game.Hands.Release(Key.J);
         if (then is { } next)
             Game.Hands.Hold(next);
         Game.Run(1);
@@ -295,7 +297,8 @@ public sealed class ShotReachTests : GameTest
     [Fact]
     public void CoverHeldByAFallenEnemyTurnsIntoAJump()
     {
-        Assert.False(JumpHintShowsAfterHolding(Key.D, 2, ["!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }"]));
+        Assert.False(JumpHintShowsAfterHolding(
+            Key.D, 2, ["!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }"], firing: true));
         Assert.True(Sight.Reads(JumpHint.HeldUpLine("sandbags", guarded: true)));
         Scene.FindAll<EnemyUnitController>().MinBy(unit => unit.Position.X)!.Owner.Require<HealthCounter>().kill();
         Game.Run(1);
@@ -380,7 +383,8 @@ public sealed class ShotReachTests : GameTest
     }
 
     // A private on a practice ground with these pieces holds the key; is the jump button's hint up afterwards?
-    private bool JumpHintShowsAfterHolding(Key key, double seconds, string[] pieces, string unit = "private")
+    /// <summary>Holds the key from where the unit stands, and fire too if asked, as a runner who stops at cover to shoot.</summary>
+    private bool JumpHintShowsAfterHolding(Key key, double seconds, string[] pieces, string unit = "private", bool firing = false)
     {
         if (unit != "private")
             PreparedSave.Own(unit, 2);
@@ -388,6 +392,8 @@ public sealed class ShotReachTests : GameTest
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
         Game.Hands.Hold(key);
+        if (firing)
+            Game.Hands.Hold(Key.J);
         Game.Run(seconds);
         return hint.ActiveInScene;
     }

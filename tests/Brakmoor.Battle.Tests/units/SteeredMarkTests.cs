@@ -51,4 +51,30 @@ public sealed class SteeredMarkTests : GameTest
         Assert.InRange(arrow.X, 24, 0.45f * figure);
         Assert.InRange(badge.Y, 16, 0.45f * figure);
     }
+
+    // What a fight turns on must read at a glance at the window's usual size and the battle's own camera: the health
+    // bar over a unit, the arrow over the steered one and a turret in the way. Each is measured as drawn, in pixels,
+    // against the least that still reads.
+    [Fact]
+    public void TheFightsMarksAndATurretReadAtAGlanceAtTheUsualSize()
+    {
+        PracticeGround.Stand(Game, "private", "!equipment { kind: mk1turret, at: [14, 0] }");
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        unit.Require<HealthCounter>().getHit(1, DamageType.Bullet);
+        Game.Frame();
+        Assert.Equal(new(1280, 720), Input.ScreenSize);
+        var camera = Camera.Main!;
+        float zoom = Input.ScreenSize.Y / camera.View.Size.Y;
+        var bar = unit.GetInTree<HealthBar>()!;
+        Vector2 drawn(SceneObject mark) =>
+            mark.Require<SpriteView>().Sprite!.Bounds.Size / Sprite.PixelsPerUnit * Vector2.Abs(mark.WorldScale) * zoom;
+        var turret = Scene.FindAll<HealthCounter>().Single(body => body.Owner.Root != unit.Root && body.Owner.Name.Contains("turret", StringComparison.OrdinalIgnoreCase)).Owner;
+        var (track, arrow) = (drawn(bar.track), drawn(bar.playerIndicator));
+        // Its body, which the shots must find, from foot to top.
+        float turretHeight = turret.GetInTree<Collider>()!.Bounds.Height * zoom;
+        Assert.True(bar.Owner.ActiveInScene, "a hit unit shows no bar");
+        Assert.True(track.X >= 60 && track.Y >= 10, $"the health bar is drawn {track} px");
+        Assert.True(arrow.X >= 24, $"the arrow is drawn {arrow} px");
+        Assert.True(turretHeight >= 80, $"the turret is drawn {turretHeight} px tall");
+    }
 }

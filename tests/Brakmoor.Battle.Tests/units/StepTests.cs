@@ -39,9 +39,12 @@ public sealed class StepTests : GameTest
         PreparedSave.Own(unit);
         var soldier = PracticeGround.Stand(Game, unit, "!cover { kind: sandbags, at: [12, 0] }");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        // Firing keeps it at the cover's foot until the press.
         Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J);
         Game.Run(3);
         Game.Hands.Hold(Key.Space);
+        Game.Hands.Release(Key.J);
         Game.Run(runLetGoAfter);
         Game.Hands.Release(Key.D);
         Game.Run(0.3);

@@ -27,12 +27,15 @@ internal sealed class HomeTrial(HeadlessGame game, string name)
         int money = purse.getMoney();
         Dictionary<HealthCounter, float> seen = [];
         float dealt = 0, stopped = 0, mended = 0, hurtAt = float.MaxValue;
+        bool atCover = false;
         for (float end = Clock.Time + Watch; Clock.Time < end; game.Frame())
         {
-            // A patient of the med station goes out to take a few hits, and comes back to be healed.
+            // A patient of the med station goes out to the base's cover to take a few hits, and comes back to be
+            // healed. He lets go of the run there, as a runner held there climbs it.
             if (kind is MedStationKind && hurtAt == float.MaxValue && patient.getHealthPercentage() < 0.8f)
                 hurtAt = Clock.Time;
-            game.Hands.Hold(Key.A, kind is MedStationKind && hurtAt == float.MaxValue);
+            atCover |= StepAhead.Climbable(patient.Owner) is not null;
+            game.Hands.Hold(Key.A, kind is MedStationKind && hurtAt == float.MaxValue && !atCover);
             game.Hands.Hold(Key.D, Clock.Time > hurtAt && Clock.Time < hurtAt + 1);
             foreach (var health in HealthCounter.getHealthCounters())
             {

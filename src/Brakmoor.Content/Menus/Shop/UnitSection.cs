@@ -24,13 +24,15 @@ internal static class UnitSection
             .With(Kit.Badge(Theme.Green, Kit.Icon("up")).Named("upgradable").Hidden(), card.cardCountAnimator));
     }
 
-    // A unit not yet owned shows who he is, greyed and locked, and where he is won, so that no card says nothing.
+    // A unit not yet owned shows his shape, a question mark on it, his name and where he is won, so that no card says
+    // nothing and none gives away his looks.
     private static SceneObject Undiscovered()
     {
-        var card = new ShopUnitCardController { locked = true, rarityColors = MenuWidgets.RarityColors };
+        var card = new ShopUnitCardController { locked = true, rarityColors = MenuWidgets.RarityColors, shape = Theme.Raised };
         return Dress(card, Kit.Card(
             Theme.Common,
-            Kit.Portrait().As(out card.image),
+            Kit.Portrait().As(out card.image)
+                .With(Kit.Text(Theme.Title, "?").Tinted(Theme.Faint).Named("unknown").Floating().At(Anchors.Centre)),
             Kit.CardBand("locked").As("right", out card.rarityText),
             Kit.Name().FillWidth().As(out card.nameText),
             Kit.Caption().FillWidth().As(out card.upgradeProgress),

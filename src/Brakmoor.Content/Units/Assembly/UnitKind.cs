@@ -20,7 +20,10 @@ public class UnitKind : UnitDescription
     /// </summary>
     private const float InView = 26.5f;
 
-    private static readonly Color CloneGlow = Color.Parse("#55BDEE") with { A = 0.45f };
+    // The art's cyan, strong enough to read as a glow round the figure. Wide for its pack and gun, and no taller than
+    // its picture, so that the one picture the figure fades as grows no larger.
+    private static readonly Color CloneGlow = Color.Parse("#35D0E8") with { A = 0.7f };
+    private static readonly Vector2 GlowReach = new(2, 1.1f);
 
     // Pales the whole figure, its own colours and the ones it shares with the living, so that a clone beside the
     // player's unit is never taken for a second one of his.
@@ -184,7 +187,7 @@ public class UnitKind : UnitDescription
             SortingLayer = SortingLayers.Enemies,
             Order = -1,
         };
-        var reach = unit.Root.Require<BoxCollider>().Size * new Vector2(1.6f, 1.2f) * Sprite.PixelsPerUnit;
+        var reach = unit.Root.Require<BoxCollider>().Size * GlowReach * Sprite.PixelsPerUnit;
 
         // In the rig, it goes when the figure does, and fades with it.
         rig.With(new SceneObject("glow")

@@ -163,11 +163,16 @@ public abstract class BaseSkirmishGameController : MultiplayerGameController
 
     public override void RestartMission() => restartMatch();
 
-    /// <summary>Against a peer the back key does nothing; in training it backs out, through the question.</summary>
+    /// <summary>
+    /// Against a peer the back key does nothing; in training it backs out, through the question. In the lesson's fight
+    /// it says so, and where the way out is, since a newcomer pressing it is looking for one.
+    /// </summary>
     public override void OnBackButtonPressed()
     {
         if (SkirmishGameController.isInTraining())
             hud.askToLeaveTraining(!hud.leaveTrainingDialog.Active);
+        else
+            TutorialStage4.AnswerBackKey();
     }
 
     public override void connectionLost(bool local)

@@ -36,6 +36,9 @@ public sealed class AheadOfCloneCue : Component
     public SceneObject towardsLeft = null!;
     public SceneObject towardsRight = null!;
 
+    /// <summary>The red chevron towards a foe behind, which keeps the place by the marks when both point one way.</summary>
+    public BehindHint? behind;
+
     protected override void OnLateFrame()
     {
         var unit = panel.playerObject;
@@ -55,8 +58,10 @@ public sealed class AheadOfCloneCue : Component
         // Over a clone near the screen's edge or under the counters, the tag slides in to stay whole and readable.
         var band = WorldLabels.band(Input.ScreenSize, WorldLabels.held());
         Place(tag, WorldLabels.within(camera.WorldToScreen(clone.Position) + new Vector2(0, Up), tag.Require<UiRect>().Size, band));
-        Place(back, BesideMarks.Of(unit, camera, !left, back.Require<UiRect>().Size)
-            ?? camera.WorldToScreen(unit.Position) + new Vector2(left ? -Aside : Aside, Chest));
+        // A foe at the unit's back is the more urgent, so its chevron stands nearest and this one just past it.
+        float beyond = behind is { Towards: { } red } && red == !left ? behind.sign.Require<UiRect>().Size.X + BesideMarks.Gap : 0;
+        Place(back, BesideMarks.Of(unit, camera, !left, back.Require<UiRect>().Size, beyond)
+            ?? camera.WorldToScreen(unit.Position) + new Vector2(left ? -Aside - beyond : Aside + beyond, Chest));
         float pulse = 0.6f + 0.4f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * 1.5f));
         back.Require<UiGroup>().Alpha = pulse;
     }

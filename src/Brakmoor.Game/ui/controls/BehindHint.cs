@@ -33,6 +33,9 @@ public sealed class BehindHint : Component
     public SceneObject towardsLeft = null!;
     public SceneObject towardsRight = null!;
 
+    /// <summary>The side that the chevron stands on, right or not, or null while it is hidden.</summary>
+    public bool? Towards { get; private set; }
+
     private readonly OnceALife said = new(Line);
     private readonly HitWatch hits = new();
     private float shownSince;
@@ -43,6 +46,7 @@ public sealed class BehindHint : Component
         hits.Follow(steered);
         bool hit = hits.HitWithin(Hit);
         bool? right = steered is null || Camera.Main is null ? null : ThreatBehind(steered, hit ? hits.Hitter : null, hit);
+        Towards = right;
         if (right is not { } towards)
         {
             sign.Active = false;

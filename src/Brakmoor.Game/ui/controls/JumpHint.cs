@@ -33,7 +33,7 @@ public sealed class JumpHint : Component
     private const float JumpsOnto = 4;
 
     /// <summary>How far above the muzzle or the feet a step's top may lie for a jump to clear it.</summary>
-    private const float Climb = 3;
+    private const float Climb = StepAhead.Climb;
 
     /// <summary>How long a unit pushes against a step before the hint comes, so that a brush in passing brings none.</summary>
     private const float Pushing = 0.4f;
@@ -158,7 +158,7 @@ public sealed class JumpHint : Component
             ranWith = run.Keys.Where(Input.IsHeld).Cast<Key?>().FirstOrDefault() ?? ranWith;
         if (unit is not null && heldBy is not null && !Stands(unit))
             leftFrom = heldBy;
-        var facing = unit is not null ? PushesAgainstStep(unit) : null;
+        var facing = unit is not null ? StepAhead.Climbable(unit) : null;
         var step = runs.Any(run => run.IsDown) ? facing : null;
         bool guarded = unit is not null && IsGuarded(unit);
         pushed = step is not null && !guarded ? pushed + Clock.Delta : 0;
@@ -373,10 +373,6 @@ public sealed class JumpHint : Component
 
         return null;
     }
-
-    /// <summary>The step that a running unit stands pushing against, if a jump climbs it; what can be broken is to be shot, not climbed.</summary>
-    private static SceneObject? PushesAgainstStep(SceneObject unit) =>
-        StepAhead.Against(unit, Climb, StepAhead.Steps) is { } step && step.Owner.Get<HealthCounter>() is null ? step.Owner : null;
 
     private static bool IsGuarded(SceneObject unit)
     {

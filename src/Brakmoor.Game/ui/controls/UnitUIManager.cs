@@ -63,6 +63,12 @@ public sealed class UnitUIManager : Component
 
     public void jumpOnce() => jumpUp(true);
 
+    /// <summary>Whether the jump key or button is held down by the player now.</summary>
+    public bool jumpHeld => jumpButton?.Get<Control>() is { IsDown: true };
+
+    /// <summary>Whether the fire key, button or stick is held down by the player now.</summary>
+    public bool fireHeld => shootButton?.Get<Control>() is { IsDown: true };
+
     public void shoot(bool on)
     {
         tell(shootables, on, static (part, on) => part.shoot(on));

@@ -11,16 +11,18 @@ public static class BesideMarks
 
     /// <summary>
     /// The middle of a sign of the given size beside the unit's marks; null while the unit shows no arrow, as over the
-    /// pod, where the caller keeps to the unit's own figure.
+    /// pod, where the caller keeps to the unit's own figure. A sign that makes way for another on that side stands
+    /// <paramref name="beyond"/> further out.
     /// </summary>
-    public static Vector2? Of(SceneObject unit, Camera camera, bool right, Vector2 size)
+    public static Vector2? Of(SceneObject unit, Camera camera, bool right, Vector2 size, float beyond = 0)
     {
         if (unit.GetInTree<HealthBar>() is not { Owner.ActiveInScene: true } bar
             || bar.playerIndicator is not { ActiveInScene: true } arrow
             || TopLane.drawn(bar.Owner, camera) is not { } marks)
             return null;
         float y = camera.WorldToScreen(arrow.Position).Y;
-        float x = right ? marks.Max.X + Gap + size.X / 2 : marks.Min.X - Gap - size.X / 2;
+        float reach = Gap + size.X / 2 + beyond;
+        float x = right ? marks.Max.X + reach : marks.Min.X - reach;
         return new Vector2(x, y);
     }
 }

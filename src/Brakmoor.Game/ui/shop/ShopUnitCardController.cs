@@ -16,6 +16,9 @@ public sealed class ShopUnitCardController : Component
     public Animator? cardCountAnimator;
     public Color[] rarityColors = [];
 
+    /// <summary>The colour of a locked card's figure, which shows only its shape.</summary>
+    public Color shape;
+
     /// <summary>On a locked card, where the unit is found: the mission whose first win brings it, or its capsules.</summary>
     public Label? source;
 
@@ -27,8 +30,8 @@ public sealed class ShopUnitCardController : Component
     {
         this.unit = unit;
         Owner.Name = nameText.Text = unit.getIUnitName();
-        image.Sprite = unit.getIUnitIcon();
-        image.Grey = locked;
+        image.Sprite = locked ? unit.getIUnitIcon().Silhouette : unit.getIUnitIcon();
+        image.Color = locked ? shape : Color.White;
         if (!locked)
             showProgress(unit);
         else

@@ -15,6 +15,9 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     /// of a second is felt as at once.</summary>
     private const float JumpGrace = 0.1f;
 
+    /// <summary>Long enough that a brush against cover in passing jumps nothing, short enough to feel like one run.</summary>
+    private const float ClimbAfter = 0.3f;
+
     /// <summary>About a quarter of a soldier's height, so that cover taller than it must still be jumped properly.</summary>
     private const float LedgeLift = 0.8f;
 
@@ -34,6 +37,19 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     protected override float lateJumpGrace => controlPanel is null ? 0 : JumpGrace;
 
     protected override float earlyJumpGrace => lateJumpGrace;
+
+    /// <summary>
+    /// Only the player's own runner climbs by himself, and not while he holds fire, as he stands at cover to shoot over
+    /// it; the computer's units and clones jump by the rule as they always did.
+    /// </summary>
+    protected override float? climbAfter => controlPanel is { fireHeld: false } ? ClimbAfter : null;
+
+    /// <summary>Through the control panel, as a key press goes, so that a squad climbs as one; a held key is not let go.</summary>
+    protected override void pressClimb(bool on)
+    {
+        if (controlPanel is { } panel && (on || !panel.jumpHeld))
+            panel.jumpUp(on);
+    }
 
     /// <summary>
     /// A player's jump that only just misses the top of cover still lands on it, as he sees it do; the computer's units

@@ -24,6 +24,8 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     private bool jumpedSinceStanding;
     private bool roseSinceStanding;
     private float sincePress = float.PositiveInfinity;
+    private float heldAtStep;
+    private bool climbPressed;
     protected Body body = null!;
     protected Animator animator = null!;
     protected UnitRotator rotator = null!;
@@ -120,6 +122,36 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     protected virtual float earlyJumpGrace => 0;
 
     /// <summary>
+    /// How long a unit that runs stands held against a step that its jump climbs before it jumps as if the key had been
+    /// pressed, or none: a runner expects to go over low cover by himself.
+    /// </summary>
+    protected virtual float? climbAfter => null;
+
+    /// <summary>The press and let-go of the jump that a climb makes, by the route that the player's key takes.</summary>
+    protected virtual void pressClimb(bool on) => jumpUp(on);
+
+    /// <summary>
+    /// Presses the jump for a runner held at a step for <see cref="climbAfter"/>, and lets it go on the next step, as a
+    /// tap; the movement's own rule still decides whether the jump starts.
+    /// </summary>
+    private void timeClimb()
+    {
+        if (climbPressed)
+        {
+            climbPressed = false;
+            pressClimb(false);
+        }
+        bool held = climbAfter is not null && !jumping && runningRight != runningLeft
+            && runningRight == rotator.isFacingRight() && StepAhead.Climbable(Owner) is not null;
+        heldAtStep = held ? heldAtStep + Clock.PhysicsStep : 0;
+        if (!held || heldAtStep < climbAfter)
+            return;
+        heldAtStep = 0;
+        pressClimb(true);
+        climbPressed = jumping;
+    }
+
+    /// <summary>
     /// How far below the top of cover the feet may fall against its face and still land on it, once they have left the
     /// ground upwards: a unit that walks off an edge is not lifted across a pit it never jumped.
     /// </summary>
@@ -158,6 +190,8 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
 
     protected override void OnPhysicsStep()
     {
+        // Before the run sets the speed again, while the body still shows whether the last step held it up.
+        timeClimb();
         setRunning();
         timeJump();
         body.LedgeLift = roseSinceStanding ? ledgeLift : 0;

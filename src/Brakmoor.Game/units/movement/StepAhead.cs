@@ -5,7 +5,14 @@ public static class StepAhead
 {
     public static readonly LayerMask Steps = LayerMask.Of(GameLayers.Ground, GameLayers.Platform);
 
+    /// <summary>How far above the feet the top of a step may lie for a soldier's jump to land on it.</summary>
+    public const float Climb = 3;
+
     private static readonly List<RayHit> Hits = [];
+
+    /// <summary>The step that a unit stands pushing against, if a jump climbs it; what can be broken is to be shot, not climbed.</summary>
+    public static SceneObject? Climbable(SceneObject unit) =>
+        Against(unit, Climb, Steps) is { } step && step.Owner.Get<HealthCounter>() is null ? step.Owner : null;
 
     /// <summary>
     /// The first solid thing of <paramref name="solids"/> that it stands still on its feet against, if the top lies

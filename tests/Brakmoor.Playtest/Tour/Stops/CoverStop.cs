@@ -14,13 +14,14 @@ internal sealed class CoverStop : ITourStop
         var soldier = new MissionPlayer(game).Begin("private");
         game.RunUntil(() => soldier.Stands);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        // Firing as he runs, he stays at what holds him up rather than climbing it by himself.
         game.Hands.Hold(Key.D);
+        game.Hands.Hold(Key.J);
         game.Run(1.5);
         tour.Shot("held-up");
         game.Hands.Press(Key.Space);
         game.Run(2);
         game.Hands.Release(Key.D);
-        game.Hands.Hold(Key.J);
         game.Run(1.6);
         tour.Shot("stopped-shots");
         game.Hands.Release(Key.J);

@@ -16,16 +16,25 @@ public sealed class LessonFightTests : OnlineTest
         PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
     }
 
+    // Esc answers with where the way out is.
     [Fact]
     public void TheChoiceNamesTheCardTheLifeSaysWhereToGoAndTheComputerFieldsItsFreeUnit()
     {
         Game.EnterLobby();
         Game.FightTheLesson();
+        string pick = TutorialStage4.Pick("Gunner", attack: true, first: true);
+        Game.RunUntil(() => Sight.Reads(pick), 3, "the choice's line");
+        // Esc has no effect in the fight, but it answers, and the choice's line comes back after.
+        Game.Hands.Press(Key.Escape);
+        Game.Frame();
+        Assert.True(Sight.Reads(TutorialStage4.NoBackKey), Sight.Describe());
+        Game.RunUntil(() => Sight.Reads(pick), 8, "the choice's line again");
+        Assert.True(Scene.Find<UnitSelectionController>()!.Owner.ActiveInScene, "Esc closed the choice");
         // Read well into the choice's time, not only as it opens.
-        Game.Run(10);
+        Game.Run(4);
         // The dearest card that the first round's coins reach.
         Assert.Equal("Gunner", TutorialStage4.BestCard());
-        Assert.True(Sight.Reads(TutorialStage4.Pick("Gunner", attack: true, first: true)), Sight.Describe());
+        Assert.True(Sight.Reads(pick), Sight.Describe());
 
         // The computer's first defence has no coins of its own, so it can field only its free Private.
         var match = (SkirmishGameController)MainGameController.instance;

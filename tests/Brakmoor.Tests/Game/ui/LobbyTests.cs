@@ -221,7 +221,7 @@ public sealed class LobbyTests : OnlineTest
     }
 
     // The lesson's fight given up in two clicks stands still under a verdict that says why, and the lobby it leads back
-    // to asks for the fight again and says why its other buttons wait.
+    // to asks for the fight again, against the same opponent, and says why its other buttons wait.
     [Fact]
     public void AGivenUpLessonFightSaysWhyAndTheLobbyAsksForItAgain()
     {
@@ -235,7 +235,8 @@ public sealed class LobbyTests : OnlineTest
             Game.Run(0.3);
             return SkirmishPlayer.IsFighting;
         });
-        Game.Run(2);
+        Game.Run(3);
+        var opponent = ConnectionController.getInstance()!.coPlayer!;
         Game.Choose("flag");
         Game.Choose("Give up");
         Game.RunUntil(() => SkirmishPlayer.HasEnded);
@@ -255,6 +256,11 @@ public sealed class LobbyTests : OnlineTest
         Game.Frame();
         Assert.True(Sight.Reads($"First click \"Fight\", where the arrow points. {TutorialStage4.Why}"), Sight.Describe());
         Assert.Equal(4, UserProgressManager.Instance.TutorialStage);
+
+        // The fight played again is against the same opponent, by name.
+        Game.Choose("Fight");
+        Game.RunUntil(() => ConnectionController.getInstance()?.coPlayer is { } again && again != opponent, 5, "the opponent");
+        Assert.Equal(opponent.nickname, ConnectionController.getInstance()!.coPlayer!.nickname);
     }
 
     // The page dots sit between the tip card and the dimmed goal under it, touching neither.
@@ -534,6 +540,7 @@ public sealed class LobbyTests : OnlineTest
         Assert.NotNull(Sight.Control("Select"));
     }
 
+    // The title names the side in sight, and the capsules by the ways into battle do not peek in at the base's edge.
     [Fact]
     public void TheShadeUnderTheBarStandsStillAcrossTheScreenWhileTheBaseScrolls()
     {
@@ -541,10 +548,16 @@ public sealed class LobbyTests : OnlineTest
         Game.Run(2);
         var shade = Scene.Find<BasePreviewElementsScroller>()!.Owner.Require<UiRect>();
         var atBattles = shade.Bounds;
+        var title = Scene.Find<LobbySides>()!.title;
+        Assert.Equal(LobbySides.BattleTitle, title.Text);
         Game.Choose("Base");
         Game.Run(2);
         Assert.Equal(atBattles.X, shade.Bounds.X, 1);
         Assert.True(shade.Bounds.X <= 0 && shade.Bounds.Max.X >= Input.ScreenSize.X);
+        Assert.Equal(LobbySides.BaseTitle, title.Text);
+        var capsules = Scene.Find<CapsuleSlotController>()!.Owner.Parent!;
+        if (capsules.Require<UiRect>().Bounds.Min.X < Input.ScreenSize.X)
+            Assert.False(Sight.Reads("Win a capsule"), "a capsule slot peeks in at the base's edge");
     }
 
     /// <summary>

@@ -254,6 +254,28 @@ public sealed class MenuTests : GameTest
         Assert.Contains(line, Scene.Find<ToastMessageManager>()!.message.Text);
     }
 
+    // While the tutorial holds the title screen on Missions, a click on a locked button is not swallowed: a line names
+    // what the tutorial waits for, and the arrow stays on it.
+    [Theory]
+    [InlineData("Multiplayer")]
+    [InlineData("Challenges")]
+    public void ALockedButtonClickedWhileTheTutorialHoldsTheScreenAnswers(string button)
+    {
+        PreparedSave.AtTutorialStart();
+        Game.StartAtMainMenu();
+        Game.Run(1.5);
+        var forced = TutorialManager.Instance.Forced;
+        Assert.True(forced is not null && Sight.Control("Missions")!.Owner == forced, "the tutorial does not hold the screen on Missions");
+        Assert.False(ToastMessageManager.isOnShow(), "a line was up before the click");
+        Game.Hands.Click(Sight.Control(button)!.Owner.Require<UiRect>().Bounds.Centre);
+        Game.Run(0.3);
+        Assert.True(ToastMessageManager.isOnShow(), $"the click on {button} went unanswered: {Sight.Describe()}");
+        Assert.Contains("\"Missions\"", Scene.Find<ToastMessageManager>()!.message.Text);
+        Assert.Equal(forced, TutorialManager.Instance.Forced);
+        Assert.Equal(SceneNumbers.MainMenu, Scene.Number);
+        Assert.True(TutorialArrow.Instance.IfExists() is { Owner.ActiveInScene: true }, "the arrow went");
+    }
+
     [Fact]
     public void APanelKeepsBackThroughTheSettingsAndFreesItHoweverItCloses()
     {

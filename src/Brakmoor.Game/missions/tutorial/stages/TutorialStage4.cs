@@ -7,10 +7,16 @@ public sealed class TutorialStage4 : TutorialStage
     public Template[] tipCardsDefence = [];
 
     private static readonly string[] Names = ["John", "Joshua", "Baldrick", "Edward", "Eric", "William"];
+    // Picked once: a lost fight is played again against the same opponent, who would otherwise change his name.
+    private static string? opponentName;
+
     private static readonly UnitType[] Attackers = [UnitType.Marksman, UnitType.Bazooka, UnitType.Defender, UnitType.Butcher];
 
     /// <summary>Said when the player tries the lobby's other buttons.</summary>
     public const string Why = "The rest of the lobby opens once you have won this first fight.";
+
+    /// <summary>Said when Esc is pressed in the fight, where the back key has no effect, so that it is not met by silence.</summary>
+    public const string NoBackKey = "Esc does not leave this fight: win it to finish the lesson, or click the flag to give up";
 
     /// <summary>Said on the way back from a lost fight, since the lesson then asks for the same fight again.</summary>
     public const string Again = "That fight was lost. Win it to finish the lesson: press Fight to play it again.";
@@ -35,6 +41,23 @@ public sealed class TutorialStage4 : TutorialStage
     /// <summary>The lesson's first fight, while it is being played.</summary>
     private static TutorialStage4? fighting => running is { } lesson
         && MainGameController.instance.IfExists() is SkirmishGameController && !SkirmishGameController.casual ? lesson : null;
+
+    /// <summary>
+    /// Answers the back key in the fight, where it has no effect, and says where the way out is. The choice's line,
+    /// which it covers, comes back after it while the choice is still open. False outside the fight.
+    /// </summary>
+    public static bool AnswerBackKey()
+    {
+        if (fighting is not { } lesson)
+            return false;
+        // A moment later, so that a line which took its place keeps it.
+        ToastMessageManager.showMessage(NoBackKey, () => lesson.Run(after(0.1f, () =>
+        {
+            if (lesson.picking is { } line && running == lesson && !ToastMessageManager.isOnShow())
+                ToastMessageManager.showMessage(line, waitTime: float.PositiveInfinity);
+        })), waitTime: 4);
+        return true;
+    }
 
     /// <summary>The share of their usual sight that the computer's units have in the fight being played.</summary>
     public static float ComputerSight => fighting?.computerSight ?? 1;
@@ -67,7 +90,7 @@ public sealed class TutorialStage4 : TutorialStage
         foreach (var equipment in BaseSettings.getSettings().equipmentUnits)
             levels[equipment.equipmentId] = 1;
         var cloneBase = new CloneBase([0, Sandbags, (int)UnitType.Commando, 0, Turret], BaseItem.FreeId, BaseItem.FreeId);
-        return new(Dice.Shared.Pick(Names), cloneBase, levels, 200, 1, [], null, null, null, null, null);
+        return new(opponentName ??= Dice.Shared.Pick(Names), cloneBase, levels, 200, 1, [], null, null, null, null, null);
     }
 
     protected override void listen(bool on)

@@ -12,6 +12,9 @@ public sealed class GiantUnitMovement : MultiplayerUnitMovement
     private bool landed;
     private float jumpTime;
 
+    /// <summary>Its jump is a leap and a stomp that spend a cooldown, so only the player's own press makes one.</summary>
+    protected override float? climbAfter => null;
+
     public bool isStopped() => stopped;
 
     public bool isPerformingJumpOrStopped() => performingJump || stopped;

@@ -9,6 +9,9 @@ public abstract class JumpOnceMovement : MultiplayerUnitMovement
 
     public abstract void jumpOnce();
 
+    /// <summary>Its jump is a leap that spends a cooldown, so only the player's own press makes one.</summary>
+    protected override float? climbAfter => null;
+
     public override void jumpUp(bool on)
     {
         if (!on)
