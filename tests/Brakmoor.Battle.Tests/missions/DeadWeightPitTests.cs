@@ -11,7 +11,7 @@ public sealed class DeadWeightPitTests : GameTest
     private const int DeadWeight = 13;
 
     /// <summary>Where the floor starts again beyond the pit.</summary>
-    private const float FarSide = 29.75f;
+    private const float FarSide = 30.5f;
 
     private static readonly string[] Units = ["private", "commando", "infantry", "marksman", "defender", "bazooka", "gunner"];
 
@@ -26,7 +26,7 @@ public sealed class DeadWeightPitTests : GameTest
             foreach (var unit in Units)
             {
                 cases.Add(unit, 0);
-                cases.Add(unit, 0.5);
+                cases.Add(unit, 0.4);
             }
             return cases;
         }
