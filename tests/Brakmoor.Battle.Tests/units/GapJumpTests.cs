@@ -6,7 +6,7 @@ namespace Brakmoor.Battle.Tests;
 /// <summary>A bog as wide as the moor's, run at by each card that the campaign offers there.</summary>
 public sealed class GapJumpTests : GameTest
 {
-    private const float Lip = 24, Width = 2.25f;
+    private const float Lip = 24, Width = 3;
 
     // A press as the ring lights, or a reaction's time after it, clears the bog; the line comes early enough to be read
     // before then, and the sign by the soldier shows dim on the way and lit with the ring, ahead of him; and one who

@@ -368,7 +368,7 @@ public sealed class ShotReachTests : GameTest
     {
         if (unit != "private")
             PreparedSave.Own(unit, 2);
-        PracticeGround.LoadWithPit(Game, 24, 27.25f);
+        PracticeGround.LoadWithPit(Game, 24, 27.5f);
         var soldier = new MissionPlayer(Game).Begin(unit);
         Game.RunUntil(() => soldier.Stands);
         var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
@@ -379,7 +379,7 @@ public sealed class ShotReachTests : GameTest
         Game.Run(0.1);
         Assert.False(Sight.Reads(JumpHint.GapLine), "the gap's line stayed through the jump");
         Game.Run(2);
-        Assert.True(soldier.Position.X > 27.25f && soldier.Position.Y > -1, $"{unit} ended at {soldier.Position}");
+        Assert.True(soldier.Position.X > 27.5f && soldier.Position.Y > -1, $"{unit} ended at {soldier.Position}");
     }
 
     // A private on a practice ground with these pieces holds the key; is the jump button's hint up afterwards?
