@@ -46,6 +46,9 @@ public sealed class Body : Component
 
     public float GravityScale { get; set; } = 1;
 
+    /// <summary>Gravity is this much stronger while the body moves down, so that a jump comes down quicker than it rose.</summary>
+    public float FallScale { get; set; } = 1;
+
     public float Mass { get; set; } = 1;
 
     /// <summary>About the share of its velocity that it loses in a second.</summary>
@@ -80,6 +83,14 @@ public sealed class Body : Component
     /// <summary>Its colliders that are no triggers, while a step moves it.</summary>
     internal List<Collider> Solids { get; private set; } = [];
 
+    /// <summary>How high a throw upwards at this speed lifts the body, with no drag; none if nothing pulls it down.</summary>
+    public float? Rise(float speed) => Pull is > 0 and var pull ? speed * speed / (2 * pull) : null;
+
+    /// <summary>How long a throw upwards at this speed keeps the body above where it started, with no drag.</summary>
+    public float? Airtime(float speed) => Pull is > 0 and var pull ? speed / pull * (1 + 1 / MathF.Sqrt(FallScale)) : null;
+
+    private float Pull => -Physics.Gravity.Y * GravityScale;
+
     /// <summary>Acts for the next physics step.</summary>
     public void AddForce(Vector2 amount) => force += amount;
 
@@ -101,7 +112,8 @@ public sealed class Body : Component
         const float step = Clock.PhysicsStep;
         if (Kind == BodyKind.Dynamic)
         {
-            Velocity = (Velocity + (Physics.Gravity * GravityScale + force / Mass) * step) / (1 + Drag * step);
+            var gravity = Physics.Gravity * GravityScale * (Velocity.Y < 0 ? FallScale : 1);
+            Velocity = (Velocity + (gravity + force / Mass) * step) / (1 + Drag * step);
             AngularVelocity = (AngularVelocity + torque / Mass * Maths.Degrees * step) / (1 + AngularDrag * step);
         }
         var motion = destination - Position ?? Velocity * step;

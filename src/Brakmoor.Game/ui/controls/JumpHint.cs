@@ -433,11 +433,8 @@ public sealed class JumpHint : Component
     }
 
     /// <summary>How far a jump made now would carry the unit before it is down at its feet's height again.</summary>
-    private static float Carries(SceneObject unit, Body body, float speed)
-    {
-        float fall = -Physics.Gravity.Y * body.GravityScale;
-        return unit.Get<RunAndJumpMovement>() is { jumpSpeed: > 0 } move && fall > 0
-            ? speed * 2 * move.jumpSpeed / fall
+    private static float Carries(SceneObject unit, Body body, float speed) =>
+        unit.Get<RunAndJumpMovement>() is { jumpSpeed: > 0 } move && body.Airtime(move.jumpSpeed) is { } air
+            ? speed * air
             : Carry;
-    }
 }

@@ -141,6 +141,28 @@ public sealed class MovementTests : PhysicsTest
         });
     }
 
+    // A body pulled harder on the way down lands sooner from the same height, as its sums for a throw foretell.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2.25f)]
+    public void AThrowUpRisesAndLandsAsForetold(float fallScale)
+    {
+        Floor(0, 0);
+        var body = Soldier(0, 0);
+        body.FallScale = fallScale;
+        Game.Run(0.5);
+        body.Velocity = new(0, 25);
+        float start = Scene.Age, apex = 0;
+        Game.RunUntil(() =>
+        {
+            apex = MathF.Max(apex, body.Position.Y);
+            return Scene.Age - start > 0.1f && body.Velocity == Vector2.Zero;
+        });
+        Assert.Equal(body.Rise(25)!.Value, apex, 0.3f);
+        Assert.Equal(body.Airtime(25)!.Value, Scene.Age - start, 0.05f);
+        Assert.Null(Place(0, 0, new Body { GravityScale = 0 }).Require<Body>().Airtime(25));
+    }
+
     [Fact]
     public void AGrenadeBouncesLowerEachTimeAndSettles()
     {

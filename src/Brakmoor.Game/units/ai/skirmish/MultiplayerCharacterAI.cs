@@ -15,6 +15,8 @@ public sealed class MultiplayerCharacterAI : SkirmishDriver
         if (wasPlayerControlled)
             holdFire(false);
         Run(MovementRoutine(strategy));
+        // The script jumps blind; where a jump falls short of cover, it goes up from the foot of it.
+        Run(climb());
         Run(ShootingRoutine(strategy));
         Run(SpeciableRoutine(strategy));
     }

@@ -5,10 +5,6 @@ public sealed class MultiplayerCharacterChasingAI : SkirmishDriver, Stoppable
 {
     public const float ATTACKER_DELAY_PERCLONE = 2;
 
-    /// <summary>How often it looks whether a step holds it up.</summary>
-    private const float ClimbCheck = 0.1f;
-
-
     public float defenderSeekDistance;
 
     /// <summary>With a preset route, this is the x to run to instead.</summary>
@@ -104,29 +100,6 @@ public sealed class MultiplayerCharacterChasingAI : SkirmishDriver, Stoppable
             yield return Lookout.hesitate(0.1f, 0.7f);
             yield return Wait.For(decide(rotator.isFacingRight()));
         }
-    }
-
-    /// <summary>
-    /// A unit that does not hop at random jumps only where a step holds up its run, as a player would: a hop on open
-    /// ground looks wrong for a heavy machine, and could land it on top of the very machine it came to break.
-    /// </summary>
-    private IEnumerator<Wait> climb()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(ClimbCheck);
-            if (runs && jumpHeight() is { } height && StepAhead.Against(Owner, height, Physics.Layers.MaskOf(Owner.Layer)) is not null)
-                yield return Wait.For(pressJump(0.4f));
-        }
-    }
-
-    /// <summary>How high its jump lifts its feet, a little short of the top so that it lands on the step.</summary>
-    private float? jumpHeight()
-    {
-        float fall = -Physics.Gravity.Y * (Owner.Get<Body>()?.GravityScale ?? 0);
-        return Owner.Get<RunAndJumpMovement>() is { jumpSpeed: > 0 } move && fall > 0
-            ? move.jumpSpeed * move.jumpSpeed / (2 * fall) * 0.9f
-            : null;
     }
 
     private float? look(bool right) =>

@@ -3,6 +3,9 @@ namespace Brakmoor.Game;
 /// <summary>Plays the opponent's unit, through the controls a player has, whenever no peer is there to do it.</summary>
 public abstract class SkirmishDriver : mNetworkBehaviour, ISetEnemy, Dieable, Cloneable
 {
+    /// <summary>How often it looks whether a step holds it up.</summary>
+    private const float ClimbCheck = 0.1f;
+
     private bool AIStarted;
     private bool enemy;
 
@@ -88,6 +91,24 @@ public abstract class SkirmishDriver : mNetworkBehaviour, ISetEnemy, Dieable, Cl
         yield return Wait.Seconds(seconds);
         holdJump(false);
     }
+
+    /// <summary>
+    /// Jumps where a step holds up its run, as a player would: a hop on open ground looks wrong for a heavy machine, and
+    /// could land it on top of the very machine it came to break.
+    /// </summary>
+    protected IEnumerator<Wait> climb()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(ClimbCheck);
+            if (runs && jumpHeight() is { } height && StepAhead.Against(Owner, height, Physics.Layers.MaskOf(Owner.Layer)) is not null)
+                yield return Wait.For(pressJump(0.4f));
+        }
+    }
+
+    /// <summary>How high its jump lifts its feet, a little short of the top so that it lands on the step.</summary>
+    private float? jumpHeight() =>
+        Owner.Get<RunAndJumpMovement>() is { jumpSpeed: > 0 } move ? Owner.Get<Body>()?.Rise(move.jumpSpeed) * 0.9f : null;
 
     private void holdJump(bool on) => jumpables.ForEach(part => part.jumpUp(on));
 }
