@@ -19,6 +19,26 @@ public sealed class TrainingCardTests : OnlineTest
     private static bool ClockBeats => Scene.FindAll<AutoBuyTimer>()
         .Any(timer => timer.Owner.ActiveInScene && timer.Owner.Require<Animator>().IsIn("hurry"));
 
+    // The cards in sight, cheapest first.
+    private static List<UnitCardController> CardsByPrice() => Scene.FindAll<UnitCardController>()
+        .Where(card => card.Owner.ActiveInScene && card.unit is not null)
+        .OrderBy(card => card.unit!.getIUnitBluePrice()).ToList();
+
+    private void ClickOn(UnitCardController card)
+    {
+        Game.Hands.ScrollTo(card.Owner);
+        Game.Hands.Click(card.Owner.Require<UiRect>().Bounds.Centre);
+    }
+
+    // Onto a card by one arrow key, or by a click on it.
+    private void MoveTo(UnitCardController card, bool byKeys, Key key)
+    {
+        if (byKeys)
+            Game.Hands.Press(key);
+        else
+            ClickOn(card);
+    }
+
     private void Choose(bool attack)
     {
         Game.EnterLobby();
@@ -166,21 +186,13 @@ public sealed class TrainingCardTests : OnlineTest
     {
         Choose(attack: false);
         int money = MainGameController.instance.getMoneyManager().getMoney();
-        var cards = Scene.FindAll<UnitCardController>().Where(card => card.Owner.ActiveInScene && card.unit is not null)
-            .OrderBy(card => card.unit!.getIUnitBluePrice()).ToList();
+        var cards = CardsByPrice();
         var dear = cards.First(card => card.unit!.getIUnitBluePrice() > money);
         var picked = cards.Last(card => card.unit!.getIUnitBluePrice() <= money);
-        Game.Hands.ScrollTo(picked.Owner);
-        Game.Hands.Click(picked.Owner.Require<UiRect>().Bounds.Centre);
+        ClickOn(picked);
         Game.Run(0.2);
         Assert.True(Sight.Reads("Clone"), Sight.Describe());
-        if (byKeys)
-            Game.Hands.Press(Key.Right);
-        else
-        {
-            Game.Hands.ScrollTo(dear.Owner);
-            Game.Hands.Click(dear.Owner.Require<UiRect>().Bounds.Centre);
-        }
+        MoveTo(dear, byKeys, Key.Right);
         Game.Run(0.2);
         // Cards of one price stand in no set order, so the keys may come to another of the same price.
         var looked = Scene.Find<UnitCardDetail>()!.shown!;
@@ -208,21 +220,13 @@ public sealed class TrainingCardTests : OnlineTest
     {
         Choose(attack: false);
         int money = MainGameController.instance.getMoneyManager().getMoney();
-        var picked = Scene.FindAll<UnitCardController>().Where(card => card.Owner.ActiveInScene && card.unit is not null)
-            .OrderBy(card => card.unit!.getIUnitBluePrice()).Last(card => card.unit!.getIUnitBluePrice() <= money);
-        Game.Hands.ScrollTo(picked.Owner);
-        Game.Hands.Click(picked.Owner.Require<UiRect>().Bounds.Centre);
+        var picked = CardsByPrice().Last(card => card.unit!.getIUnitBluePrice() <= money);
+        ClickOn(picked);
         Game.Run(0.2);
         Game.Hands.Press(Key.Right);
         Game.Run(0.2);
         Assert.True(Scene.Find<UnitCardKeys>()!.dear is not null, Sight.Describe());
-        if (byKeys)
-            Game.Hands.Press(Key.Left);
-        else
-        {
-            Game.Hands.ScrollTo(picked.Owner);
-            Game.Hands.Click(picked.Owner.Require<UiRect>().Bounds.Centre);
-        }
+        MoveTo(picked, byKeys, Key.Left);
         Game.Run(0.2);
         Assert.False(Sight.Reads("Need "), Sight.Describe());
         Assert.True(picked.Owner.Require<Toggle>().IsOn);
