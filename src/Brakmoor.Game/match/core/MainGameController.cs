@@ -21,6 +21,9 @@ public abstract class MainGameController : mNetworkBehaviour, MissionController
     /// <summary>What ended the steered unit's last life, until a death dialog or the next choice has said it.</summary>
     public string? lastLifeCause;
 
+    /// <summary>Said on the death dialog when the last life fell alone, far ahead of a clone that would have covered it.</summary>
+    public string? lastLifeAlone;
+
     private List<MissionController> controllers = [];
 
     public bool previewShown { get; set; }

@@ -164,8 +164,10 @@ public class UiManager : BaseUiManager
     public void showDeathDialog(bool machineFell = false)
     {
         playerIsDead = true;
-        deathDialog.show(machineFell, deathCause, enterWhileDying, deathKiller);
-        MainGameController.instance.IfExists()?.lastLifeCause = null;
+        var match = MainGameController.instance.IfExists();
+        deathDialog.show(machineFell, deathCause, enterWhileDying, deathKiller, match?.lastLifeAlone);
+        match?.lastLifeCause = null;
+        match?.lastLifeAlone = null;
         (dying, enterWhileDying) = (false, false);
         showUnitControl(false);
     }

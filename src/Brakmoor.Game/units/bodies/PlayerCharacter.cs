@@ -32,6 +32,7 @@ public class PlayerCharacter : Character, Killable
             endedByMatch |= match?.roundWindingDown == true;
             string? cause = endedByMatch ? match?.endedLifeCause : DeathCause.of(health);
             match?.lastLifeCause = cause;
+            match?.lastLifeAlone = endedByMatch ? null : CloneCatchUp.FellAhead(Owner);
             BaseUiManager.instance.IfExists()?.noteDeath(cause, endedByMatch ? null : DeathCause.pictureOf(health));
         }
         if (showAnimation)

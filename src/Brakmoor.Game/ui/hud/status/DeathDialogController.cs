@@ -31,13 +31,14 @@ public sealed class DeathDialogController : Component
     /// <param name="killedBy">What killed the unit, in a few words.</param>
     /// <param name="pressedEarly">The player already asked to go on during the death scene.</param>
     /// <param name="killer">The picture of the enemy that <paramref name="killedBy"/> names.</param>
-    public void show(bool machineFell = false, string? killedBy = null, bool pressedEarly = false, Sprite? killer = null)
+    /// <param name="alone">What to say of a life that fell far ahead of a clone that would have covered it.</param>
+    public void show(bool machineFell = false, string? killedBy = null, bool pressedEarly = false, Sprite? killer = null, string? alone = null)
     {
         (title.Text, text.Text) = machineFell
             ? ("Machine destroyed",
                 "Your cloning machine fell, and this life ended with it. It stands again for the next one, and this life "
                 + "returns as a clone beside you.")
-            : ("You died", "This life returns as a clone beside you.");
+            : ("You died", alone is null ? "This life returns as a clone beside you." : $"{alone} This life returns as a clone beside you.");
         cause.Text = machineFell ? "" : killedBy ?? "";
         cause.Owner.Active = cause.Text != "";
         if (this.killer is { } picture)

@@ -1,0 +1,56 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// Tells a unit that runs on towards enemies far ahead of every clone how many seconds the nearest clone needs to get
+/// there, with an arrow back to it. The lines about passing a clone speak only of one in sight; a clone that lingered
+/// at the pod or at cover is left out of sight, and the unit would meet the enemies alone without a word. Said in the
+/// first lives of a mission only, and counted down while it stands.
+/// </summary>
+public sealed class AloneAheadHint : Component
+{
+    /// <summary>How far ahead an enemy may stand for the unit to be heading into its fire: a little past a rifle's reach.</summary>
+    private const float Reach = 30;
+
+    private static readonly FirstLives lesson = new(2);
+
+    public UnitUIManager panel = null!;
+
+    private readonly OnceALife said = new(CloneCatchUp.Line(1, 1, 1));
+
+    /// <summary>The way to the enemies when the line was told, and whether it may still be on show.</summary>
+    private (float ahead, bool up) told;
+
+    /// <summary>This life has been told to wait for a clone behind it.</summary>
+    public bool IsToldTo(SceneObject unit) => said.IsToldTo(unit);
+
+    protected override void OnFrame()
+    {
+        if (panel.playerObject is not { } unit || MainGameController.instance.IfExists() is not { } mission
+            || GameTimeController.instance.IfExists() is not { } clock || clock.isPaused())
+            return;
+        if (said.IsToldTo(unit))
+        {
+            // The count runs on while the line stands, and the line goes once a clone has caught up; reckoned towards
+            // the enemies, so a unit that turns back to its clone is not told it has caught up.
+            if (!told.up)
+                return;
+            if (CloneCatchUp.Awaited(CloneCatchUp.Lives(), clock.gameTime, unit.Position.X, told.ahead) is { } left)
+                said.Reword(CloneCatchUp.Line(left.life, left.seconds, told.ahead));
+            else
+            {
+                said.Withdraw();
+                told.up = false;
+            }
+            return;
+        }
+        float ahead = HintSight.Ahead(unit);
+        if (!lesson.Open(unit, mission) || Owner.Get<CloneLeadHint>()?.IsToldTo(unit) == true
+            || !HintSight.LiveEnemies().Any(enemy => (enemy.Position.X - unit.Position.X) * ahead is > 0 and < Reach)
+            || CloneCatchUp.Awaited(CloneCatchUp.Lives(), clock.gameTime, unit.Position.X, ahead) is not { } wait)
+            return;
+        lesson.Told();
+        told = (ahead, true);
+        said.Reword(CloneCatchUp.Line(wait.life, wait.seconds, ahead));
+        said.Tell(unit);
+    }
+}

@@ -1,0 +1,78 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// How long the steered unit, out ahead of every clone, has to wait for the first whose life comes this far: a clone
+/// replays its life step for step, so its record says when it reaches a place. A player who runs on at once leaves a
+/// clone that lingered far behind, out of sight, and meets the fire alone; told the wait, he can stop and let it lead.
+/// </summary>
+public static class CloneCatchUp
+{
+    /// <summary>A clone within this of the unit, or ahead of it, covers it already.</summary>
+    public const float Covered = 1.2f;
+
+    /// <summary>A clone due this soon is all but there, and the lines about passing it speak of it.</summary>
+    public const float Soon = 3;
+
+    /// <summary>
+    /// The earlier life whose clone comes level with <paramref name="x"/> soonest, facing <paramref name="ahead"/> (1
+    /// right, -1 left), and in how many seconds; none while a clone is level or ahead, or when no life still to play
+    /// out comes this far, since a unit past where every life ended leads as it should, and none for a clone due within
+    /// <see cref="Soon"/>, which is all but there.
+    /// </summary>
+    public static (int life, float seconds)? Awaited(IReadOnlyList<(int life, UnitMovementsRecord record)> lives, float now, float x, float ahead)
+    {
+        (int life, float seconds)? first = null;
+        foreach (var (life, record) in lives)
+        {
+            if (record.records.Count > 0 && record.records[^1].getTime() <= now)
+                continue;
+            float at = record.spawnX;
+            float? reaches = null;
+            foreach (var step in record.records)
+            {
+                if (step is not UnitPositionRecord place)
+                    continue;
+                if (place.getTime() <= now)
+                    at = place.x;
+                else if ((place.x - x) * ahead >= 0)
+                {
+                    reaches = place.getTime() - now;
+                    break;
+                }
+            }
+            if ((x - at) * ahead <= Covered)
+                return null;
+            if (reaches is { } seconds && (first is null || seconds < first.Value.seconds))
+                first = (life, seconds);
+        }
+        return first is { seconds: < Soon } ? null : first;
+    }
+
+    /// <summary>The line while the unit runs on: the arrow points back to the clone, which is behind it.</summary>
+    public static string Line(int life, float seconds, float ahead) =>
+        $"{(ahead > 0 ? "\u2190 " : "")}Clone {life} gets here in {Seconds(seconds)} s: wait for it and let it lead{(ahead > 0 ? "" : " \u2192")}";
+
+    /// <summary>The line on the death dialog after the unit fell out ahead of a clone that would have covered it.</summary>
+    public static string Fell(int life, float seconds) =>
+        $"You fell alone, {Seconds(seconds)} s ahead of clone {life}: next life, let it lead.";
+
+    private static int Seconds(float left) => Math.Max(1, (int)MathF.Ceiling(left));
+
+    /// <summary>The earlier lives of the player's side in this match, numbered as their clones are.</summary>
+    public static List<(int life, UnitMovementsRecord record)> Lives()
+    {
+        var rounds = CloningManager.instance.IfExists()?.getCloneRecords() ?? [];
+        return [.. from number in Enumerable.Range(0, rounds.Count)
+                   from record in rounds[number]
+                   where !record.Enemy
+                   select (number + 1, record)];
+    }
+
+    /// <summary>What the death dialog says of a unit that fell far ahead of its clones, or none.</summary>
+    public static string? FellAhead(SceneObject unit)
+    {
+        if (GameTimeController.instance.IfExists() is not { } clock || unit.GetInTree<UnitReducedDamageCollider>() is not null)
+            return null;
+        return Awaited(Lives(), clock.gameTime, unit.Position.X, HintSight.Ahead(unit)) is { } wait ? Fell(wait.life, wait.seconds) : null;
+    }
+}
