@@ -32,8 +32,7 @@ public sealed class CloneDueHint : Component
             || GameTimeController.instance.IfExists() is not { } clock)
             return;
         // A life told already to wait behind its clone has had the word; a second toast would only repeat it.
-        if (!lesson.Open(unit, mission) || said.IsToldTo(unit) || clock.isPaused() || Owner.Get<CloneLeadHint>()?.IsToldTo(unit) == true
-            || Owner.Get<AloneAheadHint>()?.IsToldTo(unit) == true)
+        if (!lesson.Open(unit, mission) || said.IsToldTo(unit) || clock.isPaused() || Owner.Get<CloneLeadHint>()?.IsToldTo(unit) == true)
             return;
         float ahead = HintSight.Ahead(unit);
         if ((unit.Get<Body>()?.Velocity.X ?? 0) * ahead <= 0 || !AboutToPass(unit, ahead))
