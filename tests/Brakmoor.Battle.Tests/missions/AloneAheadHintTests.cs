@@ -52,7 +52,7 @@ public sealed class AloneAheadHintTests : GameTest
             Assert.DoesNotContain("alone", dialog);
             return;
         }
-        Assert.Matches(@"^\u2190 Clone 1 gets here in \d+ s: wait for it and let it lead$", told ?? "nothing");
+        Assert.Matches(@"^\u2190 Alone ahead: clone 1 gets here in \d+ s, wait for it$", told ?? "nothing");
         Assert.True(hurtWhenTold < 0.25f, $"told only once {hurtWhenTold:P0} of its health was gone");
         Assert.Matches(@"^You fell alone, \d+ s ahead of clone 1: next life, let it lead\.", dialog);
     }

@@ -44,6 +44,9 @@ public sealed class AloneAheadHint : Component
             return;
         }
         float ahead = HintSight.Ahead(unit);
+        // Only a unit on its way to them: one standing out of the pod to wait is doing as the line would say.
+        if ((unit.Get<Body>()?.Velocity.X ?? 0) * ahead <= 0)
+            return;
         if (!lesson.Open(unit, mission) || Owner.Get<CloneLeadHint>()?.IsToldTo(unit) == true
             || !HintSight.LiveEnemies().Any(enemy => (enemy.Position.X - unit.Position.X) * ahead is > 0 and < Reach)
             || CloneCatchUp.Awaited(CloneCatchUp.Lives(), clock.gameTime, unit.Position.X, ahead) is not { } wait)

@@ -48,9 +48,12 @@ public static class CloneCatchUp
         return first is { seconds: < Soon } ? null : first;
     }
 
-    /// <summary>The line while the unit runs on: the arrow points back to the clone, which is behind it.</summary>
+    /// <summary>
+    /// The line while the unit runs on: the arrow points back to the clone, which is behind it. The line over the pod
+    /// already says to wait when a clone is still there, so this one says what is new: that the unit is out alone.
+    /// </summary>
     public static string Line(int life, float seconds, float ahead) =>
-        $"{(ahead > 0 ? "\u2190 " : "")}Clone {life} gets here in {Seconds(seconds)} s: wait for it and let it lead{(ahead > 0 ? "" : " \u2192")}";
+        $"{(ahead > 0 ? "\u2190 " : "")}Alone ahead: clone {life} gets here in {Seconds(seconds)} s, wait for it{(ahead > 0 ? "" : " \u2192")}";
 
     /// <summary>The line on the death dialog after the unit fell out ahead of a clone that would have covered it.</summary>
     public static string Fell(int life, float seconds) =>

@@ -47,8 +47,8 @@ public sealed class CloneCatchUpTests
     [Fact]
     public void TheLinesPointBackToTheCloneAndCountWholeSeconds()
     {
-        Assert.Equal("\u2190 Clone 2 gets here in 9 s: wait for it and let it lead", CloneCatchUp.Line(2, 8.2f, 1));
-        Assert.Equal("Clone 1 gets here in 4 s: wait for it and let it lead \u2192", CloneCatchUp.Line(1, 4, -1));
+        Assert.Equal("\u2190 Alone ahead: clone 2 gets here in 9 s, wait for it", CloneCatchUp.Line(2, 8.2f, 1));
+        Assert.Equal("Alone ahead: clone 1 gets here in 4 s, wait for it \u2192", CloneCatchUp.Line(1, 4, -1));
         Assert.Equal("You fell alone, 12 s ahead of clone 1: next life, let it lead.", CloneCatchUp.Fell(1, 11.5f));
     }
 }
