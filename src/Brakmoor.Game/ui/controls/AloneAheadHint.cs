@@ -17,8 +17,11 @@ public sealed class AloneAheadHint : Component
 
     private readonly OnceALife said = new(CloneCatchUp.Line(1, 1, 1));
 
-    /// <summary>The way to the enemies when the line was told, and whether it may still be on show.</summary>
-    private (float ahead, bool up) told;
+    /// <summary>How long after it is told the line may still stand: its own time and the longest a hint waits its turn.</summary>
+    private const float StandsAtMost = 8;
+
+    /// <summary>The way to the enemies when the line was told, and when, while it may still be on show.</summary>
+    private (float ahead, float? at) told;
 
     /// <summary>This life has been told to wait for a clone behind it.</summary>
     public bool IsToldTo(SceneObject unit) => said.IsToldTo(unit);
@@ -32,14 +35,14 @@ public sealed class AloneAheadHint : Component
         {
             // The count runs on while the line stands, and the line goes once a clone has caught up; reckoned towards
             // the enemies, so a unit that turns back to its clone is not told it has caught up.
-            if (!told.up)
+            if (told.at is not { } at || clock.gameTime - at > StandsAtMost)
                 return;
             if (CloneCatchUp.Awaited(CloneCatchUp.Lives(), clock.gameTime, unit.Position.X, told.ahead) is { } left)
                 said.Reword(CloneCatchUp.Line(left.life, left.seconds, told.ahead));
             else
             {
                 said.Withdraw();
-                told.up = false;
+                told.at = null;
             }
             return;
         }
@@ -52,7 +55,7 @@ public sealed class AloneAheadHint : Component
             || CloneCatchUp.Awaited(CloneCatchUp.Lives(), clock.gameTime, unit.Position.X, ahead) is not { } wait)
             return;
         lesson.Told();
-        told = (ahead, true);
+        told = (ahead, clock.gameTime);
         said.Reword(CloneCatchUp.Line(wait.life, wait.seconds, ahead));
         said.Tell(unit);
     }
