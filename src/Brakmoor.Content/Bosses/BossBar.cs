@@ -10,7 +10,7 @@ internal sealed class BossBar(string title) : Component
     private const float FlashTime = 0.15f;
     private const float LeastBetweenFlashes = 0.25f;
 
-    /// <summary>How long the line on healing stays under the bar, a second.</summary>
+    /// <summary>How long the line on healing stands, in seconds.</summary>
     private const float HealNoteTime = 7;
 
     /// <summary>What the bar says while a boss stands open to strikes.</summary>
@@ -21,14 +21,13 @@ internal sealed class BossBar(string title) : Component
     /// </summary>
     public Func<float>? strikeWindow;
 
-    private float flash, lastFlash = float.NegativeInfinity, healNoteLeft;
+    private float flash, lastFlash = float.NegativeInfinity;
     private static MainGameController? toldIn;
 
     private SceneObject plate = null!;
     private UiImage fill = null!;
     private SceneObject strike = null!;
     private UiImage strikeLeft = null!;
-    private SceneObject healNote = null!;
     private HealthCounter health = null!;
     private ObjectiveMarker? goal;
 
@@ -39,16 +38,12 @@ internal sealed class BossBar(string title) : Component
         plate = Kit.Column(
                 Kit.Heading(title).Outlined(),
                 Kit.Bar(1, color: Theme.Ember).As("fill", out fill),
-                // The lines stand over the bar, out of its column, so that the bar keeps its place as they come and go.
+                // The strike line stands over the bar, out of its column, so that the bar keeps its place as it comes and goes.
                 Kit.Column(
-                        Kit.Column(
-                                Kit.Heading(StrikeLine).Tinted(Theme.Gold).Outlined(),
-                                Kit.Bar(1, color: Theme.Gold).Tall(12).As("fill", out strikeLeft))
-                            .Gap(Theme.SmallGap).Named("strike").With(new KeepsLabelsOff()).Hidden().As(out strike),
-                        // In sentence case at the size of a value, since small capitals over the bar went unread.
-                        Kit.Text(Theme.Value, $"{title} heals between lives: your clones fight beside you").Outlined().With(new KeepsLabelsOff()).Hidden()
-                            .As(out healNote))
-                    .Gap(Theme.SmallGap).Floating().FillWidth()
+                        Kit.Heading(StrikeLine).Tinted(Theme.Gold).Outlined(),
+                        Kit.Bar(1, color: Theme.Gold).Tall(12).As("fill", out strikeLeft))
+                    .Gap(Theme.SmallGap).Named("strike").With(new KeepsLabelsOff()).Hidden().As(out strike)
+                    .Floating().FillWidth()
                     .Set<UiRect>(rect => (rect.Anchor, rect.Pivot, rect.Offset) = (Anchors.Top, Anchors.Bottom, new(0, Theme.SmallGap))))
             .Gap(Theme.SmallGap).Wide(520).With(new KeepsLabelsOff()).At(Anchors.Bottom, 0, 48).Hidden();
         Scene.Add(Kit.Screen(plate).Set<Canvas>(canvas => canvas.Order = -1));
@@ -89,14 +84,16 @@ internal sealed class BossBar(string title) : Component
     }
 
     // Each life meets the boss whole again, which is the rule but reads as a fault. The first life that has clones
-    // beside it is told so, once a match: the scene, and this bar with it, is built anew for every life.
+    // beside it is told so, once a match: the scene, and this bar with it, is built anew for every life. It is a hint
+    // on the toasts' plate in the top lane, since as bare text over the bar it read as part of the scenery.
     private void noteHealing(bool shown)
     {
         var match = MainGameController.instance.IfExists();
-        if (shown && match is not null && toldIn != match && Scene.Find<CloneController>() is not null)
-            (toldIn, healNoteLeft) = (match, HealNoteTime);
-        healNoteLeft = Math.Max(healNoteLeft - Clock.RealDelta, 0);
-        healNote.Active = healNoteLeft > 0;
+        if (!shown || match is null || toldIn == match || Scene.Find<CloneController>() is null)
+            return;
+        toldIn = match;
+        ToastMessageManager.showMessage($"{title} heals between lives: your clones fight beside you", waitTime: HealNoteTime,
+            rank: ToastRank.Hint);
     }
 
     private void Hit(float change)

@@ -68,9 +68,9 @@ public static class HudWidgets
     private static SceneObject Note(SceneObject label) =>
         label.Floating().At(Anchors.Left, -Theme.SmallGap, 0).Set<UiRect>(rect => rect.Pivot = Anchors.Right);
 
-    /// <summary>A clock under the count of lives, at the head of the top lane; its first label is the time.</summary>
-    public static SceneObject Timer() => Kit.Plate(Kit.Icon("clock", 26).Tinted(Theme.Gold), Counter("0:00").Wide(72), new TopLaneHead())
-        .Named("timer").Gap(Theme.SmallGap).Tall(44).With(new KeepsLabelsOff()).At(Anchors.Top, 0, -Inset - Height - Theme.SmallGap);
+    /// <summary>A clock in the row of counters, beside the count of lives; its first label is the time.</summary>
+    public static SceneObject Timer() => Kit.Plate(Kit.Icon("clock", 26).Tinted(Theme.Gold), Counter("0:00").Wide(72), new BesideLives())
+        .Named("timer").Gap(Theme.SmallGap).Tall(44).With(new KeepsLabelsOff()).At(Anchors.Top, 0, -Inset - (Height - 44) / 2);
 
     /// <summary>Under the row of counters, where the top lane's first line stands.</summary>
     public const float UnderCounters = Inset + Height + Theme.SmallGap;

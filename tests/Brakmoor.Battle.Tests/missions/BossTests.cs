@@ -115,11 +115,12 @@ public sealed class BossTests : GameTest
             player.Begin("private");
             Game.Run(1);
             said.Add(Said());
-            // Small capitals over the bar went unread: it stands at least at the body's size, whole on the screen.
+            // Bare over the bar it read as scenery: it is a hint on the toasts' plate, up in the top lane, whole.
             if (Sight.Labels.FirstOrDefault(label => label.Text == Line) is { } shown)
             {
                 var box = shown.Owner.Require<UiRect>().Bounds;
-                Assert.True(shown.Size >= 16 && box.X >= 0 && box.Max.X <= 1280, $"{shown.Size} at {box}");
+                Assert.True(ToastMessageManager.isShowing(Line), "The line is not on the toasts' plate.");
+                Assert.True(shown.Size >= 16 && box.X >= 0 && box.Max.X <= 1280 && box.Min.Y > 360, $"{shown.Size} at {box}");
             }
         }
         Assert.Equal([true, false], said);

@@ -83,6 +83,37 @@ public sealed class CloneMarksTests : GameTest
         Assert.Null(EndMark());
     }
 
+    // Three lives that walked to one spot and stood: their clones there share one tag that names them, since a row of
+    // bare numbers beside the unit's badge read as one number with its level.
+    [Fact]
+    public void ClonesOnOneSpotShareOneTagThatNamesThem()
+    {
+        PreparedSave.Before(TheMachine);
+        Game.Load(TheMachine);
+        var player = new MissionPlayer(Game);
+        MoneyManager.instance.setMoney(1000);
+        for (int life = 0; life < 4; life++)
+        {
+            player.Begin("private");
+            Game.Hands.Hold(Key.D);
+            Game.Run(1.2);
+            Game.Hands.Release(Key.D);
+            Game.Run(life == 3 ? 2 : 6);
+            if (life == 3)
+                break;
+            Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+            Assert.True(player.Continue());
+        }
+        List<CloneFigure> Standing() => [.. Scene.FindAll<CloneFigure>().Where(clone => clone.Owner.ActiveInScene)];
+        var clones = Standing();
+        Assert.Equal(3, clones.Count);
+        var tags = Scene.FindAll<WorldText>().Where(text => text.Owner is { Name: "clone tag", ActiveInScene: true }).ToList();
+        Assert.Equal(["Clones 1–3"], tags.Select(tag => tag.Text));
+        // Over them, or beside the steered unit's bar where that stands on the spot too.
+        Assert.InRange(tags[0].Owner.Position.X - clones.Average(clone => clone.Owner.Position.X), -5, 5);
+        Assert.InRange(tags[0].Owner.Position.Y - clones[0].Owner.Position.Y, 1, 4);
+    }
+
     // Hold the Line asks for both roads at once: one life goes left and one right, and at the third choice the line
     // over the pod says which side each clone holds, not to follow one of them.
     [Fact]

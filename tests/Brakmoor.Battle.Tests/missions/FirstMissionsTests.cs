@@ -458,18 +458,22 @@ public sealed class FirstMissionsTests : GameTest
         Assert.Contains("clone due", Top("the pause closed"));
     }
 
-    // A defended machine's clock stands under the counters, and a toast in its place hid the time.
+    // A defended machine's clock stands in the row of counters beside the lives, not under them as a third plate in a
+    // column that the lane's lines lengthened; the lines start under that row and leave the time in sight.
     [Fact]
-    public void TheTopLaneStartsUnderTheDefendedMachinesClock()
+    public void TheDefendedMachinesClockStandsBesideTheLivesAndTheLaneUnderBoth()
     {
         var player = Enter(SceneNumbers.FirstMission + 3);
         player.Begin("private");
         Game.RunUntil(() => Scene.Find<DefendMissionTimerController>()?.text.Owner.ActiveInScene == true, 10);
         ToastMessageManager.showMessage("A hint under the clock", waitTime: float.PositiveInfinity, rank: ToastRank.Hint);
         Game.Run(0.5);
-        var clock = Scene.Find<TopLaneHead>()!.Owner.Require<UiRect>().Bounds;
+        var clock = Scene.Find<DefendMissionTimerController>()!.text.Owner.Parent!.Require<UiRect>().Bounds;
+        var lives = Scene.Find<CloneCountTextController>()!.Owner.Parent!.Require<UiRect>().Bounds;
         var toast = Scene.Find<ToastMessageManager>()!.message.Owner.Parent!.Require<UiRect>().Bounds;
-        Assert.True(toast.Max.Y <= clock.Min.Y, $"the toast at {toast}, the clock at {clock}");
+        Assert.True(clock.X >= lives.Max.X && clock.X - lives.Max.X < 20, $"the clock at {clock}, the lives at {lives}");
+        Assert.True(clock.Min.Y >= lives.Min.Y && clock.Max.Y <= lives.Max.Y, $"the clock at {clock}, the lives at {lives}");
+        Assert.True(toast.Max.Y <= Math.Min(clock.Min.Y, lives.Min.Y), $"the toast at {toast}, the clock at {clock}");
     }
 
     /// <summary>The lines standing at the top as drawn, from the top down, none over another.</summary>

@@ -2,8 +2,9 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// A small tag with its life's number over each of the player's clones, numbered as the clone count and the lines where
-/// lives end number them, so that clones of one kind walking together are told apart. Tags of clones on one spot stand
-/// side by side in a row, in the order the figures stand, and beside any bar they would cover. Drawn only.
+/// lives end number them, so that clones of one kind walking together are told apart. Clones on one spot share one tag
+/// that names them ("Clones 1, 2"), since a row of numbers beside the steered unit's badge read as one number with its
+/// level; a tag stands beside any bar it would cover. Drawn only.
 /// </summary>
 public sealed class CloneTags : Component
 {
@@ -31,6 +32,9 @@ public sealed class CloneTags : Component
     private readonly List<Vector2> wanted = [];
     private readonly List<Vector2> sizes = [];
     private readonly List<Rect> bars = [];
+    private readonly List<string> texts = [];
+    private readonly List<Vector2> merged = [];
+    private readonly List<float> mergedFade = [];
 
     // After the figures and the bars have moved for the frame, so that each tag stands over its figure as drawn.
     protected override void OnLateFrame()
@@ -56,13 +60,16 @@ public sealed class CloneTags : Component
                 faded.Add(clone.Owner.Get<CloneFigure>() is { } figure ? Math.Clamp(figure.figure.Color.A / CloneFigure.Opacity, 0, 1) : 1);
             }
 
+        if (shown.Count > 0)
+            merge();
+
         // Kept with the match, which outlives each life's reload of the battle.
         tags.RemoveAll(tag => !tag.Exists());
-        while (tags.Count < shown.Count)
+        while (tags.Count < texts.Count)
             tags.Add(template.Spawn(Owner).Require<WorldText>());
         for (int i = 0; i < tags.Count; i++)
-            tags[i].Owner.Active = i < shown.Count;
-        if (shown.Count == 0)
+            tags[i].Owner.Active = i < texts.Count;
+        if (texts.Count == 0)
             return;
 
         bars.Clear();
@@ -78,18 +85,57 @@ public sealed class CloneTags : Component
             bars.AddRange(WorldLabels.steeredSigns(camera));
 
         sizes.Clear();
-        for (int i = 0; i < shown.Count; i++)
+        for (int i = 0; i < texts.Count; i++)
         {
-            tags[i].Text = shown[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            tags[i].Text = texts[i];
             sizes.Add(tags[i].Measure() * MathF.Abs(tags[i].Owner.WorldScale.X));
         }
-        var places = laidOut(wanted, sizes, bars);
-        for (int i = 0; i < shown.Count; i++)
+        var places = laidOut(merged, sizes, bars);
+        for (int i = 0; i < texts.Count; i++)
         {
             tags[i].Owner.Position = places[i];
-            tags[i].Color = tags[i].Color with { A = faded[i] };
+            tags[i].Color = tags[i].Color with { A = mergedFade[i] };
         }
     }
+
+    /// <summary>
+    /// One tag for each group of clones whose own tags would stand in a row: it names their lives and stands at their
+    /// middle, as high as the highest, pale only while all of them are.
+    /// </summary>
+    private void merge()
+    {
+        if (tags.Count == 0)
+            tags.Add(template.Spawn(Owner).Require<WorldText>());
+        var probe = tags[0];
+        // Merged tags are wider, and may now reach a neighbour: those merge too, until none stand in a row.
+        List<List<int>> groups = [.. shown.Select((_, i) => new List<int> { i })];
+        while (true)
+        {
+            texts.Clear();
+            merged.Clear();
+            sizes.Clear();
+            foreach (var group in groups)
+            {
+                texts.Add(Text(group.Select(i => shown[i]).ToList()));
+                merged.Add(new(group.Average(i => wanted[i].X), group.Max(i => wanted[i].Y)));
+                probe.Text = texts[^1];
+                sizes.Add(probe.Measure() * MathF.Abs(probe.Owner.WorldScale.X));
+            }
+            var rows = Rows(merged, sizes);
+            if (rows.Count == groups.Count)
+                break;
+            groups = [.. rows.Select(row => row.SelectMany(g => groups[g]).ToList())];
+        }
+        mergedFade.Clear();
+        foreach (var group in groups)
+            mergedFade.Add(group.Max(i => faded[i]));
+    }
+
+    /// <summary>What a tag says: a life's number alone, or the lives of clones that stand together, named as clones.</summary>
+    public static string Text(IReadOnlyList<int> lives) =>
+        lives.Distinct().Count() == 1
+            ? lives[0].ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : $"Clones {CloneEndMarks.Numbers(lives)}";
 
     /// <summary>Whether a tag of this life already stands for a clone near this place.</summary>
     private bool told(int life, Vector2 at)
@@ -107,30 +153,7 @@ public sealed class CloneTags : Component
     /// </summary>
     public static Vector2[] laidOut(IReadOnlyList<Vector2> at, IReadOnlyList<Vector2> sizes, IReadOnlyList<Rect> kept)
     {
-        var order = Enumerable.Range(0, at.Count).OrderBy(i => at[i].X).ThenBy(i => i).ToList();
-        List<List<int>> rows = [];
-        foreach (int i in order)
-        {
-            var row = rows.Count > 0 ? rows[^1] : null;
-            if (row is not null && Overlaps(Reach(Span(row, at, sizes)), Rect.Around(at[i], sizes[i] + new Vector2(Gap))))
-                row.Add(i);
-            else
-                rows.Add([i]);
-        }
-
-        // A row made wider by its tags may now reach the next: the two become one, until none touch.
-        for (int r = 0; r + 1 < rows.Count;)
-        {
-            if (Overlaps(Reach(Span(rows[r], at, sizes)), Span(rows[r + 1], at, sizes)))
-            {
-                rows[r].AddRange(rows[r + 1]);
-                rows.RemoveAt(r + 1);
-                r = Math.Max(0, r - 1);
-            }
-            else
-                r++;
-        }
-
+        var rows = Rows(at, sizes);
         var places = new Vector2[at.Count];
         foreach (var row in rows)
         {
@@ -156,6 +179,39 @@ public sealed class CloneTags : Component
             }
         }
         return places;
+    }
+
+    /// <summary>
+    /// The tags, by index, that would touch or stand one over the other within <see cref="Above"/>, grouped into rows in
+    /// order along the ground.
+    /// </summary>
+    public static List<List<int>> Rows(IReadOnlyList<Vector2> at, IReadOnlyList<Vector2> sizes)
+    {
+        var order = Enumerable.Range(0, at.Count).OrderBy(i => at[i].X).ThenBy(i => i).ToList();
+        List<List<int>> rows = [];
+        foreach (int i in order)
+        {
+            var row = rows.Count > 0 ? rows[^1] : null;
+            if (row is not null && Overlaps(Reach(Span(row, at, sizes)), Rect.Around(at[i], sizes[i] + new Vector2(Gap))))
+                row.Add(i);
+            else
+                rows.Add([i]);
+        }
+
+        // A row made wider by its tags may now reach the next: the two become one, until none touch.
+        for (int r = 0; r + 1 < rows.Count;)
+        {
+            if (Overlaps(Reach(Span(rows[r], at, sizes)), Span(rows[r + 1], at, sizes)))
+            {
+                rows[r].AddRange(rows[r + 1]);
+                rows.RemoveAt(r + 1);
+                r = Math.Max(0, r - 1);
+            }
+            else
+                r++;
+        }
+
+        return rows;
     }
 
     /// <summary>The box a row of tags takes, side by side and centred on their places, as high as the highest place.</summary>

@@ -174,9 +174,10 @@ public sealed class HealthBar : Component
     /// already laid that it would overlap, but past no more than two, and then stays behind the one it meets.
     /// Marks that hold (a machine's bar) keep their places, and one that comes up under such a mark, its place below
     /// the bar's top, waits beneath it, lowered if need be, so that a unit jumping in its pod never crosses the
-    /// machine's bar. Boxes are around the places, in world units.
+    /// machine's bar. Boxes are around the places, in world units. <paramref name="behind"/>, where given, is told for
+    /// each mark the one it stays behind, having found no room in its column, or -1.
     /// </summary>
-    public static float[] stack(IReadOnlyList<(Vector2 At, Rect Box)> marks, IReadOnlyList<bool>? holding = null)
+    public static float[] stack(IReadOnlyList<(Vector2 At, Rect Box)> marks, IReadOnlyList<bool>? holding = null, int[]? behind = null)
     {
         var lifts = new float[marks.Count];
         bool holds(int i) => holding is not null && holding[i];
@@ -184,6 +185,9 @@ public sealed class HealthBar : Component
             marks[i].Box.Height);
         var held = Enumerable.Range(0, marks.Count).Where(holds).Select(natural).ToList();
         var laid = new List<Rect>(held);
+        var laidFor = Enumerable.Range(0, marks.Count).Where(holds).ToList();
+        if (behind is not null)
+            Array.Fill(behind, -1);
         foreach (int i in Enumerable.Range(0, marks.Count).Where(i => !holds(i))
                      .OrderBy(i => marks[i].At.Y + marks[i].Box.Y).ThenBy(i => marks[i].At.X))
         {
@@ -202,7 +206,10 @@ public sealed class HealthBar : Component
             }
 
             lifts[i] = rect.Y - (marks[i].At.Y + marks[i].Box.Y);
+            if (behind is not null && laid.FindIndex(other => covers(other, rect)) is >= 0 and var stays)
+                behind[i] = laidFor[stays];
             laid.Add(rect);
+            laidFor.Add(i);
         }
 
         return lifts;
@@ -268,9 +275,15 @@ public sealed class HealthBar : Component
         var standsFor = together([.. live.Select(bar => (bar.Owner.Parent!.Position, bar.isFoe, bar.currentPercentage))]);
         for (int i = 0; i < live.Count; i++)
             live[i].standFor(standsFor[i] == i ? standsFor.Count(j => j == i) : 0);
-        var bars = live.Where(bar => bar.count > 0).ToList();
-        var marks = bars.Select(bar => (bar.Owner.Parent!.Position, bar.box())).ToArray();
-        var lifts = stack(marks, [.. bars.Select(bar => bar.holds)]);
+        var (bars, marks, lifts, behind) = layOut(live);
+        // A mark left behind another of its side, its column full, joins that one's count: half covered, a pile of
+        // bars read as none. The marks are laid again, as a count widens the mark that took it.
+        if (joinCovered(live, bars, behind, standsFor))
+        {
+            for (int i = 0; i < live.Count; i++)
+                live[i].standFor(standsFor[i] == i ? standsFor.Count(j => j == i) : 0);
+            (bars, marks, lifts, _) = layOut(live);
+        }
         if (Camera.Main is { } camera)
         {
             // A mark rises no further than the top bar's lower edge, though its own place may stand behind the bar.
@@ -288,6 +301,47 @@ public sealed class HealthBar : Component
         for (int i = 0; i < bars.Count; i++)
             bars[i].rise(lifts[i], share);
     }
+
+    private static (List<HealthBar> bars, (Vector2, Rect)[] marks, float[] lifts, int[] behind) layOut(List<HealthBar> live)
+    {
+        var bars = live.Where(bar => bar.count > 0).ToList();
+        var marks = bars.Select(bar => (bar.Owner.Parent!.Position, bar.box())).ToArray();
+        var behind = new int[bars.Count];
+        return (bars, marks, stack(marks, [.. bars.Select(bar => bar.holds)], behind), behind);
+    }
+
+    /// <summary>
+    /// Makes each unit's mark that the last laying out left behind another unit's of its side stand for it instead,
+    /// the weakest of them shown; whether any did.
+    /// </summary>
+    private static bool joinCovered(List<HealthBar> live, List<HealthBar> bars, int[] behind, int[] standsFor)
+    {
+        bool any = false;
+        for (int i = 0; i < bars.Count; i++)
+        {
+            int under = behind[i];
+            if (under < 0 || !bars[i].joins || !bars[under].joins || SideTint.of(bars[i].Owner) != SideTint.of(bars[under].Owner))
+                continue;
+            int from = live.IndexOf(bars[i]), to = standsFor[live.IndexOf(bars[under])];
+            for (int j = 0; j < standsFor.Length; j++)
+                if (standsFor[j] == from)
+                    standsFor[j] = to;
+            any = true;
+        }
+        if (!any)
+            return false;
+        // The joined mark shows the weakest of those it stands for.
+        foreach (var group in Enumerable.Range(0, live.Count).GroupBy(i => standsFor[i]).ToList())
+        {
+            int weakest = group.MinBy(i => live[i].currentPercentage);
+            foreach (int i in group)
+                standsFor[i] = weakest;
+        }
+        return true;
+    }
+
+    /// <summary>A unit's mark that may stand for others of its side: not a machine's, nor a player's own.</summary>
+    private bool joins => !holds && !playerIndicator.Active && !coPlayerIndicator.Active && watch == Watch.None;
 
     /// <summary>An enemy unit's mark, which may share a spot's mark with others.</summary>
     private bool isFoe => !holds && !playerIndicator.Active && !coPlayerIndicator.Active && watch == Watch.None

@@ -111,6 +111,29 @@ public sealed class HealthBarStackTests : GameTest
         Assert.All(boxes, box => Assert.True(box.Y + box.Height < view.Y + view.Height * 0.89f, $"a mark at {box} reaches the top bar of {view}"));
     }
 
+    // Foes strung out along the ground half a step apart, each too far from the next to share its spot yet near enough
+    // that their bars reach one another: every mark in sight is clear of the rest, the steered unit's included.
+    [Theory]
+    [InlineData(0.45f, 5)]
+    [InlineData(0.6f, 6)]
+    [InlineData(0.3f, 8)]
+    public void FoesStrungOutCloseTogetherLeaveEveryMarkClear(float apart, int foes)
+    {
+        PracticeGround.Load(Game, [.. Enumerable.Range(0, foes)
+            .Select(i => FormattableString.Invariant($"!enemy {{ unit: infantry, at: [{20 + i * apart:0.00}, 0], facingLeft: true }}"))]);
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(0.5);
+        var shown = Scene.FindAll<HealthBar>().Where(bar => bar.Owner.ActiveInScene && bar.count > 0
+            && bar.Owner.Require<VisualGroup>().Color.A > 0).ToArray();
+        Assert.Equal(foes + 1, shown.Sum(bar => bar.count));
+        var boxes = shown.Select(bar => bar.covers with { X = bar.Owner.Position.X + bar.covers.X, Y = bar.Owner.Position.Y + bar.covers.Y }).ToArray();
+        foreach (var (a, i) in boxes.Select((box, i) => (box, i)))
+            foreach (var b in boxes.Skip(i + 1))
+                Assert.False(a.Intersect(b) is { Width: > 0.001f, Height: > 0.001f }, $"{a} covers {b}");
+    }
+
     private sealed class Tolerance : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => Math.Abs(a - b) < 0.001f;

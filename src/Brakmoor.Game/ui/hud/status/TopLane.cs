@@ -47,9 +47,6 @@ public sealed class TopLaneLine : Component
     public bool Waits { get; internal set; }
 }
 
-/// <summary>Stands at the head of the top lane while it shows, such as a clock under the counters: the lines start under it.</summary>
-public sealed class TopLaneHead : Component;
-
 /// <summary>
 /// The one place at the top of a battle where its lines stand: the objective, the clones' order, hints and counts.
 /// Under the row of counters they stack downwards in order of weight, the newest first within a weight, no more than
@@ -77,7 +74,6 @@ public sealed class TopLane : Component
     public float Top { get; init; }
 
     private readonly List<TopLaneLine> lines = [];
-    private readonly List<TopLaneHead> heads = [];
     private readonly Dictionary<TopLaneLine, Asking> asking = [];
     private readonly HashSet<TopLaneLine> gaveWay = [];
     private bool choosing;
@@ -157,7 +153,7 @@ public sealed class TopLane : Component
         var inLane = order.Take(Slots).Where(line => !line.InPlace).ToList();
         foreach (var line in inLane)
             sizes.Add(line.Asks()!.Value);
-        float lead = top();
+        float lead = Top;
         var laid = Lay(sizes, Input.ScreenSize, lead, choosing ? kept() : [], steeredMarks());
         var places = order.Select(line => inLane.IndexOf(line) is >= 0 and var at ? laid[at] : null).ToArray();
         // Each line keeps under the one above as drawn, so that none covers one still sliding up.
@@ -193,19 +189,6 @@ public sealed class TopLane : Component
         // One hidden with its object asks afresh when it comes back, as the newest of its weight.
         foreach (var gone in asking.Keys.Where(line => !lines.Contains(line)).ToList())
             asking.Remove(gone);
-    }
-
-    /// <summary>From the top of the screen to the first line: under the counters, and under any head that shows.</summary>
-    private float top()
-    {
-        float top = Top;
-        heads.Clear();
-        foreach (var head in Scene.FindAll(heads))
-        {
-            if (head.Owner.Get<UiRect>() is { } rect && head.Owner.Get<UiGroup>() is not { Alpha: <= 0 })
-                top = Math.Max(top, Input.ScreenSize.Y - rect.Bounds.Min.Y + Gap);
-        }
-        return top;
     }
 
     private static void give(TopLaneLine line, Rect? at, bool waits = false)
