@@ -2,8 +2,8 @@ namespace Brakmoor.Content;
 
 /// <summary>
 /// The lobby's one wide view holds the base at its start and the ways into battle at its end: the title names the side
-/// in sight, and the capsules beside the ways into battle show only once most of their column is in view, so that
-/// the base side's edge does not cut a strip off them.
+/// in sight, and the capsules beside the ways into battle show only once their column is all but whole in view, so
+/// that the base side's edge does not cut a strip off them.
 /// </summary>
 internal sealed class LobbySides : Component
 {
@@ -23,7 +23,8 @@ internal sealed class LobbySides : Component
         var column = capsules.Bounds;
         float seen = Math.Clamp((screen - column.Min.X) / Math.Max(1, column.Size.X), 0, 1);
         var group = capsules.Owner.Require<UiGroup>();
-        float alpha = Math.Clamp(2 * seen - 1, 0, 1);
+        // They fade in over the last tenth of their width: a column that the edge cuts, however little, stays unseen.
+        float alpha = Math.Clamp((seen - 0.9f) * 10, 0, 1);
         if (group.Alpha != alpha)
             group.Alpha = alpha;
     }

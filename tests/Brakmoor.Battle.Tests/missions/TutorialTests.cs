@@ -511,7 +511,8 @@ public sealed class TutorialTests : GameTest
                 var cardBounds = forcedCard.Owner.Require<UiRect>().Bounds;
                 var first = Scene.FindAll<BaseSlotContentCardController>().First(card => card.Owner.ActiveInScene)
                     .Owner.Require<UiRect>().Bounds;
-                if (cardBounds.Centre.X - 70 < view.Min.X || cardBounds.Centre.X + 70 > view.Max.X)
+                // Less than a pixel's difference is the layout's rounding, not a cut.
+                if (cardBounds.Centre.X - 70 < view.Min.X - 0.5f || cardBounds.Centre.X + 70 > view.Max.X + 0.5f)
                     faults.Add($"the forced card {cardBounds} is not whole in the drawer {view}");
                 // How far the list stands past its start; a pulsing card swells by a few pixels.
                 else if (view.Min.X - (first.Centre.X - 70) is var past && past > 1 && cardBounds.Centre.X + 70 + past <= view.Max.X)
@@ -531,6 +532,29 @@ public sealed class TutorialTests : GameTest
             Game.Run(1.5);
             look("the fight button");
         }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    // A line that says "this" slot stands no longer than the arrow's second of delay, as at every step, before the
+    // arrow points at it.
+    [Fact]
+    public void TheLinesOfTheBaseLessonStandWithTheArrowToTheirSlot()
+    {
+        EnterLobby(NewPlayer.BaseStage);
+        var faults = new List<string>();
+        bool said = false;
+        float? bare = null;
+        new NewPlayer(Game).PlayUntil(() =>
+        {
+            string? line = new[] { TutorialStage3.DeployLine, TutorialStage3.EquipmentLine }.FirstOrDefault(Sight.Reads);
+            said |= line is not null;
+            // Once the slot is clicked the arrow moves on to the drawer's card while the line is still read.
+            bare = line is null || TutorialArrow.Instance!.arrowGO.ActiveInScene ? null : bare ?? Clock.RealTime;
+            if (Clock.RealTime - bare > 1.5f)
+                faults.Add($"\"{line}\" stands with no arrow");
+            return Stage > NewPlayer.BaseStage;
+        });
+        Assert.True(said, "the lesson never named a slot");
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 

@@ -43,7 +43,9 @@ public sealed class QuietKeys(bool costly = false) : Component
             (capObject, cap) = (found, found.Get<UiGroup>() ?? found.Add(new UiGroup()));
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => unbind();
+
+    private void unbind()
     {
         (shown, Ready) = (0, false);
         if (control is not null)
@@ -54,6 +56,15 @@ public sealed class QuietKeys(bool costly = false) : Component
 
     protected override void OnFrame()
     {
+        // A capsule that opened over this screen took a run of presses: the wait starts again once it has gone, so
+        // that Enter struck on through its cards does not start a battle.
+        if (costly && KeysAtRest.Holding)
+        {
+            if (Ready)
+                unbind();
+            shown = 0;
+            return;
+        }
         if (Ready || control?.Keys.Length > 0)
             return;
         bool refused = Array.Exists(watched, Input.WasPressed);

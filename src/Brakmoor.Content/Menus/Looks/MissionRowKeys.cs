@@ -13,10 +13,11 @@ namespace Brakmoor.Content;
 internal sealed class MissionRowKeys(ScrollView view) : Component
 {
     /// <summary>
-    /// How far below its card's lower edge the Enter cap stands: past the card's lip, which hangs under its edge, with
-    /// room to spare, since touching it the cap read as lying on the card.
+    /// How far below its card's lower edge the Enter cap stands: past the card's lip, which hangs under its edge, since
+    /// touching it the cap read as lying on the card, and nearer the card than the row's track, on which it read as
+    /// the track's.
     /// </summary>
-    public const float CapDrop = -40;
+    public const float CapDrop = -32;
 
     /// <summary>
     /// How far left of its card's middle the cap stands while the tutorial's arrow points up at that middle: under the

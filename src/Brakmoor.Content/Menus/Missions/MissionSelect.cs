@@ -5,6 +5,9 @@ internal static class MissionSelect
     private const float CardHeight = 424;
     private const float TagWidth = 116;
 
+    /// <summary>How much lower than in other rows the missions' scroll track stands.</summary>
+    private const float TrackDrop = 32;
+
     /// <summary>Slides the moor by its spare room over seven screens of cards, a little more than the row takes.</summary>
     private const float BackdropSlide = PanelWidgets.SlidingRoom / 7;
 
@@ -13,8 +16,9 @@ internal static class MissionSelect
         var screen = new MissionsSelectNavigator { levelCards = new() };
         var row = Kit.ScrollRow(
             Card(MissionCard.MiddleWidth).As(out screen.levelCards.cardTemplate),
-            Card(400).As(out screen.levelCards.doubleCardTemplate)).Cover(new(0, 96, 0, 116)).As(out ScrollView scroll);
-        row.Child("content").With(screen.levelCards);
+            Card(400).As(out screen.levelCards.doubleCardTemplate)).Cover(new(0, 96, 0, 116 - TrackDrop)).As(out ScrollView scroll);
+        // The track stands lower than in other rows, so that the Enter cap under the card in hand is seen as the card's.
+        row.Child("content").With(screen.levelCards).Set<UiRect>(rect => rect.Padding = rect.Padding with { Bottom = rect.Padding.Bottom + TrackDrop });
         row.With(new QuietKeys(), new MissionRowKeys(scroll));
         screen.componentsToBlock = [scroll];
         var capsuleDetail = CapsuleDetailDialog.Build();

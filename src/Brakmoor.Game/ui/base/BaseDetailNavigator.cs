@@ -129,6 +129,8 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
 
     public void stopScrolling() => scrolling?.Stop();
 
+    public bool IsScrolling => scrolling is { IsRunning: true };
+
     public void disableScrolling(bool disable) => baseScroll.Enabled = !disable;
 
     public void showSidebar() => showingSidebarPosition = scrollX;

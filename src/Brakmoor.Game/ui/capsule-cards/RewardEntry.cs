@@ -26,7 +26,11 @@ public sealed class RewardEntry : Component
 
     private Label progressText = null!;
     private bool upgradeAvailable;
-    private int fromVal;
+
+    /// <summary>What the line counts on from: the balance or cards held now, read afresh each frame, and the lines of
+    /// its kind shown before it on this table, which are not credited yet.</summary>
+    private Func<int> held = () => 0;
+    private int earlier;
 
     /// <summary>The cards that the next level takes; -1 for coins and DNA.</summary>
     private int maxVal;
@@ -34,15 +38,16 @@ public sealed class RewardEntry : Component
 
     public Color GetRarityColor(UnitRarity rarity) => rarityColors[(int)rarity];
 
-    public void SetNShow(Action callback, CapsuleFinalDrop drop)
+    public void SetNShow(Action callback, CapsuleFinalDrop drop, int earlierOfItsKind)
     {
+        earlier = earlierOfItsKind;
         (coinProgress.Active, dnaProgress.Active) = (drop.isCoins, !drop.isCoins && drop.isDna);
         unitEquipProgress.Active = !drop.isCoins && !drop.isDna;
         (rewardBackground.Active, unlockedTag.Active) = (true, false);
         if (drop.isCoins)
-            SetCurrency(UnitRarity.RARE, "Your coins", coinProgressText, CurrencyManager.Instance.GetCurrentCoins());
+            SetCurrency(UnitRarity.RARE, "Your coins", coinProgressText, CurrencyManager.Instance.GetCurrentCoins);
         else if (drop.isDna)
-            SetCurrency(UnitRarity.COMMON, "Your DNA", dnaProgressText, CurrencyManager.Instance.GetCurrentDNA());
+            SetCurrency(UnitRarity.COMMON, "Your DNA", dnaProgressText, CurrencyManager.Instance.GetCurrentDNA);
         else
             SetUnit(UnitsSettings.getIUnit(drop.unitId));
         animator.Enabled = true;
@@ -75,10 +80,10 @@ public sealed class RewardEntry : Component
     private void SetName(UnitRarity rarity, string name) =>
         nameText.Text = $"<color=#{GetRarityColor(rarity).ToHex()}>{rarity}</color> {name}";
 
-    private void SetCurrency(UnitRarity rarity, string title, Label counter, int balance)
+    private void SetCurrency(UnitRarity rarity, string title, Label counter, Func<int> balance)
     {
         SetName(rarity, "Resource");
-        (progressTitle.Text, progressText, fromVal, maxVal, upgradeAvailable) = (title, counter, balance, -1, false);
+        (progressTitle.Text, progressText, held, maxVal, upgradeAvailable) = (title, counter, balance, -1, false);
     }
 
     private void SetUnit(IUnit unit)
@@ -88,7 +93,8 @@ public sealed class RewardEntry : Component
             unlock(unit);
         progressTitle.Text = $"Level {unit.getIUnitLevel()}";
         progressText = unitEquipProgressText;
-        fromVal = UserProgressManager.Instance.getUnitCards(unit.getIUnitId());
+        int id = unit.getIUnitId();
+        held = () => UserProgressManager.Instance.getUnitCards(id);
         maxVal = UserProgressManager.Instance.getCardNeededToUpgrade(unit);
         upgradeAvailable = unit.getIUnitLevel() < PlayerUnit.MaxLevel;
         unitEquipAnimator.SetBool("upgradable", false);
@@ -101,10 +107,10 @@ public sealed class RewardEntry : Component
         (progressAnimator.Enabled, progressAnimator.Speed) = (true, Math.Min(step, 8));
         for (double gained = 0; gained < amount; gained += Clock.RealDelta * progressSpeed * step)
         {
-            UpdateProgress(fromVal + (int)gained);
+            UpdateProgress(held() + earlier + (int)gained);
             yield return Wait.Frame;
         }
-        UpdateProgress(fromVal + amount);
+        UpdateProgress(held() + earlier + amount);
         progressAnimator.Enabled = false;
         onRewardShown();
     }

@@ -61,6 +61,37 @@ public sealed class ChallengeMatchTests : GameTest
         Assert.True(SceneTransitionManager.Instance.transiting, "a press on the settled lobby did not start a try");
     }
 
+    // Enter struck on through a won challenge's panel and the capsule it pays, at any pace, never starts the next try;
+    // once the lobby has been let be a moment, a press does.
+    [Theory]
+    [InlineData(0.25)]
+    [InlineData(0.6)]
+    public void EnterStruckOnThroughAWinsRewardsDoesNotStartAnotherTry(double betweenPresses)
+    {
+        PreparedSave.Before(SceneNumbers.LastMission);
+        Game.EnterChallenges(44);
+        Game.Choose("Play");
+        new MissionPlayer(Game).Begin("rookie");
+        Scene.Find<BrawlRaceController>()!.cageHealthCounter.kill();
+        Game.RunUntil(() => ChallengePlayer.Hud.brawlCompletedPanelController.Owner.ActiveInScene);
+        // Long enough for every capsule that the win pays to be opened and put away.
+        bool opened = false, inLobby = false;
+        for (double struck = 0; struck < 40; struck += betweenPresses)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(betweenPresses);
+            opened |= Scene.Find<ContainerOpenedController>() is not null;
+            inLobby |= Scene.Number == SceneNumbers.ChallengeLobby && !SceneTransitionManager.Instance.transiting;
+            Assert.False(inLobby && (SceneTransitionManager.Instance.transiting || Scene.Number != SceneNumbers.ChallengeLobby),
+                $"a press {struck:0.0} s after the win started a try");
+        }
+        Assert.True(opened && Scene.Find<ContainerOpenedController>() is null, "the win paid no capsule, or it is still open");
+        Assert.False(SceneTransitionManager.Instance.transiting, "the last press started a try");
+        Game.Run(QuietKeys.CostlySettle + KeysAtRest.Settle);
+        Game.Hands.Press(Key.Enter);
+        Assert.True(SceneTransitionManager.Instance.transiting, "a press on the settled lobby did not start a try");
+    }
+
     // Where each life pays and kills do not, the choice says so, and counts what a pick leaves with the top bar's own
     // pay for the next life, not as if only a kill could refill it.
     [Fact]

@@ -599,7 +599,8 @@ public sealed class LobbyTests : OnlineTest
     /// <summary>
     /// In each layout, at the view's buttons and at the shares of the scroll that the tutorial's base lesson stops at: the
     /// left edge cuts no picture of the base, neither edge cuts a slot's badge, and the Base button shows the front whole.
-    /// The Outpost, the first base, is seen whole there; a wider base may run on past the right edge between its slots.
+    /// The Outpost, the first base, is seen whole there; a wider base may run on past the right edge between its slots,
+    /// but the capsules beyond it stay out of sight until they can be seen whole.
     /// </summary>
     [Theory]
     [InlineData(1, true)]
@@ -643,6 +644,10 @@ public sealed class LobbyTests : OnlineTest
                 Assert.False(across(span, width), $"{span} at {stop}, right edge");
             if (stop == "Base")
                 Assert.InRange(pictures.Min(span => span.Left), 0, width / 4);
+            // The capsules beside the ways into battle do not peek in, even faintly, where the edge would cut them.
+            var capsules = Scene.Find<LobbySides>()!.capsules;
+            if (across(("capsules", capsules.Bounds.X, capsules.Bounds.Max.X), width))
+                Assert.True(capsules.Owner.Require<UiGroup>().Alpha == 0, $"the capsules peek in at {stop}");
         }
     }
 

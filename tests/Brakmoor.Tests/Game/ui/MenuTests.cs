@@ -95,7 +95,8 @@ public sealed class MenuTests : GameTest
         EnterOpens(Chosen());
     }
 
-    // Back from the mission just won, the row stands on the next one: it is in hand, in the middle, its cap under it.
+    // Back from the mission just won, the row stands on the next one: it is in hand, in the middle, its cap under it,
+    // nearer it than the row's track.
     [Fact]
     public void BackFromAWinTheNextMissionIsInHandInTheMiddle()
     {
@@ -105,8 +106,14 @@ public sealed class MenuTests : GameTest
         Assert.Equal(SceneNumbers.SecondMission + 1, Chosen());
         var chosen = Cards().Single(card => card.getLevel().level.buildIndex == Chosen());
         Assert.InRange(Centre(chosen).X, Input.ScreenSize.X / 2 - 2, Input.ScreenSize.X / 2 + 2);
-        var cap = chosen.Owner.Child("key").Require<UiRect>().Bounds.Centre.X;
-        Assert.InRange(cap, Centre(chosen).X - 2, Centre(chosen).X + 2);
+        var cap = chosen.Owner.Child("key").Require<UiRect>().Bounds;
+        Assert.InRange(cap.Centre.X, Centre(chosen).X - 2, Centre(chosen).X + 2);
+
+        // Below the card and nearer it than the row's track, so that it reads as the card's and not the track's.
+        var card = chosen.Owner.Require<UiRect>().Bounds;
+        var track = Scene.Find<ScrollView>()!.Owner.Child("track").Require<UiRect>().Bounds;
+        (float toCard, float toTrack) = (card.Min.Y - cap.Max.Y, cap.Min.Y - track.Max.Y);
+        Assert.True(toCard > 0 && toTrack > toCard, $"the cap stands {toCard} below its card and {toTrack} above the track");
     }
 
     // Under a dialog no card is in hand: no outline round the dialog's edges, and the arrows do not walk the row

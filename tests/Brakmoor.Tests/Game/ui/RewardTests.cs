@@ -121,6 +121,44 @@ public sealed class RewardTests : GameTest
         Assert.Equal(shop, lastLine?.Replace(" ", ""));
     }
 
+    // A balance's line ends at what the player then has, each line of a capsule counting on from the one before it,
+    // however fast the player presses on.
+    [Theory]
+    [InlineData(true, new[] { 54 }, 0.6)]
+    [InlineData(true, new[] { 54, 103 }, 0.6)]
+    [InlineData(true, new[] { 54, 103 }, 0.05)]
+    [InlineData(false, new[] { 30, 12 }, 0.6)]
+    public void ABalancesLineEndsAtWhatThePlayerHas(bool coins, int[] gains, double betweenPresses)
+    {
+        PreparedSave.Before(7);
+        var purse = CurrencyManager.Instance;
+        int balance() => coins ? purse.GetCurrentCoins() : purse.GetCurrentDNA();
+        Game.StartAtMainMenu();
+        int before = balance();
+        ContainersManager.Instance.openContainerRestored(CapsuleType.Load("blue").capsuleId,
+            [.. gains.Select(gain => new CapsuleFinalDrop { isCoins = coins, isDna = !coins, amount = gain })]);
+        Game.RunUntil(() => Scene.Find<ContainerOpenedController>() is not null);
+        // What each line reads as it is put away.
+        var ends = new List<string>();
+        string? line = null;
+        for (int presses = 0; presses < 80 && Scene.Find<ContainerOpenedController>() is not null; presses++)
+        {
+            for (double waited = 0; waited < betweenPresses; waited += HeadlessGame.FrameTime)
+            {
+                Game.Frame();
+                var shown = Scene.Find<RewardEntry>() is { rewardBackground.ActiveInScene: true } entry
+                    ? (coins ? entry.coinProgressText : entry.dnaProgressText).Text : null;
+                if (line is not null && shown is null)
+                    ends.Add(line);
+                line = shown;
+            }
+            Game.Hands.Press(Key.Enter);
+        }
+
+        Assert.Equal(gains.Select((_, index) => NumberTexts.thousands(before + gains.Take(index + 1).Sum())), ends);
+        Assert.Equal(NumberTexts.thousands(balance()), ends.Last());
+    }
+
     // The note stands on the reward's own panel, the one place it has on every card, and never over the line to collect
     // nor over the panel's own words, such as the reward's name.
     [Fact]

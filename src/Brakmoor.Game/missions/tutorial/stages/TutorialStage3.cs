@@ -123,6 +123,8 @@ public sealed class TutorialStage3 : TutorialStage
     {
         ResetHighlight();
         hideArrow();
+        // The line asks for what is now done, and would stand on with no arrow.
+        ToastMessageManager.withdraw(aiDeployed ? EquipmentLine : DeployLine);
         if (!aiDeployed)
         {
             aiDeployed = true;
@@ -153,12 +155,12 @@ public sealed class TutorialStage3 : TutorialStage
 
     public static string SlotName(bool equipment) => equipment ? "the lit equipment slot" : "the lit clone slot";
 
+    // A line that names "this" slot comes with the arrow to it, once the view has come to rest there.
     private IEnumerator<Wait> DeployUnitInstructions()
     {
         yield return Wait.Seconds(0.5f);
-        toast(DeployLine);
         screen.scrollTo(0.69f, slotsOf(UnitSlot));
-        yield return Wait.Seconds(3);
+        yield return Wait.Until(() => !screen.IsScrolling);
         forceSlot(UnitSlot, DeployLine);
     }
 
@@ -166,13 +168,10 @@ public sealed class TutorialStage3 : TutorialStage
     {
         toast("Good!", 0);
         yield return Wait.Seconds(2);
-        toast(EquipmentLine);
-        yield return Wait.Seconds(3);
         forceSlot(EquipmentSlot, EquipmentLine);
     }
 
-    // The step's line is going by the time its slot is forced, so it is shown afresh to stand beside the arrow. The
-    // slot's only words are its capacity badge, so the line that answers a click elsewhere names the slot itself.
+    // The slot's only words are its capacity badge, so the line that answers a click elsewhere names the slot itself.
     private void forceSlot(int id, string line)
     {
         var slot = HighlightSlot(id);

@@ -5,13 +5,24 @@ public sealed class CapsuleCardRewards : Component
 {
     private RewardEntry? currentReward;
     private List<CapsuleFinalDrop> allRewards = [];
+    private readonly List<CapsuleFinalDrop> shown = [];
 
-    public void SetAllRewards(List<CapsuleFinalDrop> rewards) => allRewards = rewards;
+
+    public void SetAllRewards(List<CapsuleFinalDrop> rewards)
+    {
+        allRewards = rewards;
+        shown.Clear();
+    }
 
     public void ShowReward(CapsuleCardEntry card, Action callback)
     {
         currentReward = card.reward;
-        currentReward.SetNShow(callback, card.lootData);
+        var line = card.lootData;
+        // Nothing is credited before the last card, so a line counts on from the lines of its kind already shown.
+        int earlier = shown.Where(before => before.isCoins == line.isCoins && before.isDna == line.isDna
+            && before.unitId == line.unitId).Sum(before => before.amount);
+        shown.Add(line);
+        currentReward.SetNShow(callback, line, earlier);
     }
 
     public void SpeedUp() => currentReward?.SpeedUp();

@@ -13,7 +13,12 @@ public sealed class KeysAtRest : Component
 
     private static readonly Key[] Held = [Key.Enter, Key.Space, Key.Escape];
 
+    private static readonly List<KeysAtRest> live = [];
+
     private float shown;
+
+    /// <summary>Whether keys that went through a closed screen are still held back from the one behind.</summary>
+    public static bool Holding => live.Exists(rest => rest.Owner.ActiveInScene);
 
     /// <param name="refused">Answers each press held back, so that the player sees it was taken in.</param>
     public static void Begin(Action<Key>? refused = null)
@@ -32,6 +37,10 @@ public sealed class KeysAtRest : Component
 
     /// <summary>A capsule that opens next, as the owed ones do in turn, is what the keys are meant for.</summary>
     public static void End() => Scene.FindAll<KeysAtRest>().ForEach(rest => rest.Owner.Destroy());
+
+    protected override void OnEnable() => live.Add(this);
+
+    protected override void OnDisable() => live.Remove(this);
 
     // Only these keys count, so that clicks on the screen behind do not hold back its Esc.
     protected override void OnFrame()
