@@ -232,14 +232,21 @@ public sealed class FirstStepsTests : GameTest
         }
     }
 
+    // Firing as he runs, he stays in front of the first guard while the guard stands, and goes on once it falls.
     [Fact]
     public void ARunnerWhoNeverLetsGoOfTheKeyIsStoppedInFrontOfTheFirstGuard()
     {
         RunAndShootFromTheFirstLine();
         var first = Scene.FindAll<EnemyUnitController>().MinBy(guard => guard.Position.X)!;
+        var health = first.Owner.Require<HealthCounter>();
         Game.RunUntil(() => Sight.Reads("Watch out! Shoot!"));
+        for (int frame = 0; !health.isDead(); frame++, Game.Frame())
+        {
+            Assert.True(frame < 10 / HeadlessGame.FrameTime, "the guard never fell");
+            Assert.True(Soldier.Steered!.Position.X < first.Position.X - 2, $"at {Soldier.Steered.Position.X:0.0} by a guard at {first.Position.X:0.0}");
+        }
         Game.Run(3);
-        Assert.True(Soldier.Steered!.Position.X < first.Position.X - 2, $"at {Soldier.Steered.Position.X:0.0} by a guard at {first.Position.X:0.0}");
+        Assert.True(Soldier.Steered!.Position.X > first.Position.X, $"held at {Soldier.Steered.Position.X:0.0} past the fallen guard");
     }
 
     private static bool JumpHintShows =>

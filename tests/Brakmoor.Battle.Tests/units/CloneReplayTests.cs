@@ -87,16 +87,19 @@ public sealed class CloneReplayTests : GameTest
         }
     }
 
-    // A life that went over cover by holding run alone comes back as a clone that goes over it on the same steps.
-    [Fact]
-    public void ACloneClimbsCoverWhereItsLifeClimbedByRunAlone()
+    // A life that went over cover by holding run, alone or firing at nothing, comes back as a clone that goes over it
+    // on the same steps.
+    [Theory]
+    [InlineData(new[] { Key.D })]
+    [InlineData(new[] { Key.D, Key.J })]
+    public void ACloneClimbsCoverWhereItsLifeClimbedByRunAlone(Key[] keys)
     {
         PracticeGround.Load(Game, "!cover { kind: sandbags, at: [10, 0] }");
         var player = new MissionPlayer(Game);
         player.Begin("private");
         var unit = Scene.Find<PlayerCharacter>()!.Owner;
         var life = unit.Add(new Witness());
-        Act(4, Key.D);
+        Act(4, keys);
         var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
         Assert.True(unit.Position.X > face.Max.X, $"the life stayed at {unit.Position.X:0.0}");
         unit.Require<HealthCounter>().kill();

@@ -98,14 +98,16 @@ public sealed class CoverJumpTests : GameTest
         Assert.True(Sight.Reads(line));
     }
 
-    // A bazooka stands still while J is down, so at cover the line for the jump asks first for J to be let go, and
-    // reads plainly again once it is.
+    // A bazooka stands still while J is down, so at cover, firing at a foe far beyond it, the line for the jump asks
+    // first for J to be let go, and reads plainly again once it is.
     [Fact]
     public void AUnitHeldStillByFireIsToldToLetGoBeforeTheJump()
     {
         PreparedSave.Own("bazooka");
-        var bazooka = PracticeGround.Stand(Game, "bazooka", "!cover { kind: sandbags, at: [10, 0] }");
+        var bazooka = PracticeGround.Stand(
+            Game, "bazooka", "!cover { kind: sandbags, at: [10, 0] }", "!enemy { unit: private, at: [24, 0], sight: 1 }");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Scene.FindAll<EnemyUnitController>().ForEach(enemy => enemy.Owner.Require<HealthCounter>().setCounting(false));
         var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
         string plain = JumpHint.HeldUpLine("sandbags");
         // J goes down as he reaches the cover, before the line for the jump has come.
@@ -121,31 +123,68 @@ public sealed class CoverJumpTests : GameTest
     }
 
     /// <summary>
-    /// A runner held at cover with the run key down goes over it by himself a moment later, as a press would take him;
-    /// one who fires there, or lets go of run, stays behind it to shoot over it.
+    /// A runner held at low cover with the run key down goes over it by himself a moment later, as a press would take
+    /// him, unless he fires there at a foe that his shots reach: then he stays behind it to shoot over it. Fire held at
+    /// nothing keeps no one back, and a wall too high to jump is climbed by no one.
     /// </summary>
     [Theory]
-    [InlineData(new[] { Key.D }, true)]
-    [InlineData(new[] { Key.Right }, true)]
-    [InlineData(new[] { Key.D, Key.J }, false)]
-    public void ARunnerHeldAtCoverClimbsItUnlessHeFires(Key[] keys, bool climbs)
+    [InlineData(new[] { Key.D }, false, "low", true)]
+    [InlineData(new[] { Key.Right }, false, "low", true)]
+    [InlineData(new[] { Key.D }, true, "low", true)]
+    [InlineData(new[] { Key.D, Key.J }, false, "low", true)]
+    [InlineData(new[] { Key.D, Key.J }, true, "low", false)]
+    [InlineData(new[] { Key.D }, false, "high", false)]
+    [InlineData(new[] { Key.D, Key.J }, false, "high", false)]
+    [InlineData(new[] { Key.D, Key.J }, true, "high", false)]
+    public void ARunnerHeldAtCoverClimbsItUnlessHeFiresAtAFoe(Key[] keys, bool foe, string cover, bool climbs)
     {
-        var soldier = PracticeGround.Stand(Game, "private", "!cover { kind: sandbags, at: [10, 0] }");
+        string block = cover == "low" ? "!cover { kind: sandbags, at: [10, 0] }" : "!ground { from: 10, to: 12, top: 4 }";
+        string[] pieces = foe ? [block, "!enemy { unit: private, at: [15, 0], sight: 1 }"] : [block];
+        var soldier = PracticeGround.Stand(Game, "private", pieces);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
-        var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
+        float face = cover == "low" ? Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds.Min.X : 10;
         Array.ForEach(keys, key => Game.Hands.Hold(key));
-        Game.RunUntil(() => soldier.Bounds.Max.X >= face.Min.X - 0.05f, 8);
+        Game.RunUntil(() => soldier.Bounds.Max.X >= face - 0.05f, 8);
         // Held there for less than the moment, he has not yet left the ground.
         Game.Run(0.2);
-        Assert.True(soldier.Stands && soldier.Position.X < face.Min.X, $"off at {soldier.Position} within 0.2 s");
+        Assert.True(soldier.Stands && soldier.Position.X < face, $"off at {soldier.Position} within 0.2 s");
         Game.Run(2);
-        Assert.Equal(climbs, soldier.Position.X > face.Max.X);
+        Assert.Equal(climbs, soldier.Position.X > face + 1);
     }
 
-    /// <summary>Runs the private up against the cover, firing so that he stays at it, and lets go of both there.</summary>
+    /// <summary>
+    /// Units pass through one another, so a foe ahead is no step: a runner, firing or not, goes through one on flat
+    /// ground, or up to the cover that the foe stands before, without leaving the ground.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void ARunnerNeverJumpsBecauseAFoeStandsAhead(bool fires, bool cover)
+    {
+        string[] pieces = cover
+            ? ["!enemy { unit: private, at: [14, 0], sight: 1 }", "!cover { kind: sandbags, at: [17, 0] }"]
+            : ["!enemy { unit: private, at: [14, 0], sight: 1 }"];
+        var soldier = PracticeGround.Stand(Game, "private", pieces);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Scene.FindAll<EnemyUnitController>().ForEach(enemy => enemy.Owner.Require<HealthCounter>().setCounting(false));
+        float stopAt = cover ? Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds.Min.X - 0.05f : 18;
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J, fires);
+        for (int frame = 0; frame < 6 / HeadlessGame.FrameTime && soldier.Bounds.Max.X < stopAt; frame++, Game.Frame())
+            Assert.True(soldier.Stands, $"left the ground at {soldier.Position}");
+        Assert.True(soldier.Bounds.Max.X >= stopAt, $"stopped at {soldier.Position}");
+    }
+
+    /// <summary>
+    /// Runs the private up against the cover, firing at a foe far beyond it so that he stays at it, and lets go of both
+    /// there.
+    /// </summary>
     private (Soldier Soldier, Rect Face) StandAtCover(string cover, Key run = Key.D)
     {
-        var soldier = PracticeGround.Stand(Game, "private", $"!cover {{ kind: {cover}, at: [10, 0] }}");
+        var soldier = PracticeGround.Stand(
+            Game, "private", $"!cover {{ kind: {cover}, at: [10, 0] }}", "!enemy { unit: private, at: [24, 0], sight: 1 }");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
         Game.Hands.Hold(run);

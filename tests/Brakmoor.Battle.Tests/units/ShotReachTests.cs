@@ -265,11 +265,11 @@ public sealed class ShotReachTests : GameTest
     // Low cover with an enemy just behind it is the place to fight from, not a step to jump; either way a runner held
     // up by cover as he fires there is told why he stopped.
     [Theory]
-    [InlineData(true, "Hold D and press Space to jump the crate", "!cover { kind: crate, at: [6, 0] }")]
+    [InlineData(true, "Hold D and press Space to jump the crate", "!cover { kind: crate, at: [6, 0] }", FarFoe)]
     [InlineData(false, null, "!ground { from: 6, to: 30, top: 8 }")]
     [InlineData(false, null)]
     [InlineData(false, "The sandbags stop you here: fire over them", "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }")]
-    [InlineData(true, "Hold D and press Space to jump the sandbags", "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 1 }")]
+    [InlineData(true, "Hold D and press Space to jump the sandbags", "!cover { kind: sandbags, at: [6, 0] }", FarFoe)]
     public void RunningAgainstAStepThatCanBeClimbedPulsesTheJumpButton(bool pulses, string? line, params string[] pieces)
     {
         Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.D, 2, pieces, firing: true));
@@ -284,7 +284,7 @@ public sealed class ShotReachTests : GameTest
     [InlineData(Key.J, null, false, "!ground { from: 4, to: 30, top: 2.5 }")]
     public void TheJumpRingStillsOnceItsCauseHasPassed(Key held, Key? then, bool pulses, string piece)
     {
-        Assert.True(JumpHintShowsAfterHolding(held, 1.5, [piece], firing: held == Key.D));
+        Assert.True(JumpHintShowsAfterHolding(held, 1.5, [piece, FarFoe], firing: held == Key.D));
         Game.Hands.Release(held);
         Game.Hands.Release(Key.J);
         if (then is { } next)
@@ -293,7 +293,8 @@ public sealed class ShotReachTests : GameTest
         Assert.Equal(pulses, BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint").ActiveInScene);
     }
 
-    // Once the enemy beyond the cover falls, the cover is only in the way: the line to fire over it gives way to the jump.
+    // Once the enemy beyond the cover falls, the cover is only in the way: the line to fire over it goes, and the
+    // runner, still firing, goes over by himself.
     [Fact]
     public void CoverHeldByAFallenEnemyTurnsIntoAJump()
     {
@@ -302,9 +303,9 @@ public sealed class ShotReachTests : GameTest
         Assert.True(Sight.Reads(JumpHint.HeldUpLine("sandbags", guarded: true)));
         Scene.FindAll<EnemyUnitController>().MinBy(unit => unit.Position.X)!.Owner.Require<HealthCounter>().kill();
         Game.Run(1);
-        Assert.True(BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint").ActiveInScene);
         Assert.False(Sight.Reads(JumpHint.HeldUpLine("sandbags", guarded: true)));
-        Assert.True(Sight.Reads(JumpHint.HeldUpLine("sandbags")));
+        var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
+        Assert.True(Scene.Find<PlayerCharacter>()!.Position.X > face.Max.X, "stayed behind the cover with no one left to fire at");
     }
 
     // The Bazooka plants its feet while J fires, and takes no jump then, so the ledge line says to let go first.
@@ -382,6 +383,10 @@ public sealed class ShotReachTests : GameTest
         Assert.True(soldier.Position.X > 27.5f && soldier.Position.Y > -1, $"{unit} ended at {soldier.Position}");
     }
 
+    // Too far beyond the cover to count as guarding it, yet within a private's range, and unharmed by his shots: a
+    // runner firing at it stays at the cover.
+    private const string FarFoe = "!enemy { unit: private, at: [20, 0], facingLeft: false, sight: 1 }";
+
     // A private on a practice ground with these pieces holds the key; is the jump button's hint up afterwards?
     /// <summary>Holds the key from where the unit stands, and fire too if asked, as a runner who stops at cover to shoot.</summary>
     private bool JumpHintShowsAfterHolding(Key key, double seconds, string[] pieces, string unit = "private", bool firing = false)
@@ -390,6 +395,8 @@ public sealed class ShotReachTests : GameTest
             PreparedSave.Own(unit, 2);
         PracticeGround.Stand(Game, unit, pieces);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        if (pieces.Contains(FarFoe))
+            Scene.FindAll<EnemyUnitController>().MinBy(enemy => Math.Abs(enemy.Position.X - 20))!.Owner.Require<HealthCounter>().setCounting(false);
         var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
         Game.Hands.Hold(key);
         if (firing)

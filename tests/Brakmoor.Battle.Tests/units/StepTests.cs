@@ -39,12 +39,11 @@ public sealed class StepTests : GameTest
         PreparedSave.Own(unit);
         var soldier = PracticeGround.Stand(Game, unit, "!cover { kind: sandbags, at: [12, 0] }");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
-        // Firing keeps it at the cover's foot until the press.
+        var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
+        // Pressed as it reaches the cover's foot, before it would go over by itself.
         Game.Hands.Hold(Key.D);
-        Game.Hands.Hold(Key.J);
-        Game.Run(3);
+        Game.RunUntil(() => soldier.Bounds.Max.X >= face.Min.X - 0.05f, 8);
         Game.Hands.Hold(Key.Space);
-        Game.Hands.Release(Key.J);
         Game.Run(runLetGoAfter);
         Game.Hands.Release(Key.D);
         Game.Run(0.3);

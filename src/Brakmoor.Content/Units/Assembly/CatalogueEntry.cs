@@ -29,6 +29,7 @@ internal static class CatalogueEntry
             maxHealth = unit.Health,
             damagePerSecond = unit.Damage,
             speed = unit.Speed,
+            range = unit.Range,
             height = unit.Height,
             overflightUnit = unit.Overflight,
             AIAttackerCompatible = unit.Computer.Attacks,

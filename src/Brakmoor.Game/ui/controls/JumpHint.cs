@@ -4,7 +4,7 @@ namespace Brakmoor.Game;
 /// Pulses the jump button while the steered unit shoots into the face of a step near enough to jump onto, runs
 /// against one and stands still, or runs at the edge of a pit that a jump clears, so that a player whose shots spark
 /// on a ledge, who is held up by a crate or who is about to drop into a bog sees why and what to do. Held up by cover
-/// with an enemy near behind it, he is where the fight is, and the button stays still so as not to send him over the
+/// with an enemy near behind it that his shots reach, he is where the fight is, and the button stays still so as not to send him over the
 /// cover and through that enemy; cover that his shots cannot clear still pulses it as a step's face does. Shots that
 /// keep sparking on a face also bring a line once a life, since the ring is easily missed in a fight, and so does low
 /// cover that holds a runner up: the way over it, or, with that enemy there, that his shots clear its top. The ring
@@ -374,12 +374,16 @@ public sealed class JumpHint : Component
         return null;
     }
 
+    /// <summary>
+    /// An enemy near ahead that his shots reach from here: one that the cover's top stops them short of is no reason to
+    /// stay, and a runner firing at nothing goes over by himself.
+    /// </summary>
     private static bool IsGuarded(SceneObject unit)
     {
         float ahead = HintSight.Ahead(unit);
         return HintSight.LiveEnemies().Any(target =>
             (target.Position.X - unit.Position.X) * ahead is > 0 and < Guarded
-            && Math.Abs(target.Position.Y - unit.Position.Y) < Climb);
+            && Math.Abs(target.Position.Y - unit.Position.Y) < Climb) && FireLine.HasTarget(unit);
     }
 
     /// <summary>

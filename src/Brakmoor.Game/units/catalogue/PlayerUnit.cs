@@ -17,6 +17,9 @@ public class PlayerUnit : IUnit
     public int damagePerSecond;
     public float speed;
 
+    /// <summary>How far its shots carry from the muzzle.</summary>
+    public float range;
+
     /// <summary>How far above the spawn place enemy and AI units appear.</summary>
     public float height = 1.5f;
 

@@ -39,10 +39,12 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     protected override float earlyJumpGrace => lateJumpGrace;
 
     /// <summary>
-    /// Only the player's own runner climbs by himself, and not while he holds fire, as he stands at cover to shoot over
-    /// it; the computer's units and clones jump by the rule as they always did.
+    /// Only the player's own runner climbs by himself, and not while he fires at a foe from there, as he stands at cover
+    /// to shoot over it; fire held at nothing it could hit is a newcomer's habit, not a choice to stay. The computer's
+    /// units and clones jump by the rule as they always did.
     /// </summary>
-    protected override float? climbAfter => controlPanel is { fireHeld: false } ? ClimbAfter : null;
+    protected override float? climbAfter =>
+        controlPanel is { } panel && (!panel.fireHeld || !FireLine.HasTarget(Owner)) ? ClimbAfter : null;
 
     /// <summary>Through the control panel, as a key press goes, so that a squad climbs as one; a held key is not let go.</summary>
     protected override void pressClimb(bool on)

@@ -141,10 +141,12 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
             climbPressed = false;
             pressClimb(false);
         }
-        bool held = climbAfter is not null && !jumping && runningRight != runningLeft
-            && runningRight == rotator.isFacingRight() && StepAhead.Climbable(Owner) is not null;
-        heldAtStep = held ? heldAtStep + Clock.PhysicsStep : 0;
-        if (!held || heldAtStep < climbAfter)
+        // The step is looked for first, as whether to climb may look along the unit's line of fire.
+        bool atStep = !jumping && runningRight != runningLeft && runningRight == rotator.isFacingRight()
+            && StepAhead.Climbable(Owner) is not null;
+        var after = atStep ? climbAfter : null;
+        heldAtStep = after is not null ? heldAtStep + Clock.PhysicsStep : 0;
+        if (after is null || heldAtStep < after)
             return;
         heldAtStep = 0;
         pressClimb(true);
