@@ -52,7 +52,11 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private const float LeastSpeed = 1;
 
     // Under a crowd's fire hits come faster than a flash fades, and a figure lit without pause looks pale as a clone.
+    // Our own side's figures, a shield bearer above all, stand under fire for long: they blink rarer and fainter, so
+    // that they keep their full colours and only a clone looks pale.
     private const float LeastBetweenFlashes = 0.25f;
+    private const float LeastBetweenOurFlashes = 0.6f;
+    private const float OurFlash = 0.4f;
 
     private static readonly int Airborne = Animator.IdOf("airborne");
     private static readonly int Running = Animator.IdOf("running");
@@ -253,7 +257,8 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     {
         if (change < 0)
             jolted = -1;
-        if (Clock.RealTime - lastFlash < LeastBetweenFlashes)
+        bool ours = Owner.Get<HealthCounter>() is { isEnemy: false };
+        if (Clock.RealTime - lastFlash < (ours ? LeastBetweenOurFlashes : LeastBetweenFlashes))
             return;
         (lastFlash, flashAge) = (Clock.RealTime, -1);
 
@@ -261,7 +266,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         if (change < 0 && CameraController.instance.IfExists() is { } camera && camera.followTarget == Owner)
             camera.cameraShake(0.2f, Position, 0.2f);
         (flashPeak, picture.FlashColor) = change >= 0 ? (0.25f, Healed)
-            : Owner.Get<HealthCounter>() is { isEnemy: false } ? (0.65f, OursHit)
+            : ours ? (OurFlash, OursHit)
             : (0.75f, Color.White);
     }
 }
