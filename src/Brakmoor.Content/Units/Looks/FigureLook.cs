@@ -253,6 +253,9 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     // Dust and smoke grow with the body, so that a tank's are not a soldier's.
     private float BodySize => Math.Clamp(figure.Size.X / 1.4f, 0.8f, 2.5f);
 
+    /// <summary>Lights the whole figure at once, for a show of its own such as a boss's death.</summary>
+    public void Blink(float peak, Color color) => (flashPeak, picture.FlashColor, flashAge) = (peak, color, -1);
+
     private void Flash(float change)
     {
         if (change < 0)
