@@ -58,6 +58,10 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private const float LeastBetweenOurFlashes = 0.6f;
     private const float OurFlash = 0.4f;
 
+    // Each rank further back in a crowd is drawn this much darker, as if it stood in the shade of the ones before.
+    private const float ShadePerRank = 0.12f;
+    private const int DarkestRank = 2;
+
     private static readonly int Airborne = Animator.IdOf("airborne");
     private static readonly int Running = Animator.IdOf("running");
     private static readonly int Rise = Animator.IdOf("rise");
@@ -201,6 +205,11 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         // A rank further back is drawn behind the ones before it, so that their heads show over its front.
         int now = crowd?.rank ?? 0;
         picture.Order -= (now - rank) * CrowdSpread.RankOrder;
+        if (now != rank)
+        {
+            float shade = 1 - ShadePerRank * Math.Min(now, DarkestRank);
+            picture.Color = picture.Color with { R = shade, G = shade, B = shade };
+        }
         rank = now;
         // The shadow goes with the figure as drawn, turned as the unit is.
         shadow.Owner.LocalPosition = shadow.Owner.LocalPosition with { X = spread * Owner.Rotation.Right.X };
