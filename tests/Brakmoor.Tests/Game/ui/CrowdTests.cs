@@ -137,4 +137,34 @@ public sealed class CrowdTests : GameTest
         Assert.True(back.Order < front.Order, "the one behind was drawn over the one in front");
         Assert.Equal(0.8f, pair.Max(figure => figure.Owner.Position.X) - pair.Min(figure => figure.Owner.Position.X), 0.05f);
     }
+
+    // Soldiers pass through a boss: inside it, ours and its own are drawn whole over it, not among its plates.
+    [Fact]
+    public void SoldiersInsideABossAreDrawnOverIt()
+    {
+        PracticeGround.Load(Game, "!boss { name: contraption, at: [14, 0] }", "!enemy { unit: infantry, at: [40, 0], facingLeft: true }");
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        unit.Require<HealthCounter>().setCounting(false);
+        var boss = Scene.FindAll<BossController>().Single().Owner;
+        var foe = Scene.FindAll<CrowdSpread>().Single(figure => MathF.Abs(figure.Owner.Position.X - 40) < 1).Owner;
+        foe.Require<HealthCounter>().setCounting(false);
+        boss.Position = unit.Position + new Vector2(0, 1);
+        foe.Position = boss.Position + new Vector2(0.5f, -1);
+        Game.Run(0.2);
+        var list = new DrawList();
+        list.Build();
+        var quads = list.Quads.ToArray();
+        int Last(SceneObject figure) => Sprites(figure) is var sprites ? Array.FindLastIndex(quads, quad => sprites.Contains(quad.Sprite)) : -1;
+        int First(SceneObject figure) => Sprites(figure) is var sprites ? Array.FindIndex(quads, quad => sprites.Contains(quad.Sprite)) : -1;
+        int lastOfBoss = Last(boss);
+        Assert.True(lastOfBoss >= 0, "the boss was not drawn");
+        foreach (var figure in new[] { unit, foe })
+            Assert.True(First(figure) > lastOfBoss, $"{figure.Name} drawn from {First(figure)}, under the boss's {lastOfBoss}");
+
+        static HashSet<Sprite> Sprites(SceneObject figure) =>
+            figure.Find("rig")!.GetAllInTree<SpriteView>().Select(view => view.Sprite).OfType<Sprite>().ToHashSet();
+    }
 }
