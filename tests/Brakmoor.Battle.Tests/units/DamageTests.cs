@@ -38,7 +38,7 @@ public sealed class DamageTests : GameTest
     // as a shield bearer who takes the fire for the rest, blinks rarer and fainter still, so that only a clone is pale.
     [Theory]
     [InlineData("gunner", true, 0.5f, 0.75f)]
-    [InlineData("defender", false, 0.25f, 0.4f)]
+    [InlineData("defender", false, 0.25f, 0.3f)]
     public void AFigureUnderSteadyFireFlashesAndKeepsItsColoursBetween(string name, bool enemy, float mostLit, float peak)
     {
         if (!enemy)

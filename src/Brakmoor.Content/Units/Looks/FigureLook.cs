@@ -56,7 +56,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     // that they keep their full colours and only a clone looks pale.
     private const float LeastBetweenFlashes = 0.25f;
     private const float LeastBetweenOurFlashes = 0.6f;
-    private const float OurFlash = 0.4f;
+    private const float OurFlash = 0.3f;
 
     // Each rank further back in a crowd is drawn this much darker, as if it stood in the shade of the ones before.
     private const float ShadePerRank = 0.12f;
