@@ -9,6 +9,10 @@ public abstract class Boss : Figure
     /// <summary>Far enough to see across any arena.</summary>
     protected const float Arena = 120;
 
+    // Soldiers pass through a boss, so it is drawn behind all of them, the ranks of a crowd too: one inside it stays whole
+    // over its plates.
+    private const int BehindSoldiers = 1 << 24;
+
     public string Title { get; init; } = "";
 
     /// <summary>At level 1, as is all damage.</summary>
@@ -49,6 +53,8 @@ public abstract class Boss : Figure
         var root = boss.Assemble(name, GameLayers.Enemy, GameLayers.Enemy, Side.Enemy);
         (boss.Root, boss.InChallenge) = (root, inChallenge);
         (root.LocalPosition, root.LocalRotation) = (new(0, boss.Height), Rotation.FacingLeft);
+        root.Child("rig").Require<VisualGroup>().Order -= BehindSoldiers;
+        root.Child("shadow").GetInTree<SpriteView>()!.Order -= BehindSoldiers;
         root.With(
             new EquipmentEnemySetter(),
             new Body { FixedRotation = true, GravityScale = boss.Gravity },

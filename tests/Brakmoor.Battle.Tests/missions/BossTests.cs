@@ -26,6 +26,36 @@ public sealed class BossTests : GameTest
         new MissionPlayer(Game).WaitReading(() => result.ActiveInScene, "the result");
     }
 
+    // A boss's fall is a show of its own: for over a second it staggers in sight, lit again and again by its bursts, and
+    // only then collapses into its wreck. The Contraption's wreck, which the rules leave at once, waits out of sight.
+    [Theory]
+    [InlineData(12)]
+    [InlineData(18)]
+    [InlineData(29)]
+    [InlineData(30)]
+    public void ABossStaggersLitByItsBurstsBeforeItCollapsesIntoItsWreck(int scene)
+    {
+        var rehearsal = new BossRehearsal(Game, scene);
+        rehearsal.RunCycle();
+        var picture = rehearsal.Boss.GetInTree<VisualGroup>()!;
+        rehearsal.Kill();
+        int blinks = 0;
+        bool wasLit = false;
+        for (double time = 0; time < 1.2; time += 1 / 60.0)
+        {
+            Game.Frame(1 / 60.0);
+            Assert.True(picture.Owner.ActiveInScene, $"the boss was gone {time:0.00} s after its death");
+            Assert.DoesNotContain(Scene.FindAll<SpriteView>(), view => view.Sprite?.Path == "bosses/contraption/firebox" && view.IsRunning);
+            blinks += picture.Flash > 0.5f && !wasLit ? 1 : 0;
+            wasLit = picture.Flash > 0.5f;
+        }
+        Assert.InRange(blinks, 5, 12);
+        Game.Run(0.5);
+        Assert.False(picture.Owner.ActiveInScene, "the boss did not collapse");
+        if (scene == 12)
+            Assert.Contains(Scene.FindAll<SpriteView>(), view => view.Sprite?.Path == "bosses/contraption/firebox" && view.IsRunning);
+    }
+
     // One shot takes a sliver of a boss's health, which the bar alone does not show; the boss and its bar both light.
     [Theory]
     [InlineData(18)]

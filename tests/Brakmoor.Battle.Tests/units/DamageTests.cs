@@ -1,4 +1,5 @@
 using Brakmoor.Content;
+using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
 
@@ -33,22 +34,33 @@ public sealed class DamageTests : GameTest
         Assert.Equal(0.75f, bar.healthFill.LocalScale.X, 0.001f);
     }
 
-    // A figure lit by every hit of a crowd's fire would stay pale throughout and read as a clone.
-    [Fact]
-    public void AFigureUnderSteadyFireFlashesAndKeepsItsColoursBetween()
+    // A figure lit by every hit of a crowd's fire would stay pale throughout and read as a clone; one of our own, such
+    // as a shield bearer who takes the fire for the rest, blinks rarer and fainter still, so that only a clone is pale.
+    [Theory]
+    [InlineData("gunner", true, 0.5f, 0.75f)]
+    [InlineData("defender", false, 0.25f, 0.3f)]
+    public void AFigureUnderSteadyFireFlashesAndKeepsItsColoursBetween(string name, bool enemy, float mostLit, float peak)
     {
-        var unit = PlayerUnit.Load("gunner").getEnemyPrefab().Spawn();
+        if (!enemy)
+        {
+            PreparedSave.Own(name);
+            PracticeGround.Stand(Game, name);
+        }
+        var unit = enemy ? PlayerUnit.Load(name).getEnemyPrefab().Spawn() : Scene.Find<PlayerCharacter>()!.Owner;
         Game.Run(0.3);
         var (health, picture) = (unit.Require<HealthCounter>(), unit.GetInTree<VisualGroup>()!);
         int frames = 0, lit = 0;
+        float brightest = 0;
         for (float time = 0; time < 2; time += 1 / 60f, frames++)
         {
             if (frames % 2 == 0)
                 health.getHit(1, DamageType.Bullet);
             Game.Frame();
             lit += picture.Flash > 0 ? 1 : 0;
+            brightest = Math.Max(brightest, picture.Flash);
         }
-        Assert.InRange(lit, 1, frames / 2);
+        Assert.InRange(lit, 1, frames * mostLit);
+        Assert.Equal(peak, brightest, 0.01f);
     }
 
     [Fact]

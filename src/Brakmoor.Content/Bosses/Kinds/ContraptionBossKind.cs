@@ -23,13 +23,14 @@ public sealed class ContraptionBossKind : Boss
     {
         CloneFight.bombardments = [.. Bombs.Select(row => row.Bombardment)];
         CloneFight.bombardmentPrefab = new(MarkedBomb);
+        var death = Root.Require<BossDeath>();
         // The sweep comes straight after the walk, so that a new player's first life lasts until the overheat.
         var controller = new ContraptionBossController
         {
             stages = [new ContraptionDriverlessStage(), Walk, Sweep, Combat, CloneFight],
             rocketShootplace = Root.Child("muzzle"),
             rocketPrefab = new(() => Hostile(Rocket)),
-            destroyedRobotPrefab = new(BurningFirebox),
+            destroyedRobotPrefab = new(() => BurningFirebox(death)),
         };
         var gun = new NewReaperGunController { rotateTransform = Root.Child("gun2"), isPlayer = false, adjustAimSpeed = 70 };
         var aim = Seeker(GunRange, on: true, Arm(gun, Bullet, Root.Child("muzzle2")));
@@ -49,11 +50,12 @@ public sealed class ContraptionBossKind : Boss
         return shot;
     }
 
-    private static SceneObject BurningFirebox() => new SceneObject("wreck") { Layer = GameLayers.Debris }.With(
+    private static SceneObject BurningFirebox(BossDeath death) => new SceneObject("wreck") { Layer = GameLayers.Debris }.With(
         new Body { FixedRotation = true },
         new BoxCollider { Size = new(2, 1.4f) },
         Parts.Picture("bosses/contraption/firebox"),
-        Effect.Load("wreck-smoke").Build());
+        Effect.Load("wreck-smoke").Build(),
+        new UnseenUntilCollapse(death));
 
     private SceneObject MarkedBomb()
     {
@@ -65,6 +67,25 @@ public sealed class ContraptionBossKind : Boss
         var holder = new SceneObject("bomb").With(mark, controller, bomb);
         // A bomb falls from no part of the boiler, so it carries its own words.
         return BombBlow is null ? holder : holder.With(new KillerName { words = BombBlow });
+    }
+
+    /// <summary>
+    /// The wreck is left the moment the boiler dies, while it still staggers: it stays out of sight until the boiler has
+    /// collapsed into it, so that the fall reads as one.
+    /// </summary>
+    private sealed class UnseenUntilCollapse(BossDeath death) : Component
+    {
+        protected override void OnCreate() => Show(false);
+
+        protected override void OnFrame()
+        {
+            if (!death.Shattered)
+                return;
+            Show(true);
+            Enabled = false;
+        }
+
+        private void Show(bool shown) => Owner.GetAllInTree<Visual>(includeInactive: true).ForEach(view => view.Enabled = shown);
     }
 
     /// <summary>An overheated boiler holds its gun's fire, so that "strike now" is no walk into it.</summary>

@@ -52,7 +52,15 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private const float LeastSpeed = 1;
 
     // Under a crowd's fire hits come faster than a flash fades, and a figure lit without pause looks pale as a clone.
+    // Our own side's figures, a shield bearer above all, stand under fire for long: they blink rarer and fainter, so
+    // that they keep their full colours and only a clone looks pale.
     private const float LeastBetweenFlashes = 0.25f;
+    private const float LeastBetweenOurFlashes = 0.6f;
+    private const float OurFlash = 0.3f;
+
+    // Each rank further back in a crowd is drawn this much darker, as if it stood in the shade of the ones before.
+    private const float ShadePerRank = 0.12f;
+    private const int DarkestRank = 2;
 
     private static readonly int Airborne = Animator.IdOf("airborne");
     private static readonly int Running = Animator.IdOf("running");
@@ -197,6 +205,11 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         // A rank further back is drawn behind the ones before it, so that their heads show over its front.
         int now = crowd?.rank ?? 0;
         picture.Order -= (now - rank) * CrowdSpread.RankOrder;
+        if (now != rank)
+        {
+            float shade = 1 - ShadePerRank * Math.Min(now, DarkestRank);
+            picture.Color = picture.Color with { R = shade, G = shade, B = shade };
+        }
         rank = now;
         // The shadow goes with the figure as drawn, turned as the unit is.
         shadow.Owner.LocalPosition = shadow.Owner.LocalPosition with { X = spread * Owner.Rotation.Right.X };
@@ -249,11 +262,15 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     // Dust and smoke grow with the body, so that a tank's are not a soldier's.
     private float BodySize => Math.Clamp(figure.Size.X / 1.4f, 0.8f, 2.5f);
 
+    /// <summary>Lights the whole figure at once, for a show of its own such as a boss's death.</summary>
+    public void Blink(float peak, Color color) => (flashPeak, picture.FlashColor, flashAge) = (peak, color, -1);
+
     private void Flash(float change)
     {
         if (change < 0)
             jolted = -1;
-        if (Clock.RealTime - lastFlash < LeastBetweenFlashes)
+        bool ours = Owner.Get<HealthCounter>() is { isEnemy: false };
+        if (Clock.RealTime - lastFlash < (ours ? LeastBetweenOurFlashes : LeastBetweenFlashes))
             return;
         (lastFlash, flashAge) = (Clock.RealTime, -1);
 
@@ -261,7 +278,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         if (change < 0 && CameraController.instance.IfExists() is { } camera && camera.followTarget == Owner)
             camera.cameraShake(0.2f, Position, 0.2f);
         (flashPeak, picture.FlashColor) = change >= 0 ? (0.25f, Healed)
-            : Owner.Get<HealthCounter>() is { isEnemy: false } ? (0.65f, OursHit)
+            : ours ? (OurFlash, OursHit)
             : (0.75f, Color.White);
     }
 }

@@ -31,11 +31,26 @@ public sealed class CrowdSpread : Component
     /// <summary>How many figures stand in one rank, <see cref="Step"/> apart within <see cref="Widest"/>.</summary>
     public static int PerRank => (int)(2 * Widest / Step) + 1;
 
+    /// <summary>
+    /// How much higher a figure is drawn for each overlapping one drawn in front of it, in world units: bodies that
+    /// overlap without standing on one spot read as one before another, the one behind a little up and darker.
+    /// </summary>
+    public const float DepthRise = 0.2f;
+
+    /// <summary>How many figures in front of it lift one, at most.</summary>
+    public const int Deepest = 2;
+
     /// <summary>How fast a figure eases to its place in the spread, a share of the way each second.</summary>
     private const float Ease = 8;
 
     private static readonly List<CrowdSpread> Standing = [];
     private static long laidOutAt = -1;
+    private static int made;
+
+    // Which of two overlapping figures of one kind stands in front stays the same while they overlap: the older one.
+    private int serial;
+    private int ranked;
+    private VisualGroup? picture;
 
     private Vector2 target;
 
@@ -45,17 +60,28 @@ public sealed class CrowdSpread : Component
     /// <summary>How far up the figure is drawn, for a rank behind the first, in world units.</summary>
     public float rise => offset.Y;
 
-    /// <summary>Which rank of its bunch the figure stands in, counted from the front, 0.</summary>
-    public int rank => (int)MathF.Round(target.Y / RankRise);
+    /// <summary>
+    /// How far back the figure is drawn, counted from the front, 0: its rank in its bunch, and behind that as many
+    /// overlapping figures as stand in front of it.
+    /// </summary>
+    public int rank => ranked + depth;
+
+    /// <summary>How many of the figures it overlaps, not on its spot, are drawn in front of it, at most <see cref="Deepest"/>.</summary>
+    public int depth { get; private set; }
 
     private Vector2 offset;
 
-    protected override void OnEnable() => Standing.Add(this);
+    protected override void OnEnable()
+    {
+        Standing.Add(this);
+        if (serial == 0)
+            serial = ++made;
+    }
 
     protected override void OnDisable()
     {
         Standing.Remove(this);
-        (offset, target) = (default, default);
+        (offset, target, ranked, depth) = (default, default, 0, 0);
     }
 
     // The first in a frame spreads them all, since each one's place hangs on its neighbours.
@@ -75,10 +101,58 @@ public sealed class CrowdSpread : Component
         var live = Standing.Where(figure => figure.Owner.ActiveInScene && figure.Owner.Get<Character>() is not { dead: true }).ToList();
         int own = live.FindIndex(figure => figure.Owner == steered);
         var shifts = spread([.. live.Select(figure => figure.Owner.Position)], own);
+        var behind = depths([.. live.Select(figure => figure.body)], [.. live.Select(figure => figure.front(steered))]);
         foreach (var figure in Standing)
-            figure.target = default;
+            (figure.target, figure.ranked, figure.depth) = (default, 0, 0);
         for (int i = 0; i < live.Count; i++)
-            live[i].target = shifts[i];
+        {
+            live[i].ranked = (int)MathF.Round(shifts[i].Y / RankRise);
+            live[i].depth = behind[i];
+            live[i].target = shifts[i] + new Vector2(0, behind[i] * DepthRise);
+        }
+    }
+
+    // A boss is too big to be lifted behind a soldier, and the soldiers are drawn over it.
+    private (Vector2 centre, Vector2 size) body =>
+        Owner.Get<BossController>() is null && Owner.Get<mBossController>() is null && Owner.Get<BoxCollider>() is { } box
+            ? (Owner.Position, box.Size)
+            : (Owner.Position, default);
+
+    // The steered unit before clones, clones before the rest, as their layers are drawn; then the older one.
+    private long front(SceneObject? steered)
+    {
+        int layer = Owner == steered ? 2
+            : (picture ??= Owner.GetInTree<VisualGroup>())?.SortingLayer == SortingLayers.Clones ? 1
+            : 0;
+        return ((long)layer << 32) - serial;
+    }
+
+    /// <summary>
+    /// For each body, how many of those that overlap it by over a quarter of the smaller one's width and height, without
+    /// standing on its spot, come before it in <paramref name="front"/> (higher first), at most <see cref="Deepest"/>.
+    /// A body of no size takes no part.
+    /// </summary>
+    public static int[] depths(IReadOnlyList<(Vector2 centre, Vector2 size)> bodies, IReadOnlyList<long> front)
+    {
+        var behind = new int[bodies.Count];
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            for (int j = 0; j < bodies.Count && behind[i] < Deepest; j++)
+            {
+                if (front[j] > front[i] && overlap(bodies[i], bodies[j]))
+                    behind[i]++;
+            }
+        }
+        return behind;
+
+        static bool overlap((Vector2 centre, Vector2 size) a, (Vector2 centre, Vector2 size) b)
+        {
+            if (a.size == default || b.size == default)
+                return false;
+            var apart = Vector2.Abs(a.centre - b.centre);
+            var reach = (a.size + b.size) / 2 - Vector2.Min(a.size, b.size) / 4;
+            return apart is not { X: < OneSpot, Y: < OneSpot } && apart.X < reach.X && apart.Y < reach.Y;
+        }
     }
 
     /// <summary>

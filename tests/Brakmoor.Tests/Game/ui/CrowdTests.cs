@@ -102,4 +102,69 @@ public sealed class CrowdTests : GameTest
         Assert.True(ranks[0].Min(Order) > ranks[1].Max(Order) && ranks[1].Min(Order) > ranks[2].Max(Order));
         Assert.InRange(ranks[2].First().rise, 2 * CrowdSpread.RankRise * 0.9f, 2 * CrowdSpread.RankRise * 1.1f);
     }
+
+    // Bodies that overlap without standing on one spot read as one before another: the one behind each figure in front
+    // of it is lifted a little, to no more than two; a body apart, or of no size (a boss), takes no part.
+    [Fact]
+    public void OverlappingFiguresStandBehindThoseInFront()
+    {
+        var soldier = new Vector2(1.4f, 3.4f);
+        (Vector2, Vector2)[] bodies =
+        [
+            (new(10, 1.7f), soldier), (new(10.7f, 1.7f), soldier), (new(11.4f, 1.7f), soldier), (new(10.6f, 2.5f), soldier),
+            (new(20, 1.7f), soldier), (new(21.3f, 1.7f), soldier), (new(10.5f, 4), default),
+        ];
+        Assert.Equal([0, 1, 1, 2, 0, 0, 0], CrowdSpread.depths(bodies, [7, 6, 5, 4, 3, 2, 9]));
+        Assert.Equal([2, 2, 1, 0, 0, 0, 0], CrowdSpread.depths(bodies, [1, 2, 3, 4, 5, 6, 9]));
+    }
+
+    // Two riflemen half a body apart: the younger is drawn behind the older, raised and darker, while both bodies stay
+    // where the rules put them.
+    [Fact]
+    public void OfTwoOverlappingFiguresTheOneBehindIsDrawnHigherAndDarker()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: infantry, at: [30, 0], facingLeft: true }",
+            "!enemy { unit: infantry, at: [30.8, 0], facingLeft: true }");
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(1);
+        var pair = Scene.FindAll<CrowdSpread>().Where(figure => MathF.Abs(figure.Owner.Position.X - 30.4f) < 1).OrderBy(figure => figure.depth).ToArray();
+        Assert.Equal([0, 1], pair.Select(figure => figure.depth));
+        var (front, back) = (pair[0].Owner.Find("rig")!.Require<VisualGroup>(), pair[1].Owner.Find("rig")!.Require<VisualGroup>());
+        Assert.InRange(back.Nudge.Y - front.Nudge.Y, CrowdSpread.DepthRise * 0.9f, CrowdSpread.DepthRise * 1.1f);
+        Assert.True(back.Color.R < front.Color.R && front.Color.R == 1, $"{front.Color} before {back.Color}");
+        Assert.True(back.Order < front.Order, "the one behind was drawn over the one in front");
+        Assert.Equal(0.8f, pair.Max(figure => figure.Owner.Position.X) - pair.Min(figure => figure.Owner.Position.X), 0.05f);
+    }
+
+    // Soldiers pass through a boss: inside it, ours and its own are drawn whole over it, not among its plates.
+    [Fact]
+    public void SoldiersInsideABossAreDrawnOverIt()
+    {
+        PracticeGround.Load(Game, "!boss { name: contraption, at: [14, 0] }", "!enemy { unit: infantry, at: [40, 0], facingLeft: true }");
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        unit.Require<HealthCounter>().setCounting(false);
+        var boss = Scene.FindAll<BossController>().Single().Owner;
+        var foe = Scene.FindAll<CrowdSpread>().Single(figure => MathF.Abs(figure.Owner.Position.X - 40) < 1).Owner;
+        foe.Require<HealthCounter>().setCounting(false);
+        boss.Position = unit.Position + new Vector2(0, 1);
+        foe.Position = boss.Position + new Vector2(0.5f, -1);
+        Game.Run(0.2);
+        var list = new DrawList();
+        list.Build();
+        var quads = list.Quads.ToArray();
+        int Last(SceneObject figure) => Sprites(figure) is var sprites ? Array.FindLastIndex(quads, quad => sprites.Contains(quad.Sprite)) : -1;
+        int First(SceneObject figure) => Sprites(figure) is var sprites ? Array.FindIndex(quads, quad => sprites.Contains(quad.Sprite)) : -1;
+        int lastOfBoss = Last(boss);
+        Assert.True(lastOfBoss >= 0, "the boss was not drawn");
+        foreach (var figure in new[] { unit, foe })
+            Assert.True(First(figure) > lastOfBoss, $"{figure.Name} drawn from {First(figure)}, under the boss's {lastOfBoss}");
+
+        static HashSet<Sprite> Sprites(SceneObject figure) =>
+            figure.Find("rig")!.GetAllInTree<SpriteView>().Select(view => view.Sprite).OfType<Sprite>().ToHashSet();
+    }
 }
