@@ -46,6 +46,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
     private readonly HashSet<BridgeLeverController> givenUp = [];
     private float holdsUntil = float.PositiveInfinity;
     private bool spent;
+    private int? intoSlag;
     private LiftRide? ride;
     private (float X, int Side, float Floor)? drop;
     private float rideChosenAt;
@@ -108,8 +109,10 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
         if (drop is { } edge && soldier.Stands && soldier.Bounds.Y < edge.Floor - 1)
             drop = null;
         float goal = plate?.Position.X ?? DropGoal(here) ?? slag ?? enemy?.X ?? (defends ? home : here + Ahead() * Sight);
-        // Once spent, he walks on into the slag rather than stop at its edge.
-        int run = MathF.Abs(goal - here) > 1 ? Math.Sign(goal - here) : slag is null ? 0 : Ahead();
+        // Once spent, he walks on into the slag the way he came to it, rather than stop at its edge or turn back there.
+        if (slag is { } pool && MathF.Abs(pool - here) > 1)
+            intoSlag = Math.Sign(pool - here);
+        int run = MathF.Abs(goal - here) > 1 ? Math.Sign(goal - here) : slag is null ? 0 : intoSlag ?? Ahead();
         if (ride is not null)
             run = ride.Steer(soldier, Ahead(), Seen);
         // Aboard a lift or on his way down, he shoots without stopping.
