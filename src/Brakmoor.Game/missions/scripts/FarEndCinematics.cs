@@ -26,7 +26,7 @@ public sealed class TheMachineCinematicsControlle : FarEndCinematics
     {
         yield return Wait.Until(() => SceneTransitionManager.InstanceIfAlive is not { covering: true });
         tell(storyTipCards);
-        yield return Wait.Seconds(2);
+        yield return beat(2);
     }
 }
 
@@ -34,6 +34,6 @@ public sealed class HordeCinematicsController : FarEndCinematics
 {
     protected override IEnumerator<Wait> look()
     {
-        yield return Wait.Seconds(8);
+        yield return beat(8);
     }
 }

@@ -208,6 +208,34 @@ public sealed class MissionPreviewTests : GameTest
         Assert.True(Scene.Find<PreviewSkipController>()!.skipped);
     }
 
+    // The Contraption's lone story card and the scene of Frederico boarding his robot answer the keys that every
+    // mission's story and flight do: Tab skips the card, the scene and the flight at once; Space turns the card, and
+    // two presses in the scene skip it with the flight.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheContraptionsOpeningSkipsAsEveryMissionsStoryDoes(bool skipAll)
+    {
+        PreparedSave.Before(12);
+        Game.Load(12);
+        Game.RunUntil(() => CardTipsController.Showing, limit: 10);
+        Game.Run(1);
+        Assert.True(Sight.Reads("Skip all"), "the lone card offered no skip");
+        Game.Hands.Press(skipAll ? Key.Tab : Key.Space);
+        Game.RunUntil(() => !CardTipsController.Showing, limit: 3);
+        if (!skipAll)
+        {
+            Game.Run(0.5);
+            Assert.True(Sight.Reads(HudWidgets.SkipLine), "the scene did not say how to skip it");
+            Game.Hands.Press(Key.Enter);
+            Game.Frame();
+            Game.Hands.Press(Key.Enter);
+        }
+        Game.RunUntil(() => Sight.Reads(PreviewSkipController.Skipping), limit: 2);
+        Assert.NotNull(Scene.Find<ContraptionDriverlessStage>());
+        Game.RunUntil(() => MainGameController.instance.previewShown, limit: 9);
+    }
+
     // In the flight after the story any key is a press, as the line says, fed in as the window feeds it: the first
     // brings up the skip button and a second presses it. Enter and clicks did so already; the rest did nothing.
     [Theory]
