@@ -24,6 +24,8 @@ public sealed class TheMachineCinematicsControlle : FarEndCinematics
     // flight beginning, and the same look after them as the flight beginning again.
     protected override IEnumerator<Wait> look()
     {
+        if (storyRead)
+            yield break;
         yield return Wait.Until(() => SceneTransitionManager.InstanceIfAlive is not { covering: true });
         tell(storyTipCards);
         yield return beat(2);

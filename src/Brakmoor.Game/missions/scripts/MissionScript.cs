@@ -29,6 +29,12 @@ public abstract class MissionScript : Component
         return Wait.Until(() => skipped || Clock.Time >= until);
     }
 
+    /// <summary>
+    /// Whether the player has just read this story and started the mission over. A tale of our own is not told twice
+    /// then; a boss's introduction is.
+    /// </summary>
+    protected static bool storyRead => SingleplayerGameController.storyReadIn == Scene.Number;
+
     protected static void endWithLevelPreview() => LevelPreviewController.instance.showPreview(match.previewEnded);
 
     protected static void setActive(SceneObject[] objects, bool active)

@@ -236,6 +236,30 @@ public sealed class MissionPreviewTests : GameTest
         Game.RunUntil(() => MainGameController.instance.previewShown, limit: 9);
     }
 
+    // Started over from its pause, a mission flies over its level and shows its goal again, but does not tell the
+    // story just read; left and opened again, it tells it.
+    [Fact]
+    public void StartingOverFliesOverTheLevelAgainWithoutRetellingTheStory()
+    {
+        PreparedSave.Before(11);
+        Game.Load(11);
+        new MissionPlayer(Game).Begin("private");
+        Game.Escape();
+        Game.Hands.Click("Restart");
+        Game.RunUntil(() => SceneTransitionManager.Instance.transiting, limit: 2);
+        Game.RunUntil(() => !SceneTransitionManager.Instance.transiting, limit: 5);
+        Assert.False(MainGameController.instance.previewShown);
+        bool told = false;
+        Game.RunUntil(() => (told |= CardTipsController.Showing) || Scene.Find<ObjectivePanelController>() is { Enabled: true }, limit: 20);
+        Assert.False(told, "the story was told again");
+        Assert.False(MainGameController.instance.previewShown, "the flight was left out");
+
+        MainGameController.instance.Exit(SceneNumbers.MissionSelect);
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect && !SceneTransitionManager.Instance.transiting, limit: 5);
+        Game.Load(11);
+        Game.RunUntil(() => CardTipsController.Showing, limit: 10);
+    }
+
     // In the flight after the story any key is a press, as the line says, fed in as the window feeds it: the first
     // brings up the skip button and a second presses it. Enter and clicks did so already; the rest did nothing.
     [Theory]
