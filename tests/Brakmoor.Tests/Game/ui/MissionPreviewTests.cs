@@ -342,7 +342,8 @@ public sealed class MissionPreviewTests : GameTest
             "the choice");
         Assert.True(places.Count <= 1, $"the banner stood at {string.Join(", ", places)} through the preview");
 
-        // It is up at the choice, and once read it either stands where it stood, clear of the machine, or has gone.
+        // It is up at the choice, and once read it either has shrunk to a line under the top edge it had, clear of the
+        // machine, or has gone.
         Game.Run(1);
         var at = banner();
         Assert.True(at is not null, "no banner at the choice");
@@ -350,7 +351,7 @@ public sealed class MissionPreviewTests : GameTest
         var pod = TopLane.drawn(SpawnMachineController.instance.Owner, Camera.Main!)!.Value;
         if (banner() is { } now)
         {
-            Assert.Equal(at, now);
+            Assert.True(Math.Abs(now.Max.Y - at!.Value.Max.Y) < 0.5f && now.Height < at.Value.Height, $"the banner went from {at} to {now}");
             Assert.False(now.Overlaps(pod), $"the banner at {now} covers the machine at {pod}");
         }
     }
