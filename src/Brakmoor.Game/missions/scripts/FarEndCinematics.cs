@@ -28,7 +28,7 @@ public sealed class TheMachineCinematicsControlle : FarEndCinematics
             yield break;
         yield return Wait.Until(() => SceneTransitionManager.InstanceIfAlive is not { covering: true });
         tell(storyTipCards);
-        yield return beat(2);
+        yield return Wait.Seconds(2);
     }
 }
 
