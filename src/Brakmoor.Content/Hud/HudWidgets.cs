@@ -112,11 +112,12 @@ public static class HudWidgets
             animator,
             Kit.Frame("toast", new UiStack { Vertical = true, Gap = 2 },
                 Kit.Caption("Objective").Tinted(Theme.Cyan),
-                Kit.Title().Named("goal"),
-                Kit.Caption().Named("note").Tinted(Theme.Soft).Hidden()).Named("banner").Padded(new(56, Theme.Gap))
+                Kit.Title().Named("goal").As(out Label goal),
+                Kit.Caption().Named("note").Tinted(Theme.Soft).Hidden().As(out SceneObject note)).Named("banner").Padded(new(56, Theme.Gap))
                 .With(new GivesWayToDialogs()).As(out SceneObject box),
             lane)
             .Named("objective").Wide(1040).At(Anchors.Top, 0, -UnderCounters).Hidden();
+        root.With(new ObjectiveSettles(animator, goal, note, box.Require<UiRect>()));
         var rect = root.Require<UiRect>();
         lane.Asks = () => root.ActiveInScene && (animator.GetBool("showing") || group.Alpha > 0) ? box.Require<UiRect>().Size : null;
         // Moving it lays the screen out again, so it moves only when it must.

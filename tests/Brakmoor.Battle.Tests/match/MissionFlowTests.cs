@@ -205,6 +205,35 @@ public sealed class MissionFlowTests : GameTest
         Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
     }
 
+    // Enter struck on from the result, through the cover and on over the missions, opens no briefing there, and the
+    // card's cap jumps at each press; the first press after a pause opens the card in hand.
+    [Fact]
+    public void EnterStruckOnPastTheResultOpensNoBriefingUntilThePlayerPauses()
+    {
+        WinAndOpenTheCapsule();
+        Game.Run(1);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect, 10);
+        for (int presses = 0; presses < 40 && SceneTransitionManager.Instance.covering; presses++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.25);
+        }
+        var missions = MissionsSelectNavigator.instance;
+        for (int presses = 0; presses < 8; presses++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Assert.False(missions.MissionDetail.ActiveInScene, $"Press {presses} on the missions opened a briefing.");
+            Game.Run(0.25);
+        }
+        Assert.False(missions.MissionDetail.ActiveInScene);
+
+        Game.Run(1);
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.2);
+        Assert.True(missions.MissionDetail.ActiveInScene, "a press after a pause did not open the briefing");
+    }
+
     // A player reading each screen and pressing Enter about every second and a third goes from the result, over the
     // missions with the next one in hand and its briefing, into that mission: no screen waits for the key to rest.
     [Fact]

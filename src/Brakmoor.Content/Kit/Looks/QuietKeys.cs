@@ -56,21 +56,20 @@ public sealed class QuietKeys(bool costly = false) : Component
 
     protected override void OnFrame()
     {
-        // A capsule that opened over this screen took a run of presses: the wait starts again once it has gone, so
-        // that Enter struck on through its cards does not start a battle.
-        if (costly && KeysAtRest.Holding)
+        bool bound = Ready || control?.Keys.Length > 0;
+        bool refused = !bound && Array.Exists(watched, key => Input.WasPressed(key) || KeysAtRest.HeldBack(key));
+        if (capObject is not null && refused)
+            KeyCapPulse.Pulse(capObject);
+        // A capsule or a result that closed took a run of presses: the wait starts again once they have rested, so
+        // that Enter struck on through its cards presses nothing here; a costly control lets go of its keys too.
+        if (KeysAtRest.Holding && (costly || !Ready))
         {
             if (Ready)
                 unbind();
             shown = 0;
             return;
         }
-        if (Ready || control?.Keys.Length > 0)
-            return;
-        bool refused = Array.Exists(watched, Input.WasPressed);
-        if (capObject is not null && refused)
-            KeyCapPulse.Pulse(capObject);
-        if (SceneTransitionManager.Instance.covering)
+        if (bound || SceneTransitionManager.Instance.covering)
             return;
         shown = costly && refused ? 0 : shown + Clock.RealDelta;
         // A key held down since before binds only once it has been let go, so that its next press is a fresh one.

@@ -65,7 +65,7 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
         var inHand = covered ? null
             : TutorialManager.Instance.IsBlocking ? cards.Find(card => card.Owner.Layer == GameLayers.Tutorial)
             : held;
-        bool meant = quiet.Ready || moved;
+        bool meant = (quiet.Ready || moved) && !KeysAtRest.Holding;
         foreach (var card in cards)
         {
             bool isInHand = card == inHand;
@@ -77,7 +77,7 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
             (cap.Get<UiGroup>() ?? cap.Add(new UiGroup())).Alpha = meant ? 1 : QuietKeys.Dim;
             card.Owner.Child("chosen").Active = isInHand;
             card.Owner.Get<SwellLook>()?.InHand = isInHand;
-            if (isInHand && !meant && Input.WasPressed(Key.Enter))
+            if (isInHand && !meant && (Input.WasPressed(Key.Enter) || KeysAtRest.HeldBack(Key.Enter)))
                 KeyCapPulse.Pulse(cap);
         }
     }

@@ -35,7 +35,7 @@ public static class TipCard
             Kit.IconButton("previous", tips.lastCard).Sized(80, 96).At(Anchors.Left, 72, Theme.Padding)
                 .OnKey(Key.Left).With(new GoesUnderDialogs()).As(out tips.leftButton),
             Kit.IconButton("next", tips.nextCard, Tone.Play).Sized(80, 96).At(Anchors.Right, -72, Theme.Padding)
-                .OnKey(Key.Enter, Key.Right).As(out tips.rightButton)
+                .OnKey(Key.Enter, Key.Space, Key.Right).As(out tips.rightButton)
                 // The Enter that started the mission must not turn its first card unread.
                 .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, 10), new QuietKeys(), new GoesUnderDialogs()),
             Kit.Button("Skip all", Tone.Steel, tips.skipTips, key: Key.Tab).At(Anchors.TopRight, -Theme.Padding, -Theme.Padding)

@@ -133,6 +133,7 @@ public abstract class MainGameController : mNetworkBehaviour, MissionController
     {
         if (!SceneTransitionManager.Instance.goToScene(scene))
             return;
+        KeysAtRest.BeginOnNextScreen();
         ClearGameState();
         GlobalCallbacksManager.Instance.gameSceneExit();
     }

@@ -98,9 +98,11 @@ public sealed class CloneDueMark : Component
                 : covering.Count == 1 ? $"{Named(covering)} leads: follow it" : $"{Named(covering)} lead: follow them";
         if (next.life == 0)
             return null;
-        // Waiting long for a clone that lingered would make this life linger as long, so it is only told.
+        // Waiting long for a clone that lingered would make this life linger as long, so it is only told, with where
+        // it waits and why, since "only 12 s after you" alone made no sense to a newcomer.
         if (next.due - at > Soon)
-            return $"Clone {next.life} {comes} only {Seconds(next.due - at)} s after you";
+            return stands ? $"Clone {next.life} lingers at the pod, as its life did: off {Seconds(next.due - at)} s after you"
+                : $"Clone {next.life} lingers in the pod, as its life did: out {Seconds(next.due - at)} s after you";
         return sides is null ? $"Wait for clone {next.life} and let it lead"
             : $"Clone {next.life} {comes} after you to hold {SideOf(next.life, sides)}";
     }

@@ -18,6 +18,12 @@ public sealed class SingleplayerGameController : MainGameController
 
     private List<int> unitsUsed => [.. CloningManager.instance.getClonesUsed(), playerUnit];
 
+    /// <summary>
+    /// The mission last started over from inside it, whose story the player has just read: its preview plays again,
+    /// but the tale is not told twice. Leaving the mission forgets it.
+    /// </summary>
+    public static int storyReadIn { get; private set; } = -1;
+
     public static SingleplayerGameController? getInstance() => (SingleplayerGameController?)instance.IfExists();
 
     public int getCurrentRound() => curRound;
@@ -170,6 +176,7 @@ public sealed class SingleplayerGameController : MainGameController
         Log.Info($"Mission {Scene.Number} started again from round {curRound}");
         GameSavingManager.Instance.deleteSave(Scene.Number);
         reportFailure(lost: false);
+        storyReadIn = Scene.Number;
         restartMatch();
     }
 
@@ -178,6 +185,7 @@ public sealed class SingleplayerGameController : MainGameController
         if (SceneTransitionManager.Instance.transiting)
             return;
         reportFailure(lost: false);
+        storyReadIn = -1;
         base.Exit(scene);
     }
 

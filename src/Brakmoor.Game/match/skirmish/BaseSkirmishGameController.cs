@@ -157,7 +157,8 @@ public abstract class BaseSkirmishGameController : MultiplayerGameController
         if (SceneTransitionManager.Instance.transiting)
             return;
         ConnectionController.getInstance()?.LeaveRoomAndCancelMatchmaking(false);
-        SceneTransitionManager.Instance.goToScene(scene == SceneNumbers.MissionSelect ? SceneNumbers.Lobby : scene);
+        if (SceneTransitionManager.Instance.goToScene(scene == SceneNumbers.MissionSelect ? SceneNumbers.Lobby : scene))
+            KeysAtRest.BeginOnNextScreen();
         ClearGameState();
     }
 

@@ -23,24 +23,34 @@ public sealed class ContraptionCinematicsController : MissionScript
         var machine = enemySpawnMachine.Owner.Require<Animator>();
         var runner = frederico.Owner.Require<Body>();
         setActive(gameplayObjects, false);
+        // The bars and the skip line, so that this opening answers the same keys as every mission's flight.
+        UiManager.getInstance()!.togglePreviewPanel(true);
         yield return Wait.Seconds(0.75f);
         tell(storyCards);
-        yield return Wait.Seconds(1);
+        yield return beat(1);
+        if (!skipped)
+            yield return Wait.For(run(machine, runner));
+        machine.SetBool("cloning", false);
+        frederico.destroyFrederico();
+        ContraptionDriverlessStage.instance.driverEntered(playSound: true);
+        yield return beat(2);
+        endWithLevelPreview();
+    }
+
+    /// <summary>He starts the machine and runs off to jump into the robot; a skip leaves him where he is, to vanish.</summary>
+    private IEnumerator<Wait> run(Animator machine, Body runner)
+    {
         frederico.startMachine();
-        yield return Wait.Seconds(1);
+        yield return beat(1);
         machine.SetBool("cloning", true);
-        yield return Wait.Seconds(1);
+        yield return beat(1);
         frederico.Owner.Require<Animator>().SetBool("running", true);
         frederico.Owner.Require<UnitRotator>().face(false);
         runner.Velocity = new(-5, 0);
-        yield return Wait.Until(() => runner.Position.X <= fredericoJumpPosition);
+        yield return Wait.Until(() => skipped || runner.Position.X <= fredericoJumpPosition);
         machine.SetBool("cloning", false);
         runner.Velocity = new(-6, 26);
-        yield return Wait.Until(() => runner.Position.Y <= -2);
-        frederico.destroyFrederico();
-        ContraptionDriverlessStage.instance.driverEntered(playSound: true);
-        yield return Wait.Seconds(2);
-        endWithLevelPreview();
+        yield return Wait.Until(() => skipped || runner.Position.Y <= -2);
     }
 
     protected override void skipOpening()

@@ -24,6 +24,8 @@ public sealed class TheMachineCinematicsControlle : FarEndCinematics
     // flight beginning, and the same look after them as the flight beginning again.
     protected override IEnumerator<Wait> look()
     {
+        if (storyRead)
+            yield break;
         yield return Wait.Until(() => SceneTransitionManager.InstanceIfAlive is not { covering: true });
         tell(storyTipCards);
         yield return Wait.Seconds(2);
@@ -34,6 +36,6 @@ public sealed class HordeCinematicsController : FarEndCinematics
 {
     protected override IEnumerator<Wait> look()
     {
-        yield return Wait.Seconds(8);
+        yield return beat(8);
     }
 }

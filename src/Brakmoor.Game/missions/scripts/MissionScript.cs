@@ -19,6 +19,22 @@ public abstract class MissionScript : Component
             () => UiManager.getInstance()?.previewPanel.Get<PreviewSkipController>()?.skipPreview());
     }
 
+    /// <summary>Whether the player has asked to skip the opening, by the preview's skip or by skipping all the cards.</summary>
+    protected static bool skipped => UiManager.getInstance()?.previewPanel.Get<PreviewSkipController>()?.skipped == true;
+
+    /// <summary>A wait of the opening that a skip cuts short, so that the skip reaches the flight at once.</summary>
+    protected static Wait beat(float seconds)
+    {
+        float until = Clock.Time + seconds;
+        return Wait.Until(() => skipped || Clock.Time >= until);
+    }
+
+    /// <summary>
+    /// Whether the player has just read this story and started the mission over. A tale of our own is not told twice
+    /// then; a boss's introduction is.
+    /// </summary>
+    protected static bool storyRead => SingleplayerGameController.storyReadIn == Scene.Number;
+
     protected static void endWithLevelPreview() => LevelPreviewController.instance.showPreview(match.previewEnded);
 
     protected static void setActive(SceneObject[] objects, bool active)

@@ -7,6 +7,8 @@ public sealed class TheCrashController : MissionScript
 
     protected override IEnumerator<Wait> opening()
     {
+        if (storyRead)
+            yield break;
         yield return Wait.Frame;
         match.PauseGame();
         yield return Wait.RealSeconds(1);

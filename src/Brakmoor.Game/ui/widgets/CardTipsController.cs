@@ -10,7 +10,7 @@ public sealed class CardTipsController : Component
     public Button leftButton = null!;
     public Button rightButton = null!;
 
-    /// <summary>Pages past every card at once; shown only where there is more than one.</summary>
+    /// <summary>Pages past every card at once, and what follows them; shown where there is something to skip.</summary>
     public Button? skipButton;
     public SceneObject dotTemplate = null!;
     public Color selectedDotColor;
@@ -103,7 +103,8 @@ public sealed class CardTipsController : Component
         (cardPrefabs, onFinished, onSkippedAll) = (cards, finished, skippedAll);
         dots = [.. cards.Select(_ => Scene.Copy(dotTemplate, dotTemplate.Parent).Require<UiImage>())];
         dotTemplate.Active = false;
-        skipButton?.Owner.Active = cards.Count > 1;
+        // A lone card has nothing to skip but itself, unless what follows it goes too.
+        skipButton?.Owner.Active = cards.Count > 1 || skippedAll is not null;
         showPosition();
         showCurrentCard();
     }

@@ -39,14 +39,19 @@ internal sealed class BossesStop : ITourStop
         game.Load(scene);
         game.Run(2);
         tour.Shot($"{scene}-opening0");
+        // A card is turned by one press a second, as a reader does: Enter struck on as the last one fades would skip
+        // the opening it uncovers, which is what this pictures.
         int frame = 0;
-        new MissionPlayer(game).WaitReading(
+        game.RunUntil(
             () =>
             {
                 if (++frame % 90 == 0)
                     tour.Shot($"{scene}-opening{frame / 90}");
+                if (frame % 60 == 0 && CardTipsController.Showing)
+                    game.Hands.Press(Key.Enter);
                 return MainGameController.instance.previewShown;
             },
+            90,
             "the end of the opening");
     }
 

@@ -54,7 +54,7 @@ public sealed class CloneDueMarkTests
     [InlineData(5, 0f, 2.5f, "Wait for clone 2 and let it lead")]
     [InlineData(5, 3f, null, "Clone 2 comes out in 7 s: wait and let it lead")]
     [InlineData(5, 11f, null, "Clone 2 is out ahead: follow it")]
-    [InlineData(6, 0f, 2.5f, "Clone 1 comes out only 28 s after you")]
+    [InlineData(6, 0f, 2.5f, "Clone 1 lingers in the pod, as its life did: out 28 s after you")]
     [InlineData(6, 3f, null, "Clone 1 comes out only in 27 s")]
     [InlineData(6, 21f, null, "Clone 1 comes out in 9 s: wait and let it lead")]
     [InlineData(7, 0f, 3f, "Clone 1 leads: follow it")]
@@ -99,7 +99,7 @@ public sealed class CloneDueMarkTests
     [InlineData(1, 3f, null, false, "Clone 1 sets off in 6 s: wait and let it lead")]
     [InlineData(1, 8.5f, null, false, "Clone 1 is setting off: wait and let it lead")]
     [InlineData(6, 3f, null, false, "Clone 1 sets off only in 27 s")]
-    [InlineData(6, 0f, 2.5f, false, "Clone 1 sets off only 28 s after you")]
+    [InlineData(6, 0f, 2.5f, false, "Clone 1 lingers at the pod, as its life did: off 28 s after you")]
     [InlineData(1, 3f, null, true, "Clone 1 sets off in 6 s to hold the left side")]
     [InlineData(1, 0f, 1f, true, "Clone 1 sets off after you to hold the left side")]
     public void ACloneStandingAtTheMachineSetsOff(int lives, float now, float? youOut, bool twoFronts, string line) =>

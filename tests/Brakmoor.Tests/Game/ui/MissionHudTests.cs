@@ -176,6 +176,32 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal(shown, Scene.Find<DefendMachineController>()!.level);
     }
 
+    // Over the choice the banner is read whole, goal and note, then shrinks to a line at the top, so that the field
+    // and the pod are clear; the next life's choice brings it up whole again.
+    [Fact]
+    public void TheObjectiveShrinksToALineOnceReadAndComesBackWholeAtTheNextChoice()
+    {
+        var player = new MissionPlayer(Game);
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        Game.Frame();
+        var banner = Hud.objectivePanel.Child("banner").Require<UiRect>();
+        var note = Hud.objectivePanel.GetAllInTree<Label>().Find(label => label.Owner.Name == "note")!;
+        float whole = banner.Bounds.Height;
+        Assert.Contains(note, Sight.Labels);
+        Game.Run(ObjectiveSettles.ReadFor + 0.5f);
+        Assert.True(banner.Bounds.Height < whole * 0.6f, $"the banner stayed {banner.Bounds.Height} of {whole} high");
+        Assert.DoesNotContain(note, Sight.Labels);
+        Assert.True(Hud.objectivePanel.Get<Animator>()!.IsIn("shown"), "the goal left the screen");
+
+        player.Begin("private");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue());
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.onSpawnCalled == false, "the next choice");
+        Game.Frame();
+        banner = Hud.objectivePanel.Child("banner").Require<UiRect>();
+        Assert.True(banner.Bounds.Height > whole * 0.9f, "the next choice's banner came up shrunk");
+    }
+
     // Every unit's lines fit the panel, and over the whole army's three rows it still keeps below the top bar and the
     // objective banner.
     [Fact]

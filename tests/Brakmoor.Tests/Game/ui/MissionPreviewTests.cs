@@ -208,6 +208,58 @@ public sealed class MissionPreviewTests : GameTest
         Assert.True(Scene.Find<PreviewSkipController>()!.skipped);
     }
 
+    // The Contraption's lone story card and the scene of Frederico boarding his robot answer the keys that every
+    // mission's story and flight do: Tab skips the card, the scene and the flight at once; Space turns the card, and
+    // two presses in the scene skip it with the flight.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheContraptionsOpeningSkipsAsEveryMissionsStoryDoes(bool skipAll)
+    {
+        PreparedSave.Before(12);
+        Game.Load(12);
+        Game.RunUntil(() => CardTipsController.Showing, limit: 10);
+        Game.Run(1);
+        Assert.True(Sight.Reads("Skip all"), "the lone card offered no skip");
+        Game.Hands.Press(skipAll ? Key.Tab : Key.Space);
+        Game.RunUntil(() => !CardTipsController.Showing, limit: 3);
+        if (!skipAll)
+        {
+            Game.Run(0.5);
+            Assert.True(Sight.Reads(HudWidgets.SkipLine), "the scene did not say how to skip it");
+            Game.Hands.Press(Key.Enter);
+            Game.Frame();
+            Game.Hands.Press(Key.Enter);
+        }
+        Game.RunUntil(() => Sight.Reads(PreviewSkipController.Skipping), limit: 2);
+        Assert.NotNull(Scene.Find<ContraptionDriverlessStage>());
+        Game.RunUntil(() => MainGameController.instance.previewShown, limit: 9);
+    }
+
+    // Started over from its pause, a mission flies over its level and shows its goal again, but does not tell the
+    // story just read; left and opened again, it tells it.
+    [Fact]
+    public void StartingOverFliesOverTheLevelAgainWithoutRetellingTheStory()
+    {
+        PreparedSave.Before(11);
+        Game.Load(11);
+        new MissionPlayer(Game).Begin("private");
+        Game.Escape();
+        Game.Hands.Click("Restart");
+        Game.RunUntil(() => SceneTransitionManager.Instance.transiting, limit: 2);
+        Game.RunUntil(() => !SceneTransitionManager.Instance.transiting, limit: 5);
+        Assert.False(MainGameController.instance.previewShown);
+        bool told = false;
+        Game.RunUntil(() => (told |= CardTipsController.Showing) || Scene.Find<ObjectivePanelController>() is { Enabled: true }, limit: 20);
+        Assert.False(told, "the story was told again");
+        Assert.False(MainGameController.instance.previewShown, "the flight was left out");
+
+        MainGameController.instance.Exit(SceneNumbers.MissionSelect);
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect && !SceneTransitionManager.Instance.transiting, limit: 5);
+        Game.Load(11);
+        Game.RunUntil(() => CardTipsController.Showing, limit: 10);
+    }
+
     // In the flight after the story any key is a press, as the line says, fed in as the window feeds it: the first
     // brings up the skip button and a second presses it. Enter and clicks did so already; the rest did nothing.
     [Theory]
@@ -290,7 +342,8 @@ public sealed class MissionPreviewTests : GameTest
             "the choice");
         Assert.True(places.Count <= 1, $"the banner stood at {string.Join(", ", places)} through the preview");
 
-        // It is up at the choice, and once read it either stands where it stood, clear of the machine, or has gone.
+        // It is up at the choice, and once read it either has shrunk to a line under the top edge it had, clear of the
+        // machine, or has gone.
         Game.Run(1);
         var at = banner();
         Assert.True(at is not null, "no banner at the choice");
@@ -298,7 +351,7 @@ public sealed class MissionPreviewTests : GameTest
         var pod = TopLane.drawn(SpawnMachineController.instance.Owner, Camera.Main!)!.Value;
         if (banner() is { } now)
         {
-            Assert.Equal(at, now);
+            Assert.True(Math.Abs(now.Max.Y - at!.Value.Max.Y) < 0.5f && now.Height < at.Value.Height, $"the banner went from {at} to {now}");
             Assert.False(now.Overlaps(pod), $"the banner at {now} covers the machine at {pod}");
         }
     }

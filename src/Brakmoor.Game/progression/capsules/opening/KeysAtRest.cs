@@ -4,7 +4,8 @@ namespace Brakmoor.Game;
 /// Uses up the presses of the keys that went through a screen now closed until the screen behind has been in sight
 /// a moment with no press and they have been let go, so that the press that closed it, or the ones struck after it
 /// in a run, does not also go on through the screen behind: each press held back starts the moment again, since
-/// Enter struck on through the capsule left the result unseen. Any press after that counts at once.
+/// Enter struck on through the capsule left the result unseen. Any press after that counts at once. Only the time
+/// in sight counts, since a screen still under the cover cannot be what a key was meant for.
 /// </summary>
 public sealed class KeysAtRest : Component
 {
@@ -15,25 +16,45 @@ public sealed class KeysAtRest : Component
 
     private static readonly List<KeysAtRest> live = [];
 
+    private static readonly List<Key> heldBack = [];
+    private static long heldBackIn = -1;
+
     private float shown;
 
     /// <summary>Whether keys that went through a closed screen are still held back from the one behind.</summary>
     public static bool Holding => live.Exists(rest => rest.Owner.ActiveInScene);
 
     /// <param name="refused">Answers each press held back, so that the player sees it was taken in.</param>
-    public static void Begin(Action<Key>? refused = null)
+    public static void Begin(Action<Key>? refused = null) => Hold(refused);
+
+    /// <summary>
+    /// For a fight that is being left: the keys that hurried or closed its result hold back from the screen it goes
+    /// to, so that Enter struck on through the result does not open that screen's first card.
+    /// </summary>
+    public static void BeginOnNextScreen() => Hold(null).SurviveSceneLoads();
+
+    private static SceneObject Hold(Action<Key>? refused)
     {
         var rest = new KeysAtRest();
-        Scene.Add(new SceneObject("keys at rest").With(new KeyHold
+        return Scene.Add(new SceneObject("keys at rest").With(new KeyHold
         {
             Keys = Held,
             Refused = key =>
             {
                 rest.shown = 0;
+                if (heldBackIn != Clock.FrameCount)
+                {
+                    heldBack.Clear();
+                    heldBackIn = Clock.FrameCount;
+                }
+                heldBack.Add(key);
                 refused?.Invoke(key);
             },
         }, rest));
     }
+
+    /// <summary>Whether a press of the key was held back in this frame, for a dimmed cap to answer it.</summary>
+    public static bool HeldBack(Key key) => heldBackIn == Clock.FrameCount && heldBack.Contains(key);
 
     /// <summary>A capsule that opens next, as the owed ones do in turn, is what the keys are meant for.</summary>
     public static void End() => Scene.FindAll<KeysAtRest>().ForEach(rest => rest.Owner.Destroy());
@@ -45,6 +66,8 @@ public sealed class KeysAtRest : Component
     // Only these keys count, so that clicks on the screen behind do not hold back its Esc.
     protected override void OnFrame()
     {
+        if (SceneTransitionManager.Instance.covering)
+            return;
         shown += Clock.RealDelta;
         if (shown >= Settle && !Array.Exists(Held, Input.IsHeld))
             Owner.Destroy();
