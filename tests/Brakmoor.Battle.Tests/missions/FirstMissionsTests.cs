@@ -280,7 +280,7 @@ public sealed class FirstMissionsTests : GameTest
     public void AMissionToKillEveryEnemySaysHowManyAreLeft(int scene, bool counts)
     {
         var player = Enter(scene);
-        string? Count() => Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.EndsWith(" alive"));
+        string? Count() => Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.EndsWith(" left"));
 
         // At the choice the count stands under the objective's banner.
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null && Sight.Reads("Objective"), "the choice");
@@ -295,12 +295,12 @@ public sealed class FirstMissionsTests : GameTest
         }
 
         var enemies = Scene.FindAll<EnemyUnitController>().Select(unit => unit.Owner.Require<HealthCounter>()).ToList();
-        Assert.Equal($"{enemies.Count} alive", Count());
+        Assert.Equal($"{enemies.Count} enemies left", Count());
         // Each life fights them all again, and the count says that it is this life's.
         Assert.True(Sight.Reads("this life"));
-        enemies[0].kill();
+        enemies.Skip(1).ToList().ForEach(enemy => enemy.kill());
         Game.Run(0.5);
-        Assert.Equal($"{enemies.Count - 1} alive", Count());
+        Assert.Equal("1 enemy left", Count());
     }
 
     // A life that lingered in the pod comes back as a clone that lingers too: from the choice on, the machine counts

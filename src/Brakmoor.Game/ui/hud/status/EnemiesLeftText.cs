@@ -22,6 +22,7 @@ public sealed class EnemiesLeftText : Component
         if (left == shown)
             return;
         shown = left;
-        text.Text = $"{left} alive";
+        // "Alive" beside a skull was read as one's own side, so the count names whom it counts.
+        text.Text = left == 1 ? "1 enemy left" : $"{left} enemies left";
     }
 }
