@@ -15,7 +15,8 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private const float FlashFade = 0.07f;
     private const float LeastFall = 0.15f;
 
-    // A hit knocks the picture back this far and it springs home, so that every hit shows, flashed or not.
+    // A hit knocks the picture away from the shot this far and it springs home, so that every hit shows, flashed or
+    // not, and shows which way it came.
     private const float Jolt = 0.3f;
     private const float JoltTime = 0.2f;
 
@@ -82,6 +83,9 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     // Below zero: raised since the last frame, and not drawn yet.
     private float flashAge = FlashHold + FlashFade;
     private float jolted = JoltTime;
+
+    // Which way along x the last hit knocked the picture; zero for back from its facing.
+    private float joltWay;
     private float kicked = KickTime;
     private float recoiled = float.PositiveInfinity;
     private float landed = SquashTime;
@@ -190,9 +194,10 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         jolted = jolted < 0 ? 0 : Math.Min(jolted + Clock.Delta, JoltTime);
         kicked = kicked < 0 ? 0 : Math.Min(kicked + Clock.Delta, KickTime);
         landed = Math.Min(landed + Clock.Delta, SquashTime);
-        float back = Jolt * (1 - jolted / JoltTime) + Kick * (1 - kicked / KickTime);
+        float behind = -rig.Rotation.Right.X;
+        float knock = Jolt * (1 - jolted / JoltTime) * (joltWay != 0 ? joltWay : behind);
         float spread = crowd?.shift ?? 0;
-        picture.Nudge = new(-rig.Rotation.Right.X * back + spread, crowd?.rise ?? 0);
+        picture.Nudge = new(knock + behind * Kick * (1 - kicked / KickTime) + spread, crowd?.rise ?? 0);
         Recoil();
         // A rank further back is drawn behind the ones before it, so that their heads show over its front.
         int now = crowd?.rank ?? 0;
@@ -249,10 +254,18 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     // Dust and smoke grow with the body, so that a tank's are not a soldier's.
     private float BodySize => Math.Clamp(figure.Size.X / 1.4f, 0.8f, 2.5f);
 
+    // Away from the shooter's body, not its muzzle, which may stand out past this figure's far side.
+    private float AwayFromBlow()
+    {
+        var from = Owner.Get<HealthCounter>()?.lastBlow.from;
+        var body = from?.GetInParents<Character>()?.Owner ?? from;
+        return body is null || body == Owner ? 0 : MathF.Sign(Position.X - body.Position.X);
+    }
+
     private void Flash(float change)
     {
         if (change < 0)
-            jolted = -1;
+            (jolted, joltWay) = (-1, AwayFromBlow());
         if (Clock.RealTime - lastFlash < LeastBetweenFlashes)
             return;
         (lastFlash, flashAge) = (Clock.RealTime, -1);
