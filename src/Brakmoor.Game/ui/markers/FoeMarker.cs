@@ -16,13 +16,13 @@ public sealed class FoeMarker : Component
     public const float Above = 64;
 
     /// <summary>From the objective's sign on the same side to this one, half of each sign's height and a little.</summary>
-    public const float Apart = 60;
+    public const float Apart = 70;
 
     /// <summary>
     /// From the screen's side to the sign's middle. The sign is larger than the objective's, so that an enemy waiting
     /// just past the edge is not missed, and stands further in to stay whole.
     /// </summary>
-    public const float Edge = 56;
+    public const float Edge = 64;
 
     /// <summary>From an enemy's top to the top of the level badge over it.</summary>
     private const float Badge = 40;
@@ -96,7 +96,8 @@ public sealed class FoeMarker : Component
             // Moving it lays the screen out again, so it moves only when it must.
             if (Vector2.DistanceSquared(rect.Offset, at) > 0.25f)
                 rect.Offset = at;
-            sign.Require<UiGroup>().Alpha = beating ? 0.5f + 0.5f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * 5)) : 1;
+            // Deep beats while its shots strike the unit, so that the sign reads as the one firing now.
+            sign.Require<UiGroup>().Alpha = beating ? 0.35f + 0.65f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * 5)) : 1;
         }
     }
 
