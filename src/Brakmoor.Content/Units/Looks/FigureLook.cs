@@ -254,13 +254,9 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     // Dust and smoke grow with the body, so that a tank's are not a soldier's.
     private float BodySize => Math.Clamp(figure.Size.X / 1.4f, 0.8f, 2.5f);
 
-    // Away from the shooter's body, not its muzzle, which may stand out past this figure's far side.
-    private float AwayFromBlow()
-    {
-        var from = Owner.Get<HealthCounter>()?.lastBlow.from;
-        var body = from?.GetInParents<Character>()?.Owner ?? from;
-        return body is null || body == Owner ? 0 : MathF.Sign(Position.X - body.Position.X);
-    }
+    private float AwayFromBlow() => Owner.Get<HealthCounter>()?.lastBlowSource is { } from && from != Owner
+        ? MathF.Sign(Position.X - from.Position.X)
+        : 0;
 
     private void Flash(float change)
     {

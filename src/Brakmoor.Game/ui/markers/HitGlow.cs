@@ -59,9 +59,7 @@ public sealed class HitGlow : Component
         if (hits.Fresh)
         {
             peak = hits.LostShare;
-            // The shooter's body, not its muzzle: one standing in the unit may hold its gun out past his back.
-            var shooter = hits.Hitter?.GetInParents<Character>()?.Owner ?? hits.Hitter;
-            from = shooter is null ? 0 : Side(shooter.Position.X, unit!.Position.X);
+            from = health.lastBlowSource is { } shooter ? Side(shooter.Position.X, unit!.Position.X) : 0;
         }
         float glow = Glow(peak, hits.SinceHit);
         float pulse = Pulse(health.getHealthPercentage(), Clock.Time);
