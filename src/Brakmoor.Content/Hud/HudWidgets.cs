@@ -154,9 +154,8 @@ public static class HudWidgets
 
         static SceneObject Side(out SceneObject sign, bool right)
         {
-            // Half as tall again as the objective's: an enemy that waits or fires just past the edge is the one a
-            // player walks into, or dies to without seeing.
-            sign = EdgeSign(Theme.Ember, out var left, out var onRight, Kit.Icon("skull", 42).Tinted(Theme.Ember), 42, 68)
+            // Larger than the objective's: an enemy that waits just past the edge is the one a player walks into.
+            sign = EdgeSign(Theme.Ember, out var left, out var onRight, Kit.Icon("skull", 32).Tinted(Theme.Ember), 34, 58)
                 .Gap(4).With(new UiGroup());
             (left.Active, onRight.Active) = (!right, right);
             return sign;

@@ -4,9 +4,6 @@ namespace Brakmoor.Content;
 internal sealed class ProjectileLook(Projectile projectile, UnitBulletController bullet, Effect? launch, SceneObject? trail)
     : Visual, BulletInitializeListener, BulletImpactListener
 {
-    // The player's own hits on foes burst a little larger than theirs on him: what he deals is what he watches for.
-    private const float OnFoes = 1.2f;
-
     private readonly List<Particles> streams = trail?.GetAll<Particles>() ?? [];
     private Vector2 start;
     private float startTime;
@@ -40,8 +37,7 @@ internal sealed class ProjectileLook(Projectile projectile, UnitBulletController
             var effect = health is not null ? projectile.Hit
                 : struck.Owner.Get<LowCover>() is not null && projectile.Miss is not null ? projectile.Covered
                 : projectile.Miss;
-            float size = health is null ? 1 : HitSize.Of(bullet.damage, health.maxHealth) * (bullet.isEnemy ? 1 : OnFoes);
-            effect?.Play(place, Owner.Rotation, Side, size);
+            effect?.Play(place, Owner.Rotation, Side, health is null ? 1 : HitSize.Of(bullet.damage, health.maxHealth));
         }
         else
             projectile.Fizzle?.Play(Position, Owner.Rotation, Side);

@@ -16,13 +16,13 @@ public sealed class FoeMarker : Component
     public const float Above = 64;
 
     /// <summary>From the objective's sign on the same side to this one, half of each sign's height and a little.</summary>
-    public const float Apart = 70;
+    public const float Apart = 60;
 
     /// <summary>
     /// From the screen's side to the sign's middle. The sign is larger than the objective's, so that an enemy waiting
     /// just past the edge is not missed, and stands further in to stay whole.
     /// </summary>
-    public const float Edge = 64;
+    public const float Edge = 56;
 
     /// <summary>From an enemy's top to the top of the level badge over it.</summary>
     private const float Badge = 40;
