@@ -85,6 +85,7 @@ public sealed class ControlPanel
     }
 
     private SceneObject Build() => Kit.Box(
+        HudWidgets.HitGlow(panel),
         Running().Gap(12).With(new KeepsLabelsOff()).At(Anchors.BottomLeft, Theme.Padding, Theme.Padding),
         Kit.Column(
             GaugeWidget(),

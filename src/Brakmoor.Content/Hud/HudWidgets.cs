@@ -163,6 +163,24 @@ public static class HudWidgets
         }
     }
 
+    /// <summary>Red light along the screen's side edges, lit by <see cref="Game.HitGlow"/>.</summary>
+    public static SceneObject HitGlow(UnitUIManager panel)
+    {
+        var glow = new HitGlow { panel = panel };
+        return Kit.Box(
+            Edge("left", Anchors.Left).As(out glow.left),
+            Edge("right", Anchors.Right).As(out glow.right),
+            glow).Named("hit glow").Cover();
+
+        // A sixth of the width: wide enough to be felt at the side of the eye, clear of the figures in the middle.
+        static SceneObject Edge(string side, Vector2 anchor) =>
+            Kit.Box(new UiImage($"ui/frames/edge-{side}") { Stretches = true, Color = HitRed }, new UiGroup())
+                .Named($"glow {side}").Floating().FillHeight().Wide(210).At(anchor).Hidden();
+    }
+
+    // Redder than the foes' ember, so that it reads as harm and not as the enemy's colour.
+    private static readonly Color HitRed = Color.Parse("#E8262B");
+
     /// <summary>A plate that stands with its middle where it is put, with a chevron each way and anything between them.</summary>
     private static SceneObject EdgeSign(Color tint, out SceneObject towardsLeft, out SceneObject towardsRight,
         SceneObject? between = null, float chevron = 26, float tall = 44) =>

@@ -27,6 +27,59 @@ public sealed class FigureLookTests : GameTest
         Assert.Equal(default, picture.Nudge);
     }
 
+    // A hit knocks the picture away from whoever dealt it, whichever way the figure faces, so that it says where
+    // the shot came from; one standing in the figure is judged by his body, not by his gun held out past it.
+    [Theory]
+    [InlineData(-3f, 1)]
+    [InlineData(3f, -1)]
+    [InlineData(0.2f, -1)]
+    public void AHitKnocksTheFigureAwayFromTheShooter(float shooterX, int away)
+    {
+        var prefab = PlayerUnit.Load("private").getEnemyPrefab();
+        var (hit, shooter) = (prefab.Spawn(Vector2.Zero), prefab.Spawn(new Vector2(shooterX, 0)));
+        Game.Run(0.3);
+        var picture = hit.GetInTree<VisualGroup>()!;
+        hit.Require<HealthCounter>().getHit(1, DamageType.Bullet, shooter.Find("muzzle"));
+        Game.Frame();
+        Assert.Equal(away, MathF.Sign(picture.Nudge.X));
+    }
+
+    // A foe standing in the shooter, between his body and his muzzle, is struck as the shot leaves: the flash goes on
+    // that foe, not out past him, where it read as fire from behind. The next shot with nothing in the way flashes at
+    // the muzzle again.
+    [Fact]
+    public void AShotThatStrikesOnLeavingFlashesOnWhatItStruck()
+    {
+        var shooter = PlayerUnit.Load("private").getEnemyPrefab().Spawn(Vector2.Zero);
+        Game.Run(0.3);
+        var (muzzle, flash) = (shooter.Find("muzzle")!, shooter.Find("flash")!);
+        var way = MathF.Sign(muzzle.Position.X - shooter.Position.X);
+        // Tall, since the shooter stands on nothing and falls as he fires.
+        var inside = new SceneObject("foe") { Layer = GameLayers.Player, Position = new(way * 0.9f, 0) }
+            .With(new BoxCollider { Size = new(1.4f, 60) }, new PlayerHealthCounter { customMaxHealth = 1000 });
+        Scene.Add(inside);
+        var box = inside.Require<Collider>().Bounds;
+        Assert.True(Math.Abs(muzzle.Position.X) > Math.Abs(box.Max.X), "the muzzle should stand out past the foe");
+
+        var at = FlashOfNextShot();
+        Assert.InRange(at.X, box.Min.X, box.Max.X);
+        Assert.True(flash.LocalScale.X < 1);
+
+        inside.Position = new(-way * 10, 0);
+        FlashOfNextShot();
+        Assert.Equal((default, Vector2.One), (flash.LocalPosition, flash.LocalScale));
+
+        Vector2 FlashOfNextShot()
+        {
+            var animator = shooter.Require<Animator>();
+            Game.RunUntil(() => !flash.Active);
+            animator.SetBool("shooting", true);
+            Game.RunUntil(() => flash.Active);
+            animator.SetBool("shooting", false);
+            return flash.Position;
+        }
+    }
+
     // A busy window draws a frame a tenth of a second apart at worst: the first frame after a hit must still show it
     // whole, flash and knock, the next some of both, and both must be gone soon after.
     [Theory]

@@ -49,8 +49,10 @@ public class Figure
         rig.Require<VisualGroup>().SortingLayer = SortingLayers.Enemies;
         foreach (string number in (string[])["", "2"])
         {
-            rig.Find($"muzzle{number}")?.With(
-                new SceneObject($"flash{number}") { Active = false }.With(new SpriteView(Flash) { Order = 99 }));
+            if (rig.Find($"muzzle{number}") is not { } muzzle)
+                continue;
+            var flash = new SceneObject($"flash{number}") { Active = false }.With(new SpriteView(Flash) { Order = 99 });
+            muzzle.With(flash, new MuzzleFlash(flash));
         }
         float top = Math.Max(Engine.Rig.Picture(Rig).Bounds.Max.Y * Scale / Sprite.PixelsPerUnit, Size.Y);
         var shadow = new SpriteView("effects/smoke/shadow") { SortingLayer = SortingLayers.Enemies, Order = -1 };

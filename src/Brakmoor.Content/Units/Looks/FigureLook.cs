@@ -15,7 +15,8 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private const float FlashFade = 0.07f;
     private const float LeastFall = 0.15f;
 
-    // A hit knocks the picture back this far and it springs home, so that every hit shows, flashed or not.
+    // A hit knocks the picture away from the shot this far and it springs home, so that every hit shows, flashed or
+    // not, and shows which way it came.
     private const float Jolt = 0.3f;
     private const float JoltTime = 0.2f;
 
@@ -90,6 +91,9 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     // Below zero: raised since the last frame, and not drawn yet.
     private float flashAge = FlashHold + FlashFade;
     private float jolted = JoltTime;
+
+    // Which way along x the last hit knocked the picture; zero for back from its facing.
+    private float joltWay;
     private float kicked = KickTime;
     private float recoiled = float.PositiveInfinity;
     private float landed = SquashTime;
@@ -198,9 +202,10 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         jolted = jolted < 0 ? 0 : Math.Min(jolted + Clock.Delta, JoltTime);
         kicked = kicked < 0 ? 0 : Math.Min(kicked + Clock.Delta, KickTime);
         landed = Math.Min(landed + Clock.Delta, SquashTime);
-        float back = Jolt * (1 - jolted / JoltTime) + Kick * (1 - kicked / KickTime);
+        float behind = -rig.Rotation.Right.X;
+        float knock = Jolt * (1 - jolted / JoltTime) * (joltWay != 0 ? joltWay : behind);
         float spread = crowd?.shift ?? 0;
-        picture.Nudge = new(-rig.Rotation.Right.X * back + spread, crowd?.rise ?? 0);
+        picture.Nudge = new(knock + behind * Kick * (1 - kicked / KickTime) + spread, crowd?.rise ?? 0);
         Recoil();
         // A rank further back is drawn behind the ones before it, so that their heads show over its front.
         int now = crowd?.rank ?? 0;
@@ -265,10 +270,14 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     /// <summary>Lights the whole figure at once, for a show of its own such as a boss's death.</summary>
     public void Blink(float peak, Color color) => (flashPeak, picture.FlashColor, flashAge) = (peak, color, -1);
 
+    private float AwayFromBlow() => Owner.Get<HealthCounter>()?.lastBlowSource is { } from && from != Owner
+        ? MathF.Sign(Position.X - from.Position.X)
+        : 0;
+
     private void Flash(float change)
     {
         if (change < 0)
-            jolted = -1;
+            (jolted, joltWay) = (-1, AwayFromBlow());
         bool ours = Owner.Get<HealthCounter>() is { isEnemy: false };
         if (Clock.RealTime - lastFlash < (ours ? LeastBetweenOurFlashes : LeastBetweenFlashes))
             return;

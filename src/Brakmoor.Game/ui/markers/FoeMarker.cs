@@ -96,7 +96,8 @@ public sealed class FoeMarker : Component
             // Moving it lays the screen out again, so it moves only when it must.
             if (Vector2.DistanceSquared(rect.Offset, at) > 0.25f)
                 rect.Offset = at;
-            sign.Require<UiGroup>().Alpha = beating ? 0.5f + 0.5f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * 5)) : 1;
+            // Deep beats while its shots strike the unit, so that the sign reads as the one firing now.
+            sign.Require<UiGroup>().Alpha = beating ? 0.35f + 0.65f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * 5)) : 1;
         }
     }
 

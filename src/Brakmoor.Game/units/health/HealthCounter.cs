@@ -37,6 +37,12 @@ public abstract class HealthCounter : mNetworkBehaviour, Dieable, IUnitLevelScal
     /// <summary>What dealt the last hurting hit, and how, so that a death can say what caused it.</summary>
     public (SceneObject? from, DamageType type) lastBlow { get; private set; }
 
+    /// <summary>
+    /// Where the last hurting hit came from: its shooter's body rather than his muzzle, which may stand out past this
+    /// one's far side when he stands in it.
+    /// </summary>
+    public SceneObject? lastBlowSource => lastBlow.from?.GetInParents<Character>()?.Owner ?? lastBlow.from;
+
     /// <param name="from">The muzzle, unit or hazard that dealt it, where the caller knows one.</param>
     public virtual void getHit(float damage, DamageType type, SceneObject? from = null)
     {

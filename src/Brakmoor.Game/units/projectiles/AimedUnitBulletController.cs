@@ -23,6 +23,14 @@ public class AimedUnitBulletController : UnitBulletController
         body?.Velocity = Owner.Rotation.Right * speed;
         startPlace = Position;
         strikeBehindMuzzle(start);
+        start.Get<MuzzleListener>()?.shotLeft(impacted ? struckMiddle() : null);
+    }
+
+    // On the shot's line, level with the middle of what it struck: the body it struck, not its near edge.
+    private Vector2 struckMiddle()
+    {
+        var way = Owner.Rotation.Right;
+        return struck is { } hit ? Position + way * Vector2.Dot(hit.Bounds.Centre - Position, way) : Position;
     }
 
     public override void modifyBulletRange(float factor) => maxDistance *= factor;
