@@ -257,7 +257,7 @@ public sealed class LobbyTests : OnlineTest
     }
 
     // The lesson's fight given up in two clicks stands still under a verdict that says why, and the lobby it leads back
-    // to asks for the fight again, against the same opponent, and says why its other buttons wait.
+    // to asks for the fight again, against the same opponent, and says why its other buttons wait, yet lets him leave.
     [Fact]
     public void AGivenUpLessonFightSaysWhyAndTheLobbyAsksForItAgain()
     {
@@ -292,6 +292,18 @@ public sealed class LobbyTests : OnlineTest
         Game.Frame();
         Assert.True(Sight.Reads($"First click \"Fight\", where the arrow points. {TutorialStage4.Why}"), Sight.Describe());
         Assert.Equal(4, UserProgressManager.Instance.TutorialStage);
+
+        // Neither the back arrow nor Esc shuts him in; back in the lobby, the lesson asks for its fight again.
+        foreach (var leave in new Action[] { () => Game.Choose("back"), Game.Escape })
+        {
+            leave();
+            Game.RunUntil(() => SceneNavigator.Instance is MainMenuNavigator && !SceneTransitionManager.Instance.transiting);
+            Assert.False(TutorialManager.Instance.IsBlocking);
+            Game.Choose("Multiplayer");
+            Game.AwaitLobby();
+            Game.RunUntil(() => TutorialManager.Instance.Forced == BaseDetailNavigator.instance.FightButtonTutorial.Owner);
+            Assert.Equal(4, UserProgressManager.Instance.TutorialStage);
+        }
 
         // The fight played again is against the same opponent, by name.
         Game.Choose("Fight");
