@@ -43,6 +43,7 @@ public sealed class LobbyTests : OnlineTest
     {
         Game.EnterLobby();
         var battle = Sight.Control("Training")!.Owner.Require<UiRect>();
+        Assert.Equal([false, false], new[] { "Training", "Friend" }.Select(LooksLocked));
         bool inSight() => battle.Bounds.Max.X <= Input.ScreenSize.X;
         Game.Choose("Base");
         Game.RunUntil(() => !inSight(), 10);
@@ -292,6 +293,7 @@ public sealed class LobbyTests : OnlineTest
         Game.Frame();
         Assert.True(Sight.Reads($"First click \"Fight\", where the arrow points. {TutorialStage4.Why}"), Sight.Describe());
         Assert.Equal(4, UserProgressManager.Instance.TutorialStage);
+        Assert.Equal([true, true], new[] { "Training", "Friend" }.Select(LooksLocked));
 
         // Neither the back arrow nor Esc shuts him in; back in the lobby, the lesson asks for its fight again.
         foreach (var leave in new Action[] { () => Game.Choose("back"), Game.Escape })
@@ -309,6 +311,13 @@ public sealed class LobbyTests : OnlineTest
         Game.Choose("Fight");
         Game.RunUntil(() => ConnectionController.getInstance()?.coPlayer is { } again && again != opponent, 5, "the opponent");
         Assert.Equal(opponent.nickname, ConnectionController.getInstance()!.coPlayer!.nickname);
+    }
+
+    private static bool LooksLocked(string button)
+    {
+        var owner = Sight.Control(button)!.Owner;
+        return owner.GetInTree<UiImage>()!.Grey && owner.GetAllInTree<UiImage>().Any(image => image.Owner.ActiveInScene
+            && image.Sprite?.Path.Contains("lock") == true);
     }
 
     // The page dots sit between the tip card and the dimmed goal under it, touching neither.
