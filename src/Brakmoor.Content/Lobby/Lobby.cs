@@ -69,9 +69,9 @@ internal static class Lobby
             Kit.MenuButton("Fight", "Ranked: attack, then defend", "versus", Tone.Play, screen.rankedEnter)
                 .FillWidth().Forceable().As(out screen.fightButtonTutorial),
             Kit.MenuButton("Friend", "Invite a friend to a casual match", "friends", Tone.Steel, screen.casualInviteFriend)
-                .FillWidth(),
+                .FillWidth().HeldByTheLobbysLesson(),
             Kit.MenuButton("Training", TrainingLines.Filled, "shield", Tone.Steel, screen.showTrainingDialog)
-                .FillWidth().With(new TrainingLines()))
+                .FillWidth().With(new TrainingLines()).HeldByTheLobbysLesson())
             .Gap(20).Wide(BattlesWidth).Floating();
     }
 

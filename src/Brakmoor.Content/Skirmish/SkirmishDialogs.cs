@@ -18,8 +18,8 @@ internal static class SkirmishDialogs
             .As(out hud.surrenderButtonImage)).Hidden();
 
     public static SceneObject Surrender(mUiManager hud) => HudDialogs.AskToGo(
-        "Surrender?", "flag", Theme.Gold, "Your attack ends here and counts as failed.", hud.showSurrenderDialog,
-        Kit.Button("Give up", Tone.Danger, hud.surrenderPressed, "flag"));
+        "Surrender?", "flag", Theme.Gold, SurrenderLine.Waits, hud.showSurrenderDialog,
+        Kit.Button("Give up", Tone.Danger, hud.surrenderPressed, "flag")).With(new SurrenderLine());
 
     public static SceneObject LeaveTraining(mUiManager hud) => HudDialogs.AskToGo(
         "Leave the training?", "home", Theme.Cyan, "Nothing is won or lost in training. The fight waits while this is open.",
@@ -64,4 +64,20 @@ internal static class SkirmishDialogs
 
     private static SceneObject BackToBase(mUiManager hud) =>
         Kit.Button("Back to base", Tone.Play, hud.exitPressed, "home", Key.Enter).Wide(ResultButtonWidth);
+}
+
+/// <summary>
+/// Against a person the clocks are shared and run on behind the question, the pick's included, so it says so; against
+/// the computer the fight waits.
+/// </summary>
+internal sealed class SurrenderLine : Component
+{
+    private const string Ends = "Your attack ends here and counts as failed.";
+
+    public const string Waits = Ends + " The fight waits while this is open.";
+
+    public const string RunsOn = Ends + " Your opponent is not kept waiting: the clocks run on while this is open.";
+
+    protected override void OnEnable() =>
+        Owner.GetAllInTree<Label>().Find(label => label.Owner.Name == "body")!.Text = mNetworkBehaviour.hasPeer ? RunsOn : Waits;
 }

@@ -115,7 +115,8 @@ public sealed class TutorialTests : GameTest
     {
         EnterLobby(stage: 3);
         Game.RunUntil(() => TutorialManager.Instance.IsBlocking, 60);
-        Game.Hands.Press(Key.Escape);
+        // Esc and the back arrow leave the lobby; the top bar's other buttons are held.
+        Game.Hands.Click(Sight.Control("quests")!.Owner.Require<UiRect>().Bounds.Centre);
         Game.Frame();
         Assert.True(Sight.Reads($"First click {TutorialStage3.SlotName(equipment: false)}, where the arrow points."),
             Sight.Describe());
@@ -140,7 +141,7 @@ public sealed class TutorialTests : GameTest
         Assert.True(Sight.Reads(TutorialStage5.OnceMore), Sight.Describe());
 
         Game.Run(5);
-        Game.Hands.Press(Key.Escape);
+        Game.Hands.Click(Sight.Control("quests")!.Owner.Require<UiRect>().Bounds.Centre);
         Game.Frame();
         Assert.True(Sight.Reads(TutorialStage5.OnceMore), Sight.Describe());
 

@@ -31,4 +31,11 @@ public static class SharedWidgets
         var padlock = Kit.Badge(Theme.Raised, Kit.Icon("lock", 22)).Hidden();
         return button.With(padlock, locker, new LockedLook(locker, padlock));
     }
+
+    /// <summary>Makes a lobby button look locked, as a locked menu button does, for as long as the lobby's lesson holds it.</summary>
+    public static SceneObject HeldByTheLobbysLesson(this SceneObject button)
+    {
+        var padlock = Kit.Badge(Theme.Raised, Kit.Icon("lock", 22)).Hidden();
+        return button.With(padlock, new LessonHeldLook(button.GetInTree<UiImage>()!, padlock));
+    }
 }

@@ -5,6 +5,9 @@ namespace Brakmoor.Game;
 /// </summary>
 public sealed class GraphicRaycasterExt : ClickTester
 {
+    public override bool Accepts(SceneObject target) =>
+        base.Accepts(target) || TutorialManager.Instance.LetsLeave(target);
+
     public override void Refused(SceneObject target) => TutorialManager.Instance.Nudge();
 
     protected override void OnCreate() => TutorialManager.Instance.AddGraphicsRaycaster(this);

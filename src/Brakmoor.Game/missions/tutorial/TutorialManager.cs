@@ -48,6 +48,23 @@ public sealed class TutorialManager : Component
     public bool HoldsTheLobby => tutorialON && progress.TutorialStage is > LAST_SINGLE_TUTORIAL_STAGE and var stage
         && stage < tutorialStages.Length && tutorialStages[stage].isActive();
 
+    /// <summary>
+    /// The lobby's way back stays open under its lesson, which holds the lobby's own controls and not the rest of the
+    /// game: a player who cannot win its fight yet goes elsewhere and finds the lesson where it stood when he comes back.
+    /// </summary>
+    public bool LetsLeave(SceneObject target)
+    {
+        if (!HoldsTheLobby || SceneNavigator.Instance.IfExists() is not mLobbyNavigator lobby)
+            return false;
+        var back = lobby.topBar.BackButtonTutorialElement.Owner;
+        for (var part = target; part is not null; part = part.Parent)
+        {
+            if (part == back)
+                return true;
+        }
+        return false;
+    }
+
     private static UserProgressManager progress => UserProgressManager.Instance;
 
     public void init()

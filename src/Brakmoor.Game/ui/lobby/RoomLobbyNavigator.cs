@@ -30,12 +30,17 @@ public abstract class RoomLobbyNavigator : SceneNavigator
 
     protected abstract void join(Invitation invitation);
 
-    /// <summary>The connection is dropped only if the scene really changes.</summary>
+    /// <summary>
+    /// The connection is dropped only if the scene really changes. A lesson of the lobby lets go of its control, so that
+    /// the screen left for is not held by it; it forces the control again once the lobby is back.
+    /// </summary>
     protected static bool leaveFor(int scene, Action? action = null)
     {
         bool accepted = SceneTransitionManager.Instance.goToScene(scene, action);
         if (accepted)
             ConnectionController.getInstance()?.exit();
+        if (accepted && TutorialManager.Instance.HoldsTheLobby)
+            TutorialManager.Instance.Release();
         return accepted;
     }
 

@@ -39,6 +39,8 @@ public class mLobbyNavigator : RoomLobbyNavigator
         currentInvitation = null;
     }
 
+    protected override bool leavesUnderLessons => TutorialManager.Instance.HoldsTheLobby;
+
     public void GoToShop() => leaveFor(SceneNumbers.Shop, () => ShopNavigator.from = SceneNumbers.Lobby);
 
     /// <summary>The challenge lobby needs this week's schedule, so this goes the usual way in; the room stays.</summary>

@@ -32,11 +32,14 @@ public abstract class SceneNavigator : Component
     {
         if (backButtonLocked)
             return;
-        if (androidBackButton && TutorialManager.Instance.IsBlocking)
+        if (androidBackButton && TutorialManager.Instance.IsBlocking && !leavesUnderLessons)
             TutorialManager.Instance.Nudge();
         else
             GoBack();
     }
+
+    /// <summary>Whether back leaves this screen even while a lesson forces one of its controls.</summary>
+    protected virtual bool leavesUnderLessons => false;
 
     public void setBackButtonLocked(bool locked) => backButtonLocked = locked;
 

@@ -1,3 +1,4 @@
+using Brakmoor.Content;
 using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
@@ -59,6 +60,30 @@ public sealed class LessonFightTests : OnlineTest
         }
         Assert.True(Sight.Reads(TutorialStage4.PastMachine), $"{Soldier.Steered?.Position.X} {Sight.Describe()}");
         Assert.True(Soldier.Steered!.Position.X > SkirmishMachinesController.instance.getDefenderMachine().Position.X);
+    }
+
+    // Against the computer the question stands the pick's clock still and says so. A clock that runs out on a player who
+    // holds D is told plainly and long enough to read, before the life's own line takes its place.
+    [Fact]
+    public void TheQuestionHoldsThePickAndAPickTheClockMadeIsToldBeforeTheLifesLine()
+    {
+        Game.EnterLobby();
+        Game.FightTheLesson();
+        Game.Choose("flag");
+        Assert.True(Sight.Reads(SurrenderLine.Waits), Sight.Describe());
+        Game.Run(25);
+        Assert.True(SkirmishPlayer.IsChoosing, "the clock ran out behind the question");
+        Game.Choose("Fight on");
+
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => !SkirmishPlayer.IsChoosing, 25, "the clock");
+        string ranOut = AutoBuyTimer.RanOut("Private");
+        Game.Frame();
+        Assert.True(Sight.Reads(ranOut), Sight.Describe());
+        Game.Run(3);
+        Assert.True(Sight.Reads(ranOut) && !Sight.Reads(TutorialStage4.Attack), Sight.Describe());
+        Game.RunUntil(() => Sight.Reads(TutorialStage4.Attack), 5, "the life's line");
+        Game.Hands.Release(Key.D);
     }
 
     // A Gunner firing into the computer's machine from a step short of it, pressed against it or standing inside it

@@ -43,6 +43,7 @@ public sealed class LobbyTests : OnlineTest
     {
         Game.EnterLobby();
         var battle = Sight.Control("Training")!.Owner.Require<UiRect>();
+        Assert.Equal([false, false], new[] { "Training", "Friend" }.Select(LooksLocked));
         bool inSight() => battle.Bounds.Max.X <= Input.ScreenSize.X;
         Game.Choose("Base");
         Game.RunUntil(() => !inSight(), 10);
@@ -257,7 +258,7 @@ public sealed class LobbyTests : OnlineTest
     }
 
     // The lesson's fight given up in two clicks stands still under a verdict that says why, and the lobby it leads back
-    // to asks for the fight again, against the same opponent, and says why its other buttons wait.
+    // to asks for the fight again, against the same opponent, and says why its other buttons wait, yet lets him leave.
     [Fact]
     public void AGivenUpLessonFightSaysWhyAndTheLobbyAsksForItAgain()
     {
@@ -292,11 +293,31 @@ public sealed class LobbyTests : OnlineTest
         Game.Frame();
         Assert.True(Sight.Reads($"First click \"Fight\", where the arrow points. {TutorialStage4.Why}"), Sight.Describe());
         Assert.Equal(4, UserProgressManager.Instance.TutorialStage);
+        Assert.Equal([true, true], new[] { "Training", "Friend" }.Select(LooksLocked));
+
+        // Neither the back arrow nor Esc shuts him in; back in the lobby, the lesson asks for its fight again.
+        foreach (var leave in new Action[] { () => Game.Choose("back"), Game.Escape })
+        {
+            leave();
+            Game.RunUntil(() => SceneNavigator.Instance is MainMenuNavigator && !SceneTransitionManager.Instance.transiting);
+            Assert.False(TutorialManager.Instance.IsBlocking);
+            Game.Choose("Multiplayer");
+            Game.AwaitLobby();
+            Game.RunUntil(() => TutorialManager.Instance.Forced == BaseDetailNavigator.instance.FightButtonTutorial.Owner);
+            Assert.Equal(4, UserProgressManager.Instance.TutorialStage);
+        }
 
         // The fight played again is against the same opponent, by name.
         Game.Choose("Fight");
         Game.RunUntil(() => ConnectionController.getInstance()?.coPlayer is { } again && again != opponent, 5, "the opponent");
         Assert.Equal(opponent.nickname, ConnectionController.getInstance()!.coPlayer!.nickname);
+    }
+
+    private static bool LooksLocked(string button)
+    {
+        var owner = Sight.Control(button)!.Owner;
+        return owner.GetInTree<UiImage>()!.Grey && owner.GetAllInTree<UiImage>().Any(image => image.Owner.ActiveInScene
+            && image.Sprite?.Path.Contains("lock") == true);
     }
 
     // The page dots sit between the tip card and the dimmed goal under it, touching neither.

@@ -182,11 +182,11 @@ public sealed class TutorialStage4 : TutorialStage
     private void OnUnitSelected(int unitId, int round)
     {
         endPicking();
-        Run(after(1.5f, () =>
+        Run(after(1.5f, () => Run(whenRanOutIsRead(() =>
         {
             if (MainGameController.instance is SkirmishGameController)
                 ToastMessageManager.showMessage(!attacks ? Defend : round <= 2 ? Attack : Follow, waitTime: 6);
-        }));
+        }))));
         if (attacks)
             Run(watchForPassing());
     }
@@ -203,6 +203,13 @@ public sealed class TutorialStage4 : TutorialStage
             if (unit.Position.X > machine.Position.X && HintSight.Ahead(unit) > 0)
                 pastMachine.Tell(unit);
         }
+    }
+
+    // A pick that the clock made is told first: the life's line would hide why the card is not the one he meant.
+    private static IEnumerator<Wait> whenRanOutIsRead(Action say)
+    {
+        yield return Wait.Until(() => !AutoBuyTimer.TellsRanOut);
+        say();
     }
 
     private static IEnumerator<Wait> after(float seconds, Action say)

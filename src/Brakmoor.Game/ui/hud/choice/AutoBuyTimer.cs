@@ -71,8 +71,13 @@ public sealed class AutoBuyTimer : Component
         selection.AutoSelect();
         // The fight that follows hides the bar, so the reason for a card that was not the one meant must outlast it.
         if (card is not null)
-            ToastMessageManager.showMessage(RanOut(card), waitTime: 3);
+            ToastMessageManager.showMessage(ranOut = RanOut(card), waitTime: 4);
     }
+
+    private static string? ranOut;
+
+    /// <summary>Whether the line that says the clock chose is still up, which a later line waits for rather than hides.</summary>
+    public static bool TellsRanOut => ranOut is { } line && ToastMessageManager.isShowing(line);
 
     /// <summary>Once the last seconds are called, what a refused key is answered with, so that no other line hides them.</summary>
     public string? hurryLine => timerON && warned && selection?.autoPickName is { } card ? Hurry(Math.Max(shownSeconds, 1), card) : null;
@@ -94,7 +99,7 @@ public sealed class AutoBuyTimer : Component
     /// </summary>
     public static string Fallback(string card) => $"or the {card}";
 
-    public static string RanOut(string card) => $"Time ran out, so the {card} was cloned";
+    public static string RanOut(string card) => $"Time ran out: the clock picked the {card} for you";
 
     // The time beside the cards beats through its last seconds, where a player reading a card is looking.
     private void hurry(bool on) => Owner.Get<Animator>()?.SetBool("hurry", on);
