@@ -133,7 +133,9 @@ public sealed class LobbyTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 30);
         Assert.Equal(2, SkirmishPlayer.Round);
         Assert.False(GameTimeController.instance.isHeld());
-        Assert.True(Sight.Reads(AutoBuyTimer.Fallback("Private")) && Sight.Reads("0:1"));
+        // Its countdown runs once the cards are in.
+        Game.Run(1.5);
+        Assert.True(Sight.Reads(AutoBuyTimer.Fallback("Private")) && Sight.Reads("0:1"), Sight.Describe());
     }
 
     // With his unit down, his controls gone and the camera on the attacker, the defender is told that the round runs on.
