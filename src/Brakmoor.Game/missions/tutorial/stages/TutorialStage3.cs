@@ -198,8 +198,11 @@ public sealed class TutorialStage3 : TutorialStage
             wholeAtStart(view, card);
         }
         yield return Wait.Frame;
-        force(card.Get<TutorialElement>(), 2);
+        // The arrow comes as soon as the drawer has slid in, so that it is there before a player picks a card himself.
+        force(card.Get<TutorialElement>(), CardArrowDelay);
     }
+
+    private const float CardArrowDelay = 0.5f;
 
     /// <summary>
     /// The middle may fall between cards, which cut the one at the drawer's start to its last letters: the row moves
