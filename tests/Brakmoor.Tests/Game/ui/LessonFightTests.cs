@@ -21,6 +21,8 @@ public sealed class LessonFightTests : OnlineTest
     public void TheChoiceNamesTheCardTheLifeSaysWhereToGoAndTheComputerFieldsItsFreeUnit()
     {
         Game.EnterLobby();
+        // The training, held back by the lesson, says what opens it.
+        Assert.True(Sight.Reads(Brakmoor.Content.TrainingLines.OpensWithTheFight), Sight.Describe());
         Game.FightTheLesson();
         string pick = TutorialStage4.Pick("Gunner", attack: true, first: true);
         Game.RunUntil(() => Sight.Reads(pick), 3, "the choice's line");
