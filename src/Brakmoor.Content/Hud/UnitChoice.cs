@@ -3,6 +3,9 @@ namespace Brakmoor.Content;
 /// <summary>The unit cards, in rows that stack upwards. It lies over the ground, so that the battlefield stays in sight.</summary>
 public static class UnitChoice
 {
+    /// <summary>What the column beside the cards leaves the countdown's line, after the clock and its time.</summary>
+    private const float PickLineWidth = 164;
+
     public static SceneObject Build()
     {
         var choice = new UnitSelectionController { autoBuyTimer = new AutoBuyTimer { hurryColor = Theme.Ember } };
@@ -43,7 +46,9 @@ public static class UnitChoice
                 Kit.Row(
                         Kit.Icon("clock", 22).Tinted(Theme.Gold),
                         Kit.Value().Set<Label>(label => label.MinSize = 12).As(out choice.autoBuyTimer.text),
-                        Kit.Caption("").As(out choice.autoBuyTimer.pickText))
+                        // A long card name shrinks the line rather than push it past the screen's edge.
+                        Kit.Caption("").Set<Label>(label => label.MinSize = 9).Wide(PickLineWidth).Aligned(Anchors.Left)
+                            .As(out choice.autoBuyTimer.pickText))
                     .Gap(6).With(choice.autoBuyTimer, new Animator("hud/pick-clock")).Hidden())
                 // Tight enough that with the clock under them too the lines keep within the bar.
                 .Gap(4).Sized(248, CardRowFit.BarHeight)

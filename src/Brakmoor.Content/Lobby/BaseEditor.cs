@@ -11,16 +11,18 @@ internal static class BaseEditor
         Kit.IconButton("edit", screen.showSidebar).Named("handle").At(Anchors.TopLeft, Theme.Margin, -96),
         new Animator("ui/base-sidebar")).Cover();
 
-    public static SceneObject Bar(BaseDetailNavigator screen) => Kit.Box(
+    public static SceneObject Bar(BaseDetailNavigator screen, LobbySides sides) => Kit.Box(
         Kit.Row(
-            Kit.Button("Base", Tone.Steel, () => screen.scrollTo(BasePreview.FrontShare(screen)), icon: "previous").Wide(176),
+            Kit.Button(LobbySides.BaseTitle, Tone.Steel, () => screen.scrollTo(BasePreview.FrontShare(screen)), icon: "previous")
+                .Wide(TravelWidth).With(sides.toBase = new()),
             Kit.Spacer(),
             Kit.Plate(
                 Kit.Icon("home", 26).Tinted(Theme.Cyan),
                 Kit.Caption("Capacity"),
                 Kit.Text(Theme.Counter).As(out screen.basePointsLimit)).Tall(56),
             Kit.Spacer(),
-            Kit.Button("Battle", Tone.Steel, () => screen.scrollTo(1), icon: "next").Wide(176))
+            Kit.Button(LobbySides.MatchesWay, Tone.Steel, () => screen.scrollTo(1), icon: "next")
+                .Wide(TravelWidth).With(sides.toMatches = new()))
             .Named("travel").FillWidth().Padded(new(Theme.Margin, 0)).At(Anchors.Bottom, 0, 32),
         new Animator("ui/base-bar")).Cover();
 
@@ -57,6 +59,8 @@ internal static class BaseEditor
             detail.Hidden(),
             new Animator("ui/drawer")).Cover();
     }
+
+    private const float TravelWidth = 232;
 
     /// <summary>The header and a card of 172 with room around it; the top stays below the ground that the base stands on.</summary>
     private const float DrawerHeight = 276;

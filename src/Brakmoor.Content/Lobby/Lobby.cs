@@ -13,9 +13,9 @@ internal static class Lobby
     {
         var screen = new BaseDetailNavigator();
         var capsuleDetail = CapsuleDetailDialog.Build();
-        var bar = BaseEditor.Bar(screen).As(out Animator barAnimator);
-        // The right-hand columns start low enough that a toast under the top bar leaves their first row clear.
         var sides = new LobbySides();
+        var bar = BaseEditor.Bar(screen, sides).As(out Animator barAnimator);
+        // The right-hand columns start low enough that a toast under the top bar leaves their first row clear.
         var view = Kit.Box(
             Kit.Box().Cover().As(out screen.basePreviewContainer),
             BaseEditor.Smoke().As(out screen.smoke),

@@ -407,6 +407,35 @@ public sealed class TutorialTests : GameTest
         Assert.Equal(((int)UnitType.Tank, (int)UnitType.Mk1Turret), (slots.getSlotContent(2), slots.getSlotContent(4)));
     }
 
+    // As the drawer forces a card, the arrow is there by the time the cards can be read, and a click on another card
+    // answers with the arrow's bounce and a line that names the card wanted; a second click makes that line beat.
+    [Fact]
+    public void AClickOnAnotherCardThanTheForcedOneIsAnsweredVisibly()
+    {
+        foreach (string unit in new[] { "gunner", "tank" })
+            PreparedSave.Own(unit);
+        EnterLobby(NewPlayer.BaseStage);
+        new NewPlayer(Game).PlayUntil(() => Scene.FindAll<BaseSlotContentCardController>().Any(card => card.Owner.ActiveInScene));
+        var cards = Scene.FindAll<BaseSlotContentCardController>().Where(card => card.Owner.ActiveInScene).ToList();
+        Game.RunUntil(() => TutorialManager.Instance.Forced?.Get<BaseSlotContentCardController>() is not null, 5, "a forced card");
+        var arrow = TutorialArrow.Instance!.arrowGO;
+        Game.Run(2.2);
+        Assert.True(arrow.ActiveInScene, "no arrow once the cards were in");
+
+        var gunner = cards.Single(card => card.header.Text == "Gunner");
+        string wanted = TutorialManager.Instance.Forced!.Require<BaseSlotContentCardController>().header.Text;
+        Assert.NotEqual("Gunner", wanted);
+        Game.Hands.Click(gunner.Owner.Require<UiRect>().Bounds.Centre);
+        Game.Frame();
+        Assert.True(Sight.Reads($"First click \"{wanted}\", where the arrow points."), Sight.Describe());
+        Assert.Equal(0, UserProgressManager.Instance.getBaseProgress().getSlotContent(2));
+        Game.Run(1);
+        var beat = Scene.FindAll<ToastMessageManager>().Single(toast => toast.Owner.ActiveInScene).beat!;
+        Game.Hands.Click(gunner.Owner.Require<UiRect>().Bounds.Centre);
+        Game.Frame();
+        Assert.Equal("beat", beat.State);
+    }
+
     // With more cards than the drawer shows, the forced Tank lies at the far end: it is brought in with the card at
     // the drawer's left edge whole, not cut to its last letters.
     [Fact]

@@ -14,7 +14,7 @@ internal static class Overlays
         // In a battle the top lane places it; in the menus it stands above the cards.
         float top = Scene.Find<MainGameController>() is null ? 66 : 128;
         var label = Kit.Toast().Set<Label>(label => label.Wraps = true).As(out toast.message)
-            .With(new UiGroup { BlocksClicks = false }, new ThinsOverBosses());
+            .With(new UiGroup { BlocksClicks = false }, new ThinsOverBosses(), toast.beat = new Animator("ui/toast-beat"));
         // What a mode says at its moment, such as the clock's call, is timing; the rest are hints.
         var lane = toast.lane = new TopLaneLine();
         lane.Asks = () =>

@@ -173,11 +173,19 @@ public sealed class TutorialManager : Component
         if (forcedGameObject.Exists() && forcedGameObject!.ActiveInScene)
         {
             TutorialArrow.Instance.IfExists()?.Insist();
-            ToastMessageManager.showMessage(nudgeLine = TutorialHint.Because(TutorialHint.For(forcedGameObject!), why),
-                waitTime: HintTime);
+            say(TutorialHint.Because(TutorialHint.For(forcedGameObject!), why));
         }
         else if (blocksAll || forcedGameObject.Exists() || heldHere)
-            ToastMessageManager.showMessage(nudgeLine = TutorialHint.Because(TutorialHint.Wait, why), waitTime: HintTime);
+            say(TutorialHint.Because(TutorialHint.Wait, why));
+    }
+
+    // A line already up beats where it stands, since asking for it again would leave it as it was.
+    private void say(string line)
+    {
+        bool up = ToastMessageManager.isShowing(line);
+        ToastMessageManager.showMessage(nudgeLine = line, waitTime: HintTime);
+        if (up)
+            ToastMessageManager.pulse(line);
     }
 
     public void blockTouch()

@@ -44,6 +44,9 @@ public sealed class ToastMessageManager : Component
     public Label message = null!;
     public Animator animator = null!;
 
+    /// <summary>Makes the line on show jump, for a player who did again what it answered.</summary>
+    public Animator? beat;
+
     /// <summary>Its line in a battle's top lane, if it has one.</summary>
     public TopLaneLine? lane;
 
@@ -102,6 +105,13 @@ public sealed class ToastMessageManager : Component
             waiting[at] = waiting[at] with { Text = now };
         if (current.Exists() && current.Owner.Active && current.message.Text == msg)
             current.message.Text = now;
+    }
+
+    /// <summary>Makes that message jump where it stands, if it is on show, so that a repeat of what it answered is seen.</summary>
+    public static void pulse(string msg)
+    {
+        if (isShowing(msg))
+            current!.beat?.Play("beat");
     }
 
     public static bool isShowingMessage() => Clock.RealTime - lastShowingTime < 2;

@@ -36,7 +36,7 @@ internal sealed class LobbyStop : ITourStop
         tour.Fitting("search");
         game.Choose("Cancel");
 
-        game.Choose("Base");
+        game.Choose("Your base");
         game.Run(2);
         tour.Fitting("base");
         game.Hands.Click(Scene.FindAll<BaseEditSlotController>()[2]);

@@ -22,6 +22,8 @@ public sealed class LessonFightTests : OnlineTest
     public void TheChoiceNamesTheCardTheLifeSaysWhereToGoAndTheComputerFieldsItsFreeUnit()
     {
         Game.EnterLobby();
+        // The training, held back by the lesson, says what opens it.
+        Assert.True(Sight.Reads(Brakmoor.Content.TrainingLines.OpensWithTheFight), Sight.Describe());
         Game.FightTheLesson();
         string pick = TutorialStage4.Pick("Gunner", attack: true, first: true);
         Game.RunUntil(() => Sight.Reads(pick), 3, "the choice's line");
@@ -86,15 +88,20 @@ public sealed class LessonFightTests : OnlineTest
         Game.Hands.Release(Key.D);
     }
 
-    // A Gunner firing into the computer's machine from a step short of it, pressed against it or standing inside it
-    // breaks it as fast as from a few steps off, clear of the base's turret.
-    [Fact]
-    public void AGunnerBreaksTheMachineAsFastFromBesideOrInsideItAsFromFurtherOff()
+    // A Gunner's bullets or a Tank's shells fired into the computer's machine from a step short of it, pressed against
+    // it or standing inside it break it as fast as from a few steps off.
+    [Theory]
+    [InlineData("gunner")]
+    [InlineData("tank")]
+    public void AUnitBreaksTheMachineAsFastFromBesideOrInsideItAsFromFurtherOff(string unit)
     {
+        PreparedSave.Own(unit);
         Game.EnterLobby();
         Game.FightTheLesson();
-        Game.Hands.Click(Scene.FindAll<UnitCardController>().Single(card => card.Owner.ActiveInScene && card.unit?.unitName == "Gunner"));
-        Game.Hands.Press(Key.Enter);
+        MoneyManager.instance.setMoney(1000);
+        var choice = mUiManager.mInstance.getUnitSelectionController();
+        choice.unitSelected(PlayerUnit.Load(unit));
+        choice.selectionConfirmed();
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
         Game.Run(3);
         var match = (SkirmishGameController)MainGameController.instance;
@@ -102,6 +109,9 @@ public sealed class LessonFightTests : OnlineTest
         mine.Require<HealthCounter>().setCounting(false);
         match.otherPlayerUnitGO?.Require<HealthCounter>().kill();
         var health = SkirmishMachinesController.instance.getDefenderMachine().Require<HealthCounter>();
+        // The base's turret stands where the Tank's long body would be a few steps off, and would take its shells.
+        foreach (var turret in Scene.FindAll<HealthCounter>().Where(part => part.Owner.Name == "Mk1 Turret"))
+            turret.kill();
         var (body, box) = (mine.Require<Collider>(), health.Owner.Require<Collider>().Bounds);
         float far = DamageFrom(box.Min.X - 5);
         Assert.True(far > 0, "nothing dealt from a few steps off");
@@ -119,15 +129,28 @@ public sealed class LessonFightTests : OnlineTest
             Assert.True(behind > far * 0.8f, $"{place}: {behind} against {far} from the front");
         }
 
-        // Two seconds of fire with the Gunner's front here.
+        // Two seconds of fire with the unit's front here; a gun that fires as J is let go is aimed at the machine's
+        // middle and fired twice.
         float DamageFrom(float front)
         {
             mine.Position += new Vector2(front - body.Bounds.Max.X, 0);
             Game.Run(0.5);
             float before = health.currentHealth;
-            Game.Hands.Hold(Key.J);
-            Game.Run(2);
-            Game.Hands.Release(Key.J);
+            if (Soldier.Steered!.Kind.Controls.Shoot == Brakmoor.Content.ShootControl.AimRelease)
+                for (int shot = 0; shot < 2; shot++)
+                {
+                    Game.Hands.Point(Camera.Main!.WorldToScreen(box.Centre));
+                    Game.Hands.Hold(Key.MouseLeft);
+                    Game.Run(0.1);
+                    Game.Hands.Release(Key.MouseLeft);
+                    Game.Run(1.8);
+                }
+            else
+            {
+                Game.Hands.Hold(Key.J);
+                Game.Run(2);
+                Game.Hands.Release(Key.J);
+            }
             Game.Run(0.6);
             return before - health.currentHealth;
         }
@@ -161,5 +184,40 @@ public sealed class LessonFightTests : OnlineTest
         }
         Assert.True(SkirmishPlayer.IsFighting && timer.text.Text.StartsWith("0:"), $"{mine.Position.X} of {machine}, {timer.text.Text} left");
         Assert.True(int.Parse(timer.text.Text[2..]) >= 15, $"{timer.text.Text} left at the machine");
+    }
+
+    // The defence's first countdown starts only once its tips and its pan are over and the cards are in, and it
+    // stands while a card of tips covers the bar, so that a player who reads them keeps the whole time to pick.
+    [Fact]
+    public void TheDefencesCountdownWaitsUntilTheCardsCanBeSeen()
+    {
+        Game.EnterLobby();
+        Game.FightTheLesson();
+        var match = (SkirmishGameController)MainGameController.instance;
+        match.OnUnitSelectionConfirmed((int)UnitType.Private);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+        SkirmishMachinesController.instance.getDefenderMachine().Require<HealthCounter>().getHit(100_000, DamageType.Bullet);
+        Game.RunUntil(() => CardTipsController.Showing, 60, "the defence's tips");
+        // A slow reader.
+        Game.Run(30);
+        Assert.False(SkirmishPlayer.IsChoosing, "the choice opened under the tips");
+        while (CardTipsController.Showing)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.5);
+        }
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 30, "the defence's choice");
+        Assert.False(((SkirmishGameController)MainGameController.instance).IsAttacker);
+        var timer = mUiManager.mInstance.getUnitSelectionController().autoBuyTimer!;
+        Assert.Equal("0:20", timer.text.Text);
+        Assert.True(Sight.Reads(AutoBuyTimer.Fallback("Private")), Sight.Describe());
+
+        CardTipsController.showTips(Brakmoor.Content.StoryCard.Templates([new() { Picture = "tip-base", Text = "A tip over the choice" }]), null);
+        Game.Run(25);
+        Assert.True(SkirmishPlayer.IsChoosing, "the clock picked under the tips");
+        Assert.Equal("0:20", timer.text.Text);
+        Game.Hands.Press(Key.Enter);
+        Game.Run(3);
+        Assert.True(timer.text.Text is "0:16" or "0:17", timer.text.Text);
     }
 }

@@ -45,7 +45,7 @@ public sealed class LobbyTests : OnlineTest
         var battle = Sight.Control("Training")!.Owner.Require<UiRect>();
         Assert.Equal([false, false], new[] { "Training", "Friend" }.Select(LooksLocked));
         bool inSight() => battle.Bounds.Max.X <= Input.ScreenSize.X;
-        Game.Choose("Base");
+        Game.Choose(LobbySides.BaseTitle);
         Game.RunUntil(() => !inSight(), 10);
         Game.Run(1);
         Game.Hands.Press(Key.Escape);
@@ -134,7 +134,9 @@ public sealed class LobbyTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 30);
         Assert.Equal(2, SkirmishPlayer.Round);
         Assert.False(GameTimeController.instance.isHeld());
-        Assert.True(Sight.Reads(AutoBuyTimer.Fallback("Private")) && Sight.Reads("0:1"));
+        // Its countdown runs once the cards are in.
+        Game.Run(1.5);
+        Assert.True(Sight.Reads(AutoBuyTimer.Fallback("Private")) && Sight.Reads("0:1"), Sight.Describe());
     }
 
     // With his unit down, his controls gone and the camera on the attacker, the defender is told that the round runs on.
@@ -607,11 +609,15 @@ public sealed class LobbyTests : OnlineTest
         var atBattles = shade.Bounds;
         var title = Scene.Find<LobbySides>()!.title;
         Assert.Equal(LobbySides.BattleTitle, title.Text);
-        Game.Choose("Base");
+        // Only the way to the side out of sight is offered.
+        Assert.Null(Sight.Control(LobbySides.MatchesWay));
+        Game.Choose(LobbySides.BaseTitle);
         Game.Run(2);
         Assert.Equal(atBattles.X, shade.Bounds.X, 1);
         Assert.True(shade.Bounds.X <= 0 && shade.Bounds.Max.X >= Input.ScreenSize.X);
         Assert.Equal(LobbySides.BaseTitle, title.Text);
+        Assert.Null(Sight.Control(LobbySides.BaseTitle));
+        Assert.NotNull(Sight.Control(LobbySides.MatchesWay));
         var capsules = Scene.Find<CapsuleSlotController>()!.Owner.Parent!;
         if (capsules.Require<UiRect>().Bounds.Min.X < Input.ScreenSize.X)
             Assert.False(Sight.Reads("Win a capsule"), "a capsule slot peeks in at the base's edge");
@@ -631,14 +637,14 @@ public sealed class LobbyTests : OnlineTest
     [InlineData(5, false)]
     public void NoPictureOfTheBaseIsCutByAnEdgeOfTheScreenWhereTheViewComesToRest(int layout, bool seenWhole)
     {
-        const string stops = "Base Battle 0.55 0.65 0.69 0.75";
+        string[] stops = [LobbySides.BaseTitle, LobbySides.MatchesWay, "0.55", "0.65", "0.69", "0.75"];
         PreparedSave.Store(PersistedKey.BASE_LAYOUT_SELECTED, layout);
         Game.EnterLobby();
         Assert.Equal(layout, UserProgressManager.Instance.getBaseProgress().getCurrentBaseLayout().id);
         var screen = BaseDetailNavigator.instance;
         float width = Input.ScreenSize.X;
         bool across((string Name, float Left, float Right) span, float edge) => span.Left < edge - 1 && span.Right > edge + 1;
-        foreach (string stop in stops.Split(' '))
+        foreach (string stop in stops)
         {
             if (float.TryParse(stop, CultureInfo.InvariantCulture, out float share))
                 screen.scrollTo(share);
@@ -661,9 +667,9 @@ public sealed class LobbyTests : OnlineTest
                 .Select(bounds => (Name: "badge", Left: bounds.X, Right: bounds.X + bounds.Width));
             foreach (var span in pictures.Concat(badges))
                 Assert.False(across(span, 0), $"{span} at {stop}, left edge");
-            foreach (var span in badges.Concat(stop == "Base" && seenWhole ? pictures : []))
+            foreach (var span in badges.Concat(stop == LobbySides.BaseTitle && seenWhole ? pictures : []))
                 Assert.False(across(span, width), $"{span} at {stop}, right edge");
-            if (stop == "Base")
+            if (stop == LobbySides.BaseTitle)
                 Assert.InRange(pictures.Min(span => span.Left), 0, width / 4);
             // The capsules beside the ways into battle do not peek in, even faintly, where the edge would cut them.
             var capsules = Scene.Find<LobbySides>()!.capsules;
@@ -715,7 +721,7 @@ public sealed class LobbyTests : OnlineTest
         }
         else
         {
-            Game.Choose("Base");
+            Game.Choose(LobbySides.BaseTitle);
             Game.Run(2);
             Game.Hands.Click(Scene.FindAll<BaseEditSlotController>()[Slot]);
             Game.Run(1.5);

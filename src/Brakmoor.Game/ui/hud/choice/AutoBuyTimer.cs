@@ -2,8 +2,9 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// Chooses for a player who keeps the other one waiting, and says beside the time which card it will clone. It counts
-/// real time, as the match is paused, but not while the match is held for a question, which would otherwise start the
-/// life behind it.
+/// real time, as the match is paused, but only once the player can see the cards: not under the tip cards that open a
+/// side, nor while the bar still slides in, nor while the match is held for a question, which would otherwise start
+/// the life behind it.
 /// </summary>
 public sealed class AutoBuyTimer : Component
 {
@@ -59,7 +60,8 @@ public sealed class AutoBuyTimer : Component
 
         // Nobody is kept waiting while the other device still loads the round, and a choice sent now would reach
         // that device before the round has begun there, which then forgets it.
-        if (LoadSceneWaiting.covers || GameTimeController.instance is { } time && time.isHeld())
+        if (LoadSceneWaiting.covers || CardTipsController.Showing || !selection!.cardsInPlace
+            || GameTimeController.instance is { } time && time.isHeld())
             return;
         remainingTime -= Clock.RealDelta;
         if (remainingTime >= 0)
@@ -93,11 +95,11 @@ public sealed class AutoBuyTimer : Component
         $"{NumberTexts.count(seconds, "second")} to pick: then the {card} is cloned";
 
     /// <summary>
-    /// The card the clock takes, read on from the header's "pick a card". The time shows whole seconds cut down, so it
-    /// reads 0:00 through its last second: the line names no time, which the clock would seem to pass without a clone.
-    /// It is short, since the time beside it grows as it hurries.
+    /// The card the clock takes, read on from the time before it, so that the time reads as a countdown. The time shows
+    /// whole seconds cut down, so it reads 0:00 through its last second: the line names no time, which the clock would
+    /// seem to pass without a clone. It is short, since the time beside it grows as it hurries.
     /// </summary>
-    public static string Fallback(string card) => $"or the {card}";
+    public static string Fallback(string card) => $"left, then the {card}";
 
     public static string RanOut(string card) => $"Time ran out: the clock picked the {card} for you";
 

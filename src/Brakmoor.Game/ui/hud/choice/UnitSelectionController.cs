@@ -71,6 +71,11 @@ public sealed class UnitSelectionController : Component
         return free is null ? $"{leaves}: no card next{till}" : $"{leaves}: only the {free.unitName} next{till}";
     }
 
+    /// <summary>The cards have slid in from beyond the view, or near enough to be read.</summary>
+    public bool cardsInPlace => unitCard.Parent!.Require<UiRect>().Offset.X < CardsNearlyIn;
+
+    private const float CardsNearlyIn = 40;
+
     public void initialization() => initialize(0);
 
     public void initialize(float timeOut)
