@@ -117,7 +117,7 @@ public sealed class UnitSelectionController : Component
             setReadyToClone(true);
     }
 
-    public static string CloneAgain(string unitName) => $"Enter again to clone the {unitName} · ← → to choose";
+    public static string CloneAgain(string unitName) => $"Enter again to clone the {unitName}, or ← → to choose";
 
     /// <summary>A card raised by Enter alone says how to clone it or choose another, where the pick's coins are told.</summary>
     public void askForSecondEnter(PlayerUnit unit) => moneyText?.Text = CloneAgain(unit.unitName);
