@@ -88,9 +88,8 @@ public static class HudDialogs
             Kit.Bar(color: Theme.Cyan).Tall(16).As("fill", out death.fillImage),
             // The bar alone does not say what it fills towards.
             Kit.Body(DeathDialogController.BarLine).Tinted(Theme.Muted).Set<Label>(label => label.Wraps = true),
-            // Space as well, which the prologue taught for going on; neither counts while still down from the fight
-            // or struck as the dialog comes up, since that was a jump or a shot meant for the unit that fell.
-            Kit.Button("Next clone", Tone.Play, death.nextRound, "clone", Key.Enter).OnKey(Key.Enter, Key.Space)
+            // Enter only: a newcomer taps Space and J through it as he fights, and skipped its line unread.
+            Kit.Button("Next clone", Tone.Play, death.nextRound, "clone", Key.Enter).OnKey(Key.Enter)
                 .With(new QuietKeys()).FillWidth())
             .Wide(420).At(Anchors.Centre, 0, 112)).With(death).Hidden();
     }

@@ -33,8 +33,8 @@ public static class UnitChoice
                         Kit.Row(
                                 Kit.KeyCap(Key.Left),
                                 Kit.KeyCap(Key.Right),
-                                Kit.Caption(CardKeysLine.Then).As(out keysLine.joint),
-                                Kit.KeyCap(Key.Enter).As(out keysLine.enter))
+                                Kit.Caption(CardKeysLine.Then),
+                                Kit.KeyCap(Key.Enter))
                             .Gap(6).With(new UiGroup { BlocksClicks = false }).As(out keysLine.keys))
                         .Gap(4).With(keysLine),
                     Kit.Button(

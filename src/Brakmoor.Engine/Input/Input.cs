@@ -13,6 +13,7 @@ public static class Input
     private static ulong unstepped;
     private static ulong spent;
     private static Vector2 nextPointer;
+    private static readonly Dictionary<Key, (float Last, float Before)> pressTimes = [];
     private static float nextWheel;
     private static string nextTyped = "";
 
@@ -32,6 +33,10 @@ public static class Input
     public static bool WasPressed(Key key) => (pressed & Bit(key)) != 0;
 
     public static bool WasReleased(Key key) => (released & Bit(key)) != 0;
+
+    /// <summary>Real seconds from the key's press before its latest one to that latest one: short while it is hammered.</summary>
+    public static float PressGap(Key key) =>
+        pressTimes.TryGetValue(key, out var times) ? times.Last - times.Before : float.PositiveInfinity;
 
     /// <summary>Released in this frame only because everything was let go.</summary>
     internal static bool WasDropped(Key key) => (dropped & Bit(key)) != 0;
@@ -112,6 +117,8 @@ public static class Input
             return;
         }
         (change.Down ? ref pressed : ref released) |= Bit(change.Key);
+        if (change.Down)
+            pressTimes[change.Key] = (Clock.RealTime, pressTimes.TryGetValue(change.Key, out var times) ? times.Last : float.NegativeInfinity);
         unstepped = change.Down ? unstepped | Bit(change.Key) : unstepped & ~Bit(change.Key);
         if (change.Dropped)
             dropped |= Bit(change.Key);
@@ -127,6 +134,7 @@ public static class Input
     internal static void Reset()
     {
         Changes.Clear();
+        pressTimes.Clear();
         (held, unstepped, spent, nextPointer, nextWheel, nextTyped) = (0, 0, 0, default, 0, "");
         BeginFrame();
     }

@@ -50,16 +50,16 @@ public sealed class DeathDialogTests : GameTest
         Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
     }
 
-    // Space goes on as Enter does, once the dialog has been read. An Enter made while the unit fell is kept until
-    // then; a key struck as the dialog came up, or still down from the fight, was meant for the unit and is let go,
-    // and without a press it stands on.
+    // Enter goes on once the dialog has been read; Space, the jump a player strikes in play, never does. An Enter made
+    // while the unit fell is kept until then; a key struck as the dialog came up, or still down from the fight, was
+    // meant for the unit and is let go, and without a press it stands on.
     [Theory]
     [InlineData(Key.Enter, -1f, true)]
     [InlineData(Key.Enter, 0f, false)]
     [InlineData(Key.Enter, 0.6f, true)]
     [InlineData(Key.Space, 0f, false)]
     [InlineData(Key.Space, -2f, false)]
-    [InlineData(Key.Space, 2f, true)]
+    [InlineData(Key.Space, 2f, false)]
     [InlineData(null, 3f, false)]
     public void AKeyMovesItOnOnlyOnceItHasBeenSeen(Key? key, float pressAt, bool goesOn)
     {

@@ -19,36 +19,65 @@ public sealed class MissionHudTests : GameTest
 
     private static MainGameController Match => MainGameController.instance;
 
-    // Enter clones only what was picked; from no pick either arrow starts at the first card, the cheapest at the left,
-    // since a ← that went round to the dearest cloned a Commando meant as a free Private, whatever the last life was.
+    // Keys struck through the preview and its skip, perhaps held or hammered on as the bar comes up, then keys once it
+    // stands. Enter with no pick raises the first card the money pays and only a second Enter clones it, so the presses
+    // that skip the preview never clone a card unseen; from no pick either arrow starts at the first card, at the left.
     [Theory]
-    [InlineData("Enter Enter", null)]
-    [InlineData("Enter D Right Enter", "private")]
-    [InlineData("Right Right Enter", "commando")]
-    [InlineData("Left Enter", "private")]
-    [InlineData("Left Left Enter", "private")]
-    [InlineData("Left Left Right Enter", "commando")]
-    public void ArrowKeysNotRunKeysChooseAUnitAndADoubleConfirmPaysOnce(string keys, string? cloned)
+    [InlineData("", "Enter", "private", null)]
+    [InlineData("", "Enter Enter", "private", "private")]
+    [InlineData("Enter", "", null, null)]
+    [InlineData("Enter", "Enter", "private", null)]
+    [InlineData("Enter", "Enter Enter", "private", "private")]
+    [InlineData("Enter on", "", null, null)]
+    [InlineData("Enter on", "Enter", "private", null)]
+    [InlineData("Enter held", "", null, null)]
+    [InlineData("Enter held", "Enter", "private", null)]
+    [InlineData("Space J", "Enter Enter", "private", "private")]
+    [InlineData("", "Enter D Right Enter", "commando", "commando")]
+    [InlineData("", "Right Right Enter", "commando", "commando")]
+    [InlineData("", "Left Left Right Enter", "commando", "commando")]
+    public void EnterRaisesTheFirstCardAndOnlyAFreshSecondEnterClonesIt(string during, string after, string? picked, string? cloned)
     {
         MoneyManager.instance.setMoney(500);
-        new MissionPlayer(Game).WaitReading(
-            () => Match.previewShown && !SceneTransitionManager.Instance.transiting, "the choice");
+        var keys = Scene.Find<UnitCardKeys>;
+        bool sliding() => keys()?.view.Owner.GetAllInTree<Toggle>().Exists(card => card.IsReachable) == true;
+        Game.RunUntil(() => !SceneTransitionManager.Instance.transiting && Clock.Speed > 0);
+        var struck = during.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(key => key is not ("held" or "on"))
+            .Select(Enum.Parse<Key>).ToArray();
+        // Hammered at a newcomer's pace until the cards are in sight, sliding in, or on past the moment they stand.
+        double hammerOn = during.EndsWith("on") ? 2 : 0;
+        for (int i = 0; struck.Length > 0 && (!sliding() || (hammerOn -= 0.15) > 0); i++)
+        {
+            Game.Hands.Press(struck[i % struck.Length]);
+            Game.Run(0.12);
+        }
+        if (during.EndsWith("held"))
+            Game.Hands.Hold(struck[^1]);
+        new MissionPlayer(Game).WaitReading(() => Match.previewShown && !SceneTransitionManager.Instance.transiting && sliding(), "the choice");
         Game.Run(1);
+        Assert.DoesNotContain(keys()!.view.Owner.GetAllInTree<Toggle>(), card => card.IsOn);
+        if (during.EndsWith("held"))
+        {
+            Game.Hands.Release(struck[^1]);
+            Game.Run(0.2);
+        }
+
         int money = MoneyManager.instance.getMoney();
-        foreach (var key in keys.Split(' '))
+        foreach (var key in after.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             Game.Hands.Press(Enum.Parse<Key>(key));
+        Game.Run(0.5);
+        var on = keys()?.view.Owner.GetAllInTree<Toggle>().Find(card => card.IsOn)?.Owner.Get<UnitCardController>()?.unit;
         if (cloned is null)
         {
-            Assert.False(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
-            // Said beside the cards, where the keys that pick are shown, not at the top of the screen.
-            var said = Assert.Single(Sight.Labels, label => label.Text.Contains(UnitCardKeys.PickFirst));
-            Assert.NotNull(said.Owner.GetInParents<CardKeysLine>());
+            Assert.False(Match.onSpawnCalled);
+            Assert.Equal(picked, on?.unitName.ToLowerInvariant());
+            Assert.Equal(picked is not null, Hud.getUnitSelectionController().cloneButton.ActiveInScene);
+            // The raised card says how to clone it or choose another; nothing is refused.
+            Assert.Equal(picked is not null, Sight.Reads(UnitSelectionController.CloneAgain("Private")));
+            Assert.False(Sight.Reads(UnitCardKeys.PickFirst));
             return;
         }
 
-        // The refusal goes with the pick that answers it.
-        Assert.False(Sight.Reads(UnitCardKeys.PickFirst));
-        Hud.getUnitSelectionController().selectionConfirmed();
         var unit = PlayerUnit.Load(cloned);
         Assert.Equal(unit.getIUnitId(), Match.playerUnit);
         Assert.Equal(money - unit.getIUnitBluePrice(), MoneyManager.instance.getMoney());
@@ -499,7 +528,7 @@ public sealed class MissionHudTests : GameTest
     }
 
     // Once the cover opens the cards are in sight: an arrow struck as they slide in picks as they stand, and an Enter
-    // before any pick is refused beside them at once, also one meant for a death dialog that had just left by itself.
+    // then, perhaps meant for a death dialog that had just left by itself, picks nothing.
     [Theory]
     [InlineData(Key.Right)]
     [InlineData(Key.Left)]
@@ -511,8 +540,6 @@ public sealed class MissionHudTests : GameTest
         List<Toggle> cards() => Scene.Find<UnitCardKeys>()?.view.Owner.GetAllInTree<Toggle>() ?? [];
         Game.RunUntil(() => cover.covering && !cover.shut && cards().Exists(card => card.IsReachable));
         Game.Hands.Press(key);
-        if (key == Key.Enter)
-            Assert.True(Sight.Reads(UnitCardKeys.PickFirst), "the Enter went unanswered");
         Game.RunUntil(() => !cover.covering);
         Game.Frame();
 
@@ -794,6 +821,34 @@ public sealed class MissionHudTests : GameTest
         Game.Run(3);
         Assert.Equal(round + 1, Match.curRound);
         Game.Hands.Release(Key.D);
+    }
+
+    // Only Enter or a click moves the dialog on early: Space and J are struck in play, and a newcomer tapping them through
+    // it skipped its line unread.
+    [Theory]
+    [InlineData(Key.Space, false)]
+    [InlineData(Key.J, false)]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.MouseLeft, true)]
+    public void OnlyEnterOrAClickMovesTheDeathDialogOnEarly(Key key, bool goesOn)
+    {
+        new MissionPlayer(Game).Begin("private");
+        int round = Match.curRound;
+        Match.OnLocalPlayerDied();
+        var dialog = Hud.deathDialog;
+        Game.RunUntil(() => dialog.Owner.ActiveInScene);
+        Game.Run(DeathDialogController.ReadTime + 0.5);
+        if (key == Key.MouseLeft)
+            Game.Hands.Click("Next clone");
+        else
+            for (int i = 0; i < 3; i++)
+            {
+                Game.Hands.Press(key);
+                Game.Run(0.1);
+            }
+        Game.Run(3);
+        Assert.Equal(goesOn ? round + 1 : round, Match.curRound);
+        Assert.Equal(!goesOn, dialog.Owner.ActiveInScene);
     }
 
     [Theory]

@@ -2,20 +2,17 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// The line of keys beside the cards. A key that cannot clone before a pick is answered on it, where a player looks to
-/// learn how to pick: a line above says what is missing, the keys that pick pulse, and Enter steps aside until a card
-/// is picked.
+/// learn how to pick: a line above says what is missing and the keys pulse. Enter stays named, as with no pick it
+/// raises the first card.
 /// </summary>
 public sealed class CardKeysLine : Component
 {
     public const string Then = "or click, then";
-    public const string Alone = "or click";
 
     /// <summary>How long the answer stays, in seconds of real time, as the fight's clock may stand still.</summary>
     public const float Shown = 2.5f;
 
     public Label refusal = null!;
-    public Label joint = null!;
-    public SceneObject enter = null!;
     public UiGroup keys = null!;
 
     /// <summary>The clone button, which stands over the line once a card is picked.</summary>
@@ -59,8 +56,6 @@ public sealed class CardKeysLine : Component
     private void show(bool refusing)
     {
         refusal.Owner.Active = refusing;
-        enter.Active = !refusing;
-        joint.Text = refusing ? Alone : Then;
         keys.Alpha = 1;
     }
 }

@@ -2,8 +2,9 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// Picks cards by key: before a pick either arrow starts at the first card, the cheapest, and from a pick both walk the
-/// cards in price order, from the end of one row on to the next. Enter clones only a card that was picked, and before a pick says so;
-/// but while the tutorial leaves one card to pick, Enter picks it, as the arrow keys would, and the next Enter clones.
+/// cards in price order, from the end of one row on to the next. Enter clones only a card that was picked: before a pick
+/// it raises the first card the money pays, or the tutorial's card, and the next Enter clones. Only an Enter struck once
+/// the bar stands counts, as those struck as it slides in were meant for the preview or the dialog before it.
 /// A and D move no pick, since a player who presses them means to run, and neither do ↑ and ↓, since ↑ jumps; before a
 /// pick they, J and Space answer as Enter does, as the fight waits for a card; after one they make the clone button's
 /// Enter jump, since a player who pressed Space there was left waiting with no word of which key clones.
@@ -79,10 +80,11 @@ public sealed class UnitCardKeys : Component
             && (Input.WasPressed(Key.Enter) || FightKeys.Any(Input.WasPressed));
         if (!standing)
         {
-            // The cards are in sight, sliding in: the arrows wait for them, and a refusal needs nothing of them.
+            // The cards are in sight, sliding in: the arrows wait for them, and a refusal needs nothing of them. An
+            // Enter this soon is still skipping what came before, so it neither picks nor is refused.
             if (step != 0)
                 kept.Add(step);
-            else if (refusable && kept.Count == 0 && !letGoEarly && !clickedEarly)
+            else if (refusable && !Input.WasPressed(Key.Enter) && kept.Count == 0 && !letGoEarly && !clickedEarly)
                 refuseEnter();
             return;
         }
@@ -97,11 +99,20 @@ public sealed class UnitCardKeys : Component
             move(step);
         else if (dear is { unit: { } unit } && Input.WasPressed(Key.Enter))
             refuseDear(unit);
-        else if (refusable && (!Input.WasPressed(Key.Enter) || !pickForced()))
+        else if (refusable && Input.WasPressed(Key.Enter))
+        {
+            // Enter hammered on from the preview's skip is still the preview's, until the key has rested.
+            if (Input.PressGap(Key.Enter) >= HammerGap && !pickForced())
+                raiseFirst();
+        }
+        else if (refusable)
             refuseEnter();
         else if (FightKeys.Any(Input.WasPressed) && Owner.Require<UnitSelectionController>().cloneButton.ActiveInScene)
             cloneKey?.Play("refused");
     }
+
+    /// <summary>Presses of Enter closer together than this are one run of presses, begun for what came before the bar.</summary>
+    public const float HammerGap = 0.4f;
 
     // A newcomer runs and shoots while the clock picks for him; he must learn that the fight waits for his card.
     private static readonly Key[] FightKeys = [Key.A, Key.D, Key.J, Key.Space];
@@ -176,6 +187,24 @@ public sealed class UnitCardKeys : Component
             card.IsOn = true;
     }
 
+    /// <summary>
+    /// Enter with no pick raises the first card the money pays and asks for a second Enter to clone it, so that one
+    /// press never clones a card the player did not see raised.
+    /// </summary>
+    private void raiseFirst()
+    {
+        if (TutorialManager.Instance.IsBlocking)
+        {
+            TutorialManager.Instance.Nudge();
+            return;
+        }
+        if (pickFirstReachable(view.Owner.GetAllInTree<Toggle>().FindAll(card => card.IsUsable))?.Owner.Get<UnitCardController>() is not { unit: { } unit })
+            return;
+        // The press that raised it must not also reach the clone button it brought up.
+        Input.Spend(Key.Enter);
+        Owner.Require<UnitSelectionController>().askForSecondEnter(unit);
+    }
+
     private bool pickForced()
     {
         if (TutorialManager.Instance.Forced?.Get<Toggle>() is not { IsUsable: true, IsOn: false } card
@@ -217,7 +246,7 @@ public sealed class UnitCardKeys : Component
         !card.Interactable && card.IsRunning && card.Owner.Get<UnitCardController>() is { unit: { } unit } && Lacks(unit) is not null;
 
     /// <summary>Only what a click could pick: the options may cover the cards, and the tutorial may mask them.</summary>
-    private void pickFirstReachable(IEnumerable<Toggle> cards)
+    private Toggle? pickFirstReachable(IEnumerable<Toggle> cards)
     {
         var scrolled = view.Content.Offset;
         foreach (var card in cards)
@@ -228,13 +257,13 @@ public sealed class UnitCardKeys : Component
             {
                 endDear();
                 card.IsOn = true;
-                return;
+                return card;
             }
             if (isDear(card) && dearAt(card.Owner.Require<UiRect>().Bounds.Centre) is { unit: { } unit } looked)
             {
                 dear = looked;
                 refuseDear(unit);
-                return;
+                return null;
             }
         }
 
@@ -243,5 +272,6 @@ public sealed class UnitCardKeys : Component
         // The tutorial holds the row to one card: show which.
         if (TutorialManager.Instance.IsBlocking)
             TutorialManager.Instance.Nudge();
+        return null;
     }
 }

@@ -5,8 +5,7 @@ public sealed class DeathDialogController : Component
 {
     /// <summary>
     /// How long it stands before a press made as it came up, or an Enter during the death scene, moves it on: an Enter
-    /// hammered while the unit fell would otherwise skip it before its cause was read. A Space that soon is a jump
-    /// meant for the fight, and is let go.
+    /// hammered while the unit fell would otherwise skip it before its cause was read.
     /// </summary>
     public const float ReadTime = 1.2f;
 
@@ -65,17 +64,14 @@ public sealed class DeathDialogController : Component
 
     public void hide() => Owner.Active = false;
 
-    /// <summary>Its button, by Enter, Space or a click.</summary>
+    /// <summary>Its button, by Enter or a click; the fight's keys leave it be, as they are struck in play.</summary>
     public void nextRound()
     {
         if (Owner.Active && clock < ReadTime)
-            goOnWhenRead |= !jumpPressed;
+            goOnWhenRead = true;
         else
             goOn();
     }
-
-    // The button's press has taken the key's, so what pressed it is the key still held.
-    private static bool jumpPressed => Input.IsHeld(Key.Space) && !Input.IsHeld(Key.Enter);
 
     private void goOn()
     {
