@@ -497,9 +497,15 @@ public sealed class TutorialTests : GameTest
             // On the menus it points from beside the control, hiding none of it but the edge that the pulse moves; a
             // battle's card takes it on its face, since above it stand the field's own figures, and so does a card of the
             // shop's grid, all of whose sides are other cards, which it must not hide.
-            else if (marker.Owner.Get<ShopUnitCardController>() is not null)
+            else if (marker.Owner.Get<ShopUnitCardController>() is { } shopCard)
+            {
                 faults.AddRange(UnderTheArrow(marker).Where(shown => shown.Get<ShopUnitCardController>() is not null)
                     .Select(card => $"the arrow to {forced} lies on the card {card.Require<ShopUnitCardController>().nameText.Text}"));
+                // Nor on the forced card's own picture, where it hid the unit's face; its edge is where a pulse moves it.
+                var picture = shopCard.image.Owner.Require<UiRect>().Bounds;
+                if (ArrowBody().Exists(Rect.Around(picture.Centre, picture.Size - new Vector2(16)).Contains))
+                    faults.Add($"the arrow to {forced} lies on the picture of {shopCard.nameText.Text}");
+            }
             else if (!MainGameController.instance.Exists() && marker.Owner.Require<UiRect>().Bounds is var bounds
                 && ArrowBody().Exists(Rect.Around(bounds.Centre, bounds.Size - new Vector2(16)).Contains))
                 faults.Add($"the arrow to {forced} in scene {Scene.Number} lies on it");
