@@ -365,6 +365,9 @@ public sealed class TutorialTests : GameTest
             bool onEdge = tip.X >= bounds.Min.X - Pulse && tip.X <= bounds.Max.X + Pulse && tip.Y >= bounds.Min.Y - Pulse && tip.Y <= bounds.Max.Y + Pulse;
             if (!inSight(bounds) || !arrow.ActiveInScene || !onEdge)
                 faults.Add($"{forced} at {bounds}, the arrow {(arrow.ActiveInScene ? "" : "hidden ")}at {tip}");
+            // The soldier between the base and the ways into battle is seen whole or not at all.
+            if (BaseDetailNavigator.instance.sideSoldier?.Require<UiRect>().Bounds is { } soldier && soldier.Min.X < screen.Max.X && soldier.Max.X > screen.Max.X)
+                faults.Add($"{forced}: the soldier at {soldier} is cut by the edge");
             // While a card is picked for a slot, that slot stays lit and marked, and the arrow hides neither it nor another card.
             if (marker.Owner.Get<BaseSlotContentCardController>() is null)
                 return;
