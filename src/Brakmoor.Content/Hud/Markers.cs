@@ -26,10 +26,11 @@ internal static class Markers
                 .With(Rim("badge rim", "hud/markers/level1").Hidden().As(out bar.badgeRim)),
             // A tint of the gold arrow came out orange, and read as the player's own.
             // Drawn smaller than its art: at the bar's scale it stood as tall as the unit's head and torso.
-            Part("player", 0, 24, ArrowScale).Hidden().As(out bar.playerIndicator)
+            // The bar's look lifts it off a lone badge; its own bob is the arrow's.
+            new SceneObject("lift").With(Part("player", 0, 24, ArrowScale).Hidden().As(out bar.playerIndicator)
                 .With(new MultiplayerSpriteMarker { enemySprite = Sprite.Load("hud/markers/rival") })
                 .With(Rim("arrow rim", "hud/markers/player").With(
-                    new MultiplayerSpriteMarker { enemySprite = Sprite.Load("hud/markers/rival").Silhouette })),
+                    new MultiplayerSpriteMarker { enemySprite = Sprite.Load("hud/markers/rival").Silhouette }))),
             Part("partner", 0, 22).Hidden().As(out bar.coPlayerIndicator),
             new SceneObject("note") { LocalPosition = new Vector2(0, 14) / Sprite.PixelsPerUnit }.Hidden()
                 .With(new WorldText { Size = 0.42f, Outline = Theme.Ink }).As(out bar.note),

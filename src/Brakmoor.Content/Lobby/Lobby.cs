@@ -19,7 +19,7 @@ internal static class Lobby
         var view = Kit.Box(
             Kit.Box().Cover().As(out screen.basePreviewContainer),
             BaseEditor.Smoke().As(out screen.smoke),
-            SideSoldier(),
+            SideSoldier().As(out screen.sideSoldier),
             Capsules(capsuleDetail.Require<CapsuleDetailDialogController>())
                 // Far enough from the ways into battle for the tutorial's arrow to point at Fight between them.
                 .At(Anchors.TopRight, -Theme.Margin - BattlesWidth - MenuWidgets.ArrowRoom, -ColumnsTop)

@@ -40,7 +40,7 @@ public sealed class CloneMarksTests : GameTest
             Game.Frame();
         }
         // The clone walks out during the cloning, and the one line stays true before and after it does.
-        Assert.Equal(["Clone 1 leads: follow it"], pod);
+        Assert.Equal(["Clone 1 goes out ahead of you: follow it"], pod);
 
         static WorldText? EndMark() => Scene.FindAll<WorldText>().FirstOrDefault(text => text.Owner.ActiveInScene && text.Text.EndsWith(" here"));
         Assert.Equal("Clone 1 falls here", EndMark()?.Text);

@@ -284,6 +284,23 @@ public sealed class FirstStepsTests : GameTest
         Assert.True(me.getHealthPercentage() > 0.6f, $"won with {me.currentHealth} of {me.maxHealth}");
     }
 
+    // A first life that stops once the first guard has fallen is told the way again, and only then: while a foe is
+    // in sight standing to fight is right. The line goes once he walks on.
+    [Fact]
+    public void AFirstLifeThatStopsWithNoFoeInSightIsToldTheWayUntilItWalksOn()
+    {
+        RunAndShootFromTheFirstLine();
+        Game.RunUntil(() => Sight.Reads("Watch out! Shoot!"));
+        Game.Hands.Release(Key.D);
+        var first = Scene.FindAll<EnemyUnitController>().MinBy(guard => guard.Position.X)!.Owner.Require<HealthCounter>();
+        Game.RunUntil(() => Sight.Reads(PrologGameController.KeepGoingLine) || first.isDead(), 20);
+        Assert.True(first.isDead(), "told to move on while the guard still fought");
+        Game.Hands.Release(Key.J);
+        Game.RunUntil(() => Sight.Reads(PrologGameController.KeepGoingLine), PrologGameController.StandsAtMost + 2);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => !Sight.Reads(PrologGameController.KeepGoingLine), 3);
+    }
+
     // The reminder to dodge holds the game, so it comes with a shot flying at the unit, not as he crosses a line.
     [Fact]
     public void TheJumpReminderComesWithAShotOnItsWay()

@@ -366,6 +366,9 @@ public sealed class TutorialTests : GameTest
             bool onEdge = tip.X >= bounds.Min.X - Pulse && tip.X <= bounds.Max.X + Pulse && tip.Y >= bounds.Min.Y - Pulse && tip.Y <= bounds.Max.Y + Pulse;
             if (!inSight(bounds) || !arrow.ActiveInScene || !onEdge)
                 faults.Add($"{forced} at {bounds}, the arrow {(arrow.ActiveInScene ? "" : "hidden ")}at {tip}");
+            // The soldier between the base and the ways into battle is seen whole or not at all.
+            if (BaseDetailNavigator.instance.sideSoldier?.Require<UiRect>().Bounds is { } soldier && soldier.Min.X < screen.Max.X && soldier.Max.X > screen.Max.X)
+                faults.Add($"{forced}: the soldier at {soldier} is cut by the edge");
             // While a card is picked for a slot, that slot stays lit and marked, and the arrow hides neither it nor another card.
             if (marker.Owner.Get<BaseSlotContentCardController>() is null)
                 return;
@@ -527,9 +530,15 @@ public sealed class TutorialTests : GameTest
             // On the menus it points from beside the control, hiding none of it but the edge that the pulse moves; a
             // battle's card takes it on its face, since above it stand the field's own figures, and so does a card of the
             // shop's grid, all of whose sides are other cards, which it must not hide.
-            else if (marker.Owner.Get<ShopUnitCardController>() is not null)
+            else if (marker.Owner.Get<ShopUnitCardController>() is { } shopCard)
+            {
                 faults.AddRange(UnderTheArrow(marker).Where(shown => shown.Get<ShopUnitCardController>() is not null)
                     .Select(card => $"the arrow to {forced} lies on the card {card.Require<ShopUnitCardController>().nameText.Text}"));
+                // Nor on the forced card's own picture, where it hid the unit's face; its edge is where a pulse moves it.
+                var picture = shopCard.image.Owner.Require<UiRect>().Bounds;
+                if (ArrowBody().Exists(Rect.Around(picture.Centre, picture.Size - new Vector2(16)).Contains))
+                    faults.Add($"the arrow to {forced} lies on the picture of {shopCard.nameText.Text}");
+            }
             else if (!MainGameController.instance.Exists() && marker.Owner.Require<UiRect>().Bounds is var bounds
                 && ArrowBody().Exists(Rect.Around(bounds.Centre, bounds.Size - new Vector2(16)).Contains))
                 faults.Add($"the arrow to {forced} in scene {Scene.Number} lies on it");

@@ -41,12 +41,13 @@ internal static class UnitSection
             .With(Kit.Badge(Theme.Edge, Kit.Icon("lock", 20)).Named("locked")));
     }
 
-    // Every side of a card in the grid is another card, or the section's title, so the arrow lies on the forced card's
-    // own picture and points down at its band and bar: from below it hid the picture and name of the card under it.
+    // Every side of a card in the grid is another card, or the section's title, so the arrow points down at the forced
+    // card's top edge from the gap above it, right of the title: from below it hid the card under it, and laid on the
+    // card's own picture it hid the unit's face.
     private static SceneObject Dress(ShopUnitCardController card, SceneObject face) =>
-        face.OnClick(card.clicked).ForceableAt(Anchors.Bottom, 0, PictureFoot, new(-90), 0.6f)
+        face.OnClick(card.clicked).ForceableAt(Anchors.Top, TitleClear, 2, new(-90), 0.6f)
             .As(out card.buyButtonTutorialElement).With(card).Hidden();
 
-    /// <summary>How far above a card's foot its picture ends and its words begin.</summary>
-    private const float PictureFoot = 112;
+    /// <summary>How far right of a card's middle the arrow stands, clear of the section's title over the first column.</summary>
+    private const float TitleClear = 40;
 }

@@ -95,7 +95,8 @@ public sealed class CloneDueMark : Component
         }
         if (covering.Count > 0)
             return sides is not null ? Holds(covering, sides)
-                : covering.Count == 1 ? $"{Named(covering)} leads: follow it" : $"{Named(covering)} lead: follow them";
+                : covering.Count == 1 ? $"{Named(covering)} goes out ahead of you: follow it"
+                : $"{Named(covering)} go out ahead of you: follow them";
         if (next.life == 0)
             return null;
         // Waiting long for a clone that lingered would make this life linger as long, so it is only told, with where
@@ -134,7 +135,8 @@ public sealed class CloneDueMark : Component
     /// later one still due only lingered there.
     /// </summary>
     public static string Go(IReadOnlyList<int> ahead) =>
-        ahead.Distinct().Count() == 1 ? $"{Named([.. ahead.Distinct()])} is out ahead: follow it" : $"{Named([.. ahead.Distinct()])} are out ahead: follow them";
+        ahead.Distinct().Count() == 1 ? $"{Named([.. ahead.Distinct()])} is out ahead of you: follow it"
+            : $"{Named([.. ahead.Distinct()])} are out ahead of you: follow them";
 
     /// <summary>The lives whose clones have left the pod by now and still walk, in order.</summary>
     public static List<int> OutAhead(IEnumerable<(int life, float due, float end)> dues, float now) =>

@@ -26,7 +26,7 @@ public class SpawnMachineController : Component
         string when = left >= 0.5f ? $"out in {(int)MathF.Ceiling(left)} s" : "coming out";
         return strikes.Special is { } special
             ? $"Your unit is {when}: press {KeyNames.Of(special)} again then"
-            : $"Your unit is {when}: your keys are kept";
+            : $"Your unit is {when}: it will do what you pressed";
     }
 
     // The keys of every unit's controls; none of them reaches anything until the unit stands.

@@ -171,6 +171,7 @@ public sealed class PrologGameController : MainGameController, Jumpable
     private IEnumerator<Wait> firstLife()
     {
         shootWarningTrigger.Set(warnToShoot, true, GameLayers.EnemyBullet);
+        Run(keepGoing());
         ToastMessageManager.showMessage("Hurry up!");
         yield return Wait.Seconds(1);
         // The pause ends at a press, which someone who is already holding the key will not think of making.
@@ -186,6 +187,48 @@ public sealed class PrologGameController : MainGameController, Jumpable
     }
 
     private const string GoRightLine = "Move right and confront Frederico!";
+
+    /// <summary>Said to a first life that stands still with no foe in sight, once the first line is long gone.</summary>
+    public const string KeepGoingLine = "Keep moving right: Frederico is further on";
+
+    /// <summary>How long a first life may stand with no foe in sight before it is told the way again.</summary>
+    public const float StandsAtMost = 2;
+
+    /// <summary>How far a told life must walk on before the line goes.</summary>
+    private const float OnItsWay = 1.5f;
+
+    // The first run line goes with the first press, and after the first guard falls a player who stopped to shoot
+    // had nothing left that said where to go. While a foe is in sight, standing to fight is the plan, so only a
+    // standstill with none is answered.
+    private IEnumerator<Wait> keepGoing()
+    {
+        float best = float.NegativeInfinity, still = 0;
+        float? toldAt = null;
+        while (!alreadyWon && Scene.Find<PlayerCharacter>() is { } unit && unit.Owner.GetInTree<HealthCounter>()?.isDead() != true)
+        {
+            float x = unit.Owner.Position.X;
+            if (toldAt is { } from && x > from + OnItsWay)
+            {
+                ToastMessageManager.withdraw(KeepGoingLine);
+                rightUIButton?.StopPulsing();
+                toldAt = null;
+            }
+            bool moving = x > best + 0.05f;
+            best = MathF.Max(best, x);
+            still = moving || GameTimeController.instance.isPaused() || foeInSight() ? 0 : still + Clock.Delta;
+            if (still >= StandsAtMost && toldAt is null)
+            {
+                toldAt = x;
+                ToastMessageManager.showMessage(KeepGoingLine, null, float.PositiveInfinity, ToastRank.Hint);
+                rightUIButton?.StartPulsing();
+            }
+            yield return Wait.Frame;
+        }
+        ToastMessageManager.withdraw(KeepGoingLine);
+    }
+
+    private static bool foeInSight() => Camera.Main is { } camera && Scene.FindAll<EnemyUnitController>().Any(foe =>
+        foe.Owner.ActiveInScene && foe.Owner.GetInTree<HealthCounter>()?.isDead() != true && camera.View.Contains(foe.Position));
     private const string ShootLine = "Watch out! Shoot!";
 
     /// <summary>The game stands still until the key is pressed, so the line stays up and the key is named at once.</summary>

@@ -24,6 +24,9 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
     public Animator sidebarAnimator = null!;
     public Particles smoke = null!;
 
+    /// <summary>The soldier who stands between the base and the ways into battle; a view resting on the base cut him in half.</summary>
+    public SceneObject? sideSoldier;
+
     private BaseLayoutPreviewController? basePreview;
     private BaseBackgroundScroller? baseBackground;
     private bool sideBarIn = true;
@@ -225,6 +228,8 @@ public sealed class BaseDetailNavigator : mLobbyNavigator
         if (basePreview is null)
             return target;
         var pictures = basePreview.Owner.GetAllInTree<SpriteView>().Where(view => view.Sprite is not null).Select(spanOf).ToList();
+        if (sideSoldier?.Get<UiRect>() is { } soldier)
+            pictures.Add((soldier.Bounds.X - scrollX, soldier.Bounds.X + soldier.Bounds.Width - scrollX));
         var slots = basePreview.getSlots().SelectMany(spansOf).ToList();
         var wanted = basePreview.getSlots().Where(slot => shown.Contains(slot.Owner)).SelectMany(spansOf).ToList();
         if (pictures.Count == 0)

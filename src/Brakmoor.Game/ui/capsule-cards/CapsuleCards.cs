@@ -66,6 +66,8 @@ public sealed class CapsuleCards : Component
         arrange(glide: false);
         cardAnimator.Enabled = true;
         summary.Set(controller, loot);
+        // Cards lying face down wait for a press, so the line that asks for it stands with them from the start.
+        controller.ShowTooltip(true);
     }
 
     /// <summary>

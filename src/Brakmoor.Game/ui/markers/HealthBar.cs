@@ -20,6 +20,12 @@ public sealed class HealthBar : Component
     /// </summary>
     private const float ArrowTop = 40;
 
+    /// <summary>
+    /// How far the arrow rises while only the badge shows: the badge then stands centred under it, and the arrow's tip
+    /// came down onto its rim. The bar's look raises it by as much.
+    /// </summary>
+    public const float ArrowRise = 8;
+
     /// <summary>The share of the view's height at its top that the top bar's counters take.</summary>
     private const float TopBand = 0.11f;
 
@@ -390,7 +396,7 @@ public sealed class HealthBar : Component
         if (count > 1)
             pixels = pixels with { Width = pixels.Width + CountWidth };
         if (playerIndicator.Active)
-            pixels = pixels with { Height = ArrowTop - pixels.Y };
+            pixels = pixels with { Height = ArrowTop + (hidden ? ArrowRise : 0) - pixels.Y };
         var scale = Owner.WorldScale / Sprite.PixelsPerUnit;
         return new(pixels.X * MathF.Abs(scale.X), pixels.Y * scale.Y, pixels.Width * MathF.Abs(scale.X), pixels.Height * scale.Y);
     }

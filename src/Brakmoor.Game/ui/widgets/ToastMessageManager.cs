@@ -125,6 +125,9 @@ public sealed class ToastMessageManager : Component
     /// <summary>Until its fade out has ended, however long it was asked to wait.</summary>
     public static bool isOnShow() => current.Exists() && current.Owner.Active;
 
+    /// <summary>Where the line on show stands on the screen; none while none is.</summary>
+    public static Rect? boundsOnShow => isOnShow() ? current!.message.Owner.Require<UiRect>().Bounds : null;
+
     public void Hide()
     {
         (var finished, finishCallback) = (finishCallback, null);

@@ -38,6 +38,36 @@ public sealed class CapsuleTableTests : GameTest
         }
     }
 
+    // Face-down cards wait for a press, so every frame in which they lie there untouched says which; a toast left
+    // under the screen from the scene behind it must not take the line away.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CardsLyingFaceDownAlwaysSayWhatTurnsThem(bool toastBehind)
+    {
+        Deal(3, crack: false);
+        if (toastBehind)
+            ToastMessageManager.showMessage("It is time to upgrade your Brakmoor!", waitTime: float.PositiveInfinity);
+        for (int cracks = 0; cracks < 2; cracks++)
+        {
+            Game.Run(2);
+            Game.Hands.Press(Key.Enter);
+        }
+        var opening = Scene.Find<ContainerOpenedController>()!;
+        int unprompted = 0, lying = 0;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            Game.Frame();
+            if (FaceDown().Count(card => Seen(card.Owner)) == 0)
+                continue;
+            lying++;
+            if (!opening.tooltip.Owner.ActiveInScene || !Sight.Reads(opening.tooltip.Text))
+                unprompted++;
+        }
+        Assert.True(lying > 0, "no card was ever seen face down");
+        Assert.Equal(0, unprompted);
+    }
+
     // A player who presses to crack the capsule and to turn the first card sees every line stand long enough to read,
     // and Continue closes it; one who keeps pressing only hurries it. Either way every card is paid once.
     [Theory]

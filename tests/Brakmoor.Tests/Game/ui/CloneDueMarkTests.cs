@@ -44,30 +44,30 @@ public sealed class CloneDueMarkTests
     [InlineData(1, 3f, null, "Clone 1 comes out in 6 s: wait and let it lead")]
     [InlineData(1, 8.5f, null, "Clone 1 is coming out: wait and let it lead")]
     [InlineData(1, 10f, null, null)]
-    [InlineData(2, 0f, 3f, "Clone 1 leads: follow it")]
-    [InlineData(2, 2f, 3f, "Clone 1 leads: follow it")]
-    [InlineData(2, 3.5f, null, "Clone 1 is out ahead: follow it")]
-    [InlineData(3, 0f, 3f, "Clones 1–3 lead: follow them")]
+    [InlineData(2, 0f, 3f, "Clone 1 goes out ahead of you: follow it")]
+    [InlineData(2, 2f, 3f, "Clone 1 goes out ahead of you: follow it")]
+    [InlineData(2, 3.5f, null, "Clone 1 is out ahead of you: follow it")]
+    [InlineData(3, 0f, 3f, "Clones 1–3 go out ahead of you: follow them")]
     [InlineData(3, 4f, null, null)]
     [InlineData(4, 0f, 3f, "Wait for clone 2 and let it lead")]
     [InlineData(4, 3f, null, "Clone 2 comes out in 5 s: wait and let it lead")]
     [InlineData(5, 0f, 2.5f, "Wait for clone 2 and let it lead")]
     [InlineData(5, 3f, null, "Clone 2 comes out in 7 s: wait and let it lead")]
-    [InlineData(5, 11f, null, "Clone 2 is out ahead: follow it")]
+    [InlineData(5, 11f, null, "Clone 2 is out ahead of you: follow it")]
     [InlineData(6, 0f, 2.5f, "Clone 1 lingers in the pod, as its life did: out 28 s after you")]
     [InlineData(6, 3f, null, "Clone 1 comes out only in 27 s")]
     [InlineData(6, 21f, null, "Clone 1 comes out in 9 s: wait and let it lead")]
-    [InlineData(7, 0f, 3f, "Clone 1 leads: follow it")]
+    [InlineData(7, 0f, 3f, "Clone 1 goes out ahead of you: follow it")]
     public void TheLineTellsOneStoryOfWhenEachCloneComesOut(int lives, float now, float? youOut, string? line) =>
         Assert.Equal(line, CloneDueMark.Line(Lives[lives], now, youOut));
 
     // Clones out of the pod and still walking cover the unit, whatever is still due; one that has fallen, or not yet
     // come out, does not. One clone is named alone, more as the end marks name them.
     [Theory]
-    [InlineData(5f, new[] { 1 }, "Clone 1 is out ahead: follow it")]
-    [InlineData(9f, new[] { 1, 3 }, "Clones 1, 3 are out ahead: follow them")]
+    [InlineData(5f, new[] { 1 }, "Clone 1 is out ahead of you: follow it")]
+    [InlineData(9f, new[] { 1, 3 }, "Clones 1, 3 are out ahead of you: follow them")]
     [InlineData(1f, new int[0], null)]
-    [InlineData(13f, new[] { 2 }, "Clone 2 is out ahead: follow it")]
+    [InlineData(13f, new[] { 2 }, "Clone 2 is out ahead of you: follow it")]
     [InlineData(21f, new int[0], null)]
     public void ClonesOutAndWalkingAreTheOnesAhead(float now, int[] ahead, string? line)
     {
@@ -106,5 +106,5 @@ public sealed class CloneDueMarkTests
         Assert.Equal(line, CloneDueMark.Line(Lives[lives], now, youOut, twoFronts ? new Dictionary<int, float> { [1] = -9 } : null, [1]));
 
     [Fact]
-    public void ARunOfClonesAheadReadsAsASpan() => Assert.Equal("Clones 1–3 are out ahead: follow them", CloneDueMark.Go([1, 2, 3]));
+    public void ARunOfClonesAheadReadsAsASpan() => Assert.Equal("Clones 1–3 are out ahead of you: follow them", CloneDueMark.Go([1, 2, 3]));
 }

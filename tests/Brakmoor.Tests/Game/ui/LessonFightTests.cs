@@ -25,7 +25,7 @@ public sealed class LessonFightTests : OnlineTest
         // The training, held back by the lesson, says what opens it.
         Assert.True(Sight.Reads(Brakmoor.Content.TrainingLines.OpensWithTheFight), Sight.Describe());
         Game.FightTheLesson();
-        string pick = TutorialStage4.Pick("Gunner", attack: true, first: true);
+        string pick = TutorialStage4.Pick("Gunner", attack: true, first: true, spare: true);
         Game.RunUntil(() => Sight.Reads(pick), 3, "the choice's line");
         // Esc has no effect in the fight, but it answers, and the choice's line comes back after.
         Game.Hands.Press(Key.Escape);
@@ -35,8 +35,9 @@ public sealed class LessonFightTests : OnlineTest
         Assert.True(Scene.Find<UnitSelectionController>()!.Owner.ActiveInScene, "Esc closed the choice");
         // Read well into the choice's time, not only as it opens.
         Game.Run(4);
-        // The dearest card that the first round's coins reach.
+        // The dearest card owned; the coins reach every card, so the line does not call it the best they pay for.
         Assert.Equal("Gunner", TutorialStage4.BestCard());
+        Assert.True(TutorialStage4.CoinsToSpare());
         Assert.True(Sight.Reads(pick), Sight.Describe());
 
         // The computer's first defence has no coins of its own, so it can field only its free Private.
@@ -48,7 +49,7 @@ public sealed class LessonFightTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
         Assert.Equal((int)UnitType.Private, match.otherPlayerUnit);
         // It holds while the choice does, and goes with it.
-        Assert.False(Sight.Reads(TutorialStage4.Pick("Gunner", attack: true, first: true)));
+        Assert.False(Sight.Reads(TutorialStage4.Pick("Gunner", attack: true, first: true, spare: true)));
         Game.RunUntil(() => Sight.Reads(TutorialStage4.Attack), 5, "the line that says where to go");
 
         // A newcomer who holds D runs through the machine and on, and is told to turn round to it.

@@ -206,8 +206,8 @@ public sealed class ShortPressTests : GameTest
 
     /// <summary>The line says how long the wait is and that the keys count, but names a special to press again.</summary>
     [Theory]
-    [InlineData(null, Key.D, "your keys are kept")]
-    [InlineData(Key.D, Key.J, "your keys are kept")]
+    [InlineData(null, Key.D, "it will do what you pressed")]
+    [InlineData(Key.D, Key.J, "it will do what you pressed")]
     [InlineData(null, Key.E, "press E again then")]
     public void APressBeforeOnesCloneStandsSaysWhatTheUnitWillDoOnIt(Key? held, Key key, string told)
     {

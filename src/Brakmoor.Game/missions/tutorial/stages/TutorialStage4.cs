@@ -115,13 +115,17 @@ public sealed class TutorialStage4 : TutorialStage
     public float walkShare = 1;
 
     /// <summary>The dearest card that the coins pay for and, in an attack, that gets to the machine in good time.</summary>
-    public static string? BestCard() =>
-        MainGameController.instance.getMoneyManager().getMoney() is var money
-            ? UnitsSettings.getUnits().ConvertAll(entry => entry.unit)
-                .FindAll(unit => UnitSelectionController.isUnitAvailable(unit) && unit.getIUnitBluePrice() <= money)
-                .FindAll(unit => !attacks || walkTime(unit) <= (running?.walkShare ?? 1) * roundTime)
-                .MaxBy(unit => unit.getIUnitBluePrice())?.unitName
-            : null;
+    public static string? BestCard() => fitting().FindAll(unit => unit.getIUnitBluePrice() <= money).MaxBy(unit => unit.getIUnitBluePrice())?.unitName;
+
+    /// <summary>The coins pay for every card the lesson would name, so they are no reason to take one.</summary>
+    public static bool CoinsToSpare() => fitting().TrueForAll(unit => unit.getIUnitBluePrice() <= money);
+
+    private static int money => MainGameController.instance.getMoneyManager().getMoney();
+
+    // The cards owned and, in an attack, those that get to the machine in good time.
+    private static List<PlayerUnit> fitting() => UnitsSettings.getUnits().ConvertAll(entry => entry.unit)
+        .FindAll(unit => UnitSelectionController.isUnitAvailable(unit))
+        .FindAll(unit => !attacks || walkTime(unit) <= (running?.walkShare ?? 1) * roundTime);
 
     private static float roundTime => ((SkirmishGameController)MainGameController.instance).roundTime();
 
@@ -134,8 +138,10 @@ public sealed class TutorialStage4 : TutorialStage
     }
 
     /// <summary>What the lesson says as each choice opens: which card, and how to take it.</summary>
-    public static string Pick(string card, bool attack, bool first) => (attack, first) switch
+    /// <param name="spare">The coins pay for every card, so what makes this one the pick is its strength alone.</param>
+    public static string Pick(string card, bool attack, bool first, bool spare = false) => (attack, first) switch
     {
+        (true, true) when spare => $"Your coins pay for any card: click the {card}, your strongest, then press Enter",
         (true, true) => $"Click the {card} card, then press Enter: it is the best that your coins pay for",
         (true, false) => $"Your last life comes back as a clone. Take the {card}, press Enter and let your clone lead",
         _ => $"Now defend: click the {card} card, then press Enter",
@@ -164,7 +170,7 @@ public sealed class TutorialStage4 : TutorialStage
         {
             // It stays up for as long as the choice does.
             if (BestCard() is { } card)
-                ToastMessageManager.showMessage(picking = Pick(card, attacks, first), waitTime: float.PositiveInfinity);
+                ToastMessageManager.showMessage(picking = Pick(card, attacks, first, CoinsToSpare()), waitTime: float.PositiveInfinity);
         }));
     }
 

@@ -34,14 +34,18 @@ public sealed class ContainerOpenedController : Component
         Owner.Destroy();
     }
 
-    /// <summary>It gives way while a toast is on show, since the card's panel pushes an unlock's toast down onto it.</summary>
+    /// <summary>
+    /// It gives way to a toast that stands over it, since the card's panel pushes an unlock's toast down onto it; a toast
+    /// elsewhere, such as one the scene behind raised, leaves it be.
+    /// </summary>
     public void ShowTooltip(bool shown)
     {
         tooltipWanted = shown;
         OnFrame();
     }
 
-    protected override void OnFrame() => tooltip.Owner.Active = tooltipWanted && !ToastMessageManager.isOnShow();
+    protected override void OnFrame() => tooltip.Owner.Active = tooltipWanted
+        && ToastMessageManager.boundsOnShow?.Overlaps(tooltip.Owner.Require<UiRect>().Bounds) != true;
 
     public void OnOpened() => CapsuleCards.instance.ShowCards(generatedDrop);
 

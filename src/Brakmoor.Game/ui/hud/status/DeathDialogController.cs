@@ -9,7 +9,7 @@ public sealed class DeathDialogController : Component
     /// </summary>
     public const float ReadTime = 1.2f;
 
-    public const string BarLine = "When the bar fills, the next clone starts by itself";
+    public const string BarLine = "When the bar fills, you pick the unit for your next life";
 
     public float timeout;
     public UiImage fillImage = null!;
