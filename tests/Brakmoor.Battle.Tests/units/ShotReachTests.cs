@@ -268,7 +268,7 @@ public sealed class ShotReachTests : GameTest
     [InlineData(true, "Hold D and press Space to jump the crate", "!cover { kind: crate, at: [6, 0] }", FarFoe)]
     [InlineData(false, null, "!ground { from: 6, to: 30, top: 8 }")]
     [InlineData(false, null)]
-    [InlineData(false, "The sandbags stop you here: fire over them", "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }")]
+    [InlineData(false, "You fire over the sandbags: keep D held to climb them", "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }")]
     [InlineData(true, "Hold D and press Space to jump the sandbags", "!cover { kind: sandbags, at: [6, 0] }", FarFoe)]
     public void RunningAgainstAStepThatCanBeClimbedPulsesTheJumpButton(bool pulses, string? line, params string[] pieces)
     {

@@ -271,7 +271,7 @@ public sealed class JumpHint : Component
         string it = many ? "them" : "it";
         // A jump on the spot lands where it left, so the line asks for the run key too, by the keys' names.
         return guarded
-            ? $"The {cover} {(many ? "stop" : "stops")} you here: fire over {it}"
+            ? $"You fire over the {cover}: keep {run} held to climb {it}"
             : $"Hold {run} and press {jump} to jump the {cover}";
     }
 
@@ -314,7 +314,7 @@ public sealed class JumpHint : Component
             // Reworded on show too, as the fire key that holds the unit still is pressed or let go.
             heldUp.Reword(Free(unit, HeldUpLine(name, run: run, jump: jumpKey)));
             if (!firesOver.IsToldTo(unit))
-                firesOver.Reword(HeldUpLine(name, guarded: true));
+                firesOver.Reword(HeldUpLine(name, guarded: true, run: run));
         }
         // Once the enemy beyond has fallen, the cover is only in the way, and the line that said to stay goes; and one
         // that said to jump goes once he jumps, or once an enemy comes up beyond, as the jump would take him into it.

@@ -17,6 +17,7 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
 
     /// <summary>Long enough that a brush against cover in passing jumps nothing, short enough to feel like one run.</summary>
     private const float ClimbAfter = 0.3f;
+    private const float ClimbUnderFire = 1.2f;
 
     /// <summary>About a quarter of a soldier's height, so that cover taller than it must still be jumped properly.</summary>
     private const float LedgeLift = 0.8f;
@@ -39,12 +40,13 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     protected override float earlyJumpGrace => lateJumpGrace;
 
     /// <summary>
-    /// Only the player's own runner climbs by himself, and not while he fires at a foe from there, as he stands at cover
-    /// to shoot over it; fire held at nothing it could hit is a newcomer's habit, not a choice to stay. The computer's
-    /// units and clones jump by the rule as they always did.
+    /// Only the player's own runner climbs by himself. One firing at a foe from there waits longer, so that a player who
+    /// runs up to cover gets his shots over it first; one who keeps the run key down into it wants to go on, and lets
+    /// go of it to stay. The computer's units and clones jump by the rule as they always did.
     /// </summary>
-    protected override float? climbAfter =>
-        controlPanel is { } panel && (!panel.fireHeld || !FireLine.HasTarget(Owner)) ? ClimbAfter : null;
+    protected override float? climbAfter => controlPanel is not { } panel ? null
+        : panel.fireHeld && FireLine.HasTarget(Owner) ? ClimbUnderFire
+        : ClimbAfter;
 
     /// <summary>Through the control panel, as a key press goes, so that a squad climbs as one; a held key is not let go.</summary>
     protected override void pressClimb(bool on)
