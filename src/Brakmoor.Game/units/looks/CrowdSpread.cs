@@ -32,12 +32,9 @@ public sealed class CrowdSpread : Component
     public static int PerRank => (int)(2 * Widest / Step) + 1;
 
     /// <summary>
-    /// How much higher a figure is drawn for each overlapping one drawn in front of it, in world units: bodies that
-    /// overlap without standing on one spot read as one before another, the one behind a little up and darker.
+    /// How many overlapping figures in front of one count towards how far back it is drawn, at most. It is drawn behind
+    /// and darker, not higher: feet on the ground line lifted read as a figure floating, as clones in a pod did.
     /// </summary>
-    public const float DepthRise = 0.2f;
-
-    /// <summary>How many figures in front of it lift one, at most.</summary>
     public const int Deepest = 2;
 
     /// <summary>How fast a figure eases to its place in the spread, a share of the way each second.</summary>
@@ -108,7 +105,7 @@ public sealed class CrowdSpread : Component
         {
             live[i].ranked = (int)MathF.Round(shifts[i].Y / RankRise);
             live[i].depth = behind[i];
-            live[i].target = shifts[i] + new Vector2(0, behind[i] * DepthRise);
+            live[i].target = shifts[i];
         }
     }
 

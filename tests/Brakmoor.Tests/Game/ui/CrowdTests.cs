@@ -118,10 +118,10 @@ public sealed class CrowdTests : GameTest
         Assert.Equal([2, 2, 1, 0, 0, 0, 0], CrowdSpread.depths(bodies, [1, 2, 3, 4, 5, 6, 9]));
     }
 
-    // Two riflemen half a body apart: the younger is drawn behind the older, raised and darker, while both bodies stay
-    // where the rules put them.
+    // Two riflemen half a body apart: the younger is drawn behind the older and darker, on the same ground, while both
+    // bodies stay where the rules put them.
     [Fact]
-    public void OfTwoOverlappingFiguresTheOneBehindIsDrawnHigherAndDarker()
+    public void OfTwoOverlappingFiguresTheOneBehindIsDrawnBehindAndDarker()
     {
         PracticeGround.Load(Game, "!enemy { unit: infantry, at: [30, 0], facingLeft: true }",
             "!enemy { unit: infantry, at: [30.8, 0], facingLeft: true }");
@@ -132,7 +132,7 @@ public sealed class CrowdTests : GameTest
         var pair = Scene.FindAll<CrowdSpread>().Where(figure => MathF.Abs(figure.Owner.Position.X - 30.4f) < 1).OrderBy(figure => figure.depth).ToArray();
         Assert.Equal([0, 1], pair.Select(figure => figure.depth));
         var (front, back) = (pair[0].Owner.Find("rig")!.Require<VisualGroup>(), pair[1].Owner.Find("rig")!.Require<VisualGroup>());
-        Assert.InRange(back.Nudge.Y - front.Nudge.Y, CrowdSpread.DepthRise * 0.9f, CrowdSpread.DepthRise * 1.1f);
+        Assert.Equal(front.Nudge.Y, back.Nudge.Y, 0.01f);
         Assert.True(back.Color.R < front.Color.R && front.Color.R == 1, $"{front.Color} before {back.Color}");
         Assert.True(back.Order < front.Order, "the one behind was drawn over the one in front");
         Assert.Equal(0.8f, pair.Max(figure => figure.Owner.Position.X) - pair.Min(figure => figure.Owner.Position.X), 0.05f);
