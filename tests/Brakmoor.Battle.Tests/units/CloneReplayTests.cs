@@ -87,19 +87,22 @@ public sealed class CloneReplayTests : GameTest
         }
     }
 
-    // A life that went over cover by holding run, alone or firing at nothing, comes back as a clone that goes over it
-    // on the same steps.
+    // A life that went over cover by holding run, alone, firing at nothing or at a foe further off, comes back as a
+    // clone that goes over it on the same steps.
     [Theory]
-    [InlineData(new[] { Key.D })]
-    [InlineData(new[] { Key.D, Key.J })]
-    public void ACloneClimbsCoverWhereItsLifeClimbedByRunAlone(Key[] keys)
+    [InlineData(new[] { Key.D }, false)]
+    [InlineData(new[] { Key.D, Key.J }, false)]
+    [InlineData(new[] { Key.D, Key.J }, true)]
+    public void ACloneClimbsCoverWhereItsLifeClimbedByRunAlone(Key[] keys, bool foe)
     {
-        PracticeGround.Load(Game, "!cover { kind: sandbags, at: [10, 0] }");
+        string cover = "!cover { kind: sandbags, at: [10, 0] }";
+        PracticeGround.Load(Game, foe ? [cover, "!enemy { unit: private, at: [26, 0], sight: 1 }"] : [cover]);
+        Scene.FindAll<EnemyUnitController>().ForEach(enemy => enemy.Owner.Require<HealthCounter>().setCounting(false));
         var player = new MissionPlayer(Game);
         player.Begin("private");
         var unit = Scene.Find<PlayerCharacter>()!.Owner;
         var life = unit.Add(new Witness());
-        Act(4, keys);
+        Act(5, keys);
         var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
         Assert.True(unit.Position.X > face.Max.X, $"the life stayed at {unit.Position.X:0.0}");
         unit.Require<HealthCounter>().kill();

@@ -124,30 +124,33 @@ public sealed class CoverJumpTests : GameTest
 
     /// <summary>
     /// A runner held at low cover with the run key down goes over it by himself a moment later, as a press would take
-    /// him, unless he fires there at a foe that his shots reach: then he stays behind it to shoot over it. Fire held at
-    /// nothing keeps no one back, and a wall too high to jump is climbed by no one.
+    /// him. Firing at a foe that his shots reach, he first fires over it a while, and stays behind it for good while
+    /// that foe stands close beyond it. Fire held at nothing keeps no one back, and a wall too high to jump is climbed
+    /// by no one.
     /// </summary>
     [Theory]
-    [InlineData(new[] { Key.D }, false, "low", true)]
-    [InlineData(new[] { Key.Right }, false, "low", true)]
-    [InlineData(new[] { Key.D }, true, "low", true)]
-    [InlineData(new[] { Key.D, Key.J }, false, "low", true)]
-    [InlineData(new[] { Key.D, Key.J }, true, "low", false)]
-    [InlineData(new[] { Key.D }, false, "high", false)]
-    [InlineData(new[] { Key.D, Key.J }, false, "high", false)]
-    [InlineData(new[] { Key.D, Key.J }, true, "high", false)]
-    public void ARunnerHeldAtCoverClimbsItUnlessHeFiresAtAFoe(Key[] keys, bool foe, string cover, bool climbs)
+    [InlineData(new[] { Key.D }, 0, "low", 0.2, true)]
+    [InlineData(new[] { Key.Right }, 0, "low", 0.2, true)]
+    [InlineData(new[] { Key.D }, 15, "low", 0.2, true)]
+    [InlineData(new[] { Key.D, Key.J }, 0, "low", 0.2, true)]
+    [InlineData(new[] { Key.D, Key.J }, 15, "low", 0.2, false)]
+    [InlineData(new[] { Key.D, Key.J }, 24, "low", 1, true)]
+    [InlineData(new[] { Key.D }, 0, "high", 0.2, false)]
+    [InlineData(new[] { Key.D, Key.J }, 0, "high", 0.2, false)]
+    [InlineData(new[] { Key.D, Key.J }, 15, "high", 0.2, false)]
+    public void ARunnerHeldAtCoverClimbsItUnlessHeFiresAtAFoeClose(Key[] keys, int foeAt, string cover, double stays, bool climbs)
     {
         string block = cover == "low" ? "!cover { kind: sandbags, at: [10, 0] }" : "!ground { from: 10, to: 12, top: 4 }";
-        string[] pieces = foe ? [block, "!enemy { unit: private, at: [15, 0], sight: 1 }"] : [block];
+        string[] pieces = foeAt > 0 ? [block, $"!enemy {{ unit: private, at: [{foeAt}, 0], sight: 1 }}"] : [block];
         var soldier = PracticeGround.Stand(Game, "private", pieces);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Scene.FindAll<EnemyUnitController>().ForEach(enemy => enemy.Owner.Require<HealthCounter>().setCounting(false));
         float face = cover == "low" ? Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds.Min.X : 10;
         Array.ForEach(keys, key => Game.Hands.Hold(key));
         Game.RunUntil(() => soldier.Bounds.Max.X >= face - 0.05f, 8);
-        // Held there for less than the moment, he has not yet left the ground.
-        Game.Run(0.2);
-        Assert.True(soldier.Stands && soldier.Position.X < face, $"off at {soldier.Position} within 0.2 s");
+        // Held there for less than his moment, longer while he fires at a foe, he has not yet left the ground.
+        Game.Run(stays);
+        Assert.True(soldier.Stands && soldier.Position.X < face, $"off at {soldier.Position} within {stays} s");
         Game.Run(2);
         Assert.Equal(climbs, soldier.Position.X > face + 1);
     }
@@ -178,8 +181,8 @@ public sealed class CoverJumpTests : GameTest
     }
 
     /// <summary>
-    /// Runs the private up against the cover, firing at a foe far beyond it so that he stays at it, and lets go of both
-    /// there.
+    /// Runs the private up against the cover, firing at a foe far beyond it so that he stays at it long enough to be
+    /// told how to jump it, and lets go of both there, before he would go over by himself.
     /// </summary>
     private (Soldier Soldier, Rect Face) StandAtCover(string cover, Key run = Key.D)
     {
@@ -189,7 +192,8 @@ public sealed class CoverJumpTests : GameTest
         var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
         Game.Hands.Hold(run);
         Game.Hands.Hold(Key.J);
-        Game.Run(2);
+        Game.RunUntil(() => soldier.Bounds.Max.X >= face.Min.X - 0.05f, 8);
+        Game.Run(0.7);
         Game.Hands.Release(run);
         Game.Hands.Release(Key.J);
         Game.Run(0.3);

@@ -254,15 +254,15 @@ public sealed class FigureLookTests : GameTest
         }
     }
 
-    // Played by keys: held up at cover with the run key down as he fires at a foe beyond it, the legs slow to a tread and
-    // the body leans into it, and once a jump takes him over they stride at full pace again. The unit stands where an
-    // unheld run would leave it.
+    // Played by keys: held up at cover with the run key down as he fires at a foe close beyond it, the legs slow to a
+    // tread and the body leans into it, and once a jump takes him over they stride at full pace again. The unit stands
+    // where an unheld run would leave it.
     [Fact]
     public void ARunHeldUpAtCoverTreadsAndLeansIntoItUntilItIsClear()
     {
         PreparedSave.Own("private", 2);
         var soldier = PracticeGround.Stand(
-            Game, "private", "!cover { kind: sandbags, at: [12, 0] }", "!enemy { unit: private, at: [24, 0], facingLeft: false, sight: 1 }");
+            Game, "private", "!cover { kind: sandbags, at: [12, 0] }", "!enemy { unit: private, at: [18, 0], facingLeft: false, sight: 1 }");
         var unit = Scene.Find<PlayerCharacter>()!.Owner;
         unit.Require<HealthCounter>().setCounting(false);
         Scene.FindAll<EnemyUnitController>().ForEach(enemy => enemy.Owner.Require<HealthCounter>().setCounting(false));

@@ -263,16 +263,16 @@ public sealed class ShotReachTests : GameTest
     }
 
     // Low cover with an enemy just behind it is the place to fight from, not a step to jump; either way a runner held
-    // up by cover as he fires there is told why he stopped.
+    // up by cover as he fires there is told why he stopped, before one firing at a foe further off goes over by himself.
     [Theory]
     [InlineData(true, "Hold D and press Space to jump the crate", "!cover { kind: crate, at: [6, 0] }", FarFoe)]
     [InlineData(false, null, "!ground { from: 6, to: 30, top: 8 }")]
     [InlineData(false, null)]
-    [InlineData(false, "You fire over the sandbags: keep D held to climb them", "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }")]
+    [InlineData(false, "The sandbags stop you here: fire over them", "!cover { kind: sandbags, at: [6, 0] }", "!enemy { unit: private, at: [10, 0], facingLeft: false, sight: 1 }")]
     [InlineData(true, "Hold D and press Space to jump the sandbags", "!cover { kind: sandbags, at: [6, 0] }", FarFoe)]
     public void RunningAgainstAStepThatCanBeClimbedPulsesTheJumpButton(bool pulses, string? line, params string[] pieces)
     {
-        Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.D, 2, pieces, firing: true));
+        Assert.Equal(pulses, JumpHintShowsAfterHolding(Key.D, 1.5, pieces, firing: true));
         Assert.Equal(line, Sight.Labels.Select(label => label.Text).FirstOrDefault(text => text.Contains(" you ") || text.Contains(" to jump the ")));
     }
 

@@ -65,9 +65,6 @@ public sealed class JumpHint : Component
     /// <summary>Ground further below the feet than this is no floor to drop onto.</summary>
     private const float Drop = 12;
 
-    /// <summary>How far ahead an enemy, in reach of the shortest guns, makes the step in front the place to fight from.</summary>
-    private const float Guarded = 12;
-
     /// <summary>How far below the feet cover's foot may lie and still stand on the same floor.</summary>
     private const float OnFloor = 0.5f;
 
@@ -271,7 +268,7 @@ public sealed class JumpHint : Component
         string it = many ? "them" : "it";
         // A jump on the spot lands where it left, so the line asks for the run key too, by the keys' names.
         return guarded
-            ? $"You fire over the {cover}: keep {run} held to climb {it}"
+            ? $"The {cover} {(many ? "stop" : "stops")} you here: fire over {it}"
             : $"Hold {run} and press {jump} to jump the {cover}";
     }
 
@@ -314,7 +311,7 @@ public sealed class JumpHint : Component
             // Reworded on show too, as the fire key that holds the unit still is pressed or let go.
             heldUp.Reword(Free(unit, HeldUpLine(name, run: run, jump: jumpKey)));
             if (!firesOver.IsToldTo(unit))
-                firesOver.Reword(HeldUpLine(name, guarded: true, run: run));
+                firesOver.Reword(HeldUpLine(name, guarded: true));
         }
         // Once the enemy beyond has fallen, the cover is only in the way, and the line that said to stay goes; and one
         // that said to jump goes once he jumps, or once an enemy comes up beyond, as the jump would take him into it.
@@ -378,13 +375,7 @@ public sealed class JumpHint : Component
     /// An enemy near ahead that his shots reach from here: one that the cover's top stops them short of is no reason to
     /// stay, and a runner firing at nothing goes over by himself.
     /// </summary>
-    private static bool IsGuarded(SceneObject unit)
-    {
-        float ahead = HintSight.Ahead(unit);
-        return HintSight.LiveEnemies().Any(target =>
-            (target.Position.X - unit.Position.X) * ahead is > 0 and < Guarded
-            && Math.Abs(target.Position.Y - unit.Position.Y) < Climb) && FireLine.HasTarget(unit);
-    }
+    private static bool IsGuarded(SceneObject unit) => FireLine.FoeClose(unit) && FireLine.HasTarget(unit);
 
     /// <summary>
     /// A pit ahead of a running unit whose far side a running jump reaches: whether it is near enough for the line, and

@@ -17,6 +17,8 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
 
     /// <summary>Long enough that a brush against cover in passing jumps nothing, short enough to feel like one run.</summary>
     private const float ClimbAfter = 0.3f;
+
+    /// <summary>Long enough for a few shots over the cover at a foe further off before the runner goes on to him.</summary>
     private const float ClimbUnderFire = 1.2f;
 
     /// <summary>About a quarter of a soldier's height, so that cover taller than it must still be jumped properly.</summary>
@@ -40,13 +42,14 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     protected override float earlyJumpGrace => lateJumpGrace;
 
     /// <summary>
-    /// Only the player's own runner climbs by himself. One firing at a foe from there waits longer, so that a player who
-    /// runs up to cover gets his shots over it first; one who keeps the run key down into it wants to go on, and lets
-    /// go of it to stay. The computer's units and clones jump by the rule as they always did.
+    /// Only the player's own runner climbs by himself. One firing at a foe from there gets his shots over it first and
+    /// then goes on, unless that foe stands close beyond it: the cover is the place to fight him from, and a jump would
+    /// carry the runner through him. The computer's units and clones jump by the rule as they always did.
     /// </summary>
     protected override float? climbAfter => controlPanel is not { } panel ? null
-        : panel.fireHeld && FireLine.HasTarget(Owner) ? ClimbUnderFire
-        : ClimbAfter;
+        : !panel.fireHeld || !FireLine.HasTarget(Owner) ? ClimbAfter
+        : FireLine.FoeClose(Owner) ? null
+        : ClimbUnderFire;
 
     /// <summary>Through the control panel, as a key press goes, so that a squad climbs as one; a held key is not let go.</summary>
     protected override void pressClimb(bool on)

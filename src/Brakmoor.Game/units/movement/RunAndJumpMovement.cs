@@ -25,6 +25,7 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     private bool roseSinceStanding;
     private float sincePress = float.PositiveInfinity;
     private float heldAtStep;
+    private float? heldFor;
     private bool climbPressed;
     protected Body body = null!;
     protected Animator animator = null!;
@@ -145,7 +146,9 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
         bool atStep = !jumping && runningRight != runningLeft && runningRight == rotator.isFacingRight()
             && StepAhead.Climbable(Owner) is not null;
         var after = atStep ? climbAfter : null;
-        heldAtStep = after is not null ? heldAtStep + Clock.PhysicsStep : 0;
+        // A wait of another length starts afresh, so fire let go after a while at cover does not throw him over at once.
+        heldAtStep = after is null ? 0 : (after == heldFor ? heldAtStep : 0) + Clock.PhysicsStep;
+        heldFor = after;
         if (after is null || heldAtStep < after)
             return;
         heldAtStep = 0;

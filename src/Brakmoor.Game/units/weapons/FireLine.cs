@@ -5,6 +5,21 @@ public static class FireLine
 {
     private static readonly List<RayHit> Hits = [];
 
+    /// <summary>How far ahead an enemy, in reach of the shortest guns, makes cover in front the place to fight him from.</summary>
+    public const float Close = 12;
+
+    /// <summary>
+    /// Whether a live enemy stands close ahead, about level with the unit: cover in front of him is where to fight him,
+    /// as a jump over it would take the unit through him and leave him at its back.
+    /// </summary>
+    public static bool FoeClose(SceneObject unit)
+    {
+        float ahead = HintSight.Ahead(unit);
+        return HintSight.LiveEnemies().Any(target =>
+            (target.Position.X - unit.Position.X) * ahead is > 0 and < Close
+            && Math.Abs(target.Position.Y - unit.Position.Y) < StepAhead.Climb);
+    }
+
     /// <summary>
     /// Whether a shot fired now would strike a living enemy or an enemy machine within the unit's range, along the line
     /// its muzzle points, before anything solid stops it.

@@ -9,6 +9,9 @@ public sealed class BazookaUnitMovement : MultiplayerUnitMovement
 
     public void stopMoving() => stopped = true;
 
+    /// <summary>Planted to fire, it takes no jump, so the time held at cover counts from when it may run again.</summary>
+    protected override float? climbAfter => stopped ? null : base.climbAfter;
+
     public void startMoving()
     {
         if (!Enabled)
