@@ -6,7 +6,7 @@ public static class FireLine
     private static readonly List<RayHit> Hits = [];
 
     /// <summary>How far ahead an enemy, in reach of the shortest guns, makes cover in front the place to fight him from.</summary>
-    public const float Close = 12;
+    private const float Close = 12;
 
     /// <summary>
     /// Whether a live enemy stands close ahead, about level with the unit: cover in front of him is where to fight him,
