@@ -100,6 +100,29 @@ public sealed class UnusualBodyTests : GameTest
         Assert.All(hulls, hull => Assert.True(hull.Color.R < 0.5f, $"a hull of colour {hull.Color}"));
     }
 
+    // A and D turn the helicopter's gun, but whichever is held, and however long, the gun never swings round to face
+    // back against its flight: level forward at the top, straight down at the bottom.
+    [Fact]
+    public void TheHelicoptersGunFacesWhereItFlies()
+    {
+        Begin("helicopter");
+        var heli = Scene.FindAll<PlayerCharacter>()[^1].Owner;
+        var muzzle = heli.Find("muzzle")!;
+        Game.Run(1);
+        foreach (var key in new[] { Key.A, Key.D, Key.A })
+        {
+            Game.Hands.Hold(key);
+            for (float end = Clock.Time + 3; Clock.Time < end; Game.Frame())
+            {
+                var way = muzzle.Rotation.Right;
+                bool right = heli.Require<UnitRotator>().isFacingRight();
+                Assert.True((right ? way.X : -way.X) >= 0, $"with {key} held, the gun points {way} flying {(right ? "right" : "left")}");
+            }
+            Game.Hands.Release(key);
+        }
+        Assert.True(muzzle.Rotation.Right.Y < -0.95f, "A never brought the gun down");
+    }
+
     [Theory]
     [InlineData("grenadier", 5)]
     [InlineData("grenadier", 9)]

@@ -31,7 +31,9 @@ public sealed class HelicopterKind : SwivelGunKind
             shootplace = unit.Muzzle,
             bulletPrefab = Bullet,
             rotatingPart = unit["arms"],
-            minRotation = -150,
+            // About straight down at most, the hull's tilt allowed for: swung further, it faced back against the
+            // flight, and the key away from the flight read as turning the whole gun round.
+            minRotation = -85,
             maxRotation = -8,
             rotatingSpeed = AimSpeed,
         },

@@ -205,7 +205,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         float behind = -rig.Rotation.Right.X;
         float knock = Jolt * (1 - jolted / JoltTime) * (joltWay != 0 ? joltWay : behind);
         float spread = crowd?.shift ?? 0;
-        picture.Nudge = new(knock + behind * Kick * (1 - kicked / KickTime) + spread, crowd?.rise ?? 0);
+        picture.Nudge = new(knock + behind * Kick * (1 - kicked / KickTime) + spread, 0);
         Recoil();
         // A rank further back is drawn behind the ones before it, so that their heads show over its front.
         int now = crowd?.rank ?? 0;

@@ -49,7 +49,7 @@ public sealed class CloneTags : Component
                 if (life.Enemy || life is not { isSpawned: true, clone: { dead: false } clone } || !clone.Exists()
                     || !clone.Owner.ActiveInScene || clone.Owner.Find("healthBar") is not { } mark)
                     continue;
-                var at = mark.Position + (clone.Owner.Get<CrowdSpread>() is { } crowd ? new Vector2(crowd.shift, crowd.rise) : default);
+                var at = mark.Position + (clone.Owner.Get<CrowdSpread>() is { } crowd ? new Vector2(crowd.shift, 0) : default);
                 // A squad's members share their life's number, and one tag says it for those that stand together.
                 if (told(round + 1, at))
                     continue;

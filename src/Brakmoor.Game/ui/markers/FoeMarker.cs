@@ -1,15 +1,15 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// A red sign at the side of the screen towards an enemy past its edge that has the steered unit in its reach,
-/// or that his shots strike. The camera keeps the unit in the middle and the longer guns reach further than half the
+/// A red sign at the side of the screen towards an enemy past its edge that has the steered unit in its reach, that
+/// fires at him, or that his shots strike. The camera keeps the unit in the middle and the longer guns reach further than half the
 /// view, so without it a player is shot from where he sees nothing, or fells what he never saw. It beats while that
 /// enemy's shots strike the unit, and stands above the enemy's height so that the part of him still seen stays so.
 /// It never lies over an enemy in sight: it moves up or down off him, and where there is no room it waits.
 /// </summary>
 public sealed class FoeMarker : Component
 {
-    /// <summary>How long a strike keeps an enemy marked, and keeps the sign beating.</summary>
+    /// <summary>How long a strike or a shot at the unit keeps an enemy marked, and a strike keeps the sign beating.</summary>
     private const float Struck = 1;
 
     /// <summary>From the enemy's top to the sign's middle: over the level badge of one half in sight.</summary>
@@ -70,9 +70,17 @@ public sealed class FoeMarker : Component
             a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
     }
 
-    protected override void OnCreate() => AimedUnitBulletController.struckAt += shotStruck;
+    protected override void OnCreate()
+    {
+        AimedUnitBulletController.struckAt += shotStruck;
+        AimedUnitBulletController.fired += shotFired;
+    }
 
-    protected override void OnDestroy() => AimedUnitBulletController.struckAt -= shotStruck;
+    protected override void OnDestroy()
+    {
+        AimedUnitBulletController.struckAt -= shotStruck;
+        AimedUnitBulletController.fired -= shotFired;
+    }
 
     protected override void OnFirstFrame() => goal = Scene.Find<ObjectiveMarker>();
 
@@ -115,8 +123,9 @@ public sealed class FoeMarker : Component
                 continue;
             (float At, bool OnUnit)? strike =
                 strikes.TryGetValue(foe.Owner.Root, out var last) && Clock.Time - last.At < Struck ? last : null;
-            bool reaches = mine is not null && foe.Owner.Get<BaseTargetSeeker>() is { Enabled: true } seeker
-                && seeker.checkDistance(mine);
+            // A boss has a seeker for each weapon, and any of them may be the one that reaches.
+            bool reaches = mine is not null
+                && foe.Owner.Components.OfType<BaseTargetSeeker>().Any(seeker => seeker.Enabled && seeker.checkDistance(mine));
             if (!reaches && strike is null)
                 continue;
 
@@ -179,5 +188,22 @@ public sealed class FoeMarker : Component
         else if (!shot.isEnemy && shooter == unit.Root && struck.Get<ShootableTarget>() is { } target
             && HintSight.LiveEnemies().Contains(target))
             strikes[struck.Root] = (Clock.Time, false);
+    }
+
+    // A shooter that seeks no one, such as a gun nest firing by its clip, one still firing at the unit as he draws back
+    // out of its sight, or one whose gun outreaches its sight, is marked as its shot at him leaves, so that the sign
+    // does not wait for the first hit. A shot that ends before it comes into view is none of his business.
+    private void shotFired(AimedUnitBulletController shot)
+    {
+        if (!shot.isEnemy || panel.playerObject is not { } unit || shot.firedFrom?.Root is not { } shooter
+            || Camera.Main is not { } camera)
+            return;
+        var way = shot.Owner.Rotation.Right;
+        if (Vector2.Dot(way, unit.Position - shot.Position) <= 0
+            || offScreen(camera.WorldToScreen(shot.Position + way * shot.maxDistance).X, Input.ScreenSize))
+            return;
+        bool beating = strikes.TryGetValue(shooter, out var last) && last.OnUnit && Clock.Time - last.At < Struck;
+        if (!beating)
+            strikes[shooter] = (Clock.Time, false);
     }
 }

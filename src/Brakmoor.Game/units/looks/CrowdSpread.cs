@@ -20,12 +20,10 @@ public sealed class CrowdSpread : Component
     public const float Widest = 0.7f;
 
     /// <summary>
-    /// How much higher each rank behind the first is drawn, in world units: a bunch too big for one row within
-    /// <see cref="Widest"/> stands in ranks, each a half step over from the one before, so that its heads can be counted.
+    /// How far back in the drawing order a rank stands from the one before, past every unit's own band: a bunch too big
+    /// for one row within <see cref="Widest"/> stands in ranks behind one another on its ground, each set over by a share
+    /// of a step, so that its heads can be counted.
     /// </summary>
-    public const float RankRise = 0.45f;
-
-    /// <summary>How far back in the drawing order a rank stands from the one before, past every unit's own band.</summary>
     public const int RankOrder = 1 << 20;
 
     /// <summary>How many figures stand in one rank, <see cref="Step"/> apart within <see cref="Widest"/>.</summary>
@@ -49,13 +47,10 @@ public sealed class CrowdSpread : Component
     private int ranked;
     private VisualGroup? picture;
 
-    private Vector2 target;
+    private float target;
 
     /// <summary>How far across the figure is drawn from its body, in world units.</summary>
-    public float shift => offset.X;
-
-    /// <summary>How far up the figure is drawn, for a rank behind the first, in world units.</summary>
-    public float rise => offset.Y;
+    public float shift { get; private set; }
 
     /// <summary>
     /// How far back the figure is drawn, counted from the front, 0: its rank in its bunch, and behind that as many
@@ -65,8 +60,6 @@ public sealed class CrowdSpread : Component
 
     /// <summary>How many of the figures it overlaps, not on its spot, are drawn in front of it, at most <see cref="Deepest"/>.</summary>
     public int depth { get; private set; }
-
-    private Vector2 offset;
 
     protected override void OnEnable()
     {
@@ -78,7 +71,7 @@ public sealed class CrowdSpread : Component
     protected override void OnDisable()
     {
         Standing.Remove(this);
-        (offset, target, ranked, depth) = (default, default, 0, 0);
+        (shift, target, ranked, depth) = (0, 0, 0, 0);
     }
 
     // The first in a frame spreads them all, since each one's place hangs on its neighbours.
@@ -89,7 +82,7 @@ public sealed class CrowdSpread : Component
             laidOutAt = Clock.FrameCount;
             layOut();
         }
-        offset += (target - offset) * (1 - MathF.Exp(-Ease * Clock.Delta));
+        shift += (target - shift) * (1 - MathF.Exp(-Ease * Clock.Delta));
     }
 
     private static void layOut()
@@ -100,13 +93,9 @@ public sealed class CrowdSpread : Component
         var shifts = spread([.. live.Select(figure => figure.Owner.Position)], own);
         var behind = depths([.. live.Select(figure => figure.body)], [.. live.Select(figure => figure.front(steered))]);
         foreach (var figure in Standing)
-            (figure.target, figure.ranked, figure.depth) = (default, 0, 0);
+            (figure.target, figure.ranked, figure.depth) = (0, 0, 0);
         for (int i = 0; i < live.Count; i++)
-        {
-            live[i].ranked = (int)MathF.Round(shifts[i].Y / RankRise);
-            live[i].depth = behind[i];
-            live[i].target = shifts[i];
-        }
+            (live[i].target, live[i].ranked, live[i].depth) = (shifts[i].Shift, shifts[i].Rank, behind[i]);
     }
 
     // A boss is too big to be lifted behind a soldier, and the soldiers are drawn over it.
@@ -153,15 +142,16 @@ public sealed class CrowdSpread : Component
     }
 
     /// <summary>
-    /// How far across, and up, each figure is drawn: those on one spot (within <see cref="OneSpot"/> of the first along
-    /// the ground) side by side, <see cref="Step"/> apart in the order they stand, around the steered one, which keeps
-    /// its place, or around the spot's middle. More than <see cref="PerRank"/> stand in ranks, taken in turn along the
-    /// ground, each <see cref="RankRise"/> over the one before, so that none is drawn more than about <see cref="Widest"/>
-    /// off and a dozen still reads as a dozen; the steered one stands in the first.
+    /// How far across each figure is drawn, and in which rank: those on one spot (within <see cref="OneSpot"/> of the
+    /// first along the ground) side by side, <see cref="Step"/> apart in the order they stand, around the steered one,
+    /// which keeps its place, or around the spot's middle. More than <see cref="PerRank"/> stand in ranks, taken in turn
+    /// along the ground, each on the same ground behind the one before and set over by an equal share of a step, so that
+    /// none is drawn more than about <see cref="Widest"/> off, no two heads stand on one another, and a dozen still
+    /// reads as a dozen; the steered one stands in the first.
     /// </summary>
-    public static Vector2[] spread(IReadOnlyList<Vector2> at, int steered = -1)
+    public static (float Shift, int Rank)[] spread(IReadOnlyList<Vector2> at, int steered = -1)
     {
-        var shifts = new Vector2[at.Count];
+        var shifts = new (float Shift, int Rank)[at.Count];
         var order = Enumerable.Range(0, at.Count).OrderBy(i => at[i].X).ThenBy(i => i).ToList();
         List<List<int>> spots = [];
         foreach (int i in order)
@@ -178,20 +168,17 @@ public sealed class CrowdSpread : Component
             // The steered unit takes the middle of the first rank, so that the rest part to both sides of it.
             if (spot.Remove(steered))
                 spot.Insert(ranks * ((spot.Count / ranks + 1) / 2), steered);
-            float middle = spot.Average(i => at[i].X);
-            for (int rank = 0; rank < ranks; rank++)
-            {
-                var row = spot.Where((_, k) => k % ranks == rank).ToList();
-                float step = row.Count > 1 ? Math.Min(Step, 2 * Widest / (row.Count - 1)) : 0;
-                float first = middle - step * (row.Count - 1) / 2 + (rank % 2 == 1 ? Step / 2 : 0);
-                for (int k = 0; k < row.Count; k++)
-                    shifts[row[k]] = new(first + step * k - at[row[k]].X, rank * RankRise);
-            }
+            // Taken in turn, the ranks' heads interleave evenly along the ground, a share of the first rank's step apart.
+            int widest = (spot.Count + ranks - 1) / ranks;
+            float step = widest > 1 ? Math.Min(Step, 2 * Widest / (widest - 1)) : 0;
+            float first = spot.Average(i => at[i].X) - step * (spot.Count - 1) / ranks / 2;
+            for (int k = 0; k < spot.Count; k++)
+                shifts[spot[k]] = (first + step * k / ranks - at[spot[k]].X, k % ranks);
             if (spot.Contains(steered))
             {
-                float keep = shifts[steered].X;
+                float keep = shifts[steered].Shift;
                 foreach (int i in spot)
-                    shifts[i].X -= keep;
+                    shifts[i].Shift -= keep;
             }
         }
         return shifts;

@@ -12,6 +12,9 @@ public class AimedUnitBulletController : UnitBulletController
     /// <summary>Raised as any shot strikes something, with what it struck.</summary>
     public static event Action<AimedUnitBulletController, SceneObject>? struckAt;
 
+    /// <summary>Raised as any shot leaves its muzzle and has not struck at once.</summary>
+    public static event Action<AimedUnitBulletController>? fired;
+
     protected Vector2 startPlace;
 
     /// <summary>Where it left the muzzle.</summary>
@@ -24,6 +27,8 @@ public class AimedUnitBulletController : UnitBulletController
         startPlace = Position;
         strikeBehindMuzzle(start);
         start.Get<MuzzleListener>()?.shotLeft(impacted ? struckMiddle() : null);
+        if (!impacted)
+            fired?.Invoke(this);
     }
 
     // On the shot's line, level with the middle of what it struck: the body it struck, not its near edge.

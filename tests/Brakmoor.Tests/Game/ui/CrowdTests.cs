@@ -9,15 +9,16 @@ public sealed class CrowdTests : GameTest
 
     // Five on one spot, the steered one among them, and one a few steps off: the five are drawn a step apart in the
     // order they stand, the steered one where it stands, and the one apart is left alone. A dozen, too many for one
-    // row within the widest spread, stands in ranks, each raised and a half step over, so that every head shows.
+    // row within the widest spread, stands in ranks on the same ground, each set over by a share of a step, so that
+    // no head stands on another.
     [Fact]
     public void FiguresOnOneSpotAreDrawnSideBySideAroundTheSteeredOne()
     {
         Vector2[] at = [new(10, 1), new(10.1f, 1), new(10.05f, 1), new(10.2f, 1), new(10.15f, 1), new(14, 1)];
         var shifts = CrowdSpread.spread(at, steered: 2);
-        var drawn = at.Select((place, i) => place.X + shifts[i].X).ToArray();
-        Assert.Equal(Vector2.Zero, shifts[2]);
-        Assert.Equal(Vector2.Zero, shifts[5]);
+        var drawn = at.Select((place, i) => place.X + shifts[i].Shift).ToArray();
+        Assert.Equal((0f, 0), shifts[2]);
+        Assert.Equal((0f, 0), shifts[5]);
         // The steered one takes the middle of the five, and the rest keep their order along the ground.
         var bunch = new[] { 0, 1, 2, 4, 3 }.Select(i => drawn[i]).ToArray();
         foreach (var (left, right) in bunch.Zip(bunch.Skip(1)))
@@ -25,15 +26,12 @@ public sealed class CrowdTests : GameTest
 
         var dozen = Enumerable.Range(0, 12).Select(i => new Vector2(20 + i * 0.01f, 0)).ToArray();
         var many = CrowdSpread.spread(dozen, steered: 7);
-        Assert.Equal(0, many[7].X, 4);
-        Assert.Equal(0, many[7].Y, 4);
-        var heads = dozen.Select((place, i) => place + many[i]).ToArray();
-        Assert.All(many, shift => Assert.InRange(MathF.Abs(shift.X), 0, CrowdSpread.Widest + CrowdSpread.Step));
-        Assert.Equal(3, many.Select(shift => MathF.Round(shift.Y / CrowdSpread.RankRise)).Distinct().Count());
-        for (int a = 0; a < heads.Length; a++)
-            for (int b = a + 1; b < heads.Length; b++)
-                Assert.True(MathF.Abs(heads[a].X - heads[b].X) >= CrowdSpread.Step / 2 - 0.01f
-                    || MathF.Abs(heads[a].Y - heads[b].Y) >= CrowdSpread.RankRise - 0.01f, $"{a} and {b} drawn on one another");
+        Assert.Equal((0f, 0), (MathF.Round(many[7].Shift, 4), many[7].Rank));
+        Assert.All(many, shift => Assert.InRange(MathF.Abs(shift.Shift), 0, CrowdSpread.Widest + CrowdSpread.Step));
+        Assert.Equal([4, 4, 4], many.GroupBy(shift => shift.Rank).OrderBy(rank => rank.Key).Select(rank => rank.Count()));
+        var heads = dozen.Select((place, i) => place.X + many[i].Shift).Order().ToArray();
+        foreach (var (left, right) in heads.Zip(heads.Skip(1)))
+            Assert.True(right - left >= CrowdSpread.Step / 3 - 0.01f, $"heads at {left} and {right} drawn on one another");
     }
 
     // Three clones on one spot and one apart: the three stand in a row, centred on the spot and in the order of their
@@ -83,8 +81,8 @@ public sealed class CrowdTests : GameTest
             Assert.InRange(right - left, CrowdSpread.Step * 0.9f, CrowdSpread.Step * 1.1f);
     }
 
-    // A dozen halted at one spot stand in three ranks as drawn, each further one raised and drawn behind the one before,
-    // so that its heads show over the front; the bodies stay on the spot.
+    // A dozen halted at one spot stand in three ranks as drawn, each further one drawn behind the one before on the same
+    // ground, not lifted, which read as figures floating; the bodies stay on the spot.
     [Fact]
     public void ADozenOnOneSpotIsDrawnInRanksBehindOneAnother()
     {
@@ -100,7 +98,7 @@ public sealed class CrowdTests : GameTest
         Assert.Equal([0, 1, 2], ranks.Select(rank => rank.Key));
         int Order(CrowdSpread figure) => figure.Owner.Find("rig")!.Require<VisualGroup>().Order;
         Assert.True(ranks[0].Min(Order) > ranks[1].Max(Order) && ranks[1].Min(Order) > ranks[2].Max(Order));
-        Assert.InRange(ranks[2].First().rise, 2 * CrowdSpread.RankRise * 0.9f, 2 * CrowdSpread.RankRise * 1.1f);
+        Assert.All(bunch, figure => Assert.Equal(0, figure.Owner.Find("rig")!.Require<VisualGroup>().Nudge.Y));
     }
 
     // Bodies that overlap without standing on one spot read as one before another: the one behind each figure in front

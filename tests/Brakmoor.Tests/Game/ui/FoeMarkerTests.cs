@@ -120,4 +120,34 @@ public sealed class FoeMarkerTests : GameTest
         var feet = Camera.Main!.WorldToScreen(mine.Position);
         Assert.Contains(kept, mark => mark.X < feet.X && mark.X + mark.Width > feet.X);
     }
+
+    // A bazooka that has the unit in its sights keeps firing a while as he draws back past the edge: while one of its
+    // shots flies at him, its sign shows, though it no longer sees him and no shot has struck.
+    [Fact]
+    public void AShooterPastTheEdgeIsSignedWhileItFiresAtTheUnit()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: bazooka, at: [60, 0], facingLeft: true }");
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var mine = Scene.Find<PlayerCharacter>()!.Owner;
+        mine.Require<HealthCounter>().setCounting(false);
+        var foe = Scene.Find<EnemyUnitController>()!.Owner;
+        foe.Require<HealthCounter>().setCounting(false);
+        var seeker = foe.Require<BaseTargetSeeker>();
+        foe.Position = mine.Position + new Vector2(seeker.maxSeekDistance - 1, 0);
+        Game.RunUntil(() => seeker.currentTarget?.Owner.Root == mine.Root, 3);
+        foe.Position = mine.Position + new Vector2(27, 0);
+        var right = BaseUiManager.instance.getUnitControl()!.Owner.Find("foe right")!;
+        int seen = 0;
+        for (float end = Clock.Time + 1.2f; Clock.Time < end; Game.Frame())
+        {
+            Assert.True(FoeMarker.offScreen(Camera.Main!.WorldToScreen(foe.Position).X, Screen));
+            if (!Scene.FindAll<AimedUnitBulletController>().Any(shot => shot.isEnemy && shot.Owner.ActiveInScene && !shot.impacted && shot.Owner.Rotation.Right.X < 0))
+                continue;
+            seen++;
+            Assert.True(right.ActiveInScene, "no sign while a shot flies at the unit");
+        }
+        Assert.True(seen > 0, "the bazooka never fired");
+    }
 }
