@@ -114,7 +114,7 @@ public sealed class HumanShieldTests : GameTest
     // is left takes the first gun behind that Defender's clone, which draws its fire as the life did, and the gun's
     // bounty buys the next Defender: no first life leaves the causeway out of reach.
     [Theory]
-    [InlineData(60, true)]
+    [InlineData(60, false)]
     [InlineData(27, false)]
     public void APrivateBehindAFailedDefendersCloneEarnsTheNextDefender(float walksTo, bool fires)
     {
@@ -141,6 +141,22 @@ public sealed class HumanShieldTests : GameTest
         player.Continue();
 
         Assert.True(MoneyManager.instance.getMoney() >= PlayerUnit.Load("defender").getIUnitBluePrice(), $"{MoneyManager.instance.getMoney()} coins");
+    }
+
+    // A first Defender who runs on with both keys held, as a newcomer does, is stopped at the foot of the gun's islet
+    // face to face with it, and takes it there with his plate to it instead of running through it.
+    [Fact]
+    public void ADefenderWhoRunsOnFiringIsHeldAtTheIsletAndTakesTheFirstGun()
+    {
+        var (_, defender) = Start("defender");
+        Game.RunUntil(() => defender.Stands);
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => !defender.IsAlive || !FirstGunStands, 40);
+        Input.SendReleaseAll();
+
+        Assert.False(FirstGunStands, $"the gun outlasted him, who ended at {defender.Position}");
+        Assert.True(defender.IsAlive && defender.Position.X < 44, $"ended at {defender.Position}");
     }
 
     // Past the second flag's gun, a Defender with his health whole, as one who walked in a clone's shadow has it,

@@ -6,7 +6,10 @@ namespace Brakmoor.Battle.Tests;
 /// <summary>A bog as wide as the moor's, run at by each card that the campaign offers there.</summary>
 public sealed class GapJumpTests : GameTest
 {
-    private const float Lip = 24, Width = 3;
+    private const float Lip = 24, Width = 2.3f;
+
+    /// <summary>How far back from the lip the marks on the bank reach, the danger sign standing among them.</summary>
+    private const float Marks = 3.5f;
 
     // A press as the ring lights, or a reaction's time after it, clears the bog; the line comes early enough to be read
     // before then, and the sign by the soldier shows dim on the way and lit with the ring, ahead of him; and one who
@@ -53,6 +56,31 @@ public sealed class GapJumpTests : GameTest
             Game.Hands.Release(Key.D);
             bool cleared = soldier.Position.X > Lip + Width && soldier.Position.Y > -1;
             Assert.True(cleared == !double.IsNaN(late), $"{unit}, {late} s after the ring: ended at {soldier.Position}");
+        }
+    }
+
+    // A newcomer presses as he reaches the marks or the sign among them, well before the ring lights: from anywhere on
+    // them every card that the moor offers lands on the far bank, not short of the bog to walk in.
+    [Theory]
+    [InlineData("private")]
+    [InlineData("commando")]
+    [InlineData("defender")]
+    public void APressFromAnywhereOnTheMarksClearsTheBog(string unit)
+    {
+        foreach (float early in new[] { Marks, 2f })
+        {
+            if (unit != "private")
+                PreparedSave.Own(unit, 1);
+            PracticeGround.LoadWithPit(Game, Lip, Lip + Width, $"!hazard {{ at: [{Lip + Width / 2}, -2], width: {Width} }}");
+            var soldier = new MissionPlayer(Game).Begin(unit);
+            Game.RunUntil(() => soldier.Stands);
+            Game.Hands.Hold(Key.D);
+            Game.RunUntil(() => soldier.Position.X > Lip - early);
+            Game.Hands.Press(Key.Space);
+            Game.Run(2);
+            Game.Hands.Release(Key.D);
+            Assert.True(soldier.Position.X > Lip + Width && soldier.Position.Y > -1,
+                $"{unit}, pressed {early} short of the lip: ended at {soldier.Position}");
         }
     }
 
