@@ -91,7 +91,7 @@ public static class HudDialogs
             // Enter only: a newcomer taps Space and J through it as he fights, and skipped its line unread.
             Kit.Button("Next clone", Tone.Play, death.nextRound, "clone", Key.Enter).OnKey(Key.Enter)
                 .With(new QuietKeys()).FillWidth())
-            .Wide(420).At(Anchors.Centre, 0, 112)).With(death).Hidden();
+            .Wide(420).At(Anchors.Centre, 0, 112).As(out death.panel)).With(death).Hidden();
     }
 
     /// <summary>Its part "reason" says why; its title names what was failed, a mission or a challenge.</summary>

@@ -91,4 +91,29 @@ public sealed class DeathDialogTests : GameTest
         else
             Assert.InRange(wentOnAfter, Math.Max(pressAt, DeathDialogController.ReadTime), Math.Max(pressAt, DeathDialogController.ReadTime) + 0.2f);
     }
+    // The next life's cards stand where they stood: a click made where the player saw one, while the dialog is still
+    // up, moves it on and picks that card, so that one click does what he aimed at.
+    [Fact]
+    public void AClickOnACardsPlaceMovesOnAndPicksThatCard()
+    {
+        PreparedSave.Own("commando");
+        PracticeGround.Load(Game);
+        Vector2 commando = default;
+        new MissionPlayer(Game).Begin(money =>
+        {
+            commando = Scene.FindAll<UnitCardController>().Single(card => card.unit?.getIUnitName() == "Commando")
+                .Owner.Require<UiRect>().Bounds.Centre;
+            return PlayerUnit.Load("private");
+        }, null);
+        Game.RunUntil(() => Scene.Find<PlayerCharacter>() is not null, 10);
+        Game.Run(1);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Game.RunUntil(() => Dialog.Owner.ActiveInScene, 5);
+        Game.Run(DeathDialogController.ReadTime + 0.5f);
+
+        Game.Hands.Click(commando);
+        Game.RunUntil(() => Scene.FindAll<UnitCardController>().Exists(card => card.Owner.Require<Toggle>().IsOn), 10);
+        var picked = Scene.FindAll<UnitCardController>().Single(card => card.Owner.Require<Toggle>().IsOn);
+        Assert.Equal("Commando", picked.unit?.getIUnitName());
+    }
 }

@@ -150,6 +150,27 @@ public sealed class TutorialTests : GameTest
         Game.RunUntil(() => Stage == 6, 10);
     }
 
+    // The arrow waits its delay, so the forced control wears its ring from the forcing's first frame, and only while forced.
+    [Fact]
+    public void TheForcedControlIsMarkedAtOnceAndOnlyWhileForced()
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 2);
+        Game.StartAtMainMenu();
+        Game.Hands.Click("Missions");
+        Game.RunUntil(() => Forced()?.Name == "mission 8", 10);
+        static bool ringed(SceneObject control) => control.Find("forced ring")!.ActiveInScene;
+        var card = Forced()!;
+        Assert.True(ringed(card), "the forced card wore no ring");
+        Assert.False(TutorialArrow.Instance!.arrowGO.ActiveInScene, "the arrow was up before its delay");
+
+        Game.Settle();
+        Game.Hands.Click("mission 8");
+        Game.RunUntil(() => Forced() is { } start && start != card, 10);
+        Assert.True(ringed(Forced()!));
+        Assert.False(ringed(card), "the card kept its ring once the lesson moved on");
+    }
+
     private static SceneObject? Forced() =>
         Scene.FindAll<TutorialElement>().Find(marker => marker.Owner.Layer == GameLayers.Tutorial)?.Owner;
 

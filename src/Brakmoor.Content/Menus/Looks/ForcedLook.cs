@@ -1,9 +1,20 @@
 namespace Brakmoor.Content;
 
-/// <summary>While the tutorial forces its control, that control pulses and is kept in view.</summary>
+/// <summary>
+/// While the tutorial forces its control, that control pulses inside a beating gold ring and is kept in view. The ring
+/// stands from the first frame, since the arrow comes only after its delay and a newcomer who clicked before it saw
+/// nothing that told him where to look.
+/// </summary>
 internal sealed class ForcedLook : Component
 {
     private float pulse = 1;
+    private SceneObject? ring;
+
+    protected override void OnCreate()
+    {
+        ring = Kit.Frame("forced").Named("forced ring").Tinted(Theme.Gold).Cover(-10).Hidden();
+        Owner.With(ring);
+    }
 
     protected override void OnLateFrame()
     {
@@ -13,6 +24,11 @@ internal sealed class ForcedLook : Component
             Reveal();
         Owner.LocalScale *= next / pulse;
         pulse = next;
+        if (ring is null)
+            return;
+        ring.Active = forced;
+        if (forced)
+            ring.Require<UiImage>().Color = Theme.Gold with { A = 0.8f + 0.2f * MathF.Sin(Clock.RealTime * 6) };
     }
 
     private void Reveal()

@@ -24,6 +24,9 @@ public abstract class MainGameController : mNetworkBehaviour, MissionController
     /// <summary>Said on the death dialog when the last life fell alone, far ahead of a clone that would have covered it.</summary>
     public string? lastLifeAlone;
 
+    /// <summary>Where a click beside the death dialog went down, for the next choice to pick the card that stands there.</summary>
+    public Vector2? aimedAtCard;
+
     private List<MissionController> controllers = [];
 
     public bool previewShown { get; set; }

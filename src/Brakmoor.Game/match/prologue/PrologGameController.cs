@@ -274,9 +274,12 @@ public sealed class PrologGameController : MainGameController, Jumpable
         goOn(ShootLine);
     }
 
+    /// <summary>Said as the second life starts: a bare call to wait left the player wondering what he waited for.</summary>
+    public const string WaitLine = "Wait a second! Your older clone goes out first.";
+
     private IEnumerator<Wait> secondLife()
     {
-        ToastMessageManager.showMessage("Wait a second!");
+        ToastMessageManager.showMessage(WaitLine);
         yield return Wait.Seconds(1);
         PauseGame();
         waitForTap("Stay close behind your older clone and use him as your shield!", () =>

@@ -28,10 +28,16 @@ public sealed class PreviewSkipController : Component
 
     public bool skipped { get; private set; }
 
+    /// <summary>
+    /// A tap on the preview: the first brings the button up and the next presses it, wherever it lands, as the line
+    /// promises; a second click beside the button only kept it up, and the player's press was lost.
+    /// </summary>
     public void showSkipButton()
     {
         if (skipped)
             refusal.Play("refused");
+        else if (skipButton.Active)
+            skipPreview();
         else if (skippable)
             (skipButton.Active, skipButtonTime) = (true, ShownFor);
     }
@@ -64,12 +70,7 @@ public sealed class PreviewSkipController : Component
         // Any key is a press on the preview as a click is, as the line says: a player who runs or shoots to be done
         // with the flight meant to skip it.
         if (open && Array.Exists(otherKeys, Input.TakePress))
-        {
-            if (skipButton.Active)
-                skipPreview();
-            else
-                showSkipButton();
-        }
+            showSkipButton();
         skipLine.Active = open && !skipButton.Active;
     }
 }

@@ -76,7 +76,7 @@ public sealed class CloneEndMarks : Component
         if (ends is null || rounds.Count != endsOf)
             (ends, endsOf) = (findEnds(rounds), rounds.Count);
         showing.Clear();
-        if (!CardTipsController.Showing)
+        if (!CardTipsController.Showing && !givesWay())
             for (int i = 0; i < ends.Count; i++)
                 if (ends[i].Record is { isSpawned: true, ended: false, clone: { dead: false } })
                     showing.Add(i);
@@ -86,6 +86,13 @@ public sealed class CloneEndMarks : Component
         shown.AddRange(showing);
         place();
     }
+
+    /// <summary>
+    /// While the unit is told to fall back behind a clone, or the death dialog holds the screen, the lines go: with the
+    /// tag and its chevron they made three things to read at once, and the word to fall back is the urgent one.
+    /// </summary>
+    private static bool givesWay() => Scene.FindAll<AheadOfCloneCue>().Any(cue => cue.back.ActiveInScene)
+        || Scene.Find<DeathDialogController>() is { Owner.ActiveInScene: true };
 
     /// <summary>Groups the ends on show by place and puts a line at each; only when which are on show changes.</summary>
     private void place()

@@ -32,6 +32,27 @@ public sealed class CapsuleTests : GameTest
         Assert.Equal(500 + rolled[0].amount, Dna);
     }
 
+    // The capsule has no way back: Esc is answered with what to do, at each of its two presses, and goes nowhere.
+    [Fact]
+    public void EscOnTheCapsuleSaysHowToGoOn()
+    {
+        PreparedSave.Before(9);
+        Game.StartAtMainMenu();
+        ContainersManager.Instance.openContainer(CapsuleType.Load("purple"));
+        Game.Run(1.2);
+        for (int press = 0; press < 2; press++)
+        {
+            ToastMessageManager.withdraw(ContainerOpenedController.NoWayBack);
+            Game.Run(0.6);
+            Game.Hands.Press(Key.Escape);
+            Game.Frame();
+            Assert.True(Sight.Reads(ContainerOpenedController.NoWayBack), $"Esc before press {press + 1} went unanswered");
+            Assert.Equal(SceneNumbers.MainMenu, Scene.Number);
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.8);
+        }
+    }
+
     [Fact]
     public void TheFirstPressCracksTheCapsuleAndItsPromptComesBackToAskForTheSecond()
     {

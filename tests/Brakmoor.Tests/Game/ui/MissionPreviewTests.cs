@@ -289,6 +289,31 @@ public sealed class MissionPreviewTests : GameTest
         Game.RunUntil(() => MainGameController.instance.previewShown, limit: 8);
     }
 
+    // A player's second press skips however soon it follows the one that brought the button up, by key or click.
+    [Theory]
+    [InlineData(false, 0.1)]
+    [InlineData(false, 0.3)]
+    [InlineData(true, 0.3)]
+    [InlineData(false, 0.8)]
+    public void TheSecondPressSkipsTheFlightAtAnyPace(bool click, double gap)
+    {
+        PreparedSave.Before(8);
+        Game.Load(8);
+        Game.RunUntil(() => Sight.Reads(HudWidgets.SkipLine), limit: 10);
+        void press()
+        {
+            if (click)
+                Game.Hands.Click(Input.ScreenSize / 2);
+            else
+                Game.Hands.Press(Key.Enter);
+        }
+        press();
+        Game.Run(gap);
+        press();
+        Game.Frame();
+        Assert.True(Scene.Find<PreviewSkipController>()!.skipped, $"a second press {gap} s after the first did not skip");
+    }
+
     /// <summary>Story cards over an opening hold the goal back until they close, so it is read before the first choice.</summary>
     [Theory]
     [MemberData(nameof(Missions))]

@@ -36,6 +36,19 @@ public sealed class TopLaneTests : GameTest
         Assert.Equal(expected, landed);
     }
 
+    // Weights asking in order, and which stand: two slots, and only one hint among them, so that a tag over a clone
+    // and a toast of advice never stand together.
+    [Theory]
+    [InlineData("Objective Timing Hint", "Objective Timing")]
+    [InlineData("Timing Hint Hint", "Timing Hint")]
+    [InlineData("Hint Hint Count", "Hint Count")]
+    [InlineData("Hint Count", "Hint Count")]
+    public void OnlyOneHintStandsAtOnce(string asking, string standing)
+    {
+        var lines = asking.Split(' ').Select(weight => new TopLaneLine { Weight = Enum.Parse<TopWeight>(weight) }).ToList();
+        Assert.Equal(standing, string.Join(' ', TopLane.Admit(lines).Select(line => line.Weight)));
+    }
+
     // A hint raised at the choice waited behind the banner and the clone line, and its time ran out unseen: it holds
     // its time until it stands.
     [Fact]
@@ -107,12 +120,13 @@ public sealed class TopLaneTests : GameTest
     }
 
     // Lines that stand in the world or at places of their own (the tag over a clone, the spectator's bar, a death note)
-    // take the lane's places by weight as its own lines do, so that no more than two are read at once: here a
-    // countdown, a hint and a tag in the world, as in one frame of The Bladefury, then with the countdown gone.
+    // take the lane's places by weight as its own lines do, so that no more than two are read at once and one hint at
+    // most: here a countdown, a hint and a tag in the world, as in one frame of The Bladefury, then with the countdown
+    // gone, when the older hint still waits for the newer.
     // Each line is its weight's initial, "w" for one in the world, in the order raised; then which stand.
     [Theory]
-    [InlineData("t h hw", "t hw", "h hw")]
-    [InlineData("t hw h", "t h", "hw h")]
+    [InlineData("t h hw", "t hw", "hw")]
+    [InlineData("t hw h", "t h", "h")]
     [InlineData("tw h c", "tw h", "h c")]
     [InlineData("o tw hw", "o tw", "tw hw")]
     public void NoMoreThanTwoLinesStandAtOnceWhereverTheyStand(string raised, string standing, string afterTheFirstGoes)

@@ -44,8 +44,16 @@ public sealed class ContainerOpenedController : Component
         OnFrame();
     }
 
-    protected override void OnFrame() => tooltip.Owner.Active = tooltipWanted
-        && ToastMessageManager.boundsOnShow?.Overlaps(tooltip.Owner.Require<UiRect>().Bounds) != true;
+    /// <summary>Said to Esc while the capsule stands: it has no way back, and a player who looked for one got no answer.</summary>
+    public const string NoWayBack = "Open your capsule first: click it or press Enter";
+
+    protected override void OnFrame()
+    {
+        if (frozen && Input.TakePress(Key.Escape))
+            ToastMessageManager.showMessage(NoWayBack, waitTime: 2);
+        tooltip.Owner.Active = tooltipWanted
+            && ToastMessageManager.boundsOnShow?.Overlaps(tooltip.Owner.Require<UiRect>().Bounds) != true;
+    }
 
     public void OnOpened() => CapsuleCards.instance.ShowCards(generatedDrop);
 

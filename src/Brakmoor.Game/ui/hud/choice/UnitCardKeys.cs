@@ -91,6 +91,12 @@ public sealed class UnitCardKeys : Component
 
         if (letGoEarly)
             pick(letGoOn);
+        if (MainGameController.instance.IfExists() is { aimedAtCard: { } aim } match)
+        {
+            match.aimedAtCard = null;
+            if (cardAt(aim) is { IsReachable: true } aimed)
+                pick(aimed);
+        }
         (letGoEarly, letGoOn) = (false, null);
         foreach (int early in kept)
             move(early);

@@ -22,6 +22,9 @@ public sealed class DeathDialogController : Component
     /// <summary>Beside the cause, the picture of the enemy it names, so that it can be told among the others.</summary>
     public UiImage? killer;
 
+    /// <summary>The dialog's window; a click beside it is aimed at what stands behind.</summary>
+    public UiRect panel = null!;
+
     private bool continued;
     private bool goOnWhenRead;
     private float clock;
@@ -71,6 +74,19 @@ public sealed class DeathDialogController : Component
             goOnWhenRead = true;
         else
             goOn();
+    }
+
+    // The next life's cards stand below the window, where the last ones stood: a click there moves on as the button
+    // does, and the choice picks the card under it once the cards stand, since the click was lost and the dialog went
+    // on standing.
+    protected override void OnFrame()
+    {
+        // Once it has gone on, the cover answers presses under it and keeps none for the cards.
+        if (continued || SceneTransitionManager.InstanceIfAlive is { covering: true } || !Input.WasPressed(Key.MouseLeft)
+            || panel.Bounds.Contains(Input.Pointer))
+            return;
+        MainGameController.instance.IfExists()?.aimedAtCard = Input.Pointer;
+        nextRound();
     }
 
     private void goOn()

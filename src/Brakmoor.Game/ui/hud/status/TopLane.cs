@@ -150,7 +150,8 @@ public sealed class TopLane : Component
         }
         order.Sort((a, b) => a.Weight != b.Weight ? a.Weight.CompareTo(b.Weight) : asking[b].Since.CompareTo(asking[a].Since));
         // The weightiest lines take the slots, wherever they stand; only those of the lane's own among them are laid out.
-        var inLane = order.Take(Slots).Where(line => !line.InPlace).ToList();
+        var admitted = Admit(order);
+        var inLane = order.Where(line => admitted.Contains(line) && !line.InPlace).ToList();
         foreach (var line in inLane)
             sizes.Add(line.Asks()!.Value);
         float lead = Top;
@@ -164,8 +165,8 @@ public sealed class TopLane : Component
             if (line.InPlace)
             {
                 state.Shown = null;
-                (line.Given, line.Waits) = (null, i >= Slots);
-                line.Place(i < Slots ? Rect.Around(Vector2.Zero, line.Asks()!.Value) : null);
+                (line.Given, line.Waits) = (null, !admitted.Contains(line));
+                line.Place(admitted.Contains(line) ? Rect.Around(Vector2.Zero, line.Asks()!.Value) : null);
                 continue;
             }
             if (places[i] is not var (at, covers))
@@ -189,6 +190,22 @@ public sealed class TopLane : Component
         // One hidden with its object asks afresh when it comes back, as the newest of its weight.
         foreach (var gone in asking.Keys.Where(line => !lines.Contains(line)).ToList())
             asking.Remove(gone);
+    }
+
+    /// <summary>
+    /// The lines that stand, of those asking in order of weight: the first <see cref="Slots"/>, with one hint among
+    /// them at most, the newest, since two words of advice at once (a tag over a clone and a toast) were read as a pile
+    /// and neither was followed. A hint kept out waits, as a line beyond the slots does.
+    /// </summary>
+    public static List<TopLaneLine> Admit(IEnumerable<TopLaneLine> order)
+    {
+        var taken = new List<TopLaneLine>();
+        foreach (var line in order)
+        {
+            if (taken.Count < Slots && (line.Weight != TopWeight.Hint || !taken.Exists(other => other.Weight == TopWeight.Hint)))
+                taken.Add(line);
+        }
+        return taken;
     }
 
     private static void give(TopLaneLine line, Rect? at, bool waits = false)
