@@ -11,9 +11,9 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     private const byte RefreshMessage = 3;
     private const float RefreshTime = 0.3f;
 
-    /// <summary>Forgives a jump pressed this late after the feet leave an edge, or this early before they land: a tenth
-    /// of a second is felt as at once.</summary>
-    private const float JumpGrace = 0.1f;
+    /// <summary>Forgives a jump pressed this late after the feet leave an edge, or this early before they land: a newcomer
+    /// pressing at a pit's lip is often this late, and the quick drop leaves less time in the air to make up for it.</summary>
+    private const float JumpGrace = 0.2f;
 
     /// <summary>Long enough that a brush against cover in passing jumps nothing, short enough to feel like one run.</summary>
     private const float ClimbAfter = 0.3f;

@@ -3,6 +3,12 @@ namespace Brakmoor.Game;
 /// <summary>Running and jumping by held controls, with the animations and records that go with them.</summary>
 public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable, Dieable
 {
+    /// <summary>
+    /// How long after take-off a jump key still held eases the pull, and by what share of it: a held press goes a little
+    /// higher than a tap, and holding on longer changes nothing.
+    /// </summary>
+    private const float HoldWindow = 0.1f, HoldLift = 0.25f;
+
     public float runSpeed;
     public float jumpSpeed;
 
@@ -25,6 +31,7 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     private bool roseSinceStanding;
     private float sincePress = float.PositiveInfinity;
     private float heldAtStep;
+    private float sinceJump = float.PositiveInfinity;
     private bool climbPressed;
     protected Body body = null!;
     protected Animator animator = null!;
@@ -95,7 +102,15 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
         if (!wanted || !(standing || (!jumpedSinceStanding && sinceStanding <= lateJumpGrace && body.Velocity.Y <= 0)))
             return;
         body.setVelocityY(jumpSpeed);
-        (jumpedSinceStanding, sincePress) = (true, float.PositiveInfinity);
+        (jumpedSinceStanding, sincePress, sinceJump) = (true, float.PositiveInfinity, 0);
+    }
+
+    /// <summary>Eases the pull on a rise whose key is still held just after take-off.</summary>
+    private void holdJump()
+    {
+        if (jumping && sinceJump < HoldWindow && body.Velocity.Y > 0)
+            body.AddForce(-Physics.Gravity * (body.GravityScale * HoldLift * body.Mass));
+        sinceJump += Clock.PhysicsStep;
     }
 
     /// <summary>
@@ -198,5 +213,6 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
         timeJump();
         body.LedgeLift = roseSinceStanding ? ledgeLift : 0;
         setJumping();
+        holdJump();
     }
 }
