@@ -22,6 +22,31 @@ public sealed class JumpArcTests : GameTest
         Assert.True(held.Air - brief.Air < 0.05, arcs);
     }
 
+    // Held on through the landing and after it, the key takes the unit up once; the next jump wants a press of its own.
+    [Fact]
+    public void AKeyHeldDownIsOneJump()
+    {
+        var soldier = PracticeGround.Stand(Game, "private");
+        float ground = soldier.Bounds.Y;
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.Space);
+        int jumps = 0;
+        bool up = false;
+        for (int frame = 0; frame < 100; frame++)
+        {
+            Game.Frame();
+            bool nowUp = soldier.Bounds.Y - ground > 0.3f;
+            (jumps, up) = (jumps + (nowUp && !up ? 1 : 0), nowUp);
+        }
+        Game.Hands.Release(Key.Space);
+        Game.Frame();
+        Game.Hands.Press(Key.Space);
+        Game.Run(0.2);
+        Game.Hands.Release(Key.D);
+        Assert.Equal(1, jumps);
+        Assert.True(soldier.Bounds.Y - ground > 2, "a fresh press after the held one did not jump");
+    }
+
     private record struct Arc(double Air, double Rise, float Apex)
     {
         public override readonly string ToString() => $"{Air:0.00} s in the air, {Rise:0.00} of it rising, apex {Apex:0.00}";

@@ -43,6 +43,13 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     protected override float earlyJumpGrace => controlPanel is null ? 0 : EarlyGrace;
 
     /// <summary>
+    /// The player's own unit takes a press for each jump, so a key held down is one jump and never a string of hops that
+    /// keeps it in the air. The computer's units, and a squad's members, whose file follows its front over cover while
+    /// the key is held, jump on a held key as they always did.
+    /// </summary>
+    protected override bool heldKeyJumpsAgain => controlPanel is null || Owner.GetInParents<SquadController>() is not null;
+
+    /// <summary>
     /// Only the player's own runner climbs by himself, and not while he fires at a foe from there, as he stands at cover
     /// to shoot over it; fire held at nothing it could hit is a newcomer's habit, not a choice to stay. The computer's
     /// units and clones jump by the rule as they always did.

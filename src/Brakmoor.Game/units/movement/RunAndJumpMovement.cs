@@ -32,6 +32,7 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     private float sincePress = float.PositiveInfinity;
     private float heldAtStep;
     private float sinceJump = float.PositiveInfinity;
+    private bool jumpedSincePress;
     private bool climbPressed;
     protected Body body = null!;
     protected Animator animator = null!;
@@ -79,7 +80,7 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     public virtual void startJumping(bool on)
     {
         if (on && !jumping)
-            sincePress = 0;
+            (sincePress, jumpedSincePress) = (0, false);
         jumping = on;
         checkAnimation();
     }
@@ -98,11 +99,11 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
 
     public virtual void setJumping()
     {
-        bool wanted = jumping || sincePress <= earlyJumpGrace;
+        bool wanted = (jumping && (heldKeyJumpsAgain || !jumpedSincePress)) || sincePress <= earlyJumpGrace;
         if (!wanted || !(standing || (!jumpedSinceStanding && sinceStanding <= lateJumpGrace && body.Velocity.Y <= 0)))
             return;
         body.setVelocityY(jumpSpeed);
-        (jumpedSinceStanding, sincePress, sinceJump) = (true, float.PositiveInfinity, 0);
+        (jumpedSinceStanding, jumpedSincePress, sincePress, sinceJump) = (true, true, float.PositiveInfinity, 0);
     }
 
     /// <summary>Eases the pull on a rise whose key is still held just after take-off.</summary>
@@ -132,6 +133,9 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     /// sees his unit go over the edge before the jump, and expects it to jump.
     /// </summary>
     protected virtual float lateJumpGrace => 0;
+
+    /// <summary>Whether a key held on jumps again each time the feet land, or each jump takes a press of its own.</summary>
+    protected virtual bool heldKeyJumpsAgain => true;
 
     /// <summary>How long a jump pressed in the air waits for the feet to land, as one pressed just too soon is meant.</summary>
     protected virtual float earlyJumpGrace => 0;
