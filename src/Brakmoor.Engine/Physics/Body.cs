@@ -19,6 +19,9 @@ public sealed class Body : Component
     private float torque;
     private Vector2? destination;
 
+    /// <summary>Whether it has moved up since it last stood.</summary>
+    private bool rose;
+
     public BodyKind Kind
     {
         get;
@@ -46,7 +49,10 @@ public sealed class Body : Component
 
     public float GravityScale { get; set; } = 1;
 
-    /// <summary>Gravity is this much stronger while the body moves down, so that a jump comes down quicker than it rose.</summary>
+    /// <summary>
+    /// Gravity is this much stronger while the body comes down from a rise, so that a jump comes down quicker than it
+    /// rose; one that goes over an edge without rising falls as any other, and a late jump from there still carries.
+    /// </summary>
     public float FallScale { get; set; } = 1;
 
     public float Mass { get; set; } = 1;
@@ -112,7 +118,8 @@ public sealed class Body : Component
         const float step = Clock.PhysicsStep;
         if (Kind == BodyKind.Dynamic)
         {
-            var gravity = Physics.Gravity * GravityScale * (Velocity.Y < 0 ? FallScale : 1);
+            rose = (rose && Ground is null) || Velocity.Y > 0;
+            var gravity = Physics.Gravity * GravityScale * (Velocity.Y < 0 && rose ? FallScale : 1);
             Velocity = (Velocity + (gravity + force / Mass) * step) / (1 + Drag * step);
             AngularVelocity = (AngularVelocity + torque / Mass * Maths.Degrees * step) / (1 + AngularDrag * step);
         }

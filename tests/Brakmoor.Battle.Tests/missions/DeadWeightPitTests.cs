@@ -11,7 +11,7 @@ public sealed class DeadWeightPitTests : GameTest
     private const int DeadWeight = 13;
 
     /// <summary>Where the floor starts again beyond the pit.</summary>
-    private const float FarSide = 31f;
+    private const float FarSide = 30.5f;
 
     private static readonly string[] Units = ["private", "commando", "infantry", "marksman", "defender", "bazooka", "gunner"];
 

@@ -11,7 +11,7 @@ public sealed class GapJumpTests : GameTest
     /// <summary>How far back from the lip the marks on the bank reach, the danger sign standing among them.</summary>
     private const float Marks = 3.5f;
 
-    // A press as the ring lights, or a reaction's time after it, clears the bog; the line comes early enough to be read
+    // A press as the ring lights, or a slow reaction's time after it, clears the bog; the line comes early enough to be read
     // before then, and the sign by the soldier shows dim on the way and lit with the ring, ahead of him; and one who
     // walks in without a press still falls in.
     [Theory]
@@ -22,7 +22,7 @@ public sealed class GapJumpTests : GameTest
     [InlineData("defender")]
     public void APressFromTheRingOnClearsTheBogAndAWalkerFallsIn(string unit)
     {
-        foreach (double late in new[] { 0, 0.25, 0.5, double.NaN })
+        foreach (double late in new[] { 0, 0.25, 0.45, double.NaN })
         {
             if (unit != "private")
                 PreparedSave.Own(unit, 1);

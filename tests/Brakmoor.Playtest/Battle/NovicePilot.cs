@@ -34,6 +34,7 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
 
     private readonly LateView<Glimpse> view = new(Reaction);
     private int frame;
+    private bool spaceHeld;
     private Vector2 aimOffset;
     /// <summary>His fire has hurt nobody for a while, so he moves on.</summary>
     private readonly MissWatch missing = new(0.5f, 4);
@@ -237,7 +238,9 @@ public sealed class NovicePilot(HeadlessGame game, Soldier soldier, Random luck)
             (run, jump, target) = (soldier.GunTurn(), false, null);
         game.Hands.Hold(Key.A, run < 0);
         game.Hands.Hold(Key.D, run > 0);
-        game.Hands.Hold(Key.Space, jump && (controls.Jump != JumpControl.Tap || beat));
+        // Each jump takes a press of its own, so a key held at a landing is let go for a frame and pressed again.
+        spaceHeld = jump && (controls.Jump != JumpControl.Tap || beat) && !(spaceHeld && soldier.Stands);
+        game.Hands.Hold(Key.Space, spaceHeld);
         if (frame % 25 == 0)
             aimOffset = new((float)(luck.NextDouble() * 2 - 1) * AimError, (float)(luck.NextDouble() * 2 - 1) * AimError);
         if (soldier.Aims)

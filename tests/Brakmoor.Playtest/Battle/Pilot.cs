@@ -19,6 +19,7 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
     private bool holdsFire;
     private bool dodges;
     private int frame;
+    private bool spaceHeld;
     /// <summary>His fire has hurt nobody for a while, so he moves on.</summary>
     private readonly MissWatch missing = new(0.3f, 6);
 
@@ -175,7 +176,9 @@ public sealed class Pilot(HeadlessGame game, Soldier soldier)
         bool beat = ++frame % 4 < 2;
         game.Hands.Hold(Key.A, run < 0);
         game.Hands.Hold(Key.D, run > 0);
-        game.Hands.Hold(Key.Space, jump && (controls.Jump != JumpControl.Tap || beat));
+        // Each jump takes a press of its own, so a key held at a landing is let go for a frame and pressed again.
+        spaceHeld = jump && (controls.Jump != JumpControl.Tap || beat) && !(spaceHeld && soldier.Stands);
+        game.Hands.Hold(Key.Space, spaceHeld);
         if (soldier.Aims)
         {
             if (target is { } point)

@@ -9,6 +9,12 @@ public class UnitKind : UnitDescription
     private const float SpawnHop = 14;
 
     /// <summary>
+    /// How much harder a unit is pulled down than up: a jump rises as its speed takes it and drops quicker, so that it
+    /// reads crisp instead of hanging in the air.
+    /// </summary>
+    public const float FallScale = 2;
+
+    /// <summary>
     /// How far a battle's view reaches to either side of the unit it follows at 16:9: an enemy whose muzzle is further off
     /// shoots at someone who cannot see where from.
     /// </summary>
@@ -35,7 +41,12 @@ public class UnitKind : UnitDescription
         var character = Character(unit);
         (character.unitId, character.deadBodyPrefab) = (Id, DeadBody(variant == Variant.Clone ? Side.Clone : Side.Player));
         root.With(
-            new Body { FixedRotation = true, Kind = variant == Variant.Clone ? BodyKind.Static : BodyKind.Dynamic },
+            new Body
+            {
+                FixedRotation = true,
+                FallScale = FallScale,
+                Kind = variant == Variant.Clone ? BodyKind.Static : BodyKind.Dynamic,
+            },
             character,
             HealthCounter(variant, unit["healthBar"]));
         if (ofPlayer)

@@ -43,7 +43,9 @@ public sealed class HelicopterKind : SwivelGunKind
     {
         unit["arms"].LocalAngle = RestAngle;
         unit["rig"].With(Machinery.Drone("rotorLoop"));
-        unit.Root.Require<Body>().GravityScale = unit.IsSteered ? 0.5f : 0;
+        // It flies, so it sinks as evenly as it climbs.
+        var body = unit.Root.Require<Body>();
+        (body.GravityScale, body.FallScale) = (unit.IsSteered ? 0.5f : 0, 1);
         unit.Root.Child("shadow").Active = false;
         if (!unit.IsSteered)
         {

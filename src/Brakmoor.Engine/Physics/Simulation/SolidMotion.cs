@@ -26,8 +26,9 @@ internal static class SolidMotion
     public static void Move(Body body)
     {
         var (start, ground) = (body.Position, body.Ground);
-        body.Ground = null;
+        // Accelerating asks whether it stood in the last step.
         var motion = body.Accelerate();
+        body.Ground = null;
         Ride(body, ground);
         TurnAboutCentre(body);
         FindPairs(body, motion.Length() + MathF.Max(StepHeight, body.LedgeLift));

@@ -11,9 +11,13 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     private const byte RefreshMessage = 3;
     private const float RefreshTime = 0.3f;
 
-    /// <summary>Forgives a jump pressed this late after the feet leave an edge, or this early before they land: a tenth
-    /// of a second is felt as at once.</summary>
-    private const float JumpGrace = 0.1f;
+    /// <summary>Forgives a jump pressed this late after the feet leave an edge: a newcomer pressing at a pit's lip is often
+    /// this late, and the quick drop leaves less time in the air to make up for it.</summary>
+    private const float LateGrace = 0.2f;
+
+    /// <summary>Forgives a jump pressed this early before the feet land: a tenth of a second is felt as at once, and more
+    /// would take a press high in the air for one meant on landing.</summary>
+    private const float EarlyGrace = 0.1f;
 
     /// <summary>Long enough that a brush against cover in passing jumps nothing, short enough to feel like one run.</summary>
     private const float ClimbAfter = 0.3f;
@@ -37,9 +41,16 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     public void SetAsEnemy() => isEnemy = true;
 
     /// <summary>Only a player's own keys are late or early; the computer's units jump by the rule as they always did.</summary>
-    protected override float lateJumpGrace => controlPanel is null ? 0 : JumpGrace;
+    protected override float lateJumpGrace => controlPanel is null ? 0 : LateGrace;
 
-    protected override float earlyJumpGrace => lateJumpGrace;
+    protected override float earlyJumpGrace => controlPanel is null ? 0 : EarlyGrace;
+
+    /// <summary>
+    /// The player's own unit takes a press for each jump, so a key held down is one jump and never a string of hops that
+    /// keeps it in the air. The computer's units, and a squad's members, whose file follows its front over cover while
+    /// the key is held, jump on a held key as they always did.
+    /// </summary>
+    protected override bool heldKeyJumpsAgain => controlPanel is null || Owner.GetInParents<SquadController>() is not null;
 
     /// <summary>
     /// Only the player's own runner climbs by himself. One firing at a foe from there gets his shots over it first and

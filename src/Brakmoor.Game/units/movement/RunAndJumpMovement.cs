@@ -3,6 +3,12 @@ namespace Brakmoor.Game;
 /// <summary>Running and jumping by held controls, with the animations and records that go with them.</summary>
 public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable, Dieable
 {
+    /// <summary>
+    /// How long after take-off a jump key still held eases the pull, and by what share of it: a held press goes a little
+    /// higher than a tap, and holding on longer changes nothing.
+    /// </summary>
+    private const float HoldWindow = 0.1f, HoldLift = 0.25f;
+
     public float runSpeed;
     public float jumpSpeed;
 
@@ -26,6 +32,8 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     private float sincePress = float.PositiveInfinity;
     private float heldAtStep;
     private float? heldFor;
+    private float sinceJump = float.PositiveInfinity;
+    private bool jumpedSincePress;
     private bool climbPressed;
     protected Body body = null!;
     protected Animator animator = null!;
@@ -73,7 +81,7 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     public virtual void startJumping(bool on)
     {
         if (on && !jumping)
-            sincePress = 0;
+            (sincePress, jumpedSincePress) = (0, false);
         jumping = on;
         checkAnimation();
     }
@@ -92,11 +100,19 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
 
     public virtual void setJumping()
     {
-        bool wanted = jumping || sincePress <= earlyJumpGrace;
+        bool wanted = (jumping && (heldKeyJumpsAgain || !jumpedSincePress)) || sincePress <= earlyJumpGrace;
         if (!wanted || !(standing || (!jumpedSinceStanding && sinceStanding <= lateJumpGrace && body.Velocity.Y <= 0)))
             return;
         body.setVelocityY(jumpSpeed);
-        (jumpedSinceStanding, sincePress) = (true, float.PositiveInfinity);
+        (jumpedSinceStanding, jumpedSincePress, sincePress, sinceJump) = (true, true, float.PositiveInfinity, 0);
+    }
+
+    /// <summary>Eases the pull on a rise whose key is still held just after take-off.</summary>
+    private void holdJump()
+    {
+        if (jumping && sinceJump < HoldWindow && body.Velocity.Y > 0)
+            body.AddForce(-Physics.Gravity * (body.GravityScale * HoldLift * body.Mass));
+        sinceJump += Clock.PhysicsStep;
     }
 
     /// <summary>
@@ -118,6 +134,9 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     /// sees his unit go over the edge before the jump, and expects it to jump.
     /// </summary>
     protected virtual float lateJumpGrace => 0;
+
+    /// <summary>Whether a key held on jumps again each time the feet land, or each jump takes a press of its own.</summary>
+    protected virtual bool heldKeyJumpsAgain => true;
 
     /// <summary>How long a jump pressed in the air waits for the feet to land, as one pressed just too soon is meant.</summary>
     protected virtual float earlyJumpGrace => 0;
@@ -201,5 +220,6 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
         timeJump();
         body.LedgeLift = roseSinceStanding ? ledgeLift : 0;
         setJumping();
+        holdJump();
     }
 }

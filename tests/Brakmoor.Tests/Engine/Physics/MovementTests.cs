@@ -161,6 +161,11 @@ public sealed class MovementTests : PhysicsTest
         Assert.Equal(body.Rise(25)!.Value, apex, 0.3f);
         Assert.Equal(body.Airtime(25)!.Value, Scene.Age - start, 0.05f);
         Assert.Null(Place(0, 0, new Body { GravityScale = 0 }).Require<Body>().Airtime(25));
+
+        // One that only drops, as over an edge, falls as any other.
+        var dropped = Place(20, 20, new Body { FallScale = fallScale }, new BoxCollider { Size = Vector2.One }).Require<Body>();
+        Game.Run(0.5);
+        Assert.Equal(20 - 30 * 0.25f, dropped.Position.Y, 0.6f);
     }
 
     [Fact]
