@@ -8,7 +8,8 @@ public sealed class CloneTagTests : GameTest
     private const int HoldTheLine = 10;
 
     // Two lives that fall, one on each road. From the third choice, with time standing still, through the cloning and
-    // the clones' walks to where each falls, every tag on show stands at the head of a clone drawn under it.
+    // the clones' walks to where each falls, every tag on show stands at the head of a clone drawn under it, and once
+    // they have fallen neither tags nor the lines where they fall stay.
     [Fact]
     public void EveryTagStandsOverAVisibleClone()
     {
@@ -37,6 +38,8 @@ public sealed class CloneTagTests : GameTest
         Assert.True(seen > 0, "no clone wore a tag");
         Assert.All(CloningManager.instance.getCloneRecords()[0], life => Assert.True(life.ended, "a clone had not yet fallen"));
         Assert.Equal(0, AssertTagsOverBodies("once both had fallen"));
+        // Nor does a line still say where a clone that has fallen will fall.
+        Assert.DoesNotContain(Scene.FindAll<WorldText>(), text => text.Owner.ActiveInScene && text.Text.Contains(" here"));
     }
 
     /// <summary>Each tag on show has a clone standing and drawn under it, its head within reach; gives how many stand.</summary>
