@@ -60,6 +60,8 @@ public sealed class CloneTags : Component
                 faded.Add(clone.Owner.Get<CloneFigure>() is { } figure ? Math.Clamp(figure.figure.Color.A / CloneFigure.Opacity, 0, 1) : 1);
             }
 
+        // With no clone on show the last frame's tags must go, or they hang where a clone fell or stood a life ago.
+        texts.Clear();
         if (shown.Count > 0)
             merge();
 

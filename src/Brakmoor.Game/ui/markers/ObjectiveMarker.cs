@@ -30,12 +30,15 @@ public sealed class ObjectiveMarker : Component
 
     /// <summary>
     /// Where the sign stands for a target at this point of the screen, or null while the target is in sight and not
-    /// behind the unit, who stands at this point facing this way (null: a goal he guards, with his back to it).
+    /// behind the unit, who stands at this point facing this way (null: a goal he guards, with his back to it). A
+    /// target reaches <paramref name="half"/> to either side of its middle, <see cref="HalfBody"/> at the least: a boss
+    /// half in sight at the edge had a sign pointing on past it.
     /// </summary>
-    public static (Vector2 At, bool Right)? place(Vector2 target, Vector2 screen, Vector2 unit, bool? facingRight)
+    public static (Vector2 At, bool Right)? place(Vector2 target, Vector2 screen, Vector2 unit, bool? facingRight, float half = HalfBody)
     {
         bool behind = facingRight is { } ahead && (ahead ? target.X < unit.X - Behind : target.X > unit.X + Behind);
-        bool inSight = target.X >= -HalfBody && target.X <= screen.X + HalfBody;
+        half = MathF.Max(half, HalfBody);
+        bool inSight = target.X >= -half && target.X <= screen.X + half;
         if (inSight && !behind)
             return null;
         bool right = target.X > screen.X || (target.X >= 0 && target.X > unit.X);
@@ -66,9 +69,10 @@ public sealed class ObjectiveMarker : Component
             return;
         laidAt = Clock.FrameCount;
         var camera = Camera.Main;
-        var spot = unitOut() is { } unit && target(unit.Position) is { } goal && camera is not null
+        var spot = unitOut() is { } unit && target(unit.Position) is var (goal, reach) && camera is not null
             ? place(camera.WorldToScreen(goal), Input.ScreenSize, camera.WorldToScreen(unit.Position),
-                guarding ? null : unit.Get<UnitRotator>()?.isFacingRight() != false)
+                guarding ? null : unit.Get<UnitRotator>()?.isFacingRight() != false,
+                MathF.Abs(camera.WorldToScreen(goal + new Vector2(reach, 0)).X - camera.WorldToScreen(goal).X))
             : null;
         var rect = sign.Require<UiRect>();
         if (spot is var (wanted, _) && camera is not null)
@@ -92,9 +96,10 @@ public sealed class ObjectiveMarker : Component
             ? unit
             : null;
 
-    private Vector2? target(Vector2 from)
+    /// <summary>The nearest wanted thing's middle, and how far its body reaches to either side of it, in world units.</summary>
+    private (Vector2 At, float Half)? target(Vector2 from)
     {
-        Vector2? nearest = null;
+        (Vector2 At, float Half)? nearest = null;
         if (type is null && round is null && !skirmish)
             return null;
         foreach (var counter in HealthCounter.getHealthCounters())
@@ -102,8 +107,8 @@ public sealed class ObjectiveMarker : Component
             if (counter.isDead() || !wanted(counter))
                 continue;
             var at = counter.Position;
-            if (nearest is not { } best || Vector2.DistanceSquared(at, from) < Vector2.DistanceSquared(best, from))
-                nearest = at;
+            if (nearest is not { } best || Vector2.DistanceSquared(at, from) < Vector2.DistanceSquared(best.At, from))
+                nearest = (at, counter.Owner.Get<Collider>() is { } body ? body.Bounds.Width / 2 : 0);
         }
         return nearest;
     }

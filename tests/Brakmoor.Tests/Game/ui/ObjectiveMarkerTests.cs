@@ -33,6 +33,16 @@ public sealed class ObjectiveMarkerTests : GameTest
             Assert.Equal(new Vector2(towardsRight ? Screen.X - ObjectiveMarker.Edge : ObjectiveMarker.Edge, height), at);
     }
 
+    // A boss whose middle is past the edge but whose body reaches into sight is seen: no sign points on past it. Once
+    // all of it is past the edge the sign comes back.
+    [Fact]
+    public void AWideTargetIsInSightWhileAnyOfItsBodyIs()
+    {
+        Assert.NotNull(ObjectiveMarker.place(new(Screen.X + 150, 360), Screen, new(640, 360), true));
+        Assert.Null(ObjectiveMarker.place(new(Screen.X + 150, 360), Screen, new(640, 360), true, half: 200));
+        Assert.Equal(true, ObjectiveMarker.place(new(Screen.X + 250, 360), Screen, new(640, 360), true, half: 200)?.Right);
+    }
+
     // Out of sight the nearest enemy has a sign towards it; in sight, in the pause and while the next life is chosen it has
     // none, and the choice shows the goal again.
     [Fact]
