@@ -23,7 +23,7 @@ public sealed class LessonFightTests : OnlineTest
     {
         Game.EnterLobby();
         // The training, held back by the lesson, says what opens it.
-        Assert.True(Sight.Reads(Brakmoor.Content.TrainingLines.OpensWithTheFight), Sight.Describe());
+        Assert.True(Sight.Reads(Brakmoor.Content.TrainingLines.OpensWithTheLesson), Sight.Describe());
         Game.FightTheLesson();
         string pick = TutorialStage4.Pick("Gunner", attack: true, first: true, spare: true);
         Game.RunUntil(() => Sight.Reads(pick), 3, "the choice's line");

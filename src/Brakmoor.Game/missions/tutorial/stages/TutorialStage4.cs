@@ -12,9 +12,6 @@ public sealed class TutorialStage4 : TutorialStage
 
     private static readonly UnitType[] Attackers = [UnitType.Marksman, UnitType.Bazooka, UnitType.Defender, UnitType.Butcher];
 
-    /// <summary>Said when the player tries the lobby's other buttons.</summary>
-    public const string Why = "The rest of the lobby opens once you have won this first fight.";
-
     /// <summary>Said when Esc is pressed in the fight, where the back key has no effect, so that it is not met by silence.</summary>
     public const string NoBackKey = "Esc does not leave this fight: win it to finish the lesson, or click the flag to give up";
 
@@ -73,7 +70,7 @@ public sealed class TutorialStage4 : TutorialStage
     private bool tipCardsDefenceShown;
     private bool lost;
 
-    public override string HeldBack => Why;
+    public override string HeldBack => LobbyOpens;
 
     public static mPlayer CreateTutorialPlayer()
     {
