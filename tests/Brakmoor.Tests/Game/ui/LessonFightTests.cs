@@ -65,6 +65,26 @@ public sealed class LessonFightTests : OnlineTest
         Assert.True(Soldier.Steered!.Position.X > SkirmishMachinesController.instance.getDefenderMachine().Position.X);
     }
 
+    // A choice's line is said until it has been followed once: a player who took the card it named is not told again.
+    [Fact]
+    public void AChoicesLineStopsOnceItsCardHasBeenTaken()
+    {
+        Game.EnterLobby();
+        Game.FightTheLesson();
+        string later = TutorialStage4.Pick("Gunner", attack: true, first: false);
+        for (int life = 0; life < 3; life++)
+        {
+            Game.RunUntil(() => SkirmishPlayer.IsChoosing, 30, "the choice");
+            Game.Run(1.5);
+            Assert.Equal(life == 1, Sight.Reads(later));
+            Game.Hands.Click(Scene.FindAll<UnitCardController>().Single(card => card.Owner.ActiveInScene && card.unit?.unitName == "Gunner"));
+            Game.Hands.Press(Key.Enter);
+            Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+            Game.Run(1);
+            ((SkirmishGameController)MainGameController.instance).currentPlayerUnitGO!.Require<HealthCounter>().kill();
+        }
+    }
+
     // Against the computer the question stands the pick's clock still and says so. A clock that runs out on a player who
     // holds D is told plainly and long enough to read, before the life's own line takes its place.
     [Fact]
