@@ -4,7 +4,8 @@ namespace Brakmoor.Content;
 /// Says that the match stands still on purpose while it waits for the player, at a lesson's line, a tip card or the
 /// choice: the world dims a little and a clock beside the pause button says so, since a world that stopped without a
 /// word was taken for the game hanging. The battle's dialogs, the pause menu among them, and a wait for the other player
-/// say why the clock stands themselves, so it keeps away from those.
+/// say why the clock stands themselves, so it keeps away from those. A choice with a pick clock is no standstill: that
+/// clock counts down beside the cards and clones for the player who waits.
 /// </summary>
 public sealed class HeldTime : Component
 {
@@ -51,6 +52,7 @@ public sealed class HeldTime : Component
         GameTimeController.instance.IfExists()?.isPaused() == true
         && !SceneTransitionManager.Instance.transiting
         && !othersWait
+        && AutoBuyTimer.Counting.IfExists() is not { Owner.ActiveInScene: true }
         && !dialogs.Any(dialog => dialog.ActiveInScene);
 
     /// <summary>A two-player match stands still for the other game, and its notice says so.</summary>

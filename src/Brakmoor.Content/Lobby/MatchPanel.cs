@@ -8,7 +8,7 @@ internal static class MatchPanel
         var panel = new SkirmishAutoMatchPanel();
         var you = new YouCardController();
         var modal = Kit.Modal(
-            Kit.Window("Skirmish", null,
+            Kit.Window(SkirmishAutoMatchPanel.RankedTitle, null,
                 Kit.Row(
                     Contender(
                         Side.Player,
@@ -36,6 +36,7 @@ internal static class MatchPanel
                     .Floating().At(Anchors.BottomLeft, Theme.Padding, Theme.Padding),
                 Kit.Button("Cancel", panel.cancelMatching).Wide(200).As(out panel.cancelButton)).Wide(880),
             "ui/matching");
+        panel.title = modal.Find("title")?.Get<Label>();
         return modal.As(out panel.animator).With(panel);
     }
 

@@ -3,15 +3,12 @@ namespace Brakmoor.Content;
 /// <summary>
 /// The training button's line follows the base: with nothing in its slots, both sides of a training fight have only the
 /// units that they clone, and the player is told so before he picks one. While the lobby's lesson holds the button, the
-/// line says what opens it, since a click that only brings the lesson's line leaves him to wonder why.
+/// line says what opens it, since a click that only brings the lesson's line leaves him to wonder why. It is the same
+/// line through the whole lesson, as the end of the lesson is what opens it.
 /// </summary>
 public sealed class TrainingLines : Component
 {
-    public const string OpensWithTheBase = "Opens once your base is set up";
-
-    public const string OpensWithTheFight = "Opens once you win your first fight";
-
-    public const string OpensWithTheLesson = "Opens once the lesson ends";
+    public const string OpensWithTheLesson = "Opens after the lesson: base, fight, capsule";
 
     public const string Filled = "Your base against the computer";
 
@@ -23,13 +20,7 @@ public sealed class TrainingLines : Component
 
     protected override void OnLateFrame() => line.Text = Locked ?? (TheBaseIsEmpty ? Empty : Filled);
 
-    private static string? Locked => !TutorialManager.Instance.HoldsTheLobby ? null
-        : UserProgressManager.Instance.TutorialStage switch
-        {
-            3 => OpensWithTheBase,
-            4 => OpensWithTheFight,
-            _ => OpensWithTheLesson,
-        };
+    private static string? Locked => TutorialManager.Instance.HoldsTheLobby ? OpensWithTheLesson : null;
 
     public static bool TheBaseIsEmpty => !UserProgressManager.Instance.getBaseProgress().hasEquippedSomething();
 }

@@ -66,7 +66,7 @@ public sealed class TutorialTests : GameTest
     {
         EnterLobby(stage: 3);
         var lobby = BaseDetailNavigator.instance;
-        string held = TutorialHint.Because(TutorialHint.Wait, "The rest of the lobby opens once your base is set up.");
+        string held = TutorialHint.Because(TutorialHint.Wait, TutorialStage.LobbyOpens);
         void clickAll(string when)
         {
             foreach (string way in new[] { "Training", "Friend" })

@@ -55,7 +55,8 @@ internal static class UiPointer
 
     private static void Drag()
     {
-        if (scroll is { IsDragged: false, IsRunning: true } && Vector2.Distance(Input.Pointer, pressedAt) > DragThreshold)
+        // A view whose content fits has nowhere to go, so a press that wanders a little there is still a click.
+        if (scroll is { IsDragged: false, IsRunning: true, VisibleShare: < 1 } && Vector2.Distance(Input.Pointer, pressedAt) > DragThreshold)
         {
             LetGo();
             scroll.BeginDrag(pressedAt);

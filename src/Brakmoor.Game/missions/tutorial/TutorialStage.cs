@@ -11,6 +11,11 @@ public abstract class TutorialStage : Component
 
     public bool isActive() => active;
 
+    /// <summary>
+    /// What the lobby's lesson holds back, said the same from its first step to its last, since only its end opens it.
+    /// </summary>
+    public const string LobbyOpens = "The rest of the lobby opens once this lesson ends: your base, a first fight, a capsule.";
+
     /// <summary>Why the lesson holds the rest of the screen back, said to a player who tries elsewhere.</summary>
     public virtual string? HeldBack => null;
 

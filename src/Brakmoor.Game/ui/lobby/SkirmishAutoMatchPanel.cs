@@ -12,6 +12,9 @@ public sealed class SkirmishAutoMatchPanel : Component
     public UiImage coplayerIcon = null!;
     public Label statusText = null!;
     public Label statusText2 = null!;
+
+    /// <summary>The window's title, which names the kind of match, as the lobby's button that opened it does.</summary>
+    public Label? title;
     public Button cancelButton = null!;
     public SceneObject playerRating = null!;
     public SceneObject coplayerRating = null!;
@@ -89,12 +92,17 @@ public sealed class SkirmishAutoMatchPanel : Component
             skirmishConnected));
     }
 
+    public const string RankedTitle = "Ranked fight";
+
+    public const string CasualTitle = "Casual match";
+
     private void open(bool rated)
     {
         StopRoutines();
         Show(true);
         cancelButton.Interactable = true;
         playerRating.Active = coplayerRating.Active = rated;
+        title?.Text = rated ? RankedTitle : CasualTitle;
         onlineStatus.hide();
     }
 

@@ -23,7 +23,7 @@ public sealed class LessonFightTests : OnlineTest
     {
         Game.EnterLobby();
         // The training, held back by the lesson, says what opens it.
-        Assert.True(Sight.Reads(Brakmoor.Content.TrainingLines.OpensWithTheFight), Sight.Describe());
+        Assert.True(Sight.Reads(Brakmoor.Content.TrainingLines.OpensWithTheLesson), Sight.Describe());
         Game.FightTheLesson();
         string pick = TutorialStage4.Pick("Gunner", attack: true, first: true, spare: true);
         Game.RunUntil(() => Sight.Reads(pick), 3, "the choice's line");
@@ -63,6 +63,26 @@ public sealed class LessonFightTests : OnlineTest
         }
         Assert.True(Sight.Reads(TutorialStage4.PastMachine), $"{Soldier.Steered?.Position.X} {Sight.Describe()}");
         Assert.True(Soldier.Steered!.Position.X > SkirmishMachinesController.instance.getDefenderMachine().Position.X);
+    }
+
+    // A choice's line is said until it has been followed once: a player who took the card it named is not told again.
+    [Fact]
+    public void AChoicesLineStopsOnceItsCardHasBeenTaken()
+    {
+        Game.EnterLobby();
+        Game.FightTheLesson();
+        string later = TutorialStage4.Pick("Gunner", attack: true, first: false);
+        for (int life = 0; life < 3; life++)
+        {
+            Game.RunUntil(() => SkirmishPlayer.IsChoosing, 30, "the choice");
+            Game.Run(1.5);
+            Assert.Equal(life == 1, Sight.Reads(later));
+            Game.Hands.Click(Scene.FindAll<UnitCardController>().Single(card => card.Owner.ActiveInScene && card.unit?.unitName == "Gunner"));
+            Game.Hands.Press(Key.Enter);
+            Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+            Game.Run(1);
+            ((SkirmishGameController)MainGameController.instance).currentPlayerUnitGO!.Require<HealthCounter>().kill();
+        }
     }
 
     // Against the computer the question stands the pick's clock still and says so. A clock that runs out on a player who

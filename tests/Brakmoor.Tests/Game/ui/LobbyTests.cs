@@ -293,7 +293,7 @@ public sealed class LobbyTests : OnlineTest
         Game.RunUntil(() => TutorialManager.Instance.Forced == BaseDetailNavigator.instance.FightButtonTutorial.Owner);
         Game.Hands.Click(Sight.Control("Training")!.Owner.Require<UiRect>().Bounds.Centre);
         Game.Frame();
-        Assert.True(Sight.Reads($"First click \"Fight\", where the arrow points. {TutorialStage4.Why}"), Sight.Describe());
+        Assert.True(Sight.Reads($"First click \"Fight\", where the arrow points. {TutorialStage.LobbyOpens}"), Sight.Describe());
         Assert.Equal(4, UserProgressManager.Instance.TutorialStage);
         Assert.Equal([true, true], new[] { "Training", "Friend" }.Select(LooksLocked));
 

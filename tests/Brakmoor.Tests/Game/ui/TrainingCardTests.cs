@@ -104,6 +104,7 @@ public sealed class TrainingCardTests : OnlineTest
         Game.RunUntil(() => Sight.Reads(AutoBuyTimer.Hurry(AutoBuyTimer.Warning, cloned)), 25, "the warning of the last seconds");
         Assert.True(SkirmishPlayer.IsChoosing, "The warning came after the choice had ended.");
         Assert.True(ClockBeats, "The time beside the cards does not beat in its last seconds.");
+        Assert.False(Sight.Reads(Brakmoor.Content.HeldTime.Line), "A counting pick clock was called a standstill.");
         // A newcomer who keeps pressing fight keys must not push the warning off the screen.
         Game.Run(1.2);
         Game.Hands.Press(Key.D);
@@ -246,6 +247,27 @@ public sealed class TrainingCardTests : OnlineTest
         Game.Run(0.5);
         Assert.False(Sight.Reads(warning));
         Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+        Assert.Equal("Tank", UnitsSettings.getUnit(MainGameController.instance.playerUnit)?.unitName);
+    }
+    // A click on a card in the clock's last second picks it, however the press and the release fall: one that wobbles
+    // a little, or one that the clock's end comes between, was once lost, and the clock cloned the Private.
+    [Theory]
+    [InlineData(0.1, 0)]
+    [InlineData(0.1, 12)]
+    [InlineData(2.5, 0)]
+    public void AClickInTheLastSecondPicksTheCardItLandsOn(double held, float wobble)
+    {
+        Choose(attack: true);
+        var card = Card("Tank");
+        Game.Hands.ScrollTo(card.Owner);
+        Game.RunUntil(() => Sight.Reads(AutoBuyTimer.Hurry(1, "Private")), 30, "the last second");
+        var at = card.Owner.Require<UiRect>().Bounds.Centre;
+        Game.Hands.Point(at);
+        Game.Hands.Hold(Key.MouseLeft);
+        Game.Hands.Point(at + new Vector2(wobble, wobble / 2));
+        Game.Run(held);
+        Game.Hands.Release(Key.MouseLeft);
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
         Assert.Equal("Tank", UnitsSettings.getUnit(MainGameController.instance.playerUnit)?.unitName);
     }

@@ -30,7 +30,7 @@ public sealed class TutorialStage3 : TutorialStage
             progress.addUnitCards(Turret, 1);
     }
 
-    public override string HeldBack => "The rest of the lobby opens once your base is set up.";
+    public override string HeldBack => LobbyOpens;
 
     protected override void listen(bool on)
     {

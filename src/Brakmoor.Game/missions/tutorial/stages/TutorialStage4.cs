@@ -12,9 +12,6 @@ public sealed class TutorialStage4 : TutorialStage
 
     private static readonly UnitType[] Attackers = [UnitType.Marksman, UnitType.Bazooka, UnitType.Defender, UnitType.Butcher];
 
-    /// <summary>Said when the player tries the lobby's other buttons.</summary>
-    public const string Why = "The rest of the lobby opens once you have won this first fight.";
-
     /// <summary>Said when Esc is pressed in the fight, where the back key has no effect, so that it is not met by silence.</summary>
     public const string NoBackKey = "Esc does not leave this fight: win it to finish the lesson, or click the flag to give up";
 
@@ -73,7 +70,7 @@ public sealed class TutorialStage4 : TutorialStage
     private bool tipCardsDefenceShown;
     private bool lost;
 
-    public override string HeldBack => Why;
+    public override string HeldBack => LobbyOpens;
 
     public static mPlayer CreateTutorialPlayer()
     {
@@ -166,15 +163,26 @@ public sealed class TutorialStage4 : TutorialStage
         if (MainGameController.instance is not SkirmishGameController match)
             return;
         bool first = match.curRound <= 2 || !attacks;
+        var kind = (attacks, first);
+        if (followed.Contains(kind))
+            return;
         Run(after(0.6f, () =>
         {
             // It stays up for as long as the choice does.
-            if (BestCard() is { } card)
-                ToastMessageManager.showMessage(picking = Pick(card, attacks, first, CoinsToSpare()), waitTime: float.PositiveInfinity);
+            if (BestCard() is not { } card)
+                return;
+            (named, namedKind) = (card, kind);
+            ToastMessageManager.showMessage(picking = Pick(card, kind.attacks, first, CoinsToSpare()), waitTime: float.PositiveInfinity);
         }));
     }
 
     private string? picking;
+
+    // A choice's line is said until the player has once taken the card it named: after that he knows the way, and the
+    // same line each round only covers the field.
+    private readonly HashSet<(bool attack, bool first)> followed = [];
+    private string? named;
+    private (bool attack, bool first) namedKind;
 
     /// <summary>The choice's line goes with the choice, however it ended.</summary>
     private void endPicking()
@@ -187,6 +195,9 @@ public sealed class TutorialStage4 : TutorialStage
 
     private void OnUnitSelected(int unitId, int round)
     {
+        if (named is not null && UnitsSettings.getUnit(unitId)?.unitName == named)
+            followed.Add(namedKind);
+        named = null;
         endPicking();
         Run(after(1.5f, () => Run(whenRanOutIsRead(() =>
         {

@@ -26,9 +26,13 @@ public sealed class AutoBuyTimer : Component
     private bool warned;
     private string? warning;
 
+    /// <summary>The countdown under way, if any: while it runs, the choice does not stand still.</summary>
+    public static AutoBuyTimer? Counting { get; private set; }
+
     public void StartTimer(float time, UnitSelectionController selection)
     {
         Owner.Active = true;
+        Counting = this;
         (remainingTime, this.selection, timerON) = (time, selection, true);
         calmColor ??= text.Color;
         (warned, shownSeconds, text.Color) = (false, -1, calmColor.Value);
@@ -39,6 +43,8 @@ public sealed class AutoBuyTimer : Component
     public void StopTimer()
     {
         timerON = false;
+        if (Counting == this)
+            Counting = null;
         hurry(false);
         if (warning is not null)
             ToastMessageManager.withdraw(warning);
@@ -69,10 +75,11 @@ public sealed class AutoBuyTimer : Component
 
         show(0);
         StopTimer();
-        string? card = selection!.autoPickName;
+        bool meant = selection!.Owner.Get<UnitCardKeys>()?.PickPressed() == true;
+        string? card = selection.autoPickName;
         selection.AutoSelect();
         // The fight that follows hides the bar, so the reason for a card that was not the one meant must outlast it.
-        if (card is not null)
+        if (card is not null && !meant)
             ToastMessageManager.showMessage(ranOut = RanOut(card), waitTime: 4);
     }
 

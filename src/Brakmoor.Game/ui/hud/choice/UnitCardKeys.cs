@@ -59,7 +59,7 @@ public sealed class UnitCardKeys : Component
         if (Input.WasPressed(Key.MouseLeft))
         {
             clickedEarly = !standing;
-            pressedOn = clickedEarly ? cardAt(Input.Pointer) : null;
+            pressedOn = cardAt(Input.Pointer);
             if (standing)
                 answerCardClick();
         }
@@ -69,6 +69,7 @@ public sealed class UnitCardKeys : Component
             // would not do, since by then another card, or none, stands there, and a frame later it may already.
             clickedEarly = false;
             var card = pressedOn ?? cardAt(Input.Pointer);
+            pressedOn = null;
             if (standing)
                 pick(card);
             else
@@ -186,6 +187,18 @@ public sealed class UnitCardKeys : Component
 
     private Toggle? cardAt(Vector2 place) =>
         Control.At(place) is Toggle card && card.Owner.GetInParents<ScrollView>() == view ? card : null;
+
+    /// <summary>
+    /// Picks the card that the pointer went down on and still holds, for a clock that ends between a click's press and
+    /// its release: the click was made in time, so it wins. Answers whether it picked.
+    /// </summary>
+    public bool PickPressed()
+    {
+        if (pressedOn is not { IsDown: true, IsUsable: true, IsOn: false } card || !Input.IsHeld(Key.MouseLeft))
+            return false;
+        pick(card);
+        return true;
+    }
 
     private static void pick(Toggle? card)
     {
