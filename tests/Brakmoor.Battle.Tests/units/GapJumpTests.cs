@@ -9,7 +9,7 @@ public sealed class GapJumpTests : GameTest
     private const float Lip = 24, Width = 2.3f;
 
     /// <summary>How far back from the lip the marks on the bank reach, the danger sign standing among them.</summary>
-    private const float Marks = 3.5f;
+    private const float Marks = 3f;
 
     // A press as the ring lights, or a slow reaction's time after it, clears the bog; the line comes early enough to be read
     // before then, and the sign by the soldier shows dim on the way and lit with the ring, ahead of him; and one who
