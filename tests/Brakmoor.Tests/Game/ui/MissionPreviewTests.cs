@@ -269,8 +269,8 @@ public sealed class MissionPreviewTests : GameTest
         Game.RunUntil(() => CardTipsController.Showing, limit: 10);
     }
 
-    // In the flight after the story any key is a press, as the line says, fed in as the window feeds it: the first
-    // brings up the skip button and a second presses it. Enter and clicks did so already; the rest did nothing.
+    // In the flight after the story any key is a press, fed in as the window feeds it: the first brings up the skip
+    // button and a second presses it. Tab, which the line names as the story cards do, skips at once.
     [Theory]
     [InlineData(Key.D)]
     [InlineData(Key.J)]
@@ -291,10 +291,13 @@ public sealed class MissionPreviewTests : GameTest
         Game.Frame();
         Input.SendKey(key, false);
         Game.Frame();
-        Assert.True(Sight.Control("Skip") is not null, $"{key} did not bring up the skip button");
-        Game.Hands.Press(key);
         var skip = Scene.Find<PreviewSkipController>()!;
-        Assert.True(skip.skipped, $"a second {key} did not skip");
+        if (key != PreviewSkipController.SkipAll)
+        {
+            Assert.True(Sight.Control("Skip") is not null, $"{key} did not bring up the skip button");
+            Game.Hands.Press(key);
+        }
+        Assert.True(skip.skipped, $"{key} did not skip");
         Game.RunUntil(() => MainGameController.instance.previewShown, limit: 8);
     }
 
