@@ -56,7 +56,7 @@ public sealed class ChallengeMatchTests : GameTest
             Assert.NotEqual(41, Scene.Number);
         }
         Assert.True(Scene.Number == SceneNumbers.ChallengeLobby && !SceneTransitionManager.Instance.transiting);
-        Game.Run(QuietKeys.CostlySettle);
+        Game.Run(KeysAtRest.AfterAFight + QuietKeys.CostlySettle);
         Game.Hands.Press(Key.Enter);
         Assert.True(SceneTransitionManager.Instance.transiting, "a press on the settled lobby did not start a try");
     }

@@ -28,6 +28,11 @@ public sealed class KeysAtRest : Component
     private float shown;
     private float settle = Settle;
 
+    /// <summary>For keys carried from a fight, the fight's scene, where they do not count yet.</summary>
+    private int? leaving;
+
+    private bool counting;
+
     /// <summary>Whether keys that went through a closed screen are still held back from the one behind.</summary>
     public static bool Holding => live.Exists(rest => rest.Owner.ActiveInScene);
 
@@ -38,11 +43,11 @@ public sealed class KeysAtRest : Component
     /// For a fight that is being left: the keys that hurried or closed its result hold back from the screen it goes
     /// to, so that Enter struck on through the result does not open that screen's first card.
     /// </summary>
-    public static void BeginOnNextScreen() => Hold(null, AfterAFight).SurviveSceneLoads();
+    public static void BeginOnNextScreen() => Hold(null, AfterAFight, Scene.Number).SurviveSceneLoads();
 
-    private static SceneObject Hold(Action<Key>? refused, float settle)
+    private static SceneObject Hold(Action<Key>? refused, float settle, int? leaving = null)
     {
-        var rest = new KeysAtRest { settle = settle };
+        var rest = new KeysAtRest { settle = settle, leaving = leaving };
         return Scene.Add(new SceneObject("keys at rest").With(new KeyHold
         {
             Keys = Held,
@@ -73,8 +78,16 @@ public sealed class KeysAtRest : Component
     // Only these keys count, so that clicks on the screen behind do not hold back its Esc.
     protected override void OnFrame()
     {
+        // They guard only the screen they come to: one left before they let go is not followed to the next.
         if (SceneTransitionManager.Instance.covering)
+        {
+            if (counting)
+                Owner.Destroy();
             return;
+        }
+        if (Scene.Number == leaving)
+            return;
+        counting = true;
         shown += Clock.RealDelta;
         if (shown >= settle && !Array.Exists(Held, Input.IsHeld))
             Owner.Destroy();
