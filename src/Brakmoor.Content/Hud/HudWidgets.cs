@@ -218,8 +218,11 @@ public static class HudWidgets
             skip).Named("preview").Cover().Hidden();
     }
 
-    /// <summary>What the next two presses do: the first brings up the skip button, the second presses it.</summary>
-    public const string SkipLine = "Press any key or click twice to skip";
+    /// <summary>
+    /// The keys that skip, named as the button that the first Enter brings up names its own, and Tab as the story
+    /// cards name it; any other key or a click still counts as Enter does.
+    /// </summary>
+    public const string SkipLine = "Press Enter twice, or Tab, to skip";
 
     /// <summary>A spinner and a line in the middle of the screen, for waits on the other player.</summary>
     public static SceneObject Notice(string text) =>

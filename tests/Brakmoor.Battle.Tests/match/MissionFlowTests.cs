@@ -228,14 +228,14 @@ public sealed class MissionFlowTests : GameTest
         }
         Assert.False(missions.MissionDetail.ActiveInScene);
 
-        Game.Run(1);
+        Game.Run(KeysAtRest.AfterAFight + KeysAtRest.Settle + 0.1);
         Game.Hands.Press(Key.Enter);
         Game.Run(0.2);
         Assert.True(missions.MissionDetail.ActiveInScene, "a press after a pause did not open the briefing");
     }
 
-    // A player reading each screen and pressing Enter about every second and a third goes from the result, over the
-    // missions with the next one in hand and its briefing, into that mission: no screen waits for the key to rest.
+    // A player reading each screen and pressing Enter every two seconds goes from the result, over the missions with
+    // the next one in hand and its briefing, into that mission: no screen waits for the key to rest.
     [Fact]
     public void EnterAtAReadersPaceGoesFromTheResultIntoTheNextMission()
     {
@@ -247,11 +247,31 @@ public sealed class MissionFlowTests : GameTest
         for (; presses < 8 && Scene.Number != next; presses++)
         {
             Game.Hands.Press(Key.Enter);
-            Game.Run(1.3);
+            Game.Run(2);
         }
         Assert.Equal(next, Scene.Number);
         // Result, missions, briefing, and one spare for a press that fell while the cover was still shut.
         Assert.InRange(presses, 3, 4);
+    }
+
+    // Enter struck at a steady beat from the win, however slow the beat short of a pause over the missions, goes
+    // through the rewards and the result but opens no briefing and starts no mission.
+    [Theory]
+    [InlineData(0.45)]
+    [InlineData(0.8)]
+    [InlineData(1.1)]
+    [InlineData(1.4)]
+    public void EnterAtASteadyBeatFromTheRewardsStartsNoMission(double beat)
+    {
+        WinAndOpenTheCapsule();
+        for (int presses = 0; presses < 16; presses++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(beat);
+            Assert.True(Scene.Number is SceneNumbers.MissionSelect or SceneNumbers.FirstMission, $"press {presses} started scene {Scene.Number}");
+            Assert.False(MissionsSelectNavigator.instance is { MissionDetail.ActiveInScene: true }, $"press {presses} opened a briefing");
+        }
+        Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
     }
 
     [Fact]

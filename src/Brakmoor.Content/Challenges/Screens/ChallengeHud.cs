@@ -18,8 +18,8 @@ internal static class ChallengeHud
             hud,
             restart: null,
             [
-                HudWidgets.Timer().Hidden().As(out hud.timerGO).As(out hud.timerText),
-                HudWidgets.Timer().As(out hud.defendingTimer.text).With(hud.defendingTimer).Hidden(),
+                HudWidgets.Timer().With(new GoesUnderDialogs()).Hidden().As(out hud.timerGO).As(out hud.timerText),
+                HudWidgets.Timer().As(out hud.defendingTimer.text).With(hud.defendingTimer, new GoesUnderDialogs()).Hidden(),
                 HudWidgets.Objective().As("goal", out hud.objectiveText).As(out hud.objectivePanel),
                 HudWidgets.ObjectiveMarker(),
                 HudWidgets.Latency(),

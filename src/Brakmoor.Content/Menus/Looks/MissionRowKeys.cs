@@ -17,7 +17,7 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
     /// touching it the cap read as lying on the card, and nearer the card than the row's track, on which it read as
     /// the track's.
     /// </summary>
-    public const float CapDrop = -32;
+    public const float CapDrop = -40;
 
     /// <summary>
     /// How far left of its card's middle the cap stands while the tutorial's arrow points up at that middle: under the

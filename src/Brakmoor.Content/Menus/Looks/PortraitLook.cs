@@ -6,7 +6,8 @@ namespace Brakmoor.Content;
 /// </summary>
 internal sealed class PortraitLook : Component
 {
-    private const float BustHeight = 205;
+    /// <summary>How tall a whole soldier would stand, so that a card's picture ends at his belt: smaller, it ended at his knees.</summary>
+    private const float BustHeight = 250;
 
     /// <summary>Kept between a whole figure and its frame's edges.</summary>
     private const float Margin = 6;

@@ -39,6 +39,10 @@ public sealed class Label(string text = "") : Visual, IUiContent
 
     public Color? Shadow { get; set; }
 
+    /// <summary>The letters of each line as last laid out, for checks on where the text breaks.</summary>
+    public IEnumerable<string> Lines => flow.Lines.Select(line =>
+        string.Concat(flow.Letters.GetRange(line.Start, line.End - line.Start).Select(letter => letter.Char)));
+
     /// <summary>Even shrunk, the text does not fit its rectangle.</summary>
     public bool Overflows => !Fits(Fit().Size);
 

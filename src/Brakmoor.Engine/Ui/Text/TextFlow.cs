@@ -28,6 +28,35 @@ internal sealed class TextFlow
 
     public void Break(float width, float scale)
     {
+        Fill(width, scale);
+        if (!Orphaned())
+            return;
+        // A last word alone on its line reads as dropped: the narrowest lines that keep their count bring it company.
+        var (count, narrow, wide) = (Lines.Count, width / 2, width);
+        for (int step = 0; step < 10; step++)
+        {
+            float middle = (narrow + wide) / 2;
+            Fill(middle, scale);
+            if (Lines.Count == count && !SplitsWord)
+                wide = middle;
+            else
+                narrow = middle;
+        }
+        Fill(wide, scale);
+    }
+
+    /// <summary>Whether the last line is a single word that the line above let fall.</summary>
+    private bool Orphaned()
+    {
+        if (Lines.Count < 2)
+            return false;
+        var (above, last) = (Lines[^2], Lines[^1]);
+        return above.End < Letters.Count && Letters[above.End].Char == ' ' && last.End > last.Start
+            && !Letters.GetRange(last.Start, last.End - last.Start).Exists(letter => letter.Char == ' ');
+    }
+
+    private void Fill(float width, float scale)
+    {
         Lines.Clear();
         (Scale, Extent, SplitsWord) = (scale, default, false);
         for (int start = 0; start <= Letters.Count;)

@@ -22,9 +22,12 @@ public sealed class PreviewSkipController : Component
 
     private float skipButtonTime;
 
+    /// <summary>Skips at once, as it skips every story card before a flight.</summary>
+    public const Key SkipAll = Key.Tab;
+
     /// <summary>The keys that the panel's own buttons do not take already, nor the pause.</summary>
     private static readonly Key[] otherKeys =
-        [.. Enum.GetValues<Key>().Except([Key.MouseLeft, Key.MouseRight, Key.Enter, Key.Space, Key.Escape])];
+        [.. Enum.GetValues<Key>().Except([Key.MouseLeft, Key.MouseRight, Key.Enter, Key.Space, Key.Escape, SkipAll])];
 
     public bool skipped { get; private set; }
 
@@ -69,7 +72,9 @@ public sealed class PreviewSkipController : Component
         bool open = !CardTipsController.Showing && !UiManager.optionsDisplayed;
         // Any key is a press on the preview as a click is, as the line says: a player who runs or shoots to be done
         // with the flight meant to skip it.
-        if (open && Array.Exists(otherKeys, Input.TakePress))
+        if (open && Input.TakePress(SkipAll))
+            skipPreview();
+        else if (open && Array.Exists(otherKeys, Input.TakePress))
             showSkipButton();
         skipLine.Active = open && !skipButton.Active;
     }

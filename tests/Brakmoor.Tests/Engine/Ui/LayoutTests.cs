@@ -60,6 +60,26 @@ public class LayoutTests : UiTest
         Assert.Equal((overflows, expected), (label.Overflows, BoundsOf(label.Owner).Height));
     }
 
+    // At any width the last word keeps company on its line, and no line grows past the box for it.
+    [Fact]
+    public void WrappedTextLeavesNoWordAloneOnTheLastLine()
+    {
+        const string text = "When the bar fills, you pick the unit for your next life";
+        List<string> faults = [];
+        for (float width = 120; width < 440; width += 4)
+        {
+            var label = new Label(text) { Wraps = true };
+            var canvas = Show(Box(width, null, label));
+            var lines = label.Lines.ToList();
+            if (lines.Count > 1 && !lines[^1].Trim().Contains(' '))
+                faults.Add($"{width}: {string.Join(" | ", lines)}");
+            if (label.Overflows)
+                faults.Add($"{width}: overflows");
+            canvas.Destroy();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void DrawingFollowsTheTreeWithMasksAlphaAndPlainText()
     {

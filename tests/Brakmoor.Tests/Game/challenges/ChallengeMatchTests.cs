@@ -56,7 +56,7 @@ public sealed class ChallengeMatchTests : GameTest
             Assert.NotEqual(41, Scene.Number);
         }
         Assert.True(Scene.Number == SceneNumbers.ChallengeLobby && !SceneTransitionManager.Instance.transiting);
-        Game.Run(QuietKeys.CostlySettle);
+        Game.Run(KeysAtRest.AfterAFight + QuietKeys.CostlySettle);
         Game.Hands.Press(Key.Enter);
         Assert.True(SceneTransitionManager.Instance.transiting, "a press on the settled lobby did not start a try");
     }
@@ -142,6 +142,22 @@ public sealed class ChallengeMatchTests : GameTest
             Game.Hands.Click("Leave");
         }
         Game.RunUntil(() => Scene.Number == SceneNumbers.ChallengeLobby);
+    }
+
+    // The pause names the challenge's time, so the top bar's clock goes under it with the other counters.
+    [Fact]
+    public void ThePauseHidesTheClockThatItNames()
+    {
+        Start(46);
+        new MissionPlayer(Game).Begin("private");
+        Game.Run(1);
+        bool clockShown() => Sight.Labels.Contains(ChallengePlayer.Hud.timerText);
+        Assert.True(ChallengePlayer.Hud.timerGO.ActiveInScene && clockShown());
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Assert.True(ChallengePlayer.Hud.optionsPanel.ActiveInScene);
+        Assert.True(Sight.Reads($"Time: {ChallengePlayer.Hud.timerText.Text}"));
+        Assert.False(clockShown());
     }
 
     [Fact]

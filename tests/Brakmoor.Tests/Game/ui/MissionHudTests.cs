@@ -651,10 +651,10 @@ public sealed class MissionHudTests : GameTest
         Game.Hands.Press(Key.Escape);
         Game.Frame();
         Assert.True(Hud.optionsPanel.ActiveInScene);
-        Assert.False(Sight.Reads("twice to skip") || Sight.Control("Skip") is not null);
+        Assert.False(Sight.Reads(HudWidgets.SkipLine) || Sight.Control("Skip") is not null);
         Game.Hands.Press(Key.Escape);
         Game.Frame();
-        Assert.True(Sight.Reads("twice to skip"));
+        Assert.True(Sight.Reads(HudWidgets.SkipLine));
 
         new MissionPlayer(Game).Begin("private");
         SceneObject[] top = [Hud.pauseButton, .. Hud.topPanelGameStatusObjects.Where(status => status.ActiveInScene)];

@@ -42,10 +42,12 @@ public sealed class MissionPreviewTests : GameTest
         Assert.InRange(GameTimeController.instance.gameTime, 0, 3);
     }
 
+    // The pause repeats the mission's own objective, not the one its kind would have.
     [Theory]
     [InlineData(10, "Hold the workshop for 40 seconds against both roads")]
-    [InlineData(17, "Defend your cloning machine for 40 seconds!")]
+    [InlineData(17, "Hold the casting pit for 40 seconds under both galleries' guns")]
     [InlineData(12, "Bring down the Contraption: hit it while it cools by the wreck")]
+    [InlineData(13, "Hold the foundry gate open on its plate and break the machine beyond")]
     public void TheObjectiveSaysWhatThePlayerNeedsToKnow(int scene, string goal)
     {
         PreparedSave.Before(scene);
@@ -53,6 +55,13 @@ public sealed class MissionPreviewTests : GameTest
         new MissionPlayer(Game).WaitReading(() => Scene.Find<ObjectivePanelController>() is { Enabled: true }, "the objective");
         Game.Run(0.5);
         Assert.Equal(goal, Scene.Find<ObjectivePanelController>()!.objectiveText.Text);
+
+        var hud = Scene.Find<UiManager>()!;
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Assert.True(hud.optionsPanel.ActiveInScene);
+        Assert.Equal(goal, hud.optionsGoalText!.Text);
+        Assert.Empty(Sight.Overflows);
     }
 
     // The story opens by itself during the preview, so an Enter struck just then was meant for the preview: it does
@@ -260,8 +269,8 @@ public sealed class MissionPreviewTests : GameTest
         Game.RunUntil(() => CardTipsController.Showing, limit: 10);
     }
 
-    // In the flight after the story any key is a press, as the line says, fed in as the window feeds it: the first
-    // brings up the skip button and a second presses it. Enter and clicks did so already; the rest did nothing.
+    // In the flight after the story any key is a press, fed in as the window feeds it: the first brings up the skip
+    // button and a second presses it. Tab, which the line names as the story cards do, skips at once.
     [Theory]
     [InlineData(Key.D)]
     [InlineData(Key.J)]
@@ -282,10 +291,13 @@ public sealed class MissionPreviewTests : GameTest
         Game.Frame();
         Input.SendKey(key, false);
         Game.Frame();
-        Assert.True(Sight.Control("Skip") is not null, $"{key} did not bring up the skip button");
-        Game.Hands.Press(key);
         var skip = Scene.Find<PreviewSkipController>()!;
-        Assert.True(skip.skipped, $"a second {key} did not skip");
+        if (key != PreviewSkipController.SkipAll)
+        {
+            Assert.True(Sight.Control("Skip") is not null, $"{key} did not bring up the skip button");
+            Game.Hands.Press(key);
+        }
+        Assert.True(skip.skipped, $"{key} did not skip");
         Game.RunUntil(() => MainGameController.instance.previewShown, limit: 8);
     }
 

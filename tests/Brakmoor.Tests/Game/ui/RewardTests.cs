@@ -93,6 +93,7 @@ public sealed class RewardTests : GameTest
     // cards already held, and however fast the player presses on.
     [Theory]
     [InlineData("gunner", 0, 4, 0.6)]
+    [InlineData("gunner", 0, 16, 0.6)]
     [InlineData("private", 2, 20, 0.6)]
     [InlineData("private", 2, 20, 0.05)]
     public void AUnitsLineEndsWhereTheShopsBarStands(string name, int held, int gained, double betweenPresses)
@@ -105,20 +106,23 @@ public sealed class RewardTests : GameTest
             CapsuleType.Load("blue").capsuleId, [new() { unitId = unit.getIUnitId(), amount = gained }]);
         Game.RunUntil(() => Scene.Find<ContainerOpenedController>() is not null);
         string? lastLine = null;
+        float lastFill = -1;
         for (int presses = 0; presses < 60 && Scene.Find<ContainerOpenedController>() is not null; presses++)
         {
             for (double waited = 0; waited < betweenPresses; waited += HeadlessGame.FrameTime)
             {
                 Game.Frame();
                 if (Scene.Find<RewardEntry>() is { rewardBackground.ActiveInScene: true } shown)
-                    lastLine = shown.unitEquipProgressText.Text;
+                    (lastLine, lastFill) = (shown.unitEquipProgressText.Text, shown.unitEquipProgressBar.Fill);
             }
             Game.Hands.Press(Key.Enter);
         }
 
+        int needed = UserProgressManager.Instance.getCardNeededToUpgrade(unit);
         var shop = CardProgress.Of(unit).Text;
-        Assert.Equal($"{held + gained}/{UserProgressManager.Instance.getCardNeededToUpgrade(unit)}", shop);
+        Assert.Equal($"{held + gained}/{needed}", shop);
         Assert.Equal(shop, lastLine?.Replace(" ", ""));
+        Assert.Equal(Math.Min(1, (held + gained) / (float)needed), lastFill, 3);
     }
 
     // A balance's line ends at what the player then has, each line of a capsule counting on from the one before it,

@@ -12,6 +12,12 @@ public sealed class KeysAtRest : Component
     /// <summary>As long as a screen that comes up holds its keys back.</summary>
     public const float Settle = 0.4f;
 
+    /// <summary>
+    /// As long as the screen after a fight holds them back: longer than the beat of Enter struck steadily through the
+    /// rewards, so that such a run stops there and only a press after a pause over that screen opens what it offers.
+    /// </summary>
+    public const float AfterAFight = 1.6f;
+
     private static readonly Key[] Held = [Key.Enter, Key.Space, Key.Escape];
 
     private static readonly List<KeysAtRest> live = [];
@@ -20,22 +26,28 @@ public sealed class KeysAtRest : Component
     private static long heldBackIn = -1;
 
     private float shown;
+    private float settle = Settle;
+
+    /// <summary>For keys carried from a fight, the fight's scene, where they do not count yet.</summary>
+    private int? leaving;
+
+    private bool counting;
 
     /// <summary>Whether keys that went through a closed screen are still held back from the one behind.</summary>
     public static bool Holding => live.Exists(rest => rest.Owner.ActiveInScene);
 
     /// <param name="refused">Answers each press held back, so that the player sees it was taken in.</param>
-    public static void Begin(Action<Key>? refused = null) => Hold(refused);
+    public static void Begin(Action<Key>? refused = null) => Hold(refused, Settle);
 
     /// <summary>
     /// For a fight that is being left: the keys that hurried or closed its result hold back from the screen it goes
     /// to, so that Enter struck on through the result does not open that screen's first card.
     /// </summary>
-    public static void BeginOnNextScreen() => Hold(null).SurviveSceneLoads();
+    public static void BeginOnNextScreen() => Hold(null, AfterAFight, Scene.Number).SurviveSceneLoads();
 
-    private static SceneObject Hold(Action<Key>? refused)
+    private static SceneObject Hold(Action<Key>? refused, float settle, int? leaving = null)
     {
-        var rest = new KeysAtRest();
+        var rest = new KeysAtRest { settle = settle, leaving = leaving };
         return Scene.Add(new SceneObject("keys at rest").With(new KeyHold
         {
             Keys = Held,
@@ -66,10 +78,18 @@ public sealed class KeysAtRest : Component
     // Only these keys count, so that clicks on the screen behind do not hold back its Esc.
     protected override void OnFrame()
     {
+        // They guard only the screen they come to: one left before they let go is not followed to the next.
         if (SceneTransitionManager.Instance.covering)
+        {
+            if (counting)
+                Owner.Destroy();
             return;
+        }
+        if (Scene.Number == leaving)
+            return;
+        counting = true;
         shown += Clock.RealDelta;
-        if (shown >= Settle && !Array.Exists(Held, Input.IsHeld))
+        if (shown >= settle && !Array.Exists(Held, Input.IsHeld))
             Owner.Destroy();
     }
 }
