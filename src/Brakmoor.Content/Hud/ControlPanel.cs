@@ -285,6 +285,7 @@ public sealed class ControlPanel
         return Says(stick, "Let go to fire", new()
         {
             heldFor = 1.2f,
+            longLine = LetGoOfJ,
             untried = Cue(UntriedTag).Named("untried"),
             ring = ring.Require<UiImage>(),
         });
@@ -294,6 +295,8 @@ public sealed class ControlPanel
     public const string ReleaseKeyLine = "Hold to aim, let go to fire";
 
     public const string UntriedTag = "Hold, let go to fire";
+
+    public const string LetGoOfJ = "Let go of J to fire";
 
     /// <summary>
     /// The key alone fires level, where the shots of a gun made for ledges strike the ledge's face, so holding it

@@ -37,12 +37,14 @@ public sealed class AheadOfCloneCueTests : GameTest
         Assert.True(unit.Position.X > clone.Position.X + 3, "the unit did not get past its clone");
         Assert.True(cue.tag.ActiveInScene && cue.back.ActiveInScene, "nothing showed the unit ahead of its clone");
         Assert.True(cue.towardsLeft.Active && !cue.towardsRight.Active, "the chevron points away from the clone");
+        // Beside the unit's arrow, badge and bar, not on them: the chevron, and the tag on the clone's side past it.
         var over = Camera.Main!.WorldToScreen(clone.Position);
-        Assert.InRange(cue.tag.Require<UiRect>().Offset.X, over.X - 20, over.X + 20);
-        // Beside the unit's arrow, badge and bar, not on them.
         var marks = TopLane.drawn(Scene.Find<PlayerCharacter>()!.Owner.GetInTree<HealthBar>()!.Owner, Camera.Main!)!.Value;
         var back = Rect.Around(cue.back.Require<UiRect>().Offset, cue.back.Require<UiRect>().Size);
+        var tagged = Rect.Around(cue.tag.Require<UiRect>().Offset, cue.tag.Require<UiRect>().Size);
         Assert.False(back.Overlaps(marks), $"the chevron at {back} on the unit's marks at {marks}");
+        Assert.False(tagged.Overlaps(marks) || tagged.Overlaps(back), $"the tag at {tagged} on the unit's marks at {marks} or the chevron at {back}");
+        Assert.True(tagged.X < over.X && tagged.Max.X > over.X - tagged.Width, $"the tag at {tagged} strayed from the clone at {over.X}");
         SideBySideWithAFoeBehind(Scene.Find<PlayerCharacter>()!.Owner, cue);
 
         // Just past its clone, the clone's tag and the chevron at the unit's back would stand on one spot: the tag keeps clear.
@@ -86,4 +88,13 @@ public sealed class AheadOfCloneCueTests : GameTest
         Game.RunUntil(() => cue.tag.ActiveInScene, 5, "the tag once the foe had gone and its line with it");
         Assert.False(Sight.Reads(BehindHint.Line));
     }
+
+    // A tag that would lie on the unit's marks (from 100 to 140 across) moves along to the clone's side, clear of them
+    // and of the chevron's room; one already clear stays where it is.
+    [Theory]
+    [InlineData(120f, true, 100 - 30 - 50)]
+    [InlineData(120f, false, 140 + 30 + 50)]
+    [InlineData(20f, true, 20)]
+    public void TheTagOverTheCloneKeepsOffTheUnitsMarks(float x, bool cloneLeft, float middle) =>
+        Assert.Equal(middle, AheadOfCloneCue.Beside(new Rect(100, 200, 40, 60), new(x, 230), new(100, 30), cloneLeft, 30).X, 3);
 }

@@ -88,7 +88,7 @@ public sealed class CloneDueHintTests : GameTest
         Game.Frame();
         var mark = Scene.Find<CloneDueMark>()!.text;
         Assert.True(mark.Owner.ActiveInScene, "no line over the pod");
-        Assert.Equal("Clone 1 is out ahead of you: follow it", mark.Text);
+        Assert.Equal("Clone 1 is out ahead of you: follow it; clone 2 comes later", mark.Text);
         Game.Hands.Hold(Key.D);
         List<string> counts = [];
         for (float until = GameTimeController.instance.gameTime + 3; GameTimeController.instance.gameTime < until; Game.Frame())

@@ -625,6 +625,33 @@ public sealed class FirstMissionsTests : GameTest
         return player;
     }
 
+    // The missions whose plan is more than running on tell each first life what it is for as its unit steps out,
+    // and a life past those lines is told nothing more.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(HumanShield)]
+    public void TheFirstLivesAreToldWhatTheyAreFor(int scene)
+    {
+        var player = Enter(scene);
+        var lines = LevelsSettings.getCurrentLevelSettings()!.lifeLines;
+        Assert.NotEmpty(lines);
+        for (int life = 0; life <= lines.Count && life < 3; life++)
+        {
+            var soldier = player.Begin("private");
+            bool told = false;
+            for (double waited = 0; waited < 3 && !told; waited += HeadlessGame.FrameTime)
+            {
+                Game.Frame();
+                told = life < lines.Count && Sight.Reads(lines[life]);
+            }
+            Assert.True(told || life >= lines.Count, $"life {life + 1} was not told \"{(life < lines.Count ? lines[life] : "")}\": {Sight.Describe()}");
+            Assert.False(lines.Where((line, other) => other != life).Any(Sight.Reads), $"life {life + 1} read another life's line");
+            soldier.Health!.kill();
+            if (!player.Continue())
+                break;
+        }
+    }
+
     private MissionPlayer Enter(int scene)
     {
         PreparedSave.Before(scene);

@@ -19,6 +19,7 @@ internal static class CatalogueEntry
             description = unit.Description,
             role = unit.Role,
             shootLine = unit.Controls.Shoot == ShootControl.AimRelease ? ControlPanel.ReleaseKeyLine : null,
+            firesOnRelease = unit.Controls.Shoot == ShootControl.AimRelease,
             specialLine = unit.Keys.Special,
             special2Line = unit.Keys.Special2,
             byItselfLine = unit.Keys.ByItself,

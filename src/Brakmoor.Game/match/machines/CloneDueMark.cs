@@ -84,7 +84,7 @@ public sealed class CloneDueMark : Component
             if (next.life == 0)
                 return null;
             if (covering.Count > 0)
-                return sides is null ? Go(covering) : Holds(covering, sides);
+                return sides is null ? Go(covering, Later(dues, at)) : Holds(covering, sides);
             if (next.due - now > Soon)
                 return $"Clone {next.life} {comes} only in {Seconds(next.due - now)} s";
             if (sides is not null)
@@ -95,8 +95,8 @@ public sealed class CloneDueMark : Component
         }
         if (covering.Count > 0)
             return sides is not null ? Holds(covering, sides)
-                : covering.Count == 1 ? $"{Named(covering)} goes out ahead of you: follow it"
-                : $"{Named(covering)} go out ahead of you: follow them";
+                : (covering.Count == 1 ? $"{Named(covering)} goes out ahead of you: follow it"
+                    : $"{Named(covering)} go out ahead of you: follow them") + After(Later(dues, at));
         if (next.life == 0)
             return null;
         // Waiting long for a clone that lingered would make this life linger as long, so it is only told, with where
@@ -134,9 +134,23 @@ public sealed class CloneDueMark : Component
     /// The line when earlier clones are already out and walking as the unit stands in the pod: they cover it, and a
     /// later one still due only lingered there.
     /// </summary>
-    public static string Go(IReadOnlyList<int> ahead) =>
-        ahead.Distinct().Count() == 1 ? $"{Named([.. ahead.Distinct()])} is out ahead of you: follow it"
-            : $"{Named([.. ahead.Distinct()])} are out ahead of you: follow them";
+    public static string Go(IReadOnlyList<int> ahead, IReadOnlyList<int>? later = null) =>
+        (ahead.Distinct().Count() == 1 ? $"{Named([.. ahead.Distinct()])} is out ahead of you: follow it"
+            : $"{Named([.. ahead.Distinct()])} are out ahead of you: follow them") + After(later ?? []);
+
+    /// <summary>
+    /// The lives whose clones come out only after <paramref name="at"/>. A line naming only the clones ahead, where
+    /// more lives were recorded, read as a miscount, so those to come are named too, though not waited for.
+    /// </summary>
+    public static List<int> Later(IEnumerable<(int life, float due, float end)> dues, float at) =>
+        [.. dues.Where(next => next.due > at).Select(next => next.life).Distinct().Order()];
+
+    private static string After(IReadOnlyList<int> later) => later.Count switch
+    {
+        0 => "",
+        1 => $"; clone {later[0]} comes later",
+        _ => $"; clones {CloneEndMarks.Numbers(later)} come later",
+    };
 
     /// <summary>The lives whose clones have left the pod by now and still walk, in order.</summary>
     public static List<int> OutAhead(IEnumerable<(int life, float due, float end)> dues, float now) =>

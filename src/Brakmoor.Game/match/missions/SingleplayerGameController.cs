@@ -121,7 +121,18 @@ public sealed class SingleplayerGameController : MainGameController
         hud.hideObjective();
         currentPlayer = chosenUnit.spawn(SpawnMachineController.instance.getSpawnPlace(), -1);
         faceOutOfThePod(currentPlayer);
+        tellLifeLine();
     }
+
+    // A mission whose plan is more than running on says what this life is for, where a newcomer otherwise learnt it
+    // lives later or not at all.
+    private void tellLifeLine()
+    {
+        if (storedRounds < mission.lifeLines.Count && mission.lifeLines[storedRounds] is { Length: > 0 } line)
+            ToastMessageManager.showMessage(line, waitTime: LifeLineTime, rank: ToastRank.Hint);
+    }
+
+    public const float LifeLineTime = 6;
 
     // A unit left the pod facing east even where the pod opens west, so a player already holding fire shot the wall
     // behind him. The turn is recorded, so that his clone steps out the same way.

@@ -30,6 +30,9 @@ public class LevelSettings
     public float overflightDistance = 70;
     public int startMoney;
 
+    /// <summary>What the mission tells each of its first lives as the unit steps out, one line a life.</summary>
+    public List<string> lifeLines = [];
+
     public enum LevelType
     {
         DEATHMATCH,

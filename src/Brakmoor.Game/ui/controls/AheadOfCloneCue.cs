@@ -60,13 +60,36 @@ public sealed class AheadOfCloneCue : Component
         Show(towardsRight, !left);
         // Over a clone near the screen's edge or under the counters, the tag slides in to stay whole and readable.
         var band = WorldLabels.band(Input.ScreenSize, WorldLabels.held());
-        Place(tag, WorldLabels.within(camera.WorldToScreen(clone.Position) + new Vector2(0, Up), tag.Require<UiRect>().Size, band));
         // A foe at the unit's back is the more urgent, so its chevron stands nearest and this one just past it.
         float beyond = behind is { Towards: { } red } && red == !left ? behind.sign.Require<UiRect>().Size.X + BesideMarks.Gap : 0;
+        var size = tag.Require<UiRect>().Size;
+        var over = ClearOfMarks(unit, camera, camera.WorldToScreen(clone.Position) + new Vector2(0, Up), size, left,
+            back.Require<UiRect>().Size.X + beyond);
+        Place(tag, WorldLabels.within(over, size, band));
         Place(back, BesideMarks.Of(unit, camera, !left, back.Require<UiRect>().Size, beyond)
             ?? camera.WorldToScreen(unit.Position) + new Vector2(left ? -Aside - beyond : Aside + beyond, Chest));
         float pulse = 0.6f + 0.4f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * 1.5f));
         back.Require<UiGroup>().Alpha = pulse;
+    }
+
+    /// <summary>
+    /// Where the tag over the clone stands clear of the unit's own marks and of the chevron beside them: the unit has
+    /// only just passed the clone, or jumped above it, and the tag lay over its badge. It moves on towards the clone.
+    /// </summary>
+    public static Vector2 ClearOfMarks(SceneObject unit, Camera camera, Vector2 at, Vector2 size, bool cloneLeft, float chevron)
+    {
+        if (unit.GetInTree<HealthBar>() is not { Owner.ActiveInScene: true } bar || TopLane.drawn(bar.Owner, camera) is not { } marks)
+            return at;
+        return Beside(marks, at, size, cloneLeft, chevron + 2 * BesideMarks.Gap);
+    }
+
+    /// <summary>A box of <paramref name="size"/> at <paramref name="at"/> moved sideways, towards the clone, until it clears the marks by <paramref name="pad"/>.</summary>
+    public static Vector2 Beside(Rect marks, Vector2 at, Vector2 size, bool cloneLeft, float pad)
+    {
+        var kept = new Rect(marks.X - pad, marks.Y, marks.Width + 2 * pad, marks.Height);
+        if (!kept.Overlaps(Rect.Around(at, size)))
+            return at;
+        return new(cloneLeft ? kept.X - size.X / 2 : kept.Max.X + size.X / 2, at.Y);
     }
 
     /// <summary>

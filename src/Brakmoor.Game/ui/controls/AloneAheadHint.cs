@@ -23,6 +23,9 @@ public sealed class AloneAheadHint : Component
     /// <summary>The way to the enemies when the line was told, and when, while it may still be on show.</summary>
     private (float ahead, float? at) told;
 
+    /// <summary>When the line last said the clone would get there, on the round's clock; a later count says why.</summary>
+    private (float due, bool grew) toldDue;
+
     /// <summary>This life has been told to wait for a clone behind it.</summary>
     public bool IsToldTo(SceneObject unit) => said.IsToldTo(unit);
 
@@ -38,7 +41,7 @@ public sealed class AloneAheadHint : Component
             if (told.at is not { } at || clock.gameTime - at > StandsAtMost)
                 return;
             if (CloneCatchUp.Awaited(CloneCatchUp.Lives(), clock.gameTime, unit.Position.X, told.ahead) is { } left)
-                said.Reword(CloneCatchUp.Line(left.life, left.seconds, told.ahead));
+                said.Reword(CloneCatchUp.Counted(left.life, left.seconds, told.ahead, clock.gameTime, ref toldDue));
             else
             {
                 said.Withdraw();
@@ -56,6 +59,7 @@ public sealed class AloneAheadHint : Component
             return;
         lesson.Told();
         told = (ahead, clock.gameTime);
+        toldDue = (clock.gameTime + wait.seconds, false);
         said.Reword(CloneCatchUp.Line(wait.life, wait.seconds, ahead));
         said.Tell(unit);
     }

@@ -55,6 +55,26 @@ public static class CloneCatchUp
     public static string Line(int life, float seconds, float ahead) =>
         $"{(ahead > 0 ? "\u2190 " : "")}Alone ahead: clone {life} gets here in {Seconds(seconds)} s, wait for it{(ahead > 0 ? "" : " \u2192")}";
 
+    /// <summary>
+    /// The line once the wait has grown since it was told, as when the unit ran on further: a count that goes up with
+    /// no word read as a wrong one.
+    /// </summary>
+    public static string RanOn(int life, float seconds, float ahead) =>
+        $"{(ahead > 0 ? "\u2190 " : "")}You ran on: clone {life} gets here only in {Seconds(seconds)} s, wait for it{(ahead > 0 ? "" : " \u2192")}";
+
+    /// <summary>
+    /// The words for a wait that the line last told as due at <paramref name="told"/>'s time on the round's clock: the
+    /// count down while it holds, and once it has come later than told, why, for as long as the line stands.
+    /// </summary>
+    public static string Counted(int life, float seconds, float ahead, float now, ref (float due, bool grew) told)
+    {
+        told = (now + seconds, told.grew || now + seconds > told.due + Slack);
+        return told.grew ? RanOn(life, seconds, ahead) : Line(life, seconds, ahead);
+    }
+
+    /// <summary>How much later than told a clone may be due before the line says why, as a step's record jitters.</summary>
+    public const float Slack = 1;
+
     /// <summary>The line on the death dialog after the unit fell out ahead of a clone that would have covered it.</summary>
     public static string Fell(int life, float seconds) =>
         $"You fell alone, {Seconds(seconds)} s ahead of clone {life}: next life, let it lead.";

@@ -33,6 +33,16 @@ public sealed class HeldCue : Component
     public const float RingFills = 0.5f;
     private const float Beat = 0.6f;
 
+    /// <summary>
+    /// A gun that waits for its key to be let go, held this long, says so in plain words and beats harder: players who
+    /// hold J with every other gun held it on and never fired, past the small tag.
+    /// </summary>
+    public string? longLine;
+
+    public const float LongHold = 2;
+
+    private const float Swell = 0.08f, LongSwell = 0.2f;
+
     /// <summary>Only while the key holds it, where what is said is of no use to a player aiming with the mouse.</summary>
     public Key? onlyKey;
 
@@ -58,11 +68,26 @@ public sealed class HeldCue : Component
         // Showing it lays the screen out again, so it changes only when it must.
         if (cue.Active != held)
             cue.Active = held;
+        if (longLine is not null)
+            Reword(held && heldSince >= LongHold && Input.IsHeld(Key.J) ? longLine : shortLine);
         bool untold = !held && triedIn != Scene.LoadCount;
         if (untried is not null && untried.Active != untold)
             untried.Active = untold;
         if (panel.playerObject is { } unit)
             said.TellWhenHeld(unit, held, heldFor);
+    }
+
+    private string? shortLine;
+
+    // Setting the text lays the screen out again, so it is set only when it changes.
+    private void Reword(string? line)
+    {
+        if (cue.GetInTree<Label>(includeInactive: true) is not { } label)
+            return;
+        shortLine ??= label.Text;
+        line ??= shortLine;
+        if (label.Text != line)
+            label.Text = line;
     }
 
     private void ShowRing(bool held)
@@ -72,7 +97,8 @@ public sealed class HeldCue : Component
         float past = heldSince - RingFills;
         ring.Fill = Math.Min(1, heldSince / RingFills);
         // Once closed, both swell a little on each beat.
-        float swell = held && past > 0 ? 1 + 0.08f * MathF.Max(0, MathF.Sin(past / Beat * MathF.Tau)) : 1;
+        float beat = heldSince >= LongHold && longLine is not null ? LongSwell : Swell;
+        float swell = held && past > 0 ? 1 + beat * MathF.Max(0, MathF.Sin(past / Beat * MathF.Tau)) : 1;
         cue.LocalScale = new(swell);
         ring.Owner.LocalScale = new(swell);
     }

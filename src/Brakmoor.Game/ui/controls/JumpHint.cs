@@ -12,10 +12,11 @@ namespace Brakmoor.Game;
 /// </summary>
 public sealed class JumpHint : Component
 {
-    public const string Line = "Jump up onto the ledge: your shots strike its face";
+    // Said in the same words as the line for standing too high, so that the two read as one rule of where to stand.
+    public const string Line = "Get level with him: jump up onto the ledge, your shots strike its face";
 
     /// <summary>A unit that stands still while its gun fires takes no jump until J is let go.</summary>
-    public const string StandsLine = "Let go of J, then jump up onto the ledge";
+    public const string StandsLine = "Get level with him: let go of J, then jump up onto the ledge";
 
     /// <summary>How far ahead a step's face takes shots that nothing nearer takes: about the reach of the longer guns.</summary>
     private const float ShotReach = 20;

@@ -7,7 +7,7 @@ namespace Brakmoor.Game;
 /// </summary>
 public sealed class OverheadHint() : ShotHint(Line)
 {
-    public const string Line = "Step down: your shots fly over his head";
+    public const string Line = "Get level with him: step down, your shots fly over his head";
 
     /// <summary>How far above an enemy's head a shot still counts as fired at him, about a unit's height.</summary>
     private const float Above = 3;

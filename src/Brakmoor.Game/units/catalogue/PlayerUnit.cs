@@ -42,6 +42,9 @@ public class PlayerUnit : IUnit
 
     /// <summary>How J fires where it is not simply held, what E and Q do, if anything, and what it does without a key.</summary>
     public string? shootLine;
+
+    /// <summary>Its gun fires as J is let go, not while it is held, so a line telling it to hold J tells it wrong.</summary>
+    public bool firesOnRelease;
     public string? specialLine;
     public string? special2Line;
     public string? byItselfLine;

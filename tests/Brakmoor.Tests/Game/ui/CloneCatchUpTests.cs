@@ -51,4 +51,15 @@ public sealed class CloneCatchUpTests
         Assert.Equal("Alone ahead: clone 1 gets here in 4 s, wait for it \u2192", CloneCatchUp.Line(1, 4, -1));
         Assert.Equal("You fell alone, 12 s ahead of clone 1: next life, let it lead.", CloneCatchUp.Fell(1, 11.5f));
     }
+
+    // Told 13 s, the count runs down as the round's clock does; once the unit runs on and the clone is due later than
+    // told, the line says why, and keeps saying it while it counts down again.
+    [Fact]
+    public void AWaitThatGrowsSaysWhyInsteadOfCountingUp()
+    {
+        var told = (due: 13f, grew: false);
+        Assert.Equal("\u2190 Alone ahead: clone 1 gets here in 10 s, wait for it", CloneCatchUp.Counted(1, 9.8f, 1, 3, ref told));
+        Assert.Equal("\u2190 You ran on: clone 1 gets here only in 30 s, wait for it", CloneCatchUp.Counted(1, 29.5f, 1, 3.5f, ref told));
+        Assert.Equal("\u2190 You ran on: clone 1 gets here only in 29 s, wait for it", CloneCatchUp.Counted(1, 28.5f, 1, 4.5f, ref told));
+    }
 }

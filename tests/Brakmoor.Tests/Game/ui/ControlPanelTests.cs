@@ -90,11 +90,14 @@ public sealed class ControlPanelTests : GameTest
         Assert.False(Sight.Reads(HeldCue.LetGoLine), "a player still charging a shot was told");
         Game.Run(0.5);
         Assert.True(Sight.Reads(HeldCue.LetGoLine), "a key held on for more than a second did not say where the shot is");
+        Assert.False(Sight.Reads(ControlPanel.LetGoOfJ));
+        Game.Run(HeldCue.LongHold);
+        Assert.True(Sight.Reads(ControlPanel.LetGoOfJ), "a key held on long was not told in plain words to let go");
         Assert.Empty(unit.Acts);
 
         Game.Hands.Release(Key.J);
         Game.Run(0.2);
-        Assert.False(Sight.Reads("Let go to fire"));
+        Assert.False(Sight.Reads("Let go to fire") || Sight.Reads(ControlPanel.LetGoOfJ));
         Assert.False(ring.Owner.ActiveInScene, "the ring stayed after the shot");
         Assert.Single(unit.Acts);
 

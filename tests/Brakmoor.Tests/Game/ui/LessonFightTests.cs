@@ -17,6 +17,16 @@ public sealed class LessonFightTests : OnlineTest
         PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
     }
 
+    // A life's line speaks of its own unit's keys: a gun that fires as J is let go is not told to hold J.
+    [Theory]
+    [InlineData(UnitType.Gunner, true, 1, TutorialStage4.Attack)]
+    [InlineData(UnitType.Tank, true, 1, TutorialStage4.AttackLettingGo)]
+    [InlineData(UnitType.Tank, false, 1, TutorialStage4.DefendLettingGo)]
+    [InlineData(UnitType.Gunner, false, 3, TutorialStage4.Defend)]
+    [InlineData(UnitType.Tank, true, 3, TutorialStage4.Follow)]
+    public void ALifesLineSaysItsUnitsControls(UnitType unit, bool attack, int round, string line) =>
+        Assert.Equal(line, TutorialStage4.LifeLine((int)unit, attack, round));
+
     // Esc answers with where the way out is.
     [Fact]
     public void TheChoiceNamesTheCardTheLifeSaysWhereToGoAndTheComputerFieldsItsFreeUnit()

@@ -138,7 +138,7 @@ public sealed class TutorialStage4 : TutorialStage
     /// <param name="spare">The coins pay for every card, so what makes this one the pick is its strength alone.</param>
     public static string Pick(string card, bool attack, bool first, bool spare = false) => (attack, first) switch
     {
-        (true, true) when spare => $"Your coins pay for any card: click the {card}, your strongest, then press Enter",
+        (true, true) when spare => $"Your coins pay for any card: click the {card}, the dearest that reaches the machine in time, then press Enter",
         (true, true) => $"Click the {card} card, then press Enter: it is the best that your coins pay for",
         (true, false) => $"Your last life comes back as a clone. Take the {card}, press Enter and let your clone lead",
         _ => $"Now defend: click the {card} card, then press Enter",
@@ -154,8 +154,23 @@ public sealed class TutorialStage4 : TutorialStage
     public const string PastMachine = "The machine is behind you: press A to face it and hold J";
 
     private readonly OnceALife pastMachine = new(PastMachine);
+    private readonly OnceALife pastMachineLettingGo = new(PastMachineLettingGo);
 
     public const string Defend = "Stay by your machine and hold J: the attackers come from the left, press A to face them";
+
+    // A gun that fires as J is let go does nothing while J is held, so its lines say how it fires.
+    public const string AttackLettingGo = "Hold D to run; hold J to aim and let go to fire. Stop at the red machine and shoot it";
+    public const string DefendLettingGo = "Stay by your machine; hold J to aim and let go to fire. The attackers come from the left: press A to face them";
+    public const string PastMachineLettingGo = "The machine is behind you: press A to face it, then hold J and let go";
+
+    /// <summary>What the lesson says as the life of <paramref name="unitId"/> starts, in that unit's own controls.</summary>
+    public static string LifeLine(int unitId, bool attack, int round)
+    {
+        bool release = UnitsSettings.getUnit(unitId)?.firesOnRelease == true;
+        return !attack ? release ? DefendLettingGo : Defend
+            : round > 2 ? Follow
+            : release ? AttackLettingGo : Attack;
+    }
 
     // The line waits for the bar to have come in, so that the card it names is there to be seen.
     private void OnUnitSelectionShown()
@@ -202,7 +217,7 @@ public sealed class TutorialStage4 : TutorialStage
         Run(after(1.5f, () => Run(whenRanOutIsRead(() =>
         {
             if (MainGameController.instance is SkirmishGameController)
-                ToastMessageManager.showMessage(!attacks ? Defend : round <= 2 ? Attack : Follow, waitTime: 6);
+                ToastMessageManager.showMessage(LifeLine(unitId, attacks, round), waitTime: 6);
         }))));
         if (attacks)
             Run(watchForPassing());
@@ -214,11 +229,13 @@ public sealed class TutorialStage4 : TutorialStage
         while (MainGameController.instance.IfExists() is SkirmishGameController { IsAttacker: true } match)
         {
             yield return Wait.Seconds(0.25f);
-            if (match.currentPlayerUnitGO is not { ActiveInScene: true } unit || pastMachine.IsToldTo(unit))
+            var said = match.currentPlayerUnitGO?.Get<Character>() is { } steered
+                && UnitsSettings.getUnit(steered.unitId)?.firesOnRelease == true ? pastMachineLettingGo : pastMachine;
+            if (match.currentPlayerUnitGO is not { ActiveInScene: true } unit || said.IsToldTo(unit))
                 continue;
             var machine = SkirmishMachinesController.instance.getDefenderMachine();
             if (unit.Position.X > machine.Position.X && HintSight.Ahead(unit) > 0)
-                pastMachine.Tell(unit);
+                said.Tell(unit);
         }
     }
 
