@@ -62,7 +62,23 @@ internal static class Markers
 
     /// <summary>What a match shows of its clones beside the figures: where their lives end, and which unit is steered.</summary>
     public static IEnumerable<Component> CloneSigns() =>
-        [new CloneEndMarks { template = CloneEnd }, new CloneTags { template = CloneTag }, new SteeredInFront()];
+        [new CloneEndMarks { template = CloneEnd }, new CloneTags { template = CloneTag }, new SteeredInFront(),
+            new KillerMark { template = Killer }];
+
+    /// <summary>
+    /// The line over whoever felled the steered unit, in the enemy's ember on the toasts' plate with the death
+    /// dialog's skull, so that the two read as one story; larger than a clone's tag, as it is the one thing to find.
+    /// </summary>
+    public static readonly Template Killer = new(() => new SceneObject("killer").With(new WorldText
+    {
+        Size = 0.95f,
+        Icon = Sprite.Load("ui/icons/skull"),
+        Plate = Sprite.Load("ui/frames/toast"),
+        Padding = new(1.2f, 0.45f),
+        Color = Theme.Ember,
+        SortingLayer = SortingLayers.Markers,
+        Order = 5,
+    }));
 
     /// <summary>
     /// The number of a clone's life over it, in the clones' pale colour in an ink well whose rim takes that colour: no

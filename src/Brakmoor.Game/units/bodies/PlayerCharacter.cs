@@ -34,6 +34,8 @@ public class PlayerCharacter : Character, Killable
             match?.lastLifeCause = cause;
             match?.lastLifeAlone = endedByMatch ? null : CloneCatchUp.FellAhead(Owner);
             BaseUiManager.instance.IfExists()?.noteDeath(cause, endedByMatch ? null : DeathCause.pictureOf(health));
+            if (!endedByMatch && KillerMark.killerOf(health, Owner) is { } killer)
+                Scene.Find<KillerMark>()?.mark(killer);
         }
         if (showAnimation)
             enableColliders(false);
