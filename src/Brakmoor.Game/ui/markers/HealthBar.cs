@@ -313,6 +313,13 @@ public sealed class HealthBar : Component
         giveWay(bars, marks, lifts, share);
     }
 
+    /// <summary>
+    /// The mark with the arrow of the unit steered here: the one watched as his own, or else the one with a player's
+    /// arrow, since a skirmish's defender steers a unit that its rules count on the other side.
+    /// </summary>
+    private static int steered(List<HealthBar> bars) =>
+        bars.FindIndex(bar => bar.watch == Watch.Own) is >= 0 and var own ? own : bars.FindIndex(bar => bar.playerIndicator.Active);
+
     /// <summary>How strong a machine's bar stays while the steered unit's mark waits under it.</summary>
     public const float GivesWay = 0.4f;
 
@@ -330,7 +337,7 @@ public sealed class HealthBar : Component
     // A machine's bar holds its place, so it pales, eased, while the steered unit's mark waits under it.
     private static void giveWay(List<HealthBar> bars, (Vector2 At, Rect Box)[] marks, float[] lifts, float share)
     {
-        int steered = bars.FindIndex(bar => bar.watch == Watch.Own);
+        int steered = HealthBar.steered(bars);
         Rect laid(int i) => new(marks[i].At.X + marks[i].Box.X, marks[i].At.Y + marks[i].Box.Y + lifts[i], marks[i].Box.Width,
             marks[i].Box.Height);
         for (int i = 0; i < bars.Count; i++)
@@ -348,8 +355,7 @@ public sealed class HealthBar : Component
         var bars = live.Where(bar => bar.count > 0).ToList();
         var marks = bars.Select(bar => (bar.Owner.Parent!.Position, bar.box())).ToArray();
         var behind = new int[bars.Count];
-        int steered = bars.FindIndex(bar => bar.watch == Watch.Own);
-        return (bars, marks, stack(marks, [.. bars.Select(bar => bar.holds)], behind, steered), behind);
+        return (bars, marks, stack(marks, [.. bars.Select(bar => bar.holds)], behind, steered(bars)), behind);
     }
 
     /// <summary>
