@@ -150,6 +150,17 @@ public sealed class CloneEndMarks : Component
 
     protected override void OnFirstFrame() => CameraController.instance.IfExists()?.onChange += keepClear;
 
+    /// <summary>The battle's lines, for the signs that keep off them every frame without searching the scene.</summary>
+    public static CloneEndMarks? instance { get; private set; }
+
+    protected override void OnEnable() => instance = this;
+
+    protected override void OnDisable()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
     /// <summary>Keeps each line on show whole in the view and off the units standing where it lies.</summary>
     private void keepClear()
     {

@@ -163,7 +163,7 @@ public sealed class FoeMarker : Component
                 new Vector2(feet.X + ObjectiveMarker.HalfBody, Math.Max(feet.Y, head.Y + badge))));
         }
         // The lines where lives end slide in from the side to name a place beyond it, where the signs stand.
-        foreach (var line in Scene.FindAll<CloneEndMarks>().SelectMany(marks => marks.shownLines()))
+        foreach (var line in CloneEndMarks.instance.IfExists()?.shownLines() ?? [])
             kept.Add(Rect.Between(camera.WorldToScreen(line.Min), camera.WorldToScreen(line.Max)));
 
         return kept;

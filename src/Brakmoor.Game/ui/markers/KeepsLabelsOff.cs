@@ -9,4 +9,15 @@ public sealed class KeepsLabelsOff : Component
 {
     /// <summary>What it covers around its place, in world units, for a thing in the world; none for a part of the HUD.</summary>
     public Rect? area;
+
+    /// <summary>Those in the world now enabled, so that the lines placed every frame need not search the scene.</summary>
+    public static readonly List<KeepsLabelsOff> InWorld = [];
+
+    protected override void OnEnable()
+    {
+        if (area is not null)
+            InWorld.Add(this);
+    }
+
+    protected override void OnDisable() => InWorld.Remove(this);
 }

@@ -131,7 +131,7 @@ public static class WorldLabels
     public static List<Rect> keptInWorld()
     {
         List<Rect> kept = [];
-        foreach (var part in Scene.FindAll<KeepsLabelsOff>())
+        foreach (var part in KeepsLabelsOff.InWorld)
             if (part.area is { } area && part.Owner.ActiveInScene)
                 kept.Add(Rect.Between(part.Owner.Position + area.Min, part.Owner.Position + area.Max));
         return kept;
