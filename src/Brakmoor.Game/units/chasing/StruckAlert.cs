@@ -1,16 +1,21 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// A mission's enemy struck by a shot looks out as far as his gun reaches, and a hunter as far as the shooter, so that
-/// one who outranges a guard's sight meets his fire or his charge rather than a dummy. One who has seen no one turns to
-/// where the shot came from.
+/// A mission's enemy struck by a shot turns to where it came from and, a moment later, looks out as far as his gun
+/// reaches, and a hunter as far as the shooter, so that one who outranges a guard's sight meets his fire or his charge
+/// rather than a dummy, and still has the first shots of the fight.
 /// </summary>
 public sealed class StruckAlert : Component
 {
+    /// <summary>How long he takes to find the shooter.</summary>
+    public const float ReactionTime = 1;
+
     /// <summary>How far his gun reaches: his weapon looks no further once struck.</summary>
     public float reach;
 
     private HealthCounter health = null!;
+    private SceneObject? shooter;
+    private float finding;
 
     protected override void OnCreate()
     {
@@ -20,16 +25,26 @@ public sealed class StruckAlert : Component
 
     protected override void OnDestroy() => health.onHealthChanged -= struck;
 
-    private void struck(float change)
+    protected override void OnPhysicsStep()
     {
-        if (change >= 0 || health.isDead() || health.lastBlowSource is not { } shooter)
+        if (shooter is null || (finding -= Clock.PhysicsStep) > 0)
+            return;
+        Enabled = false;
+        if (health.isDead())
             return;
         float gap = Math.Abs(shooter.Position.X - Position.X);
         var hunt = Owner.Get<EnemySmartChasing>()?.seeker;
-        var seekers = Owner.GetAll<BaseTargetSeeker>();
-        foreach (var seeker in seekers)
+        foreach (var seeker in Owner.GetAll<BaseTargetSeeker>())
             seeker.maxSeekDistance = Math.Max(seeker.maxSeekDistance, seeker == hunt ? gap + 2 : reach);
-        if (seekers.All(seeker => seeker.currentTarget is null))
-            Owner.Get<UnitRotator>()?.face(shooter.Position.X > Position.X);
+    }
+
+    private void struck(float change)
+    {
+        if (change >= 0 || health.isDead() || health.lastBlowSource is not { } from)
+            return;
+        if (Owner.GetAll<BaseTargetSeeker>().All(seeker => seeker.currentTarget is null))
+            Owner.Get<UnitRotator>()?.face(from.Position.X > Position.X);
+        if (shooter is null)
+            (shooter, finding) = (from, ReactionTime);
     }
 }
