@@ -1,13 +1,13 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// Holds a pack's later members back for a moment once they have seen someone, so that their fire starts one gun at a
-/// time and a player sees the danger grow before it kills him. Each turns to whom he has seen at once, and a shot that
-/// strikes him brings him in at once.
+/// Holds a pack's later members' fire for a moment once they have seen someone, so that it starts one gun at a time and
+/// a player sees the danger grow before it kills him. They turn and come on with the rest at once, so the pack still
+/// draws up where it is met, and a shot that strikes one brings his gun in at once.
 /// </summary>
 public sealed class SlowToJoin : Component
 {
-    /// <summary>Seconds from his first sight of a foe to his first move on him.</summary>
+    /// <summary>Seconds from his first sight of a foe to his first shot at him.</summary>
     public float delay;
 
     private readonly List<(BaseTargetSeeker seeker, NewShootTargetListener[] listeners)> held = [];
@@ -20,7 +20,7 @@ public sealed class SlowToJoin : Component
         foreach (var seeker in Owner.GetAll<BaseTargetSeeker>())
         {
             held.Add((seeker, seeker.listeners));
-            seeker.listeners = [new Lookout(this)];
+            seeker.listeners = [new Lookout(this), .. seeker.listeners.Where(listener => listener is not AIShootingManager)];
         }
     }
 
@@ -47,7 +47,10 @@ public sealed class SlowToJoin : Component
         {
             seeker.listeners = listeners;
             if (seeker.currentTarget is { } target)
-                Array.ForEach(listeners, listener => listener.newTarget(target));
+            {
+                foreach (var gun in listeners.OfType<AIShootingManager>())
+                    gun.newTarget(target);
+            }
         }
     }
 
