@@ -2,28 +2,26 @@ using Brakmoor.Playtest;
 
 namespace Brakmoor.Tests;
 
-/// <summary>How a mission's enemies answer a player who outranges them, and how a pack's fire builds.</summary>
+/// <summary>How a mission's enemies answer a player who outranges their sight, and how a pack's fire builds.</summary>
 public sealed class StruckFoeTests : GameTest
 {
-    // A private stands at the pod and fires at a foe who looks no further than 12: the guard fires back from where he
-    // stands, and the short-gunned hunter runs in to fire, where before both stood silent until they fell.
+    // A private stands at the pod and fires at a rifleman who looks no further than 10: guard or hunter, he fires
+    // back from where he stands, where before he stood silent until he fell.
     [Theory]
-    [InlineData("private", false)]
-    [InlineData("commando", true)]
-    public void AFoeStruckFromBeyondHisSightFightsBack(string unit, bool chases)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARiflemanStruckFromBeyondHisSightFiresBack(bool chases)
     {
         PreparedSave.Own("private", 2);
-        PracticeGround.Stand(Game, "private", $"!enemy {{ unit: {unit}, at: [20, 0], sight: 10, chases: {chases.ToString().ToLowerInvariant()} }}");
+        PracticeGround.Stand(Game, "private", $"!enemy {{ unit: private, at: [20, 0], sight: 10, chases: {chases.ToString().ToLowerInvariant()} }}");
         var mine = Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>();
         var foe = Scene.FindAll<EnemyUnitController>().MinBy(enemy => enemy.Position.X)!;
         var theirs = foe.Owner.Require<HealthCounter>();
-        float start = foe.Position.X;
         Game.Hands.Hold(Key.J);
         Game.RunUntil(() => theirs.currentHealth < theirs.maxHealth, 3);
         Assert.True(theirs.currentHealth < theirs.maxHealth, "the player's shots never reached him");
         Game.RunUntil(() => mine.currentHealth < mine.maxHealth || theirs.isDead(), 6);
         Assert.True(mine.currentHealth < mine.maxHealth, $"he fell without a shot at the player, from {foe.Position.X:0.0}");
-        Assert.Equal(chases, foe.Position.X < start - 3);
     }
 
     // Three riflemen see the player at once. The middle one fires at once and the far one a second and a half later;

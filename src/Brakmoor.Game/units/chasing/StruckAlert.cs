@@ -2,8 +2,9 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// A mission's enemy struck by a shot turns to where it came from and, a moment later, looks out as far as his gun
-/// reaches, and a hunter as far as the shooter, so that one who outranges a guard's sight meets his fire or his charge
-/// rather than a dummy, and still has the first shots of the fight.
+/// reaches, so that one who outranges a guard's sight meets his fire rather than a dummy, and still has the first shots
+/// of the fight. A hunter comes on no further than before: one that ran at whoever struck him from afar left a
+/// marksman no way to answer flamers.
 /// </summary>
 public sealed class StruckAlert : Component
 {
@@ -14,8 +15,8 @@ public sealed class StruckAlert : Component
     public float reach;
 
     private HealthCounter health = null!;
-    private SceneObject? shooter;
-    private float finding;
+    private bool struckOnce;
+    private float finding = ReactionTime;
 
     protected override void OnCreate()
     {
@@ -27,15 +28,13 @@ public sealed class StruckAlert : Component
 
     protected override void OnPhysicsStep()
     {
-        if (shooter is null || (finding -= Clock.PhysicsStep) > 0)
+        if (!struckOnce || (finding -= Clock.PhysicsStep) > 0)
             return;
         Enabled = false;
         if (health.isDead())
             return;
-        float gap = Math.Abs(shooter.Position.X - Position.X);
-        var hunt = Owner.Get<EnemySmartChasing>()?.seeker;
         foreach (var seeker in Owner.GetAll<BaseTargetSeeker>())
-            seeker.maxSeekDistance = Math.Max(seeker.maxSeekDistance, seeker == hunt ? gap + 2 : reach);
+            seeker.maxSeekDistance = Math.Max(seeker.maxSeekDistance, reach);
     }
 
     private void struck(float change)
@@ -44,7 +43,6 @@ public sealed class StruckAlert : Component
             return;
         if (Owner.GetAll<BaseTargetSeeker>().All(seeker => seeker.currentTarget is null))
             Owner.Get<UnitRotator>()?.face(from.Position.X > Position.X);
-        if (shooter is null)
-            (shooter, finding) = (from, ReactionTime);
+        struckOnce = true;
     }
 }
