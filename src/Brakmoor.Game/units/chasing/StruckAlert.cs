@@ -31,7 +31,8 @@ public sealed class StruckAlert : Component
         if (!struckOnce || (finding -= Clock.PhysicsStep) > 0)
             return;
         Enabled = false;
-        if (health.isDead())
+        // A wave's attacker is coming on already; one that halted wherever he was struck held a defence off at range.
+        if (health.isDead() || Owner.Get<ScriptedRun>() is not null)
             return;
         foreach (var seeker in Owner.GetAll<BaseTargetSeeker>())
             seeker.maxSeekDistance = Math.Max(seeker.maxSeekDistance, reach);
