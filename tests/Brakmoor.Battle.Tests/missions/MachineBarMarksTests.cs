@@ -5,14 +5,12 @@ namespace Brakmoor.Tests;
 /// <summary>The marks of the units that come out of an enemy machine, against the machine's own bar.</summary>
 public sealed class MachineBarMarksTests : GameTest
 {
-    // The riflemen that stand at the door of the machine on the barrow: while they come out and halt there, no badge
-    // over them covers the machine's bar.
+    // Riflemen who come out of a machine close behind one another and halt at its door: while they do, no badge over
+    // them covers the machine's bar.
     [Fact]
     public void TheMarksAtAMachinesDoorLeaveItsBarClear()
     {
-        const int theMachine = SceneNumbers.FirstMission + 2;
-        PreparedSave.Before(theMachine);
-        Game.Load(theMachine);
+        PracticeGround.LoadToBreak(Game, "!enemyMachine { at: [60, 0], wave: [{ unit: private, after: 1, count: 3, to: 57 }] }");
         var soldier = new MissionPlayer(Game).Begin("private");
         var unit = Scene.Find<PlayerCharacter>()!.Owner;
         unit.Require<HealthCounter>().setCounting(false);

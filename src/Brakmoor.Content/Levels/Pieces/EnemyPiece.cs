@@ -30,6 +30,12 @@ internal sealed class EnemyPiece : Piece
     /// <summary>As the level opens he leaps off and runs to this x, stopping to fight whoever he meets on the way.</summary>
     public float? RunsTo { get; set; }
 
+    /// <summary>
+    /// Once he has seen someone he waits this long before he fires or runs at him, unless a shot strikes him first: a
+    /// pack's members are given growing waits, so that they join the fight one at a time.
+    /// </summary>
+    public float JoinsAfter { get; set; }
+
     public float Leap { get; set; } = 12;
 
     /// <summary>Where on his run he jumps, in the order in which he gets there.</summary>
@@ -57,6 +63,8 @@ internal sealed class EnemyPiece : Piece
                 jumpSpeed = 22,
                 jumpSpots = Jumps,
             });
+        if (JoinsAfter > 0)
+            enemy.Add(new SlowToJoin { delay = JoinsAfter });
         return enemy;
     }
 

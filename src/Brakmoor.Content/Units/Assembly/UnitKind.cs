@@ -209,7 +209,7 @@ public class UnitKind : UnitDescription
                 new mNetworkTransformSynchronizer());
         }
         else
-            unit.Root.With(new EnemyRewarder());
+            unit.Root.With(new EnemyRewarder(), new StruckAlert { reach = seeker.maxSeekDistance });
         seeker.listeners = [.. unit.Root.GetAll<NewShootTargetListener>()];
         if (unit.Variant != Variant.Chasing)
             return;
