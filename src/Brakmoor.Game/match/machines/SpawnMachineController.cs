@@ -89,6 +89,9 @@ public class SpawnMachineController : Component
 
     public void spawnPlayerClone()
     {
+        // A run key held as the unit comes out counts even if it went down before the cloning and is let go at once.
+        if (strikes is null && new PodStrikes().HeldWay() is not null)
+            strikes = new();
         strikes?.Out();
         if (cloningGauge is not null && gaugeScale is { } scale)
             cloningGauge.LocalScale = scale;
@@ -114,11 +117,9 @@ public class SpawnMachineController : Component
             {
                 if (Input.WasPressed(key))
                     answerEarlyPress(key);
-                else if (Input.WasReleased(key))
-                    strikes?.LetGo(key, Clock.Time);
             }
         }
-        // The wait counts down, and a key let go changes what the unit will do.
+        // The wait counts down.
         if (shownLine is { } line && strikes is not null && StillCloning(strikes, CloningLeft ?? 0) is var now && now != line)
         {
             ToastMessageManager.reword(line, now);
@@ -130,7 +131,7 @@ public class SpawnMachineController : Component
     /// <summary>A press that ends before the unit stands is kept for it, so the gauge pulses and a line says what it will do.</summary>
     private void answerEarlyPress(Key key)
     {
-        (strikes ??= new()).Strike(key, Clock.Time);
+        (strikes ??= new()).Strike(key);
         pulseFrom = Clock.Time;
         string line = StillCloning(strikes, CloningLeft ?? 0);
         if (shownLine is { } shown && ToastMessageManager.isShowing(shown))

@@ -12,11 +12,6 @@ public sealed class PodStrikes
     /// <summary>The run key struck last, which sets the way.</summary>
     public Key? Way { get; private set; }
 
-    /// <summary>How long the run key struck last was held; the unit steps that long, so a tap is a short step.</summary>
-    public float WayFor { get; private set; }
-
-    private float wayFrom;
-
     public bool Jump { get; private set; }
 
     public bool Shoot { get; private set; }
@@ -24,20 +19,13 @@ public sealed class PodStrikes
     /// <summary>A special struck last: unlike the others it is not kept, as its cooldown is too dear to spend unasked.</summary>
     public Key? Special { get; private set; }
 
-    public void Strike(Key key, float at)
+    public void Strike(Key key)
     {
         Special = SpecialKeys.Contains(key) ? key : null;
         if (LeftKeys.Contains(key) || RightKeys.Contains(key))
-            (Way, WayFor, wayFrom) = (key, 0, at);
+            Way = key;
         Jump |= JumpKeys.Contains(key);
         Shoot |= ShootKeys.Contains(key);
-    }
-
-    /// <summary>A key let go; only the run key struck last, since its press, counts towards the step.</summary>
-    public void LetGo(Key key, float at)
-    {
-        if (key == Way)
-            WayFor = MathF.Max(WayFor, at - wayFrom);
     }
 
     public static bool GoesLeft(Key key) => LeftKeys.Contains(key);
@@ -55,25 +43,31 @@ public sealed class PodStrikes
         return null;
     }
 
-    /// <summary>A run key down as the unit came out, which runs it for as long as it is held.</summary>
-    public bool HeldOut { get; private set; }
+    /// <summary>
+    /// The way the unit goes as it comes out: a run key held then, even one put down before the cloning, or else the
+    /// one struck last.
+    /// </summary>
+    public Key? WayOut { get; private set; }
 
-    public void Out() => HeldOut = HeldWay() is not null;
+    public void Out() => WayOut = HeldWay() ?? Way;
 }
 
 /// <summary>
 /// Acts, once the unit stands, on what was struck while it was being cloned, since those presses ended before there
-/// was a unit to take them. It steps the last way struck for as long as that key was held, and jumps or fires once;
-/// a run that went on by itself carried players into the enemy. What a key still held already does is left to that key.
+/// was a unit to take them. A run key held as it comes out runs it for as long as it is held; one let go before turns it
+/// the last way struck with a short step, since a step as long as the key was held came after the player had let go,
+/// and carried him past where he meant to stop. A jump or a shot is struck once. What a key still held already does is
+/// left to that key.
 /// </summary>
 public sealed class PodKeys : Component
 {
     /// <summary>A strike not taken by then is dropped, as where a lesson holds the control back; the hop out of the pod takes less.</summary>
     private const float TakeWithin = 1.5f;
 
-    // Any change among these is the player taking over.
-    private static readonly Key[] Watched =
-        [Key.A, Key.D, Key.Left, Key.Right, Key.J, Key.Space, Key.W, Key.Up, Key.E, Key.Q, Key.MouseLeft, Key.MouseRight];
+    // A new press among a control's keys is the player taking that control over; the others' strikes still stand.
+    private static readonly Key[] RunKeys = [.. PodStrikes.LeftKeys, .. PodStrikes.RightKeys];
+    private static readonly Key[] JumpKeys = PodStrikes.JumpKeys;
+    private static readonly Key[] ShootKeys = [.. PodStrikes.ShootKeys, Key.MouseLeft];
 
     public UnitUIManager panel = null!;
     public Control? left;
@@ -91,29 +85,24 @@ public sealed class PodKeys : Component
     private bool shootDue;
     private bool? runningLeft;
     private readonly List<(Control control, Action letGo, long step)> letGos = [];
-    private int? heldBefore;
+    private (int run, int jump, int shoot) heldBefore;
     private float waited;
     private float stepLeft;
 
-    /// <summary>A press shorter than a frame still moves the unit by a step that can be seen.</summary>
+    /// <summary>A run key let go in the pod moves the unit by a step that can be seen, and turns it.</summary>
     public const float ShortestStep = 0.15f;
 
     protected override void OnFirstFrame()
     {
+        heldBefore = (heldOf(RunKeys), heldOf(JumpKeys), heldOf(ShootKeys));
         if (SpawnMachineController.instance.IfExists()?.takeStrikes() is not { } strikes)
             return;
-        // A held run key runs the unit by itself, and is the player's say over the way.
-        wayDue = strikes.HeldOut ? null : strikes.Way;
-        stepLeft = MathF.Max(ShortestStep, strikes.WayFor);
-        (jumpDue, shootDue) = (strikes.Jump, strikes.Shoot);
+        (wayDue, jumpDue, shootDue) = (strikes.WayOut, strikes.Jump, strikes.Shoot);
     }
 
     protected override void OnFrame()
     {
-        int held = heldKeys();
-        if (heldBefore is { } before && before != held)
-            takeOver();
-        heldBefore = held;
+        takeOver();
         for (int i = letGos.Count - 1; i >= 0; i--)
         {
             // Let go only once a step has seen it, as movement and guns act in steps.
@@ -127,6 +116,11 @@ public sealed class PodKeys : Component
         }
         if (runningLeft is { } stepping && (stepLeft -= Clock.Delta) <= 0)
             stopRun(stepping);
+        // A control held down by its key or the pointer is already doing what was struck.
+        if (wayDue is { } due && runControl(due)?.IsDown == true)
+            wayDue = null;
+        jumpDue &= jump?.IsDown != true;
+        shootDue &= shoot?.IsDown != true;
         if (wayDue is null && !jumpDue && !shootDue)
             return;
         waited += Clock.Delta;
@@ -135,9 +129,11 @@ public sealed class PodKeys : Component
             (wayDue, jumpDue, shootDue) = (null, false, false);
             return;
         }
-        if (wayDue is { } way && ready(PodStrikes.GoesLeft(way) ? left : right))
+        // A run key still held presses its control by itself as soon as it can be pressed.
+        if (wayDue is { } way && ready(runControl(way)) && !anyHeld(runControl(way)!.Keys))
         {
             runningLeft = PodStrikes.GoesLeft(way);
+            stepLeft = ShortestStep;
             run(runningLeft.Value, true);
             wayDue = null;
         }
@@ -153,6 +149,8 @@ public sealed class PodKeys : Component
             strike(shoot!, shootHolds, panel.shootOnce, panel.shoot);
         }
     }
+
+    private Control? runControl(Key way) => PodStrikes.GoesLeft(way) ? left : right;
 
     // A control that a key or the pointer holds is already doing what was asked.
     private static bool ready(Control? control) => control is { IsReachable: true, IsDown: false };
@@ -179,12 +177,22 @@ public sealed class PodKeys : Component
             panel.goRight(on);
     }
 
-    /// <summary>The player pressed or let go of a key: what is left undone is dropped, and the step he did not hold ends.</summary>
+    /// <summary>
+    /// A key newly put down drops what was struck in the pod for its control, and a run key ends the step struck there;
+    /// a key let go drops nothing, so a run key let go as the unit comes out still turns it.
+    /// </summary>
     private void takeOver()
     {
-        (wayDue, jumpDue, shootDue) = (null, false, false);
-        if (runningLeft is { } toLeft)
-            stopRun(toLeft);
+        var held = (run: heldOf(RunKeys), jump: heldOf(JumpKeys), shoot: heldOf(ShootKeys));
+        if ((held.run & ~heldBefore.run) != 0)
+        {
+            wayDue = null;
+            if (runningLeft is { } toLeft)
+                stopRun(toLeft);
+        }
+        jumpDue &= (held.jump & ~heldBefore.jump) == 0;
+        shootDue &= (held.shoot & ~heldBefore.shoot) == 0;
+        heldBefore = held;
     }
 
     private void stopRun(bool toLeft)
@@ -199,11 +207,13 @@ public sealed class PodKeys : Component
             run(!toLeft, true);
     }
 
-    private static int heldKeys()
+    private static bool anyHeld(Key[] keys) => heldOf(keys) != 0;
+
+    private static int heldOf(Key[] keys)
     {
         int held = 0;
-        for (int i = 0; i < Watched.Length; i++)
-            held |= Input.IsHeld(Watched[i]) ? 1 << i : 0;
+        for (int i = 0; i < keys.Length; i++)
+            held |= Input.IsHeld(keys[i]) ? 1 << i : 0;
         return held;
     }
 }

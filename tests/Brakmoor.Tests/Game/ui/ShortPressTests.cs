@@ -279,8 +279,8 @@ public sealed class ShortPressTests : GameTest
 
     /// <summary>
     /// Keys struck and let go while the unit is being cloned, as the window delivers them: the unit acts on them as it
-    /// comes out, steps the last way struck for as long as it was held (a tap shorter than a frame a short step), never
-    /// runs on by itself, and does nothing it was not asked to.
+    /// comes out, turns the last way struck with a short step however long that key was held, never runs on by itself,
+    /// and does nothing it was not asked to.
     /// </summary>
     [Theory]
     [InlineData(new int[0], 0, 0, false, false)]
@@ -318,14 +318,103 @@ public sealed class ShortPressTests : GameTest
             shots = Math.Max(shots, Scene.FindAll<UnitBulletController>().Count(shot => shot.Owner.ActiveInScene));
         }
         float moved = soldier.Position.X - from;
-        // About as far as the key was held would have run it, a little more for a start and stop between steps.
-        float step = (float)Math.Max(held, PodKeys.ShortestStep) * soldier.Kind.Speed;
+        // About a short step, a little more for a start and stop between physics steps.
+        float step = PodKeys.ShortestStep * soldier.Kind.Speed;
         if (runs == 0)
             Assert.True(MathF.Abs(moved) < 0.3f, $"moved {moved}");
         else
             Assert.True(moved * runs > 0.5f * step && moved * runs < step + 0.5f, $"moved {moved} for a step of {step}");
         Assert.Equal(jumps ? 1 : 0, rises);
         Assert.Equal(fires, shots > 0);
+    }
+
+    /// <summary>
+    /// A key held in the pod and let go about the moment the unit comes out: what is held then is what the unit does. A
+    /// run key let go just before, in the very frame or just after still turns the unit and steps it, and it stops as
+    /// the key is let go rather than running on for as long as the key was held in the pod; a fire key let go fires no
+    /// shot after it.
+    /// </summary>
+    [Theory]
+    [InlineData(AKey, -0.05)]
+    [InlineData(AKey, 0.0)]
+    [InlineData(AKey, 0.5)]
+    [InlineData(DKey, -0.05)]
+    [InlineData(JKey, 0.5)]
+    public void AKeyHeldInThePodAndLetGoAsTheUnitComesOutDoesWhatWasHeldThen(int key, double letGoAfterOut)
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.Load(Game);
+        // A later life, whose wait is longer than the first one's.
+        var player = new MissionPlayer(Game);
+        player.Begin("private");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue());
+        IntoThePod(player);
+        Frames(0.1);
+        Send(key, true);
+        var machine = SpawnMachineController.instance;
+        if (letGoAfterOut < 0)
+        {
+            while (machine.CloningLeft > -letGoAfterOut)
+                Game.Frame(Drawn);
+            Send(key, false);
+        }
+        while (Soldier.Steered is null)
+            Game.Frame(Drawn);
+        var soldier = Soldier.Steered!;
+        float from = soldier.Position.X;
+        if (letGoAfterOut >= 0)
+        {
+            Frames(letGoAfterOut);
+            Send(key, false);
+        }
+        var shotsBefore = Scene.FindAll<UnitBulletController>().Where(shot => shot.Owner.ActiveInScene).ToHashSet();
+        Frames(0.2);
+        float stopped = soldier.Position.X;
+        bool shotAfter = false;
+        for (double t = 0; t < 1.5; t += Drawn, Game.Frame(Drawn))
+            shotAfter |= Scene.FindAll<UnitBulletController>().Exists(shot => shot.Owner.ActiveInScene && !shotsBefore.Contains(shot));
+
+        Assert.True(MathF.Abs(soldier.Position.X - stopped) < 0.1f, $"ran on by {soldier.Position.X - stopped} after the key was let go");
+        Assert.False(shotAfter, "fired after the key was let go");
+        if (key == JKey)
+            return;
+        int way = key == AKey ? -1 : 1;
+        float moved = (stopped - from) * way;
+        float step = (float)Math.Max(letGoAfterOut, PodKeys.ShortestStep) * soldier.Kind.Speed;
+        Assert.Equal(way, soldier.Facing);
+        Assert.True(moved > 0.5f * step && moved < step + 0.5f, $"moved {moved} for a step of {step}");
+    }
+
+    /// <summary>The turn and step that a run key let go in the pod gave the unit are in its recorded life: its clone does them.</summary>
+    [Fact]
+    public void TheCloneOfALifeTurnedInThePodTurnsAndStepsAsItDid()
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        PracticeGround.Load(Game);
+        var player = new MissionPlayer(Game);
+        IntoThePod(player);
+        Send(AKey, true);
+        while (Soldier.Steered is null)
+            Game.Frame(Drawn);
+        Send(AKey, false);
+        var life = Soldier.Steered!;
+        float from = life.Position.X;
+        Frames(1);
+        var (moved, facing) = (life.Position.X - from, life.Facing);
+        Assert.Equal(-1, facing);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue());
+        IntoThePod(player);
+
+        Game.RunUntil(() => Scene.Find<CloneController>() is not null);
+        var clone = Scene.Find<CloneController>()!.Owner;
+        from = clone.Position.X;
+        Frames(1);
+        Assert.InRange(clone.Position.X - from, moved - 0.2f, moved + 0.2f);
+        Assert.False(clone.Require<UnitRotator>().isFacingRight(), "the clone faced the other way");
     }
 
     /// <summary>
