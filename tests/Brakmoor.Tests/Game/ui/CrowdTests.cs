@@ -193,6 +193,19 @@ public sealed class CrowdTests : GameTest
         bool BehindOf(string part) => Last(figure) < First(pod.Child(part));
     }
 
+    // The glass and frame are a picture apart from the rest of the pod: they shake with it and go with it as it breaks.
+    [Fact]
+    public void ABrokenPodLeavesNoGlassOverItsWreck()
+    {
+        PracticeGround.LoadToBreak(Game, "!enemyMachine { at: [40, 0] }");
+        new MissionPlayer(Game).Begin("private");
+        var machine = Scene.Find<EnemyDestroyableMachineController>()!.Owner;
+        Assert.True(machine.Child("front").ActiveInScene);
+        machine.Require<HealthCounter>().kill();
+        Game.RunUntil(() => machine.Require<Animator>().IsIn("wreck"), 5);
+        Assert.False(machine.Child("front").ActiveInScene, "the glass stood over the wreck");
+    }
+
     private static int First(SceneObject picture) => Drawn(picture).DefaultIfEmpty(-1).Min();
 
     private static int Last(SceneObject picture) => Drawn(picture).DefaultIfEmpty(-1).Max();
