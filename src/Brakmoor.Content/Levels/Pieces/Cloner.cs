@@ -7,18 +7,27 @@ internal static class Cloner
 
     private const float BarScale = 1.5f;
 
+    // Among the terrain, behind every unit.
+    private const int Order = -20;
+
     public static SceneObject Build(
         Side side, bool facingLeft, out Animator animator, out SceneObject spawnPlace, string? clips = null)
     {
-        var figure = Parts.Figure("machines/cloner", side);
+        var figure = Parts.Figure("machines/cloner", side, order: Order);
         figure.LocalRotation = new(0, facingLeft);
         figure.Child("glow").Require<SpriteView>().Color = Color.Parse(side == Side.Enemy ? "#FF6A3D" : "#35D0E8");
+        // The glass and frame are a picture of their own, so that a unit inside is drawn between them and the tube.
+        var front = new SceneObject("front") { LocalRotation = figure.LocalRotation }.With(
+            new VisualGroup { SortingLayer = SortingLayers.Terrain, Order = Order + 1 },
+            figure.Child("glass"), figure.Child("frame"), figure.Child("dome"));
         var hum = Parts.Loop("hum", "audio/sfx/machines/cloningLoop", out _, volume: 0.14f);
         hum.Active = false;
         return new SceneObject("machine").With(
             animator = new Animator(clips ?? (side == Side.Enemy ? "machines/enemy-cloner" : "machines/cloner")),
             new Blasts(Size, "machine-break"),
             figure,
+            front,
+            new PodFront { front = front.Require<VisualGroup>(), size = Size },
             hum,
             spawnPlace = new SceneObject("spawn place") { LocalPosition = new(0, 2.8f) },
             Parts.Emitter("bubbles", "bubbles", new(0, 1.4f)),

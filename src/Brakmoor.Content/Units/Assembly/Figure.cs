@@ -65,6 +65,7 @@ public class Figure
             new UnitRotator(),
             new ShootableTarget { height = Height },
             new CrowdSpread(),
+            new PodLeaver(),
             new FigureLook(this, rig, shadow),
             rig,
             new SceneObject("shadow") { LocalPosition = rig.LocalPosition, LocalScale = new(Size.X / 1.4f, 1) }.With(shadow),

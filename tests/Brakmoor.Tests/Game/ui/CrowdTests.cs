@@ -171,4 +171,57 @@ public sealed class CrowdTests : GameTest
         static HashSet<Sprite> Sprites(SceneObject figure) =>
             figure.Find("rig")!.GetAllInTree<SpriteView>().Select(view => view.Sprite).OfType<Sprite>().ToHashSet();
     }
+    // A unit comes into being inside its pod and is drawn there, behind the pod's glass and over its tube, until it has
+    // stepped clear; walking back through the pod later, it passes in front of the glass as of any machine.
+    [Fact]
+    public void AUnitIsDrawnInsideItsPodUntilItHasSteppedOut()
+    {
+        PracticeGround.Load(Game);
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(0.3);
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        var pod = Scene.Find<SpawnMachineController>()!.Owner;
+        var figure = unit.Child("rig");
+        Assert.InRange(unit.Position.X, pod.Position.X - 1, pod.Position.X + 1);
+        Assert.Equal((true, true), (InFrontOf("tank"), BehindOf("glass")));
+
+        Game.Hands.Hold(Key.D);
+        Game.Run(2);
+        Game.Hands.Release(Key.D);
+        Game.Hands.Hold(Key.A);
+        Game.RunUntil(() => MathF.Abs(unit.Position.X - pod.Position.X) < 0.5f, 6);
+        Game.Hands.Release(Key.A);
+        Assert.False(BehindOf("glass"), "a unit walking back through its pod was drawn inside it");
+
+        bool InFrontOf(string part) => First(figure) > Last(pod.Child(part));
+        bool BehindOf(string part) => Last(figure) < First(pod.Child(part));
+    }
+
+    // The glass and frame are a picture apart from the rest of the pod: they shake with it and go with it as it breaks.
+    [Fact]
+    public void ABrokenPodLeavesNoGlassOverItsWreck()
+    {
+        PracticeGround.LoadToBreak(Game, "!enemyMachine { at: [40, 0] }");
+        new MissionPlayer(Game).Begin("private");
+        var machine = Scene.Find<EnemyDestroyableMachineController>()!.Owner;
+        Assert.True(machine.Child("front").ActiveInScene);
+        machine.Require<HealthCounter>().kill();
+        Game.RunUntil(() => machine.Require<Animator>().IsIn("wreck"), 5);
+        Assert.False(machine.Child("front").ActiveInScene, "the glass stood over the wreck");
+    }
+
+    private static int First(SceneObject picture) => Drawn(picture).DefaultIfEmpty(-1).Min();
+
+    private static int Last(SceneObject picture) => Drawn(picture).DefaultIfEmpty(-1).Max();
+
+    // Where the picture's sprites fall in this frame's drawing, the front last.
+    private static IEnumerable<int> Drawn(SceneObject picture)
+    {
+        var sprites = picture.GetAllInTree<SpriteView>().Select(view => view.Sprite).OfType<Sprite>().ToHashSet();
+        var list = new DrawList();
+        list.Build();
+        return list.Quads.ToArray().Index().Where(quad => sprites.Contains(quad.Item.Sprite)).Select(quad => quad.Index);
+    }
 }

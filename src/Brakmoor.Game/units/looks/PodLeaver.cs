@@ -1,0 +1,36 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// Draws a figure that came into being inside a pod behind the pod's glass and frame until its body has stepped clear
+/// of the pod. One that walks into a pod later passes in front of it, as it would in front of any machine.
+/// </summary>
+public sealed class PodLeaver : Component
+{
+    private bool fresh;
+    private PodFront? inside;
+
+    protected override void OnEnable() => fresh = true;
+
+    protected override void OnDisable() => leave();
+
+    // Looked at on its first frame, since a unit is put in its place only as it is spawned.
+    protected override void OnFrame()
+    {
+        if (Owner.Get<Collider>()?.Bounds is not { } body)
+            return;
+        if (fresh)
+        {
+            fresh = false;
+            inside = PodFront.around(body);
+            inside?.hold();
+        }
+        else if (inside is not null && (!inside.covers(body) || Owner.Get<Character>() is { dead: true }))
+            leave();
+    }
+
+    private void leave()
+    {
+        inside?.release();
+        inside = null;
+    }
+}
