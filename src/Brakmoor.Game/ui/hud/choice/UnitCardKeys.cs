@@ -34,6 +34,7 @@ public sealed class UnitCardKeys : Component
 
     private bool cloneHidden;
     private bool risen;
+    private float? stoodAt;
     private bool clickedEarly;
     private bool letGoEarly;
     private Toggle? letGoOn;
@@ -47,6 +48,7 @@ public sealed class UnitCardKeys : Component
         dear = null;
         cloneHidden = false;
         risen = clickedEarly = letGoEarly = false;
+        stoodAt = null;
         letGoOn = pressedOn = null;
     }
 
@@ -90,6 +92,8 @@ public sealed class UnitCardKeys : Component
             return;
         }
 
+        if (Owner.Require<UnitSelectionController>().cardsInPlace)
+            stoodAt ??= Clock.RealTime;
         if (letGoEarly)
             pick(letGoOn);
         if (MainGameController.instance.IfExists() is { aimedAtCard: { } aim } match)
@@ -108,8 +112,14 @@ public sealed class UnitCardKeys : Component
             refuseDear(unit);
         else if (refusable && Input.WasPressed(Key.Enter))
         {
-            // Enter hammered on from the preview's skip is still the preview's, until the key has rested.
-            if (Input.PressGap(Key.Enter) >= HammerGap && !pickForced())
+            // Enter hammered on from the preview's skip is still the preview's, until the key has rested; and one
+            // struck before the cards could be taken in was meant for the screen before them, such as a death dialog
+            // that went on by itself, so it is told what the cards want rather than raising one.
+            if (Input.PressGap(Key.Enter) < HammerGap || pickForced())
+                return;
+            if (stoodAt is not { } stood || Clock.RealTime - stood < SightTime)
+                refuseEnter();
+            else
                 raiseFirst();
         }
         else if (refusable)
@@ -120,6 +130,9 @@ public sealed class UnitCardKeys : Component
 
     /// <summary>Presses of Enter closer together than this are one run of presses, begun for what came before the bar.</summary>
     public const float HammerGap = 0.4f;
+
+    /// <summary>How long the cards stand in place before Enter alone raises the first: less is too soon to have seen them.</summary>
+    public const float SightTime = 1.5f;
 
     // A newcomer runs and shoots while the clock picks for him; he must learn that the fight waits for his card.
     private static readonly Key[] FightKeys = [Key.A, Key.D, Key.J, Key.Space];
