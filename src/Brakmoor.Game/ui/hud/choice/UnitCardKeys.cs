@@ -13,7 +13,7 @@ namespace Brakmoor.Game;
 /// The choice always opens with no card picked. Under the shut cover the cover answers every key and nothing is kept
 /// for these cards; once it opens they are in sight, so arrows pressed while they slide in act as soon as they stand,
 /// and a click made then picks the card it was aimed at, the one under the pointer as it went down, though the row has
-/// slid on under it since.
+/// slid on under it since, or, made before any card had come to the pointer, the card that stands there.
 /// </summary>
 public sealed class UnitCardKeys : Component
 {
@@ -67,13 +67,16 @@ public sealed class UnitCardKeys : Component
         }
         else if (Input.WasReleased(Key.MouseLeft) && clickedEarly)
         {
-            // While the cards slide in nothing can be picked yet, so the card waits for the bar to stand; the place
-            // would not do, since by then another card, or none, stands there, and a frame later it may already.
+            // While the cards slide in nothing can be picked yet, so the card waits for the bar to stand. A click on a
+            // card keeps that card, since by then another, or none, stands at the place; one made before any card had
+            // come there keeps the place.
             clickedEarly = false;
             var card = pressedOn ?? cardAt(Input.Pointer);
             pressedOn = null;
             if (standing)
                 pick(card);
+            else if (card is null)
+                aimAt(Input.Pointer);
             else
                 (letGoEarly, letGoOn) = (true, card);
         }
@@ -197,6 +200,12 @@ public sealed class UnitCardKeys : Component
         cloneHidden = false;
         Owner.Require<UnitSelectionController>().cloneButton.Active = true;
     }
+
+    /// <summary>
+    /// A click made before any card had come to it was aimed at where a card stands, most likely the one the last
+    /// choice showed there: it picks the card standing there once the cards stand, as a click beside the death dialog does.
+    /// </summary>
+    private static void aimAt(Vector2 place) => MainGameController.instance.IfExists()?.aimedAtCard = place;
 
     private Toggle? cardAt(Vector2 place) =>
         Control.At(place) is Toggle card && card.Owner.GetInParents<ScrollView>() == view ? card : null;
