@@ -251,4 +251,34 @@ public sealed class LessonFightTests : OnlineTest
         Game.Run(3);
         Assert.True(timer.text.Text is "0:16" or "0:17", timer.text.Text);
     }
+    // The next life's cards come in behind the opening cover: a quick click made where the Tank stood, before any card
+    // has reached it, picks the Tank once they stand, and the pick clock clones it. It was lost, and the clock cloned
+    // the Private.
+    [Fact]
+    public void AClickMadeBeforeTheCardsArriveIsThePickTheClockClones()
+    {
+        PreparedSave.Own("tank");
+        Game.EnterLobby();
+        Game.FightTheLesson();
+        UnitCardController? tank() => Scene.FindAll<UnitCardController>().Find(card => card.Owner.ActiveInScene && card.unit?.unitName == "Tank");
+        var match = (SkirmishGameController)MainGameController.instance;
+        Game.Run(2);
+        var spot = tank()!.Owner.Require<UiRect>().Bounds.Centre;
+        Game.Hands.Click(tank()!);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+        Game.Run(1);
+        match.currentPlayerUnitGO!.Require<HealthCounter>().getHit(100_000, DamageType.Bullet);
+
+        var cover = SceneTransitionManager.Instance;
+        Game.RunUntil(() => match.curRound == 3 && !cover.shut && tank() is { } card
+            && card.Owner.Require<UiRect>().Bounds.X > spot.X + 200, 30, "the cards coming in");
+        Assert.True(cover.covering, "the click came too late to show the fault");
+        Game.Hands.Click(spot);
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 5);
+        Game.Run(1);
+        Assert.True(tank()!.Owner.Require<Toggle>().IsOn, Sight.Describe());
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 40, "the clock to clone");
+        Assert.Equal((int)UnitType.Tank, match.playerUnit);
+    }
 }

@@ -54,7 +54,7 @@ public sealed class MissionHudTests : GameTest
         if (during.EndsWith("held"))
             Game.Hands.Hold(struck[^1]);
         new MissionPlayer(Game).WaitReading(() => Match.previewShown && !SceneTransitionManager.Instance.transiting && sliding(), "the choice");
-        Game.Run(1);
+        Game.Run(1 + UnitCardKeys.SightTime);
         Assert.DoesNotContain(keys()!.view.Owner.GetAllInTree<Toggle>(), card => card.IsOn);
         if (during.EndsWith("held"))
         {
@@ -583,6 +583,42 @@ public sealed class MissionHudTests : GameTest
         Assert.False(KeyCapPulse.IsPulsing(cap));
         Game.Hands.Press(Key.Space);
         Assert.True(KeyCapPulse.IsPulsing(cap), "Space after the pick went unanswered");
+        Assert.False(Match.onSpawnCalled);
+    }
+
+    // The death dialog's bar fills and the next choice slides in while the player, late, strikes Enter for the dialog
+    // and again as nothing seems to happen: neither raises the first card nor clones it, and the key line says what
+    // the cards want. Once they have stood long enough to be seen, Enter raises the first as it does everywhere.
+    [Fact]
+    public void EntersStruckLateForTheDeathDialogNeitherRaiseNorCloneTheFirstCard()
+    {
+        var player = new MissionPlayer(Game);
+        player.WaitReading(() => Match.previewShown && Scene.Find<UnitCardController>() is not null
+            && !SceneTransitionManager.Instance.covering, "the choice");
+        Game.Run(1);
+        Game.Hands.Click(privateCard());
+        Game.Hands.Press(Key.Enter);
+        player.WaitReading(() => Soldier.Steered is not null, "the clone");
+        Match.OnLocalPlayerDied();
+        player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
+        var cover = SceneTransitionManager.Instance;
+        Game.RunUntil(() => cover.covering, 30, "the dialog's bar to fill");
+        Game.RunUntil(() => !cover.covering && Hud.getUnitSelectionController().cardsInPlace, 10, "the cards");
+        Game.Run(0.5);
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.1);
+        Assert.True(Sight.Reads(UnitCardKeys.PickFirst), Sight.Describe());
+        Game.Run(0.5);
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.5);
+        Assert.False(Match.onSpawnCalled, "a late Enter cloned the first card");
+        Assert.DoesNotContain(Scene.Find<UnitCardKeys>()!.view.Owner.GetAllInTree<Toggle>(), card => card.IsOn);
+
+        Game.Run(UnitCardKeys.SightTime);
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.2);
+        Assert.True(privateCard().Owner.Require<Toggle>().IsOn);
+        Assert.True(Sight.Reads(UnitSelectionController.CloneAgain("Private")), Sight.Describe());
         Assert.False(Match.onSpawnCalled);
     }
 

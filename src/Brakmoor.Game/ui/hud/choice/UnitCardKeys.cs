@@ -13,7 +13,7 @@ namespace Brakmoor.Game;
 /// The choice always opens with no card picked. Under the shut cover the cover answers every key and nothing is kept
 /// for these cards; once it opens they are in sight, so arrows pressed while they slide in act as soon as they stand,
 /// and a click made then picks the card it was aimed at, the one under the pointer as it went down, though the row has
-/// slid on under it since.
+/// slid on under it since, or, made before any card had come to the pointer, the card that stands there.
 /// </summary>
 public sealed class UnitCardKeys : Component
 {
@@ -34,6 +34,7 @@ public sealed class UnitCardKeys : Component
 
     private bool cloneHidden;
     private bool risen;
+    private float? stoodAt;
     private bool clickedEarly;
     private bool letGoEarly;
     private Toggle? letGoOn;
@@ -47,6 +48,7 @@ public sealed class UnitCardKeys : Component
         dear = null;
         cloneHidden = false;
         risen = clickedEarly = letGoEarly = false;
+        stoodAt = null;
         letGoOn = pressedOn = null;
     }
 
@@ -65,13 +67,16 @@ public sealed class UnitCardKeys : Component
         }
         else if (Input.WasReleased(Key.MouseLeft) && clickedEarly)
         {
-            // While the cards slide in nothing can be picked yet, so the card waits for the bar to stand; the place
-            // would not do, since by then another card, or none, stands there, and a frame later it may already.
+            // While the cards slide in nothing can be picked yet, so the card waits for the bar to stand. A click on a
+            // card keeps that card, since by then another, or none, stands at the place; one made before any card had
+            // come there keeps the place.
             clickedEarly = false;
             var card = pressedOn ?? cardAt(Input.Pointer);
             pressedOn = null;
             if (standing)
                 pick(card);
+            else if (card is null)
+                aimAt(Input.Pointer);
             else
                 (letGoEarly, letGoOn) = (true, card);
         }
@@ -90,6 +95,8 @@ public sealed class UnitCardKeys : Component
             return;
         }
 
+        if (Owner.Require<UnitSelectionController>().cardsInPlace)
+            stoodAt ??= Clock.RealTime;
         if (letGoEarly)
             pick(letGoOn);
         if (MainGameController.instance.IfExists() is { aimedAtCard: { } aim } match)
@@ -108,8 +115,14 @@ public sealed class UnitCardKeys : Component
             refuseDear(unit);
         else if (refusable && Input.WasPressed(Key.Enter))
         {
-            // Enter hammered on from the preview's skip is still the preview's, until the key has rested.
-            if (Input.PressGap(Key.Enter) >= HammerGap && !pickForced())
+            // Enter hammered on from the preview's skip is still the preview's, until the key has rested; and one
+            // struck before the cards could be taken in was meant for the screen before them, such as a death dialog
+            // that went on by itself, so it is told what the cards want rather than raising one.
+            if (Input.PressGap(Key.Enter) < HammerGap || pickForced())
+                return;
+            if (stoodAt is not { } stood || Clock.RealTime - stood < SightTime)
+                refuseEnter();
+            else
                 raiseFirst();
         }
         else if (refusable)
@@ -120,6 +133,9 @@ public sealed class UnitCardKeys : Component
 
     /// <summary>Presses of Enter closer together than this are one run of presses, begun for what came before the bar.</summary>
     public const float HammerGap = 0.4f;
+
+    /// <summary>How long the cards stand in place before Enter alone raises the first: less is too soon to have seen them.</summary>
+    public const float SightTime = 1.5f;
 
     // A newcomer runs and shoots while the clock picks for him; he must learn that the fight waits for his card.
     private static readonly Key[] FightKeys = [Key.A, Key.D, Key.J, Key.Space];
@@ -184,6 +200,12 @@ public sealed class UnitCardKeys : Component
         cloneHidden = false;
         Owner.Require<UnitSelectionController>().cloneButton.Active = true;
     }
+
+    /// <summary>
+    /// A click made before any card had come to it was aimed at where a card stands, most likely the one the last
+    /// choice showed there: it picks the card standing there once the cards stand, as a click beside the death dialog does.
+    /// </summary>
+    private static void aimAt(Vector2 place) => MainGameController.instance.IfExists()?.aimedAtCard = place;
 
     private Toggle? cardAt(Vector2 place) =>
         Control.At(place) is Toggle card && card.Owner.GetInParents<ScrollView>() == view ? card : null;
