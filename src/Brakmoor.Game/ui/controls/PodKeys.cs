@@ -95,16 +95,13 @@ public sealed class PodKeys : Component
     private float waited;
     private float stepLeft;
 
-    /// <summary>A press shorter than a frame still moves the unit by a step that can be seen.</summary>
-    public const float ShortestStep = 0.15f;
-
     protected override void OnFirstFrame()
     {
         if (SpawnMachineController.instance.IfExists()?.takeStrikes() is not { } strikes)
             return;
         // A held run key runs the unit by itself, and is the player's say over the way.
         wayDue = strikes.HeldOut ? null : strikes.Way;
-        stepLeft = MathF.Max(ShortestStep, strikes.WayFor);
+        stepLeft = MathF.Max(UnitUIManager.LeastStride, strikes.WayFor);
         (jumpDue, shootDue) = (strikes.Jump, strikes.Shoot);
     }
 

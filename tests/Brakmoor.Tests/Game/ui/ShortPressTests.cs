@@ -319,7 +319,7 @@ public sealed class ShortPressTests : GameTest
         }
         float moved = soldier.Position.X - from;
         // About as far as the key was held would have run it, a little more for a start and stop between steps.
-        float step = (float)Math.Max(held, PodKeys.ShortestStep) * soldier.Kind.Speed;
+        float step = (float)Math.Max(held, UnitUIManager.LeastStride) * soldier.Kind.Speed;
         if (runs == 0)
             Assert.True(MathF.Abs(moved) < 0.3f, $"moved {moved}");
         else
@@ -511,6 +511,48 @@ public sealed class ShortPressTests : GameTest
         Assert.True(soldier.Position.X - stopped > 0.5f * soldier.Kind.Speed, $"moved {soldier.Position.X - stopped} as the key repeated");
         Assert.False(pressed, "a repeat counted as a press");
         Send(DKey, false);
+    }
+
+    /// <summary>
+    /// A tap of a run key, however short, takes the unit a stride and no more; a key held longer runs as long as it is
+    /// held. At rest the unit stands still, not carried on.
+    /// </summary>
+    [Theory]
+    [InlineData(0.0, UnitUIManager.LeastStride)]
+    [InlineData(0.05, UnitUIManager.LeastStride)]
+    [InlineData(0.1, UnitUIManager.LeastStride)]
+    [InlineData(0.2, UnitUIManager.LeastStride)]
+    [InlineData(0.5, 0.5)]
+    public void ATapOfARunKeyStepsAStride(double held, double runs)
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        var soldier = PracticeGround.Stand(Game, "private");
+        float from = soldier.Position.X;
+        Send(DKey, true);
+        Frames(held);
+        Send(DKey, false);
+        Frames(0.6);
+        float moved = soldier.Position.X - from, stride = (float)runs * soldier.Kind.Speed;
+        Assert.InRange(moved, stride - 0.25f, stride + 0.25f);
+        Frames(0.5);
+        Assert.Equal(from + moved, soldier.Position.X, 0.01f);
+    }
+
+    /// <summary>The other key pressed during a tap's stride turns the unit at once; it is not held off until the stride ends.</summary>
+    [Fact]
+    public void TheOtherRunKeyCutsAStrideShort()
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        var soldier = PracticeGround.Stand(Game, "private");
+        Tap(DKey);
+        Frames(0.05);
+        float turned = soldier.Position.X;
+        Send(AKey, true);
+        Frames(0.3);
+        Send(AKey, false);
+        Assert.True(soldier.Position.X < turned - 0.25f * soldier.Kind.Speed, $"went {soldier.Position.X - turned} after the turn");
     }
 
     /// <summary>Lays the ground, owns the unit and steers it from the pod until it stands.</summary>
