@@ -28,6 +28,7 @@ public sealed class CameraController : Component
     public Curve previewcurve = Curve.EaseInOut;
 
     private readonly CameraShake shake = new();
+    private readonly CameraLead lead = new();
     private Follow mode;
     private Vector2 positionHolder;
     private bool stopFollowing;
@@ -103,8 +104,9 @@ public sealed class CameraController : Component
         shake.advance(Clock.RealDelta);
         rise();
         cam.GlidesWith = mode == Follow.Hard ? followTarget.IfExists() : null;
+        lead.advance(followTarget, cam.HalfWidth, Clock.Delta);
         if (followTarget.Exists())
-            follow(followTarget.Position.X);
+            follow(followTarget.Position.X + lead.offset);
 
         clamp();
         onChange?.Invoke();

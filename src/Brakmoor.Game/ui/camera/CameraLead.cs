@@ -1,0 +1,37 @@
+namespace Brakmoor.Game;
+
+/// <summary>
+/// How far ahead of a followed unit the view's middle runs, the way the unit faces, so that a foe who can shoot him
+/// from ahead is in sight before he fires. It swings over on a spring when the unit turns, with no jolt, and comes home
+/// to the middle for what has no facing, such as a pod or remains.
+/// </summary>
+public sealed class CameraLead
+{
+    /// <summary>
+    /// A share of half the view's width: at the window's shape the side ahead then shows further than the longest gun
+    /// of a foe reaches, and the side behind still shows the nearest few.
+    /// </summary>
+    public const float Share = 0.3f;
+
+    /// <summary>The spring's time in seconds: a swing is mostly over in twice this, about a turn and a stride.</summary>
+    private const float SpringTime = 0.45f;
+
+    private float rate;
+
+    public float offset { get; private set; }
+
+    /// <summary>Moves the lead towards where it should be for this target, by a critically damped spring.</summary>
+    public void advance(SceneObject? target, float halfWidth, float seconds)
+    {
+        float wanted = target.IfExists()?.Get<UnitRotator>() is { } rotator
+            ? (rotator.isFacingRight() ? 1 : -1) * Share * halfWidth
+            : 0;
+        if (seconds <= 0)
+            return;
+        float omega = 2 / SpringTime, x = omega * seconds;
+        float decay = 1 / (1 + x + 0.48f * x * x + 0.235f * x * x * x);
+        float away = offset - wanted, push = (rate + omega * away) * seconds;
+        rate = (rate - omega * push) * decay;
+        offset = wanted + (away + push) * decay;
+    }
+}

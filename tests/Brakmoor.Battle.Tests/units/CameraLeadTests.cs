@@ -1,0 +1,58 @@
+using Brakmoor.Content;
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Tests;
+
+/// <summary>Where the view stands over the player's own unit: ahead of it, and on its remains when it falls.</summary>
+public sealed class CameraLeadTests : GameTest
+{
+    // Played by keys on open ground: the view runs ahead the way the soldier faces, so that a foe ahead is wholly in
+    // sight before he can open fire, and swings over on a turn without a jump from one frame to the next.
+    [Fact]
+    public void TheViewLeadsTheWayTheSoldierFacesAndSwingsOverSmoothlyOnATurn()
+    {
+        var soldier = PracticeGround.Stand(Game, "private");
+        var camera = CameraController.instance;
+        float lead = CameraLead.Share * camera.cam.HalfWidth;
+        Game.Hands.Hold(Key.D);
+        Game.Run(0.5);
+        Game.Hands.Release(Key.D);
+        Game.Run(1.5);
+        Assert.Equal(lead, camera.Position.X - soldier.Position.X, 0.1f);
+        // A foe opens fire at most this far off; a soldier's width more and all of him shows.
+        float sight = Enum.GetValues<UnitType>().Where(unit => unit is not UnitType.Unset && (int)unit < BaseEquipmentUnit.FirstId)
+            .Max(unit => PlayerUnit.Load(unit.ToString().ToLowerInvariant()).getEnemyPrefab().Sample.Get<BaseTargetSeeker>()?.maxSeekDistance ?? 0);
+        Assert.True(camera.cam.HalfWidth + lead > sight + 2, $"ahead shows {camera.cam.HalfWidth + lead}, a foe fires from {sight}");
+
+        Game.Hands.Hold(Key.A);
+        float offset = camera.Position.X - soldier.Position.X, biggestStep = 0;
+        for (double time = 0; time < 2; time += HeadlessGame.FrameTime)
+        {
+            Game.Frame();
+            float now = camera.Position.X - soldier.Position.X;
+            biggestStep = Math.Max(biggestStep, Math.Abs(now - offset));
+            offset = now;
+        }
+        Game.Hands.Release(Key.A);
+        Assert.Equal(-lead, offset, 0.1f);
+        // Spread over many frames: no frame takes a tenth of the swing.
+        Assert.True(biggestStep < 0.2f * lead, $"the view jumped {biggestStep} against the soldier in one frame");
+    }
+
+    // The view that followed the soldier follows his remains as they are thrown, and centres on them.
+    [Fact]
+    public void TheViewStaysOnTheRemainsOfTheSoldierItFollowed()
+    {
+        var soldier = PracticeGround.Stand(Game, "private");
+        var camera = CameraController.instance;
+        Game.Run(1.5);
+        var shooter = new SceneObject("shooter") { LocalPosition = soldier.Position - new Vector2(6, 0) };
+        Scene.Add(shooter);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().getHit(10_000, DamageType.Bullet, shooter);
+        Game.Frame();
+        var heart = Scene.Find<DeadBodyController>()!.heart();
+        Assert.Same(heart, camera.followTarget);
+        Game.Run(1.2);
+        Assert.Equal(heart.Position.X, camera.Position.X, 0.5f);
+    }
+}
