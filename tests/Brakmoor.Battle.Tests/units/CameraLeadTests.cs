@@ -39,20 +39,30 @@ public sealed class CameraLeadTests : GameTest
         Assert.True(biggestStep < 0.2f * lead, $"the view jumped {biggestStep} against the soldier in one frame");
     }
 
-    // The view that followed the soldier follows his remains as they are thrown, and centres on them.
+    // The view that followed the soldier drifts after his remains, thrown back from a foe he faced, with no jump from
+    // one frame to the next, and both stay in sight.
     [Fact]
-    public void TheViewStaysOnTheRemainsOfTheSoldierItFollowed()
+    public void TheViewDriftsAfterTheRemainsOfTheSoldierItFollowedAndKeepsHisKillerInSight()
     {
         var soldier = PracticeGround.Stand(Game, "private");
         var camera = CameraController.instance;
         Game.Run(1.5);
-        var shooter = new SceneObject("shooter") { LocalPosition = soldier.Position - new Vector2(6, 0) };
+        var shooter = new SceneObject("shooter") { LocalPosition = soldier.Position + new Vector2(12, 0) };
         Scene.Add(shooter);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().getHit(10_000, DamageType.Bullet, shooter);
+        float before = camera.Position.X, start = before, biggestStep = 0;
         Game.Frame();
         var heart = Scene.Find<DeadBodyController>()!.heart();
         Assert.Same(heart, camera.followTarget);
-        Game.Run(1.2);
-        Assert.Equal(heart.Position.X, camera.Position.X, 0.5f);
+        for (double time = 0; time < 1.5; time += HeadlessGame.FrameTime)
+        {
+            biggestStep = Math.Max(biggestStep, Math.Abs(camera.Position.X - before));
+            before = camera.Position.X;
+            Game.Frame();
+        }
+        Assert.True(biggestStep < 0.3f, $"the view jumped {biggestStep} in a frame");
+        Assert.True(camera.Position.X < start - 0.3f, $"the view stayed at {camera.Position.X - start} from where he fell");
+        Assert.False(camera.outOfSight(heart.Position.X), "the remains went out of sight");
+        Assert.False(camera.outOfSight(shooter.Position.X), "the killer went out of sight");
     }
 }

@@ -2,8 +2,8 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// How far ahead of a followed unit the view's middle runs, the way the unit faces, so that a foe who can shoot him
-/// from ahead is in sight before he fires. It swings over on a spring when the unit turns, with no jolt, and comes home
-/// to the middle for what has no facing, such as a pod or remains.
+/// from ahead is in sight before he fires. It swings over on a spring when the unit turns, with no jolt. What has no
+/// facing, such as a unit's remains, keeps the lead it was given, so that the view still shows what the unit faced.
 /// </summary>
 public sealed class CameraLead
 {
@@ -20,14 +20,17 @@ public sealed class CameraLead
 
     public float offset { get; private set; }
 
-    /// <summary>Moves the lead towards where it should be for this target, by a critically damped spring.</summary>
+    /// <summary>Moves the lead towards the way the target faces, by a critically damped spring.</summary>
     public void advance(SceneObject? target, float halfWidth, float seconds)
     {
-        float wanted = target.IfExists()?.Get<UnitRotator>() is { } rotator
-            ? (rotator.isFacingRight() ? 1 : -1) * Share * halfWidth
-            : 0;
+        if (target.IfExists()?.Get<UnitRotator>() is not { } rotator)
+        {
+            rate = 0;
+            return;
+        }
         if (seconds <= 0)
             return;
+        float wanted = (rotator.isFacingRight() ? 1 : -1) * Share * halfWidth;
         float omega = 2 / SpringTime, x = omega * seconds;
         float decay = 1 / (1 + x + 0.48f * x * x + 0.235f * x * x * x);
         float away = offset - wanted, push = (rate + omega * away) * seconds;

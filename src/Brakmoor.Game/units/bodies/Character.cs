@@ -34,9 +34,10 @@ public abstract class Character : mNetworkBehaviour, Dieable, ISetEnemy, Respawn
         if (deadBodyPrefab?.Spawn(place.Position, place.Rotation).Require<DeadBodyController>() is not { } remains)
             return;
         remains.initialise(isEnemy, velocity, getUnitId(), hasLocalPlayerSkin(), hasOtherPlayerSkin());
-        // The view stays on what is left of the unit it followed, so that the player sees his fall to its end.
+        // The view drifts after what is left of the unit it followed, so that the player sees his fall to its end and
+        // still sees what he faced: the remains are thrown in jumps that a hard follow would show.
         if (CameraController.instance.IfExists() is { } camera && camera.followTarget == Owner)
-            camera.setFollowTarget(remains.heart());
+            camera.setSmoothFollowTarget(remains.heart());
     }
 
     public virtual Vector2 getCurrentVelocity() => body?.Velocity ?? default;
