@@ -16,6 +16,8 @@ public sealed class CameraLead
     /// <summary>The spring's time in seconds: a swing is mostly over in twice this, about a turn and a stride.</summary>
     private const float SpringTime = 0.45f;
 
+    private const float Settled = 0.01f;
+
     private float rate;
 
     public float offset { get; private set; }
@@ -36,5 +38,8 @@ public sealed class CameraLead
         float away = offset - wanted, push = (rate + omega * away) * seconds;
         rate = (rate - omega * push) * decay;
         offset = wanted + (away + push) * decay;
+        // The spring's tail is cut off, so that a view at rest stands still to the pixel.
+        if (Math.Abs(offset - wanted) < Settled && Math.Abs(rate) < Settled)
+            (offset, rate) = (wanted, 0);
     }
 }

@@ -142,14 +142,14 @@ public sealed class UnitUIManager : Component
             tellRun(toLeft, true);
             return;
         }
-        float left = LeastStride - (Clock.Time - (toLeft ? leftSince : rightSince));
-        if (left <= 0 || striding)
+        float due = LeastStride - (Clock.Time - (toLeft ? leftSince : rightSince));
+        if (due <= 0 || striding)
         {
             tellRun(toLeft, false);
             return;
         }
         (striding, stridingLeft) = (true, toLeft);
-        CallAfter(left, strideOver);
+        CallAfter(due, strideOver);
     }
 
     private void strideOver() => endStride(stop: true);
