@@ -250,14 +250,20 @@ public static class HudWidgets
             orClick ? GoOnWords("or click") : null, GoOnWords("to go on"))
         .Named("press to go on");
 
-    /// <summary>Takes one click or key anywhere on the HUD that it is spawned in.</summary>
+    /// <summary>
+    /// Takes one click or Enter anywhere on the HUD that it is spawned in, as every other screen goes on. Space is the
+    /// jump, so a player who jumps there must not be taken to have read on: the jump keys are held back and the cap of
+    /// the key that goes on jumps instead.
+    /// </summary>
     public static SceneObject TapToContinue()
     {
         var goOn = GoOnWords(Game.TapToContinue.GoOn);
-        var tap = new TapToContinue { button = new Button { Keys = [Key.Enter, Key.Space, Key.W, Key.Up] }, words = goOn.Require<Label>() };
+        var tap = new TapToContinue { button = new Button { Keys = [Key.Enter] }, words = goOn.Require<Label>() };
+        var cap = Kit.KeyCap(Key.Enter, large: true);
         return Kit.Box(
             tap.button,
-            GoOnPlate(new UiGroup(), GoOnWords("Click or press"), Kit.KeyCap(Key.Space, large: true), goOn),
+            new KeyHold { Keys = PodStrikes.JumpKeys, Refused = _ => KeyCapPulse.Pulse(cap) },
+            GoOnPlate(new UiGroup(), GoOnWords("Click or press"), cap, goOn),
             tap).Named("tap to continue").Cover();
     }
 

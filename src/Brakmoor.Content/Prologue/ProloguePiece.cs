@@ -70,6 +70,7 @@ internal sealed class ProloguePiece : Piece
             gameplayTipCards = StoryCard.Templates(FirstLife),
             gameplayTip2Cards = StoryCard.Templates(SecondLife),
             tapToContinuePrefab = PrologueHud.TapToContinue,
+            introPrefab = PrologueHud.Intro,
             runPromptPrefab = PrologueHud.RunToContinue,
             shootPromptPrefab = PrologueHud.ShootToContinue,
             leftBound = field.Level.Bounds.X,

@@ -314,6 +314,25 @@ public sealed class BossTests : GameTest
         Assert.True(barAt.Count == 1, $"The boss's bar stood at heights {string.Join(", ", barAt)}.");
     }
 
+    // Players beat it from anywhere and never needed the wreck: its plates turn most of a hit until it comes down to cool.
+    [Fact]
+    public void TheContraptionsPlatesOpenOnlyWhileItCools()
+    {
+        var rehearsal = new BossRehearsal(Game, 12);
+        var (animator, health) = (rehearsal.Boss.Require<Animator>(), rehearsal.Boss.Require<HealthCounter>());
+        var taken = new Dictionary<bool, HashSet<float>> { [true] = [], [false] = [] };
+        rehearsal.RunCycle((_, frame) =>
+        {
+            if (frame % 40 != 0)
+                return;
+            float before = health.currentHealth;
+            health.getHit(10, DamageType.Bullet);
+            taken[animator.GetBool("overheat")].Add(MathF.Round(before - health.currentHealth, 2));
+        });
+        Assert.Equal([10f], taken[true]);
+        Assert.Equal([2.5f], taken[false]);
+    }
+
     /// <summary>The briefing says to strike while it overheats, so a soldier who walks up to it then must not be shot.</summary>
     [Fact]
     public void TheContraptionHoldsItsFireWhileOverheated()

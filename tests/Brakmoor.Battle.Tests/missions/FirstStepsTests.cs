@@ -1,3 +1,4 @@
+using Brakmoor.Content;
 using Brakmoor.Playtest;
 using HeldTime = Brakmoor.Content.HeldTime;
 
@@ -79,10 +80,51 @@ public sealed class FirstStepsTests : GameTest
         Assert.True(Clock.Speed > 0);
     }
 
-    // The Space that closes the prompt is one press: the game goes on, and the unit behind does not also jump, as the
-    // prompt says.
+    // Seconds of film without a word read as a hang: it says what goes on, and Enter skips to the first life.
     [Fact]
-    public void TheSpaceThatClosesAPromptDoesNotAlsoJump()
+    public void TheOpeningFilmSaysWhatGoesOnAndEnterSkipsToTheFirstLife()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        new NewPlayer(Game).PlayUntil(() => Sight.Reads(PrologGameController.MachineLine));
+        // Past the wait that keeps Enter struck on through the cards from skipping it.
+        Game.Run(1.2);
+        Assert.True(Sight.Reads(PrologGameController.MachineLine) && Sight.Reads("Skip"));
+        Game.Hands.Press(Key.Enter);
+        Game.Run(3);
+        Assert.False(Sight.Reads(PrologGameController.MachineLine) || Sight.Reads(PrologGameController.InventorLine));
+        Assert.NotNull(Soldier.Steered);
+        Assert.True(Sight.Reads("You are the inventor's first soldier"), "the first life's cards did not follow");
+        Assert.Single(Scene.FindAll<InventorController>(), inventor => inventor.Owner.ActiveInScene);
+    }
+
+    // Skipped at any moment of the film, over the pause or not, the first life starts and runs on once its cards are read.
+    [Theory]
+    [InlineData(1.5, false)]
+    [InlineData(6.0, false)]
+    [InlineData(9.5, false)]
+    [InlineData(1.5, true)]
+    [InlineData(9.5, true)]
+    public void TheFilmSkippedAtAnyMomentLeadsIntoTheFirstLife(double after, bool paused)
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        new NewPlayer(Game).PlayUntil(() => Scene.Find<PrologIntroOverlay>() is not null);
+        Game.Run(after);
+        if (paused)
+            Game.Hands.Press(Key.Escape);
+        Game.Hands.Press(Key.Tab);
+        Game.Run(0.5);
+        if (paused)
+            Game.Hands.Press(Key.Escape);
+        Game.RunUntil(() => Scene.Find<CardTipsController>() is not null, limit: 12);
+        new NewPlayer(Game).PlayUntil(() => Scene.Find<CardTipsController>() is null && Clock.Speed > 0 && Soldier.Steered is { IsAlive: true });
+        Game.Run(3);
+        Assert.True(Clock.Speed > 0 || Sight.Reads("Move right"), Sight.Describe());
+    }
+
+    // The prompt goes on by Enter, as every other screen does. Space is the jump, so it neither closes the prompt nor
+    // is lost in it unanswered: the Enter cap jumps. The Enter that closes it does not reach the unit either.
+    [Fact]
+    public void APromptGoesOnByEnterAndAJumpPressedOverItIsAnswered()
     {
         Game.Load(SceneNumbers.MainMenu);
         new NewPlayer(Game).PlayUntil(() => Scene.Find<TapToContinue>() is not null && Sight.Reads("Remember to jump"));
@@ -90,14 +132,19 @@ public sealed class FirstStepsTests : GameTest
         Assert.True(Sight.Reads("to go on, then jump"));
         Assert.Empty(Sight.Overflows);
         float ground = Soldier.Steered!.Position.Y;
-        Game.Hands.Hold(Key.Space);
+        var cap = Scene.Find<TapToContinue>()!.Owner.Find("key")!;
+        Game.Hands.Press(Key.Space);
+        Game.Run(0.1);
+        Assert.True(KeyCapPulse.IsPulsing(cap));
+        Assert.True(Sight.Reads("Remember to jump"));
+        Assert.Equal(0, Clock.Speed);
+
+        Game.Hands.Press(Key.Enter);
         Game.Run(0.6);
         Assert.True(Clock.Speed > 0);
         Assert.False(Sight.Reads("Remember to jump"));
         Assert.Equal(ground, Soldier.Steered!.Position.Y, 0.01f);
 
-        Game.Hands.Release(Key.Space);
-        Game.Run(0.1);
         Game.Hands.Hold(Key.Space);
         Game.Run(0.2);
         Assert.True(Soldier.Steered!.Position.Y > ground + 0.1f);
@@ -181,7 +228,9 @@ public sealed class FirstStepsTests : GameTest
         for (int seconds = 0; Scene.Find<mCloneShootingManager>() is null; seconds++)
         {
             Assert.True(seconds < 60, "The intro never opened");
-            Game.Hands.Press(Key.Enter);
+            // Through the cards only: once the film runs, Enter skips it.
+            if (Scene.Find<CardTipsController>() is not null)
+                Game.Hands.Press(Key.Enter);
             Game.Run(1);
         }
         foreach (string end in new[] { "shot", "explosion" })
@@ -225,7 +274,7 @@ public sealed class FirstStepsTests : GameTest
             if (seconds > 240)
                 Assert.Fail($"Stuck in scene {Scene.Number} at {Soldier.Steered?.Position}. {Sight.Describe()}");
             Input.SendReleaseAll();
-            Game.Hands.Press(JumpHintShows ? Key.Space : Key.Enter);
+            Game.Hands.Press(JumpHintShows && Scene.Find<TapToContinue>() is null ? Key.Space : Key.Enter);
             Game.Hands.Hold(Key.D);
             Game.Hands.Hold(Key.J);
             Game.Run(1);

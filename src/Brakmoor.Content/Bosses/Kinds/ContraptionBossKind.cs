@@ -19,6 +19,9 @@ public sealed class ContraptionBossKind : Boss
     public ContraptionBossCloneFightStage CloneFight { get; init; } = new();
     public BombRow[] Bombs { get; init; } = [];
 
+    /// <summary>The share of a hit that its plates let through until it comes down to cool.</summary>
+    public float Plated { get; init; } = 1;
+
     protected override void Equip()
     {
         CloneFight.bombardments = [.. Bombs.Select(row => row.Bombardment)];
@@ -35,7 +38,7 @@ public sealed class ContraptionBossKind : Boss
         var gun = new NewReaperGunController { rotateTransform = Root.Child("gun2"), isPlayer = false, adjustAimSpeed = 70 };
         var aim = Seeker(GunRange, on: true, Arm(gun, Bullet, Root.Child("muzzle2")));
         Seeker(Arena, on: true, controller);
-        Root.With(controller.stages).With(controller).With(new ColdGun(aim));
+        Root.With(controller.stages).With(controller).With(new Cooling(aim, Plated));
         Root.Child("steam").With(Effect.Load("overheat-steam").Build());
         Root.Require<BossBar>().strikeWindow = () => Sweep.overheatLeft;
         Sweep.overheatWarning = "It overheats: strike now!";
@@ -88,14 +91,21 @@ public sealed class ContraptionBossKind : Boss
         private void Show(bool shown) => Owner.GetAllInTree<Visual>(includeInactive: true).ForEach(view => view.Enabled = shown);
     }
 
-    /// <summary>An overheated boiler holds its gun's fire, so that "strike now" is no walk into it.</summary>
-    private sealed class ColdGun(TargetSeeker aim) : Component
+    /// <summary>
+    /// An overheated boiler holds its gun's fire, so that "strike now" is no walk into it, and opens its plates, so that
+    /// the cooling by the wreck is where it is beaten.
+    /// </summary>
+    private sealed class Cooling(TargetSeeker aim, float plated) : Component
     {
         private Animator animator = null!;
         private HealthCounter health = null!;
         private bool held;
 
-        protected override void OnCreate() => (animator, health) = (Owner.Require<Animator>(), Owner.Require<HealthCounter>());
+        protected override void OnCreate()
+        {
+            (animator, health) = (Owner.Require<Animator>(), Owner.Require<HealthCounter>());
+            health.hitShare = plated;
+        }
 
         protected override void OnPhysicsStep()
         {
@@ -103,6 +113,7 @@ public sealed class ContraptionBossKind : Boss
             if (hot == held || health.isDead())
                 return;
             held = hot;
+            health.hitShare = hot ? 1 : plated;
             if (hot)
                 aim.stopSeeking();
             else

@@ -10,6 +10,7 @@ internal sealed class HazardPiece : Piece
     public override SceneObject Build(Battlefield field) => new SceneObject("hazard") { Layer = GameLayers.Sensor }.With(
         new BoxCollider { Size = new(Width, 6), Offset = new(0, -3.6f), IsTrigger = true },
         new KillzoneController { cause = Cause(field.Level.Region) },
+        new KeepsLabelsOff { area = new Rect(-Width / 2, -6.6f, Width, 6.6f) },
         Parts.Picture($"regions/{field.Level.Region}/hazard", new(-Width / 2, 0), new(Width, 0), order: -5));
 
     // What each region's hazard tile shows.

@@ -42,6 +42,8 @@ internal sealed class MachinePiece : Piece
             }.With(
                 controller.inventorAnimator = new("machines/inventor"),
                 new InventorController(),
+                // A clone's tag pushed off the player's bar stood over his head.
+                new KeepsLabelsOff { area = new Rect(-1.1f, 0, 2.2f, 3.3f) },
                 Parts.Figure("people/inventor", order: -10));
         return new SceneObject("workshop").With(machine, inventor);
     }

@@ -23,10 +23,12 @@ public class SpawnMachineController : Component
     /// </summary>
     public static string StillCloning(PodStrikes strikes, float left)
     {
-        string when = left >= 0.5f ? $"out in {(int)MathF.Ceiling(left)} s" : "coming out";
+        // "You", not "your unit": beside the clones stepping out ahead, a unit that "will do what you pressed" read as
+        // a clone replaying the last life.
+        string when = left >= 0.5f ? $"You step out in {(int)MathF.Ceiling(left)} s" : "You are stepping out";
         return strikes.Special is { } special
-            ? $"Your unit is {when}: press {KeyNames.Of(special)} again then"
-            : $"Your unit is {when}: it will do what you pressed";
+            ? $"{when}: press {KeyNames.Of(special)} again then"
+            : $"{when}: your keys are kept till then";
     }
 
     // The keys of every unit's controls; none of them reaches anything until the unit stands.

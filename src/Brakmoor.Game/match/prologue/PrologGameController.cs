@@ -10,6 +10,9 @@ public sealed class PrologGameController : MainGameController, Jumpable
     public Template[] gameplayTip2Cards = [];
     public Template tapToContinuePrefab = null!;
 
+    /// <summary>The caption and skip button over the opening film.</summary>
+    public Template? introPrefab;
+
     /// <summary>Under the pauses that wait for a run or a shot: which key goes on.</summary>
     public Template? runPromptPrefab;
 
@@ -18,12 +21,21 @@ public sealed class PrologGameController : MainGameController, Jumpable
     public IngameTrigger shootWarningTrigger = null!;
 
     private bool cinematicsShown;
+    private bool cloningStarted;
     private bool gameplayTipsShown;
     private bool gameplayTips2Shown;
     private UiUnitControlButtonManager? rightUIButton;
     private UiUnitControlButtonManager? shootUIButton;
     private UiUnitControlButtonManager? jumpUIButton;
     private SceneObject? keyPrompt;
+    private TapToContinue? tapPrompt;
+    private bool cardsOpen;
+
+    /// <summary>
+    /// Whether cards or a prompt stand that stopped the clock. The pause puts back only such a stop: one that ended
+    /// under it, as cards closed behind it, left the game standing still with nothing on the screen to end it.
+    /// </summary>
+    public bool holdsTheClock => cardsOpen || keyPrompt is not null || tapPrompt?.Owner.ActiveInScene == true;
 
     public bool HasJumpedAlready { get; private set; }
 
@@ -51,8 +63,10 @@ public sealed class PrologGameController : MainGameController, Jumpable
         if (!cinematicsShown)
         {
             PauseGame();
+            cardsOpen = true;
             CardTipsController.showTips(storyTipCards, () =>
             {
+                cardsOpen = false;
                 PrologObjectsController.instance.disableObjects(false);
                 ResumeGame();
                 Run(intro());
@@ -67,6 +81,7 @@ public sealed class PrologGameController : MainGameController, Jumpable
 
     public override void OnStartCloning()
     {
+        cloningStarted = true;
         GameTimeController.instance.RoundStart();
         SpawnMachineController.instance.startCloning(CloningManager.instance.getCloneCount());
     }
@@ -124,15 +139,26 @@ public sealed class PrologGameController : MainGameController, Jumpable
         jumpUIButton = jump.GetInTree<UiUnitControlButtonManager>();
     }
 
+    /// <summary>Said while Frederico's machine makes his first soldiers.</summary>
+    public const string MachineLine = "Frederico's machine is making his first soldiers...";
+
+    /// <summary>Said while the camera travels back to the inventor.</summary>
+    public const string InventorLine = "...while at the far end of the moor, the inventor runs to his own machine";
+
     private IEnumerator<Wait> intro()
     {
         cinematicsShown = true;
+        var overlay = introPrefab?.Spawn(BaseUiManager.instance.Owner).Require<PrologIntroOverlay>();
+        overlay?.say(MachineLine);
+        bool skipped() => overlay?.skipped == true;
         yield return Wait.RealSeconds(0.1f);
         FredericoPrologController.instance.startMachine();
-        yield return Wait.RealSeconds(4.5f);
+        float panFrom = Clock.RealTime + 4.5f;
+        yield return Wait.Until(() => skipped() || Clock.RealTime >= panFrom);
+        overlay?.say(InventorLine);
         var camera = CameraController.instance;
         float end = leftBound + Camera.Main!.HalfWidth;
-        for (float currentSpeed = 0; camera.Exists() && camera.Position.X > end;)
+        for (float currentSpeed = 0; camera.Exists() && camera.Position.X > end && !skipped();)
         {
             if (currentSpeed < maxSpeed)
                 currentSpeed += 6 * Clock.Delta;
@@ -140,6 +166,16 @@ public sealed class PrologGameController : MainGameController, Jumpable
             camera.Position -= new Vector2((left >= 20 ? currentSpeed : left / 20 * currentSpeed + 0.2f) * Clock.Delta, 0);
             yield return Wait.Frame;
         }
+        // Once the camera rests, the inventor's run to the machine starts the first life.
+        yield return Wait.Until(() => skipped() || cloningStarted);
+        if (skipped() && camera.Exists())
+        {
+            // Where the film ends: the inventor at his machine, which starts cloning.
+            camera.Position = camera.Position with { X = end };
+            PrologObjectsController.instance.disableObjects(true);
+            OnStartCloning();
+        }
+        overlay?.Owner.Destroy();
     }
 
     private void showDueTips()
@@ -160,10 +196,13 @@ public sealed class PrologGameController : MainGameController, Jumpable
     {
         bool wasPaused = GameTimeController.instance.isPaused();
         PauseGame();
+        cardsOpen = true;
         CardTipsController.showTips(cards, () =>
         {
+            cardsOpen = false;
             PrologObjectsController.instance.disableObjects(true);
-            GameTimeController.instance.pauseTime(wasPaused);
+            // Cards closed under the pause leave the game to the pause.
+            GameTimeController.instance.pauseTime(wasPaused || PrologUiManager.getInstance()?.pausePanel.ActiveInScene == true);
             Run(instructions);
         });
     }
@@ -293,7 +332,8 @@ public sealed class PrologGameController : MainGameController, Jumpable
     private void waitForTap(string line, Action goOn, string? then = null)
     {
         ToastMessageManager.showMessage(line, null, float.PositiveInfinity);
-        tapToContinuePrefab.Spawn(BaseUiManager.instance.Owner).Require<TapToContinue>().Set(() =>
+        tapPrompt = tapToContinuePrefab.Spawn(BaseUiManager.instance.Owner).Require<TapToContinue>();
+        tapPrompt.Set(() =>
         {
             ToastMessageManager.withdraw(line);
             goOn();

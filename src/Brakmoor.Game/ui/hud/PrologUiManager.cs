@@ -34,7 +34,7 @@ public sealed class PrologUiManager : BaseUiManager
     {
         showUnitControl(true);
         pausePanel.Active = false;
-        GameTimeController.instance.pauseTime(wasPaused);
+        GameTimeController.instance.pauseTime(wasPaused && (MainGameController.instance as PrologGameController)?.holdsTheClock != false);
     }
 
     public void completed(float time, int clonesUsed)

@@ -131,12 +131,16 @@ public sealed class CloneEndMarks : Component
     /// <summary>
     /// Where a line of this size for a life ending on this ground stands: on the ground, or just under it where a live
     /// unit's body or mark, or a clone, covers that, and whole within the band of the view that the HUD leaves free
-    /// either way: a life that fell into a pit named its spot from under the fire button or a boss's title.
+    /// either way: a life that fell into a pit named its spot from under the fire button or a boss's title. Over a pit
+    /// or beside a figure that lines keep off (<paramref name="clear"/>) it stands just over it, since laid on the bog
+    /// it warns of it hid the bog.
     /// </summary>
-    public static Vector2 placeFor(Vector2 ground, Vector2 size, Rect band, IReadOnlyList<Rect> kept)
+    public static Vector2 placeFor(Vector2 ground, Vector2 size, Rect band, IReadOnlyList<Rect> kept, IReadOnlyList<Rect>? clear = null)
     {
         float x = CloneDueMark.keptIn(ground.X, size.X, band);
         var on = new Vector2(x, ground.Y + OverFeet);
+        if (clear is { Count: > 0 } && WorldLabels.clearSpot(on, size, clear, [new(0, 1)], Gap) is { } over && over != on)
+            return WorldLabels.within(over, size + new Vector2(0, 2 * Gap), band);
         var at = kept.Any(Rect.Around(on, size).Overlaps) ? new Vector2(x, ground.Y - Gap - size.Y / 2) : on;
         return WorldLabels.within(at, size + new Vector2(0, 2 * Gap), band);
     }
@@ -146,6 +150,17 @@ public sealed class CloneEndMarks : Component
 
     protected override void OnFirstFrame() => CameraController.instance.IfExists()?.onChange += keepClear;
 
+    /// <summary>The battle's lines, for the signs that keep off them every frame without searching the scene.</summary>
+    public static CloneEndMarks? instance { get; private set; }
+
+    protected override void OnEnable() => instance = this;
+
+    protected override void OnDisable()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
     /// <summary>Keeps each line on show whole in the view and off the units standing where it lies.</summary>
     private void keepClear()
     {
@@ -153,6 +168,8 @@ public sealed class CloneEndMarks : Component
             return;
         var view = WorldLabels.view(camera);
         var band = WorldLabels.band(camera);
+        // The objective's sign is placed first in a frame, so that a line keeps off where it stands now.
+        Scene.Find<ObjectiveMarker>()?.layOut();
         var signs = WorldLabels.sideSigns(camera);
         List<Rect> kept = [];
         foreach (var bar in Scene.FindAll<HealthBar>())
@@ -168,6 +185,7 @@ public sealed class CloneEndMarks : Component
         foreach (var clone in Scene.FindAll<CloneFigure>())
             if (clone.Owner.ActiveInScene && clone.Owner.Get<Collider>() is { } body)
                 kept.Add(body.Bounds);
+        var pits = WorldLabels.keptInWorld();
         taken.Clear();
         for (int i = 0; i < marks.Count && i < grounds.Count; i++)
         {
@@ -175,10 +193,20 @@ public sealed class CloneEndMarks : Component
                 continue;
             marks[i].Text = Pointed(lines[i], grounds[i].X, grounds[i].Y, view);
             var size = marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X);
-            var at = clearOf(WorldLabels.keptIn(placeFor(grounds[i], size, band, kept), size, view, signs), size, taken, band.Y);
+            var at = clearOf(WorldLabels.keptIn(placeFor(grounds[i], size, band, kept, pits), size, view, signs), size, taken, band.Y);
+            // One moved a row lower for another keeps off the signs at the screen's sides as the first did.
+            at = WorldLabels.keptIn(at, size, view, signs);
             taken.Add(Rect.Around(at, size));
             marks[i].Owner.Position = at;
         }
+    }
+
+    /// <summary>The lines on show, in the world: the signs at the screen's sides keep off them, as they keep off the signs.</summary>
+    public IEnumerable<Rect> shownLines()
+    {
+        foreach (var mark in marks)
+            if (mark.Exists() && mark.Owner.ActiveInScene)
+                yield return Rect.Around(mark.Owner.Position, mark.Measure() * MathF.Abs(mark.Owner.WorldScale.X));
     }
 
     /// <summary>
@@ -195,19 +223,9 @@ public sealed class CloneEndMarks : Component
     /// </summary>
     public static Vector2 clearOf(Vector2 at, Vector2 size, IReadOnlyList<Rect> placed, float floor)
     {
-        for (int tries = 0; tries <= placed.Count; tries++)
-        {
-            var box = Rect.Around(at, size + new Vector2(Gap));
-            int hit = -1;
-            for (int i = 0; i < placed.Count && hit < 0; i++)
-                if (placed[i].Overlaps(box))
-                    hit = i;
-            if (hit < 0)
-                return at;
-            float under = placed[hit].Y - Gap - size.Y / 2;
-            at.Y = under - size.Y / 2 < floor ? placed[hit].Max.Y + Gap + size.Y / 2 : under;
-        }
-        return at;
+        var above = new Rect(-1e9f, floor, 2e9f, 2e9f);
+        return WorldLabels.clearSpot(at, size, placed, [new(0, -1)], Gap, above)
+            ?? WorldLabels.clearSpot(at, size, placed, [new(0, 1)], Gap) ?? at;
     }
 
     /// <summary>How far from a unit's place its feet stand, as its clone's body has it; records keep the place alone.</summary>

@@ -82,9 +82,14 @@ public sealed class CloneTags : Component
             var box = bar.covers;
             bars.Add(new(bar.Owner.Position.X + box.X, bar.Owner.Position.Y + box.Y, box.Width, box.Height));
         }
-        // The chevrons beside the steered unit's badge are its marks too: a row beside the bar ran into them.
+        // The chevrons beside the steered unit's badge are its marks too: a row beside the bar ran into them. The
+        // signs at the screen's sides and the figures that lines keep off are covered no more than a bar.
         if (Camera.Main is { } camera)
+        {
             bars.AddRange(WorldLabels.steeredSigns(camera));
+            bars.AddRange(WorldLabels.sideSigns(camera));
+        }
+        bars.AddRange(WorldLabels.keptInWorld());
 
         sizes.Clear();
         for (int i = 0; i < texts.Count; i++)
@@ -151,7 +156,7 @@ public sealed class CloneTags : Component
     /// <summary>
     /// Where each tag's middle stands: tags whose places would make them touch, or stand one over the other within
     /// <see cref="Above"/>, stand side by side in a row, in order along the ground, the row centred on their places and
-    /// as high as the highest; a row that would cover a bar stands beside it.
+    /// as high as the highest; a row that would cover a bar, or anything else kept, stands beside it, the least way off.
     /// </summary>
     public static Vector2[] laidOut(IReadOnlyList<Vector2> at, IReadOnlyList<Vector2> sizes, IReadOnlyList<Rect> kept)
     {
@@ -160,19 +165,10 @@ public sealed class CloneTags : Component
         foreach (var row in rows)
         {
             var box = Span(row, at, sizes);
-            // Each bar it would cover sends it aside, to the nearer side of that bar, at the same height: over a bar it
-            // stood as high as the steered unit's arrow, far from its figure. Bars stand apart, so one pass each is enough.
-            for (int tries = 0; tries < kept.Count; tries++)
-            {
-                int hit = -1;
-                for (int k = 0; k < kept.Count && hit < 0; k++)
-                    if (Overlaps(kept[k], box))
-                        hit = k;
-                if (hit < 0)
-                    break;
-                var bar = kept[hit];
-                box = box with { X = box.Centre.X < bar.Centre.X ? bar.X - BesideBar - box.Width : bar.X + bar.Width + BesideBar };
-            }
+            // Over a bar it stood as high as the steered unit's arrow, far from its figure, and pushed to the bar's
+            // nearer side it stood over the inventor: it goes the least way along the ground that covers nothing.
+            if (WorldLabels.clearSpot(box.Centre, box.Size, kept, WorldLabels.Aside, BesideBar) is { } clear)
+                box = Rect.Around(clear, box.Size);
             float x = box.X;
             foreach (int i in row)
             {

@@ -141,8 +141,9 @@ public sealed class FoeMarker : Component
     }
 
     /// <summary>
-    /// The units in sight with the marks over them, on the screen: what a sign at the side must not cover. The player's
-    /// own count as the enemies do, since a clone at the edge hidden by a sign looks as though it had gone.
+    /// The units in sight with the marks over them, and the lines where lives end, on the screen: what a sign at the
+    /// side must not cover. The player's own count as the enemies do, since a clone at the edge hidden by a sign looks
+    /// as though it had gone.
     /// </summary>
     public static List<Rect> unitsInSight(Camera camera)
     {
@@ -161,6 +162,9 @@ public sealed class FoeMarker : Component
             kept.Add(Rect.Between(new Vector2(feet.X - ObjectiveMarker.HalfBody, Math.Min(feet.Y, head.Y + badge)),
                 new Vector2(feet.X + ObjectiveMarker.HalfBody, Math.Max(feet.Y, head.Y + badge))));
         }
+        // The lines where lives end slide in from the side to name a place beyond it, where the signs stand.
+        foreach (var line in CloneEndMarks.instance.IfExists()?.shownLines() ?? [])
+            kept.Add(Rect.Between(camera.WorldToScreen(line.Min), camera.WorldToScreen(line.Max)));
 
         return kept;
     }

@@ -181,9 +181,12 @@ public sealed class HealthBar : Component
     /// Marks that hold (a machine's bar) keep their places, and one that comes up under such a mark, its place below
     /// the bar's top, waits beneath it, lowered if need be, so that a unit jumping in its pod never crosses the
     /// machine's bar. Boxes are around the places, in world units. <paramref name="behind"/>, where given, is told for
-    /// each mark the one it stays behind, having found no room in its column, or -1.
+    /// each mark the one it stays behind, having found no room in its column, or -1. The steered unit's mark
+    /// (<paramref name="top"/>) is laid last and rises past as many as it meets, so that it tops its column: a clone's
+    /// or a foe's badge over his arrow read as his own.
     /// </summary>
-    public static float[] stack(IReadOnlyList<(Vector2 At, Rect Box)> marks, IReadOnlyList<bool>? holding = null, int[]? behind = null)
+    public static float[] stack(IReadOnlyList<(Vector2 At, Rect Box)> marks, IReadOnlyList<bool>? holding = null, int[]? behind = null,
+        int top = -1)
     {
         var lifts = new float[marks.Count];
         bool holds(int i) => holding is not null && holding[i];
@@ -195,7 +198,7 @@ public sealed class HealthBar : Component
         if (behind is not null)
             Array.Fill(behind, -1);
         foreach (int i in Enumerable.Range(0, marks.Count).Where(i => !holds(i))
-                     .OrderBy(i => marks[i].At.Y + marks[i].Box.Y).ThenBy(i => marks[i].At.X))
+                     .OrderBy(i => i == top).ThenBy(i => marks[i].At.Y + marks[i].Box.Y).ThenBy(i => marks[i].At.X))
         {
             var rect = natural(i);
             float place = marks[i].At.Y;
@@ -203,7 +206,8 @@ public sealed class HealthBar : Component
                 rect = rect with { Y = Math.Min(rect.Y, bar.Y - rect.Height - UnderHeld) };
 
             // Each rise clears one mark for good, so this ends.
-            for (int rises = 0; rises < Tallest - 1 && laid.FirstOrDefault(other => covers(other, rect)) is { Width: > 0 } under; rises++)
+            int most = i == top ? laid.Count : Tallest - 1;
+            for (int rises = 0; rises < most && laid.FirstOrDefault(other => covers(other, rect)) is { Width: > 0 } under; rises++)
             {
                 var risen = rect with { Y = under.Y + under.Height };
                 if (held.Any(bar => covers(bar, risen) && !covers(bar, rect)))
@@ -306,6 +310,44 @@ public sealed class HealthBar : Component
         float share = 1 - MathF.Exp(-Ease * Clock.RealDelta);
         for (int i = 0; i < bars.Count; i++)
             bars[i].rise(lifts[i], share);
+        giveWay(bars, marks, lifts, share);
+    }
+
+    /// <summary>
+    /// The mark with the arrow of the unit steered here: the one watched as his own, or else the one with a player's
+    /// arrow, since a skirmish's defender steers a unit that its rules count on the other side.
+    /// </summary>
+    private static int steered(List<HealthBar> bars) =>
+        bars.FindIndex(bar => bar.watch == Watch.Own) is >= 0 and var own ? own : bars.FindIndex(bar => bar.playerIndicator.Active);
+
+    /// <summary>How strong a machine's bar stays while the steered unit's mark waits under it.</summary>
+    public const float GivesWay = 0.4f;
+
+    /// <summary>How far under a machine's bar the steered unit's mark may stand and still be read as under it, in world units.</summary>
+    public const float UnderReach = 1;
+
+    /// <summary>
+    /// Whether a held mark stands over the steered unit's, across from it and no more than <see cref="UnderReach"/>
+    /// above its top: his arrow under the machine's badge read as pointing at it.
+    /// </summary>
+    public static bool over(Rect held, Rect steered) =>
+        held.X < steered.Max.X && steered.X < held.Max.X && held.Y >= steered.Max.Y - 0.001f
+        && held.Y - steered.Max.Y <= UnderReach;
+
+    // A machine's bar holds its place, so it pales, eased, while the steered unit's mark waits under it.
+    private static void giveWay(List<HealthBar> bars, (Vector2 At, Rect Box)[] marks, float[] lifts, float share)
+    {
+        int steered = HealthBar.steered(bars);
+        Rect laid(int i) => new(marks[i].At.X + marks[i].Box.X, marks[i].At.Y + marks[i].Box.Y + lifts[i], marks[i].Box.Width,
+            marks[i].Box.Height);
+        for (int i = 0; i < bars.Count; i++)
+        {
+            if (!bars[i].holds || (bars[i].group ??= bars[i].Owner.Get<VisualGroup>()) is not { } group)
+                continue;
+            float wanted = steered >= 0 && over(laid(i), laid(steered)) ? GivesWay : 1;
+            float alpha = group.Color.A;
+            group.Color = group.Color with { A = Math.Abs(wanted - alpha) < 0.01f ? wanted : alpha + (wanted - alpha) * share };
+        }
     }
 
     private static (List<HealthBar> bars, (Vector2, Rect)[] marks, float[] lifts, int[] behind) layOut(List<HealthBar> live)
@@ -313,7 +355,7 @@ public sealed class HealthBar : Component
         var bars = live.Where(bar => bar.count > 0).ToList();
         var marks = bars.Select(bar => (bar.Owner.Parent!.Position, bar.box())).ToArray();
         var behind = new int[bars.Count];
-        return (bars, marks, stack(marks, [.. bars.Select(bar => bar.holds)], behind), behind);
+        return (bars, marks, stack(marks, [.. bars.Select(bar => bar.holds)], behind, steered(bars)), behind);
     }
 
     /// <summary>

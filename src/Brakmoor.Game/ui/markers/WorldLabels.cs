@@ -83,6 +83,60 @@ public static class WorldLabels
         return boxes;
     }
 
+    /// <summary>The ways a mark may step aside along the ground, and up or down off what lies under it.</summary>
+    public static readonly Vector2[] Aside = [new(-1, 0), new(1, 0)], UpOrDown = [new(0, -1), new(0, 1)];
+
+    /// <summary>
+    /// Where the middle of a box of this size, meant to stand at this point, stands clear of every box it keeps off:
+    /// there, or moved the least along one of these ways (the first of equals) to just past what is in its way, a gap
+    /// from it; none where each such place covers something or leaves <paramref name="within"/>. It is the one rule by
+    /// which tags, lines and signs in the world keep out of each other's way and off what they point at.
+    /// </summary>
+    public static Vector2? clearSpot(Vector2 at, Vector2 size, IReadOnlyList<Rect> kept, IReadOnlyList<Vector2> ways,
+        float gap, Rect? within = null)
+    {
+        var half = size / 2;
+        bool free(Vector2 spot)
+        {
+            var box = Rect.Around(spot, size);
+            if (within is { } room && (box.X < room.X - 0.001f || box.Max.X > room.Max.X + 0.001f
+                || box.Y < room.Y - 0.001f || box.Max.Y > room.Max.Y + 0.001f))
+                return false;
+            foreach (var other in kept)
+                if (box.X < other.Max.X && other.X < box.Max.X && box.Y < other.Max.Y && other.Y < box.Max.Y)
+                    return false;
+            return true;
+        }
+        if (free(at))
+            return at;
+        Vector2? best = null;
+        float bestMove = float.MaxValue;
+        foreach (var way in ways)
+            foreach (var other in kept)
+            {
+                // Just past that box the way it goes, on the same line.
+                var spot = way.X > 0 ? at with { X = other.Max.X + gap + half.X }
+                    : way.X < 0 ? at with { X = other.X - gap - half.X }
+                    : way.Y > 0 ? at with { Y = other.Max.Y + gap + half.Y }
+                    : at with { Y = other.Y - gap - half.Y };
+                float move = Vector2.Dot(spot - at, way);
+                if (move < 0 || move >= bestMove || !free(spot))
+                    continue;
+                (best, bestMove) = (spot, move);
+            }
+        return best;
+    }
+
+    /// <summary>What lines and tags in the world keep off now, in the world: a figure beside the machine, a pit.</summary>
+    public static List<Rect> keptInWorld()
+    {
+        List<Rect> kept = [];
+        foreach (var part in KeepsLabelsOff.InWorld)
+            if (part.area is { } area && part.Owner.ActiveInScene)
+                kept.Add(Rect.Between(part.Owner.Position + area.Min, part.Owner.Position + area.Max));
+        return kept;
+    }
+
     /// <summary>Where the middle of a line of this size, meant to stand at this point, stands by the rule.</summary>
     public static Vector2 keptIn(Vector2 at, Vector2 size, Rect view, IReadOnlyList<Rect> signs)
     {

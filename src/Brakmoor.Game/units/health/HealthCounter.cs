@@ -14,6 +14,10 @@ public abstract class HealthCounter : mNetworkBehaviour, Dieable, IUnitLevelScal
     public float customMaxHealth;
 
     public List<DamageType>? ignoredSources;
+
+    /// <summary>The share of each hurting hit that counts: armour that turns the rest can open and close.</summary>
+    public float hitShare = 1;
+
     public float shieldPortion;
     public bool rotateHealthBar = true;
     public bool counting = true;
@@ -49,7 +53,7 @@ public abstract class HealthCounter : mNetworkBehaviour, Dieable, IUnitLevelScal
         if (!isCounting() || ignores(type))
             return;
         if (damage > 0)
-            lastBlow = (from, type);
+            (lastBlow, damage) = ((from, type), damage * hitShare);
         // Only the other side hurts the player's, and in the lobby lesson's fight it hurts less.
         changeHealth(-(isEnemy ? damage : damage * TutorialStage4.ComputerDamage));
     }

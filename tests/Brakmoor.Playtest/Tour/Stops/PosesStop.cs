@@ -1,6 +1,8 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>The two-legged machine, frozen at its key moments: "poses:units/pyro" shows it on one rig.</summary>
+/// <summary>
+/// The two-legged figures, units and the story's people, frozen at their key moments: "poses:units/pyro" shows one rig.
+/// </summary>
 internal sealed class PosesStop : ITourStop
 {
     private const int Columns = 8;
@@ -20,7 +22,7 @@ internal sealed class PosesStop : ITourStop
     public void Visit(HeadlessGame game, Tour tour)
     {
         Scene.Add(new SceneObject("camera").With(new Camera { Background = Color.Parse("#4A4A78"), HalfHeight = 13.5f }));
-        var rigs = Assets.FilesIn("rigs/units/").Select(file => file[5..^5]).Where(tour.Wants).Where(HasTwoLegs);
+        var rigs = Assets.FilesIn("rigs/units/").Concat(Assets.FilesIn("rigs/people/")).Select(file => file[5..^5]).Where(tour.Wants).Where(HasTwoLegs);
         foreach (string[] pair in rigs.Chunk(2))
         {
             var page = Scene.Add(new SceneObject("page"));

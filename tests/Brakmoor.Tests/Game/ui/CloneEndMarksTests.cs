@@ -57,6 +57,27 @@ public sealed class CloneEndMarksTests
         Assert.Equal(2 - 2 * (size.Y + CloneEndMarks.Gap), stacked.Y, 3);
         var raised = CloneEndMarks.clearOf(new(11, 2), size, placed[..1], 1.6f);
         Assert.Equal(2 + size.Y + CloneEndMarks.Gap, raised.Y, 3);
+
+        // Three lives lost at one boss past the view's edge, their lines slid in to one spot on the floor: each rises a
+        // row over the last, none left on another.
+        List<Rect> column = [];
+        for (int i = 0; i < 3; i++)
+            column.Add(Rect.Around(CloneEndMarks.clearOf(new(10, 2), size, column, 1.6f), size));
+        Assert.Equal([2, 2 + size.Y + CloneEndMarks.Gap, 2 + 2 * (size.Y + CloneEndMarks.Gap)],
+            column.Select(line => line.Centre.Y).ToArray(), new FloatClose());
+    }
+
+    // A life that fell into a bog whose top lies at 0, 4 wide: its line stands just over the bog, not on it, and one
+    // for a life that ended on the bank beside it stays on the ground.
+    [Theory]
+    [InlineData(10, -1.5f, 10, 0 + CloneEndMarks.Gap + 0.3f)]
+    [InlineData(15, 0, 15, 0 + CloneEndMarks.OverFeet)]
+    public void ALineForALifeLostInABogStandsOverIt(float x, float y, float atX, float atY)
+    {
+        Rect[] bog = [new(8, -5, 4, 5)];
+        var at = CloneEndMarks.placeFor(new(x, y), new(4, 0.6f), new Rect(0, -5, 20, 15), [], bog);
+        Assert.Equal(atX, at.X, 3);
+        Assert.Equal(atY, at.Y, 3);
     }
 
     // A unit 1 wide and 2 high at the origin; a clone of the same size moved across and up.
@@ -68,4 +89,11 @@ public sealed class CloneEndMarksTests
     [InlineData(0, 1.2f, false)]
     public void ACloneCoveringMostOfTheUnitStandsOverIt(float across, float up, bool over) =>
         Assert.Equal(over, CloneFigure.Overlaps(new Rect(across, up, 1, 2), new Rect(0, 0, 1, 2)));
+
+    private sealed class FloatClose : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => Math.Abs(a - b) < 0.001f;
+
+        public int GetHashCode(float value) => 0;
+    }
 }

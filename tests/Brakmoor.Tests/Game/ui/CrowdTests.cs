@@ -36,7 +36,7 @@ public sealed class CrowdTests : GameTest
 
     // Three clones on one spot and one apart: the three stand in a row, centred on the spot and in the order of their
     // figures, none covering another; the one apart stays over its clone. Tags one over another, as clones hop out of
-    // the machine, join one row too. A row that would cover a bar stands beside it.
+    // the machine, join one row too. A row that would cover a bar stands beside it, on a side where it covers nothing.
     [Fact]
     public void TagsOnOneSpotStandInARowAndBesideABar()
     {
@@ -59,6 +59,12 @@ public sealed class CrowdTests : GameTest
         var beside = CloneTags.laidOut([new(10.4f, 4)], [Tag], [bar]);
         Assert.Equal(bar.X + bar.Width + CloneTags.BesideBar + Tag.X / 2, beside[0].X, 3);
         Assert.Equal(4, beside[0].Y, 3);
+
+        // The inventor stands on that nearer side, so the tag goes to the bar's other side rather than over his head.
+        var inventor = new Rect(11.2f, 2.5f, 2.2f, 3.3f);
+        var past = CloneTags.laidOut([new(10.4f, 4)], [Tag], [bar, inventor]);
+        Assert.Equal(bar.X - CloneTags.BesideBar - Tag.X / 2, past[0].X, 3);
+        Assert.Equal(4, past[0].Y, 3);
     }
 
     // Three riflemen halted on one spot in a battle: their figures are drawn apart, each a step from the next, while

@@ -43,6 +43,30 @@ public sealed class HealthBarStackTests : GameTest
         Assert.Equal([0, -0.6f - HealthBar.UnderHeld, 0.2f, 0, 0.9f, 0.8f], lifts, new Tolerance());
     }
 
+    // The steered unit's mark tops its column, so that nothing stands over his arrow: a clone's standing a little
+    // higher, and a full column of three foes on his spot, stay where they would stand without him, and his rises past.
+    [Fact]
+    public void TheSteeredUnitsMarkTopsItsColumn()
+    {
+        var lifts = HealthBar.stack([(new(0, 0), Badge), (new(0.1f, 0.2f), Badge)], top: 0);
+        Assert.Equal([1.2f, 0], lifts, new Tolerance());
+
+        (Vector2, Rect)[] bunch = [(new(0, 0), Badge), (new(0.1f, 0), Badge), (new(0, 0), Badge), (new(0.2f, 0), Badge)];
+        var column = HealthBar.stack(bunch, top: 0);
+        Assert.Equal([3, 1, 0, 2], column, new Tolerance());
+    }
+
+    // A machine's bar that holds its place gives way while the steered unit's mark stands just under it, across from
+    // it; not once he stands beside the machine or well below its bar.
+    [Theory]
+    [InlineData(0, 3, true)]
+    [InlineData(1.2f, 3, true)]
+    [InlineData(2.5f, 3, false)]
+    [InlineData(0, 3 - HealthBar.UnderReach - 0.2f, false)]
+    [InlineData(0, 4.2f, false)]
+    public void AMachinesBarGivesWayOverTheSteeredUnitsMark(float x, float top, bool over) =>
+        Assert.Equal(over, HealthBar.over(new Rect(-1.5f, 3.3f, 3, 1), new Rect(x - 0.5f, top - 1, 1, 1)));
+
     // Three riflemen bunched behind cover in a battle: every mark on the screen is clear of the others.
     [Fact]
     public void TheMarksOfABunchInABattleDoNotCoverOneAnother()

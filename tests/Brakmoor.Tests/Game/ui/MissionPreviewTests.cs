@@ -46,7 +46,7 @@ public sealed class MissionPreviewTests : GameTest
     [Theory]
     [InlineData(10, "Hold the workshop for 40 seconds against both roads")]
     [InlineData(17, "Hold the casting pit for 40 seconds under both galleries' guns")]
-    [InlineData(12, "Bring down the Contraption: hit it while it cools by the wreck")]
+    [InlineData(12, "Bring down the Contraption: its plates open only while it cools by the wreck")]
     [InlineData(13, "Hold the foundry gate open on its plate and break the machine beyond")]
     public void TheObjectiveSaysWhatThePlayerNeedsToKnow(int scene, string goal)
     {
@@ -217,8 +217,8 @@ public sealed class MissionPreviewTests : GameTest
         Assert.True(Scene.Find<PreviewSkipController>()!.skipped);
     }
 
-    // The Contraption's lone story card and the scene of Frederico boarding his robot answer the keys that every
-    // mission's story and flight do: Tab skips the card, the scene and the flight at once; Space turns the card, and
+    // The Contraption's story cards and the scene of Frederico boarding his robot answer the keys that every
+    // mission's story and flight do: Tab skips the cards, the scene and the flight at once; Space turns each card, and
     // two presses in the scene skip it with the flight.
     [Theory]
     [InlineData(true)]
@@ -229,8 +229,12 @@ public sealed class MissionPreviewTests : GameTest
         Game.Load(12);
         Game.RunUntil(() => CardTipsController.Showing, limit: 10);
         Game.Run(1);
-        Assert.True(Sight.Reads("Skip all"), "the lone card offered no skip");
-        Game.Hands.Press(skipAll ? Key.Tab : Key.Space);
+        Assert.True(Sight.Reads("Skip all"), "the story offered no skip");
+        for (int press = 0; press < (skipAll ? 1 : 2); press++)
+        {
+            Game.Hands.Press(skipAll ? Key.Tab : Key.Space);
+            Game.Run(0.5);
+        }
         Game.RunUntil(() => !CardTipsController.Showing, limit: 3);
         if (!skipAll)
         {

@@ -89,6 +89,24 @@ public sealed class RewardTests : GameTest
         Assert.Equal(before + 6, Wealth);
     }
 
+    // The capsule's shake and burst cannot be hurried; a press struck during them is kept for the next step, so three
+    // presses struck while it still shakes crack it, open it and turn the first card.
+    [Fact]
+    public void APressWhileTheCapsuleShakesOrBurstsIsKeptForTheNextStep()
+    {
+        PreparedSave.Before(7);
+        Game.StartAtMainMenu();
+        ContainersManager.Instance.openContainerRestored(CapsuleType.Load("blue").capsuleId, [new() { isCoins = true, amount = 5 }]);
+        Game.RunUntil(() => Scene.Find<ContainerOpenedController>() is not null);
+        for (int presses = 0; presses < 3; presses++)
+        {
+            Game.Run(0.6);
+            Game.Hands.Press(Key.Enter);
+        }
+        Game.Run(3);
+        Assert.True(Scene.Find<RewardEntry>() is { rewardBackground.ActiveInScene: true }, Sight.Describe());
+    }
+
     // The line beside a unit's card ends where the shop's bar then stands, whether the card unlocks the unit or adds to
     // cards already held, and however fast the player presses on.
     [Theory]

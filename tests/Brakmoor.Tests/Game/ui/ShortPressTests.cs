@@ -206,8 +206,8 @@ public sealed class ShortPressTests : GameTest
 
     /// <summary>The line says how long the wait is and that the keys count, but names a special to press again.</summary>
     [Theory]
-    [InlineData(null, Key.D, "it will do what you pressed")]
-    [InlineData(Key.D, Key.J, "it will do what you pressed")]
+    [InlineData(null, Key.D, "your keys are kept till then")]
+    [InlineData(Key.D, Key.J, "your keys are kept till then")]
     [InlineData(null, Key.E, "press E again then")]
     public void APressBeforeOnesCloneStandsSaysWhatTheUnitWillDoOnIt(Key? held, Key key, string told)
     {
@@ -218,7 +218,7 @@ public sealed class ShortPressTests : GameTest
         Game.Run(0.1);
         Game.Hands.Press(key);
         Game.Run(0.2);
-        Assert.True(Sight.Reads("Your unit is out in 1 s: " + told));
+        Assert.True(Sight.Reads("You step out in 1 s: " + told));
         Game.Hands.Release(held ?? key);
     }
 
@@ -246,14 +246,14 @@ public sealed class ShortPressTests : GameTest
             widest = MathF.Max(widest, gauge.LocalScale.X);
         Assert.Null(Soldier.Steered);
         Assert.True(widest > still * 1.1f, $"the gauge did not pulse: {still} to {widest}");
-        Assert.True(Sight.Reads("Your unit is out in 4 s"));
+        Assert.True(Sight.Reads("You step out in 4 s"));
         Game.Run(SpawnMachineController.getCloningTime(before) - 1.2);
-        Assert.True(Sight.Reads("Your unit is out in 1 s"), "the line went or did not count down while the unit was still cloned");
+        Assert.True(Sight.Reads("You step out in 1 s"), "the line went or did not count down while the unit was still cloned");
 
         Game.RunUntil(() => Soldier.Steered is not null);
         Assert.Equal(still, gauge.LocalScale.X);
         Game.Frame(Drawn);
-        Assert.False(Sight.Reads("Your unit is out in") || Sight.Reads("Your unit is coming out"), "the line stayed once the unit stood");
+        Assert.False(Sight.Reads("You step out in") || Sight.Reads("You are stepping out"), "the line stayed once the unit stood");
     }
 
     // The chosen unit's buttons stand from its cloning on, since the keys struck then count; they take no press of

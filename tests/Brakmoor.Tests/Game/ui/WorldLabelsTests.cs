@@ -30,4 +30,25 @@ public sealed class WorldLabelsTests
     [Fact]
     public void ABandTooSmallLeavesTheBoxWhereItWasMeant() =>
         Assert.Equal(new Vector2(50, 3), WorldLabels.within(new(50, 3), new(300, 34), new Rect(0, 0, 200, 20)));
+
+    // A box 2 by 1 meant for (10, 5) among two boxes side by side just right of it, (10..12) and (12.5..14.5), and
+    // one further left (5..7): free it stays; blocked it goes the least way that covers nothing, past both of a pair rather
+    // than into the second, and nowhere where a band or its ways leave no free place.
+    [Theory]
+    [InlineData(10, 8, "aside", null, 10, 8)]
+    [InlineData(10.5f, 5, "aside", null, 10 - 0.5f - 1, 5)]
+    [InlineData(10.5f, 5, "right", null, 14.5f + 0.5f + 1, 5)]
+    [InlineData(11, 5, "up", null, 11, 5.5f + 0.5f + 0.5f)]
+    [InlineData(10.5f, 5, "aside", "8.5 0 8 20", float.NaN, float.NaN)]
+    public void ABoxStepsTheLeastWayOffWhatItKeepsOff(float x, float y, string ways, string? band, float atX, float atY)
+    {
+        Rect[] kept = [new(10, 4.5f, 2, 1), new(12.5f, 4.5f, 2, 1), new(5, 4.5f, 2, 1)];
+        Vector2[] along = ways switch { "aside" => WorldLabels.Aside, "right" => [new(1, 0)], _ => [new(0, 1)] };
+        Rect? within = band is null ? null : band.Split(' ').Select(float.Parse).ToArray() is var r ? new Rect(r[0], r[1], r[2], r[3]) : null;
+        var at = WorldLabels.clearSpot(new(x, y), new(2, 1), kept, along, 0.5f, within);
+        if (float.IsNaN(atX))
+            Assert.Null(at);
+        else
+            Assert.Equal(new Vector2(atX, atY), at!.Value);
+    }
 }

@@ -15,6 +15,8 @@ public sealed class ContainerOpenedController : Component
     private const float CameraSize = 5;
 
     private bool tap;
+    private bool opened;
+    private float shownAt;
     private bool frozen;
     private bool tooltipWanted;
     private CapsuleVisualizationController capsule = null!;
@@ -55,7 +57,14 @@ public sealed class ContainerOpenedController : Component
             && ToastMessageManager.boundsOnShow?.Overlaps(tooltip.Owner.Require<UiRect>().Bounds) != true;
     }
 
-    public void OnOpened() => CapsuleCards.instance.ShowCards(generatedDrop);
+    /// <summary>The cards lie on the table; a press kept from the burst before them turns the first.</summary>
+    public void OnOpened()
+    {
+        CapsuleCards.instance.ShowCards(generatedDrop);
+        if (tap)
+            CapsuleCards.instance.TurnNext();
+        (tap, opened) = (false, true);
+    }
 
     public void Shake()
     {
@@ -65,7 +74,15 @@ public sealed class ContainerOpenedController : Component
 
     public void Pulse(bool on) => containerAnimator.Enabled = on;
 
-    public void OnTapped() => tap = true;
+    /// <summary>
+    /// A press while the capsule shakes or bursts, which nothing can hurry, is kept for the step after, rather than lost
+    /// unanswered. One struck just as the screen came up was meant for what led here.
+    /// </summary>
+    public void OnTapped()
+    {
+        if (!opened && Clock.RealTime >= shownAt + KeysAtRest.Settle)
+            tap = true;
+    }
 
     public void OnFirstTap() => capsule.OnFirstTap();
 
@@ -74,6 +91,7 @@ public sealed class ContainerOpenedController : Component
     protected override void OnFirstFrame()
     {
         KeysAtRest.End();
+        shownAt = Clock.RealTime;
         freeze();
         foreach (var button in tapButtons)
             button.Clicked += OnTapped;
@@ -113,12 +131,14 @@ public sealed class ContainerOpenedController : Component
         ShowTooltip(false);
         yield return Wait.RealSeconds(1);
         yield return nextTap();
+        tap = false;
         OnFirstTap();
 
         // The prompt goes with the press and comes back for the next one, so that a cracked capsule reads as unopened.
         ShowTooltip(false);
         yield return Wait.RealSeconds(0.5f);
         yield return nextTap();
+        tap = false;
         OnSecondTap();
         ShowTooltip(false);
         tooltip.Text = "click or press Enter to collect";
@@ -129,7 +149,7 @@ public sealed class ContainerOpenedController : Component
     private Wait nextTap()
     {
         ShowTooltip(true);
-        (tooltip.Text, tap) = ("click or press Enter to open", false);
+        tooltip.Text = "click or press Enter to open";
         return Wait.Until(() => tap);
     }
 }
