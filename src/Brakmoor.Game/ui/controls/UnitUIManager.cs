@@ -33,7 +33,7 @@ public sealed class UnitUIManager : Component
     private List<Speciable> speciables = [];
     private List<Speciable2> speciables2 = [];
     private float leftSince = float.NegativeInfinity, rightSince = float.NegativeInfinity;
-    private bool striding, stridingLeft;
+    private bool striding, stridingLeft, leftStrides, rightStrides;
 
     public SceneObject? playerObject { get; private set; }
 
@@ -127,7 +127,8 @@ public sealed class UnitUIManager : Component
 
     /// <summary>
     /// A tap let go early strides on until its time is up. A press cuts that short: the same way runs on as held, and
-    /// the other way's stride stops at once, since a unit running one way takes no run the other way.
+    /// the other way's stride stops at once, since a unit running one way takes no run the other way. A tap that turns
+    /// the unit round only turns it: one turned to shoot a foe behind it would otherwise step towards him each time.
     /// </summary>
     private void run(bool toLeft, bool on)
     {
@@ -135,15 +136,16 @@ public sealed class UnitUIManager : Component
         {
             if (striding)
                 endStride(stop: stridingLeft != toLeft);
+            bool strides = playerObject.IfExists()?.Get<UnitRotator>()?.isFacingRight() != toLeft;
             if (toLeft)
-                leftSince = Clock.Time;
+                (leftSince, leftStrides) = (Clock.Time, strides);
             else
-                rightSince = Clock.Time;
+                (rightSince, rightStrides) = (Clock.Time, strides);
             tellRun(toLeft, true);
             return;
         }
         float due = LeastStride - (Clock.Time - (toLeft ? leftSince : rightSince));
-        if (due <= 0 || striding)
+        if (due <= 0 || striding || !(toLeft ? leftStrides : rightStrides))
         {
             tellRun(toLeft, false);
             return;

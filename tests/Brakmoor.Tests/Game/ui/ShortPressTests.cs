@@ -555,6 +555,22 @@ public sealed class ShortPressTests : GameTest
         Assert.True(soldier.Position.X < turned - 0.25f * soldier.Kind.Speed, $"went {soldier.Position.X - turned} after the turn");
     }
 
+    /// <summary>A tap that turns the unit round only turns it, so that turning to shoot a foe behind does not walk towards him.</summary>
+    [Fact]
+    public void ATapThatTurnsTheUnitDoesNotStride()
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        var soldier = PracticeGround.Stand(Game, "private");
+        Tap(DKey);
+        Frames(0.6);
+        float from = soldier.Position.X;
+        Tap(AKey);
+        Frames(0.6);
+        Assert.Equal(-1, soldier.Facing);
+        Assert.True(from - soldier.Position.X < 0.05f * soldier.Kind.Speed, $"went {soldier.Position.X - from} on a turn");
+    }
+
     /// <summary>Lays the ground, owns the unit and steers it from the pod until it stands.</summary>
     private Soldier Steer(string unit, Action lay)
     {
