@@ -65,4 +65,27 @@ public sealed class CameraLeadTests : GameTest
         Assert.False(camera.outOfSight(heart.Position.X), "the remains went out of sight");
         Assert.False(camera.outOfSight(shooter.Position.X), "the killer went out of sight");
     }
+
+    // Sounds are heard from the soldier, not from the view led ahead of him: one as near behind as another ahead
+    // plays as long.
+    [Fact]
+    public void SoundsBehindTheSoldierAreHeardAsFarAsThoseAhead()
+    {
+        var soldier = PracticeGround.Stand(Game, "private");
+        Game.Hands.Hold(Key.D);
+        Game.Run(0.5);
+        Game.Hands.Release(Key.D);
+        Game.Run(1.5);
+        IngameAudioController sound(float gap)
+        {
+            var source = new SceneObject("sound") { LocalPosition = soldier.Position + new Vector2(gap, 0) }
+                .With(new SoundSource(), new IngameAudioController { checkDistance = true, maxDistance = 10 });
+            Scene.Add(source);
+            return source.Require<IngameAudioController>();
+        }
+        var (behind, ahead) = (sound(-9), sound(9));
+        Game.Run(0.2);
+        Assert.True(behind.Owner.Require<SoundSource>().Enabled, "a sound behind the soldier was cut off");
+        Assert.True(ahead.Owner.Require<SoundSource>().Enabled, "a sound ahead of the soldier was cut off");
+    }
 }
