@@ -87,6 +87,23 @@ public sealed class FoeMarkerTests : GameTest
         Game.Run(1.5);
         expect(false, true, "a marksman past the right edge");
         Assert.True(health.currentHealth < before, "the marksman never shot");
+        health.setCounting(false);
+        // A commando out of reach just past the edge, nearer than the marksman, has the objective's sign on that side too.
+        var goal = Scene.Find<ObjectiveMarker>()!.sign;
+        var commandoAt = commando.Position;
+        marksman.Position = mine.Position with { X = view() + past + 3 };
+        commando.Position = mine.Position with { X = view() + past + 1 };
+        Game.Run(0.5);
+        expect(false, true, "the marksman behind a commando past the right edge");
+        Assert.True(goal.ActiveInScene, "the objective's sign does not point at the commando");
+        // Frame by frame, as each sign moves: the one placed after the other went by where the other had stood.
+        for (int frame = 0; frame < 20; frame++)
+        {
+            Assert.False(goal.Require<UiRect>().Bounds.Overlaps(right.Require<UiRect>().Bounds),
+                $"frame {frame}: the signs lie on one another");
+            Game.Frame();
+        }
+        commando.Position = commandoAt;
         face(Key.D);
         marksman.Position = mine.Position with { X = view() - past };
         Game.Run(0.3);
@@ -113,7 +130,6 @@ public sealed class FoeMarkerTests : GameTest
         marksman.Position = mine.Position with { X = view() - 20 };
         commando.Position = mine.Position with { X = view() - 25.5f };
         Game.Run(0.3);
-        var goal = Scene.Find<ObjectiveMarker>()!.sign;
         Assert.True(goal.ActiveInScene, "the objective's sign hid with room left over the commando");
         var sign = goal.Require<UiRect>().Bounds;
         var kept = FoeMarker.unitsInSight(Camera.Main!);
