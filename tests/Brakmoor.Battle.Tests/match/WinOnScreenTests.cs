@@ -21,6 +21,8 @@ public sealed class WinOnScreenTests : GameTest
         Player.Begin("private");
         var enemies = Scene.FindAll<EnemyUnitController>().OrderBy(enemy => enemy.Position.X == 295 == farLast).ToList();
         var last = enemies[^1].Owner;
+        // Once the view has run ahead of him.
+        Game.Run(1.5);
         float watching = CameraX;
         enemies[0].Owner.Require<HealthCounter>().kill();
         Game.Run(0.5);
@@ -51,14 +53,15 @@ public sealed class WinOnScreenTests : GameTest
         Game.RunUntil(() => MissionPlayer.IsWon, 15);
     }
 
-    // Fired at from across the screen a machine stands half beyond its edge, and so did its bar.
+    // Fired at from across the screen a machine stands half beyond its edge, and so did its bar. The offsets are from
+    // the view's middle, which runs 8 ahead of a soldier facing right at the window's shape.
     [Theory]
     [InlineData(28, false)]
     [InlineData(-28, false)]
     [InlineData(12, true)]
     public void AMachinesBarStaysWholeInTheViewWhileAnyOfItIsInSight(float offset, bool overIt)
     {
-        PracticeGround.Load(Game, $"!enemyMachine {{ at: [{offset + 80}, 0] }}");
+        PracticeGround.Load(Game, $"!enemyMachine {{ at: [{offset + 88}, 0] }}");
         var soldier = Player.Begin("private");
         Game.Hands.Hold(Key.D);
         Game.RunUntil(() => soldier.Position.X > 80);

@@ -359,7 +359,8 @@ public sealed class BossTests : GameTest
     {
         var rehearsal = new BossRehearsal(Game, 12);
         var witness = rehearsal.Witness.Owner;
-        witness.Position = new(26, witness.Position.Y);
+        // Far enough that the boss is past the edge of the view, which runs ahead of him.
+        witness.Position = new(34, witness.Position.Y);
         witness.Require<UnitRotator>().setFacingRight(false, 100);
         var animator = rehearsal.Boss.Require<Animator>();
         var marker = Scene.Find<ObjectiveMarker>()!;
@@ -384,11 +385,12 @@ public sealed class BossTests : GameTest
     }
 
     // Told to strike with his back to it, a player looks for it ahead and finds nothing: the line says to turn round.
-    // Facing it from past the screen's edge, he sees nothing ahead either: the line sends him after the gold arrow.
+    // Facing it from past the screen's edge, which runs ahead of him, he sees nothing ahead either: the line sends him
+    // after the gold arrow.
     [Theory]
     [InlineData(-12, true, "It overheats: strike now!")]
     [InlineData(4, true, "It overheats behind you: turn round and strike!")]
-    [InlineData(26, false, "It overheats past the edge: follow the gold arrow and strike!")]
+    [InlineData(34, false, "It overheats past the edge: follow the gold arrow and strike!")]
     public void TheContraptionsOverheatSaysWhichWayToStrike(float witnessX, bool facingRight, string line)
     {
         var rehearsal = new BossRehearsal(Game, 12);

@@ -175,6 +175,31 @@ public sealed class FigureLookTests : GameTest
         Assert.True(drift * -MathF.Sign(shooterAt) > 0.5f, $"the parts went to {drift}");
     }
 
+    // A dead figure stays whole for a beat, tipping over away from the blow as drawn, and only then comes apart, with
+    // the tip set into its parts.
+    [Fact]
+    public void TheRemainsToppleAsOneBeforeTheyComeApart()
+    {
+        var unit = PlayerUnit.Load("private").getEnemyPrefab().Spawn(Vector2.Zero);
+        var shooter = new SceneObject("shooter") { LocalPosition = new(-6, 0) };
+        Scene.Add(shooter);
+        Game.Run(0.5);
+        unit.Require<HealthCounter>().getHit(10_000, DamageType.Bullet, shooter);
+        Game.Frame();
+        var remains = Scene.Find<DeadBodyController>()!.Owner;
+        var picture = remains.GetInTree<VisualGroup>()!;
+        var parts = remains.GetAllInTree<Body>().Select(part => part.Owner).ToList();
+        var start = Shape();
+        Game.Run(0.15);
+        Assert.Equal(start, Shape());
+        Assert.True(picture.Lean < -5, $"leant {picture.Lean} degrees, not away from the blow");
+        Game.Run(0.4);
+        Assert.Equal(0, picture.Lean);
+        Assert.True(Shape().Zip(start).Any(pair => Math.Abs(pair.First - pair.Second) > 0.3f), "the parts held together");
+
+        List<float> Shape() => [.. parts.Skip(1).Select(part => Vector2.Distance(part.Position, parts[0].Position))];
+    }
+
     // Played by keys: a jump at a run lands pressed down and springs up, and a hit on the player's own unit bumps the
     // camera, which otherwise holds still over him.
     [Fact]

@@ -1,6 +1,6 @@
 namespace Brakmoor.Content;
 
-/// <summary>Turns a rig into a dead body whose parts are thrown apart and tumble to the ground.</summary>
+/// <summary>Turns a rig into a dead body that topples and then comes apart, its parts tumbling to the ground.</summary>
 public static class Remains
 {
     /// <summary>The rig's root stands half of <paramref name="size"/> below the result's position.</summary>
@@ -20,9 +20,10 @@ public static class Remains
                 blast);
         var picture = rig.Require<VisualGroup>();
         (picture.SortingLayer, picture.Order) = (SortingLayers.Enemies, -2);
+        // The blast pushes for a tenth of a second once the figure has toppled, and the remains last as long in all.
         return new SceneObject("remains").With(
-            new DeadBodyController { effector = blast, effectorDelay = 0.1f, fadeDelay = 1.9f }, new StruckFlash(picture), rig,
-            centre);
+            new DeadBodyController { effector = blast, effectorDelay = Topple.Beat + 0.1f, fadeDelay = 1.9f - Topple.Beat },
+            new StruckFlash(picture), new Topple(picture, blast), rig, centre);
     }
 
     private static bool IsShin(SpriteView view) => view.Owner.Name.EndsWith("Shin");

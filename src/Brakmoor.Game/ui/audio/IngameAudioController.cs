@@ -1,6 +1,6 @@
 namespace Brakmoor.Game;
 
-/// <summary>Silences a source in the level while the match is paused, or while it is far from the camera.</summary>
+/// <summary>Silences a source in the level while the match is paused, or while it is far from where the battle is heard.</summary>
 public sealed class IngameAudioController : Component
 {
     /// <summary>The source on its own object when left out.</summary>
@@ -21,7 +21,7 @@ public sealed class IngameAudioController : Component
     protected override void OnPhysicsStep()
     {
         if (checkDistance && CameraController.instance.Exists())
-            source.Enabled = Math.Abs(CameraController.instance.Position.X - Position.X) <= maxDistance;
+            source.Enabled = Math.Abs(CameraController.instance.hearingX - Position.X) <= maxDistance;
     }
 
     // Muted, not disabled: the end of a pause must not start a beam or a rotor that its owner has switched off.

@@ -28,6 +28,8 @@ public sealed class CameraController : Component
     public Curve previewcurve = Curve.EaseInOut;
 
     private readonly CameraShake shake = new();
+    private readonly CameraLead lead = new();
+    private readonly HeldFraming held = new();
     private Follow mode;
     private Vector2 positionHolder;
     private bool stopFollowing;
@@ -76,6 +78,12 @@ public sealed class CameraController : Component
 
     public void cameraShake(float str, Vector2 where, float time) => shake.start(str, Math.Abs(where.X - x), time);
 
+    /// <summary>
+    /// Where the battle is heard from: the middle the view would have without its lead, so that what goes on behind the
+    /// unit is cut off no sooner than what goes on ahead.
+    /// </summary>
+    public float hearingX => followTarget.IfExists() is { } target ? withinBounds(target.Position.X) : x;
+
     /// <summary>Whether a thing at this x stands beyond the sides of the view, with a margin for its width.</summary>
     public bool outOfSight(float place) => Math.Abs(place - x) > cam.HalfWidth - SightMargin;
 
@@ -103,8 +111,13 @@ public sealed class CameraController : Component
         shake.advance(Clock.RealDelta);
         rise();
         cam.GlidesWith = mode == Follow.Hard ? followTarget.IfExists() : null;
+        lead.advance(followTarget, cam.HalfWidth, Clock.Delta);
         if (followTarget.Exists())
-            follow(followTarget.Position.X);
+        {
+            float middle = withinBounds(followTarget.Position.X + lead.offset);
+            held.advance(Clock.Speed == 0, middle, cam.HalfWidth, CameraLead.Share * cam.HalfWidth, Clock.RealDelta);
+            follow(middle + held.offset);
+        }
 
         clamp();
         onChange?.Invoke();

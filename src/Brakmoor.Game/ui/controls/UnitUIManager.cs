@@ -5,6 +5,12 @@ namespace Brakmoor.Game;
 /// </summary>
 public sealed class UnitUIManager : Component
 {
+    /// <summary>
+    /// A run key let go sooner than this after its press still runs this long, so that a tap is a step of about half a
+    /// soldier's width, enough to line up with cover, rather than a twitch.
+    /// </summary>
+    public const float LeastStride = 0.2f;
+
     public SceneObject rightIconGO = null!;
     public SceneObject shootIconGO = null!;
     public SceneObject jumpIconGO = null!;
@@ -26,12 +32,15 @@ public sealed class UnitUIManager : Component
     private List<Aimable> aimables = [];
     private List<Speciable> speciables = [];
     private List<Speciable2> speciables2 = [];
+    private float leftSince = float.NegativeInfinity, rightSince = float.NegativeInfinity;
+    private bool striding, stridingLeft, leftStrides, rightStrides;
 
     public SceneObject? playerObject { get; private set; }
 
     public void setPlayerObject(SceneObject player)
     {
         playerObject = player;
+        endStride(stop: false);
         runnables = player.GetAll<Runnable>();
         jumpables = player.GetAll<Jumpable>();
         shootables = player.GetAll<Shootable>();
@@ -50,11 +59,11 @@ public sealed class UnitUIManager : Component
         specialStock.Active = left > 0;
     }
 
-    public void goLeft(bool on) => tell(runnables, on, static (part, on) => part.runLeft(on));
+    public void goLeft(bool on) => run(toLeft: true, on);
 
     public void goRight(bool on)
     {
-        tell(runnables, on, static (part, on) => part.runRight(on));
+        run(toLeft: false, on);
         if (on)
             GlobalCallbacksManager.Instance.goRight();
     }
@@ -115,6 +124,49 @@ public sealed class UnitUIManager : Component
         aimJoystick?.bindOnShoot(shoot);
         aimJoystick?.bindOnChangeAim(changeAim);
     }
+
+    /// <summary>
+    /// A tap let go early strides on until its time is up. A press cuts that short: the same way runs on as held, and
+    /// the other way's stride stops at once, since a unit running one way takes no run the other way. A tap that turns
+    /// the unit round only turns it: one turned to shoot a foe behind it would otherwise step towards him each time.
+    /// </summary>
+    private void run(bool toLeft, bool on)
+    {
+        if (on)
+        {
+            if (striding)
+                endStride(stop: stridingLeft != toLeft);
+            bool strides = playerObject.IfExists()?.Get<UnitRotator>()?.isFacingRight() != toLeft;
+            if (toLeft)
+                (leftSince, leftStrides) = (Clock.Time, strides);
+            else
+                (rightSince, rightStrides) = (Clock.Time, strides);
+            tellRun(toLeft, true);
+            return;
+        }
+        float due = LeastStride - (Clock.Time - (toLeft ? leftSince : rightSince));
+        if (due <= 0 || striding || !(toLeft ? leftStrides : rightStrides))
+        {
+            tellRun(toLeft, false);
+            return;
+        }
+        (striding, stridingLeft) = (true, toLeft);
+        CallAfter(due, strideOver);
+    }
+
+    private void strideOver() => endStride(stop: true);
+
+    private void endStride(bool stop)
+    {
+        CancelCalls(strideOver);
+        striding = false;
+        if (stop)
+            tellRun(stridingLeft, false);
+    }
+
+    private void tellRun(bool toLeft, bool on) => tell(runnables, on, toLeft
+        ? static (part, on) => part.runLeft(on)
+        : static (part, on) => part.runRight(on));
 
     /// <summary>The panel can outlive its unit, and a key can be let go after that.</summary>
     private void tell<TPart, TValue>(List<TPart> parts, TValue value, Action<TPart, TValue> order)

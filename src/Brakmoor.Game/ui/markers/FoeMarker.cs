@@ -78,13 +78,21 @@ public sealed class FoeMarker : Component
 
     protected override void OnDestroy()
     {
+        CameraController.instance.IfExists()?.onChange -= layOut;
         AimedUnitBulletController.struckAt -= shotStruck;
         AimedUnitBulletController.fired -= shotFired;
     }
 
-    protected override void OnFirstFrame() => goal = Scene.Find<ObjectiveMarker>();
+    protected override void OnFirstFrame()
+    {
+        goal = Scene.Find<ObjectiveMarker>();
+        CameraController.instance.IfExists()?.onChange += layOut;
+    }
 
-    protected override void OnLateFrame()
+    // The camera may move after this in the frame, so the signs are placed again once it has.
+    protected override void OnLateFrame() => layOut();
+
+    private void layOut()
     {
         goal?.layOut();
         (SceneObject Sign, bool Right)[] sides = [(towardsLeft, false), (towardsRight, true)];

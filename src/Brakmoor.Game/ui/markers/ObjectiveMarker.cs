@@ -53,22 +53,26 @@ public sealed class ObjectiveMarker : Component
         skirmish = MainGameController.instance.IfExists() is BaseSkirmishGameController;
         type = skirmish ? null : LevelsSettings.getCurrentLevelSettings()?.type;
         round = type is null && !skirmish ? Scene.Find<BrawlObjective>() : null;
+        CameraController.instance.IfExists()?.onChange += layOut;
     }
 
-    private long laidAt = -1;
+    protected override void OnDestroy() => CameraController.instance.IfExists()?.onChange -= layOut;
+
+    private (long Frame, Vector2 View) laidAt = (-1, default);
 
     protected override void OnLateFrame() => layOut();
 
     /// <summary>
-    /// Places the sign for this frame, once: the enemies' signs keep clear of it, so they have it placed before
-    /// they place their own, whichever runs first.
+    /// Places the sign for this frame and view, once: the enemies' signs keep clear of it, so they have it placed before
+    /// they place their own, whichever runs first. The camera may move later in the frame, and it is placed again then.
     /// </summary>
     public void layOut()
     {
-        if (laidAt == Clock.FrameCount)
-            return;
-        laidAt = Clock.FrameCount;
         var camera = Camera.Main;
+        var laid = (Clock.FrameCount, camera?.Owner.Position ?? default);
+        if (laidAt == laid)
+            return;
+        laidAt = laid;
         var spot = unitOut() is { } unit && target(unit.Position) is var (goal, reach) && camera is not null
             ? place(camera.WorldToScreen(goal), Input.ScreenSize, camera.WorldToScreen(unit.Position),
                 guarding ? null : unit.Get<UnitRotator>()?.isFacingRight() != false,

@@ -31,8 +31,13 @@ public abstract class Character : mNetworkBehaviour, Dieable, ISetEnemy, Respawn
         animator?.SetBool("dead", true);
         body?.Kind = BodyKind.Static;
         var place = deadBodySpawnPlace ?? Owner;
-        deadBodyPrefab?.Spawn(place.Position, place.Rotation).Require<DeadBodyController>()
-            .initialise(isEnemy, velocity, getUnitId(), hasLocalPlayerSkin(), hasOtherPlayerSkin());
+        if (deadBodyPrefab?.Spawn(place.Position, place.Rotation).Require<DeadBodyController>() is not { } remains)
+            return;
+        remains.initialise(isEnemy, velocity, getUnitId(), hasLocalPlayerSkin(), hasOtherPlayerSkin());
+        // The view drifts after what is left of the unit it followed, so that the player sees his fall to its end and
+        // still sees what he faced: the remains are thrown in jumps that a hard follow would show.
+        if (CameraController.instance.IfExists() is { } camera && camera.followTarget == Owner)
+            camera.setSmoothFollowTarget(remains.heart());
     }
 
     public virtual Vector2 getCurrentVelocity() => body?.Velocity ?? default;

@@ -33,6 +33,18 @@ public sealed class DeadBodyController : Component
 
     public int getUnitId() => unitId;
 
+    /// <summary>The biggest loose part, the trunk of a figure, which the eye follows as it falls; else the whole.</summary>
+    public SceneObject heart()
+    {
+        var (biggest, size) = (Owner, 0f);
+        foreach (var box in Owner.GetAllInTree<BoxCollider>())
+        {
+            if (box.Owner.Get<Body>() is not null && box.Size.X * box.Size.Y > size)
+                (biggest, size) = (box.Owner, box.Size.X * box.Size.Y);
+        }
+        return biggest;
+    }
+
     private IEnumerator<Wait> decay()
     {
         yield return Wait.Seconds(effectorDelay);

@@ -71,46 +71,64 @@ public sealed class FoeMarkerTests : GameTest
         Game.Run(0.5);
         expect(false, false, "far off");
 
+        // The view leads the way the unit faces, so a foe past the edge can reach him only from behind: he turns to
+        // put each edge behind him, and the foes stand as far past it as before.
+        float past = Camera.Main!.HalfWidth + 1.3f;
+        float view() => CameraController.instance.Position.X;
+        void face(Key way)
+        {
+            Game.Hands.Press(way);
+            Game.Run(1.5);
+        }
         var health = mine.Require<HealthCounter>();
         float before = health.currentHealth;
-        marksman.Position = mine.Position + new Vector2(28, 0);
+        face(Key.A);
+        marksman.Position = mine.Position with { X = view() + past };
         Game.Run(1.5);
         expect(false, true, "a marksman past the right edge");
         Assert.True(health.currentHealth < before, "the marksman never shot");
-        marksman.Position = mine.Position + new Vector2(-28, 0);
-        Game.Run(0.3);
-        expect(true, false, "past the left edge");
-        // Its middle still in sight at the edge, it needs no sign, and one would stand on it.
-        marksman.Position = mine.Position + new Vector2(-25.5f, 0);
-        Game.Run(0.3);
-        expect(false, false, "at the edge");
-        marksman.Position = mine.Position + new Vector2(-20, 0);
-        Game.Run(0.3);
-        expect(false, false, "in sight");
-
-        marksman.Position = mine.Position + new Vector2(150, 0);
-        commando.Position = mine.Position + new Vector2(29, 0);
-        Game.Run(2);
-        expect(false, false, "a commando out of its reach");
-        Game.Hands.Hold(Key.J);
-        Game.RunUntil(() => right.ActiveInScene, 4);
-        Game.Hands.Release(Key.J);
-        expect(false, true, "a commando that the rockets strike");
+        health.setCounting(false);
+        // A commando out of reach just past the edge, nearer than the marksman, has the objective's sign on that side too.
         var goal = Scene.Find<ObjectiveMarker>()!.sign;
+        var commandoAt = commando.Position;
+        marksman.Position = mine.Position with { X = view() + past + 3 };
+        commando.Position = mine.Position with { X = view() + past + 1 };
+        Game.Run(0.5);
+        expect(false, true, "the marksman behind a commando past the right edge");
         Assert.True(goal.ActiveInScene, "the objective's sign does not point at the commando");
         // Frame by frame, as each sign moves: the one placed after the other went by where the other had stood.
-        for (int frame = 0; frame < 20 && right.ActiveInScene; frame++)
+        for (int frame = 0; frame < 20; frame++)
         {
             Assert.False(goal.Require<UiRect>().Bounds.Overlaps(right.Require<UiRect>().Bounds),
                 $"frame {frame}: the signs lie on one another");
             Game.Frame();
         }
-        Game.Run(1.5);
-        expect(false, false, "once the rockets stop");
+        commando.Position = commandoAt;
+        face(Key.D);
+        marksman.Position = mine.Position with { X = view() - past };
+        Game.Run(0.3);
+        expect(true, false, "past the left edge");
+        // Its middle still in sight at the edge, it needs no sign, and one would stand on it.
+        marksman.Position = mine.Position with { X = view() - 25.5f };
+        Game.Run(0.3);
+        expect(false, false, "at the edge");
+        marksman.Position = mine.Position with { X = view() - 20 };
+        Game.Run(0.3);
+        expect(false, false, "in sight");
+
+        // Ahead, the rockets' reach ends in sight, and what they strike needs no sign.
+        marksman.Position = mine.Position + new Vector2(150, 0);
+        commando.Position = mine.Position + new Vector2(29, 0);
+        Game.Run(2);
+        expect(false, false, "a commando out of its reach");
+        Game.Hands.Hold(Key.J);
+        for (float end = Clock.Time + 2; Clock.Time < end; Game.Frame())
+            expect(false, false, "a commando that the rockets strike in sight");
+        Game.Hands.Release(Key.J);
 
         // The objective's sign towards the marksman behind the unit moves off the commando in sight at the edge under it.
-        marksman.Position = mine.Position + new Vector2(-20, 0);
-        commando.Position = mine.Position + new Vector2(-25.5f, 0);
+        marksman.Position = mine.Position with { X = view() - 20 };
+        commando.Position = mine.Position with { X = view() - 25.5f };
         Game.Run(0.3);
         Assert.True(goal.ActiveInScene, "the objective's sign hid with room left over the commando");
         var sign = goal.Require<UiRect>().Bounds;
@@ -132,6 +150,9 @@ public sealed class FoeMarkerTests : GameTest
         Game.RunUntil(() => soldier.Stands);
         var mine = Scene.Find<PlayerCharacter>()!.Owner;
         mine.Require<HealthCounter>().setCounting(false);
+        // Turned away from it, as the view leads the way the unit faces and a foe ahead is never past the edge.
+        Game.Hands.Press(Key.A);
+        Game.Run(1.5);
         var foe = Scene.Find<EnemyUnitController>()!.Owner;
         foe.Require<HealthCounter>().setCounting(false);
         var seeker = foe.Require<BaseTargetSeeker>();

@@ -602,6 +602,64 @@ public sealed class ShortPressTests : GameTest
         Send(DKey, false);
     }
 
+    /// <summary>
+    /// A tap of a run key, however short, takes the unit a stride and no more; a key held longer runs as long as it is
+    /// held. At rest the unit stands still, not carried on.
+    /// </summary>
+    [Theory]
+    [InlineData(0.0, UnitUIManager.LeastStride)]
+    [InlineData(0.05, UnitUIManager.LeastStride)]
+    [InlineData(0.1, UnitUIManager.LeastStride)]
+    [InlineData(0.2, UnitUIManager.LeastStride)]
+    [InlineData(0.5, 0.5)]
+    public void ATapOfARunKeyStepsAStride(double held, double runs)
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        var soldier = PracticeGround.Stand(Game, "private");
+        float from = soldier.Position.X;
+        Send(DKey, true);
+        Frames(held);
+        Send(DKey, false);
+        Frames(0.6);
+        float moved = soldier.Position.X - from, stride = (float)runs * soldier.Kind.Speed;
+        Assert.InRange(moved, stride - 0.25f, stride + 0.25f);
+        Frames(0.5);
+        Assert.Equal(from + moved, soldier.Position.X, 0.01f);
+    }
+
+    /// <summary>The other key pressed during a tap's stride turns the unit at once; it is not held off until the stride ends.</summary>
+    [Fact]
+    public void TheOtherRunKeyCutsAStrideShort()
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        var soldier = PracticeGround.Stand(Game, "private");
+        Tap(DKey);
+        Frames(0.05);
+        float turned = soldier.Position.X;
+        Send(AKey, true);
+        Frames(0.3);
+        Send(AKey, false);
+        Assert.True(soldier.Position.X < turned - 0.25f * soldier.Kind.Speed, $"went {soldier.Position.X - turned} after the turn");
+    }
+
+    /// <summary>A tap that turns the unit round only turns it, so that turning to shoot a foe behind does not walk towards him.</summary>
+    [Fact]
+    public void ATapThatTurnsTheUnitDoesNotStride()
+    {
+        Assert.Equal(0, Init(EventsOnly));
+        using var window = new WindowEvents();
+        var soldier = PracticeGround.Stand(Game, "private");
+        Tap(DKey);
+        Frames(0.6);
+        float from = soldier.Position.X;
+        Tap(AKey);
+        Frames(0.6);
+        Assert.Equal(-1, soldier.Facing);
+        Assert.True(from - soldier.Position.X < 0.05f * soldier.Kind.Speed, $"went {soldier.Position.X - from} on a turn");
+    }
+
     /// <summary>Lays the ground, owns the unit and steers it from the pod until it stands.</summary>
     private Soldier Steer(string unit, Action lay)
     {
