@@ -248,4 +248,25 @@ public sealed class SkirmishTests : SkirmishPeerTest
             Assert.All(Scene.FindAll<BulletController>(), shot => Assert.True(shot.Position.X > 7));
         Assert.InRange(soldier.Position.X, 10, 12);
     }
+
+    // Attacking or defending against the computer, the unit steered on this device is his own: its bar stands larger than the rival's and,
+    // brought low, beats and says so; the rival's, brought as low, does neither.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheUnitSteeredHereIsHisOwnOnEitherSide(bool attacking)
+    {
+        FightComputer(attacking);
+        var units = Scene.FindAll<MultiplayerPlayerCharacter>().ToList();
+        var own = units.Single(unit => unit.getLocalAuthority()).Owner.GetInTree<HealthBar>(includeInactive: true)!;
+        var rival = units.Single(unit => !unit.getLocalAuthority()).Owner.GetInTree<HealthBar>(includeInactive: true)!;
+        Assert.True(own.Owner.LocalScale.X > rival.Owner.LocalScale.X * 1.1f);
+        foreach (var bar in new[] { rival, own })
+        {
+            var health = bar.Owner.GetInParents<HealthCounter>()!;
+            health.getHit(health.maxHealth * 0.75f, DamageType.Bullet);
+        }
+        Game.Run(0.3);
+        Assert.Equal((true, false, true), (own.alarming, rival.alarming, Sight.Reads(HealthBar.LowHealthCall)));
+    }
 }

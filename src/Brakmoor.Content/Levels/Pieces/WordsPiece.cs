@@ -19,5 +19,5 @@ internal sealed class WordsPiece : Piece
         Padding = new(1.7f, 0.45f),
         Color = Theme.Cyan,
         Order = -90,
-    });
+    }, new WordsKeptInView());
 }

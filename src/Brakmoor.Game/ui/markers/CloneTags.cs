@@ -97,7 +97,7 @@ public sealed class CloneTags : Component
             tags[i].Text = texts[i];
             sizes.Add(tags[i].Measure() * MathF.Abs(tags[i].Owner.WorldScale.X));
         }
-        var places = laidOut(merged, sizes, bars);
+        var places = laidOut(merged, sizes, bars, Camera.Main is { } view ? WorldLabels.band(view) : null);
         for (int i = 0; i < texts.Count; i++)
         {
             tags[i].Owner.Position = places[i];
@@ -157,8 +157,10 @@ public sealed class CloneTags : Component
     /// Where each tag's middle stands: tags whose places would make them touch, or stand one over the other within
     /// <see cref="Above"/>, stand side by side in a row, in order along the ground, the row centred on their places and
     /// as high as the highest; a row that would cover a bar, or anything else kept, stands beside it, the least way off.
+    /// A row whose clones stand within <paramref name="band"/>, the part of the view where tags read whole, slides into it.
     /// </summary>
-    public static Vector2[] laidOut(IReadOnlyList<Vector2> at, IReadOnlyList<Vector2> sizes, IReadOnlyList<Rect> kept)
+    public static Vector2[] laidOut(IReadOnlyList<Vector2> at, IReadOnlyList<Vector2> sizes, IReadOnlyList<Rect> kept,
+        Rect? band = null)
     {
         var rows = Rows(at, sizes);
         var places = new Vector2[at.Count];
@@ -167,8 +169,11 @@ public sealed class CloneTags : Component
             var box = Span(row, at, sizes);
             // Over a bar it stood as high as the steered unit's arrow, far from its figure, and pushed to the bar's
             // nearer side it stood over the inventor: it goes the least way along the ground that covers nothing.
-            if (WorldLabels.clearSpot(box.Centre, box.Size, kept, WorldLabels.Aside, BesideBar) is { } clear)
+            var whole = band is { } seen && box.Centre.X >= seen.X && box.Centre.X <= seen.Max.X ? band : null;
+            if (WorldLabels.clearSpot(box.Centre, box.Size, kept, WorldLabels.Aside, BesideBar, whole: whole) is { } clear)
                 box = Rect.Around(clear, box.Size);
+            else if (whole is { } room)
+                box = Rect.Around(WorldLabels.within(box.Centre, box.Size, room), box.Size);
             float x = box.X;
             foreach (int i in row)
             {

@@ -314,11 +314,10 @@ public sealed class HealthBar : Component
     }
 
     /// <summary>
-    /// The mark with the arrow of the unit steered here: the one watched as his own, or else the one with a player's
-    /// arrow, since a skirmish's defender steers a unit that its rules count on the other side.
+    /// The mark of the unit steered here, watched as his own on either side of a skirmish; none once it has fallen,
+    /// since the rival's mark wears a player's arrow too and must not take its place.
     /// </summary>
-    private static int steered(List<HealthBar> bars) =>
-        bars.FindIndex(bar => bar.watch == Watch.Own) is >= 0 and var own ? own : bars.FindIndex(bar => bar.playerIndicator.Active);
+    private static int steered(List<HealthBar> bars) => bars.FindIndex(bar => bar.watch == Watch.Own);
 
     /// <summary>How strong a machine's bar stays while the steered unit's mark waits under it.</summary>
     public const float GivesWay = 0.4f;

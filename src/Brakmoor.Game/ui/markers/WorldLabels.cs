@@ -89,18 +89,24 @@ public static class WorldLabels
     /// <summary>
     /// Where the middle of a box of this size, meant to stand at this point, stands clear of every box it keeps off:
     /// there, or moved the least along one of these ways (the first of equals) to just past what is in its way, a gap
-    /// from it; none where each such place covers something or leaves <paramref name="within"/>. It is the one rule by
-    /// which tags, lines and signs in the world keep out of each other's way and off what they point at.
+    /// from it; none where each such place covers something or leaves <paramref name="within"/>. Given
+    /// <paramref name="whole"/>, the part of the view where it must be read whole, the box first slides into it, the
+    /// least way, and no move takes it out again: a box across the screen's edge showed words cut short.
+    /// It is the one rule by which tags, lines and signs in the world keep out of each other's way, off what they point
+    /// at and on the screen.
     /// </summary>
     public static Vector2? clearSpot(Vector2 at, Vector2 size, IReadOnlyList<Rect> kept, IReadOnlyList<Vector2> ways,
-        float gap, Rect? within = null)
+        float gap, Rect? within = null, Rect? whole = null)
     {
         var half = size / 2;
+        if (whole is { } seen)
+            at = WorldLabels.within(at, size, seen);
+        static bool inside(Rect box, Rect? room) => room is not { } r || (box.X >= r.X - 0.001f && box.Max.X <= r.Max.X + 0.001f
+            && box.Y >= r.Y - 0.001f && box.Max.Y <= r.Max.Y + 0.001f);
         bool free(Vector2 spot)
         {
             var box = Rect.Around(spot, size);
-            if (within is { } room && (box.X < room.X - 0.001f || box.Max.X > room.Max.X + 0.001f
-                || box.Y < room.Y - 0.001f || box.Max.Y > room.Max.Y + 0.001f))
+            if (!inside(box, within) || !inside(box, whole))
                 return false;
             foreach (var other in kept)
                 if (box.X < other.Max.X && other.X < box.Max.X && box.Y < other.Max.Y && other.Y < box.Max.Y)

@@ -55,6 +55,12 @@ public sealed class CrowdTests : GameTest
         Assert.Equal([0, 2, 1], new[] { 0, 1, 2 }.OrderBy(i => row[i].X));
         Assert.Equal(2 * (Tag.X + CloneTags.Gap), row.Max(place => place.X) - row.Min(place => place.X), 3);
 
+        // By the view's edge a tag over a clone in sight slides in whole; one over a clone beyond it stays with it.
+        var band = new Rect(0, 0, 10, 8);
+        var edge = CloneTags.laidOut([new(9.9f, 4), new(14, 4)], [Tag, Tag], [], band);
+        Assert.Equal(10 - Tag.X / 2, edge[0].X, 3);
+        Assert.Equal(14, edge[1].X, 3);
+
         var bar = new Rect(9, 3.5f, 2, 1);
         var beside = CloneTags.laidOut([new(10.4f, 4)], [Tag], [bar]);
         Assert.Equal(bar.X + bar.Width + CloneTags.BesideBar + Tag.X / 2, beside[0].X, 3);

@@ -51,4 +51,34 @@ public sealed class WorldLabelsTests
         else
             Assert.Equal(new Vector2(atX, atY), at!.Value);
     }
+
+    // A box 4 by 1 that must read whole within a view 20 wide, with a side sign at its right edge (17..20): one meant
+    // across an edge slides in, and off the sign past its inner side rather than out of the view; one above the view
+    // drops into it; one in the open stays; and in a view narrower than the box there is no such place.
+    [Theory]
+    [InlineData(21, 5, 20, 17 - 0.5f - 2, 5)]
+    [InlineData(-1, 5, 20, 2, 5)]
+    [InlineData(10, 11, 20, 10, 9.5f)]
+    [InlineData(10, 5, 20, 10, 5)]
+    [InlineData(1, 5, 3, float.NaN, float.NaN)]
+    public void ABoxMeantAcrossTheViewsEdgeSlidesInWhole(float x, float y, float wide, float atX, float atY)
+    {
+        Rect[] signs = [new(17, 4.5f, 3, 1)];
+        var at = WorldLabels.clearSpot(new(x, y), new(4, 1), signs, WorldLabels.Aside, 0.5f, whole: new Rect(0, 0, wide, 10));
+        if (float.IsNaN(atX))
+            Assert.Null(at);
+        else
+            Assert.Equal(new Vector2(atX, atY), at!.Value);
+    }
+
+    // Words over a place by the edge keep standing over it as they slide in, and a place beyond the edge is pointed at.
+    [Fact]
+    public void WordsByTheEdgeStandWholeOverTheirPlace()
+    {
+        var band = new Rect(0, 0, 20, 10);
+        var at = WordsKeptInView.placed(new(19, 5), new(6, 1), band, []);
+        Assert.Equal(new Vector2(17, 5), at);
+        Assert.InRange(19, at.X - 3, at.X + 3);
+        Assert.EndsWith("\u2192", CloneEndMarks.Pointed("Stop here", 23, 5, band));
+    }
 }
