@@ -12,7 +12,7 @@ internal sealed class ForcedLook : Component
 
     protected override void OnCreate()
     {
-        ring = Kit.Frame("forced").Named("forced ring").Tinted(Theme.Gold).Cover(-5).Hidden();
+        ring = Kit.Frame("forced").Named("forced ring").Tinted(Theme.Gold).Cover(-2).Hidden();
         Owner.With(ring);
     }
 

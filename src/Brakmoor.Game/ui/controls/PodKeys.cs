@@ -89,8 +89,8 @@ public sealed class PodKeys : Component
     private float waited;
     private float stepLeft;
 
-    /// <summary>A run key let go in the pod turns the unit and moves it by a tap's stride, as anywhere.</summary>
-    public const float ShortestStep = UnitUIManager.LeastStride;
+    /// <summary>A run key let go in the pod moves the unit by a step that can be seen, and turns it.</summary>
+    public const float ShortestStep = 0.15f;
 
     protected override void OnFirstFrame()
     {
