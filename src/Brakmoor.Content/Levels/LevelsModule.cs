@@ -49,6 +49,8 @@ internal sealed class LevelsModule : IContentModule
                 ? "has no 'rewardCapsule', the capsule that its first win gives"
                 : $"rewardCapsule: there is no capsule '{mission.rewardCapsule}'"));
         }
+        if (mission.needs != "" && Assets.TryLoad<PlayerUnit>($"units/{mission.needs}") is null)
+            throw new ContentException(file, $"line {Yaml.LineOf(file, "needs")}: needs: there is no unit '{mission.needs}'");
         return new(0, mission);
     }
 

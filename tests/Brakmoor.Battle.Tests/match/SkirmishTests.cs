@@ -89,7 +89,19 @@ public sealed class SkirmishTests : SkirmishPeerTest
         float height = carrier.Position.Y;
         Game.Run(3);
         Assert.InRange(carrier.Position.Y, height - 1.5f, height + 1.5f);
-        Game.RunUntil(() => !carrier.Owner.Active, limit: 20);
+        // It climbs away clear of the buttons in the top left corner, the surrender's flag among them: while any of it,
+        // about 3 either side of its place and 2.5 above, stands over their column, its top stays under them.
+        // A unit that runs on takes the camera on, which leaves the carrier at the screen's left.
+        var corner = ((mUiManager)BaseUiManager.instance).moreButton.Require<UiRect>().Bounds;
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() =>
+        {
+            var camera = Camera.Main!;
+            var (left, right) = (camera.WorldToScreen(carrier.Position + new Vector2(-3, 2.5f)), camera.WorldToScreen(carrier.Position + new Vector2(3, 2.5f)));
+            Assert.False(left.X < corner.Max.X && right.X > corner.Min.X && right.Y > corner.Min.Y,
+                $"its top at {left}..{right} crossed the corner's buttons {corner}");
+            return !carrier.Owner.Active;
+        }, limit: 20);
         Assert.True(carrier.Position.Y >= 150);
     }
 

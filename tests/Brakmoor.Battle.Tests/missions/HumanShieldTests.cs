@@ -21,6 +21,31 @@ public sealed class HumanShieldTests : GameTest
         return (player, player.Begin(unit));
     }
 
+    // A Defender lost with nothing killed leaves 25 coins, too few for the next: the choice says how they come back. One
+    // lost with the coins for another still in the purse is told nothing.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(50, false)]
+    public void AChoiceWithTooFewCoinsForTheDefenderSaysHowToGetThemBack(int found, bool told)
+    {
+        Start("defender");
+        MoneyManager.instance.addMoney(found);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Game.RunUntil(() => UiManager.getInstance()!.deathDialog.Owner.ActiveInScene, 6, "the death dialog");
+        Game.Run(0.5);
+        Game.Hands.Click("Next clone");
+        string line = SingleplayerGameController.CoinsShort(PlayerUnit.Load("defender"), 100);
+        bool said = false;
+        for (double t = 0; t < 8 && !said; t += 0.1)
+        {
+            Game.Run(0.1);
+            said = Sight.Reads(line);
+        }
+        Assert.Equal(told, said);
+        Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
+        Assert.Equal(told ? 25 : 75, MoneyManager.instance.getMoney());
+    }
+
     [Theory]
     [InlineData("defender", 1, 26, true)]
     [InlineData("defender", 1, 29, true)]

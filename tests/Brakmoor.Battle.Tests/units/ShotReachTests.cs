@@ -405,10 +405,11 @@ public sealed class ShotReachTests : GameTest
         return hint.ActiveInScene;
     }
 
-    // Shots that give out short of an enemy or its machine in sight say to close in; shots that reach one, or give out with none ahead
-    // or only one off the screen, do not.
+    // Shots that give out short of an enemy or its machine in sight say to close in; shots that reach one, give out at
+    // his very edge, where they are drawn over him, or give out with none ahead or only one off the screen, do not.
     [Theory]
     [InlineData(true, "!enemy { unit: private, at: [25, 0], facingLeft: false, sight: 1 }")]
+    [InlineData(false, "!enemy { unit: private, at: [24, 0], facingLeft: false, sight: 1 }")]
     [InlineData(false, "!enemy { unit: private, at: [48, 0], facingLeft: false, sight: 1 }")]
     [InlineData(false, "!enemy { unit: private, at: [12, 0], facingLeft: false, sight: 1 }")]
     [InlineData(false, "!enemy { unit: private, at: [-20, 0], facingLeft: true, sight: 1 }")]
@@ -422,6 +423,30 @@ public sealed class ShotReachTests : GameTest
         Game.Hands.Hold(Key.J);
         Game.Run(2);
         Assert.Equal(said, Sight.Reads(RangeHint.Line));
+    }
+
+    // Shots that have just struck are not followed by the line, as when the next ones give out behind the enemy they
+    // killed: it would say that the hits did not count. Shots that go on falling short of the next one say it.
+    [Fact]
+    public void TheStepCloserLineWaitsWhileShotsAreLanding()
+    {
+        PracticeGround.Stand(Game, "private",
+            "!enemy { unit: private, at: [15, 0], facingLeft: false, sight: 1 }",
+            "!enemy { unit: private, at: [26, 0], facingLeft: false, sight: 1 }");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        var near = Scene.FindAll<EnemyUnitController>().MinBy(enemy => Math.Abs(enemy.Position.X - 15))!.Owner.Require<HealthCounter>();
+        Game.Hands.Hold(Key.J);
+        Game.Run(1);
+        Assert.False(Sight.Reads(RangeHint.Line));
+        near.kill();
+        bool early = false;
+        for (double t = 0; t < ShotHint.AfterAStrike - 0.2; t += 0.05)
+        {
+            Game.Run(0.05);
+            early |= Sight.Reads(RangeHint.Line);
+        }
+        Assert.False(early, "the line came up as the shots that had just struck gave way");
+        Game.RunUntil(() => Sight.Reads(RangeHint.Line), 2, "the line once the shots fall short");
     }
 
     // A helicopter flies its own course, so it is never told to step closer, nor down: here over the sandbox's

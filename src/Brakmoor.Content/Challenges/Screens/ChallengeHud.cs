@@ -11,8 +11,7 @@ internal static class ChallengeHud
             HudWidgets.Lives(HudWidgets.Counter().As(out hud.cloneCountText)),
             HudWidgets.Money(
                     Kit.Column(Kit.Value().Tinted(Theme.Green).As(out hud.nextRoundCoinsText), Kit.Caption("next life"))
-                        .Gap(0).As(out hud.nextRoundCoinsGO))
-                .As(out hud.moneyText),
+                        .Gap(0).As(out hud.nextRoundCoinsGO)),
         ];
         return MissionHud.Around(
             hud,

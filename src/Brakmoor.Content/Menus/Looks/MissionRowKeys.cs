@@ -13,11 +13,10 @@ namespace Brakmoor.Content;
 internal sealed class MissionRowKeys(ScrollView view) : Component
 {
     /// <summary>
-    /// How far below its card's lower edge the Enter cap stands: past the card's lip, which hangs under its edge, since
-    /// touching it the cap read as lying on the card, and nearer the card than the row's track, on which it read as
-    /// the track's.
+    /// How far below its card's lower edge the Enter cap's foot stands: half its height, so that it sits astride the
+    /// card's border as a tab of the card, since hung in the gap below it floated loose between the card and the track.
     /// </summary>
-    public const float CapDrop = -40;
+    public const float CapDrop = -12;
 
     /// <summary>
     /// How far left of its card's middle the cap stands while the tutorial's arrow points up at that middle: under the
@@ -73,7 +72,12 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
             var cap = card.Owner.Child("key");
             cap.Active = isInHand;
             if (isInHand)
+            {
                 StandClearOfTheArrow(cap.Require<UiRect>());
+                // On the border it is drawn over the tutorial's gold ring, which would otherwise cut it.
+                if (cap.SiblingIndex != card.Owner.Children.Count - 1)
+                    cap.SiblingIndex = card.Owner.Children.Count;
+            }
             (cap.Get<UiGroup>() ?? cap.Add(new UiGroup())).Alpha = meant ? 1 : QuietKeys.Dim;
             card.Owner.Child("chosen").Active = isInHand;
             card.Owner.Get<SwellLook>()?.InHand = isInHand;

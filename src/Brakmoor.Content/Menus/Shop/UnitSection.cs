@@ -25,14 +25,15 @@ internal static class UnitSection
     }
 
     // A unit not yet owned shows his shape, a question mark on it, his name and where he is won, so that no card says
-    // nothing and none gives away his looks.
+    // nothing and none gives away his looks. The mark hangs from the picture's top, since a soldier's shape stands to
+    // his knees below what the card shows and the mark at its middle was cut by the band.
     private static SceneObject Undiscovered()
     {
         var card = new ShopUnitCardController { locked = true, rarityColors = MenuWidgets.RarityColors, shape = Theme.Raised };
         return Dress(card, Kit.Card(
             Theme.Common,
             Kit.Portrait().As(out card.image)
-                .With(Kit.Text(Theme.Title, "?").Tinted(Theme.Faint).Named("unknown").Floating().At(Anchors.Centre)),
+                .With(Kit.Text(Theme.Title, "?").Tinted(Theme.Faint).Named("unknown").Floating().At(Anchors.Top, 0, -UnknownDrop)),
             Kit.CardBand("locked").As("right", out card.rarityText),
             Kit.Name().FillWidth().As(out card.nameText),
             Kit.Caption().FillWidth().As(out card.upgradeProgress),
@@ -47,6 +48,9 @@ internal static class UnitSection
     private static SceneObject Dress(ShopUnitCardController card, SceneObject face) =>
         face.OnClick(card.clicked).ForceableAt(Anchors.Top, TitleClear, 2, new(-90), 0.6f)
             .As(out card.buyButtonTutorialElement).With(card).Hidden();
+
+    /// <summary>How far below the top of a shape the question mark's top stands: about the middle of the card's picture.</summary>
+    private const float UnknownDrop = 28;
 
     /// <summary>How far right of a card's middle the arrow stands, clear of the section's title over the first column.</summary>
     private const float TitleClear = 40;

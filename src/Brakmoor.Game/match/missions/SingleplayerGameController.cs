@@ -79,8 +79,25 @@ public sealed class SingleplayerGameController : MainGameController
         {
             int money = getMoneyManager().getMoney();
             GameSavingManager.Instance.saveMissionState(Scene.Number, CloningManager.instance.getCloneRecords(), money);
+            tellCoinsShort(money);
         }
     }
+
+    // A life spent on the card the plan rests on, with nothing killed, can leave too few coins for another, and the cheap
+    // cards cannot carry out the plan; a player who sees no way on needs to hear that a restart pays the start money again.
+    private void tellCoinsShort(int money)
+    {
+        if (mission.needs == "" || PlayerUnit.Load(mission.needs) is not { } unit
+            || money >= unit.getIUnitBluePrice() || UserProgressManager.Instance.getUnitLevel(unit.getIUnitId()) <= 0)
+            return;
+        ToastMessageManager.showMessage(CoinsShort(unit, mission.startMoney), waitTime: CoinsShortTime, rank: ToastRank.Hint);
+    }
+
+    public static string CoinsShort(PlayerUnit unit, int startMoney) =>
+        $"Too few coins for {UnitNames.withArticle(unit.unitName)} ({unit.getIUnitBluePrice()}): a kill pays more, "
+        + $"or press Esc and Restart to begin again with {startMoney}";
+
+    public const float CoinsShortTime = 6;
 
     public override void ShowPreview()
     {

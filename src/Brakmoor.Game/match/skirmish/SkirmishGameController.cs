@@ -64,6 +64,8 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
     public bool getMachineDestroyed() => isMachineDestroyed;
 
     /// <summary>Whether this round's attacker gave up, which ended his stage.</summary>
+    public const string Surrendered = "The attacker surrendered!";
+
     public bool attackerGaveUp() => isAttackerSurrendered;
 
     /// <summary>The attacker's clones still up this round, the attacker's own unit apart.</summary>
@@ -332,7 +334,7 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
         hud.hideWaitingPanel();
         hud.hideTimer();
         hud.showUnitControl(false);
-        ToastMessageManager.showMessage("The attacker surrendered!");
+        ToastMessageManager.showMessage(Surrendered);
         attackUnsuccessful();
     }
 

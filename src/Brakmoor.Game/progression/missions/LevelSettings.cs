@@ -30,6 +30,12 @@ public class LevelSettings
     public float overflightDistance = 70;
     public int startMoney;
 
+    /// <summary>
+    /// The unit file of the card that the mission's plan rests on, if one does: a player left without the coins for it
+    /// is told how they come back.
+    /// </summary>
+    public string needs = "";
+
     /// <summary>What the mission tells each of its first lives as the unit steps out, one line a life.</summary>
     public List<string> lifeLines = [];
 

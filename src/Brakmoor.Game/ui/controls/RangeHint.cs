@@ -17,6 +17,12 @@ public sealed class RangeHint() : ShotHint(Line)
     private const float Across = 3;
 
     /// <summary>
+    /// How far short of an enemy's body a shot must give out to fall short: one that ends at his edge is drawn over
+    /// him, and to the player it landed.
+    /// </summary>
+    public const float Short = 1;
+
+    /// <summary>
     /// How far ahead of the unit the last shot that called the line gave out, the height it gave out at (a jump does
     /// not change what stands in range), and the way it flew.
     /// </summary>
@@ -27,7 +33,9 @@ public sealed class RangeHint() : ShotHint(Line)
         var way = shot.Owner.Rotation.Right;
         if (!BeyondEnd(shot.Position, way))
             return false;
-        reach = (shot.Position.X - steered.Position.X, shot.Position.Y, way);
+        // From the muzzle the shot left, as a unit that walks on while its shots fly is nearer than where they ended.
+        float muzzle = (shot.firedFrom?.Position.X ?? shot.startedAt.X) - steered.Position.X;
+        reach = (shot.Position.X - shot.startedAt.X + muzzle, shot.Position.Y, way);
         return true;
     }
 
@@ -40,7 +48,7 @@ public sealed class RangeHint() : ShotHint(Line)
         var near = HintSight.Nearest(target, end);
         var to = near - end;
         return HintSight.OnScreen(near)
-            && Vector2.Dot(to, way) is > 0 and < Beyond
+            && Vector2.Dot(to, way) is > Short and < Beyond
             && MathF.Abs(to.X * way.Y - to.Y * way.X) < Across;
     });
 }

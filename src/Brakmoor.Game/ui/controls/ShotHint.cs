@@ -8,7 +8,15 @@ public abstract class ShotHint(string line) : Component
 {
     public UnitUIManager panel = null!;
 
+    /// <summary>
+    /// How long after one of the unit's shots struck what it was fired at no shot that gives out calls the line: while
+    /// some land, those that do not are no lesson, and the line read as saying the hits did not count.
+    /// </summary>
+    public const float AfterAStrike = 1.5f;
+
     private readonly OnceALife said = new(line);
+
+    private float struckAt = float.NegativeInfinity;
 
     /// <summary>Whether a shot of the steered unit that gave out says that the line is needed.</summary>
     protected abstract bool calls(AimedUnitBulletController shot, SceneObject steered);
@@ -36,8 +44,11 @@ public abstract class ShotHint(string line) : Component
 
     private void shotStruck(AimedUnitBulletController shot, SceneObject struck)
     {
-        if (!shot.isEnemy && panel.playerObject is { } steered && said.IsToldTo(steered)
-            && shot.firedFrom?.Root == steered.Root && HintSight.ShotAt().Contains(struck))
+        if (shot.isEnemy || panel.playerObject is not { } steered || shot.firedFrom?.Root != steered.Root
+            || !HintSight.ShotAt().Contains(struck))
+            return;
+        struckAt = Clock.Time;
+        if (said.IsToldTo(steered))
             ToastMessageManager.withdraw(line);
     }
 
@@ -45,7 +56,7 @@ public abstract class ShotHint(string line) : Component
     {
         // A helicopter flies its course by itself, so where it shoots from is not the player's to change.
         if (!shot.isEnemy && panel.playerObject is { } steered && !said.IsToldTo(steered)
-            && steered.Get<HelicopterMovement>() is null
+            && steered.Get<HelicopterMovement>() is null && Clock.Time - struckAt > AfterAStrike
             && shot.firedFrom?.Root == steered.Root && calls(shot, steered))
             said.Tell(steered);
     }

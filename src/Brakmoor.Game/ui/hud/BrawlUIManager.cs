@@ -5,7 +5,6 @@ public sealed class BrawlUIManager : UiManager
 {
     public Label cloneCountText = null!;
     public Label objectiveText = null!;
-    public Label moneyText = null!;
     public Label timerText = null!;
     public Label nextRoundCoinsText = null!;
     public SceneObject timerGO = null!;
@@ -50,7 +49,8 @@ public sealed class BrawlUIManager : UiManager
 
     public void showObjective(string text) => objectiveText.Text = text;
 
-    public void setMoney(int amount) => moneyText.Text = $"{amount}";
+    // Through the money plate, so that a pick's note counts what is left from the amount in sight.
+    public void setMoney(int amount) => newMoneyTextManager.instance.IfExists()?.setMoney(amount);
 
     public void showNextRoundCoins(int amount)
     {

@@ -169,12 +169,11 @@ public sealed class mUiManager : BaseUiManager
 
     public void showTutorialFailed(bool attack)
     {
-        tutorialFailedText.Text = attack
-            ? "you failed to destroy enemy cloning machine in time."
-            : "you failed to protect your cloning machine.";
-        // The verdict is the same however the attack failed, so the line under it says what ended this one, and that
-        // the lesson waits for a won fight.
+        // A surrender is a loss of its own, so its verdict is the surrender's, not that time ran out on the attack.
         bool gaveUp = attack && (MainGameController.instance as SkirmishGameController)?.attackerGaveUp() == true;
+        tutorialFailedText.Text = gaveUp ? SkirmishGameController.Surrendered
+            : attack ? "you failed to destroy enemy cloning machine in time."
+            : "you failed to protect your cloning machine.";
         tutorialFailedCause.Text = (gaveUp ? "You gave up the attack. " : "")
             + "Only a won fight ends this lesson: back at your base, press Fight to play it again.";
         tutorialFailedPanel.Active = true;

@@ -39,7 +39,7 @@ public sealed class ChallengeMatchTests : GameTest
         {
             new MissionPlayer(Game).Begin(life == 0 ? "bazooka" : "private");
             var hud = ChallengePlayer.Hud;
-            rounds.Add((hud.cloneCountText.Text, hud.moneyText.Text, hud.nextRoundCoinsText.Text));
+            rounds.Add((hud.cloneCountText.Text, newMoneyTextManager.instance.text.Text, hud.nextRoundCoinsText.Text));
             Match.KillCurrentPlayer();
             Game.Run(0.1);
         }
@@ -93,7 +93,7 @@ public sealed class ChallengeMatchTests : GameTest
     }
 
     // Where each life pays and kills do not, the choice says so, and counts what a pick leaves with the top bar's own
-    // pay for the next life, not as if only a kill could refill it.
+    // pay for the next life, not as if only a kill could refill it; the note by the money counts from its amount.
     [Fact]
     public void TheChoiceCountsTheNextLifesPayAsTheTopBarShowsIt()
     {
@@ -101,10 +101,11 @@ public sealed class ChallengeMatchTests : GameTest
         new MissionPlayer(Game).WaitReading(() => !SceneTransitionManager.Instance.transiting
             && Scene.Find<UnitCardController>() is not null && Match.previewShown, "the unit choice");
         var hud = ChallengePlayer.Hud;
-        Assert.Equal(("60", "+90"), (hud.moneyText.Text, hud.nextRoundCoinsText.Text));
+        Assert.Equal(("60", "+90"), (newMoneyTextManager.instance.text.Text, hud.nextRoundCoinsText.Text));
         Assert.True(Sight.Reads("Each new life brings blue coins; kills pay none here"));
         Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("bazooka"))!);
         Assert.True(Sight.Reads("Leaves 10 blue coins, +90 next life: enough for a Gunner next"));
+        Assert.True(Sight.Reads("−50 · 10 left"));
         Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
     }
 

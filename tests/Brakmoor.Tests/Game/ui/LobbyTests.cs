@@ -280,8 +280,9 @@ public sealed class LobbyTests : OnlineTest
         Game.Choose("Give up");
         Game.RunUntil(() => SkirmishPlayer.HasEnded);
         Game.Run(1);
-        Assert.True(Sight.Reads("you failed to destroy enemy cloning machine in time."));
-        Assert.True(Sight.Reads("You gave up the attack."), Sight.Describe());
+        // A surrender is not the attack running out of time, so the verdict is the surrender's.
+        Assert.Equal(SkirmishGameController.Surrendered, ((mUiManager)BaseUiManager.instance).tutorialFailedText.Text);
+        Assert.True(Sight.Reads(SkirmishGameController.Surrendered) && Sight.Reads("You gave up the attack."), Sight.Describe());
         string Still() => $"{GameTimeController.instance.gameTime} "
             + string.Join(" ", Scene.FindAll<HealthCounter>().Select(body => body.Owner.Position));
         string still = Still();

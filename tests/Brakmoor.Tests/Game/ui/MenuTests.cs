@@ -95,8 +95,8 @@ public sealed class MenuTests : GameTest
         EnterOpens(Chosen());
     }
 
-    // Back from the mission just won, the row stands on the next one: it is in hand, in the middle, its cap under it,
-    // nearer it than the row's track.
+    // Back from the mission just won, the row stands on the next one: it is in hand, in the middle, its cap on its
+    // lower border.
     [Fact]
     public void BackFromAWinTheNextMissionIsInHandInTheMiddle()
     {
@@ -109,11 +109,12 @@ public sealed class MenuTests : GameTest
         var cap = chosen.Owner.Child("key").Require<UiRect>().Bounds;
         Assert.InRange(cap.Centre.X, Centre(chosen).X - 2, Centre(chosen).X + 2);
 
-        // Below the card and nearer it than the row's track, so that it reads as the card's and not the track's.
+        // Astride the card's lower border, as a tab of the card, and clear of the row's track, so that it reads as the
+        // card's and not the track's nor loose between them.
         var card = chosen.Owner.Require<UiRect>().Bounds;
         var track = Scene.Find<ScrollView>()!.Owner.Child("track").Require<UiRect>().Bounds;
-        (float toCard, float toTrack) = (card.Min.Y - cap.Max.Y, cap.Min.Y - track.Max.Y);
-        Assert.True(toCard > 0 && toTrack > toCard, $"the cap stands {toCard} below its card and {toTrack} above the track");
+        Assert.True(cap.Min.Y < card.Min.Y && cap.Max.Y > card.Min.Y && cap.Min.Y > track.Max.Y,
+            $"the cap {cap}, the card's foot at {card.Min.Y}, the track's top at {track.Max.Y}");
     }
 
     // Under a dialog no card is in hand: no outline round the dialog's edges, and the arrows do not walk the row

@@ -146,6 +146,17 @@ public sealed class ShopTests : GameTest
         // The Bladefury's rare card is left to chance, so nothing is promised for the rare list.
         Assert.Equal(("Bazooka", "found in", "rare capsules"), Face("bazooka"));
         Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
+
+        // The question mark stands whole on the picture, a soldier's shape and a machine's alike, clear of the band.
+        var locked = Scene.FindAll<ShopUnitCardController>().Where(card => card.locked && card.Owner.ActiveInScene).ToList();
+        Assert.Contains(locked, card => card.getUnit() == PlayerUnit.Load("tank"));
+        Assert.All(locked, card =>
+        {
+            var mark = card.Owner.GetAllInTree<Label>().Single(label => label.Owner.Name == "unknown").Owner.Require<UiRect>().Bounds;
+            var band = card.rarityText!.Owner.Parent!.Require<UiRect>().Bounds;
+            var face = card.Owner.Require<UiRect>().Bounds;
+            Assert.True(mark.Min.Y > band.Max.Y && mark.Max.Y < face.Max.Y, $"{card.nameText.Text}: the mark {mark}, the band {band}");
+        });
     }
 
     private void Enter(int coins, int dna)

@@ -6,6 +6,12 @@ public sealed class MultiplayerDescendingMachineController : Component
     private const float Step = Clock.PhysicsStep;
     private const float Ceiling = 150;
 
+    /// <summary>
+    /// How far it drifts left for each metre it climbs: it leaves over the side behind the attacker's machine, which
+    /// stands at the left, since straight up it flew across the buttons in the screen's top left corner.
+    /// </summary>
+    public const float Drift = 4;
+
     /// <summary>The acceleration of its bobbing.</summary>
     public float wobbleSpeed;
 
@@ -47,7 +53,7 @@ public sealed class MultiplayerDescendingMachineController : Component
         for (speed *= direction; Position.Y < Ceiling;)
         {
             speed += ascendSpeed * Step;
-            Position += new Vector2(0, speed * Step);
+            Position += new Vector2(-Drift * speed * Step, speed * Step);
             yield return Wait.PhysicsStep;
         }
 
