@@ -123,7 +123,8 @@ public sealed class TutorialTests : GameTest
         Assert.False(Sight.Reads("\"capacity\""), Sight.Describe());
     }
 
-    // Starting the unlock points at the capsule again; the line says why, and the next click on it ends the lesson.
+    // Starting the unlock points at the capsule again; the line says why, and the next click on it ends the lesson, saying
+    // that the dialog's button now costs coins.
     [Fact]
     public void TheLastLessonSaysWhyItPointsAtAnUnlockingCapsule()
     {
@@ -148,6 +149,7 @@ public sealed class TutorialTests : GameTest
         Game.Run(1.5f);
         Game.Hands.Click(capsule.Require<UiRect>().Bounds.Centre);
         Game.RunUntil(() => Stage == 6, 10);
+        Assert.True(Sight.Reads(TutorialStage5.Done), Sight.Describe());
     }
 
     // The arrow waits its delay, so the forced control wears its ring from the forcing's first frame, and only while forced.

@@ -16,6 +16,12 @@ public sealed class TutorialStage5 : TutorialStage
     /// </summary>
     public const string OnceMore = "It is unlocking: click it once more to finish the lesson.";
 
+    /// <summary>
+    /// Said as the lesson ends on the capsule's dialog, whose button then spends coins: a player still following the
+    /// lesson would otherwise take it for the lesson's last step and pay.
+    /// </summary>
+    public const string Done = "Lesson done. The capsule opens by itself when its time is up; Open now spends coins to skip the wait.";
+
     public override string? HeldBack => hasCapsule && slots.isOpeningCapsule() ? OnceMore : null;
 
     protected override void listen(bool on)
@@ -58,10 +64,13 @@ public sealed class TutorialStage5 : TutorialStage
 
     private void OnBaseCapsuleDetailShown(bool speedup, SceneObject button)
     {
-        if (speedup)
-            finish();
-        else
+        if (!speedup)
+        {
             forceOn(button);
+            return;
+        }
+        toast(Done, 5);
+        finish();
     }
 
     private void OnBaseCapsuleUnlock(int price)
