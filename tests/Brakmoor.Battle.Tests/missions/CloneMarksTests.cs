@@ -119,20 +119,7 @@ public sealed class CloneMarksTests : GameTest
     [Fact]
     public void AtHoldTheLineTheLineSaysWhichRoadEachCloneHolds()
     {
-        const int HoldTheLine = 10;
-        PreparedSave.Before(HoldTheLine);
-        Game.Load(HoldTheLine);
-        var player = new MissionPlayer(Game);
-        foreach (var road in new[] { Key.A, Key.D })
-        {
-            player.Begin("private");
-            Game.Hands.Hold(road);
-            Game.Run(1.2);
-            Game.Hands.Release(road);
-            Game.Run(3);
-            Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
-            Assert.True(player.Continue());
-        }
+        var player = RoadLives.FallOnEachRoad(Game, run: 1.2, stand: 3);
 
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
         Game.Run(0.5);

@@ -5,27 +5,13 @@ namespace Brakmoor.Tests;
 /// <summary>A clone's tag stands over its body as drawn, and only while that body is there to be seen.</summary>
 public sealed class CloneTagTests : GameTest
 {
-    private const int HoldTheLine = 10;
-
     // Two lives that fall, one on each road. From the third choice, with time standing still, through the cloning and
     // the clones' walks to where each falls, every tag on show stands at the head of a clone drawn under it, and once
     // they have fallen neither tags nor the lines where they fall stay.
     [Fact]
     public void EveryTagStandsOverAVisibleClone()
     {
-        PreparedSave.Before(HoldTheLine);
-        Game.Load(HoldTheLine);
-        var player = new MissionPlayer(Game);
-        foreach (var key in new[] { Key.A, Key.D })
-        {
-            player.Begin("private");
-            Game.Hands.Hold(key);
-            Game.Run(1.5);
-            Game.Hands.Release(key);
-            Game.Run(2);
-            Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
-            Assert.True(player.Continue());
-        }
+        var player = RoadLives.FallOnEachRoad(Game, run: 1.5, stand: 2);
 
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
         Game.Run(1);
