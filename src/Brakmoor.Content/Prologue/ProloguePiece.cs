@@ -77,8 +77,12 @@ internal sealed class ProloguePiece : Piece
             shootWarningTrigger = field.Named<IngameTrigger>(Id!),
         });
 
-    /// <summary>How near a shot must come before the reminder to dodge it, in units.</summary>
-    private const float Incoming = 10;
+    /// <summary>
+    /// How long before a shot reaches the unit the reminder to dodge it holds the game, in seconds. A player goes on,
+    /// then jumps, and his rise must clear the shot before it arrives; raised later, as when the shot was a few units
+    /// off, it struck him before his feet left the ground; raised much earlier, his jump came down in front of it.
+    /// </summary>
+    public const float DodgeTime = 0.75f;
 
     private static void WarnToJump()
     {
@@ -105,8 +109,10 @@ internal sealed class ProloguePiece : Piece
     {
         if (!shot.Owner.ActiveInScene || shot.impacted || shot.Owner.Layer != GameLayers.EnemyBullet)
             return false;
-        float gap = unit.Position.X - shot.Position.X;
-        return MathF.Abs(gap) < Incoming && gap * shot.Owner.Rotation.Right.X > 0;
+        float gap = unit.Position.X - shot.Position.X, way = MathF.Sign(shot.Owner.Rotation.Right.X);
+        // The unit's own run closes the gap too.
+        float closing = (shot.getBody()?.Velocity.X ?? 0) * way - (unit.Get<Body>()?.Velocity.X ?? 0) * way;
+        return gap * way > 0 && closing > 0 && MathF.Abs(gap) / closing <= DodgeTime;
     });
 
     private static void Stage(SceneObject machine, SceneObject intro)

@@ -361,6 +361,42 @@ public sealed class FirstStepsTests : GameTest
             && shot.Owner.Layer == GameLayers.EnemyBullet && (unit.Position.X - shot.Position.X) * shot.Owner.Rotation.Right.X > 0);
     }
 
+    // A player reads the line, goes on by Enter and then jumps, as it says, still holding D and J: the shot that the
+    // line was about must pass under him, seen to do so, however quick or slow he is within reason.
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.2)]
+    [InlineData(0.3)]
+    [InlineData(0.4)]
+    [InlineData(0.5)]
+    public void AJumpMadeAfterTheJumpLineClearsTheShotItWarnedOf(double reaction)
+    {
+        RunAndShootFromTheFirstLine();
+        Game.RunUntil(() => Scene.Find<TapToContinue>() is not null && Sight.Reads("Remember to jump"));
+        var unit = Soldier.Steered!;
+        var body = Scene.Find<PlayerCharacter>()!.Owner.Require<Collider>();
+        var shot = Scene.FindAll<BulletController>().Where(shot => shot.Owner.ActiveInScene && !shot.impacted
+                && shot.Owner.Layer == GameLayers.EnemyBullet && shot.Position.X > unit.Position.X)
+            .MinBy(shot => shot.Position.X)!;
+        float health = unit.Health!.currentHealth;
+
+        Game.Hands.Press(Key.Enter);
+        Game.Run(reaction);
+        Game.Hands.Hold(Key.Space);
+        Game.Run(0.1);
+        Game.Hands.Release(Key.Space);
+        bool under = false;
+        // Until it has passed him; later shots are the fight's.
+        for (int frame = 0; shot.Owner.ActiveInScene && !shot.impacted && shot.Position.X > body.Bounds.Min.X - 1; frame++, Game.Frame())
+        {
+            Assert.True(frame < 3 / HeadlessGame.FrameTime, "the shot flew on for ever");
+            under |= body.Bounds.Min.Y > shot.Position.Y && shot.Position.X > body.Bounds.Min.X && shot.Position.X < body.Bounds.Max.X;
+        }
+        Assert.True(shot.struck?.Owner != body.Owner, $"struck after a jump {reaction} s after going on");
+        Assert.Equal(health, unit.Health!.currentHealth);
+        Assert.True(under, "the shot was never seen below him");
+    }
+
     [Fact]
     public void NoGuardStandsHalfOutOfSightWhileTheJumpLineHoldsTheGame()
     {

@@ -38,6 +38,9 @@ internal sealed class EnemyPiece : Piece
 
     public float Leap { get; set; } = 12;
 
+    /// <summary>A projectile of his own in place of his kind's, such as slower rounds where a lesson asks to jump them.</summary>
+    public string? Shot { get; set; }
+
     /// <summary>Where on his run he jumps, in the order in which he gets there.</summary>
     public float[] Jumps { get; set; } = [];
 
@@ -49,6 +52,8 @@ internal sealed class EnemyPiece : Piece
         enemy.Get<EnemyRewarder>()?.finalAmount = Reward;
         if (Sight is { } sight)
             enemy.GetAll<BaseTargetSeeker>().ForEach(seeker => seeker.maxSeekDistance = sight);
+        if (Shot is { } shot)
+            enemy.GetAll<AIShootingManager>().ForEach(gun => gun.bulletPrefab = Projectile.Load(shot).Template);
         var patrol = Patrols == 0
             ? null
             : Drive(enemy, new EnemyUnitMovement { walkDistance = Patrols, walkSpeed = Unit.speed * 0.4f, waitTime = 1.5f });
