@@ -1,7 +1,9 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// A battle's control lights up while it is held, dims while it is locked and shows its charge until that is full.
+/// A battle's control lights up while it is held, dims while it is locked and shows its charge until that is full. Its
+/// key lights it too while a lesson or a card holds the game and it cannot be pressed, so the player sees the key is
+/// taken and will act when the hold lifts.
 /// </summary>
 internal sealed class RoundLook : Component
 {
@@ -18,7 +20,7 @@ internal sealed class RoundLook : Component
     {
         var control = Owner.Require<Control>();
         bool usable = control.IsUsable;
-        lit.Active = usable && control is Button { IsDown: true };
+        lit.Active = (usable && control is Button { IsDown: true }) || control.IsKeyDown;
         hover.Active = usable && control.IsHovered;
         charge.Enabled = charge.Fill < 1;
         icon.Color = usable ? Theme.White : Theme.Muted;

@@ -53,6 +53,9 @@ public abstract class Control : Component
     /// <summary>Down by one of its keys rather than the pointer, so that a click handler can tell how it came.</summary>
     public bool IsHeldByKey => HeldByKey;
 
+    /// <summary>One of its keys is down, whether or not that could press it now, as under a prompt that holds the game.</summary>
+    public bool IsKeyDown => UiKeys.AnyHeld(this);
+
     /// <summary>Held by a key, and locked or out of reach since it was last pressed.</summary>
     private bool waitingToRepeat;
 
