@@ -110,6 +110,10 @@ internal sealed class ProloguePiece : Piece
         if (!shot.Owner.ActiveInScene || shot.impacted || shot.Owner.Layer != GameLayers.EnemyBullet)
             return false;
         float gap = unit.Position.X - shot.Position.X, way = MathF.Sign(shot.Owner.Rotation.Right.X);
+        // Only a shot met head on: one from a guard left behind, fired into his back at point blank, cannot be jumped
+        // after the line.
+        if (unit.Get<UnitRotator>()?.isFacingRight() == way > 0)
+            return false;
         // The unit's own run closes the gap too.
         float closing = (shot.getBody()?.Velocity.X ?? 0) * way - (unit.Get<Body>()?.Velocity.X ?? 0) * way;
         return gap * way > 0 && closing > 0 && MathF.Abs(gap) / closing <= DodgeTime;
