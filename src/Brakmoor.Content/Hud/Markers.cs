@@ -39,12 +39,37 @@ internal static class Markers
             bar);
     }
 
-    /// <summary>A bar over the cloning machine that fills while the next clone is made; hidden until cloning starts.</summary>
-    public static SceneObject CloningGauge(out SceneObject fill) =>
-        new SceneObject("cloning gauge") { LocalPosition = new(0, 7.5f), LocalScale = new(1.8f), Active = false }.With(
+    /// <summary>
+    /// A ring over the cloning machine whose ticks fill while the next clone is made, round the seconds left; hidden
+    /// until cloning starts. The fill is the share done, on its x scale, and draws nothing itself.
+    /// </summary>
+    public static SceneObject CloningGauge(out SceneObject fill)
+    {
+        fill = new SceneObject("fill");
+        var countdown = new PodCountdown { fill = fill };
+        var ring = new SceneObject("ring") { LocalPosition = new(0, 1.2f) }.With(Part("dial", 0, 0));
+        countdown.ticks = new SpriteView[PodCountdown.Ticks];
+        for (int i = 0; i < PodCountdown.Ticks; i++)
+        {
+            float turn = 360f * i / PodCountdown.Ticks, radians = turn * MathF.PI / 180, radius = 17 / Sprite.PixelsPerUnit;
+            ring.With(new SceneObject("tick")
+            {
+                LocalPosition = new Vector2(MathF.Sin(radians), MathF.Cos(radians)) * radius,
+                LocalAngle = -turn,
+            }.With(countdown.ticks[i] = new SpriteView("hud/markers/tick") { Order = 1 }));
+        }
+        ring.With(new SceneObject("seconds").With(countdown.number = new WorldText
+        {
+            Size = 0.62f,
+            Outline = Theme.Ink,
+            Order = 2,
+        }));
+        return new SceneObject("cloning gauge") { LocalPosition = new(0, 7.5f), LocalScale = new(1.5f), Active = false }.With(
             new VisualGroup { SortingLayer = SortingLayers.Markers },
-            Part("track", -20.5f, 0),
-            Part("health", -18, 0).As(out fill));
+            ring,
+            fill,
+            countdown);
+    }
 
     /// <summary>A line in the top lane that counts down to the next clone leaving the machine.</summary>
     public static SceneObject CloneDue(SpawnMachineController machine) =>

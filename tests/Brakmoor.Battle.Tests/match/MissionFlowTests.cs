@@ -287,14 +287,26 @@ public sealed class MissionFlowTests : GameTest
         Game.Hands.Click(Scene.Find<UnitCardController>()!);
         Game.Hands.Click(Hud.getUnitSelectionController().cloneButton);
         var machine = SpawnMachineController.instance;
+        var ring = machine.cloningGauge!.GetInTree<PodCountdown>()!;
         float shown = 0, waited = 0;
+        int lit = 0;
+        var said = new List<string>();
         for (; Soldier.Steered is null; waited += (float)HeadlessGame.FrameTime, Game.Frame())
         {
             Assert.True(machine.cloningGauge!.ActiveInScene, $"no gauge after {waited} s");
             Assert.True(machine.cloningFill!.LocalScale.X >= shown);
             shown = machine.cloningFill.LocalScale.X;
+            // The ring counts the seconds down as the early-press line does, and its ticks only ever fill.
+            if (machine.CloningLeft is { } left && waited > 0)
+                Assert.Equal(left >= SpawnMachineController.SteppingOut ? $"{(int)MathF.Ceiling(left)}" : PodCountdown.Go, ring.Shown);
+            Assert.True(ring.Lit >= lit, $"a tick went out at {waited} s");
+            lit = ring.Lit;
+            if (said.LastOrDefault() != ring.Shown)
+                said.Add(ring.Shown);
         }
         Assert.True(waited > 2.5f && shown > 0.95f, $"{waited} s, {shown}");
+        Assert.Equal(PodCountdown.Ticks, lit);
+        Assert.Equal(["3", "2", "1", PodCountdown.Go], said.SkipWhile(text => text.Length == 0));
         Assert.False(machine.cloningGauge!.ActiveInScene);
     }
 

@@ -25,11 +25,14 @@ public class SpawnMachineController : Component
     {
         // "You", not "your unit": beside the clones stepping out ahead, a unit that "will do what you pressed" read as
         // a clone replaying the last life.
-        string when = left >= 0.5f ? $"You step out in {(int)MathF.Ceiling(left)} s" : "You are stepping out";
+        string when = left >= SteppingOut ? $"You step out in {(int)MathF.Ceiling(left)} s" : "You are stepping out";
         return strikes.Special is { } special
             ? $"{when}: press {KeyNames.Of(special)} again then"
             : $"{when}: your keys are kept till then";
     }
+
+    /// <summary>Within this many seconds of the unit coming out, the wait is told as over.</summary>
+    public const float SteppingOut = 0.5f;
 
     // The keys of every unit's controls; none of them reaches anything until the unit stands.
     private static readonly Key[] ControlKeys =
