@@ -12,6 +12,7 @@ internal static class MatchPanel
                 Kit.Row(
                     Contender(
                         Side.Player,
+                        ContenderLook.Own(),
                         Kit.Image().As(out you.profilePicture),
                         Kit.Heading().As(out you.nickname),
                         Kit.Row(SharedWidgets.Emblem(44, localPlayer: true), Kit.Value().As(out you.ratingText))
@@ -22,6 +23,7 @@ internal static class MatchPanel
                         Kit.Spinner(72).Named("search"),
                         Contender(
                             Side.Enemy,
+                            ContenderLook.Rival(),
                             Kit.Image().As(out panel.coplayerIcon),
                             Kit.Heading().As(out panel.coplayerNameText),
                             Kit.Row(
@@ -40,16 +42,22 @@ internal static class MatchPanel
         return modal.As(out panel.animator).With(panel);
     }
 
-    /// <summary>A soldier of that side over a player's icon, name and whatever else there is to say of him.</summary>
-    public static SceneObject Contender(Side side, SceneObject icon, SceneObject name, params IEnumerable<SceneElement?> more)
+    /// <summary>
+    /// A soldier of that side over a player's icon, name and whatever else there is to say of him; with a look, the
+    /// soldier is the one his profile shows.
+    /// </summary>
+    public static SceneObject Contender(
+        Side side, ContenderLook? look, SceneObject icon, SceneObject name, params IEnumerable<SceneElement?> more)
     {
         var figure = new SceneObject("soldier") { LocalPosition = new(0, -1.8f), LocalRotation = new(0, side == Side.Enemy) }
             .With(new Animator("units/preview"), Rig.Build("units/private", side));
+        var plain = Kit.Figure(figure, zoom: 1.9f);
         return Kit.Column(
         [
             Kit.Box(
                 Kit.Glow(side == Side.Enemy ? Theme.Ember : Theme.Cyan, 260).Floating(),
-                Kit.Figure(figure, zoom: 1.9f)).Sized(200, 184),
+                plain,
+                look?.Over(plain)).Sized(200, 184),
             Kit.Well(icon.Sized(44, 44), name.Plain().FillWidth().Aligned(Anchors.Left)).FillWidth().Tall(60),
             .. more,
         ]).Gap(Theme.SmallGap).Aligned(Anchors.Top).Sized(320, 320);

@@ -14,10 +14,12 @@ internal sealed class UnitsModule : IContentModule
         string[] units = NamesIn("units/");
         foreach (string name in units)
             catalog.AddAsset($"units/{name}", () => CatalogueEntry.Of(Checked($"units/{name}.yaml")));
+        // Cheapest first, as the unit choice sorts them in a fight: the shop and the sandbox, where every card is
+        // free, walk the catalogue as it stands, and three orders of one army left a player searching each time.
         catalog.AddAsset("Settings/Singleplayer/Units", () => new UnitsSettings
         {
             units = [.. CatalogueIds.Read("units/", units, PlayerUnit.Load, unit => (int)unit.unitId, 1, 99)
-                .OrderBy(unit => unit.unitId).Select(unit => new Unit(unit))],
+                .OrderBy(unit => unit.unitPrice).ThenBy(unit => unit.unitId).Select(unit => new Unit(unit))],
         });
     }
 

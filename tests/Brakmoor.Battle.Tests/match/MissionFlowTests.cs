@@ -274,6 +274,26 @@ public sealed class MissionFlowTests : GameTest
         Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
     }
 
+    // A frame that stalls, as one that builds a screen's pictures under a slow renderer does, passes no more of the
+    // wait for the keys to rest than a frame does: Enter hammered on through such stalls opens no briefing and starts
+    // no mission, where the presses queued behind a stall of 2 s went on into the next mission's story.
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.5)]
+    public void StalledFramesDoNotCutShortTheRestAfterTheRewards(double beat)
+    {
+        WinAndOpenTheCapsule();
+        for (int presses = 0; presses < 60; presses++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(beat);
+            if (presses % 8 == 0)
+                Game.Frame(2);
+            Assert.True(Scene.Number is SceneNumbers.MissionSelect or SceneNumbers.FirstMission, $"press {presses} started scene {Scene.Number}");
+            Assert.False(MissionsSelectNavigator.instance is { MissionDetail.ActiveInScene: true }, $"press {presses} opened a briefing");
+        }
+    }
+
     [Fact]
     public void TheMachineShowsHowFarTheNextCloneHasComeUntilItsUnitCanBeSteered()
     {

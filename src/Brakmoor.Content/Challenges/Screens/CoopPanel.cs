@@ -9,9 +9,10 @@ internal static class CoopPanel
         var you = new YouCardController();
         var card = new BrawlPlayerCardController();
         var own = MatchPanel.Contender(
-            Side.Player, Kit.Image().As(out you.profilePicture), Kit.Heading().As(out you.nickname), Ready("ready"), you);
+            Side.Player, ContenderLook.Own(), Kit.Image().As(out you.profilePicture), Kit.Heading().As(out you.nickname), Ready("ready"), you);
+        // The friend's soldier stands for his whole card, which the panel shows once he has joined.
         var friend = MatchPanel.Contender(
-            Side.Player, Kit.Image().As(out card.profilePicture), Kit.Heading().As(out card.nickname),
+            Side.Player, null, Kit.Image().As(out card.profilePicture), Kit.Heading().As(out card.nickname),
             Kit.Row(LobbyParts.Presence().As(out card.onlineStatus), Ready("coready")), card);
         return Kit.Modal(
             Kit.Window("Co-op challenge", panel.exit,

@@ -71,7 +71,7 @@ public sealed class QuietKeys(bool costly = false) : Component
         }
         if (bound || SceneTransitionManager.Instance.covering)
             return;
-        shown = costly && refused ? 0 : shown + Clock.RealDelta;
+        shown = costly && refused ? 0 : shown + KeysAtRest.Rested;
         // A key held down since before binds only once it has been let go, so that its next press is a fresh one.
         if (shown < (costly ? CostlySettle : Settle) || Array.Exists(watched, Input.IsHeld))
             return;

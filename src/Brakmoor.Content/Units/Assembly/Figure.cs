@@ -76,12 +76,16 @@ public class Figure
     public Template DeadBody(Side side = Side.Player) => new(() => Remains.Of(Dressed(side), Size));
 
     /// <summary>The figure at rest for a menu, about 160 px tall whatever its size.</summary>
-    public SceneObject Preview(params IEnumerable<SceneElement?> parts)
+    public SceneObject Preview(params IEnumerable<SceneElement?> parts) => Preview(Side.Player, parts);
+
+    /// <summary>As above in a side's colours; the other side faces left, towards the player's own.</summary>
+    public SceneObject Preview(Side side, params IEnumerable<SceneElement?> parts)
     {
-        var rig = Dressed(Side.Player);
+        var rig = Dressed(side);
         var bounds = Engine.Rig.Picture(Rig).Bounds;
         rig.LocalPosition = -new Vector2(bounds.Centre.X / 2, bounds.Centre.Y) * Scale / Sprite.PixelsPerUnit;
-        var figure = new SceneObject("preview").With(rig, new Animator("units/preview")).With(parts);
+        var figure = new SceneObject("preview") { LocalRotation = new(0, side == Side.Enemy) }
+            .With(rig, new Animator("units/preview")).With(parts);
         return Kit.Figure(figure, zoom: Math.Min(160 / bounds.Height, 200 / bounds.Width) / Scale);
     }
 

@@ -33,6 +33,9 @@ public sealed class SingleplayerGameController : MainGameController
     /// <summary>The recorded lives that leaving now throws away: none while a resume point keeps them.</summary>
     public int livesLostByLeaving => alreadyWon || GameSavingManager.Instance.hasSave(Scene.Number) ? 0 : storedRounds;
 
+    /// <summary>The recorded lives that a resume point keeps for the player's return.</summary>
+    public int livesKeptByLeaving => alreadyWon || !GameSavingManager.Instance.hasSave(Scene.Number) ? 0 : storedRounds;
+
     /// <summary>The recorded lives that starting over throws away, resume point or not.</summary>
     public int livesLostByRestarting => alreadyWon ? 0 : storedRounds;
 

@@ -106,13 +106,19 @@ public class UiManager : BaseUiManager
     /// <summary>The recorded lives that leaving now throws away.</summary>
     protected virtual int livesLostByLeaving => mission?.livesLostByLeaving ?? 0;
 
+    /// <summary>The recorded lives that a resume point keeps for when the player comes back.</summary>
+    protected virtual int livesKeptByLeaving => mission?.livesKeptByLeaving ?? 0;
+
     /// <summary>What the player is told starts again once his lives are thrown away.</summary>
     protected virtual string fightName => "mission";
 
-    /// <summary>The pause menu's exit, which asks first when it would throw away lives that no resume point keeps.</summary>
+    /// <summary>
+    /// The pause menu's exit, which asks first whenever lives are recorded, as a challenge's does: it says whether they
+    /// are thrown away or kept, since a player who left by mistake had no say before.
+    /// </summary>
     public void leavePressed()
     {
-        if (!askFirst(leaveMissionDialog, leaveMissionText, livesLostByLeaving))
+        if (!askFirst(leaveMissionDialog, leaveMissionText, livesLostByLeaving) && !askKeeping(livesKeptByLeaving))
             exitPressed();
     }
 
@@ -230,6 +236,17 @@ public class UiManager : BaseUiManager
             + (lifeInPlay ? " and this one" : "")
             + $" will be lost, and the {fightName} starts again from its first life.";
         stillAsk(question, true);
+        return true;
+    }
+
+    private bool askKeeping(int lives)
+    {
+        if (lives == 0 || leaveMissionDialog is null)
+            return false;
+        leaveMissionText!.Text = (lives == 1 ? "Your recorded life is kept" : $"Your {lives} recorded lives are kept")
+            + $", and the {fightName} goes on from {(lives == 1 ? "it" : "them")} when you come back."
+            + (lifeInPlay ? " This life is lost." : "");
+        stillAsk(leaveMissionDialog, true);
         return true;
     }
 

@@ -40,12 +40,17 @@ public sealed class CapsuleTableTests : GameTest
 
     // Face-down cards wait for a press, so every frame in which they lie there untouched says which; a toast left
     // under the screen from the scene behind it must not take the line away.
+    // The first mission's capsule, too, opened from its result while the tutorial still points the way.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void CardsLyingFaceDownAlwaysSayWhatTurnsThem(bool toastBehind)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void CardsLyingFaceDownAlwaysSayWhatTurnsThem(bool toastBehind, bool firstWin)
     {
-        Deal(3, crack: false);
+        if (firstWin)
+            WinTheFirstMission();
+        else
+            Deal(3, crack: false);
         if (toastBehind)
             ToastMessageManager.showMessage("It is time to upgrade your Brakmoor!", waitTime: float.PositiveInfinity);
         for (int cracks = 0; cracks < 2; cracks++)
@@ -169,6 +174,25 @@ public sealed class CapsuleTableTests : GameTest
         Game.Hands.Click(Input.ScreenSize / 2);
         Game.Run(0.2);
         Assert.Equal(2, FaceDown().Count);
+    }
+
+    private void WinTheFirstMission()
+    {
+        // The table's own save has the first missions won.
+        for (int scene = SceneNumbers.FirstMission; scene < 9; scene++)
+            PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(scene), 0);
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 1);
+        Game.Load(SceneNumbers.FirstMission);
+        new MissionPlayer(Game).Begin("private");
+        foreach (var enemy in Scene.FindAll<EnemyUnitController>())
+            enemy.Owner.Require<HealthCounter>().kill();
+        Game.RunUntil(() => MissionPlayer.IsWon);
+        for (int presses = 0; !Open && presses < 20; presses++)
+        {
+            Game.Run(0.6);
+            Game.Hands.Press(Key.Enter);
+        }
+        Assert.True(Open, "the result did not open its capsule");
     }
 
     private void Deal(int count, bool crack = true)

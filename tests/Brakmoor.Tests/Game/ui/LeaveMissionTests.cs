@@ -11,23 +11,23 @@ public sealed class LeaveMissionTests : GameTest
 
     private MissionPlayer Player => field ??= new(Game);
 
-    // Before The Bladefury is won no resume point keeps a mission's lives, so only then do they stand to be lost.
+    // Exit asks whenever lives are recorded, as a challenge's does. Before The Bladefury is won no resume point keeps
+    // a mission's lives, so the question says they are lost; after it, that they are kept and this one is not.
     [Theory]
-    [InlineData(SceneNumbers.FirstMission, 0, false)]
-    [InlineData(SceneNumbers.FirstMission, 2, true)]
-    [InlineData(SceneNumbers.SecondMission + 1, 1, false)]
-    public void ExitAsksOnlyWhenRecordedLivesWouldBeLost(int scene, int deaths, bool asks)
+    [InlineData(SceneNumbers.FirstMission, 0, null)]
+    [InlineData(SceneNumbers.FirstMission, 2, "Your 2 recorded lives and this one will be lost")]
+    [InlineData(SceneNumbers.SecondMission + 1, 1, "Your recorded life is kept, and the mission goes on from it when you come back. This life is lost.")]
+    public void ExitAsksWheneverLivesAreRecordedAndSaysWhatBecomesOfThem(int scene, int deaths, string? says)
     {
         PressInThePause(scene, deaths, "Exit");
-        Assert.Equal(asks, Hud.leaveMissionDialog!.ActiveInScene);
-        if (!asks)
+        Assert.Equal(says is not null, Hud.leaveMissionDialog!.ActiveInScene);
+        if (says is null)
         {
             Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
             return;
         }
 
-        // The counter counts the unit out as a life too, so the question names it beside the recorded ones.
-        Assert.True(Sight.Reads($"Your {deaths} recorded lives and this one will be lost"));
+        Assert.True(Sight.Reads("Leave the mission?") && Sight.Reads(says), Sight.Describe());
         Assert.False(Hud.optionsPanel.Active);
         Game.Hands.Press(Key.Enter);
         Game.Run(0.5);

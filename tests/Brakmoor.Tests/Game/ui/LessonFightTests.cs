@@ -27,6 +27,23 @@ public sealed class LessonFightTests : OnlineTest
     public void ALifesLineSaysItsUnitsControls(UnitType unit, bool attack, int round, string line) =>
         Assert.Equal(line, TutorialStage4.LifeLine((int)unit, attack, round));
 
+    // Each side of the countdown shows its own player's soldier, the unit his profile has raised highest, the dearer
+    // of two at one level, where both stood as the same Private; the lesson's rival has raised his Private.
+    [Fact]
+    public void TheCountdownShowsEachPlayersOwnSoldier()
+    {
+        PreparedSave.Own("commando", 2);
+        PreparedSave.Own("infantry", 2);
+        Game.EnterLobby();
+        Game.Choose("Fight");
+        Game.RunUntil(() => Sight.Reads("starting match"), 5);
+        Game.Run(0.5);
+        var looks = Scene.FindAll<ContenderLook>().FindAll(look => look.Owner.ActiveInScene);
+        Assert.Equal([UnitType.Infantry, UnitType.Private],
+            looks.Select(look => (UnitType)(look.Shown?.getIUnitId() ?? 0)));
+        Assert.All(looks, look => Assert.Single(look.Owner.GetAllInTree<Animator>(), animator => animator.Owner.ActiveInScene));
+    }
+
     // Esc answers with where the way out is.
     [Fact]
     public void TheChoiceNamesTheCardTheLifeSaysWhereToGoAndTheComputerFieldsItsFreeUnit()

@@ -18,6 +18,16 @@ public sealed class KeysAtRest : Component
     /// </summary>
     public const float AfterAFight = 1.6f;
 
+    /// <summary>
+    /// The most of one frame that counts towards a rest. A frame that stalls, as one that builds a screen's pictures
+    /// under a slow renderer does, would otherwise pass the whole wait at once while the presses struck meanwhile
+    /// waited behind it, and Enter hammered through the rewards ran on into the next mission.
+    /// </summary>
+    public const float LongestCounted = 0.1f;
+
+    /// <summary>What this frame adds to a wait for the keys to rest.</summary>
+    public static float Rested => MathF.Min(Clock.RealDelta, LongestCounted);
+
     private static readonly Key[] Held = [Key.Enter, Key.Space, Key.Escape];
 
     private static readonly List<KeysAtRest> live = [];
@@ -88,7 +98,7 @@ public sealed class KeysAtRest : Component
         if (Scene.Number == leaving)
             return;
         counting = true;
-        shown += Clock.RealDelta;
+        shown += Rested;
         if (shown >= settle && !Array.Exists(Held, Input.IsHeld))
             Owner.Destroy();
     }
