@@ -15,8 +15,11 @@ internal sealed class SkyTraffic : Component
     /// <summary>How fast it crosses the view, in world units a second.</summary>
     public const float Speed = 1.4f;
 
-    /// <summary>The seconds before the first crossing, and between crossings, from and to.</summary>
-    public static readonly Vector2 FirstIn = new(2, 6), Between = new(25, 50);
+    /// <summary>
+    /// The seconds before the first crossing, and between crossings, from and to: every life is a new battle, and a
+    /// crossing at the same moment of each would read as a loop.
+    /// </summary>
+    public static readonly Vector2 FirstIn = new(2, 20), Between = new(25, 50);
 
     /// <summary>How far over the camera's middle it flies, from and to, in world units.</summary>
     private static readonly Vector2 Heights = new(5, 8);
