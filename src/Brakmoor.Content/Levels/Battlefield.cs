@@ -55,7 +55,7 @@ internal sealed class Battlefield
     {
         List<string> problems = [];
         var around = Tried<SceneObject[]>(null, problems, () =>
-            [BuildCamera(Level.Bounds).With(BuildPreview(), Backdrop.Sky(Level.Horizon)), Backdrop.Build(Level.Horizon), BuildEnds(Level.Bounds)]);
+            [BuildCamera(Level.Bounds).With(BuildPreview(), Backdrop.Sky(Level.Horizon)), Backdrop.Build(Level.Horizon), SkyTraffic.Build(), BuildEnds(Level.Bounds)]);
         return around ?? throw new ContentException(File, problems);
     }
 

@@ -35,6 +35,15 @@ public sealed class CrowdSpread : Component
     /// </summary>
     public const int Deepest = 2;
 
+    /// <summary>
+    /// How much lower one overlapping figure's feet must be than the other's for it to stand in front whatever their
+    /// layers, in world units: a unit drawn over a figure it jumps over read as standing on its head.
+    /// </summary>
+    public const float FeetApart = 1;
+
+    // Far enough back to pass every rank of the layer it is drawn in.
+    private const int Beneath = 1 << 28;
+
     /// <summary>How fast a figure eases to its place in the spread, a share of the way each second.</summary>
     private const float Ease = 8;
 
@@ -46,6 +55,10 @@ public sealed class CrowdSpread : Component
     private int serial;
     private int ranked;
     private VisualGroup? picture;
+    private Visual? shadow;
+
+    // The layer the figure is drawn in while it is lowered behind a figure of a layer below its own.
+    private string? lowered;
 
     private float target;
 
@@ -72,6 +85,7 @@ public sealed class CrowdSpread : Component
     {
         Standing.Remove(this);
         (shift, target, ranked, depth) = (0, 0, 0, 0);
+        lower(null);
     }
 
     // The first in a frame spreads them all, since each one's place hangs on its neighbours.
@@ -91,11 +105,43 @@ public sealed class CrowdSpread : Component
         var live = Standing.Where(figure => figure.Owner.ActiveInScene && figure.Owner.Get<Character>() is not { dead: true }).ToList();
         int own = live.FindIndex(figure => figure.Owner == steered);
         var shifts = spread([.. live.Select(figure => figure.Owner.Position)], own);
-        var behind = depths([.. live.Select(figure => figure.body)], [.. live.Select(figure => figure.front(steered))]);
+        (Vector2, Vector2)[] bodies = [.. live.Select(figure => figure.body)];
+        long[] fronts = [.. live.Select(figure => figure.front(steered))];
+        var behind = depths(bodies, fronts);
+        var under = beneath(bodies, fronts);
         foreach (var figure in Standing)
             (figure.target, figure.ranked, figure.depth) = (0, 0, 0);
         for (int i = 0; i < live.Count; i++)
             (live[i].target, live[i].ranked, live[i].depth) = (shifts[i].Shift, shifts[i].Rank, behind[i]);
+        foreach (var figure in Standing.Except(live))
+            figure.lower(null);
+        for (int i = 0; i < live.Count; i++)
+            live[i].lower(under[i] < 0 ? null : live[under[i]].layer);
+    }
+
+    private string? layer => lowered ?? (picture ??= Owner.GetInTree<VisualGroup>())?.SortingLayer;
+
+    // Drawn at the back of a lower layer, or back in its own; its shadow goes with it, or it would lie over its feet.
+    private void lower(string? to)
+    {
+        var picture = this.picture ??= Owner.GetInTree<VisualGroup>();
+        if (picture is null || (to is null && lowered is null))
+            return;
+        shadow ??= Owner.Find("shadow")?.Get<Visual>();
+        if (to is null)
+        {
+            (picture.SortingLayer, lowered) = (lowered!, null);
+            picture.Order += Beneath;
+            shadow?.Order += Beneath;
+            return;
+        }
+        if (lowered is null)
+        {
+            lowered = picture.SortingLayer;
+            picture.Order -= Beneath;
+            shadow?.Order -= Beneath;
+        }
+        picture.SortingLayer = to;
     }
 
     // A boss is too big to be lifted behind a soldier, and the soldiers are drawn over it.
@@ -107,16 +153,17 @@ public sealed class CrowdSpread : Component
     // The steered unit before clones, clones before the rest, as their layers are drawn; then the older one.
     private long front(SceneObject? steered)
     {
-        int layer = Owner == steered ? 2
-            : (picture ??= Owner.GetInTree<VisualGroup>())?.SortingLayer == SortingLayers.Clones ? 1
+        int band = Owner == steered ? 2
+            : layer == SortingLayers.Clones ? 1
             : 0;
-        return ((long)layer << 32) - serial;
+        return ((long)band << 32) - serial;
     }
 
     /// <summary>
     /// For each body, how many of those that overlap it by over a quarter of the smaller one's width and height, without
-    /// standing on its spot, come before it in <paramref name="front"/> (higher first), at most <see cref="Deepest"/>.
-    /// A body of no size takes no part.
+    /// standing on its spot, stand in front of it, at most <see cref="Deepest"/>: those whose feet are over
+    /// <see cref="FeetApart"/> lower, or else those before it in <paramref name="front"/> (higher first). A body of no
+    /// size takes no part.
     /// </summary>
     public static int[] depths(IReadOnlyList<(Vector2 centre, Vector2 size)> bodies, IReadOnlyList<long> front)
     {
@@ -125,20 +172,45 @@ public sealed class CrowdSpread : Component
         {
             for (int j = 0; j < bodies.Count && behind[i] < Deepest; j++)
             {
-                if (front[j] > front[i] && overlap(bodies[i], bodies[j]))
+                if (ahead(bodies, front, j, i))
                     behind[i]++;
             }
         }
         return behind;
+    }
 
-        static bool overlap((Vector2 centre, Vector2 size) a, (Vector2 centre, Vector2 size) b)
+    /// <summary>
+    /// For each body, the one of a layer below its own (in <paramref name="front"/>'s high half) that stands in front
+    /// of it, the lowest such layer; -1 for none. It is drawn behind that one, at the back of its layer.
+    /// </summary>
+    public static int[] beneath(IReadOnlyList<(Vector2 centre, Vector2 size)> bodies, IReadOnlyList<long> front)
+    {
+        var under = new int[bodies.Count];
+        for (int i = 0; i < bodies.Count; i++)
         {
-            if (a.size == default || b.size == default)
-                return false;
-            var apart = Vector2.Abs(a.centre - b.centre);
-            var reach = (a.size + b.size) / 2 - Vector2.Min(a.size, b.size) / 4;
-            return apart is not { X: < OneSpot, Y: < OneSpot } && apart.X < reach.X && apart.Y < reach.Y;
+            under[i] = -1;
+            for (int j = 0; j < bodies.Count; j++)
+            {
+                if ((front[j] >> 32) < (under[i] < 0 ? front[i] >> 32 : front[under[i]] >> 32) && ahead(bodies, front, j, i))
+                    under[i] = j;
+            }
         }
+        return under;
+    }
+
+    // Whether j overlaps i and is drawn in front of it: the one with its feet clearly lower, as one leaping over the
+    // other or standing on a ledge over it, or else the one first in front.
+    private static bool ahead(IReadOnlyList<(Vector2 centre, Vector2 size)> bodies, IReadOnlyList<long> front, int j, int i)
+    {
+        var (a, b) = (bodies[i], bodies[j]);
+        if (i == j || a.size == default || b.size == default)
+            return false;
+        var apart = Vector2.Abs(a.centre - b.centre);
+        var reach = (a.size + b.size) / 2 - Vector2.Min(a.size, b.size) / 4;
+        if (apart is { X: < OneSpot, Y: < OneSpot } || apart.X >= reach.X || apart.Y >= reach.Y)
+            return false;
+        float higher = a.centre.Y - a.size.Y / 2 - (b.centre.Y - b.size.Y / 2);
+        return MathF.Abs(higher) > FeetApart ? higher > 0 : front[j] > front[i];
     }
 
     /// <summary>

@@ -128,6 +128,57 @@ public sealed class CrowdTests : GameTest
         Assert.Equal([2, 2, 1, 0, 0, 0, 0], CrowdSpread.depths(bodies, [1, 2, 3, 4, 5, 6, 9]));
     }
 
+    // Feet clearly lower stand in front whatever the bands: the steered unit leaping over a foe, or a clone over it,
+    // goes behind it, down into the foe's layer; a step up of less than that keeps the bands' order.
+    [Fact]
+    public void AFigureOverAnotherIsDrawnBehindIt()
+    {
+        var soldier = new Vector2(1.4f, 3.4f);
+        const long Steered = 2L << 32, Clone = 1L << 32, Foe = 0;
+        (Vector2, Vector2)[] bodies = [(new(10.5f, 4), soldier), (new(10, 1.7f), soldier), (new(20.6f, 2.5f), soldier), (new(20, 1.7f), soldier)];
+        Assert.Equal([1, 0, 0, 1], CrowdSpread.depths(bodies, [Steered, Foe, Steered, Foe]));
+        Assert.Equal([1, -1, -1, -1], CrowdSpread.beneath(bodies, [Steered, Foe, Steered, Foe]));
+        Assert.Equal([1, -1, -1, -1], CrowdSpread.beneath(bodies, [Clone, Foe, Clone, Foe]));
+        // A foe over the steered unit is behind it already in its own layer.
+        Assert.Equal([0, 1], CrowdSpread.depths([bodies[1], bodies[0]], [Steered, Foe]));
+        Assert.Equal([-1, -1], CrowdSpread.beneath([bodies[1], bodies[0]], [Steered, Foe]));
+    }
+
+    // In a battle: the steered unit in mid-air over a foe is drawn wholly behind him, and over him again once it is
+    // back on his ground.
+    [Fact]
+    public void TheSteeredUnitLeapingOverAFoeIsDrawnBehindHim()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: infantry, at: [30, 0], facingLeft: true }");
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        unit.Require<HealthCounter>().setCounting(false);
+        var foe = Scene.FindAll<CrowdSpread>().Single(figure => MathF.Abs(figure.Owner.Position.X - 30) < 1).Owner;
+        foe.Require<HealthCounter>().setCounting(false);
+        var ground = foe.Position;
+        unit.Position = ground + new Vector2(0.6f, 2.4f);
+        Game.Run(0.05);
+        Assert.True(unit.Position.Y - ground.Y > CrowdSpread.FeetApart, "the unit fell before it was drawn");
+        Assert.True(Last(unit) < First(foe), $"a unit over a foe was drawn up to {Last(unit)}, over the foe from {First(foe)}");
+
+        Game.RunUntil(() => unit.Position.Y - ground.Y < 0.1f, 2);
+        unit.Position = ground + new Vector2(0.9f, 0);
+        Game.Run(0.05);
+        Assert.True(First(unit) > Last(foe), "a unit back on the ground stayed behind the foe");
+
+        static int[] Quads(SceneObject figure)
+        {
+            var list = new DrawList();
+            list.Build();
+            var sprites = figure.Find("rig")!.GetAllInTree<SpriteView>().Select(view => view.Sprite).OfType<Sprite>().ToHashSet();
+            return [.. list.Quads.ToArray().Select((quad, i) => sprites.Contains(quad.Sprite) ? i : -1).Where(i => i >= 0)];
+        }
+        static int First(SceneObject figure) => Quads(figure) is [var first, ..] ? first : -1;
+        static int Last(SceneObject figure) => Quads(figure) is [.., var last] ? last : -1;
+    }
+
     // Two riflemen half a body apart: the younger is drawn behind the older and darker, on the same ground, while both
     // bodies stay where the rules put them.
     [Fact]
