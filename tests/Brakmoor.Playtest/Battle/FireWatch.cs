@@ -8,7 +8,7 @@ public sealed class FireWatch
 {
     private readonly Soldier soldier;
     private readonly HealthCounter? health;
-    private float? firstShot, firstHit, low;
+    private float? firstShot, firstHit, low, warned;
     private readonly List<(float At, SceneObject? From)> hits = [];
 
     /// <summary>A pause in the hits longer than this starts a new stretch of fire.</summary>
@@ -31,6 +31,9 @@ public sealed class FireWatch
     /// <summary>Seconds from the start of the stretch of fire that killed it to its death.</summary>
     public float? LastFireToDeath => !soldier.IsAlive && hits.Count > 0 ? Now - LastStretch() : null;
 
+    /// <summary>Seconds from its bar's first warning, the red beat and the call to pull back, to its death.</summary>
+    public float? WarnedToDeath => !soldier.IsAlive && warned is { } at ? Now - at : null;
+
     /// <summary>Seconds from its health's fall under the low mark to its death.</summary>
     public float? LowToDeath => !soldier.IsAlive && low is { } at ? Now - at : null;
 
@@ -50,7 +53,8 @@ public sealed class FireWatch
         return soldier.IsAlive ? "alive"
             : firstHit is { } hit
                 ? $"died {Now - hit:0.0} s after the first hit, {ShotToDeath:0.0} after the first shot at it, "
-                    + $"{LastFireToDeath:0.0} after the fire that killed it began and {LowToDeath:0.0} after its health ran low, "
+                    + $"{LastFireToDeath:0.0} after the fire that killed it began, {LowToDeath:0.0} after its health ran low "
+                    + $"and {WarnedToDeath:0.0} after its bar warned, "
                     + $"{hits.Count} hits, by {Shooters()}"
                 : "died unhit";
     }
@@ -65,6 +69,9 @@ public sealed class FireWatch
         firstHit ??= Now;
         if (health is { } counter && counter.currentHealth < counter.maxHealth * LowHealth)
             low ??= Now;
+        // The bar takes the hit in the same step, before or after this hears of it.
+        if (health?.Owner.GetInTree<HealthBar>() is { alarming: true } || low is not null)
+            warned ??= Now;
         firstShot ??= Now;
     }
 

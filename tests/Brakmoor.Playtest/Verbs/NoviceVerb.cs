@@ -60,7 +60,7 @@ internal sealed class NoviceVerb : IVerb
         bool defends = mission.type == LevelSettings.LevelType.DEFEND_MACHINE;
         float? lastSetOff = null;
         List<float> dropped = [];
-        List<float> hitToDeath = [], shotToDeath = [], lastFire = [], lowToDeath = [];
+        List<float> hitToDeath = [], shotToDeath = [], lastFire = [], lowToDeath = [], warnedToDeath = [];
         for (int lives = 1; ; lives++)
         {
             var soldier = player.Begin(Dearest, Scene.Find<AirdropController>() is null ? null : () => OverAnEnemy(dropped));
@@ -81,13 +81,15 @@ internal sealed class NoviceVerb : IVerb
                 lastFire.Add(fire.LastFireToDeath!.Value);
                 if (fire.LowToDeath is { } low)
                     lowToDeath.Add(low);
+                if (fire.WarnedToDeath is { } warned)
+                    warnedToDeath.Add(warned);
             }
             bool stuck = GameTimeController.instance.gameTime >= Patience;
             if (stuck || !player.Continue())
             {
                 report?.Invoke($"died under fire in {hitToDeath.Count} lives: {Spread(hitToDeath)} s from the first hit, "
                     + $"{Spread(shotToDeath)} s from the first shot at him, {Spread(lastFire)} s from the fire that killed him "
-                    + $"and {Spread(lowToDeath)} s from low health");
+                    + $"{Spread(lowToDeath)} s from low health and {Spread(warnedToDeath)} s from his bar's warning");
                 return new(scene, mission.nameOnOneLine, MissionPlayer.IsWon, stuck, lives, mission.threeStarsCloneCount,
                     mission.oneStarCloneCount);
             }
