@@ -55,4 +55,23 @@ public sealed class TimeUnderFireTests : GameTest
         Game.Run(HealthBar.HitWindow);
         Assert.False(bar.alarming, "the bar beat on with no fire at it");
     }
+
+    // A hit on the steered unit is heard apart from the battle's other hits; one on a foe is not.
+    [Fact]
+    public void AHitOnTheSteeredUnitAloneIsHeardAsItsOwnThud()
+    {
+        PreparedSave.Own("private", 2);
+        PracticeGround.Load(Game, "!enemy { unit: private, at: [60, 0], sight: 5 }");
+        new MissionPlayer(Game).Begin("private");
+        var struck = mSfxManager.Instance.loadClip(mSfxClip.STRUCK.getFileName());
+        bool heard() => mSfxManager.Instance.Owner.GetAll<SoundSource>().Any(source => source.Sound == struck);
+        var foe = Scene.FindAll<EnemyUnitController>().MinBy(enemy => enemy.Position.X)!.Owner.Require<HealthCounter>();
+        foe.getHit(10, DamageType.Bullet);
+        Game.Run(0.1);
+        Assert.False(heard(), "a hit on a foe sounded as one on the player");
+        var me = Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>();
+        me.getHit(10, DamageType.Bullet);
+        Game.Run(0.1);
+        Assert.True(heard(), "the player's unit was hit unheard");
+    }
 }
