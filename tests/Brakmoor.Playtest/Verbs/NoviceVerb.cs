@@ -88,7 +88,7 @@ internal sealed class NoviceVerb : IVerb
             if (stuck || !player.Continue())
             {
                 report?.Invoke($"died under fire in {hitToDeath.Count} lives: {Spread(hitToDeath)} s from the first hit, "
-                    + $"{Spread(shotToDeath)} s from the first shot at him, {Spread(lastFire)} s from the fire that killed him "
+                    + $"{Spread(shotToDeath)} s from the first shot at him, {Spread(lastFire)} s from the fire that killed him, "
                     + $"{Spread(lowToDeath)} s from low health and {Spread(warnedToDeath)} s from his bar's warning");
                 return new(scene, mission.nameOnOneLine, MissionPlayer.IsWon, stuck, lives, mission.threeStarsCloneCount,
                     mission.oneStarCloneCount);
