@@ -60,6 +60,7 @@ internal sealed class NoviceVerb : IVerb
         bool defends = mission.type == LevelSettings.LevelType.DEFEND_MACHINE;
         float? lastSetOff = null;
         List<float> dropped = [];
+        List<float> hitToDeath = [], shotToDeath = [], lastFire = [], lowToDeath = [], warnedToDeath = [];
         for (int lives = 1; ; lives++)
         {
             var soldier = player.Begin(Dearest, Scene.Find<AirdropController>() is null ? null : () => OverAnEnemy(dropped));
@@ -74,11 +75,36 @@ internal sealed class NoviceVerb : IVerb
             report?.Invoke($"life {lives}, {soldier.Kind.Name}: {GameTimeController.instance.gameTime - born:0.0} s, "
                 + $"{setsOff - born:0.0} of them waiting, ended at x {soldier.Position.X:0.0} "
                 + $"with {MoneyManager.instance.getMoney()} coins, {fire.Told()}, enemies left: {Soldier.Survivors}");
+            if (fire.HitToDeath is { } hit && fire.ShotToDeath is { } shot)
+            {
+                (hitToDeath, shotToDeath) = ([.. hitToDeath, hit], [.. shotToDeath, shot]);
+                lastFire.Add(fire.LastFireToDeath!.Value);
+                if (fire.LowToDeath is { } low)
+                    lowToDeath.Add(low);
+                if (fire.WarnedToDeath is { } warned)
+                    warnedToDeath.Add(warned);
+            }
             bool stuck = GameTimeController.instance.gameTime >= Patience;
             if (stuck || !player.Continue())
+            {
+                report?.Invoke($"died under fire in {hitToDeath.Count} lives: {Spread(hitToDeath)} s from the first hit, "
+                    + $"{Spread(shotToDeath)} s from the first shot at him, {Spread(lastFire)} s from the fire that killed him, "
+                    + $"{Spread(lowToDeath)} s from low health and {Spread(warnedToDeath)} s from his bar's warning");
                 return new(scene, mission.nameOnOneLine, MissionPlayer.IsWon, stuck, lives, mission.threeStarsCloneCount,
                     mission.oneStarCloneCount);
+            }
         }
+    }
+
+    /// <summary>The median, and the shortest to the longest, of some seconds.</summary>
+    private static string Spread(List<float> seconds)
+    {
+        if (seconds.Count == 0)
+            return "none";
+        var sorted = seconds.Order().ToList();
+        float median = sorted.Count % 2 == 1 ? sorted[sorted.Count / 2]
+            : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+        return $"median {median:0.0} ({sorted[0]:0.0} to {sorted[^1]:0.0}; {string.Join(" ", sorted.Select(s => $"{s:0.0}"))})";
     }
 
     /// <summary>Having lost two lives at home, he goes out to meet the enemy in every other life.</summary>

@@ -14,6 +14,7 @@ public sealed class mSfxClip(string filename)
     public static readonly mSfxClip COINS_DROP = new("coindrop");
     public static readonly mSfxClip ERROR = new("ui/error");
     public static readonly mSfxClip BEEP = new("beep");
+    public static readonly mSfxClip STRUCK = new("impacts/struck");
     public static readonly mSfxClip TICK = new("ui/tick");
     public static readonly mSfxClip SQUEEK = new("squeek");
     public static readonly mSfxClip UPGRADE1 = new("ui/upgrade1");

@@ -54,6 +54,17 @@ public sealed class HealthBar : Component
 
     public const string LowHealthCall = "Low health: pull back out of their fire";
 
+    /// <summary>The same call while fire too heavy to wait for the low mark drains the bar.</summary>
+    public const string HeavyFireCall = "Losing health fast: pull back out of their fire";
+
+    /// <summary>
+    /// The steered unit's bar alarms and the call comes as soon as fire at the pace of the last <see cref="HitWindow"/>
+    /// would finish it within <see cref="WarnAhead"/> seconds, from <see cref="EarlyShare"/> down: against a heavy gun
+    /// the low mark was less than a second from death, too late to pull back. The pace is taken over no less than
+    /// <see cref="LeastSpan"/>, so that one hit is not read as a stream.
+    /// </summary>
+    public const float WarnAhead = 2.5f, EarlyShare = 0.75f, LeastSpan = 0.6f;
+
     /// <summary>
     /// The least share of the gauge a living unit's fill is drawn with: below it a fill is a sliver that reads as an
     /// empty bar, and a unit a shot from death looks already dead.
@@ -100,15 +111,31 @@ public sealed class HealthBar : Component
     private enum Watch { None, Own, Defended }
 
     private Watch watch;
-    private bool lowCalled;
+    private bool lowCalled, fastCalled;
     private float beatUntil = float.NegativeInfinity, calledAt = float.NegativeInfinity;
     private readonly Queue<(float At, float Share)> recent = new();
     private SpriteView[]? shines;
 
     /// <summary>Whether the bar beats its alarm now.</summary>
-    public bool alarming => watch != Watch.None && (low || Clock.Time < beatUntil);
+    public bool alarming => watch != Watch.None && (low || Clock.Time < beatUntil || endangered);
 
     private bool low => currentPercentage is > 0 and <= LowShare;
+
+    /// <summary>Whether the steered unit's health runs out soon at the pace it has been going.</summary>
+    public bool endangered => endangeredAt(currentPercentage);
+
+    private bool endangeredAt(float share) =>
+        watch == Watch.Own && share is > 0 and <= EarlyShare && secondsLeft(share) < WarnAhead;
+
+    // The pace is what the window lost over the time since its first hit, so that it counts from the first shots.
+    private float secondsLeft(float share)
+    {
+        float now = Clock.Time;
+        while (recent.Count > 0 && recent.Peek().At < now - HitWindow)
+            recent.Dequeue();
+        float lost = recent.Count > 0 ? recent.Peek().Share - share : 0;
+        return lost > 0 ? share / (lost / Math.Max(now - recent.Peek().At, LeastSpan)) : float.PositiveInfinity;
+    }
 
     public void initialise(UnitRotator? rotator, bool hasShield)
     {
@@ -503,20 +530,24 @@ public sealed class HealthBar : Component
     private void heed(float before, float share)
     {
         float now = Clock.Time;
+        recent.Enqueue((now, before));
         if (watch == Watch.Own)
         {
-            if (share is > 0 and <= LowShare && !lowCalled)
+            // Each call once a life, as each life has a bar of its own; the low one also comes to a unit that was
+            // warned of fast fire a while before and came back into it.
+            bool fast = !fastCalled && share > LowShare && endangeredAt(share);
+            bool lowNow = !lowCalled && share is > 0 and <= LowShare && now - calledAt >= CallEvery;
+            if (fast || lowNow)
             {
-                // Once a life: each life has a bar of its own.
-                lowCalled = true;
-                ToastMessageManager.showMessage(LowHealthCall, waitTime: 1, rank: ToastRank.Status);
+                (fastCalled, lowCalled, calledAt) = (true, lowCalled || lowNow, now);
+                string call = lowNow ? LowHealthCall : HeavyFireCall;
+                ToastMessageManager.showMessage(call, waitTime: 1, rank: ToastRank.Status);
                 // A fallen unit has nothing to pull back from: the call stood on over its death and the lines after.
-                Owner.GetInParents<HealthCounter>()?.addDeathAction(() => ToastMessageManager.withdraw(LowHealthCall));
+                Owner.GetInParents<HealthCounter>()?.addDeathAction(() => ToastMessageManager.withdraw(call));
             }
             return;
         }
 
-        recent.Enqueue((now, before));
         while (recent.Peek().At < now - HitWindow)
             recent.Dequeue();
         bool hardHit = recent.Peek().Share - share >= HardHit;

@@ -44,9 +44,19 @@ internal sealed class HudStop : ITourStop
         game.Hands.Press(Key.Escape);
 
         // Each life walks into the enemy's fire with his own held, until none is left.
+        // The first is caught as his bar first warns of the fire, with the call to pull back and the edges lit.
         var player = new MissionPlayer(game);
+        bool warned = false;
         for (var soldier = Soldier.Steered!; ; soldier = player.Begin("private"))
         {
+            if (!warned)
+            {
+                var bar = Scene.Find<PlayerCharacter>()!.Owner.GetInTree<HealthBar>()!;
+                new Pilot(game, soldier) { Interrupted = () => bar.alarming }.Fly("cease; go 200");
+                warned = bar.alarming;
+                if (warned)
+                    Shot("under-fire", 0.1);
+            }
             new Pilot(game, soldier).Fly("cease; go 200");
             if (CloningManager.instance.getCloneCount() == 0)
             {
