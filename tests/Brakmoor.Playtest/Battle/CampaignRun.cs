@@ -52,7 +52,7 @@ public sealed class CampaignRun(HeadlessGame game, Action<string> report)
                     throw new PlaytestFailure($"Play has not earned a {name} of level {level} by scene {scene}");
                 if (Scene.Number != SceneNumbers.Shop)
                     game.Choose("Shop");
-                game.Choose(unit.getIUnitName());
+                game.OpenShopCard(unit);
                 game.Choose("Upgrade");
                 game.Run(3);
                 game.Escape();

@@ -19,6 +19,13 @@ public static class MenuSteps
             game.Settle();
         }
 
+        /// <summary>Opens a unit's own card in the shop, not an offer that names the same unit.</summary>
+        public void OpenShopCard(IUnit unit)
+        {
+            game.Hands.Click(Scene.FindAll<ShopUnitCardController>().First(card => card.getUnit().getIUnitId() == unit.getIUnitId()));
+            game.Settle();
+        }
+
         public void Escape()
         {
             game.Hands.Press(Key.Escape);

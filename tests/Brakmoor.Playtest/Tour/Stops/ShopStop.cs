@@ -41,23 +41,17 @@ internal sealed class ShopStop : ITourStop
         game.Escape();
         foreach (var unit in units.Where(unit => unit.getIUnitLevel() > 0 && tour.Wants($"unit-{unit.getIUnitId()}")))
         {
-            OpenCard(unit);
+            game.OpenShopCard(unit);
             tour.Fitting($"unit-{unit.getIUnitId()}");
             game.Escape();
         }
 
-        OpenCard(units[0]);
+        game.OpenShopCard(units[0]);
         game.Hands.Click("Upgrade");
         game.Run(0.2);
         tour.Fitting("upgraded");
         game.Run(3);
         game.Choose("Skins");
         tour.Fitting("skins");
-
-        void OpenCard(IUnit unit)
-        {
-            game.Hands.Click(Scene.FindAll<ShopUnitCardController>().First(card => card.getUnit() == unit));
-            game.Settle();
-        }
     }
 }
