@@ -78,4 +78,33 @@ public sealed class CrowdedLabelsTests : GameTest
         Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct()));
         Assert.True(tags >= 4 && ends, $"no crowd to show: {tags} tags at most, {(ends ? "a" : "no")} line where a life ends");
     }
+    // Hold the Line: lives that end a few steps from the pod, on both roads, lay their lines about it in a column, and
+    // the next life's clones leave the pod among them; no clone's tag may stand on a line, where "Clones 1, 2" stood
+    // over "Clone 2 falls here".
+    [Fact]
+    public void AtHoldTheLineTheTagsKeepOffTheLinesAboutThePod()
+    {
+        var player = RoadLives.FallOn(Game, [(Key.A, 0.3), (Key.D, 0.3), (Key.A, 0.7), (Key.D, 0.8)], stand: 1.5);
+
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
+        Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
+        static List<(string text, Rect box)> Words(Func<WorldText, bool> which) => [.. Scene.FindAll<WorldText>()
+            .Where(text => text.Owner.ActiveInScene && which(text))
+            .Select(text => ($"\"{text.Text}\"", Rect.Around(text.Owner.Position, text.Measure() * MathF.Abs(text.Owner.WorldScale.X))))];
+        List<string> faults = [];
+        bool both = false;
+        for (float until = Clock.RealTime + 6; Clock.RealTime < until; Game.Frame())
+        {
+            var tags = Words(text => text.Owner.Name == "clone tag");
+            var lines = Words(text => text.Text.Contains(" here"));
+            both |= tags.Count > 0 && lines.Count > 0;
+            foreach (var tag in tags)
+                foreach (var line in lines)
+                    if (tag.box.Overlaps(line.box) && faults.Count < 12)
+                        faults.Add($"{tag.text} at {tag.box} over {line.text} at {line.box}");
+        }
+        Assert.True(both, "no tag and line on show together");
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct()));
+    }
 }

@@ -107,6 +107,8 @@ public sealed class CloneEndMarks : Component
             else
                 places.Add((end.At, [end]));
         }
+        // Laid in the battle, they go with each life's reload, while this outlives it with the match.
+        marks.RemoveAll(mark => !mark.Exists());
         while (marks.Count < places.Count)
             marks.Add(template.Spawn().Require<WorldText>());
         for (int i = 0; i < marks.Count; i++)
@@ -153,7 +155,13 @@ public sealed class CloneEndMarks : Component
     /// <summary>The battle's lines, for the signs that keep off them every frame without searching the scene.</summary>
     public static CloneEndMarks? instance { get; private set; }
 
-    protected override void OnEnable() => instance = this;
+    // Each reload brings a copy of the match that goes again at once: it must neither take the place of the one that
+    // outlives the reload nor, going, leave none.
+    protected override void OnEnable()
+    {
+        if (!instance.Exists() || !instance!.Owner.ActiveInScene)
+            instance = this;
+    }
 
     protected override void OnDisable()
     {
