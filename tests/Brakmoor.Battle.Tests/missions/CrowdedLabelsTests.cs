@@ -72,15 +72,16 @@ public sealed class CrowdedLabelsTests : GameTest
             ends |= shown.Exists(label => label.what.Contains(" here"));
             for (int i = 0; i < shown.Count; i++)
                 for (int j = i + 1; j < shown.Count; j++)
-                    if (shown[i].box.Overlaps(shown[j].box) && faults.Count < 12)
+                    if (shown[i].box.Overlaps(shown[j].box) && faults.Count < 400)
                         faults.Add($"{shown[i].what} over {shown[j].what}");
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct()));
         Assert.True(tags >= 4 && ends, $"no crowd to show: {tags} tags at most, {(ends ? "a" : "no")} line where a life ends");
     }
     // Hold the Line: lives that end a few steps from the pod, on both roads, lay their lines about it in a column, and
-    // the next life's clones leave the pod among them; no clone's tag may stand on a line, where "Clones 1, 2" stood
-    // over "Clone 2 falls here".
+    // the next life's clones leave the pod among them. No clone's tag may stand on a line, where "Clones 1, 2" stood
+    // over "Clone 2 falls here", nor a line stacked up the column on the machine's badge or the unit's; a line may
+    // touch a mark only for the moment the view glides under it.
     [Fact]
     public void AtHoldTheLineTheTagsKeepOffTheLinesAboutThePod()
     {
@@ -94,6 +95,7 @@ public sealed class CrowdedLabelsTests : GameTest
             .Select(text => ($"\"{text.Text}\"", Rect.Around(text.Owner.Position, text.Measure() * MathF.Abs(text.Owner.WorldScale.X))))];
         List<string> faults = [];
         bool both = false;
+        int onMarks = 0;
         for (float until = Clock.RealTime + 6; Clock.RealTime < until; Game.Frame())
         {
             var tags = Words(text => text.Owner.Name == "clone tag");
@@ -103,8 +105,11 @@ public sealed class CrowdedLabelsTests : GameTest
                 foreach (var line in lines)
                     if (tag.box.Overlaps(line.box) && faults.Count < 12)
                         faults.Add($"{tag.text} at {tag.box} over {line.text} at {line.box}");
+            var marks = Shown(Camera.Main!).Where(label => label.what.StartsWith("the mark", StringComparison.Ordinal));
+            onMarks += lines.Any(line => marks.Any(mark => mark.box.Overlaps(line.box))) ? 1 : 0;
         }
         Assert.True(both, "no tag and line on show together");
         Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct()));
+        Assert.True(onMarks * HeadlessGame.FrameTime < 0.25, $"a line stood on a unit's or the machine's mark for {onMarks} frames");
     }
 }

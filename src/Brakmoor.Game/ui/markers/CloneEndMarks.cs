@@ -28,6 +28,7 @@ public sealed class CloneEndMarks : Component
     private readonly List<Vector2> grounds = [];
     private readonly List<string> lines = [];
     private readonly List<Rect> taken = [];
+    private readonly List<Rect> marked = [];
     private readonly List<int> shown = [];
     private readonly List<int> showing = [];
 
@@ -180,12 +181,15 @@ public sealed class CloneEndMarks : Component
         Scene.Find<ObjectiveMarker>()?.layOut();
         var signs = WorldLabels.sideSigns(camera);
         List<Rect> kept = [];
+        marked.Clear();
         foreach (var bar in Scene.FindAll<HealthBar>())
         {
             if (!bar.Owner.ActiveInScene || bar.Owner.Parent is not { } unit)
                 continue;
             var box = bar.covers;
             kept.Add(new(bar.Owner.Position.X + box.X, bar.Owner.Position.Y + box.Y, box.Width, box.Height));
+            if (bar.count > 0)
+                marked.Add(kept[^1]);
             if (unit.Get<Collider>() is { } body)
                 kept.Add(body.Bounds);
         }
@@ -201,7 +205,9 @@ public sealed class CloneEndMarks : Component
                 continue;
             marks[i].Text = Pointed(lines[i], grounds[i].X, grounds[i].Y, view);
             var size = marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X);
-            var at = clearOf(WorldLabels.keptIn(placeFor(grounds[i], size, band, kept, pits), size, view, signs), size, taken, band.Y);
+            // A line stacked off another keeps off the units' marks too: up the column by the pod it stood on the
+            // steered unit's badge.
+            var at = clearOf(WorldLabels.keptIn(placeFor(grounds[i], size, band, kept, pits), size, view, signs), size, [.. taken, .. marked], band.Y);
             // One moved a row lower for another keeps off the signs at the screen's sides as the first did.
             at = WorldLabels.keptIn(at, size, view, signs);
             taken.Add(Rect.Around(at, size));
