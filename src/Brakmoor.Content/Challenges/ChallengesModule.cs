@@ -25,7 +25,7 @@ internal sealed class ChallengesModule : IContentModule
 
     private static IEnumerable<SceneObject> BattleScene(Battlefield field) =>
     [
-        new SceneObject("match").With(new BrawlGameTimeController(), new CloningManager(), new BrawlGameController()).With(Markers.CloneSigns()),
+        new SceneObject("match").With(new BrawlGameTimeController(), new CloningManager(), new BrawlGameController()).With(Markers.CloneSigns()).With(Markers.PlatesNote()),
         ChallengeHud.Build(),
         .. field.Objects,
         new SceneObject("objective").With(field.Level.Challenge!.Objective(field)),

@@ -90,6 +90,23 @@ internal static class Markers
         [new CloneEndMarks { template = CloneEnd }, new CloneTags { template = CloneTag }, new SteeredInFront(),
             new KillerMark { template = Killer }];
 
+    /// <summary>Where the player's shots are turned by armour plates, as at the Contraption.</summary>
+    public static Component PlatesNote() => new PlatesNote { template = Plates };
+
+    /// <summary>
+    /// The note where a shot is turned by plates: small, in the plates' steel grey on the toasts' plate, so that it reads
+    /// over the boiler's orange as a word about the shot and not as a call to act.
+    /// </summary>
+    public static readonly Template Plates = new(() => new SceneObject("plates note") { Active = false }.With(new WorldText
+    {
+        Size = 0.6f,
+        Plate = Sprite.Load("ui/frames/toast"),
+        Padding = new(1f, 0.35f),
+        Color = Color.Parse("#C9D2DC"),
+        SortingLayer = SortingLayers.Markers,
+        Order = 4,
+    }));
+
     /// <summary>
     /// The line over whoever felled the steered unit, in the enemy's ember on the toasts' plate with the death
     /// dialog's skull, so that the two read as one story; larger than a clone's tag, as it is the one thing to find.

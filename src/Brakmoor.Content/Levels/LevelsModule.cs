@@ -69,5 +69,5 @@ internal sealed class LevelsModule : IContentModule
         new CloningManager(),
         new MoneyManager(),
         new VictoryConditions(),
-        new SingleplayerGameController()).With(Markers.CloneSigns());
+        new SingleplayerGameController()).With(Markers.CloneSigns()).With(Markers.PlatesNote());
 }

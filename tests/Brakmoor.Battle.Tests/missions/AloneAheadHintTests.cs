@@ -56,4 +56,58 @@ public sealed class AloneAheadHintTests : GameTest
         Assert.True(hurtWhenTold < 0.25f, $"told only once {hurtWhenTold:P0} of its health was gone");
         Assert.Matches(@"^You fell alone, \d+ s ahead of clone 1: next life, let it lead\.", dialog);
     }
+
+    // Two Private lives fight a little way along the stones and fall there. A Commando, quicker than either, then runs on
+    // past both clones without firing, far beyond where their lives end, into the next pack: no clone will ever get
+    // there to count down to, and it is told, once and in time to turn back, that it is alone far ahead of its clones.
+    // One that keeps behind its clones is told nothing of the kind.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFastUnitThatOutrunsItsClonesIsToldItIsAlone(bool keepsBehind)
+    {
+        const int TheBladefury = 8;
+        PreparedSave.Before(TheBladefury);
+        PreparedSave.Own("commando", 2);
+        Game.Load(TheBladefury);
+        var player = new MissionPlayer(Game);
+        for (int life = 0; life < 2; life++)
+        {
+            var soldier = player.Begin("private");
+            Game.Hands.Hold(Key.A);
+            Game.Hands.Hold(Key.J);
+            Game.RunUntil(() => !soldier.IsAlive, 40, "a Private to fall");
+            Input.SendReleaseAll();
+            Assert.True(player.Continue());
+        }
+
+        MoneyManager.instance.setMoney(1000);
+        var runner = player.Begin("commando");
+        string line = "Alone, far ahead of your clones: fall back behind them \u2192";
+        int told = 0;
+        bool shown = false;
+        float? toldAt = null;
+        for (int frame = 0; runner.IsAlive && frame < 40 / HeadlessGame.FrameTime; frame++, Game.Frame())
+        {
+            var clones = Scene.FindAll<CloneController>().Where(clone => !clone.dead && clone.Owner.ActiveInScene).ToList();
+            Game.Hands.Hold(Key.A, !keepsBehind || clones.Exists(clone => clone.Owner.Position.X < runner.Position.X - 2));
+            bool now = Sight.Labels.Any(label => label.Text == line);
+            if (now && !shown)
+            {
+                told++;
+                toldAt ??= Clock.Time;
+            }
+            shown = now;
+        }
+        Input.SendReleaseAll();
+
+        if (keepsBehind)
+        {
+            Assert.Equal(0, told);
+            return;
+        }
+        Assert.Equal(1, told);
+        Assert.False(runner.IsAlive, "the runner did not fall");
+        Assert.True(Clock.Time - toldAt > 2, $"told only {Clock.Time - toldAt:0.0} s before it fell");
+    }
 }

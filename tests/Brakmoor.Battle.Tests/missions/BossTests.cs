@@ -321,6 +321,10 @@ public sealed class BossTests : GameTest
         var rehearsal = new BossRehearsal(Game, 12);
         var (animator, health) = (rehearsal.Boss.Require<Animator>(), rehearsal.Boss.Require<HealthCounter>());
         var taken = new Dictionary<bool, HashSet<float>> { [true] = [], [false] = [] };
+        // And a rifle's round on them shows which: dull on the shut plates, a hit's spark on the open ones.
+        var rifle = Projectile.Load("rifle");
+        var looks = new Dictionary<bool, HashSet<Effect?>> { [true] = [], [false] = [] };
+        var body = rehearsal.Boss.Require<Collider>();
         rehearsal.RunCycle((_, frame) =>
         {
             if (frame % 40 != 0)
@@ -328,9 +332,12 @@ public sealed class BossTests : GameTest
             float before = health.currentHealth;
             health.getHit(10, DamageType.Bullet);
             taken[animator.GetBool("overheat")].Add(MathF.Round(before - health.currentHealth, 2));
+            looks[animator.GetBool("overheat")].Add(rifle.StrikeOn(body));
         });
         Assert.Equal([10f], taken[true]);
         Assert.Equal([2.5f], taken[false]);
+        Assert.Equal([rifle.Hit], looks[true]);
+        Assert.Equal([rifle.Plated], looks[false]);
     }
 
     /// <summary>The briefing says to strike while it overheats, so a soldier who walks up to it then must not be shot.</summary>

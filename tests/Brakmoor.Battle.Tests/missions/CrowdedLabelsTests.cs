@@ -72,10 +72,44 @@ public sealed class CrowdedLabelsTests : GameTest
             ends |= shown.Exists(label => label.what.Contains(" here"));
             for (int i = 0; i < shown.Count; i++)
                 for (int j = i + 1; j < shown.Count; j++)
-                    if (shown[i].box.Overlaps(shown[j].box) && faults.Count < 12)
+                    if (shown[i].box.Overlaps(shown[j].box) && faults.Count < 400)
                         faults.Add($"{shown[i].what} over {shown[j].what}");
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct()));
         Assert.True(tags >= 4 && ends, $"no crowd to show: {tags} tags at most, {(ends ? "a" : "no")} line where a life ends");
+    }
+    // Hold the Line: lives that end a few steps from the pod, on both roads, lay their lines about it in a column, and
+    // the next life's clones leave the pod among them. No clone's tag may stand on a line, where "Clones 1, 2" stood
+    // over "Clone 2 falls here", nor a line stacked up the column on the machine's badge or the unit's; a line may
+    // touch a mark only for the moment the view glides under it.
+    [Fact]
+    public void AtHoldTheLineTheTagsKeepOffTheLinesAboutThePod()
+    {
+        var player = RoadLives.FallOn(Game, [(Key.A, 0.3), (Key.D, 0.3), (Key.A, 0.7), (Key.D, 0.8)], stand: 1.5);
+
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
+        Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
+        static List<(string text, Rect box)> Words(Func<WorldText, bool> which) => [.. Scene.FindAll<WorldText>()
+            .Where(text => text.Owner.ActiveInScene && which(text))
+            .Select(text => ($"\"{text.Text}\"", Rect.Around(text.Owner.Position, text.Measure() * MathF.Abs(text.Owner.WorldScale.X))))];
+        List<string> faults = [];
+        bool both = false;
+        int onMarks = 0;
+        for (float until = Clock.RealTime + 6; Clock.RealTime < until; Game.Frame())
+        {
+            var tags = Words(text => text.Owner.Name == "clone tag");
+            var lines = Words(text => text.Text.Contains(" here"));
+            both |= tags.Count > 0 && lines.Count > 0;
+            foreach (var tag in tags)
+                foreach (var line in lines)
+                    if (tag.box.Overlaps(line.box) && faults.Count < 12)
+                        faults.Add($"{tag.text} at {tag.box} over {line.text} at {line.box}");
+            var marks = Shown(Camera.Main!).Where(label => label.what.StartsWith("the mark", StringComparison.Ordinal));
+            onMarks += lines.Any(line => marks.Any(mark => mark.box.Overlaps(line.box))) ? 1 : 0;
+        }
+        Assert.True(both, "no tag and line on show together");
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct()));
+        Assert.True(onMarks * HeadlessGame.FrameTime < 0.25, $"a line stood on a unit's or the machine's mark for {onMarks} frames");
     }
 }

@@ -40,6 +40,22 @@ public sealed class Projectile
     /// <summary>Where it strikes something that can be hurt.</summary>
     public Effect? Hit { get; init; } = Effect.Load("hit");
 
+    /// <summary>
+    /// Where it strikes something whose armour lets only a share of a hit through, as the Contraption's shut plates:
+    /// dull, with a clank, so that a player sees his shots do little there.
+    /// </summary>
+    public Effect? Plated { get; init; } = Effect.Load("plated");
+
+    /// <summary>What shows where it strikes this: a hit, a hit turned by plates, cover's grit or a miss.</summary>
+    public Effect? StrikeOn(Collider struck)
+    {
+        var health = struck.Owner.Get<HealthCounter>();
+        return health is { hitShare: < 1 } && Hit is not null ? Plated ?? Hit
+            : health is not null ? Hit
+            : struck.Owner.Get<LowCover>() is not null && Miss is not null ? Covered
+            : Miss;
+    }
+
     /// <summary>Where it strikes anything else.</summary>
     public Effect? Miss { get; init; } = Effect.Load("miss");
 

@@ -34,10 +34,10 @@ internal sealed class ProjectileLook(Projectile projectile, UnitBulletController
             var place = Vector2.Clamp(
                 Position - Owner.Rotation.Right * projectile.Speed * Clock.PhysicsStep, bounds.Min, bounds.Max);
             var health = struck.Owner.Get<HealthCounter>();
-            var effect = health is not null ? projectile.Hit
-                : struck.Owner.Get<LowCover>() is not null && projectile.Miss is not null ? projectile.Covered
-                : projectile.Miss;
+            var effect = projectile.StrikeOn(struck);
             effect?.Play(place, Owner.Rotation, Side, health is null ? 1 : HitSize.Of(bullet.damage, health.maxHealth));
+            if (effect is not null && effect == projectile.Plated && !bullet.isEnemy)
+                PlatesNote.Struck(place);
         }
         else
             projectile.Fizzle?.Play(Position, Owner.Rotation, Side);

@@ -4,14 +4,23 @@ namespace Brakmoor.Game;
 /// Tells a unit that runs on towards enemies far ahead of every clone how many seconds the nearest clone needs to get
 /// there, with an arrow back to it. The lines about passing a clone speak only of one in sight; a clone that lingered
 /// at the pod or at cover is left out of sight, and the unit would meet the enemies alone without a word. Said in the
-/// first lives of a mission only, and counted down while it stands.
+/// first lives of a mission only, and counted down while it stands. Where there is no count to tell, as for a fast unit
+/// that outran every clone past where their lives end, it says once that the unit is alone far ahead of them.
 /// </summary>
 public sealed class AloneAheadHint : Component
 {
     /// <summary>How far ahead an enemy may stand for the unit to be heading into its fire: a little past a rifle's reach.</summary>
     private const float Reach = 30;
 
-    private static readonly FirstLives lesson = new(2);
+    private static readonly FirstLives lesson = new(2), outran = new(2);
+
+    /// <summary>
+    /// How far behind the unit its nearest clone on its life may be before the unit is out alone: past the reach of the
+    /// tag that tells it to keep behind a clone.
+    /// </summary>
+    public const float Far = 24;
+
+    private readonly OnceALife alone = new(Outran(1));
 
     public UnitUIManager panel = null!;
 
@@ -49,18 +58,36 @@ public sealed class AloneAheadHint : Component
             }
             return;
         }
+        if (alone.IsToldTo(unit))
+            return;
         float ahead = HintSight.Ahead(unit);
         // Only a unit on its way to them: one standing out of the pod to wait is doing as the line would say.
-        if ((unit.Get<Body>()?.Velocity.X ?? 0) * ahead <= 0)
+        if ((unit.Get<Body>()?.Velocity.X ?? 0) * ahead <= 0
+            || !HintSight.LiveEnemies().Any(enemy => (enemy.Position.X - unit.Position.X) * ahead is > 0 and < Reach))
             return;
-        if (!lesson.Open(unit, mission) || Owner.Get<CloneLeadHint>()?.IsToldTo(unit) == true
-            || !HintSight.LiveEnemies().Any(enemy => (enemy.Position.X - unit.Position.X) * ahead is > 0 and < Reach)
-            || CloneCatchUp.Awaited(CloneCatchUp.Lives(), clock.gameTime, unit.Position.X, ahead) is not { } wait)
+        var lives = CloneCatchUp.Lives();
+        var wait = CloneCatchUp.Awaited(lives, clock.gameTime, unit.Position.X, ahead);
+        if (wait is null || !lesson.Open(unit, mission) || Owner.Get<CloneLeadHint>()?.IsToldTo(unit) == true)
+        {
+            // With no count to tell, or told once already to keep behind a slower clone, a fast unit that ran on and
+            // left every clone far behind met the fire alone with no word.
+            if (outran.Open(unit, mission)
+                && CloneCatchUp.Behind(lives, unit.Position.X, ahead) is > Far)
+            {
+                outran.Told();
+                alone.Reword(Outran(ahead));
+                alone.Tell(unit);
+            }
             return;
+        }
         lesson.Told();
         told = (ahead, clock.gameTime);
-        toldDue = (clock.gameTime + wait.seconds, false);
-        said.Reword(CloneCatchUp.Line(wait.life, wait.seconds, ahead));
+        toldDue = (clock.gameTime + wait.Value.seconds, false);
+        said.Reword(CloneCatchUp.Line(wait.Value.life, wait.Value.seconds, ahead));
         said.Tell(unit);
     }
+
+    /// <summary>The line for a unit that has left every clone far behind, the arrow pointing back to them.</summary>
+    public static string Outran(float ahead) =>
+        $"{(ahead > 0 ? "\u2190 " : "")}Alone, far ahead of your clones: fall back behind them{(ahead > 0 ? "" : " \u2192")}";
 }

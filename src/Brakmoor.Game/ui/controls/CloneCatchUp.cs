@@ -81,6 +81,26 @@ public static class CloneCatchUp
 
     private static int Seconds(float left) => Math.Max(1, (int)MathF.Ceiling(left));
 
+    /// <summary>
+    /// How far behind <paramref name="x"/>, facing <paramref name="ahead"/>, the nearest clone still on its life stands;
+    /// none where none stands, or where one is level or ahead.
+    /// </summary>
+    public static float? Behind(IReadOnlyList<(int life, UnitMovementsRecord record)> lives, float x, float ahead)
+    {
+        float? nearest = null;
+        foreach (var (_, record) in lives)
+        {
+            if (record is not { isSpawned: true, ended: false, clone: { dead: false } clone } || !clone.Exists()
+                || !clone.Owner.ActiveInScene)
+                continue;
+            float back = (x - clone.Owner.Position.X) * ahead;
+            if (back <= 0)
+                return null;
+            nearest = Math.Min(nearest ?? back, back);
+        }
+        return nearest;
+    }
+
     /// <summary>The earlier lives of the player's side in this match, numbered as their clones are.</summary>
     public static List<(int life, UnitMovementsRecord record)> Lives()
     {

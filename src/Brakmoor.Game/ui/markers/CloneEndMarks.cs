@@ -28,6 +28,7 @@ public sealed class CloneEndMarks : Component
     private readonly List<Vector2> grounds = [];
     private readonly List<string> lines = [];
     private readonly List<Rect> taken = [];
+    private readonly List<Rect> marked = [];
     private readonly List<int> shown = [];
     private readonly List<int> showing = [];
 
@@ -107,6 +108,8 @@ public sealed class CloneEndMarks : Component
             else
                 places.Add((end.At, [end]));
         }
+        // Laid in the battle, they go with each life's reload, while this outlives it with the match.
+        marks.RemoveAll(mark => !mark.Exists());
         while (marks.Count < places.Count)
             marks.Add(template.Spawn().Require<WorldText>());
         for (int i = 0; i < marks.Count; i++)
@@ -153,7 +156,13 @@ public sealed class CloneEndMarks : Component
     /// <summary>The battle's lines, for the signs that keep off them every frame without searching the scene.</summary>
     public static CloneEndMarks? instance { get; private set; }
 
-    protected override void OnEnable() => instance = this;
+    // Each reload brings a copy of the match that goes again at once: it must neither take the place of the one that
+    // outlives the reload nor, going, leave none.
+    protected override void OnEnable()
+    {
+        if (!instance.Exists() || !instance!.Owner.ActiveInScene)
+            instance = this;
+    }
 
     protected override void OnDisable()
     {
@@ -172,12 +181,15 @@ public sealed class CloneEndMarks : Component
         Scene.Find<ObjectiveMarker>()?.layOut();
         var signs = WorldLabels.sideSigns(camera);
         List<Rect> kept = [];
+        marked.Clear();
         foreach (var bar in Scene.FindAll<HealthBar>())
         {
             if (!bar.Owner.ActiveInScene || bar.Owner.Parent is not { } unit)
                 continue;
             var box = bar.covers;
             kept.Add(new(bar.Owner.Position.X + box.X, bar.Owner.Position.Y + box.Y, box.Width, box.Height));
+            if (bar.count > 0)
+                marked.Add(kept[^1]);
             if (unit.Get<Collider>() is { } body)
                 kept.Add(body.Bounds);
         }
@@ -193,7 +205,9 @@ public sealed class CloneEndMarks : Component
                 continue;
             marks[i].Text = Pointed(lines[i], grounds[i].X, grounds[i].Y, view);
             var size = marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X);
-            var at = clearOf(WorldLabels.keptIn(placeFor(grounds[i], size, band, kept, pits), size, view, signs), size, taken, band.Y);
+            // A line stacked off another keeps off the units' marks too: up the column by the pod it stood on the
+            // steered unit's badge.
+            var at = clearOf(WorldLabels.keptIn(placeFor(grounds[i], size, band, kept, pits), size, view, signs), size, [.. taken, .. marked], band.Y);
             // One moved a row lower for another keeps off the signs at the screen's sides as the first did.
             at = WorldLabels.keptIn(at, size, view, signs);
             taken.Add(Rect.Around(at, size));

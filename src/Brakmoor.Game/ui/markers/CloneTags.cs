@@ -32,6 +32,7 @@ public sealed class CloneTags : Component
     private readonly List<Vector2> wanted = [];
     private readonly List<Vector2> sizes = [];
     private readonly List<Rect> bars = [];
+    private readonly List<Rect> lines = [];
     private readonly List<string> texts = [];
     private readonly List<Vector2> merged = [];
     private readonly List<float> mergedFade = [];
@@ -97,7 +98,10 @@ public sealed class CloneTags : Component
             tags[i].Text = texts[i];
             sizes.Add(tags[i].Measure() * MathF.Abs(tags[i].Owner.WorldScale.X));
         }
-        var places = laidOut(merged, sizes, bars, Camera.Main is { } view ? WorldLabels.band(view) : null);
+        // The lines where lives end are laid before the tags in a frame (CloneSigns puts them first).
+        lines.Clear();
+        lines.AddRange(CloneEndMarks.instance.IfExists()?.shownLines() ?? []);
+        var places = laidOut(merged, sizes, bars, Camera.Main is { } view ? WorldLabels.band(view) : null, lines);
         for (int i = 0; i < texts.Count; i++)
         {
             tags[i].Owner.Position = places[i];
@@ -158,10 +162,12 @@ public sealed class CloneTags : Component
     /// <see cref="Above"/>, stand side by side in a row, in order along the ground, the row centred on their places and
     /// as high as the highest; a row that would cover a bar, or anything else kept, stands beside it, the least way off.
     /// A row whose clones stand within <paramref name="band"/>, the part of the view where tags read whole, slides into it.
+    /// A row on one of <paramref name="lines"/>, where lives end, rises just over them, or failing that steps aside.
     /// </summary>
     public static Vector2[] laidOut(IReadOnlyList<Vector2> at, IReadOnlyList<Vector2> sizes, IReadOnlyList<Rect> kept,
-        Rect? band = null)
+        Rect? band = null, IReadOnlyList<Rect>? lines = null)
     {
+        List<Rect>? all = lines is { Count: > 0 } ? [.. kept, .. lines] : null;
         var rows = Rows(at, sizes);
         var places = new Vector2[at.Count];
         foreach (var row in rows)
@@ -174,6 +180,12 @@ public sealed class CloneTags : Component
                 box = Rect.Around(clear, box.Size);
             else if (whole is { } room)
                 box = Rect.Around(WorldLabels.within(box.Centre, box.Size, room), box.Size);
+            // Lines laid in a column about the pod reach up to the clones' heads there: a tag sent aside off one stood
+            // far from its clone, so it rises over them, staying over its clone.
+            if (all is not null && lines!.Any(box.Overlaps)
+                && (WorldLabels.clearSpot(box.Centre, box.Size, all, Upward, BesideBar, whole: whole)
+                    ?? WorldLabels.clearSpot(box.Centre, box.Size, all, WorldLabels.Aside, BesideBar, whole: whole)) is { } off)
+                box = Rect.Around(off, box.Size);
             float x = box.X;
             foreach (int i in row)
             {
@@ -216,6 +228,8 @@ public sealed class CloneTags : Component
 
         return rows;
     }
+
+    private static readonly Vector2[] Upward = [new(0, 1)];
 
     /// <summary>The box a row of tags takes, side by side and centred on their places, as high as the highest place.</summary>
     private static Rect Span(List<int> row, IReadOnlyList<Vector2> at, IReadOnlyList<Vector2> sizes)
