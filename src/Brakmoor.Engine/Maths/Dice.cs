@@ -11,6 +11,9 @@ public sealed class Dice(long seed)
     /// <summary>For looks and sounds only, so that they never disturb the rules' sequence.</summary>
     public static Dice Cosmetic { get; } = new(1);
 
+    /// <summary>Starts the sequence again from a seed, so that a test of looks throws the same dice in any order of tests.</summary>
+    public void Reseed(long seed) => state = (ulong)seed;
+
     /// <summary>From 0 up to, but without, 1.</summary>
     public double NextDouble() => (NextBits() >> 11) * (1.0 / (1UL << 53));
 

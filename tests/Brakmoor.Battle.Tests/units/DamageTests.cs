@@ -90,9 +90,8 @@ public sealed class DamageTests : GameTest
     public void ADeadUnitsLegsComeToRestLyingDown(int throws)
     {
         PracticeGround.Load(Game);
-        // The parts' spins come from the looks' dice; each case throws them differently.
-        for (int i = 0; i < throws * 5; i++)
-            Dice.Cosmetic.NextDouble();
+        // The parts' spins come from the looks' dice; each case throws them its own way, whatever ran before.
+        Dice.Cosmetic.Reseed(throws);
         var unit = PlayerUnit.Load("private").getEnemyPrefab().Spawn(new Vector2(20, 1.7f));
         Game.Run(0.3);
         unit.Require<HealthCounter>().kill();
