@@ -249,6 +249,39 @@ public sealed class FigureLookTests : GameTest
         }
     }
 
+    // A tracer shows the streak it has flown at its own thickness, growing from its head until it is whole: squeezed
+    // to its flight, a new shot was a dot beside its muzzle flash.
+    [Fact]
+    public void ATracerIsCutToItsFlightAtItsOwnThickness()
+    {
+        var shooter = PlayerUnit.Load("private").getEnemyPrefab().Spawn(Vector2.Zero);
+        Game.Run(0.3);
+        var animator = shooter.Require<Animator>();
+        animator.SetBool("shooting", true);
+        List<float> shares = [];
+        for (int frame = 0; frame < 40 && shares.Count < 10; frame++)
+        {
+            Game.Frame();
+            var list = new DrawList();
+            list.Build();
+            foreach (var quad in list.Quads)
+            {
+                if (!quad.Sprite.Path.EndsWith("shots/tracer"))
+                    continue;
+                animator.SetBool("shooting", false);
+                var (screen, source) = (quad.Screen, quad.Source);
+                float along = (screen.B - screen.A).Length() / (source.B - source.A).Length();
+                float across = (screen.D - screen.A).Length() / (source.D - source.A).Length();
+                Assert.Equal(1, along / across, 2);
+                shares.Add((source.B - source.A).Length() / quad.Sprite.Bounds.Width);
+            }
+        }
+        Assert.Equal(10, shares.Count);
+        Assert.InRange(shares[0], 0.2f, 0.5f);
+        Assert.Equal(shares.Order(), shares);
+        Assert.True(shares[^1] >= 1, $"still cut at {shares[^1]}");
+    }
+
     // A kill thumps the view only when the blow had weight: a blast, a heavy gun's shot or one hard hit. A rifle
     // wearing a soldier down leaves it still, as a steady fight's every kill would blur it.
     [Theory]
