@@ -200,10 +200,10 @@ public sealed class FigureLookTests : GameTest
         List<float> Shape() => [.. parts.Skip(1).Select(part => Vector2.Distance(part.Position, parts[0].Position))];
     }
 
-    // Played by keys: a jump at a run lands pressed down and springs up, and a hit on the player's own unit bumps the
-    // camera, which otherwise holds still over him.
+    // Played by keys: a jump at a run lands pressed down and springs up, and a blast on the player's own unit bumps the
+    // camera, which otherwise holds still over him, a rifle's hit too.
     [Fact]
-    public void ALandingAtARunPressesTheSoldierDownAndAHitOnHimBumpsTheCamera()
+    public void ALandingAtARunPressesTheSoldierDownAndABlastOnHimBumpsTheCamera()
     {
         PreparedSave.Own("private", 2);
         PracticeGround.Stand(Game, "private");
@@ -225,17 +225,93 @@ public sealed class FigureLookTests : GameTest
 
         var camera = CameraController.instance;
         var rest = camera.Position;
-        unit.Require<HealthCounter>().getHit(1, DamageType.Bullet);
-        float moved = 0;
-        for (int frame = 0; frame < 10; frame++)
-        {
-            Game.Frame();
-            moved = Math.Max(moved, Vector2.Distance(rest, camera.Position));
-        }
-        Assert.InRange(moved, 0.05f, 0.5f);
+        var health = unit.Require<HealthCounter>();
+        var rifle = PlayerUnit.Load("private").getEnemyPrefab().Spawn(unit.Position + new Vector2(6, 0));
+        Game.Frame();
+        health.getHit(health.maxHealth * 0.1f, DamageType.Bullet, rifle.Find("muzzle"));
+        Assert.Equal(0, Moved(), 3);
+        Game.Run(0.7);
+        health.getHit(health.maxHealth * 0.1f, DamageType.Explosion, rifle.Find("muzzle"));
+        Assert.InRange(Moved(), 0.05f, 0.5f);
         Game.Run(0.5);
         Assert.Equal(rest.Y, camera.Position.Y);
         Assert.Equal(rest.X, camera.Position.X, 0.01f);
+
+        float Moved()
+        {
+            float moved = 0;
+            for (int frame = 0; frame < 10; frame++)
+            {
+                Game.Frame();
+                moved = Math.Max(moved, camera.shaken.Length());
+            }
+            return moved;
+        }
+    }
+
+    // A tracer shows the streak it has flown at its own thickness, growing from its head until it is whole: squeezed
+    // to its flight, a new shot was a dot beside its muzzle flash.
+    [Fact]
+    public void ATracerIsCutToItsFlightAtItsOwnThickness()
+    {
+        var shooter = PlayerUnit.Load("private").getEnemyPrefab().Spawn(Vector2.Zero);
+        Game.Run(0.3);
+        var animator = shooter.Require<Animator>();
+        animator.SetBool("shooting", true);
+        List<float> shares = [];
+        for (int frame = 0; frame < 40 && shares.Count < 10; frame++)
+        {
+            Game.Frame();
+            var list = new DrawList();
+            list.Build();
+            foreach (var quad in list.Quads)
+            {
+                if (!quad.Sprite.Path.EndsWith("shots/tracer"))
+                    continue;
+                animator.SetBool("shooting", false);
+                var (screen, source) = (quad.Screen, quad.Source);
+                float along = (screen.B - screen.A).Length() / (source.B - source.A).Length();
+                float across = (screen.D - screen.A).Length() / (source.D - source.A).Length();
+                Assert.Equal(1, along / across, 2);
+                shares.Add((source.B - source.A).Length() / quad.Sprite.Bounds.Width);
+            }
+        }
+        Assert.Equal(10, shares.Count);
+        Assert.InRange(shares[0], 0.2f, 0.5f);
+        Assert.Equal(shares.Order(), shares);
+        Assert.True(shares[^1] >= 1, $"still cut at {shares[^1]}");
+    }
+
+    // A kill thumps the view only when the blow had weight: a blast, a heavy gun's shot or one hard hit. A rifle
+    // wearing a soldier down leaves it still, as a steady fight's every kill would blur it.
+    [Theory]
+    [InlineData("private", DamageType.Bullet, 0.2f, false)]
+    [InlineData("private", DamageType.Bullet, 0.6f, true)]
+    [InlineData("private", DamageType.Explosion, 0.2f, true)]
+    [InlineData("bazooka", DamageType.Bullet, 0.2f, true)]
+    public void OnlyAKillWithWeightShakesTheView(string weapon, DamageType type, float share, bool shakes)
+    {
+        var camera = new CameraController { leftBound = -50, rightBound = 50 };
+        var watched = new SceneObject("watched");
+        Scene.Add(new SceneObject("camera").With(new Camera(), camera));
+        Scene.Add(watched);
+        camera.setFollowTarget(watched);
+        var unit = PlayerUnit.Load("private").getEnemyPrefab().Spawn(Vector2.Zero);
+        var shooter = PlayerUnit.Load(weapon).getEnemyPrefab().Spawn(new Vector2(-5, 0));
+        Game.Run(0.5);
+        var health = unit.Require<HealthCounter>();
+        float moved = 0;
+        for (int hit = 0; hit < 10 && !health.isDead(); hit++)
+        {
+            health.getHit(health.maxHealth * share, type, shooter.Find("muzzle"));
+            for (int frame = 0; frame < 8; frame++)
+            {
+                Game.Frame();
+                moved = Math.Max(moved, camera.shaken.Length());
+            }
+        }
+        Assert.True(health.isDead());
+        Assert.Equal(shakes, moved > 0.01f);
     }
     // Played by keys: pulling up from a run, turning and pushing off each scuff dust at the feet. The pull-up rocks the
     // picture forward, as drawn only, and gives way on the very frame that a new press comes, so that nothing drawn

@@ -11,12 +11,18 @@ public sealed class Effect
     /// <summary>Strength and seconds.</summary>
     public Vector2? Shake { get; init; }
 
+    /// <summary>
+    /// Shakes only for a blow with weight, such as a kill's: a rifle's every kill thumping the view blurred a steady fight.
+    /// </summary>
+    public bool ShakeOnlyIfHeavy { get; init; }
+
     public ParticleSettings[] Layers { get; init; } = [];
 
     public static Effect Load(string name) => Assets.Load<Effect>($"effects/{name}");
 
     /// <summary>Throws each layer's burst at a place in the world, <paramref name="size"/> times as large as written.</summary>
-    public void Play(Vector2 position, Rotation rotation = default, Side side = Side.Player, float size = 1)
+    /// <param name="heavy">Whether what set it off had weight; see <see cref="ShakeOnlyIfHeavy"/>.</param>
+    public void Play(Vector2 position, Rotation rotation = default, Side side = Side.Player, float size = 1, bool heavy = false)
     {
         var emitter = emitters[(int)side].IfExists() ?? (emitters[(int)side] = Scene.Add(Build(side, playOnEnable: false)));
         emitter.SkipInterpolation();
@@ -25,7 +31,7 @@ public sealed class Effect
             ((Particles)emitter.Components[i]).Emit(Layers[i].Burst);
         if (Sound is not null)
             emitter.Require<SoundSource>().PlayOnce(Sound);
-        if (Shake is { } shake)
+        if (Shake is { } shake && (heavy || !ShakeOnlyIfHeavy))
             CameraController.instance.IfExists()?.cameraShake(shake.X, position, shake.Y);
     }
 

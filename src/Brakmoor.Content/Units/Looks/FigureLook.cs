@@ -33,6 +33,10 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private const float HeavyShotShake = 0.12f;
     private const float HeavyShotShakeTime = 0.15f;
 
+    // A blow has weight, and may shake the view, when it is a blast, a heavy gun's or takes this share of the health at
+    // once; a rifle's hits and kills leave the view still, since under steady fire it never stood.
+    private const float HeavyShare = 0.25f;
+
     // A landing presses a figure down by up to this share of its height, the more the longer it fell.
     private const float DeepestSquash = 0.14f;
     private const float SquashTime = 0.16f;
@@ -87,6 +91,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private float timeInAir;
     private float lastFlash = float.NegativeInfinity;
     private float flashPeak;
+    private float lastHitShare;
 
     // Below zero: raised since the last frame, and not drawn yet.
     private float flashAge = FlashHold + FlashFade;
@@ -112,7 +117,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
 
     public void onDie(bool showAnimation)
     {
-        figure.Death.Play(Position, side: rig.GetInTree<SpriteView>()!.Side);
+        figure.Death.Play(Position, side: rig.GetInTree<SpriteView>()!.Side, heavy: HeavyBlow());
 
         // Without a dead body to take its place, the figure stays and plays its own death.
         rig.Active = Owner.Get<Character>()?.deadBodyPrefab is null && Owner.Get<DeathController>() is null;
@@ -270,22 +275,30 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     /// <summary>Lights the whole figure at once, for a show of its own such as a boss's death.</summary>
     public void Blink(float peak, Color color) => (flashPeak, picture.FlashColor, flashAge) = (peak, color, -1);
 
+    private bool HeavyBlow() => Owner.Get<HealthCounter>() is { lastBlow: (var from, var type) }
+        && (type == DamageType.Explosion || lastHitShare >= HeavyShare
+            || from?.GetInParents<FigureLook>()?.GunWeight >= Figure.HeavyRecoil);
+
+    private float GunWeight => figure.Recoil;
+
     private float AwayFromBlow() => Owner.Get<HealthCounter>()?.lastBlowSource is { } from && from != Owner
         ? MathF.Sign(Position.X - from.Position.X)
         : 0;
 
     private void Flash(float change)
     {
+        var health = Owner.Get<HealthCounter>();
+        lastHitShare = change < 0 && health is { maxHealth: > 0 } ? -change / health.maxHealth : 0;
         if (change < 0)
             (jolted, joltWay) = (-1, AwayFromBlow());
-        bool ours = Owner.Get<HealthCounter>() is { isEnemy: false };
+
+        // A heavy blow on the steered unit bumps the view; the screen's edge and the thud tell him of every other hit.
+        if (change < 0 && CameraController.instance.IfExists() is { } camera && camera.followTarget == Owner && HeavyBlow())
+            camera.cameraShake(0.2f, Position, 0.2f);
+        bool ours = health is { isEnemy: false };
         if (Clock.RealTime - lastFlash < (ours ? LeastBetweenOurFlashes : LeastBetweenFlashes))
             return;
         (lastFlash, flashAge) = (Clock.RealTime, -1);
-
-        // The player's own unit is small among many: a bump of the camera says at once that it was he who was hit.
-        if (change < 0 && CameraController.instance.IfExists() is { } camera && camera.followTarget == Owner)
-            camera.cameraShake(0.2f, Position, 0.2f);
         (flashPeak, picture.FlashColor) = change >= 0 ? (0.25f, Healed)
             : ours ? (OurFlash, OursHit)
             : (0.75f, Color.White);

@@ -54,8 +54,27 @@ internal sealed class ProjectileLook(Projectile projectile, UnitBulletController
             matrix = new Rotation(-projectile.Spin * (Clock.Time - startTime)).ToMatrix() * matrix;
         else if (projectile.Gravity != 0)
             matrix = Rotation.Towards(bullet.getBody()!.Velocity).ToMatrix() * Matrix3x2.CreateTranslation(place);
-        float flown = Vector2.Distance(start, place);
-        float length = projectile.Tracer ? Math.Clamp(flown / (sprite.Size.X * pixel), 0.2f, 1) : 1;
-        list.Add(sprite, Matrix3x2.CreateScale(pixel * length, pixel) * matrix, Color.White);
+        var scaled = Matrix3x2.CreateScale(pixel) * matrix;
+        if (!projectile.Tracer)
+        {
+            list.Add(sprite, scaled, Color.White);
+            return;
+        }
+        // A tracer shows only the streak it has flown, at its own thickness, cut behind at the muzzle. Squeezed to
+        // its flight instead, a new shot was a dot beside its muzzle flash for as long as the flash lasted.
+        var bounds = sprite.Bounds;
+        float flown = Vector2.Distance(start, place) / pixel;
+        float tail = Math.Clamp(-flown, bounds.X, bounds.Max.X - LeastTracer * bounds.Width);
+        if (tail <= bounds.X)
+        {
+            list.Add(sprite, scaled, Color.White);
+            return;
+        }
+        float cut = (tail - bounds.X) / bounds.Width;
+        list.AddPart(sprite, new(tail, bounds.Y, bounds.Max.X - tail, bounds.Height), new(cut, 0, 1 - cut, 1), scaled,
+            Color.White);
     }
+
+    // However short its flight, so much of a tracer's head shows.
+    private const float LeastTracer = 0.2f;
 }

@@ -76,6 +76,9 @@ public sealed class CameraController : Component
     public bool shouldSlowDown() =>
         mNetworkBehaviour.deviceIsHost ? x >= rightBound - SlowDownDistance : x <= leftBound + SlowDownDistance;
 
+    /// <summary>How far the shake has swung the view from where it would stand.</summary>
+    public Vector2 shaken => shake.offset;
+
     public void cameraShake(float str, Vector2 where, float time) => shake.start(str, Math.Abs(where.X - x), time);
 
     /// <summary>
