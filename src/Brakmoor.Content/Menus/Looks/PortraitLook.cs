@@ -1,13 +1,13 @@
 namespace Brakmoor.Content;
 
 /// <summary>
-/// Frames whatever picture the rules give its image: a soldier from the belt up, anything else whole, or every figure
+/// Frames whatever picture the rules give its image: a soldier from the knees up, anything else whole, or every figure
 /// whole where a card is too short for a bust to keep the head.
 /// </summary>
 internal sealed class PortraitLook : Component
 {
-    /// <summary>How tall a whole soldier would stand, so that a card's picture ends at his belt: smaller, it ended at his knees.</summary>
-    private const float BustHeight = 250;
+    /// <summary>How tall a whole soldier would stand, so that a card shows his head whole and his gun: taller, the head filled the card and was cut.</summary>
+    private const float BustHeight = 190;
 
     /// <summary>Kept between a whole figure and its frame's edges.</summary>
     private const float Margin = 6;
@@ -32,7 +32,8 @@ internal sealed class PortraitLook : Component
         float zoom = upright ? BustHeight / bounds.Height : Math.Min(room.X / bounds.Width, room.Y / bounds.Height);
         Owner.Sized(bounds.Width * zoom, bounds.Height * zoom);
         if (upright)
-            Owner.At(Anchors.Top, bounds.Centre.X * zoom - 16, -10);
+            // A little below the card's top edge, so the helmet is not cut.
+            Owner.At(Anchors.Top, bounds.Centre.X * zoom - 16, 4);
         else
             Owner.At(Anchors.Centre);
     }
