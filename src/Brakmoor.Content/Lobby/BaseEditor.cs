@@ -12,9 +12,10 @@ internal static class BaseEditor
         new Animator("ui/base-sidebar")).Cover();
 
     public static SceneObject Bar(BaseDetailNavigator screen, LobbySides sides) => Kit.Box(
+        // Kept clear: a toast pushed below an open dialog's window came down over them.
         Kit.Row(
             Kit.Button(LobbySides.BaseTitle, Tone.Steel, () => screen.scrollTo(BasePreview.FrontShare(screen)), icon: "previous")
-                .Wide(TravelWidth).With(sides.toBase = new()),
+                .Wide(TravelWidth).With(sides.toBase = new(), new KeptClear()),
             Kit.Spacer(),
             Kit.Plate(
                 Kit.Icon("home", 26).Tinted(Theme.Cyan),
@@ -22,7 +23,7 @@ internal static class BaseEditor
                 Kit.Text(Theme.Counter).As(out screen.basePointsLimit)).Tall(56),
             Kit.Spacer(),
             Kit.Button(LobbySides.MatchesWay, Tone.Steel, () => screen.scrollTo(1), icon: "next")
-                .Wide(TravelWidth).With(sides.toMatches = new()))
+                .Wide(TravelWidth).With(sides.toMatches = new(), new KeptClear()))
             .Named("travel").FillWidth().Padded(new(Theme.Margin, 0)).At(Anchors.Bottom, 0, 32),
         new Animator("ui/base-bar")).Cover();
 

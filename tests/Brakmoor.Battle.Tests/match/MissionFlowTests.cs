@@ -254,13 +254,10 @@ public sealed class MissionFlowTests : GameTest
         Assert.InRange(presses, 3, 4);
     }
 
-    // Enter struck at a steady beat from the win, however slow the beat short of a pause over the missions, goes
-    // through the rewards and the result but opens no briefing and starts no mission.
+    // Enter struck on at the beat of a run from the win goes through the rewards and the result but opens no briefing
+    // and starts no mission.
     [Theory]
     [InlineData(0.45)]
-    [InlineData(0.8)]
-    [InlineData(1.1)]
-    [InlineData(1.4)]
     public void EnterAtASteadyBeatFromTheRewardsStartsNoMission(double beat)
     {
         WinAndOpenTheCapsule();
@@ -272,6 +269,35 @@ public sealed class MissionFlowTests : GameTest
             Assert.False(MissionsSelectNavigator.instance is { MissionDetail.ActiveInScene: true }, $"press {presses} opened a briefing");
         }
         Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
+    }
+
+    // A player who presses Enter once a second or so over the missions is not struck on from the rewards: the press
+    // that comes once the screen has stood its wait opens the briefing, on a loaded machine too, whose frames are a
+    // fifth to a third of a second long, where presses a second apart were held back for nine seconds.
+    [Theory]
+    [InlineData(0.8, HeadlessGame.FrameTime)]
+    [InlineData(1.0, 0.2)]
+    [InlineData(1.0, 0.3)]
+    [InlineData(1.4, HeadlessGame.FrameTime)]
+    public void EnterAtAPlayersPaceOpensTheBriefingOnceTheMissionsHaveStoodTheirWait(double beat, double frame)
+    {
+        WinAndOpenTheCapsule();
+        Game.Run(1);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect && !SceneTransitionManager.Instance.covering, 10);
+        var missions = MissionsSelectNavigator.instance;
+        double waited = -beat;
+        while (waited < 10 && !missions.MissionDetail.ActiveInScene)
+        {
+            waited += beat;
+            Input.SendKey(Key.Enter, true);
+            Game.Frame(frame);
+            Input.SendKey(Key.Enter, false);
+            for (double run = frame; run < beat; run += frame)
+                Game.Frame(frame);
+        }
+        Assert.True(missions.MissionDetail.ActiveInScene, "the briefing never opened");
+        Assert.InRange(waited, KeysAtRest.AfterAFight, KeysAtRest.AfterAFight + QuietKeys.Settle + beat);
     }
 
     // A frame that stalls, as one that builds a screen's pictures under a slow renderer does, passes no more of the

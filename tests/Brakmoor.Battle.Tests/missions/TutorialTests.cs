@@ -152,6 +152,34 @@ public sealed class TutorialTests : GameTest
         Assert.True(Sight.Reads(TutorialStage5.Done), Sight.Describe());
     }
 
+    // The lesson ends on the unlocking capsule's dialog, whose only priced button spends coins: its closing line hides no
+    // control, and the Enter that a player strikes out of habit closes the dialog for nothing rather than paying.
+    [Fact]
+    public void TheLessonEndsOnTheCapsuleWithNoControlHiddenAndEnterSpendingNothing()
+    {
+        CapsuleOpeningManager.Instance.setStoredCapsule(0, CapsuleType.Load("blue"));
+        CapsuleOpeningManager.Instance.setOpeningSlot(0, faster: false);
+        PreparedSave.Store(PersistedKey.COINS, 500);
+        EnterLobby(stage: 5);
+        Game.RunUntil(() => TutorialManager.Instance.IsBlocking, 60);
+        Game.Run(1.5f);
+        Game.Hands.Click(Forced()!.Require<UiRect>().Bounds.Centre);
+        Game.RunUntil(() => Stage == 6, 10);
+        Game.Run(1);
+        Assert.True(Sight.Reads(TutorialStage5.Done), Sight.Describe());
+        var toast = ToastMessageManager.boundsOnShow!.Value;
+        var hidden = Scene.FindAll<Control>().Where(control => control.IsUsable && control.Owner.Get<UiRect>() is { } rect
+            && rect.Bounds.Overlaps(toast) && rect.Bounds.Size.X < 1000).Select(control => control.Owner.ToString());
+        Assert.True(!hidden.Any(), string.Join("\n", hidden));
+
+        int coins = CurrencyManager.Instance.GetCurrentCoins();
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.5);
+        Assert.Equal(coins, CurrencyManager.Instance.GetCurrentCoins());
+        Assert.True(CapsuleOpeningManager.Instance.isOpeningCapsule());
+        Assert.False(CapsuleDetailDialogController.Instance.Owner.ActiveInScene, "Enter left the dialog up");
+    }
+
     // The arrow waits its delay, so the forced control wears its ring from the forcing's first frame, and only while forced.
     [Fact]
     public void TheForcedControlIsMarkedAtOnceAndOnlyWhileForced()

@@ -17,11 +17,13 @@ internal static class CapsuleDetailDialog
                 Kit.Box(Kit.Glow(Theme.Soft with { A = 0.7f }, 300), Kit.Image().Sized(200, 232).As(out detail.capsuleIcon))
                     .Sized(232, 272),
                 contents.Gap(Theme.SmallGap).FillWidth()).FillWidth(),
-            Kit.Button("OK", Tone.Steel, detail.hide, key: Key.Enter).Wide(176).Hidden().As(out detail.closeButton),
             Offer("Buy", Tone.Shop, detail.purchaseClicked, "coin").Hidden().As(out detail.purchaseButton)
                 .As("price", out detail.purchasePrice),
-            Offer("Open now", Tone.Shop, detail.unlockClicked, "coin").Hidden().As(out detail.unlockNowButton)
-                .As("price", out detail.unlockNowPrice),
+            Kit.Row(
+                Kit.Button("OK", Tone.Steel, detail.hide, key: Key.Enter).Wide(176).Hidden().As(out detail.closeButton),
+                // It spends coins, so no key presses it: Enter goes to OK beside it, which lets the capsule open by its time.
+                Offer("Open now", Tone.Shop, detail.unlockClicked, "coin", key: null).Hidden().As(out detail.unlockNowButton)
+                    .As("price", out detail.unlockNowPrice)).Hidden().As(out detail.closeRow),
             Kit.Row(
                 Offer("Unlock", Tone.Play, detail.unlockClicked, "clock").As(out detail.unlockButton)
                     .As("price", out detail.unlockPrice),
@@ -35,6 +37,6 @@ internal static class CapsuleDetailDialog
         Kit.Text(Theme.Body, name).FillWidth().Aligned(Anchors.Left),
         Kit.Value().Named("amount")).Gap(12).FillWidth().Tall(48);
 
-    private static SceneObject Offer(string caption, Tone tone, Action clicked, string cost) =>
-        Kit.PriceButton(caption, tone, clicked, cost, key: Key.Enter).Wide(288).With(new QuietKeys(costly: true)).Forceable();
+    private static SceneObject Offer(string caption, Tone tone, Action clicked, string cost, Key? key = Key.Enter) =>
+        Kit.PriceButton(caption, tone, clicked, cost, key: key).Wide(288).With(new QuietKeys(costly: true)).Forceable();
 }

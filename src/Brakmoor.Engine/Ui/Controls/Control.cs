@@ -11,6 +11,9 @@ public abstract class Control : Component
     /// </summary>
     public Key[] Keys { get; set; } = [];
 
+    /// <summary>When set, its keys press it only while this holds, as the pointer's work elsewhere may say otherwise.</summary>
+    public Func<bool>? KeysWhen { get; set; }
+
     /// <summary>Acts for as long as it is held: a key that is down already presses it as soon as it can be pressed.</summary>
     public bool Holds { get; set; }
 

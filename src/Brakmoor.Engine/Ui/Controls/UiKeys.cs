@@ -37,6 +37,8 @@ internal static class UiKeys
 
     private static void TryPress(Control control)
     {
+        if (control.KeysWhen is { } when && !when())
+            return;
         foreach (var key in control.Keys)
         {
             if (!IsHeld(key) || !(control.Holds || Input.WasPressed(key)))

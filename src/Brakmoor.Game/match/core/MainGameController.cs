@@ -27,6 +27,13 @@ public abstract class MainGameController : mNetworkBehaviour, MissionController
     /// <summary>Where a click beside the death dialog went down, for the next choice to pick the card that stands there.</summary>
     public Vector2? aimedAtCard;
 
+    /// <summary>
+    /// From the steered unit's death until the next choice is in sight, a click is kept for the card that comes to
+    /// stand under it: a newcomer clicked where the cards stood as the life ended and under the cover, and the clock
+    /// picked the Private for him.
+    /// </summary>
+    public bool aimsAtCards;
+
     private List<MissionController> controllers = [];
 
     public bool previewShown { get; set; }
@@ -219,6 +226,8 @@ public abstract class MainGameController : mNetworkBehaviour, MissionController
 
     protected override void OnFrame()
     {
+        if (aimsAtCards && Input.WasPressed(Key.MouseLeft))
+            aimedAtCard = Input.Pointer;
         if (Input.TakePress(Key.Escape))
             OnBackButtonPressed();
     }

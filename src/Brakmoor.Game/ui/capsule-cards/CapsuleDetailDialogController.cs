@@ -28,6 +28,9 @@ public sealed class CapsuleDetailDialogController : Component
     public Label header = null!;
     public SceneObject closeButton = null!;
 
+    /// <summary>Holds OK, and Open now beside it, so that a free way out stands by the button that costs.</summary>
+    public SceneObject? closeRow;
+
     private CapsuleType capsule = null!;
     private int price;
     private Action<bool>? unlockConfirmed;
@@ -38,6 +41,7 @@ public sealed class CapsuleDetailDialogController : Component
     {
         show(capsule, 0);
         closeButton.Active = true;
+        closeRow?.Active = true;
     }
 
     public void showPurchase(CapsuleType capsule, int price)
@@ -54,6 +58,8 @@ public sealed class CapsuleDetailDialogController : Component
         this.unlockConfirmed = unlockConfirmed;
         bool now = coinPrice != 0;
         (unlockNowButton.Active, unlockButtons.Active) = (now, !now);
+        closeButton.Active = now;
+        closeRow?.Active = now;
         unlockNowPrice.Text = coinPrice.ToString();
         unlockPrice.Text = $"{capsule.OpeningHours}H";
         unlockVideoPrice.Text = $"{capsule.OpeningHours / 2}H";
@@ -96,6 +102,7 @@ public sealed class CapsuleDetailDialogController : Component
     public void hide()
     {
         unlockNowButton.Active = unlockButtons.Active = purchaseButton.Active = closeButton.Active = false;
+        closeRow?.Active = false;
         hub.baseCapsuleDetailHidden();
         Owner.Active = false;
     }

@@ -42,7 +42,10 @@ public class PlayerCharacter : Character, Killable
         if (squadController is not null)
             squadController.unitDied(this);
         else if (getLocalAuthority())
+        {
             BaseUiManager.instance.IfExists()?.showUnitControl(false);
+            MainGameController.instance.IfExists()?.aimsAtCards = true;
+        }
     }
 
     public override void onDieFinal()

@@ -83,9 +83,12 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal(money - unit.getIUnitBluePrice(), MoneyManager.instance.getMoney());
     }
 
-    // A click on another card and Enter landing in one frame, as a quick hand does, clone the card clicked.
-    [Fact]
-    public void EnterInTheFrameOfAClickClonesTheCardClicked()
+    // A click on another card and Enter landing in one frame, as a quick hand does, clone the card clicked; so does
+    // Enter struck while the button is still down on it, as a click and Enter land on a loaded machine's long frame.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EnterInTheFrameOfAClickClonesTheCardClicked(bool withThePress)
     {
         MoneyManager.instance.setMoney(500);
         new MissionPlayer(Game).WaitReading(
@@ -95,6 +98,8 @@ public sealed class MissionHudTests : GameTest
         var commando = Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("commando"))!;
         Input.SendPointer(commando.Owner.Require<UiRect>().Bounds.Centre);
         Game.Hands.Hold(Key.MouseLeft);
+        if (withThePress)
+            Game.Hands.Hold(Key.Enter);
         Game.Frame();
         Game.Hands.Release(Key.MouseLeft);
         Game.Hands.Hold(Key.Enter);
@@ -497,15 +502,16 @@ public sealed class MissionHudTests : GameTest
         Assert.DoesNotContain(Scene.Find<UnitCardKeys>()!.view.Owner.GetAllInTree<Toggle>(), card => card.IsOn);
     }
 
-    // A press under the shut cover, the next life's cards not yet there or there beneath it, is answered by the cover's
-    // seal and kept for nothing: the choice opens with no card picked, and nothing answers that press late.
+    // A key under the shut cover, the next life's cards not yet there or there beneath it, is answered by the cover's
+    // seal and kept for nothing: the choice opens with no card picked, and nothing answers that press late. A click
+    // there was aimed at where the cards stood, so it picks the card that comes to stand under it.
     [Theory]
     [InlineData(Key.Right, false)]
     [InlineData(Key.Left, true)]
     [InlineData(Key.Enter, true)]
     [InlineData(Key.MouseLeft, false)]
     [InlineData(Key.MouseLeft, true)]
-    public void APressUnderTheShutCoverIsAnsweredThereAndNotKeptForTheCards(Key key, bool cardsThere)
+    public void APressUnderTheShutCoverIsAnsweredThereAndOnlyAClickIsKeptForTheCards(Key key, bool cardsThere)
     {
         var (_, spot) = CloneThePrivateAndDie();
         var cover = SceneTransitionManager.Instance;
@@ -523,8 +529,36 @@ public sealed class MissionHudTests : GameTest
             Game.Frame();
             Assert.False(Sight.Reads(UnitCardKeys.PickFirst));
         }
-        Assert.DoesNotContain(Scene.Find<UnitCardKeys>()!.view.Owner.GetAllInTree<Toggle>(), card => card.IsOn);
-        Assert.False(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
+        bool click = key == Key.MouseLeft;
+        Assert.Equal(click ? privateCard().Owner.Require<Toggle>() : null,
+            Scene.Find<UnitCardKeys>()!.view.Owner.GetAllInTree<Toggle>().Find(card => card.IsOn));
+        Assert.Equal(click, Hud.getUnitSelectionController().cloneButton.ActiveInScene);
+    }
+
+    // A click made as the life ends, before any dialog or cover, is kept for the card that stands under it once the
+    // next choice's cards stand.
+    [Fact]
+    public void AClickAsTheLifeEndsIsKeptForTheCardThatStandsUnderIt()
+    {
+        var player = new MissionPlayer(Game);
+        player.WaitReading(() => Match.previewShown && Scene.Find<UnitCardController>() is not null
+            && !SceneTransitionManager.Instance.covering, "the choice");
+        Game.Run(1);
+        var spot = privateCard().Owner.Require<UiRect>().Bounds.Centre;
+        Game.Hands.Click(privateCard());
+        Game.Hands.Press(Key.Enter);
+        player.WaitReading(() => Soldier.Steered is not null, "the clone");
+        Game.Run(0.5);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Game.Run(0.3);
+        Assert.False(Hud.deathDialog.Owner.ActiveInScene, "the dialog was up before the click");
+        Game.Hands.Click(spot);
+        player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
+        Game.Run(DeathDialogController.ReadTime);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => !SceneTransitionManager.Instance.covering && Hud.getUnitSelectionController().cardsInPlace, 20);
+        Game.Run(0.5);
+        Assert.True(privateCard().Owner.Require<Toggle>().IsOn, "the click as the life ended picked nothing");
     }
 
     // Once the cover opens the cards are in sight: an arrow struck as they slide in picks as they stand, and an Enter
@@ -724,6 +758,7 @@ public sealed class MissionHudTests : GameTest
         Game.Hands.Click(privateCard());
         Game.Hands.Press(Key.Enter);
         player.WaitReading(() => Soldier.Steered is not null, "the clone");
+        Match.aimsAtCards = true;
         Match.OnLocalPlayerDied();
         player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
         Game.Hands.Press(Key.Enter);

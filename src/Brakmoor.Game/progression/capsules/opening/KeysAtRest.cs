@@ -3,9 +3,11 @@ namespace Brakmoor.Game;
 /// <summary>
 /// Uses up the presses of the keys that went through a screen now closed until the screen behind has been in sight
 /// a moment with no press and they have been let go, so that the press that closed it, or the ones struck after it
-/// in a run, does not also go on through the screen behind: each press held back starts the moment again, since
-/// Enter struck on through the capsule left the result unseen. Any press after that counts at once. Only the time
-/// in sight counts, since a screen still under the cover cannot be what a key was meant for.
+/// in a run, does not also go on through the screen behind: a press held back that follows the last one closely
+/// starts the moment again, since Enter struck on through the capsule left the result unseen. A press after a gap is
+/// the player's own and starts nothing again, so the wait ends its fixed time after the screen came: a newcomer
+/// pressing Enter once a second on the missions was held back for nine seconds. Any press after that counts at once.
+/// Only the time in sight counts, since a screen still under the cover cannot be what a key was meant for.
 /// </summary>
 public sealed class KeysAtRest : Component
 {
@@ -21,12 +23,16 @@ public sealed class KeysAtRest : Component
     /// <summary>
     /// The most of one frame that counts towards a rest. A frame that stalls, as one that builds a screen's pictures
     /// under a slow renderer does, would otherwise pass the whole wait at once while the presses struck meanwhile
-    /// waited behind it, and Enter hammered through the rewards ran on into the next mission.
+    /// waited behind it, and Enter hammered through the rewards ran on into the next mission. Frames of a loaded
+    /// machine, a third of a second long, count whole: counted at a tenth, they stretched the wait threefold.
     /// </summary>
-    public const float LongestCounted = 0.1f;
+    public const float LongestCounted = 0.35f;
 
     /// <summary>What this frame adds to a wait for the keys to rest.</summary>
     public static float Rested => MathF.Min(Clock.RealDelta, LongestCounted);
+
+    /// <summary>Presses closer together than this are one run, struck on from the screen before.</summary>
+    public const float RunGap = 0.6f;
 
     private static readonly Key[] Held = [Key.Enter, Key.Space, Key.Escape];
 
@@ -63,7 +69,8 @@ public sealed class KeysAtRest : Component
             Keys = Held,
             Refused = key =>
             {
-                rest.shown = 0;
+                if (Input.PressGap(key) < RunGap)
+                    rest.shown = 0;
                 if (heldBackIn != Clock.FrameCount)
                 {
                     heldBack.Clear();

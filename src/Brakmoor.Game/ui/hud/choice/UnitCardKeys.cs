@@ -10,8 +10,9 @@ namespace Brakmoor.Game;
 /// Enter jump, since a player who pressed Space there was left waiting with no word of which key clones.
 /// A card too dear is walked to as well from a pick, and it, a click on it and Enter on it say what it lacks in the place of the
 /// clone button, where a player looks to clone: a toast at the top of the screen went unread, and he waited.
-/// The choice always opens with no card picked. Under the shut cover the cover answers every key and nothing is kept
-/// for these cards; once it opens they are in sight, so arrows pressed while they slide in act as soon as they stand,
+/// The choice always opens with no card picked. Under the shut cover the cover answers every key and no key is kept
+/// for these cards, but a click made from the life's end on is kept for the card that comes to stand under it (as the
+/// match's <c>aimsAtCards</c> says); once the cover opens they are in sight, so arrows pressed while they slide in act as soon as they stand,
 /// and a click made then picks the card it was aimed at, the one under the pointer as it went down, though the row has
 /// slid on under it since, or, made before any card had come to the pointer, the card that stands there.
 /// </summary>
@@ -44,6 +45,9 @@ public sealed class UnitCardKeys : Component
 
     protected override void OnEnable()
     {
+        // While the button is down on a card not yet picked, Enter is for that card, not for the pick before it.
+        Owner.Require<UnitSelectionController>().cloneButton.Get<Control>()?.KeysWhen =
+            () => !view.Owner.GetAllInTree<Toggle>().Exists(card => card is { IsDown: true, IsOn: false });
         kept.Clear();
         dear = null;
         cloneHidden = false;
@@ -56,6 +60,8 @@ public sealed class UnitCardKeys : Component
     {
         if (SceneTransitionManager.InstanceIfAlive is { shut: true })
             return;
+        // In sight, the cards take their clicks themselves.
+        MainGameController.instance.IfExists()?.aimsAtCards = false;
         giveBackClone();
 
         if (Input.WasPressed(Key.MouseLeft))
@@ -97,6 +103,8 @@ public sealed class UnitCardKeys : Component
 
         if (Owner.Require<UnitSelectionController>().cardsInPlace)
             stoodAt ??= Clock.RealTime;
+        if (Input.WasPressed(Key.Enter) && cloneHeldCard())
+            return;
         if (letGoEarly)
             pick(letGoOn);
         if (MainGameController.instance.IfExists() is { aimedAtCard: { } aim } match)
@@ -219,6 +227,21 @@ public sealed class UnitCardKeys : Component
         if (pressedOn is not { IsDown: true, IsUsable: true, IsOn: false } card || !Input.IsHeld(Key.MouseLeft))
             return false;
         pick(card);
+        return true;
+    }
+
+    /// <summary>
+    /// Enter struck while the button is still down on a card, as a quick click and Enter land in one frame of a loaded
+    /// machine, clones that card: the card picks only as the button comes up, so Enter found no pick, raised the first
+    /// card instead, and the card clicked came up a frame later with nothing to clone it.
+    /// </summary>
+    private bool cloneHeldCard()
+    {
+        var clone = Owner.Require<UnitSelectionController>().cloneButton;
+        if (!PickPressed() || clone.Get<Control>() is not { IsReachable: true })
+            return false;
+        Input.TakePress(Key.Enter);
+        Owner.Require<UnitSelectionController>().selectionConfirmed();
         return true;
     }
 

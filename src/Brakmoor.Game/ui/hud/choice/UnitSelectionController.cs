@@ -143,6 +143,8 @@ public sealed class UnitSelectionController : Component
             return;
 
         confirmed = true;
+        // A choice made without its cards in sight, by the clock, must not leave the fight's clicks aimed at the next one.
+        MainGameController.instance.IfExists()?.aimsAtCards = false;
         newMoneyTextManager.instance.IfExists()?.showSpend(0);
         Owner.Require<Animator>().SetTrigger("out");
         autoBuyTimer?.HideTimer();

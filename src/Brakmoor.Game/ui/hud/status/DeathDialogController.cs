@@ -9,7 +9,8 @@ public sealed class DeathDialogController : Component
     /// </summary>
     public const float ReadTime = 1.2f;
 
-    public const string BarLine = "When the bar fills, you pick the unit for your next life";
+    /// <summary>The button goes on at once, so the line says so: a newcomer read the bar as a wait and sat it out.</summary>
+    public const string BarLine = "Press Enter to pick the unit for your next life now, or wait for the bar to fill";
 
     public float timeout;
     public UiImage fillImage = null!;
