@@ -95,7 +95,7 @@ public class SpawnMachineController : Component
         // A run key held as the unit comes out counts even if it went down before the cloning and is let go at once.
         if (strikes is null && new PodStrikes().HeldWay() is not null)
             strikes = new();
-        strikes?.Out();
+        strikes?.Out(cloningFor);
         if (cloningGauge is not null && gaugeScale is { } scale)
             cloningGauge.LocalScale = scale;
         cloningGauge?.Active = false;
@@ -122,6 +122,7 @@ public class SpawnMachineController : Component
                     answerEarlyPress(key);
             }
         }
+        strikes?.Hold(Clock.Delta);
         // The wait counts down.
         if (shownLine is { } line && strikes is not null && StillCloning(strikes, CloningLeft ?? 0) is var now && now != line)
         {

@@ -12,6 +12,9 @@ public sealed class PodStrikes
     /// <summary>The run key struck last, which sets the way.</summary>
     public Key? Way { get; private set; }
 
+    /// <summary>How long the key of the way struck last was held in the pod.</summary>
+    public float WayHeld { get; private set; }
+
     public bool Jump { get; private set; }
 
     public bool Shoot { get; private set; }
@@ -23,7 +26,7 @@ public sealed class PodStrikes
     {
         Special = SpecialKeys.Contains(key) ? key : null;
         if (LeftKeys.Contains(key) || RightKeys.Contains(key))
-            Way = key;
+            (Way, WayHeld) = (key, 0);
         Jump |= JumpKeys.Contains(key);
         Shoot |= ShootKeys.Contains(key);
     }
@@ -49,15 +52,32 @@ public sealed class PodStrikes
     /// </summary>
     public Key? WayOut { get; private set; }
 
-    public void Out() => WayOut = HeldWay() ?? Way;
+    /// <summary>How long the key of the way out has been held by the time the unit comes out.</summary>
+    public float WayOutHeld { get; private set; }
+
+    /// <summary>Counts, each frame of the cloning, how long the way's key is held.</summary>
+    public void Hold(float delta)
+    {
+        if (Way is { } way && Input.IsHeld(way))
+            WayHeld += delta;
+    }
+
+    public void Out(float cloning)
+    {
+        var held = HeldWay();
+        WayOut = held ?? Way;
+        // A key held other than the one struck last went down before it, or before the cloning: it was held throughout.
+        WayOutHeld = held is { } other && other != Way ? cloning : WayHeld;
+    }
 }
 
 /// <summary>
 /// Acts, once the unit stands, on what was struck while it was being cloned, since those presses ended before there
-/// was a unit to take them. A run key held as it comes out runs it for as long as it is held; one let go before turns it
-/// the last way struck with a short step, since a step as long as the key was held came after the player had let go,
-/// and carried him past where he meant to stop. A jump or a shot is struck once. What a key still held already does is
-/// left to that key.
+/// was a unit to take them. A run key held as it comes out runs it for as long as it is held. One tapped before turns it
+/// the last way struck with a short step. One held for longer and let go before the unit is clear of the pod walks it
+/// that way until it is clear, then stops: a step left it standing in the pod for the whole life, and a run as long as
+/// the key was held came after the player had let go, and carried him past where he meant to stop. A jump or a shot is
+/// struck once. What a key still held already does is left to that key.
 /// </summary>
 public sealed class PodKeys : Component
 {
@@ -81,6 +101,12 @@ public sealed class PodKeys : Component
     public bool shootHolds;
 
     private Key? wayDue;
+    private float wayHeld;
+    private bool wayRan;
+    private bool leaving;
+    private float leftFor;
+    private float stuckFor;
+    private float lastX;
     private bool jumpDue;
     private bool shootDue;
     private bool? runningLeft;
@@ -92,12 +118,19 @@ public sealed class PodKeys : Component
     /// <summary>A run key let go in the pod moves the unit by a step that can be seen, and turns it.</summary>
     public const float ShortestStep = 0.15f;
 
+    /// <summary>A run key held in the pod for longer than this meant to leave it, not only to turn.</summary>
+    public const float LongestTap = 0.3f;
+
+    // A walk out of the pod that gets no further, against a wall, ends rather than pushing on.
+    private const float Blocked = 0.25f;
+    private const float LeaveWithin = 4;
+
     protected override void OnFirstFrame()
     {
         heldBefore = (heldOf(RunKeys), heldOf(JumpKeys), heldOf(ShootKeys));
         if (SpawnMachineController.instance.IfExists()?.takeStrikes() is not { } strikes)
             return;
-        (wayDue, jumpDue, shootDue) = (strikes.WayOut, strikes.Jump, strikes.Shoot);
+        (wayDue, wayHeld, jumpDue, shootDue) = (strikes.WayOut, strikes.WayOutHeld, strikes.Jump, strikes.Shoot);
     }
 
     protected override void OnFrame()
@@ -114,11 +147,15 @@ public sealed class PodKeys : Component
                 letGo();
             letGos.RemoveAt(i);
         }
-        if (runningLeft is { } stepping && (stepLeft -= Clock.Delta) <= 0)
+        if (runningLeft is { } stepping && (stepLeft -= Clock.Delta) <= 0 && !walksOn())
             stopRun(stepping);
-        // A control held down by its key or the pointer is already doing what was struck.
+        // A control held down by its key or the pointer is already doing what was struck; how long the key is held
+        // still says whether the unit leaves the pod if the key is let go there.
         if (wayDue is { } due && runControl(due)?.IsDown == true)
-            wayDue = null;
+        {
+            wayRan = true;
+            wayHeld += Input.IsHeld(due) ? Clock.Delta : 0;
+        }
         jumpDue &= jump?.IsDown != true;
         shootDue &= shoot?.IsDown != true;
         if (wayDue is null && !jumpDue && !shootDue)
@@ -132,10 +169,16 @@ public sealed class PodKeys : Component
         // A run key still held presses its control by itself as soon as it can be pressed.
         if (wayDue is { } way && ready(runControl(way)) && !anyHeld(runControl(way)!.Keys))
         {
-            runningLeft = PodStrikes.GoesLeft(way);
-            stepLeft = ShortestStep;
-            run(runningLeft.Value, true);
             wayDue = null;
+            leaving = wayHeld > LongestTap;
+            // A key that ran the unit has done what it was asked, unless it was let go with the unit still in the pod.
+            if (!wayRan || (leaving && inPod()))
+            {
+                runningLeft = PodStrikes.GoesLeft(way);
+                stepLeft = wayRan ? 0 : ShortestStep;
+                (leftFor, stuckFor, lastX) = (0, 0, panel.playerObject.IfExists()?.Position.X ?? 0);
+                run(runningLeft.Value, true);
+            }
         }
         // A unit hops out of the pod, and a jump in the air would be lost.
         if (jumpDue && ready(jump) && stands())
@@ -149,6 +192,20 @@ public sealed class PodKeys : Component
             strike(shoot!, shootHolds, panel.shootOnce, panel.shoot);
         }
     }
+
+    /// <summary>Whether a unit leaving the pod walks on: it stops once clear of the pod, or where it gets no further.</summary>
+    private bool walksOn()
+    {
+        if (!leaving)
+            return false;
+        float x = panel.playerObject.IfExists()?.Position.X ?? lastX;
+        stuckFor = MathF.Abs(x - lastX) < 0.01f ? stuckFor + Clock.Delta : 0;
+        lastX = x;
+        leftFor += Clock.Delta;
+        return inPod() && stuckFor < Blocked && leftFor < LeaveWithin;
+    }
+
+    private bool inPod() => panel.playerObject.IfExists()?.GetInTree<PodLeaver>()?.inPod == true;
 
     private Control? runControl(Key way) => PodStrikes.GoesLeft(way) ? left : right;
 
@@ -197,7 +254,7 @@ public sealed class PodKeys : Component
 
     private void stopRun(bool toLeft)
     {
-        runningLeft = null;
+        (runningLeft, leaving) = (null, false);
         var (way, other) = toLeft ? (left, right) : (right, left);
         if (way?.IsDown == true)
             return;

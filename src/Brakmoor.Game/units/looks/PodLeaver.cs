@@ -9,6 +9,9 @@ public sealed class PodLeaver : Component
     private bool fresh;
     private PodFront? inside;
 
+    /// <summary>Whether the body has yet to step clear of the pod it came into being in.</summary>
+    public bool inPod => inside is not null;
+
     protected override void OnEnable() => fresh = true;
 
     protected override void OnDisable() => leave();

@@ -279,17 +279,19 @@ public sealed class ShortPressTests : GameTest
 
     /// <summary>
     /// Keys struck and let go while the unit is being cloned, as the window delivers them: the unit acts on them as it
-    /// comes out, turns the last way struck with a short step however long that key was held, never runs on by itself,
-    /// and does nothing it was not asked to.
+    /// comes out. A run key tapped turns it the last way struck with a short step; one held for longer walks it that
+    /// way until it is clear of the pod and stops there; it never runs on by itself, and does nothing it was not asked to.
     /// </summary>
     [Theory]
-    [InlineData(new int[0], 0, 0, false, false)]
-    [InlineData(new[] { DKey }, 0.0, 1, false, false)]
-    [InlineData(new[] { DKey }, 0.6, 1, false, false)]
-    [InlineData(new[] { DKey, AKey }, 0.25, -1, false, false)]
-    [InlineData(new[] { SpaceKey }, 0.25, 0, true, false)]
-    [InlineData(new[] { JKey }, 0.25, 0, false, true)]
-    public void KeysStruckWhileTheUnitIsClonedCountAsItComesOut(int[] struck, double held, int runs, bool jumps, bool fires)
+    [InlineData(new int[0], 0, 0, false, false, false)]
+    [InlineData(new[] { DKey }, 0.0, 1, false, false, false)]
+    [InlineData(new[] { DKey }, 0.25, 1, false, false, false)]
+    [InlineData(new[] { DKey }, 0.6, 1, true, false, false)]
+    [InlineData(new[] { AKey }, 0.6, -1, true, false, false)]
+    [InlineData(new[] { DKey, AKey }, 0.25, -1, false, false, false)]
+    [InlineData(new[] { SpaceKey }, 0.25, 0, false, true, false)]
+    [InlineData(new[] { JKey }, 0.25, 0, false, false, true)]
+    public void KeysStruckWhileTheUnitIsClonedCountAsItComesOut(int[] struck, double held, int runs, bool leaves, bool jumps, bool fires)
     {
         Assert.Equal(0, Init(EventsOnly));
         using var window = new WindowEvents();
@@ -302,26 +304,31 @@ public sealed class ShortPressTests : GameTest
             Send(key, false);
             Frames(0.05);
         }
+        Assert.Null(Soldier.Steered);
         Game.RunUntil(() => Soldier.Steered is not null);
 
         var soldier = Soldier.Steered!;
         var body = Scene.Find<PlayerCharacter>()!.Owner.Require<Body>();
-        float from = soldier.Position.X;
+        float from = soldier.Position.X, stopped = from;
         int rises = 0, shots = 0;
         // It hops out of the pod by itself; a jump is a rise after that.
         bool rising = body.Velocity.Y > 6;
-        for (double t = 0; t < 2; t += Drawn)
+        for (double t = 0; t < 2.5; t += Drawn)
         {
             Game.Frame(Drawn);
             rises += !rising && body.Velocity.Y > 6 ? 1 : 0;
             rising = body.Velocity.Y > 6;
             shots = Math.Max(shots, Scene.FindAll<UnitBulletController>().Count(shot => shot.Owner.ActiveInScene));
+            stopped = t < 2 ? soldier.Position.X : stopped;
         }
         float moved = soldier.Position.X - from;
+        Assert.True(MathF.Abs(soldier.Position.X - stopped) < 0.05f, $"still moving: {soldier.Position.X - stopped} in the last half second");
         // About a short step, a little more for a start and stop between physics steps.
         float step = PodKeys.ShortestStep * soldier.Kind.Speed;
         if (runs == 0)
             Assert.True(MathF.Abs(moved) < 0.3f, $"moved {moved}");
+        else if (leaves)
+            Assert.True(moved * runs > 0 && ClearOfThePod() is > 0 and < 1, $"moved {moved}, {ClearOfThePod()} clear of the pod");
         else
             Assert.True(moved * runs > 0.5f * step && moved * runs < step + 0.5f, $"moved {moved} for a step of {step}");
         Assert.Equal(jumps ? 1 : 0, rises);
@@ -329,16 +336,18 @@ public sealed class ShortPressTests : GameTest
     }
 
     /// <summary>
-    /// A key held in the pod and let go about the moment the unit comes out: what is held then is what the unit does. A
-    /// run key let go just before, in the very frame or just after still turns the unit and steps it, and it stops as
-    /// the key is let go rather than running on for as long as the key was held in the pod; a fire key let go fires no
-    /// shot after it.
+    /// A key held in the pod and let go about the moment the unit comes out: a run key held that long means to leave
+    /// the pod, so let go just before, in the very frame or while the unit is still inside, it walks the unit clear
+    /// of the pod and stops there; let go later, it stops as it is let go rather than running on for as long as it was
+    /// held in the pod. A fire key let go fires no shot after it.
     /// </summary>
     [Theory]
     [InlineData(AKey, -0.05)]
     [InlineData(AKey, 0.0)]
-    [InlineData(AKey, 0.5)]
+    [InlineData(AKey, 0.05)]
     [InlineData(DKey, -0.05)]
+    [InlineData(DKey, 0.05)]
+    [InlineData(DKey, 1.0)]
     [InlineData(JKey, 0.5)]
     public void AKeyHeldInThePodAndLetGoAsTheUnitComesOutDoesWhatWasHeldThen(int key, double letGoAfterOut)
     {
@@ -370,41 +379,54 @@ public sealed class ShortPressTests : GameTest
             Send(key, false);
         }
         var shotsBefore = Scene.FindAll<UnitBulletController>().Where(shot => shot.Owner.ActiveInScene).ToHashSet();
-        Frames(0.2);
+        var (letGo, clearAtLetGo) = (soldier.Position.X, ClearOfThePod());
+        Frames(1.5);
         float stopped = soldier.Position.X;
         bool shotAfter = false;
-        for (double t = 0; t < 1.5; t += Drawn, Game.Frame(Drawn))
+        for (double t = 0; t < 0.5; t += Drawn, Game.Frame(Drawn))
             shotAfter |= Scene.FindAll<UnitBulletController>().Exists(shot => shot.Owner.ActiveInScene && !shotsBefore.Contains(shot));
 
-        Assert.True(MathF.Abs(soldier.Position.X - stopped) < 0.1f, $"ran on by {soldier.Position.X - stopped} after the key was let go");
+        Assert.True(MathF.Abs(soldier.Position.X - stopped) < 0.05f, $"ran on by {soldier.Position.X - stopped}");
         Assert.False(shotAfter, "fired after the key was let go");
         if (key == JKey)
             return;
         int way = key == AKey ? -1 : 1;
-        float moved = (stopped - from) * way;
-        float step = (float)Math.Max(letGoAfterOut, PodKeys.ShortestStep) * soldier.Kind.Speed;
         Assert.Equal(way, soldier.Facing);
-        Assert.True(moved > 0.5f * step && moved < step + 0.5f, $"moved {moved} for a step of {step}");
+        float moved = (stopped - from) * way, clear = ClearOfThePod();
+        Assert.Equal(letGoAfterOut >= 1, clearAtLetGo > 0);
+        if (clearAtLetGo < 0)
+            Assert.True(moved > 0 && clear is > 0 and < 1, $"moved {moved}, {clear} clear of the pod");
+        else
+            Assert.True((stopped - letGo) * way < 0.5f, $"ran on by {(stopped - letGo) * way} once let go");
     }
 
-    /// <summary>The turn and step that a run key let go in the pod gave the unit are in its recorded life: its clone does them.</summary>
-    [Fact]
-    public void TheCloneOfALifeTurnedInThePodTurnsAndStepsAsItDid()
+    /// <summary>
+    /// The turn and step that a run key tapped in the pod gave the unit, and the walk out of the pod that one held
+    /// there gave it, are in its recorded life: its clone does them.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCloneOfALifeTurnedInThePodTurnsAndStepsAsItDid(bool held)
     {
         Assert.Equal(0, Init(EventsOnly));
         using var window = new WindowEvents();
         PracticeGround.Load(Game);
         var player = new MissionPlayer(Game);
         IntoThePod(player);
-        Send(AKey, true);
+        if (held)
+            Send(AKey, true);
+        else
+            Tap(AKey);
         while (Soldier.Steered is null)
             Game.Frame(Drawn);
         Send(AKey, false);
         var life = Soldier.Steered!;
         float from = life.Position.X;
-        Frames(1);
+        Frames(2);
         var (moved, facing) = (life.Position.X - from, life.Facing);
         Assert.Equal(-1, facing);
+        Assert.Equal(held, ClearOfThePod() > 0);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
         Assert.True(player.Continue());
         IntoThePod(player);
@@ -412,7 +434,7 @@ public sealed class ShortPressTests : GameTest
         Game.RunUntil(() => Scene.Find<CloneController>() is not null);
         var clone = Scene.Find<CloneController>()!.Owner;
         from = clone.Position.X;
-        Frames(1);
+        Frames(2);
         Assert.InRange(clone.Position.X - from, moved - 0.2f, moved + 0.2f);
         Assert.False(clone.Require<UnitRotator>().isFacingRight(), "the clone faced the other way");
     }
@@ -494,6 +516,15 @@ public sealed class ShortPressTests : GameTest
     {
         for (double held = 0; held < seconds; held += Drawn)
             Game.Frame(Drawn);
+    }
+
+    /// <summary>How far the player's unit stands clear of the side of the pod it came out of; below 0 while inside.</summary>
+    private static float ClearOfThePod()
+    {
+        var pod = Scene.Find<PodFront>()!;
+        var body = Scene.Find<PlayerCharacter>()!.Owner.Require<Collider>().Bounds;
+        float half = pod.size.X / 2;
+        return Math.Max(body.Min.X - (pod.Position.X + half), pod.Position.X - half - body.Max.X);
     }
 
     /// <summary>
