@@ -1,18 +1,30 @@
 namespace Brakmoor.Playtest;
 
-/// <summary>Three earlier lives that left the machine together come out with the fourth: their tags and the marks there.</summary>
+/// <summary>
+/// Three earlier lives that left the machine together come out with the fourth: their tags and the marks there. Then
+/// at Hold the Line, where three lives stood in the pod before the fourth, the steered unit among its clones.
+/// </summary>
 internal sealed class PodStop : ITourStop
 {
     public void Visit(HeadlessGame game, Tour tour)
     {
-        PreparedSave.Before(SceneNumbers.FirstMission);
-        game.Load(SceneNumbers.FirstMission);
+        if (tour.Wants("first"))
+            Crowd(game, tour, SceneNumbers.FirstMission, "first", life => 0.2 * life);
+        if (tour.Wants("hold"))
+            Crowd(game, tour, 10, "hold", _ => 0);
+    }
+
+    private static void Crowd(HeadlessGame game, Tour tour, int scene, string name, Func<int, double> run)
+    {
+        PreparedSave.Before(scene);
+        game.Load(scene);
         var player = new MissionPlayer(game);
         for (int life = 0; life < 3; life++)
         {
+            MoneyManager.instance.setMoney(1000);
             var soldier = player.Begin("private");
             game.Hands.Hold(Key.D);
-            game.Run(0.2 * life);
+            game.Run(run(life));
             game.Hands.Release(Key.D);
             game.Run(3);
             soldier.Health!.kill();
@@ -22,10 +34,10 @@ internal sealed class PodStop : ITourStop
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
         game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
         game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
-        for (int frame = 0; Soldier.Steered is null || frame < 150; frame++)
+        for (int frame = 0; Soldier.Steered is null || frame < 240; frame++)
         {
             if (frame % 15 == 0)
-                tour.Shot($"{frame / 15:00}");
+                tour.Shot($"{name}-{frame / 15:00}");
             game.Frame();
         }
     }
