@@ -112,4 +112,67 @@ public sealed class CrowdedLabelsTests : GameTest
         Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct()));
         Assert.True(onMarks * HeadlessGame.FrameTime < 0.25, $"a line stood on a unit's or the machine's mark for {onMarks} frames");
     }
+
+    // Hold the Line: three lives stood in the pod, so the fourth comes out among their three clones, under the
+    // machine's badge and over where those lives ended. The unit's arrow and badge read first and alone: no clone's
+    // tag, line where a life ended or tag to keep behind stands by them at full strength, and the machine's badge
+    // over them all but goes. Easing in and out may take a few frames.
+    [Fact]
+    public void InACrowdedPodTheSteeredUnitsArrowAndBadgeReadAlone()
+    {
+        var player = RoadLives.FallOn(Game, [(Key.D, 0), (Key.D, 0), (Key.D, 0)], stand: 3);
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
+        Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
+        static Rect MarkOf(HealthBar bar) => bar.covers with { X = bar.covers.X + bar.Owner.Position.X, Y = bar.covers.Y + bar.Owner.Position.Y };
+        Dictionary<string, int> faults = [];
+        void fault(string what) => faults[what] = faults.GetValueOrDefault(what) + 1;
+        int seen = 0, tagsBy = 0;
+        for (float until = Clock.RealTime + 6; Clock.RealTime < until; Game.Frame())
+        {
+            if (Scene.FindAll<HealthBar>().Find(bar => bar.Owner.ActiveInScene && bar.count > 0 && bar.playerIndicator.ActiveInScene) is not { } mine)
+                continue;
+            seen++;
+            var marks = MarkOf(mine);
+            var near = Rect.Around(marks.Centre, marks.Size + new Vector2(2 * Near));
+            foreach (var text in Scene.FindAll<WorldText>())
+            {
+                if (!text.Owner.ActiveInScene || text.Text.Length == 0)
+                    continue;
+                var box = Rect.Around(text.Owner.Position, text.Measure() * MathF.Abs(text.Owner.WorldScale.X));
+                if (!near.Overlaps(box))
+                    continue;
+                if (text.Owner.Name == "clone tag")
+                {
+                    tagsBy++;
+                    if (text.Color.A > CloneTags.Yielded + 0.05f)
+                        fault($"the tag \"{text.Text}\" at full strength by the unit's badge");
+                }
+                else if (text.Text.Contains(" here"))
+                    fault($"the line \"{text.Text}\" on the unit's marks");
+            }
+            foreach (var bar in Scene.FindAll<HealthBar>())
+                if (bar != mine && bar.Owner.ActiveInScene && bar.count > 0 && OfMachine(bar)
+                    && HealthBar.over(MarkOf(bar), marks) && bar.Owner.Get<VisualGroup>()!.Color.A > HealthBar.GivesWay + 0.05f)
+                    fault("the machine's badge at full strength over the unit's arrow");
+            foreach (var cue in Scene.FindAll<AheadOfCloneCue>())
+                if (cue.tag.ActiveInScene && cue.tag.Get<UiRect>() is { } rect
+                    && near.Overlaps(Rect.Between(Camera.Main!.ScreenToWorld(rect.Bounds.Min), Camera.Main!.ScreenToWorld(rect.Bounds.Max))))
+                    fault("the tag to keep behind on the unit's marks");
+        }
+        Assert.True(seen > 60 && tagsBy > 0, $"the unit's marks were shown {seen} frames, with clone tags by them {tagsBy}");
+        var lasting = faults.Where(fault => fault.Value * HeadlessGame.FrameTime > 0.25).Select(fault => $"{fault.Key} for {fault.Value} frames");
+        Assert.True(!lasting.Any(), string.Join("; ", lasting));
+    }
+
+    private static bool OfMachine(HealthBar bar)
+    {
+        for (var at = bar.Owner.Parent; at is not null; at = at.Parent)
+            if (at.Get<PodFront>() is not null)
+                return true;
+        return false;
+    }
+
+    /// <summary>How near the steered unit's marks another label stands and is read with them, in world units.</summary>
+    private const float Near = 0.3f;
 }

@@ -346,8 +346,11 @@ public sealed class HealthBar : Component
     /// </summary>
     private static int steered(List<HealthBar> bars) => bars.FindIndex(bar => bar.watch == Watch.Own);
 
-    /// <summary>How strong a machine's bar stays while the steered unit's mark waits under it.</summary>
-    public const float GivesWay = 0.4f;
+    /// <summary>
+    /// How strong a machine's bar stays while the steered unit's mark waits under it: at 0.4 the pod's badge over his
+    /// arrow still read first among his clones' marks.
+    /// </summary>
+    public const float GivesWay = 0.25f;
 
     /// <summary>How far under a machine's bar the steered unit's mark may stand and still be read as under it, in world units.</summary>
     public const float UnderReach = 1;

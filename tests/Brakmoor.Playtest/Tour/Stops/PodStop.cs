@@ -12,6 +12,25 @@ internal sealed class PodStop : ITourStop
             Crowd(game, tour, SceneNumbers.FirstMission, "first", life => 0.2 * life);
         if (tour.Wants("hold"))
             Crowd(game, tour, 10, "hold", _ => 0);
+        if (tour.Wants("opening"))
+            Opening(game, tour);
+    }
+
+    /// <summary>Hold the Line's first life from the choice on, as its clock starts and the foes come down both roads.</summary>
+    private static void Opening(HeadlessGame game, Tour tour)
+    {
+        PreparedSave.Before(10);
+        game.Load(10);
+        var player = new MissionPlayer(game);
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
+        game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
+        game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
+        for (int frame = 0; frame < 60 * 14; frame++)
+        {
+            if (frame % 15 == 0)
+                tour.Shot($"opening-{frame / 15:00}");
+            game.Frame();
+        }
     }
 
     private static void Crowd(HeadlessGame game, Tour tour, int scene, string name, Func<int, double> run)
