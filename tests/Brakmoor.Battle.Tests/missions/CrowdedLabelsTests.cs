@@ -124,7 +124,6 @@ public sealed class CrowdedLabelsTests : GameTest
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
         Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
         Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
-        static Rect MarkOf(HealthBar bar) => bar.covers with { X = bar.covers.X + bar.Owner.Position.X, Y = bar.covers.Y + bar.Owner.Position.Y };
         Dictionary<string, int> faults = [];
         void fault(string what) => faults[what] = faults.GetValueOrDefault(what) + 1;
         int seen = 0, tagsBy = 0;
@@ -164,6 +163,35 @@ public sealed class CrowdedLabelsTests : GameTest
         var lasting = faults.Where(fault => fault.Value * HeadlessGame.FrameTime > 0.25).Select(fault => $"{fault.Key} for {fault.Value} frames");
         Assert.True(!lasting.Any(), string.Join("; ", lasting));
     }
+
+    // Three lives stood long in Hold the Line's pod; the fourth steps out to the right as the riflemen come, past its
+    // clones, and is told to keep behind them. That tag stands over the clones in the pod, where the machine's badge
+    // is: the badge yields to it rather than both being read at once.
+    [Fact]
+    public void TheMachinesBadgeYieldsToTheTagToKeepBehind()
+    {
+        var player = RoadLives.FallOn(Game, [(Key.D, 0), (Key.D, 0), (Key.D, 0)], stand: 8);
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
+        Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
+        int over = 0, strong = 0;
+        for (float until = Clock.RealTime + 14; Clock.RealTime < until; Game.Frame())
+        {
+            var unit = Scene.Find<PlayerCharacter>() is { Owner.ActiveInScene: true } steered ? steered.Owner : null;
+            Game.Hands.Hold(Key.D, unit is not null && unit.Position.X < 3);
+            var tags = AheadOfCloneCue.tagsShown();
+            foreach (var bar in Scene.FindAll<HealthBar>().Where(bar => bar.Owner.ActiveInScene && bar.count > 0 && OfMachine(bar)))
+                if (tags.Exists(MarkOf(bar).Overlaps))
+                {
+                    over++;
+                    strong += bar.Owner.Get<VisualGroup>()!.Color.A > HealthBar.GivesWay + 0.05f ? 1 : 0;
+                }
+        }
+        Assert.True(over * HeadlessGame.FrameTime > 1, $"the tag stood on the machine's badge for {over} frames only");
+        Assert.True(strong * HeadlessGame.FrameTime < 0.25, $"the machine's badge stood at full strength under the tag for {strong} frames");
+    }
+
+    private static Rect MarkOf(HealthBar bar) => bar.covers with { X = bar.covers.X + bar.Owner.Position.X, Y = bar.covers.Y + bar.Owner.Position.Y };
 
     private static bool OfMachine(HealthBar bar)
     {

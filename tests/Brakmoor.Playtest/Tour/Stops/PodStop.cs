@@ -12,6 +12,8 @@ internal sealed class PodStop : ITourStop
             Crowd(game, tour, SceneNumbers.FirstMission, "first", life => 0.2 * life);
         if (tour.Wants("hold"))
             Crowd(game, tour, 10, "hold", _ => 0);
+        if (tour.Wants("second"))
+            Crowd(game, tour, 10, "second", _ => 1.5, lives: 1, road: Key.A);
         if (tour.Wants("opening"))
             Opening(game, tour);
     }
@@ -33,18 +35,19 @@ internal sealed class PodStop : ITourStop
         }
     }
 
-    private static void Crowd(HeadlessGame game, Tour tour, int scene, string name, Func<int, double> run)
+    private static void Crowd(HeadlessGame game, Tour tour, int scene, string name, Func<int, double> run, int lives = 3,
+        Key road = Key.D)
     {
         PreparedSave.Before(scene);
         game.Load(scene);
         var player = new MissionPlayer(game);
-        for (int life = 0; life < 3; life++)
+        for (int life = 0; life < lives; life++)
         {
             MoneyManager.instance.setMoney(1000);
             var soldier = player.Begin("private");
-            game.Hands.Hold(Key.D);
+            game.Hands.Hold(road);
             game.Run(run(life));
-            game.Hands.Release(Key.D);
+            game.Hands.Release(road);
             game.Run(3);
             soldier.Health!.kill();
             player.Continue();
