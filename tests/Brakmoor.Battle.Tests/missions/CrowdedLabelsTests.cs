@@ -166,7 +166,8 @@ public sealed class CrowdedLabelsTests : GameTest
 
     // Three lives stood long in Hold the Line's pod; the fourth steps out to the right as the riflemen come, past its
     // clones, and is told to keep behind them. That tag stands over the clones in the pod, where the machine's badge
-    // is: the badge yields to it rather than both being read at once.
+    // is: the badge yields to it rather than both being read at once, and comes back once a newer hint sends the tag
+    // to wait unseen.
     [Fact]
     public void TheMachinesBadgeYieldsToTheTagToKeepBehind()
     {
@@ -174,21 +175,33 @@ public sealed class CrowdedLabelsTests : GameTest
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
         Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
         Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
-        int over = 0, strong = 0;
+        int over = 0, strong = 0, paleUnseen = 0;
         for (float until = Clock.RealTime + 14; Clock.RealTime < until; Game.Frame())
         {
             var unit = Scene.Find<PlayerCharacter>() is { Owner.ActiveInScene: true } steered ? steered.Owner : null;
             Game.Hands.Hold(Key.D, unit is not null && unit.Position.X < 3);
-            var tags = AheadOfCloneCue.tagsShown();
+            // A tag kept out of the top lane by a newer hint waits unseen, and the badge under it has no cause to pale.
+            if (Scene.Find<AheadOfCloneCue>() is not { } cue)
+                continue;
+            bool seen = cue.tag.ActiveInScene && cue.tag.Require<UiGroup>().Alpha > 0;
+            var box = cue.tag.Get<UiRect>() is { } rect ? Rect.Between(Camera.Main!.ScreenToWorld(rect.Bounds.Min), Camera.Main!.ScreenToWorld(rect.Bounds.Max)) : default;
+            var marks = Scene.FindAll<HealthBar>().Where(bar => bar.Owner.ActiveInScene && bar.count > 0 && bar.playerIndicator.ActiveInScene).Select(MarkOf).ToList();
             foreach (var bar in Scene.FindAll<HealthBar>().Where(bar => bar.Owner.ActiveInScene && bar.count > 0 && OfMachine(bar)))
-                if (tags.Exists(MarkOf(bar).Overlaps))
+            {
+                float alpha = bar.Owner.Get<VisualGroup>()!.Color.A;
+                if (seen && box.Overlaps(MarkOf(bar)))
                 {
                     over++;
-                    strong += bar.Owner.Get<VisualGroup>()!.Color.A > HealthBar.GivesWay + 0.05f ? 1 : 0;
+                    strong += alpha > 0.6f ? 1 : 0;
                 }
+                else if (!seen && !marks.Exists(mark => HealthBar.over(MarkOf(bar), mark)) && alpha < 0.95f)
+                    paleUnseen++;
+            }
         }
-        Assert.True(over * HeadlessGame.FrameTime > 1, $"the tag stood on the machine's badge for {over} frames only");
-        Assert.True(strong * HeadlessGame.FrameTime < 0.25, $"the machine's badge stood at full strength under the tag for {strong} frames");
+        Assert.True(over >= 10, $"the tag stood on the machine's badge for {over} frames only");
+        // Easing down takes a few frames of those it stands there, and the tag stands there briefly before a newer hint.
+        Assert.True(strong <= over / 2, $"the machine's badge stood at over 60% under the tag for {strong} of {over} frames");
+        Assert.True(paleUnseen * HeadlessGame.FrameTime < 0.5, $"the machine's badge stayed pale with no tag to be seen on it for {paleUnseen} frames");
     }
 
     private static Rect MarkOf(HealthBar bar) => bar.covers with { X = bar.covers.X + bar.Owner.Position.X, Y = bar.covers.Y + bar.Owner.Position.Y };

@@ -72,14 +72,17 @@ public sealed class AheadOfCloneCue : Component
         back.Require<UiGroup>().Alpha = pulse;
     }
 
-    /// <summary>The tags to keep behind a clone now on show, in the world.</summary>
+    /// <summary>
+    /// The tags to keep behind a clone now on show, in the world; not one that waits unseen for the top lane to give it
+    /// a place.
+    /// </summary>
     public static List<Rect> tagsShown()
     {
         List<Rect> shown = [];
         if (Camera.Main is not { } camera)
             return shown;
         foreach (var cue in Scene.FindAll<AheadOfCloneCue>())
-            if (cue.tag.ActiveInScene && cue.tag.Get<UiRect>() is { } rect)
+            if (cue.tag.ActiveInScene && cue.tag.Get<UiGroup>() is not { Alpha: <= 0 } && cue.tag.Get<UiRect>() is { } rect)
                 shown.Add(Rect.Between(camera.ScreenToWorld(rect.Bounds.Min), camera.ScreenToWorld(rect.Bounds.Max)));
         return shown;
     }

@@ -14,6 +14,8 @@ internal sealed class PodStop : ITourStop
             Crowd(game, tour, 10, "hold", _ => 0);
         if (tour.Wants("second"))
             Crowd(game, tour, 10, "second", _ => 1.5, lives: 1, road: Key.A);
+        if (tour.Wants("behind"))
+            Crowd(game, tour, 10, "behind", _ => 0, stand: 8, walk: 3);
         if (tour.Wants("opening"))
             Opening(game, tour);
     }
@@ -35,8 +37,12 @@ internal sealed class PodStop : ITourStop
         }
     }
 
+    /// <summary>
+    /// Lives that each run for a while and stand <paramref name="stand"/> more before they fall; the next is pictured
+    /// from its cloning, walking right to <paramref name="walk"/> where given.
+    /// </summary>
     private static void Crowd(HeadlessGame game, Tour tour, int scene, string name, Func<int, double> run, int lives = 3,
-        Key road = Key.D)
+        Key road = Key.D, double stand = 3, float? walk = null)
     {
         PreparedSave.Before(scene);
         game.Load(scene);
@@ -48,7 +54,7 @@ internal sealed class PodStop : ITourStop
             game.Hands.Hold(road);
             game.Run(run(life));
             game.Hands.Release(road);
-            game.Run(3);
+            game.Run(stand);
             soldier.Health!.kill();
             player.Continue();
         }
@@ -56,8 +62,9 @@ internal sealed class PodStop : ITourStop
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
         game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
         game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
-        for (int frame = 0; Soldier.Steered is null || frame < 240; frame++)
+        for (int frame = 0; Soldier.Steered is null || frame < 240 + (walk is null ? 0 : 300); frame++)
         {
+            game.Hands.Hold(Key.D, walk is { } to && Soldier.Steered is { } unit && unit.Position.X < to);
             if (frame % 15 == 0)
                 tour.Shot($"{name}-{frame / 15:00}");
             game.Frame();
