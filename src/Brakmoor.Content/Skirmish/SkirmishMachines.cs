@@ -43,7 +43,6 @@ internal static class SkirmishMachines
     private static SceneObject Machine(bool facingLeft, out Animator animator, out SceneObject spawnPlace)
     {
         var machine = Cloner.Build(Side.Player, facingLeft, out animator, out spawnPlace, clips: "skirmish/cloner");
-        machine.Child("whole").Parent!.With(new SideColorMarker());
         return machine.With(
             new MultiplayerColorMarker { sprite = machine.Child("glow").Require<SpriteView>(), enemyColor = Theme.Ember },
             new MultiplayerDestroyableMachineController { animator = animator });

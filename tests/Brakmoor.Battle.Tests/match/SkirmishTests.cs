@@ -105,6 +105,20 @@ public sealed class SkirmishTests : SkirmishPeerTest
         Assert.True(carrier.Position.Y >= 150);
     }
 
+    // The rival's machine is his side's from dome to foot, attacking as defending, where its front stayed in our cyan.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EachMachineIsDrawnInItsOwnersColours(bool attacking)
+    {
+        Clone(attacking);
+        var machines = SkirmishMachinesController.instance;
+        var (own, theirs) = attacking ? (machines.getAttackerMachine(), machines.getDefenderMachine())
+            : (machines.getDefenderMachine(), machines.getAttackerMachine());
+        Assert.True(MachineLooks.WrongParts(own, Side.Player) is [], string.Join(", ", MachineLooks.WrongParts(own, Side.Player)));
+        Assert.True(MachineLooks.WrongParts(theirs, Side.Enemy) is [], string.Join(", ", MachineLooks.WrongParts(theirs, Side.Enemy)));
+    }
+
     // The cards raise the view, and a carrier cut by its top edge looks broken: it stays out of the picture through
     // the choice, and shows once the whole of it fits in the view.
     [Fact]

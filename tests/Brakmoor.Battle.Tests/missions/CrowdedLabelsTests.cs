@@ -112,4 +112,108 @@ public sealed class CrowdedLabelsTests : GameTest
         Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct()));
         Assert.True(onMarks * HeadlessGame.FrameTime < 0.25, $"a line stood on a unit's or the machine's mark for {onMarks} frames");
     }
+
+    // Hold the Line: three lives stood in the pod, so the fourth comes out among their three clones, under the
+    // machine's badge and over where those lives ended. The unit's arrow and badge read first and alone: no clone's
+    // tag, line where a life ended or tag to keep behind stands by them at full strength, and the machine's badge
+    // over them all but goes. Easing in and out may take a few frames.
+    [Fact]
+    public void InACrowdedPodTheSteeredUnitsArrowAndBadgeReadAlone()
+    {
+        var player = RoadLives.FallOn(Game, [(Key.D, 0), (Key.D, 0), (Key.D, 0)], stand: 3);
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
+        Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
+        Dictionary<string, int> faults = [];
+        void fault(string what) => faults[what] = faults.GetValueOrDefault(what) + 1;
+        int seen = 0, tagsBy = 0;
+        for (float until = Clock.RealTime + 6; Clock.RealTime < until; Game.Frame())
+        {
+            if (Scene.FindAll<HealthBar>().Find(bar => bar.Owner.ActiveInScene && bar.count > 0 && bar.playerIndicator.ActiveInScene) is not { } mine)
+                continue;
+            seen++;
+            var marks = MarkOf(mine);
+            var near = Rect.Around(marks.Centre, marks.Size + new Vector2(2 * Near));
+            foreach (var text in Scene.FindAll<WorldText>())
+            {
+                if (!text.Owner.ActiveInScene || text.Text.Length == 0)
+                    continue;
+                var box = Rect.Around(text.Owner.Position, text.Measure() * MathF.Abs(text.Owner.WorldScale.X));
+                if (!near.Overlaps(box))
+                    continue;
+                if (text.Owner.Name == "clone tag")
+                {
+                    tagsBy++;
+                    if (text.Color.A > CloneTags.Yielded + 0.05f)
+                        fault($"the tag \"{text.Text}\" at full strength by the unit's badge");
+                }
+                else if (text.Text.Contains(" here"))
+                    fault($"the line \"{text.Text}\" on the unit's marks");
+            }
+            foreach (var bar in Scene.FindAll<HealthBar>())
+                if (bar != mine && bar.Owner.ActiveInScene && bar.count > 0 && OfMachine(bar)
+                    && HealthBar.over(MarkOf(bar), marks) && bar.Owner.Get<VisualGroup>()!.Color.A > HealthBar.GivesWay + 0.05f)
+                    fault("the machine's badge at full strength over the unit's arrow");
+            foreach (var cue in Scene.FindAll<AheadOfCloneCue>())
+                if (cue.tag.ActiveInScene && cue.tag.Get<UiRect>() is { } rect
+                    && near.Overlaps(Rect.Between(Camera.Main!.ScreenToWorld(rect.Bounds.Min), Camera.Main!.ScreenToWorld(rect.Bounds.Max))))
+                    fault("the tag to keep behind on the unit's marks");
+        }
+        Assert.True(seen > 60 && tagsBy > 0, $"the unit's marks were shown {seen} frames, with clone tags by them {tagsBy}");
+        var lasting = faults.Where(fault => fault.Value * HeadlessGame.FrameTime > 0.25).Select(fault => $"{fault.Key} for {fault.Value} frames");
+        Assert.True(!lasting.Any(), string.Join("; ", lasting));
+    }
+
+    // Three lives stood long in Hold the Line's pod; the fourth steps out to the right as the riflemen come, past its
+    // clones, and is told to keep behind them. That tag stands over the clones in the pod, where the machine's badge
+    // is: the badge yields to it rather than both being read at once, and comes back once a newer hint sends the tag
+    // to wait unseen.
+    [Fact]
+    public void TheMachinesBadgeYieldsToTheTagToKeepBehind()
+    {
+        var player = RoadLives.FallOn(Game, [(Key.D, 0), (Key.D, 0), (Key.D, 0)], stand: 8);
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
+        Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
+        int over = 0, strong = 0, paleUnseen = 0;
+        for (float until = Clock.RealTime + 14; Clock.RealTime < until; Game.Frame())
+        {
+            var unit = Scene.Find<PlayerCharacter>() is { Owner.ActiveInScene: true } steered ? steered.Owner : null;
+            Game.Hands.Hold(Key.D, unit is not null && unit.Position.X < 3);
+            // A tag kept out of the top lane by a newer hint waits unseen, and the badge under it has no cause to pale.
+            if (Scene.Find<AheadOfCloneCue>() is not { } cue)
+                continue;
+            bool seen = cue.tag.ActiveInScene && cue.tag.Require<UiGroup>().Alpha > 0;
+            var box = cue.tag.Get<UiRect>() is { } rect ? Rect.Between(Camera.Main!.ScreenToWorld(rect.Bounds.Min), Camera.Main!.ScreenToWorld(rect.Bounds.Max)) : default;
+            var marks = Scene.FindAll<HealthBar>().Where(bar => bar.Owner.ActiveInScene && bar.count > 0 && bar.playerIndicator.ActiveInScene).Select(MarkOf).ToList();
+            foreach (var bar in Scene.FindAll<HealthBar>().Where(bar => bar.Owner.ActiveInScene && bar.count > 0 && OfMachine(bar)))
+            {
+                float alpha = bar.Owner.Get<VisualGroup>()!.Color.A;
+                if (seen && box.Overlaps(MarkOf(bar)))
+                {
+                    over++;
+                    strong += alpha > 0.6f ? 1 : 0;
+                }
+                else if (!seen && !marks.Exists(mark => HealthBar.over(MarkOf(bar), mark)) && alpha < 0.95f)
+                    paleUnseen++;
+            }
+        }
+        Assert.True(over >= 10, $"the tag stood on the machine's badge for {over} frames only");
+        // Easing down takes a few frames of those it stands there, and the tag stands there briefly before a newer hint.
+        Assert.True(strong <= over / 2, $"the machine's badge stood at over 60% under the tag for {strong} of {over} frames");
+        Assert.True(paleUnseen * HeadlessGame.FrameTime < 0.5, $"the machine's badge stayed pale with no tag to be seen on it for {paleUnseen} frames");
+    }
+
+    private static Rect MarkOf(HealthBar bar) => bar.covers with { X = bar.covers.X + bar.Owner.Position.X, Y = bar.covers.Y + bar.Owner.Position.Y };
+
+    private static bool OfMachine(HealthBar bar)
+    {
+        for (var at = bar.Owner.Parent; at is not null; at = at.Parent)
+            if (at.Get<PodFront>() is not null)
+                return true;
+        return false;
+    }
+
+    /// <summary>How near the steered unit's marks another label stands and is read with them, in world units.</summary>
+    private const float Near = 0.3f;
 }

@@ -17,9 +17,13 @@ internal static class Cloner
         figure.LocalRotation = new(0, facingLeft);
         figure.Child("glow").Require<SpriteView>().Color = Color.Parse(side == Side.Enemy ? "#FF6A3D" : "#35D0E8");
         // The glass and frame are a picture of their own, so that a unit inside is drawn between them and the tube.
+        // Both pictures take the side a match gives the machine: the front, no longer under the figure, kept our
+        // cyan dome and glass on the rival's machine.
         var front = new SceneObject("front") { LocalRotation = figure.LocalRotation }.With(
             new VisualGroup { SortingLayer = SortingLayers.Terrain, Order = Order + 1 },
+            new SideColorMarker(),
             figure.Child("glass"), figure.Child("frame"), figure.Child("dome"));
+        figure.With(new SideColorMarker());
         var hum = Parts.Loop("hum", "audio/sfx/machines/cloningLoop", out _, volume: 0.14f);
         hum.Active = false;
         return new SceneObject("machine").With(

@@ -73,6 +73,21 @@ public sealed class AheadOfCloneCue : Component
     }
 
     /// <summary>
+    /// The tags to keep behind a clone now on show, in the world; not one that waits unseen for the top lane to give it
+    /// a place.
+    /// </summary>
+    public static List<Rect> tagsShown()
+    {
+        List<Rect> shown = [];
+        if (Camera.Main is not { } camera)
+            return shown;
+        foreach (var cue in Scene.FindAll<AheadOfCloneCue>())
+            if (cue.tag.ActiveInScene && cue.tag.Get<UiGroup>() is not { Alpha: <= 0 } && cue.tag.Get<UiRect>() is { } rect)
+                shown.Add(Rect.Between(camera.ScreenToWorld(rect.Bounds.Min), camera.ScreenToWorld(rect.Bounds.Max)));
+        return shown;
+    }
+
+    /// <summary>
     /// Where the tag over the clone stands clear of the unit's own marks and of the chevron beside them: the unit has
     /// only just passed the clone, or jumped above it, and the tag lay over its badge. It moves on towards the clone.
     /// </summary>

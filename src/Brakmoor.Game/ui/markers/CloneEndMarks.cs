@@ -193,6 +193,12 @@ public sealed class CloneEndMarks : Component
             if (unit.Get<Collider>() is { } body)
                 kept.Add(body.Bounds);
         }
+        // The steered unit's arrow and badge read alone: a line keeps further off them than off the rest.
+        if (WorldLabels.steeredBerth() is { } berth)
+        {
+            kept.Add(berth);
+            marked.Add(berth);
+        }
         // Clones take no harm and show no bar, but stand on the lines as the rest do.
         foreach (var clone in Scene.FindAll<CloneFigure>())
             if (clone.Owner.ActiveInScene && clone.Owner.Get<Collider>() is { } body)

@@ -23,6 +23,17 @@ public sealed class CloneTags : Component
     /// <summary>Clones of one life nearer than this, either way, share a tag, in world units.</summary>
     public const float Together = 1.5f;
 
+    /// <summary>
+    /// How strong a tag stands by the steered unit's marks, as in the pod among its clones: as pale as its figure is
+    /// over him.
+    /// </summary>
+    public const float Yielded = CloneFigure.OverSteered / CloneFigure.Opacity;
+
+    /// <summary>How much of its strength a tag gains or loses in a second as it comes by the steered unit's marks or leaves them.</summary>
+    private const float YieldPace = 5;
+
+    private readonly List<float> yields = [];
+
     /// <summary>A tag with its number, to be copied for each clone on show.</summary>
     public Template template = null!;
 
@@ -102,10 +113,18 @@ public sealed class CloneTags : Component
         lines.Clear();
         lines.AddRange(CloneEndMarks.instance.IfExists()?.shownLines() ?? []);
         var places = laidOut(merged, sizes, bars, Camera.Main is { } view ? WorldLabels.band(view) : null, lines);
+        // By the steered unit's arrow and badge, as among his clones in the pod, a tag yields, eased: at full strength
+        // beside his badge it read as his own number.
+        var berth = WorldLabels.steeredBerth();
+        float step = YieldPace * Clock.RealDelta;
+        while (yields.Count < texts.Count)
+            yields.Add(1);
         for (int i = 0; i < texts.Count; i++)
         {
             tags[i].Owner.Position = places[i];
-            tags[i].Color = tags[i].Color with { A = mergedFade[i] };
+            float wanted = berth is { } near && near.Overlaps(Rect.Around(places[i], sizes[i])) ? Yielded : 1;
+            yields[i] = yields[i] < wanted ? MathF.Min(wanted, yields[i] + step) : MathF.Max(wanted, yields[i] - step);
+            tags[i].Color = tags[i].Color with { A = MathF.Min(mergedFade[i], yields[i]) };
         }
     }
 

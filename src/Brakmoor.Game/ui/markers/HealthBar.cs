@@ -346,8 +346,11 @@ public sealed class HealthBar : Component
     /// </summary>
     private static int steered(List<HealthBar> bars) => bars.FindIndex(bar => bar.watch == Watch.Own);
 
-    /// <summary>How strong a machine's bar stays while the steered unit's mark waits under it.</summary>
-    public const float GivesWay = 0.4f;
+    /// <summary>
+    /// How strong a machine's bar stays while the steered unit's mark waits under it: at 0.4 the pod's badge over his
+    /// arrow still read first among his clones' marks.
+    /// </summary>
+    public const float GivesWay = 0.25f;
 
     /// <summary>How far under a machine's bar the steered unit's mark may stand and still be read as under it, in world units.</summary>
     public const float UnderReach = 1;
@@ -360,17 +363,20 @@ public sealed class HealthBar : Component
         held.X < steered.Max.X && steered.X < held.Max.X && held.Y >= steered.Max.Y - 0.001f
         && held.Y - steered.Max.Y <= UnderReach;
 
-    // A machine's bar holds its place, so it pales, eased, while the steered unit's mark waits under it.
+    // A machine's bar holds its place, so it pales, eased, while the steered unit's mark waits under it, or while the
+    // tag to keep behind a clone stands on it: over the pod both had lain on its badge.
     private static void giveWay(List<HealthBar> bars, (Vector2 At, Rect Box)[] marks, float[] lifts, float share)
     {
         int steered = HealthBar.steered(bars);
         Rect laid(int i) => new(marks[i].At.X + marks[i].Box.X, marks[i].At.Y + marks[i].Box.Y + lifts[i], marks[i].Box.Width,
             marks[i].Box.Height);
+        var tags = bars.Any(bar => bar.holds) ? AheadOfCloneCue.tagsShown() : [];
         for (int i = 0; i < bars.Count; i++)
         {
             if (!bars[i].holds || (bars[i].group ??= bars[i].Owner.Get<VisualGroup>()) is not { } group)
                 continue;
-            float wanted = steered >= 0 && over(laid(i), laid(steered)) ? GivesWay : 1;
+            var box = laid(i);
+            float wanted = steered >= 0 && over(box, laid(steered)) || tags.Exists(box.Overlaps) ? GivesWay : 1;
             float alpha = group.Color.A;
             group.Color = group.Color with { A = Math.Abs(wanted - alpha) < 0.01f ? wanted : alpha + (wanted - alpha) * share };
         }

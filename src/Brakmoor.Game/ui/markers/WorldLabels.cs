@@ -10,6 +10,25 @@ public static class WorldLabels
     /// <summary>The view as drawn, which glides between physics steps.</summary>
     public static Rect view(Camera camera) => Rect.Around(camera.DrawPosition, camera.View.Size);
 
+    /// <summary>
+    /// The room other words in the world leave about the steered unit's arrow and badge, in world units: among his
+    /// clones in the pod a tag or a line beside them read as his own number.
+    /// </summary>
+    public const float SteeredBerth = 0.5f;
+
+    /// <summary>The steered unit's mark, arrow and badge, grown by <see cref="SteeredBerth"/>, in the world; none while he has none.</summary>
+    public static Rect? steeredBerth()
+    {
+        foreach (var bar in Scene.FindAll<HealthBar>())
+            if (bar.Owner.ActiveInScene && bar.count > 0 && bar.playerIndicator.ActiveInScene)
+            {
+                var box = bar.covers;
+                return new(bar.Owner.Position.X + box.X - SteeredBerth, bar.Owner.Position.Y + box.Y - SteeredBerth,
+                    box.Width + 2 * SteeredBerth, box.Height + 2 * SteeredBerth);
+            }
+        return null;
+    }
+
     /// <summary>Kept between a line and the HUD's parts it stays clear of, in screen pixels.</summary>
     public const float Gap = 8;
 

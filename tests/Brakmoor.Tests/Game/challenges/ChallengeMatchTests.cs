@@ -28,6 +28,19 @@ public sealed class ChallengeMatchTests : GameTest
         });
     }
 
+    // The machines that send a challenge's waves are the enemy's, glass and dome too, and the player's is his.
+    [Fact]
+    public void EachMachineOfAChallengeIsDrawnInItsSidesColours()
+    {
+        PreparedSave.Before(SceneNumbers.LastMission);
+        Game.EnterChallenges(39);
+        Game.Choose("Play");
+        new MissionPlayer(Game).Begin("private");
+        var machines = MachineLooks.Machines();
+        Assert.Contains(machines, machine => MachineLooks.SideOf(machine) == Side.Enemy);
+        Assert.All(machines, machine => Assert.Empty(MachineLooks.WrongParts(machine, MachineLooks.SideOf(machine))));
+    }
+
     [Fact]
     public void EachRoundPaysMoreAndTheLastLifeEndsInTheChallengesOwnFailure()
     {
