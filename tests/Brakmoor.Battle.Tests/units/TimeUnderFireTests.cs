@@ -39,6 +39,30 @@ public sealed class TimeUnderFireTests : GameTest
         Assert.True(calledAtShare <= HealthBar.EarlyShare, $"told at {calledAtShare:P0} of his health");
     }
 
+    // Under fire that would finish him soon, a unit is told to pull back only from a duel he is losing: the prologue's
+    // first fight told a player to shoot and then, as his foe was about to fall, to pull back. Both take the same
+    // fire; only the pace at which the foe's health goes differs.
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.02f, true)]
+    public void AUnitIsToldToPullBackOnlyFromADuelItIsLosing(float foeLossPerTenth, bool told)
+    {
+        PreparedSave.Own("private", 2);
+        PracticeGround.Load(Game, "!enemy { unit: gunner, at: [60, 0], sight: 5 }");
+        new MissionPlayer(Game).Begin("private");
+        var foe = Scene.Find<EnemyUnitController>()!.Owner.Require<HealthCounter>();
+        var me = Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>();
+        bool called = false;
+        while (me.getHealthPercentage() > 0.45f && !foe.isDead())
+        {
+            me.getHit(me.maxHealth * 0.05f, DamageType.Bullet, foe.Owner);
+            foe.getHit(foe.maxHealth * foeLossPerTenth, DamageType.Bullet, me.Owner);
+            Game.Run(0.1);
+            called |= ToastMessageManager.isShowing(HealthBar.HeavyFireCall);
+        }
+        Assert.Equal(told, called);
+    }
+
     // A hard hit alarms the bar, and once no more come it calms above the low mark: it beats for fire that drains
     // the unit now, not for a loss long past.
     [Fact]

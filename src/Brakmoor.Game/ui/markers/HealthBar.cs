@@ -533,15 +533,34 @@ public sealed class HealthBar : Component
         trail.LocalScale = trail.LocalScale with { X = shownShare(Math.Max(trailShare, fill)) };
     }
 
+    /// <summary>Every bar keeps the pace of its last hits, so that a duel's two sides can be weighed.</summary>
+    private void notePace(float before)
+    {
+        float now = Clock.Time;
+        while (recent.Count > 0 && recent.Peek().At < now - HitWindow)
+            recent.Dequeue();
+        recent.Enqueue((now, before));
+    }
+
+    /// <summary>
+    /// Whether the foe that struck last falls first at the pace both are losing health: a unit winning its duel is not
+    /// told to pull back, as in the prologue's first fight, where the line had just said to shoot.
+    /// </summary>
+    private bool winning(float share)
+    {
+        var foe = Owner.GetInParents<HealthCounter>()?.lastBlowSource?.GetInTree<HealthCounter>();
+        return foe is { bar: { } theirs } && !foe.isDead()
+            && theirs.secondsLeft(foe.getHealthPercentage()) < secondsLeft(share);
+    }
+
     private void heed(float before, float share)
     {
         float now = Clock.Time;
-        recent.Enqueue((now, before));
         if (watch == Watch.Own)
         {
             // Each call once a life, as each life has a bar of its own; the low one also comes to a unit that was
             // warned of fast fire a while before and came back into it.
-            bool fast = !fastCalled && share > LowShare && endangeredAt(share);
+            bool fast = !fastCalled && share > LowShare && endangeredAt(share) && !winning(share);
             bool lowNow = !lowCalled && share is > 0 and <= LowShare && now - calledAt >= CallEvery;
             if (fast || lowNow)
             {
@@ -578,11 +597,12 @@ public sealed class HealthBar : Component
         if (fraction == shown || !Owner.ActiveInScene)
             return;
 
-        if (fill == healthFill && watch != Watch.None && shown >= 0)
-            heed(shown, fraction);
-
         if (fill == healthFill)
         {
+            // A bar not yet shown stood full: a foe's first hit counts towards his pace too.
+            notePace(shown >= 0 ? shown : 1);
+            if (watch != Watch.None && shown >= 0)
+                heed(shown, fraction);
             // A run of hits keeps the trail lit from where the first began; healing leaves none.
             if (fraction < shown && shown >= 0)
                 (trailShare, trailHeldUntil) = (Math.Max(trailShare, shown), Clock.Time + TrailHold);

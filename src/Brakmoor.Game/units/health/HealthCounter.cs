@@ -29,6 +29,8 @@ public abstract class HealthCounter : mNetworkBehaviour, Dieable, IUnitLevelScal
     public Action<float>? onHealthChanged;
 
     protected HealthBar? healthBar;
+
+    public HealthBar? bar => healthBar;
     protected bool dead;
     protected int unitLevel = 1;
 
