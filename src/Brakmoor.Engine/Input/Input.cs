@@ -83,6 +83,9 @@ public static class Input
         }
         if (last is { } end && end.Down != ((held & Bit(key)) != 0))
             Changes.Enqueue(end with { Repeat = end.Down });
+        // They came within one frame, so the key was hammered.
+        if (count > 1)
+            pressTimes[key] = (Clock.RealTime, Clock.RealTime);
         return count;
     }
 
