@@ -50,6 +50,46 @@ public static class Input
     }
 
     /// <summary>
+    /// Uses up the press this frame shows and those of the same key still waiting behind it, which then press nothing
+    /// when their turn comes. For what steps once a press: a slow frame may bring several taps of one key, and shown a
+    /// frame each they lagged behind the keys struck after them. A press another has taken leaves those behind it be.
+    /// </summary>
+    public static int TakePresses(Key key)
+    {
+        if (!TakePress(key))
+            return 0;
+        int count = 1, waiting = 0;
+        (Key Key, bool Down, Vector2 Pointer, bool Dropped, bool Repeat)? last = null;
+        foreach (var change in Changes)
+        {
+            if (change.Key != key)
+                continue;
+            waiting++;
+            count += change.Down && !change.Repeat ? 1 : 0;
+            last = change;
+        }
+        if (waiting == 0)
+            return count;
+
+        // Only where the key ends up is kept: a tap shown held in this frame still lets go in the next, and a key still
+        // down stays held, as a repeat does, without pressing again. A let-go passed over ends a spent press as well.
+        for (int left = Changes.Count; left > 0; left--)
+        {
+            var change = Changes.Dequeue();
+            if (change.Key != key)
+                Changes.Enqueue(change);
+            else if (!change.Down)
+                spent &= ~Bit(key);
+        }
+        if (last is { } end && end.Down != ((held & Bit(key)) != 0))
+            Changes.Enqueue(end with { Repeat = end.Down });
+        // They came within one frame, so the key was hammered.
+        if (count > 1)
+            pressTimes[key] = (Clock.RealTime, Clock.RealTime);
+        return count;
+    }
+
+    /// <summary>
     /// The key's press went to something that has closed: it counts as up until it is let go, so that what lies
     /// behind does not take the same press as a hold of its own.
     /// </summary>

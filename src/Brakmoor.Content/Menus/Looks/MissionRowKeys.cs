@@ -56,9 +56,14 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
         // Under a dialog no card is in hand, so that no outline shows round the dialog's edges nor walks behind it.
         dialogs.Clear();
         bool covered = Scene.FindAll(dialogs).Count > 0;
-        int step = covered ? 0 : Input.WasPressed(Key.Right) ? 1 : Input.WasPressed(Key.Left) ? -1 : 0;
-        if (step != 0)
-            Step(cards, step);
+        // Each tap walks a card, however many a slow frame brings.
+        if (!covered)
+        {
+            for (int right = Input.TakePresses(Key.Right); right > 0; right--)
+                Step(cards, 1);
+            for (int left = Input.TakePresses(Key.Left); left > 0; left--)
+                Step(cards, -1);
+        }
 
         // While the tutorial waits for a control, only its card, if it is one, is in hand.
         var inHand = covered ? null

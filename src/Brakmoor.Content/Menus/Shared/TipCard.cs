@@ -33,9 +33,9 @@ public static class TipCard
             Kit.Box(new UiGroup()).Named("moving").At(Anchors.Centre, 0, Theme.Padding).Hidden().With(new GoesUnderDialogs())
                 .As(out tips.animCardParent),
             Kit.IconButton("previous", tips.lastCard).Sized(80, 96).At(Anchors.Left, 72, Theme.Padding)
-                .OnKey(Key.Left).With(new GoesUnderDialogs()).As(out tips.leftButton),
+                .OnKey(Key.Left).Set<Control>(control => control.Steps = true).With(new GoesUnderDialogs()).As(out tips.leftButton),
             Kit.IconButton("next", tips.nextCard, Tone.Play).Sized(80, 96).At(Anchors.Right, -72, Theme.Padding)
-                .OnKey(Key.Enter, Key.Space, Key.Right).As(out tips.rightButton)
+                .OnKey(Key.Enter, Key.Space, Key.Right).Set<Control>(control => control.Steps = true).As(out tips.rightButton)
                 // The Enter that started the mission must not turn its first card unread.
                 .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, 10), new QuietKeys(), new GoesUnderDialogs()),
             Kit.Button("Skip all", Tone.Steel, tips.skipTips, key: Key.Tab).At(Anchors.TopRight, -Theme.Padding, -Theme.Padding)

@@ -20,6 +20,12 @@ public abstract class Control : Component
     /// <summary>A key held down presses it again each time it can be pressed once more, as at the end of a cooldown.</summary>
     public bool Repeats { get; set; }
 
+    /// <summary>
+    /// Steps through something, as a page turn does: every press of its keys that a frame brings clicks it once, since
+    /// a slow frame may bring several taps.
+    /// </summary>
+    public bool Steps { get; set; }
+
     /// <summary>The control for the other direction: letting this one go presses that one again if it is still down.</summary>
     public Control? Opposite { get; set; }
 

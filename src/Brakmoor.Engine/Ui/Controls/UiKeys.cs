@@ -49,10 +49,15 @@ internal static class UiKeys
                     Ui.ReportRefused(rect.Bounds.Centre);
                 continue;
             }
-            if (key != Key.MouseLeft)
+            int presses = 1;
+            if (key != Key.MouseLeft && control.Steps)
+                presses = Math.Max(1, Input.TakePresses(key));
+            else if (key != Key.MouseLeft)
                 Input.TakePress(key);
             control.Hold(control.HeldByPointer, byKey: true);
             control.Guarded(static self => ((Control)self).OnClick());
+            for (; presses > 1 && control.IsReachable; presses--)
+                control.Guarded(static self => ((Control)self).OnClick());
             return;
         }
     }

@@ -137,6 +137,23 @@ public sealed class MenuTests : GameTest
 
     private static Vector2 Centre(LevelCardController card) => card.Owner.Require<UiRect>().Bounds.Centre;
 
+    /// <summary>Arrow taps that a slow frame brings together each walk the hand a card, as presses a frame apart do.</summary>
+    [Fact]
+    public void EveryArrowTapInOneSlowFrameWalksTheRowOneCard()
+    {
+        using var window = WindowKeys.Open();
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        int start = Chosen();
+        WindowKeys.Taps(WindowKeys.Left, 2);
+        Game.Frame(0.25);
+        Assert.Equal(start - 2, Chosen());
+        WindowKeys.Taps(WindowKeys.Right, 2);
+        Game.Frame(0.25);
+        Game.Run(0.5);
+        Assert.Equal(start, Chosen());
+    }
+
     private static int Chosen()
     {
         var lit = Cards().FindAll(card => card.Owner.Child("chosen").ActiveInScene || card.Owner.Child("key").ActiveInScene);

@@ -180,6 +180,26 @@ public sealed class SharedWidgetTests : GameTest
         Assert.Null(Scene.Find<CardTipsController>());
     }
 
+    /// <summary>Arrow taps that one slow frame brings turn a page each, through the window's route.</summary>
+    [Fact]
+    public void EveryArrowTapInOneSlowFrameTurnsAPage()
+    {
+        using var window = WindowKeys.Open();
+        Clock.Speed = 0;
+        CardTipsController.showTips(
+            [TipCard.Template("ui/icons/star", "one"), TipCard.Template("ui/icons/star", "two"), TipCard.Template("ui/icons/star", "three")],
+            () => { });
+        Game.Run(0.5);
+        foreach (var (scanCode, shown) in new[] { (WindowKeys.Right, "three"), (WindowKeys.Left, "one") })
+        {
+            WindowKeys.Taps(scanCode, 2);
+            Game.Frame(0.25);
+            Assert.True(Sight.Reads(shown), $"not on \"{shown}\" in the frame of the taps");
+            Game.Run(0.5);
+            Assert.True(Sight.Reads(shown), $"not on \"{shown}\" after it");
+        }
+    }
+
     // One card closes on its own next; more offer one press for them all.
     [Theory]
     [InlineData(1, false)]

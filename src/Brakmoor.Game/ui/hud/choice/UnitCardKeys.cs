@@ -87,7 +87,9 @@ public sealed class UnitCardKeys : Component
                 (letGoEarly, letGoOn) = (true, card);
         }
 
-        int step = Input.WasPressed(Key.Left) ? -1 : Input.WasPressed(Key.Right) ? 1 : 0;
+        // Every tap walks a card, however many a slow frame brings.
+        var steps = Enumerable.Repeat(-1, Input.TakePresses(Key.Left)).Concat(Enumerable.Repeat(1, Input.TakePresses(Key.Right))).ToList();
+        int step = steps.Count > 0 ? steps[0] : 0;
         bool refusable = !view.Owner.GetAllInTree<Toggle>().Exists(card => card.IsOn)
             && (Input.WasPressed(Key.Enter) || FightKeys.Any(Input.WasPressed));
         if (!standing)
@@ -95,7 +97,7 @@ public sealed class UnitCardKeys : Component
             // The cards are in sight, sliding in: the arrows wait for them, and a refusal needs nothing of them. An
             // Enter this soon is still skipping what came before, so it neither picks nor is refused.
             if (step != 0)
-                kept.Add(step);
+                kept.AddRange(steps);
             else if (refusable && !Input.WasPressed(Key.Enter) && kept.Count == 0 && !letGoEarly && !clickedEarly)
                 refuseEnter();
             return;
@@ -118,7 +120,7 @@ public sealed class UnitCardKeys : Component
             move(early);
         kept.Clear();
         if (step != 0)
-            move(step);
+            steps.ForEach(move);
         else if (dear is { unit: { } unit } && Input.WasPressed(Key.Enter))
             refuseDear(unit);
         else if (refusable && Input.WasPressed(Key.Enter))

@@ -1,0 +1,66 @@
+namespace Brakmoor.Tests;
+
+/// <summary>Arrow taps struck faster than a loaded machine draws, as the window hands them to the choice.</summary>
+public sealed class CardTapsTests : GameTest
+{
+    /// <summary>A frame of a loaded machine.</summary>
+    private const double Slow = 0.25;
+
+    public CardTapsTests()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        foreach (var unit in (string[])["private", "rookie", "cadet", "infantry", "gunner", "grenadier", "bazooka", "defender"])
+            PreparedSave.Own(unit);
+        Game.Load(SceneNumbers.FirstMission);
+    }
+
+    /// <summary>
+    /// Taps of → that come within one slow frame walk the cards as far as the same presses a frame apart do, and no
+    /// further later; the last one still held walks no further as it is held and the system repeats it.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(5, false)]
+    [InlineData(4, true)]
+    public void EveryTapInOneFrameWalksOneCard(int taps, bool lastHeld)
+    {
+        using var window = WindowKeys.Open();
+        new MissionPlayer(Game).WaitReading(
+            () => MainGameController.instance is { previewShown: true } && !SceneTransitionManager.Instance.transiting, "the choice");
+        Game.Run(1);
+        var keys = Scene.Find<UnitCardKeys>()!;
+        var first = Scene.Find<UnitCardController>()!;
+
+        Game.Hands.Click(first);
+        for (int tap = 0; tap < taps; tap++)
+            Game.Hands.Press(Key.Right);
+        Game.Run(0.3);
+        string apart = Landing(keys);
+        Assert.NotEqual(first.unit!.unitName, apart);
+
+        Game.Hands.Click(first);
+        Game.Run(0.3);
+        Assert.Equal(first.unit!.unitName, Landing(keys));
+        WindowKeys.Taps(WindowKeys.Right, lastHeld ? taps - 1 : taps);
+        if (lastHeld)
+            WindowKeys.Send(WindowKeys.Right, true);
+        Game.Frame(Slow);
+        Assert.Equal(apart, Landing(keys));
+        for (int frame = 0; frame < 6; frame++)
+        {
+            if (lastHeld)
+                WindowKeys.Send(WindowKeys.Right, true, repeat: true);
+            Game.Frame(Slow);
+        }
+        Assert.Equal(apart, Landing(keys));
+        if (lastHeld)
+            WindowKeys.Send(WindowKeys.Right, false);
+    }
+
+    /// <summary>The card the keys stand on: the one picked, or a dear one they came to, which holds the clone back.</summary>
+    private static string Landing(UnitCardKeys keys) =>
+        keys.dear?.unit?.unitName
+        ?? keys.view.Owner.GetAllInTree<Toggle>().Find(card => card.IsOn)?.Owner.Get<UnitCardController>()?.unit?.unitName
+        ?? "none";
+}
