@@ -21,8 +21,8 @@ public sealed class HumanShieldTests : GameTest
         return (player, player.Begin(unit));
     }
 
-    // A Defender lost with nothing killed leaves 25 coins, too few for the next: the choice says how they come back. One
-    // lost with the coins for another still in the purse is told nothing.
+    // A Defender lost with nothing killed leaves 25 coins, too few for the next: the choice itself, under its cards, says
+    // how they come back. One lost with the coins for another still in the purse is told nothing.
     [Theory]
     [InlineData(0, true)]
     [InlineData(50, false)]
@@ -35,13 +35,21 @@ public sealed class HumanShieldTests : GameTest
         Game.Run(0.5);
         Game.Hands.Click("Next clone");
         string line = SingleplayerGameController.CoinsShort(PlayerUnit.Load("defender"), 100);
+        UnitSelectionController? choice = null;
         bool said = false;
         for (double t = 0; t < 8 && !said; t += 0.1)
         {
             Game.Run(0.1);
-            said = Sight.Reads(line);
+            choice = Scene.Find<UnitSelectionController>();
+            said = Sight.Reads(line) && choice?.moneyText?.Text == line;
         }
         Assert.Equal(told, said);
+        if (told)
+        {
+            // Picking the free card leaves the way out in sight; it is still the Defender that the plan wants.
+            choice!.unitSelected(PlayerUnit.Load("private"));
+            Assert.Equal(line, choice.moneyText!.Text);
+        }
         Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
         Assert.Equal(told ? 25 : 75, MoneyManager.instance.getMoney());
     }
@@ -96,6 +104,30 @@ public sealed class HumanShieldTests : GameTest
 
         Assert.Equal(44, gun, 0.1f);
         Assert.True(defender.IsAlive, "the Defender at the flag lost to the first gun");
+    }
+
+    // From the first stripe the pistol reaches the gun and not the marksman beyond it, as the plan wants: the Defender
+    // holding it is not told to step closer, neither while the gun stands nor once it falls.
+    [Fact]
+    public void ADefenderHoldingTheFirstStripeIsNotToldToStepCloser()
+    {
+        var (_, defender) = Start("defender");
+        Game.RunUntil(() => defender.Stands);
+        WalkTo(defender, 28, then: 0);
+        Game.Hands.Hold(Key.J);
+        bool told = false;
+        for (double t = 0; t < 30 && defender.IsAlive && FirstGunStands; t += 0.1)
+        {
+            Game.Run(0.1);
+            told |= Sight.Reads(RangeHint.Line);
+        }
+        for (double t = 0; t < 3; t += 0.1)
+        {
+            Game.Run(0.1);
+            told |= Sight.Reads(RangeHint.Line);
+        }
+        Assert.False(FirstGunStands);
+        Assert.False(told);
     }
 
     private void WalkTo(Soldier soldier, float x, float then)

@@ -406,7 +406,8 @@ public sealed class ShotReachTests : GameTest
     }
 
     // Shots that give out short of an enemy or its machine in sight say to close in; shots that reach one, give out at
-    // his very edge, where they are drawn over him, or give out with none ahead or only one off the screen, do not.
+    // his very edge, where they are drawn over him, give out with none ahead or only one off the screen, or are fired
+    // from a stripe the level has the player hold, do not.
     [Theory]
     [InlineData(true, "!enemy { unit: private, at: [25, 0], facingLeft: false, sight: 1 }")]
     [InlineData(false, "!enemy { unit: private, at: [24, 0], facingLeft: false, sight: 1 }")]
@@ -416,6 +417,7 @@ public sealed class ShotReachTests : GameTest
     [InlineData(true, "!enemyMachine { at: [27, 0] }")]
     [InlineData(false, "!enemyMachine { at: [12, 0] }")]
     [InlineData(false)]
+    [InlineData(false, "!enemy { unit: private, at: [25, 0], facingLeft: false, sight: 1 }", "!scenery { sprite: hold, at: [-4, 0] }")]
     public void ShotsThatGiveOutShortOfAnEnemySayToStepCloser(bool said, params string[] pieces)
     {
         PracticeGround.Stand(Game, "private", pieces);

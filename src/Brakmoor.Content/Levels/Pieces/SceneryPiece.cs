@@ -8,6 +8,10 @@ internal sealed class SceneryPiece : Piece
     private static readonly string[] CoverLooks = ["crate", "barrel", "sandbags"];
     private static readonly Color Receding = new(0.6f, 0.58f, 0.78f);
 
+    private const string HoldStripe = "hold";
+
+    private const float HoldStripeWidth = 8;
+
     public string Sprite { get; set; } = "";
 
     public float Scale { get; set; } = 1;
@@ -20,6 +24,9 @@ internal sealed class SceneryPiece : Piece
         picture.LocalScale = new(Flip ? -Scale : Scale, Scale);
         if (Array.Exists(CoverLooks, kind => Sprite == Parts.Structures + kind))
             picture.Require<SpriteView>().Tint = Receding;
+        // The moor's stripe marks where a plan stops and fires, which the hints must know as well as the player.
+        if (Sprite == HoldStripe)
+            picture.Add(new HeldStretch { Width = HoldStripeWidth * Scale });
         return picture;
     }
 }

@@ -93,14 +93,14 @@ public sealed class SingleplayerGameController : MainGameController
         if (mission.needs == "" || PlayerUnit.Load(mission.needs) is not { } unit
             || money >= unit.getIUnitBluePrice() || UserProgressManager.Instance.getUnitLevel(unit.getIUnitId()) <= 0)
             return;
-        ToastMessageManager.showMessage(CoinsShort(unit, mission.startMoney), waitTime: CoinsShortTime, rank: ToastRank.Hint);
+        // Said in the choice, under the cards the player is looking at: as a passing line it waited behind the others
+        // and was gone before the cards were read.
+        hud.getUnitSelectionController().tellShort(CoinsShort(unit, mission.startMoney));
     }
 
     public static string CoinsShort(PlayerUnit unit, int startMoney) =>
         $"Too few coins for {UnitNames.withArticle(unit.unitName)} ({unit.getIUnitBluePrice()}): a kill pays more, "
         + $"or press Esc and Restart to begin again with {startMoney}";
-
-    public const float CoinsShortTime = 6;
 
     public override void ShowPreview()
     {

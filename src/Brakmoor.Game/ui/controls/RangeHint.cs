@@ -31,7 +31,8 @@ public sealed class RangeHint() : ShotHint(Line)
     protected override bool calls(AimedUnitBulletController shot, SceneObject steered)
     {
         var way = shot.Owner.Rotation.Right;
-        if (!BeyondEnd(shot.Position, way))
+        // On a stretch the level has held, the next enemy is meant to be out of reach until the one ahead falls.
+        if (HeldStretch.Stands(steered) || !BeyondEnd(shot.Position, way))
             return false;
         // From the muzzle the shot left, as a unit that walks on while its shots fly is nearer than where they ended.
         float muzzle = (shot.firedFrom?.Position.X ?? shot.startedAt.X) - steered.Position.X;

@@ -78,9 +78,18 @@ public sealed class UnitSelectionController : Component
 
     public void initialization() => initialize(0);
 
+    /// <summary>
+    /// Why the card the plan rests on cannot be paid, and the way out; it stands under the cards in place of where coins
+    /// come from, and again whenever a card that does not answer it is picked.
+    /// </summary>
+    public string? shortLine { get; private set; }
+
+    public void tellShort(string line) => moneyText?.Text = shortLine = line;
+
     public void initialize(float timeOut)
     {
         readyToClone = confirmed = false;
+        shortLine = null;
         buildCards();
         moneyText?.Text = freeCards;
         newMoneyTextManager.instance.IfExists()?.showSpend(0);
@@ -116,7 +125,7 @@ public sealed class UnitSelectionController : Component
             priceText.Text = $"{unit.getIUnitBluePrice()}";
             priceText.Owner.Parent!.Active = true;
         }
-        moneyText?.Text = leftOver(unit);
+        moneyText?.Text = shortLine is not null && unit.getIUnitBluePrice() == 0 ? shortLine : leftOver(unit);
         newMoneyTextManager.instance.IfExists()?.showSpend(unit.getIUnitBluePrice());
         if (!readyToClone)
             setReadyToClone(true);
