@@ -9,8 +9,8 @@ public sealed class AloneAheadHintTests : GameTest
 
     // The first life lingers in the pod, as a newcomer reading the screen does, then runs on until it falls. The second
     // runs on at once: before the enemies have hurt it much, it is told how long clone 1 needs to get there, and falling
-    // there, the death dialog says that it fell alone ahead of that clone. Kept behind the clone instead, it is told
-    // neither.
+    // there, the death dialog says that it fell alone ahead of that clone. The pod's count for clone 1 gives way
+    // while that line stands, so the two never speak of it at once. Kept behind the clone instead, it is told neither.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -30,6 +30,7 @@ public sealed class AloneAheadHintTests : GameTest
         string? told = null;
         float? hurtWhenTold = null;
         var health = soldier.Health!;
+        int both = 0;
         // Told, the runner goes on a second more and falls there, short of where clone 1's life takes it.
         for (int frame = 0, after = 0; soldier.IsAlive && frame < 40 / HeadlessGame.FrameTime && after < 1 / HeadlessGame.FrameTime; frame++, Game.Frame())
         {
@@ -39,6 +40,10 @@ public sealed class AloneAheadHintTests : GameTest
                 hurtWhenTold = 1 - health.currentHealth / health.maxHealth;
             if (told is not null)
                 after++;
+            bool podSpeaks = Scene.FindAll<CloneDueMark>().Any(mark => mark.text.Owner.ActiveInScene && mark.text.Text.Contains("Clone 1"));
+            both = podSpeaks && Sight.Labels.Any(label => label.Text.Contains("gets here in")) ? both + 1 : 0;
+            // A frame as one line comes and the other goes is no contradiction anyone reads.
+            Assert.True(both <= 2, "the pod's line and the line to wait spoke of clone 1 at once");
         }
         Input.SendReleaseAll();
         if (soldier.IsAlive)
