@@ -62,6 +62,40 @@ public sealed class AloneAheadHintTests : GameTest
         Assert.Matches(@"^You fell alone, \d+ s ahead of clone 1: next life, let it lead\.", dialog);
     }
 
+    // The first life stands a while a little way out, then walks on. The second runs past its clone, still standing
+    // there in sight a few steps back: that clone is no far one to wait for, so no count comes, though its life
+    // reaches him only much later. The guard stands too far from the clone for the line that it stops to fire.
+    [Fact]
+    public void NoCountIsToldWithTheCloneAFewStepsBack()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: infantry, at: [36, 0], sight: 12 }");
+        var player = new MissionPlayer(Game);
+        var first = player.Begin("private");
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => first.Position.X > 8, 4);
+        Game.Hands.Release(Key.D);
+        Game.Run(14);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => !first.IsAlive, 20, "the first life to fall");
+        Input.SendReleaseAll();
+        Assert.True(player.Continue(), "the first life did not end");
+
+        var soldier = player.Begin("private");
+        Game.Hands.Hold(Key.D);
+        bool counted = false;
+        Game.RunUntil(() =>
+        {
+            counted |= Sight.Labels.Any(label => label.Text.Contains("gets here in"));
+            return soldier.Position.X > 20 || !soldier.IsAlive;
+        }, 10);
+        Game.Hands.Release(Key.D);
+        for (int frame = 0; frame < 3 / HeadlessGame.FrameTime; frame++, Game.Frame())
+            counted |= Sight.Labels.Any(label => label.Text.Contains("gets here in"));
+        var clone = Scene.Find<CloneController>()!.Owner;
+        Assert.True(soldier.Position.X - clone.Position.X is > 6 and < AloneAheadHint.Far, $"the unit at {soldier.Position.X} and its clone at {clone.Position.X}");
+        Assert.False(counted, "a count to wait for a clone standing a few steps back");
+    }
+
     // Two Private lives fight a little way along the stones and fall there. A Commando, quicker than either, then runs on
     // past both clones without firing, far beyond where their lives end, into the next pack: no clone will ever get
     // there to count down to, and it is told, once and in time to turn back, that it is alone far ahead of its clones.
