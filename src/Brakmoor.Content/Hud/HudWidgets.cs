@@ -247,7 +247,8 @@ public static class HudWidgets
     /// </summary>
     public static SceneObject PressToGoOn(Key key, bool orClick) => GoOnPlate(
             new UiGroup { BlocksClicks = false }, GoOnWords("Press"), Kit.KeyCap(key, large: true),
-            orClick ? GoOnWords("or click") : null, GoOnWords("to go on"))
+            // One label for the words after the cap, since two sat the row's gap between them and read as a double space.
+            GoOnWords(orClick ? "or click to go on" : "to go on"))
         .Named("press to go on");
 
     /// <summary>

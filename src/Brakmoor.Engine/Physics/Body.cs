@@ -95,6 +95,11 @@ public sealed class Body : Component
     /// <summary>How long a throw upwards at this speed keeps the body above where it started, with no drag.</summary>
     public float? Airtime(float speed) => Pull is > 0 and var pull ? speed / pull * (1 + 1 / MathF.Sqrt(FallScale)) : null;
 
+    /// <summary>How long a throw upwards at this speed keeps the body above a height <paramref name="below"/> under where it started.</summary>
+    public float? Airtime(float speed, float below) => Pull is > 0 and var pull
+        ? speed / pull + MathF.Sqrt(2 * (speed * speed / (2 * pull) + below) / (pull * FallScale))
+        : null;
+
     private float Pull => -Physics.Gravity.Y * GravityScale;
 
     /// <summary>Acts for the next physics step.</summary>

@@ -7,21 +7,24 @@ public sealed class AheadOfCloneCueTests : GameTest
 {
     private const int TheAssault = 7;
 
-    // The first life walks a little way out and stands short of the sentry. The second stays behind its clone, runs
-    // on past it, and drops back again: the tag and the chevron stand only while it is past, over the clone and
-    // pointing back to it.
+    /// <summary>Where the mission's first foe stands, and how far it sees.</summary>
+    private const float SentryAt = 32, SentrySight = 12;
+
+    // The first life walks out just into the sentry's sight and stands there. The second stays behind its clone,
+    // runs on past it into the sentry's sight, and drops back again: the tag and the chevron stand only while it is
+    // past, over the clone and pointing back to it.
     [Fact]
     public void TheCueStandsWhileTheUnitIsAheadOfItsClone()
     {
         PreparedSave.Before(TheAssault);
         Game.Load(TheAssault);
         var player = new MissionPlayer(Game);
-        player.Begin("private");
+        var first = player.Begin("private");
         Game.Hands.Hold(Key.D);
-        Game.Run(1.2);
+        Game.RunUntil(() => first.Position.X > SentryAt - SentrySight + 1, 4);
         Game.Hands.Release(Key.D);
-        Game.RunUntil(() => GameTimeController.instance.gameTime > 14);
-        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Game.RunUntil(() => GameTimeController.instance.gameTime > 14 || !first.IsAlive);
+        Scene.Find<PlayerCharacter>()?.Owner.Require<HealthCounter>().kill();
         Assert.True(player.Continue(), "the first life did not end");
 
         var unit = player.Begin("private");
@@ -31,10 +34,11 @@ public sealed class AheadOfCloneCueTests : GameTest
         Assert.False(cue.tag.ActiveInScene, "shown while the unit was still behind its clone");
 
         Game.Hands.Hold(Key.D);
-        Game.RunUntil(() => unit.Position.X > clone.Position.X + 3, 4);
+        Game.RunUntil(() => unit.Position.X > clone.Position.X + 2.5f, 4);
         Game.Hands.Release(Key.D);
+        Game.RunUntil(() => unit.Stands, 2);
         Game.Frame();
-        Assert.True(unit.Position.X > clone.Position.X + 3, "the unit did not get past its clone");
+        Assert.True(unit.Position.X > clone.Position.X + 2.5f, "the unit did not get past its clone");
         Assert.True(cue.tag.ActiveInScene && cue.back.ActiveInScene, "nothing showed the unit ahead of its clone");
         Assert.True(cue.towardsLeft.Active && !cue.towardsRight.Active, "the chevron points away from the clone");
         // Beside the unit's arrow, badge and bar, not on them: the chevron, and the tag on the clone's side past it.
@@ -54,10 +58,10 @@ public sealed class AheadOfCloneCueTests : GameTest
         Game.Frame();
         Game.Frame();
         Assert.True(cue.back.ActiveInScene, "the chevron went while the unit was still past its clone");
-        var chevron = WorldLabels.steeredSigns(Camera.Main!).Single();
-        foreach (var tag in Scene.FindAll<WorldText>().Where(text => text.Owner.ActiveInScene && text.Owner.Parent?.Get<CloneTags>() is not null))
-            Assert.False(chevron.Overlaps(Rect.Around(tag.Owner.Position, tag.Measure() * MathF.Abs(tag.Owner.WorldScale.X))),
-                "a clone's tag ran into the chevron at the unit's back");
+        foreach (var chevron in WorldLabels.steeredSigns(Camera.Main!))
+            foreach (var tag in Scene.FindAll<WorldText>().Where(text => text.Owner.ActiveInScene && text.Owner.Parent?.Get<CloneTags>() is not null))
+                Assert.False(chevron.Overlaps(Rect.Around(tag.Owner.Position, tag.Measure() * MathF.Abs(tag.Owner.WorldScale.X))),
+                    "a clone's tag ran into the chevron at the unit's back");
 
         Game.Hands.Hold(Key.A);
         Game.RunUntil(() => unit.Position.X < clone.Position.X - 1, 4);
@@ -87,6 +91,44 @@ public sealed class AheadOfCloneCueTests : GameTest
         foe.Position = was;
         Game.RunUntil(() => cue.tag.ActiveInScene, 5, "the tag once the foe had gone and its line with it");
         Assert.False(Sight.Reads(BehindHint.Line));
+    }
+
+    // A Private lingers at the pod, then walks on towards a guard; a Commando, quicker, passes its clone near the pod. While the guard is
+    // still too far to have him in its reach, nothing says to keep behind; as he is about to come into it ahead of
+    // the clone that walks on into it too, the tag comes.
+    [Fact]
+    public void AQuickerUnitIsToldToKeepBehindOnlyAsAFoeIsAboutToReachIt()
+    {
+        const float GuardAt = 40, GuardSight = 12;
+        PreparedSave.Own("commando", 2);
+        PracticeGround.Load(Game, $"!enemy {{ unit: infantry, at: [{GuardAt}, 0], sight: {GuardSight} }}");
+        var player = new MissionPlayer(Game);
+        var first = player.Begin("private");
+        Game.Run(3);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => !first.IsAlive, 30, "the Private to fall");
+        Input.SendReleaseAll();
+        Assert.True(player.Continue(), "the first life did not end");
+
+        MoneyManager.instance.setMoney(1000);
+        var runner = player.Begin("commando");
+        var cue = Scene.Find<AheadOfCloneCue>()!;
+        Game.Hands.Hold(Key.D);
+        bool shownFar = false, shownNear = false;
+        Game.RunUntil(() =>
+        {
+            var clone = Scene.Find<CloneController>();
+            float speed = MathF.Abs(Scene.Find<PlayerCharacter>()?.Owner.Get<Body>()?.Velocity.X ?? 0);
+            float fromGuard = GuardAt - runner.Position.X;
+            if (cue.tag.ActiveInScene && fromGuard > GuardSight + speed + 1)
+                shownFar = true;
+            if (cue.tag.ActiveInScene && clone is not null && clone.Owner.Position.X < runner.Position.X)
+                shownNear = true;
+            return shownNear || fromGuard < GuardSight / 2 || !runner.IsAlive;
+        }, 10);
+        Input.SendReleaseAll();
+        Assert.False(shownFar, "told to keep behind with the guard still far out of reach");
+        Assert.True(shownNear, "nothing said to keep behind as the guard came within reach");
     }
 
     // A tag that would lie on the unit's marks (from 100 to 140 across) moves along to the clone's side, clear of them

@@ -9,8 +9,8 @@ public sealed class AloneAheadHintTests : GameTest
 
     // The first life lingers in the pod, as a newcomer reading the screen does, then runs on until it falls. The second
     // runs on at once: before the enemies have hurt it much, it is told how long clone 1 needs to get there, and falling
-    // there, the death dialog says that it fell alone ahead of that clone. Kept behind the clone instead, it is told
-    // neither.
+    // there, the death dialog says that it fell alone ahead of that clone. The pod's count for clone 1 gives way
+    // while that line stands, so the two never speak of it at once. Kept behind the clone instead, it is told neither.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -30,6 +30,7 @@ public sealed class AloneAheadHintTests : GameTest
         string? told = null;
         float? hurtWhenTold = null;
         var health = soldier.Health!;
+        int both = 0;
         // Told, the runner goes on a second more and falls there, short of where clone 1's life takes it.
         for (int frame = 0, after = 0; soldier.IsAlive && frame < 40 / HeadlessGame.FrameTime && after < 1 / HeadlessGame.FrameTime; frame++, Game.Frame())
         {
@@ -39,6 +40,10 @@ public sealed class AloneAheadHintTests : GameTest
                 hurtWhenTold = 1 - health.currentHealth / health.maxHealth;
             if (told is not null)
                 after++;
+            bool podSpeaks = Scene.FindAll<CloneDueMark>().Any(mark => mark.text.Owner.ActiveInScene && mark.text.Text.Contains("Clone 1"));
+            both = podSpeaks && Sight.Labels.Any(label => label.Text.Contains("gets here in")) ? both + 1 : 0;
+            // A frame as one line comes and the other goes is no contradiction anyone reads.
+            Assert.True(both <= 2, "the pod's line and the line to wait spoke of clone 1 at once");
         }
         Input.SendReleaseAll();
         if (soldier.IsAlive)
@@ -55,6 +60,40 @@ public sealed class AloneAheadHintTests : GameTest
         Assert.Matches(@"^\u2190 Alone ahead: clone 1 gets here in \d+ s, wait for it$", told ?? "nothing");
         Assert.True(hurtWhenTold < 0.25f, $"told only once {hurtWhenTold:P0} of its health was gone");
         Assert.Matches(@"^You fell alone, \d+ s ahead of clone 1: next life, let it lead\.", dialog);
+    }
+
+    // The first life stands a while a little way out, then walks on. The second runs past its clone, still standing
+    // there in sight a few steps back: that clone is no far one to wait for, so no count comes, though its life
+    // reaches him only much later. The guard stands too far from the clone for the line that it stops to fire.
+    [Fact]
+    public void NoCountIsToldWithTheCloneAFewStepsBack()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: infantry, at: [36, 0], sight: 12 }");
+        var player = new MissionPlayer(Game);
+        var first = player.Begin("private");
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => first.Position.X > 8, 4);
+        Game.Hands.Release(Key.D);
+        Game.Run(14);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => !first.IsAlive, 20, "the first life to fall");
+        Input.SendReleaseAll();
+        Assert.True(player.Continue(), "the first life did not end");
+
+        var soldier = player.Begin("private");
+        Game.Hands.Hold(Key.D);
+        bool counted = false;
+        Game.RunUntil(() =>
+        {
+            counted |= Sight.Labels.Any(label => label.Text.Contains("gets here in"));
+            return soldier.Position.X > 20 || !soldier.IsAlive;
+        }, 10);
+        Game.Hands.Release(Key.D);
+        for (int frame = 0; frame < 3 / HeadlessGame.FrameTime; frame++, Game.Frame())
+            counted |= Sight.Labels.Any(label => label.Text.Contains("gets here in"));
+        var clone = Scene.Find<CloneController>()!.Owner;
+        Assert.True(soldier.Position.X - clone.Position.X is > 6 and < AloneAheadHint.Far, $"the unit at {soldier.Position.X} and its clone at {clone.Position.X}");
+        Assert.False(counted, "a count to wait for a clone standing a few steps back");
     }
 
     // Two Private lives fight a little way along the stones and fall there. A Commando, quicker than either, then runs on

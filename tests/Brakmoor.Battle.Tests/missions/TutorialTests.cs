@@ -295,9 +295,18 @@ public sealed class TutorialTests : GameTest
             shownCovered |= Sight.Reads("It is time to upgrade");
             return Scene.Number == SceneNumbers.MissionSelect && !SceneTransitionManager.Instance.transiting;
         });
-        Game.Run(1);
         Assert.False(shownCovered);
-        Assert.True(Sight.Reads("It is time to upgrade your Brakmoor!"));
+        // Its two seconds' wait holds it for that and the animation's own hold on view: neither the screen's first
+        // slow frame nor a hint raised meanwhile cuts it short.
+        Game.Frame(1.5);
+        ToastMessageManager.showMessage("A hint", waitTime: 1, rank: ToastRank.Hint);
+        double read = 0;
+        Game.RunUntil(() =>
+        {
+            read += Sight.Reads("It is time to upgrade your Brakmoor!") ? HeadlessGame.FrameTime : 0;
+            return read > 0 && !Sight.Reads("It is time to upgrade");
+        }, 10);
+        Assert.True(read >= 2.8, $"the toast stood only {read:0.00} s");
     }
 
     [Theory]

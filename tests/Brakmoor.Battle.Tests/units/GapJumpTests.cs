@@ -11,7 +11,8 @@ public sealed class GapJumpTests : GameTest
     /// <summary>How far back from the lip the marks on the bank reach, the danger sign standing among them.</summary>
     private const float Marks = 3f;
 
-    // A press as the ring lights, or a slow reaction's time after it, clears the bog; the line comes early enough to be read
+    // A press as the ring lights, or a reaction's 0.3 s or a slow one's after it, clears the bog, even for the slow
+    // Defender, whose ring once lit only at the lip; the line comes early enough to be read
     // before then, and the sign by the soldier shows dim on the way and lit with the ring, ahead of him; and one who
     // walks in without a press still falls in.
     [Theory]
@@ -22,7 +23,7 @@ public sealed class GapJumpTests : GameTest
     [InlineData("defender")]
     public void APressFromTheRingOnClearsTheBogAndAWalkerFallsIn(string unit)
     {
-        foreach (double late in new[] { 0, 0.25, 0.45, double.NaN })
+        foreach (double late in new[] { 0, 0.3, 0.55, double.NaN })
         {
             if (unit != "private")
                 PreparedSave.Own(unit, 1);
@@ -51,6 +52,14 @@ public sealed class GapJumpTests : GameTest
             {
                 Game.Run(late);
                 Game.Hands.Press(Key.Space);
+            }
+            else
+            {
+                // A player reacts to the light in about 0.3 s and must still see his feet on the bank as he presses.
+                var feet = panel.playerObject!.Find("feet")!.Require<Collider>();
+                double lit = Clock.Time;
+                Game.RunUntil(() => feet.Bounds.Min.X > Lip, 3);
+                Assert.True(Clock.Time - lit >= 0.5, $"{unit}: lit only {Clock.Time - lit:0.00} s before his feet were over the bog");
             }
             Game.Run(2);
             Game.Hands.Release(Key.D);

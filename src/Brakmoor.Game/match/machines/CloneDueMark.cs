@@ -173,8 +173,13 @@ public sealed class CloneDueMark : Component
         bool hushed = youOut is null && line is not null && late(now, ref line);
         // Drawn in the world, the line would peek out beside a story card, cut to a few letters; and once the unit has
         // left the pod, the word to go is spent. Over the death scene and dialog there is no unit to wait.
+        var named = OutAhead(dues, youOut ?? now) is { Count: > 0 } ahead ? ahead
+            : [.. dues.Where(due => due.due > (youOut ?? now)).OrderBy(due => due.due).Take(1).Select(due => due.life)];
+        // Two counts of one clone at once, one till it sets off and one till it reaches a unit out alone, read as a
+        // contradiction: the unit heading into the fire is the more urgent, so this line waits while that one stands.
         wanted = line is not null && !CardTipsController.Showing
-            && !(youOut is null && (OutAhead(dues, now).Count > 0 && leftPod() || hushed || !steeredAlive()));
+            && !(youOut is null && (OutAhead(dues, now).Count > 0 && leftPod() || hushed || !steeredAlive()))
+            && !(named.Count > 0 && named.TrueForAll(AloneAheadHint.Speaks));
         if (wanted)
             text.Text = line!;
     }

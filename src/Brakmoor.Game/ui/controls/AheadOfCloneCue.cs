@@ -101,7 +101,8 @@ public sealed class AheadOfCloneCue : Component
     /// <summary>A box of <paramref name="size"/> at <paramref name="at"/> moved sideways, towards the clone, until it clears the marks by <paramref name="pad"/>.</summary>
     public static Vector2 Beside(Rect marks, Vector2 at, Vector2 size, bool cloneLeft, float pad)
     {
-        var kept = new Rect(marks.X - pad, marks.Y, marks.Width + 2 * pad, marks.Height);
+        // The chevron beside them stands a little taller than the marks once the unit's bar shows whole.
+        var kept = new Rect(marks.X - pad, marks.Y - BesideMarks.Gap, marks.Width + 2 * pad, marks.Height + 2 * BesideMarks.Gap);
         if (!kept.Overlaps(Rect.Around(at, size)))
             return at;
         return new(cloneLeft ? kept.X - size.X / 2 : kept.Max.X + size.X / 2, at.Y);
@@ -131,16 +132,39 @@ public sealed class AheadOfCloneCue : Component
             float onward = HintSight.Ahead(clone.Owner);
             if ((unit.Position.X - at.X) * onward < Past)
                 continue;
-            var foes = HintSight.LiveEnemies()
-                .Where(enemy => MathF.Abs(enemy.Position.Y - unit.Position.Y) < Floor + enemy.height).ToList();
-            // The unit faces the foes alone, and the clone either walks on to them or is in their fight already: one
-            // left standing on a plate, far from them, is holding it, not leading.
-            if (foes.Any(enemy => (enemy.Position.X - unit.Position.X) * onward is > 0 and < Reach)
-                && (HintSight.WalksOn(clone, life, onward, Past) || foes.Any(enemy => (enemy.Position.X - at.X) * onward is > 0 and < Reach)))
+            // It matters once a foe ahead is about to have the unit in its reach, and the clone's life takes it into
+            // that foe's reach too, so that it would have drawn the fire: a quicker unit a few steps past a slower
+            // clone, the foes still far off, was shown it almost all the time, and a clone whose life ends short of
+            // them, or one left standing on a plate, covers nothing there.
+            float soon = MathF.Abs(unit.Get<Body>()?.Velocity.X ?? 0) * Warn;
+            if (HintSight.LiveEnemies().Any(enemy => MathF.Abs(enemy.Position.Y - unit.Position.Y) < Floor + enemy.height
+                    && (enemy.Position.X - unit.Position.X) * onward is > 0 and var ahead && ahead < ReachOf(enemy) + soon
+                    && Meets(clone, life, enemy.Position.X, ReachOf(enemy))))
                 (nearest, best) = (clone.Owner, gap);
         }
 
         return nearest;
+    }
+
+    /// <summary>How long before a foe has him in its reach the tag comes, about the time to stop.</summary>
+    private const float Warn = 0.5f;
+
+    /// <summary>How far the foe seeks whom to fire at, no further than <see cref="Reach"/>.</summary>
+    private static float ReachOf(ShootableTarget enemy) =>
+        enemy.Owner.Components.OfType<BaseTargetSeeker>().Where(seeker => seeker.Enabled)
+            .Select(seeker => seeker.maxSeekDistance).DefaultIfEmpty(Reach).Max() is var seeks ? Math.Min(seeks, Reach) : Reach;
+
+    /// <summary>The clone stands within <paramref name="reach"/> of the foe at <paramref name="x"/>, or its life takes it there.</summary>
+    private static bool Meets(CloneController clone, UnitMovementsRecord life, float x, float reach)
+    {
+        if (MathF.Abs(clone.Owner.Position.X - x) <= reach)
+            return true;
+        for (int next = life.currentRecordPosition; next < life.records.Count; next++)
+        {
+            if (life.records[next] is UnitPositionRecord step && MathF.Abs(step.x - x) <= reach)
+                return true;
+        }
+        return false;
     }
 
     private static void Show(SceneObject sign, bool showing)

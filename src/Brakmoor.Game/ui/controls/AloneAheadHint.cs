@@ -49,12 +49,26 @@ public sealed class AloneAheadHint : Component
             // the enemies, so a unit that turns back to its clone is not told it has caught up.
             if (told.at is not { } at || clock.gameTime - at > StandsAtMost)
                 return;
-            if (CloneCatchUp.Awaited(CloneCatchUp.Lives(), clock.gameTime, unit.Position.X, told.ahead) is { } left)
-                said.Reword(CloneCatchUp.Counted(left.life, left.seconds, told.ahead, clock.gameTime, ref toldDue));
+            var earlier = CloneCatchUp.Lives();
+            if (CloneCatchUp.Awaited(earlier, clock.gameTime, unit.Position.X, told.ahead) is { } left)
+            {
+                // A clone come near is in sight, and the lines about passing it speak instead; this one may come back.
+                if (Quiet(earlier, unit.Position.X, told.ahead))
+                {
+                    said.Defer();
+                    (told.at, deferredFor, speaking) = (null, unit, null);
+                }
+                else
+                {
+                    string line = CloneCatchUp.Counted(left.life, left.seconds, told.ahead, clock.gameTime, ref toldDue);
+                    said.Reword(line);
+                    speaking = (left.life, line);
+                }
+            }
             else
             {
                 said.Withdraw();
-                told.at = null;
+                (told.at, speaking) = (null, null);
             }
             return;
         }
@@ -67,7 +81,10 @@ public sealed class AloneAheadHint : Component
             return;
         var lives = CloneCatchUp.Lives();
         var wait = CloneCatchUp.Awaited(lives, clock.gameTime, unit.Position.X, ahead);
-        if (wait is null || !lesson.Open(unit, mission) || Owner.Get<CloneLeadHint>()?.IsToldTo(unit) == true)
+        if (Quiet(lives, unit.Position.X, ahead))
+            return;
+        bool again = deferredFor == unit;
+        if (wait is null || !(again || lesson.Open(unit, mission)) || Owner.Get<CloneLeadHint>()?.IsToldTo(unit) == true)
         {
             // With no count to tell, or told once already to keep behind a slower clone, a fast unit that ran on and
             // left every clone far behind met the fire alone with no word.
@@ -80,12 +97,33 @@ public sealed class AloneAheadHint : Component
             }
             return;
         }
-        lesson.Told();
+        if (!again)
+            lesson.Told();
+        deferredFor = null;
         told = (ahead, clock.gameTime);
         toldDue = (clock.gameTime + wait.Value.seconds, false);
-        said.Reword(CloneCatchUp.Line(wait.Value.life, wait.Value.seconds, ahead));
+        string first = CloneCatchUp.Line(wait.Value.life, wait.Value.seconds, ahead);
+        said.Reword(first);
         said.Tell(unit);
+        speaking = (wait.Value.life, first);
     }
+
+    /// <summary>A life whose line gave way for a while, so that telling it again is no second lesson.</summary>
+    private SceneObject? deferredFor;
+
+    /// <summary>
+    /// Whether the line keeps quiet: a clone on its life within <see cref="Far"/> behind is in sight, and the tag and
+    /// lines about passing a clone speak of it; a count of 24 s with the clone a few steps back read as wrong.
+    /// </summary>
+    private static bool Quiet(IReadOnlyList<(int life, UnitMovementsRecord record)> lives, float x, float ahead) =>
+        CloneCatchUp.Behind(lives, x, ahead) is <= Far;
+
+    /// <summary>The clone that the line on show counts down to, while it stands.</summary>
+    private (int life, string line)? speaking;
+
+    /// <summary>A line about that clone stands now, so another about it waits.</summary>
+    public static bool Speaks(int life) => Scene.FindAll<AloneAheadHint>()
+        .Any(hint => hint.speaking is { } on && on.life == life && ToastMessageManager.isShowing(on.line));
 
     /// <summary>The line for a unit that has left every clone far behind, the arrow pointing back to them.</summary>
     public static string Outran(float ahead) =>

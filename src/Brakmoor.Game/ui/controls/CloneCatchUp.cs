@@ -40,6 +40,9 @@ public static class CloneCatchUp
                     break;
                 }
             }
+            // Where the clone stands is what the player sees, so the wait is told from there.
+            if (record is { isSpawned: true, clone: { dead: false } clone } && clone.Exists() && clone.Owner.ActiveInScene)
+                at = clone.Owner.Position.X;
             if ((x - at) * ahead <= Covered)
                 return null;
             if (reaches is { } seconds && (first is null || seconds < first.Value.seconds))

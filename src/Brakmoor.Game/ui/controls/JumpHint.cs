@@ -429,8 +429,11 @@ public sealed class JumpHint : Component
     }
 
     /// <summary>How far a jump made now would carry the unit before it is down at its feet's height again.</summary>
+    // The steered unit's feet still land on a far edge they meet a little below its top, so its jump carries that much
+    // further: reckoned level, the ring of a slow Defender lit only at the lip, too late to react to.
     private static float Carries(SceneObject unit, Body body, float speed) =>
-        unit.Get<RunAndJumpMovement>() is { jumpSpeed: > 0 } move && body.Airtime(move.jumpSpeed) is { } air
+        unit.Get<RunAndJumpMovement>() is { jumpSpeed: > 0 } move
+        && body.Airtime(move.jumpSpeed, MultiplayerUnitMovement.LedgeLift) is { } air
             ? speed * air
             : Carry;
 }

@@ -58,6 +58,13 @@ public sealed class OnceALife(string line)
             Tell(unit);
     }
 
+    /// <summary>Takes the line back for now, so that it may be told to the same unit again once it holds.</summary>
+    public void Defer()
+    {
+        Withdraw();
+        toldTo = null;
+    }
+
     /// <summary>Takes the line back once it no longer holds.</summary>
     public void Withdraw() => ToastMessageManager.withdraw(line);
 

@@ -34,6 +34,18 @@ public sealed class ToastMessageManager : Component
     /// <summary>How long the animation holds still at normal speed.</summary>
     private const float WAIT_SEQUENCE_LENGTH = 0.83f;
 
+    /// <summary>
+    /// The most of a toast's time that one frame may take: a screen's first frames, as its pictures load, last far
+    /// longer and show nothing new, and a toast raised as it arrived was gone after about a second and a half on view.
+    /// </summary>
+    public const float LongestStep = 0.1f;
+
+    /// <summary>How long the animation takes to bring a line in, before its hold begins.</summary>
+    private const float ComesIn = 0.25f;
+
+    /// <summary>How long the line on show was asked to stand still, its own hold included, for a script that set it.</summary>
+    private static float shownHold;
+
     private static ToastMessageManager? current;
     private static float? lastShowingTime;
     private static float shownAt;
@@ -68,7 +80,7 @@ public sealed class ToastMessageManager : Component
         if (callback is null && isShowing(msg))
             return;
         bool covered = SceneTransitionManager.InstanceIfAlive is { covering: true };
-        bool heldBack = isOnShow() && (outranked(rank) || (Clock.RealTime - shownAt < ReadTime
+        bool heldBack = isOnShow() && (outranked(rank) || (Clock.RealTime - shownAt < readFor(rank)
             && (rank < shownRank || (rank == ToastRank.Hint && shownRank == ToastRank.Hint))));
         if (covered || heldBack)
         {
@@ -78,6 +90,7 @@ public sealed class ToastMessageManager : Component
         waiting.RemoveAll(line => line.Text == msg);
         lastShowingTime = shownAt = Clock.RealTime;
         (shownRank, shownEndless) = (rank, float.IsPositiveInfinity(waitTime));
+        shownHold = waitTime > 0 ? ComesIn + waitTime + WAIT_SEQUENCE_LENGTH : 0;
         if (!current.Exists())
             current = Template.Load(PREFAB).Spawn().Require<ToastMessageManager>();
 
@@ -148,6 +161,13 @@ public sealed class ToastMessageManager : Component
     /// </summary>
     private static bool outranked(ToastRank rank) => isOnShow() && shownEndless && rank < shownRank;
 
+    /// <summary>
+    /// How long the line on show is left to be read before a line of <paramref name="rank"/> takes its place: what a
+    /// script asked to stand a while, as the tutorial's word on arriving at a screen, stands that long against a hint.
+    /// </summary>
+    private static float readFor(ToastRank rank) =>
+        shownRank == ToastRank.Script && rank < ToastRank.Script ? Math.Max(ReadTime, shownHold) : ReadTime;
+
     public void performStartWaiting() => Run(prolongAnimationRoutine());
 
     protected override void OnFrame()
@@ -155,15 +175,18 @@ public sealed class ToastMessageManager : Component
         // While the top lane keeps it waiting for a place, unseen, its time stands still, and so does that of the lines
         // waiting their turn after it: it is read for as long as it was asked once it stands.
         bool held = lane is { Waits: true };
-        if (held)
+        // What a long frame took beyond a frame's worth was not seen, so it counts for no one's time.
+        float unseen = held ? Clock.RealDelta : Math.Max(0, Clock.RealDelta - LongestStep);
+        if (unseen > 0)
         {
-            shownAt += Clock.RealDelta;
-            lastShowingTime += Clock.RealDelta;
+            shownAt += unseen;
+            if (held)
+                lastShowingTime += unseen;
             for (int i = 0; i < waiting.Count; i++)
-                waiting[i] = waiting[i] with { Since = waiting[i].Since + Clock.RealDelta };
+                waiting[i] = waiting[i] with { Since = waiting[i].Since + unseen };
         }
-        animator.Speed = held ? 0 : pace;
-        if (waiting.Count > 0 && Clock.RealTime - shownAt >= ReadTime)
+        animator.Speed = held ? 0 : pace * (Clock.RealDelta > LongestStep ? LongestStep / Clock.RealDelta : 1);
+        if (waiting.Count > 0 && Clock.RealTime - shownAt >= readFor(waiting.Max(line => line.Rank)))
             showWaiting();
     }
 
@@ -218,7 +241,7 @@ public sealed class ToastMessageManager : Component
         {
             yield return Wait.Frame;
             if (lane is not { Waits: true })
-                left -= Clock.RealDelta;
+                left -= Math.Min(Clock.RealDelta, LongestStep);
         }
         animator.Speed = pace = 1;
     }

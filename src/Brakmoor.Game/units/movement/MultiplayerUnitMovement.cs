@@ -26,7 +26,7 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     private const float ClimbUnderFire = 1.2f;
 
     /// <summary>About a quarter of a soldier's height, so that cover taller than it must still be jumped properly.</summary>
-    private const float LedgeLift = 0.8f;
+    public const float LedgeLift = 0.8f;
 
     protected bool isEnemy;
     protected bool isClone;

@@ -41,6 +41,12 @@ public sealed class SharedWidgetTests : GameTest
         if (replaced)
             return;
         Game.Run(ToastMessageManager.ReadTime - 0.5);
+        // What a script asked to stand three seconds stands them; a hint's time is the reading time alone.
+        if (first == ToastRank.Script)
+        {
+            Assert.True(Sight.Reads("first"), "the script's line gave way before its time");
+            Game.Run(2.2);
+        }
         Assert.True(Sight.Reads("second"), "the line held back was never shown");
     }
 
