@@ -307,12 +307,13 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
     }
 
     /// <summary>
-    /// Against a peer these count real time, as his match never stops for ours; the training is played alone, and its
-    /// question before leaving holds them with the fight, so that no round ends behind it.
+    /// Against a peer these count real time, as his match never stops for ours. Played alone, the questions that hold the
+    /// fight hold them too, so that no round ends behind one: the next life came in behind an open give-up question,
+    /// which the new round shut while its hold stayed, and the pick's clock stood still.
     /// </summary>
     private void afterRoundEnd(float seconds, Action call)
     {
-        if (isInTraining())
+        if (!hasPeer)
             CallAfter(seconds, call);
         else
             CallAfterReal(seconds, call);

@@ -47,4 +47,29 @@ public sealed class LessonGiveUpTests : OnlineTest
         Assert.Equal(2, match.curRound - (after < 0 ? 1 : 0));
         Assert.False(GameTimeController.instance.isHeld());
     }
+
+    // The question, opened as the life winds down, holds the round's end as it holds the fight: the next life loaded
+    // behind it, shut it, and kept its hold, so that the next pick's clock stood at 0:20. Fight on lets it come, and
+    // its clock counts.
+    [Fact]
+    public void AQuestionOpenAsTheLifeEndsHoldsTheRoundAndThePickClockCountsAfter()
+    {
+        Game.EnterLobby();
+        Game.FightTheLesson();
+        var match = (SkirmishGameController)MainGameController.instance;
+        match.OnUnitSelectionConfirmed((int)UnitType.Private);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+        Game.Run(1);
+        match.currentPlayerUnitGO!.Require<HealthCounter>().kill();
+        Game.Run(4);
+        Game.Choose("flag");
+        Game.Run(5);
+        Assert.Equal(2, match.curRound);
+        Assert.True(Sight.Reads(SurrenderLine.Waits), Sight.Describe());
+
+        Game.Choose("Fight on");
+        Game.RunUntil(() => match.curRound == 3 && SkirmishPlayer.IsChoosing, 15, "the next life's choice");
+        var timer = mUiManager.mInstance.getUnitSelectionController().autoBuyTimer!;
+        Game.RunUntil(() => timer.text.Text != "0:20", 5, "the pick's clock to count");
+    }
 }
