@@ -66,7 +66,8 @@ internal static class Lobby
                 SharedWidgets.Emblem(64, localPlayer: true),
                 Kit.Text(Theme.Counter).As(out you.ratingText),
                 you).FillWidth().Tall(96),
-            Kit.MenuButton("Fight", "Ranked: attack, then defend", "versus", Tone.Play, screen.rankedEnter)
+            // The side's main button, so Enter presses it as on every other screen; out of sight it cannot be reached.
+            Kit.MenuButton("Fight", "Ranked: attack, then defend", "versus", Tone.Play, screen.rankedEnter, Key.Enter)
                 .FillWidth().Forceable().As(out screen.fightButtonTutorial),
             Kit.MenuButton("Friend", "Invite a friend to a casual match", "friends", Tone.Steel, screen.casualInviteFriend)
                 .FillWidth().HeldByTheLobbysLesson(),

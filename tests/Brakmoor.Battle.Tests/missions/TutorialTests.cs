@@ -57,6 +57,35 @@ public sealed class TutorialTests : GameTest
         Assert.Equal((SceneNumbers.MissionSelect, 3), (Scene.Number, Stage));
     }
 
+    // The tour's first slide to the base waits while the pointer travels or a button is down, so that it never comes
+    // under a click on its way; it slid after its 3 s whatever the pointer did, and a click aimed at Training landed on
+    // the base.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBaseTourSlidesOnlyUnderAStillPointer(bool buttonDown)
+    {
+        EnterLobby(stage: 3);
+        Game.RunUntil(() => Sight.Reads("This is your base."));
+        var lobby = BaseDetailNavigator.instance;
+        var training = Sight.Control("Training")!.Owner.Require<UiRect>().Bounds.Centre;
+        Game.Hands.Point(training);
+        if (buttonDown)
+            Game.Hands.Hold(Key.MouseLeft);
+        bool slid = false;
+        for (int step = 0; step < 360; step++)
+        {
+            if (buttonDown)
+                Game.Frame();
+            else
+                Game.Hands.Point(training + new Vector2(step % 2 * 4, 0));
+            slid |= lobby.IsScrolling;
+        }
+        Assert.False(slid, "the tour slid under a pointer on its way");
+        Game.Hands.Release(Key.MouseLeft);
+        Game.RunUntil(() => lobby.IsScrolling, TutorialStage3.PointerRest + 0.5, "the slide once the pointer rests");
+    }
+
     /// <summary>
     /// Training and Friend stay shut while the lobby's lesson runs, from the lobby's first frame and after the player left
     /// mid-tour and came back, which took the tour up at a later step; each click is answered, and the lesson goes on.

@@ -29,6 +29,7 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
     private bool roundPreEnded;
     private bool stageEnded;
     private bool isAttackerSurrendered;
+    private bool giveUpWaits;
 
     public bool isMachineDestroyed { get; private set; }
 
@@ -113,6 +114,9 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
     {
         base.RoundLoaded();
         hub.skirmishRoundLoaded(IsAttacker, opponent, stage, shownRound, getMaxRoundCount());
+        if (giveUpWaits && !disconnected)
+            announce(getBehaviourMessageBuilder(NetworkMessageType.AttackerSurrender));
+        giveUpWaits = false;
     }
 
     public override void RoundStart()
@@ -155,7 +159,7 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
         hud.showSkirmishTime(roundTime());
         bool computerMayGiveUp = SOLO_MODE && !deviceIsHost && !casual && UserProgressManager.Instance.TutorialStage >= 5;
         if (computerMayGiveUp && Dice.Shared.Range(0, 101) < RemoteConfigManager.Instance.getAISurrenderChance())
-            CallAfterReal(10, attackerSurrendered);
+            CallAfterReal(10, computerGivesUp);
     }
 
     public override void connectionLost(bool local)
@@ -290,19 +294,26 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
         attackSuccessful();
     }
 
+    /// <summary>
+    /// A give-up pressed while the next life loads is sent once it has loaded, since a message sent meanwhile is lost, and
+    /// the player was told nothing and fought on.
+    /// </summary>
     public void surrender()
     {
-        if (!startingNextRound)
+        if (startingNextRound)
+            giveUpWaits = true;
+        else
             announce(getBehaviourMessageBuilder(NetworkMessageType.AttackerSurrender));
     }
 
     /// <summary>
-    /// Against a peer these count real time, as his match never stops for ours; the training is played alone, and its
-    /// question before leaving holds them with the fight, so that no round ends behind it.
+    /// Against a peer these count real time, as his match never stops for ours. Played alone, the questions that hold the
+    /// fight hold them too, so that no round ends behind one: the next life came in behind an open give-up question,
+    /// which the new round shut while its hold stayed, and the pick's clock stood still.
     /// </summary>
     private void afterRoundEnd(float seconds, Action call)
     {
-        if (isInTraining())
+        if (!hasPeer)
             CallAfter(seconds, call);
         else
             CallAfterReal(seconds, call);
@@ -326,10 +337,22 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
         afterRoundEnd(2, endRound);
     }
 
+    // The computer gives up only in a round still being fought.
+    private void computerGivesUp()
+    {
+        if (!roundEnded)
+            attackerSurrendered();
+    }
+
+    /// <summary>
+    /// A player's give-up ends the stage even once the round has ended, in the seconds before the next life: it was
+    /// dropped there, and the next life's choice came instead.
+    /// </summary>
     private void attackerSurrendered()
     {
-        if (roundEnded || stageDecided)
+        if (stageDecided)
             return;
+        cancelRoundDelays();
         roundEnded = isAttackerSurrendered = true;
         hud.hideWaitingPanel();
         hud.hideTimer();

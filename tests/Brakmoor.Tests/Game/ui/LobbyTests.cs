@@ -316,6 +316,29 @@ public sealed class LobbyTests : OnlineTest
         Assert.Equal(opponent.nickname, ConnectionController.getInstance()!.coPlayer!.nickname);
     }
 
+    // Fight is the battle side's main button, so Enter presses it, the lesson's fight as well as a ranked search, and its
+    // badge says so; with the base in sight it is out of reach and Enter starts nothing.
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(6, false)]
+    [InlineData(6, true)]
+    public void EnterPressesFightWhereItIsInSight(int stage, bool onTheBase)
+    {
+        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, stage);
+        Game.EnterLobby();
+        Game.RunUntil(() => !BaseDetailNavigator.instance.IsScrolling, 5);
+        var fight = Sight.Control("Fight")!.Owner;
+        Assert.Contains(fight.GetAllInTree<Label>(), label => label.Owner.ActiveInScene && label.Text == "Enter");
+        if (onTheBase)
+        {
+            Game.Choose("Your base");
+            Game.RunUntil(() => !BaseDetailNavigator.instance.IsScrolling, 5);
+        }
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.5);
+        Assert.Equal(!onTheBase, BaseDetailNavigator.instance.skirmishPanel.Owner.ActiveInScene);
+    }
+
     private static bool LooksLocked(string button)
     {
         var owner = Sight.Control(button)!.Owner;

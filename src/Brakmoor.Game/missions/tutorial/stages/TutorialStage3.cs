@@ -7,6 +7,9 @@ public sealed class TutorialStage3 : TutorialStage
     private const int EquipmentSlot = 4;
     private const int Turret = (int)UnitType.Mk1Turret;
 
+    /// <summary>Seconds the pointer stays still, with no button down, before the tour slides the screen.</summary>
+    public const float PointerRest = 1;
+
     private readonly List<SlotGO> baseSlots = [];
     private BaseProgress baseProgress;
     private bool aiDeployed;
@@ -53,6 +56,14 @@ public sealed class TutorialStage3 : TutorialStage
         toast("This is your base.", 0);
         TutorialManager.Instance.blockTouch();
         yield return Wait.Seconds(3);
+        // The slide must not come under a click on its way: a click aimed at the battle side landed on the base.
+        for (float rested = 0; rested < PointerRest; rested += Clock.RealDelta)
+        {
+            var at = Input.Pointer;
+            yield return Wait.Frame;
+            if (Input.Pointer != at || Input.IsHeld(Key.MouseLeft))
+                rested = 0;
+        }
         screen.scrollTo(0.55f, slotsOf(equipment: false));
         screen.disableScrolling(true);
     }
