@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
 using Brakmoor.Desktop;
 using Brakmoor.Playtest;
+using static Brakmoor.Tests.WindowKeys;
 
 namespace Brakmoor.Tests;
 
@@ -10,17 +10,14 @@ namespace Brakmoor.Tests;
 public sealed class ShortPressTests : GameTest
 {
     private const double Drawn = 1.0 / 60;
-    private const uint EventsOnly = 0x4000, KeyDown = 0x300, KeyUp = 0x301;
     private const int AKey = 4, DKey = 7, JKey = 13, SpaceKey = 44;
-    private const string Library = "libSDL2-2.0.so.0";
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void ATapShorterThanAFrameJumpsWhetherOrNotItsFrameHasAPhysicsStep(bool stepless)
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         var soldier = PracticeGround.Stand(Game, "private");
         Game.Hands.Hold(Key.D);
         int jumps = 0;
@@ -51,8 +48,7 @@ public sealed class ShortPressTests : GameTest
     [InlineData(DKey, SpaceKey)]
     public void ASecondTapIsNotHeldBackBehindTheFirst(int first, int second)
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         var soldier = PracticeGround.Stand(Game, "private");
         Game.Run(3);
         while (NextFrameSteps())
@@ -86,8 +82,7 @@ public sealed class ShortPressTests : GameTest
     [InlineData("bazooka", 0.3, false)]
     public void AJumpPressedJustAfterTheFeetLeaveAnEdgeStillJumps(string unit, double late, bool clears)
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         var soldier = Steer(unit, () => PracticeGround.LoadWithPit(Game, 20, 23.5f));
         var feet = Scene.Find<PlayerCharacter>()!.Owner.Find("feet")!.Require<Collider>();
         Send(DKey, true);
@@ -120,8 +115,7 @@ public sealed class ShortPressTests : GameTest
     [InlineData("jeep", 4, false)]
     public void AJumpPressedJustBeforeTheFeetLandJumpsAsTheyLand(string kind, float above, bool again)
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         Steer(kind, () => PracticeGround.Load(Game));
         var unit = Scene.Find<PlayerCharacter>()!.Owner;
         var (feet, body) = (unit.Find("feet")!.Require<Collider>(), unit.Require<Body>());
@@ -148,8 +142,7 @@ public sealed class ShortPressTests : GameTest
     [InlineData(0.55, true)]
     public void ABazookaPlantedToFireJumpsOnlyForATapJustBeforeItMovesAgain(double into, bool jumps)
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         var soldier = Steer("bazooka", () => PracticeGround.Load(Game));
         Game.Run(3);
         float ground = soldier.Position.Y;
@@ -177,8 +170,7 @@ public sealed class ShortPressTests : GameTest
     [InlineData(0.3, "jumped")]
     public void ARunPressMovesTheUnitWhateverItDidJustBefore(double drawn, string before)
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         var soldier = PracticeGround.Stand(Game, "private");
         Game.Run(3);
         if (before == "jumped")
@@ -225,8 +217,7 @@ public sealed class ShortPressTests : GameTest
     [Fact]
     public void APressBeforeOnesCloneStandsIsAnsweredWithTheWaitUntilItStands()
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         PracticeGround.Load(Game);
         var player = new MissionPlayer(Game);
         // Enough lives before it that the machine takes longer than the line's own time.
@@ -293,8 +284,7 @@ public sealed class ShortPressTests : GameTest
     [InlineData(new[] { JKey }, 0.25, 0, false, false, true)]
     public void KeysStruckWhileTheUnitIsClonedCountAsItComesOut(int[] struck, double held, int runs, bool leaves, bool jumps, bool fires)
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         PracticeGround.Load(Game);
         IntoThePod(new MissionPlayer(Game));
         foreach (int key in struck)
@@ -351,8 +341,7 @@ public sealed class ShortPressTests : GameTest
     [InlineData(JKey, 0.5)]
     public void AKeyHeldInThePodAndLetGoAsTheUnitComesOutDoesWhatWasHeldThen(int key, double letGoAfterOut)
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         PracticeGround.Load(Game);
         // A later life, whose wait is longer than the first one's.
         var player = new MissionPlayer(Game);
@@ -409,8 +398,7 @@ public sealed class ShortPressTests : GameTest
     [InlineData(true)]
     public void TheCloneOfALifeTurnedInThePodTurnsAndStepsAsItDid(bool held)
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         PracticeGround.Load(Game);
         var player = new MissionPlayer(Game);
         IntoThePod(player);
@@ -446,8 +434,7 @@ public sealed class ShortPressTests : GameTest
     [Fact]
     public void KeysPressedBeforeCloningAreNotCarriedIntoTheUnit()
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         PracticeGround.Load(Game);
         var player = new MissionPlayer(Game);
         player.WaitReading(
@@ -478,8 +465,7 @@ public sealed class ShortPressTests : GameTest
     [InlineData(DKey, 1)]
     public void ARunKeyPutDownOnceOutTakesOverTheRunStruckInThePod(int key, int way)
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         PracticeGround.Load(Game);
         IntoThePod(new MissionPlayer(Game));
         Tap(DKey);
@@ -538,8 +524,7 @@ public sealed class ShortPressTests : GameTest
     [InlineData("private", true)]
     public void ARunKeyHeldFromBeforeTheUnitStandsRunsItOutOfThePod(string unit, bool atTheChoice)
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         PracticeGround.Load(Game);
         PreparedSave.Own(unit);
         Game.Load(SceneNumbers.FirstMission);
@@ -574,8 +559,7 @@ public sealed class ShortPressTests : GameTest
     [InlineData(new[] { DKey, JKey })]
     public void KeysHeldFromADeathThroughTheNextChoiceActOnTheNextUnit(int[] held)
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         PracticeGround.Load(Game);
         var player = new MissionPlayer(Game);
         IntoThePod(player);
@@ -609,8 +593,7 @@ public sealed class ShortPressTests : GameTest
     [Fact]
     public void ARunKeyStillDownRunsAgainAsItRepeatsAfterTheFocusWasLost()
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         var soldier = PracticeGround.Stand(Game, "private");
         Send(DKey, true);
         Frames(0.3);
@@ -645,8 +628,7 @@ public sealed class ShortPressTests : GameTest
     [InlineData(0.5, 0.5)]
     public void ATapOfARunKeyStepsAStride(double held, double runs)
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         var soldier = PracticeGround.Stand(Game, "private");
         float from = soldier.Position.X;
         Send(DKey, true);
@@ -663,8 +645,7 @@ public sealed class ShortPressTests : GameTest
     [Fact]
     public void TheOtherRunKeyCutsAStrideShort()
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         var soldier = PracticeGround.Stand(Game, "private");
         Tap(DKey);
         Frames(0.05);
@@ -679,8 +660,7 @@ public sealed class ShortPressTests : GameTest
     [Fact]
     public void ATapThatTurnsTheUnitDoesNotStride()
     {
-        Assert.Equal(0, Init(EventsOnly));
-        using var window = new WindowEvents();
+        using var window = WindowKeys.Open();
         var soldier = PracticeGround.Stand(Game, "private");
         Tap(DKey);
         Frames(0.6);
@@ -708,31 +688,4 @@ public sealed class ShortPressTests : GameTest
     }
 
     private static bool NextFrameSteps() => (Clock.StepCount + 1) * Clock.PhysicsStep <= Clock.Time + Drawn + 1e-5;
-
-    /// <summary>Down and up between two frames, as a press of a few milliseconds comes.</summary>
-    private static void Tap(int scanCode)
-    {
-        Send(scanCode, true);
-        Send(scanCode, false);
-    }
-
-    private static void Send(int scanCode, bool down, bool repeat = false)
-    {
-        var message = new byte[56];
-        BitConverter.TryWriteBytes(message.AsSpan(0), down ? KeyDown : KeyUp);
-        message[12] = down ? (byte)1 : (byte)0;
-        message[13] = repeat ? (byte)1 : (byte)0;
-        BitConverter.TryWriteBytes(message.AsSpan(16), scanCode);
-        Assert.True(Push(message) >= 0);
-        Flush(KeyDown, KeyUp);
-    }
-
-    [DllImport(Library, EntryPoint = "SDL_Init")]
-    private static extern int Init(uint systems);
-
-    [DllImport(Library, EntryPoint = "SDL_PushEvent")]
-    private static extern int Push(byte[] message);
-
-    [DllImport(Library, EntryPoint = "SDL_FlushEvents")]
-    private static extern void Flush(uint from, uint to);
 }

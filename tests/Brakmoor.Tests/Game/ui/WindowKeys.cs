@@ -20,6 +20,9 @@ internal static class WindowKeys
         return new WindowEvents();
     }
 
+    /// <summary>Down and up between two frames, as a press of a few milliseconds comes.</summary>
+    public static void Tap(int scanCode) => Taps(scanCode, 1);
+
     /// <summary>Taps of a few milliseconds, all before the next frame.</summary>
     public static void Taps(int scanCode, int count)
     {
