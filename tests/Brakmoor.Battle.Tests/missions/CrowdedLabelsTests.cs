@@ -164,19 +164,19 @@ public sealed class CrowdedLabelsTests : GameTest
         Assert.True(!lasting.Any(), string.Join("; ", lasting));
     }
 
-    // Three lives stood long in Hold the Line's pod; the fourth steps out to the right as the riflemen come, past its
-    // clones, and is told to keep behind them. That tag stands over the clones in the pod, where the machine's badge
-    // is: the badge yields to it rather than both being read at once, and comes back once a newer hint sends the tag
-    // to wait unseen.
+    // Three lives stood long in Hold the Line's pod, the first facing the left road so that no line calls it unheld; the
+    // fourth steps out to the right, past its clones, and is told to keep behind them as the riflemen come near. That tag
+    // stands over the clones in the pod, where the machine's badge is: the badge yields to it rather than both being read
+    // at once, and comes back once a newer hint sends the tag to wait unseen.
     [Fact]
     public void TheMachinesBadgeYieldsToTheTagToKeepBehind()
     {
-        var player = RoadLives.FallOn(Game, [(Key.D, 0), (Key.D, 0), (Key.D, 0)], stand: 8);
+        var player = RoadLives.FallOn(Game, [(Key.A, 0), (Key.D, 0), (Key.D, 0)], stand: 16);
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
         Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
         Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
         int over = 0, strong = 0, paleUnseen = 0;
-        for (float until = Clock.RealTime + 14; Clock.RealTime < until; Game.Frame())
+        for (float until = Clock.RealTime + 30; Clock.RealTime < until; Game.Frame())
         {
             var unit = Scene.Find<PlayerCharacter>() is { Owner.ActiveInScene: true } steered ? steered.Owner : null;
             Game.Hands.Hold(Key.D, unit is not null && unit.Position.X < 3);
