@@ -5,7 +5,7 @@ namespace Brakmoor.Game;
 /// runs ahead of a clone sees where its cover stops, and how far he would go alone. Lives that end on one spot share a
 /// line, as lives played to the same place do.
 /// </summary>
-public sealed class CloneEndMarks : Component
+public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
 {
     /// <summary>Ends nearer than this, either way, read as one place.</summary>
     public const float Together = 1.5f;
@@ -152,23 +152,6 @@ public sealed class CloneEndMarks : Component
     protected override void OnLateFrame() => keepClear();
 
     protected override void OnFirstFrame() => CameraController.instance.IfExists()?.onChange += keepClear;
-
-    /// <summary>The battle's lines, for the signs that keep off them every frame without searching the scene.</summary>
-    public static CloneEndMarks? instance { get; private set; }
-
-    // Each reload brings a copy of the match that goes again at once: it must neither take the place of the one that
-    // outlives the reload nor, going, leave none.
-    protected override void OnEnable()
-    {
-        if (!instance.Exists() || !instance!.Owner.ActiveInScene)
-            instance = this;
-    }
-
-    protected override void OnDisable()
-    {
-        if (instance == this)
-            instance = null;
-    }
 
     /// <summary>Keeps each line on show whole in the view and off the units standing where it lies.</summary>
     private void keepClear()

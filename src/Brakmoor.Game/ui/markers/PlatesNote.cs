@@ -4,7 +4,7 @@ namespace Brakmoor.Game;
 /// A small note where the player's shot is turned by armour plates that let only a share of a hit through, at most once
 /// in a while: the dull spark alone did not tell a player why the Contraption's bar hardly moved under his fire.
 /// </summary>
-public sealed class PlatesNote : Component
+public sealed class PlatesNote : LastingInstance<PlatesNote>
 {
     public const string Line = "Plates shut";
 
@@ -23,21 +23,6 @@ public sealed class PlatesNote : Component
     private Vector2 at;
     private float since = float.PositiveInfinity, last = float.NegativeInfinity;
 
-    public static PlatesNote? instance { get; private set; }
-
-    // Each reload brings a copy of the match that goes again at once: it must neither take the place of the one that
-    // outlives the reload nor, going, leave none.
-    protected override void OnEnable()
-    {
-        if (!instance.Exists() || !instance!.Owner.ActiveInScene)
-            instance = this;
-    }
-
-    protected override void OnDisable()
-    {
-        if (instance == this)
-            instance = null;
-    }
 
     /// <summary>A shot of the player's side was turned by plates here.</summary>
     public static void Struck(Vector2 place) => instance.IfExists()?.show(place);

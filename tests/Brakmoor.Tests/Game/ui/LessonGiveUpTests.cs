@@ -23,13 +23,7 @@ public sealed class LessonGiveUpTests : OnlineTest
     [InlineData(-1)]
     public void OneGiveUpAfterTheLifeFellEndsTheFight(double after)
     {
-        Game.EnterLobby();
-        Game.FightTheLesson();
-        var match = (SkirmishGameController)MainGameController.instance;
-        match.OnUnitSelectionConfirmed((int)UnitType.Private);
-        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
-        Game.Run(1);
-        match.currentPlayerUnitGO!.Require<HealthCounter>().kill();
+        var match = LoseTheLessonsFirstLife();
         if (after < 0)
         {
             Game.RunUntil(() => match.startingNextRound, 10, "the next life loading");
@@ -54,13 +48,7 @@ public sealed class LessonGiveUpTests : OnlineTest
     [Fact]
     public void AQuestionOpenAsTheLifeEndsHoldsTheRoundAndThePickClockCountsAfter()
     {
-        Game.EnterLobby();
-        Game.FightTheLesson();
-        var match = (SkirmishGameController)MainGameController.instance;
-        match.OnUnitSelectionConfirmed((int)UnitType.Private);
-        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
-        Game.Run(1);
-        match.currentPlayerUnitGO!.Require<HealthCounter>().kill();
+        var match = LoseTheLessonsFirstLife();
         Game.Run(4);
         Game.Choose("flag");
         Game.Run(5);
@@ -71,5 +59,18 @@ public sealed class LessonGiveUpTests : OnlineTest
         Game.RunUntil(() => match.curRound == 3 && SkirmishPlayer.IsChoosing, 15, "the next life's choice");
         var timer = mUiManager.mInstance.getUnitSelectionController().autoBuyTimer!;
         Game.RunUntil(() => timer.text.Text != "0:20", 5, "the pick's clock to count");
+    }
+
+    /// <summary>Starts the lobby lesson's fight with a Private and lets him fall a second into his life.</summary>
+    private SkirmishGameController LoseTheLessonsFirstLife()
+    {
+        Game.EnterLobby();
+        Game.FightTheLesson();
+        var match = (SkirmishGameController)MainGameController.instance;
+        match.OnUnitSelectionConfirmed((int)UnitType.Private);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+        Game.Run(1);
+        match.currentPlayerUnitGO!.Require<HealthCounter>().kill();
+        return match;
     }
 }

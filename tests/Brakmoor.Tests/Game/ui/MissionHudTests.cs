@@ -540,14 +540,7 @@ public sealed class MissionHudTests : GameTest
     [Fact]
     public void AClickAsTheLifeEndsIsKeptForTheCardThatStandsUnderIt()
     {
-        var player = new MissionPlayer(Game);
-        player.WaitReading(() => Match.previewShown && Scene.Find<UnitCardController>() is not null
-            && !SceneTransitionManager.Instance.covering, "the choice");
-        Game.Run(1);
-        var spot = privateCard().Owner.Require<UiRect>().Bounds.Centre;
-        Game.Hands.Click(privateCard());
-        Game.Hands.Press(Key.Enter);
-        player.WaitReading(() => Soldier.Steered is not null, "the clone");
+        var (player, spot) = CloneThePrivate();
         Game.Run(0.5);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
         Game.Run(0.3);
@@ -744,11 +737,8 @@ public sealed class MissionHudTests : GameTest
     private static UnitCardController privateCard() =>
         Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!;
 
-    /// <summary>
-    /// Clones the Private by a click and Enter, lets him die and goes on from the death dialog, so that the next choice
-    /// comes in behind the cover; gives where the Private's card stood in the first choice.
-    /// </summary>
-    private (MissionPlayer player, Vector2 spot) CloneThePrivateAndDie()
+    /// <summary>Clones the Private by a click and Enter; gives where his card stood in the choice.</summary>
+    private (MissionPlayer player, Vector2 spot) CloneThePrivate()
     {
         var player = new MissionPlayer(Game);
         player.WaitReading(() => Match.previewShown && Scene.Find<UnitCardController>() is not null
@@ -758,6 +748,16 @@ public sealed class MissionHudTests : GameTest
         Game.Hands.Click(privateCard());
         Game.Hands.Press(Key.Enter);
         player.WaitReading(() => Soldier.Steered is not null, "the clone");
+        return (player, spot);
+    }
+
+    /// <summary>
+    /// Clones the Private by a click and Enter, lets him die and goes on from the death dialog, so that the next choice
+    /// comes in behind the cover; gives where the Private's card stood in the first choice.
+    /// </summary>
+    private (MissionPlayer player, Vector2 spot) CloneThePrivateAndDie()
+    {
+        var (player, spot) = CloneThePrivate();
         Match.aimsAtCards = true;
         Match.OnLocalPlayerDied();
         player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
