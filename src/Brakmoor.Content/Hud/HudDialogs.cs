@@ -99,6 +99,10 @@ public static class HudDialogs
         title,
         Kit.Box(Kit.Glow(Theme.Red, 200), Kit.Icon("skull", 96).Tinted(Theme.Ember)),
         Kit.Value().Named("reason").Set<Label>(label => label.Wraps = true),
+        // A mission's loss also names the objective, how the last life ended and what to try next; hidden when unsaid.
+        Kit.Body().Tinted(Theme.Ember).Named("goal").Set<Label>(label => label.Wraps = true).Hidden(),
+        Kit.Body().Named("lastLife").Set<Label>(label => label.Wraps = true).Hidden(),
+        Kit.Body().Tinted(Theme.Muted).Named("next").Set<Label>(label => label.Wraps = true).Hidden(),
         restart is null ? null : Kit.Body("Starting over begins the mission again from its first life.").Named("restarts"),
         Kit.Row(
             // Alone, as in a challenge, it is the dialog's main button and Enter presses it, once the keys have rested.

@@ -42,7 +42,8 @@ public static class MissionHud
         HudDialogs.Options(hud.hideOptions, restart is null ? null : hud.restartFromPause, hud.leavePressed)
             .As(out hud.optionsPanel).As("mission", out hud.optionsMissionNameText).As("goal", out hud.optionsGoalText)
             .As("clock", out hud.optionsClockText),
-        HudDialogs.Failed(failed, restart, hud.exitPressed).As(out hud.missionFailedPanel).As("reason", out hud.missionFailedReason),
+        HudDialogs.Failed(failed, restart, hud.exitPressed).As(out hud.missionFailedPanel).As("reason", out hud.missionFailedReason)
+            .As("goal", out hud.missionFailedGoal).As("lastLife", out hud.missionFailedLastLife).As("next", out hud.missionFailedNext),
         .. dialogs,
         new GraphicRaycasterExt(),
         HudWidgets.Lane(),

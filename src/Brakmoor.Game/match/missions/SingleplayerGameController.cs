@@ -5,8 +5,13 @@ public sealed class SingleplayerGameController : MainGameController
 {
     private SceneObject? currentPlayer;
 
-    // The match object outlives the round, so the next life starts without it.
+    // The match object outlives the round, so the next life starts without it. Set where the fall itself ended the
+    // life, so that no earlier hit is blamed for it.
     private bool machineFell;
+
+    // The defended machine fell in this life, before or after its unit: a unit shot as the machine went down was told
+    // only of the shot, and never learnt that the fall had ended the life.
+    private static bool fellThisLife => Scene.Find<DefendMachineController>() is { fallen: true };
 
     private static LevelSettings mission => LevelsSettings.getCurrentLevelSettings()!;
 
@@ -170,9 +175,15 @@ public sealed class SingleplayerGameController : MainGameController
             return;
         PauseGame();
         if (IsLastRound())
-            OnGameLost("You have used all of your clones!");
+        {
+            OnGameLost(LossReason.AllLivesUsed);
+            hud.tellWhyFailed(
+                LossReason.FailedGoal(mission),
+                LossReason.LastLife(mission, fellThisLife, machineFell ? null : hud.lastDeathCause),
+                LossReason.TryNext(mission));
+        }
         else
-            hud.showDeathDialog(machineFell);
+            hud.showDeathDialog(fellThisLife ? LossReason.Fell(mission) : null, machineFell);
     }
 
     public override void StartNextRound()

@@ -9,8 +9,12 @@ public sealed class DefendMachineController : Component, Dieable
     public int level = 1;
     public int targetActivationTimeout = 7;
 
+    /// <summary>Whether it fell in this life, which then says so whatever else felled the unit.</summary>
+    public bool fallen { get; private set; }
+
     public void onDie(bool showAnimation)
     {
+        fallen = true;
         // The life ends some seconds after the fall; a countdown that ran out meanwhile must not win a lost defence.
         Scene.Find<DefendMissionTimerController>()?.stop();
         Scene.Find<mDefendMissionTimerController>()?.Enabled = false;

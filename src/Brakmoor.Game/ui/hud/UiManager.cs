@@ -19,6 +19,9 @@ public class UiManager : BaseUiManager
     public DefendCountdown? defendingTimer;
     public SceneObject missionFailedPanel = null!;
     public Label missionFailedReason = null!;
+    public Label? missionFailedGoal;
+    public Label? missionFailedLastLife;
+    public Label? missionFailedNext;
     public SceneObject objectivePanel = null!;
     public SceneObject? synchronizingPanel;
     public MissionCompletedDialogController? missionCompletedPanel;
@@ -73,6 +76,22 @@ public class UiManager : BaseUiManager
         showUnitControl(false);
         missionFailedPanel.Active = true;
         missionFailedReason.Text = reason;
+        tellWhyFailed(null, null, null);
+    }
+
+    /// <summary>
+    /// Under the failed panel's reason: the objective that was not met, how the last life ended and what to try next.
+    /// A challenge's reason says it all, and leaves them empty.
+    /// </summary>
+    public void tellWhyFailed(string? goal, string? lastLife, string? next)
+    {
+        foreach (var (label, text) in new[] { (missionFailedGoal, goal), (missionFailedLastLife, lastLife), (missionFailedNext, next) })
+        {
+            if (label is null)
+                continue;
+            label.Text = text ?? "";
+            label.Owner.Active = text is not null;
+        }
     }
 
     public void showObjective()
@@ -167,11 +186,17 @@ public class UiManager : BaseUiManager
     public override void noteDeath(string? cause, Sprite? killer = null) =>
         (dying, deathCause, deathKiller) = (true, cause, killer);
 
-    public void showDeathDialog(bool machineFell = false)
+    /// <summary>What killed the unit whose death scene has just played, if anything can be named.</summary>
+    public string? lastDeathCause => deathCause;
+
+    /// <param name="fell">The title when the defended machine fell in this life.</param>
+    /// <param name="endedByFall">The fall ended the life, so no hit is blamed beside it.</param>
+    public void showDeathDialog(string? fell = null, bool endedByFall = false)
     {
         playerIsDead = true;
         var match = MainGameController.instance.IfExists();
-        deathDialog.show(machineFell, deathCause, enterWhileDying, deathKiller, match?.lastLifeAlone);
+        deathDialog.show(fell, endedByFall ? null : deathCause, enterWhileDying, endedByFall ? null : deathKiller,
+            fell is null ? match?.lastLifeAlone : null);
         match?.lastLifeCause = null;
         match?.lastLifeAlone = null;
         (dying, enterWhileDying) = (false, false);

@@ -80,7 +80,7 @@ public sealed class LeaveMissionTests : GameTest
     }
 
     [Theory]
-    [InlineData(true, "Machine destroyed")]
+    [InlineData(true, "The workshop fell")]
     [InlineData(false, "You died")]
     public void TheDeathDialogSaysWhenTheDefendedMachineEndedTheLife(bool machineFalls, string title)
     {
@@ -94,7 +94,7 @@ public sealed class LeaveMissionTests : GameTest
             Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
         Player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
         Assert.True(Sight.Reads(title));
-        Assert.Equal(machineFalls, Sight.Reads("Your cloning machine fell"));
+        Assert.Equal(machineFalls, Sight.Reads("The workshop stands again for the next one"));
 
         // The pause menu hides it, and it comes back saying the same.
         Game.Hands.Press(Key.Escape);

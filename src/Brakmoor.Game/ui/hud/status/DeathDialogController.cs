@@ -30,19 +30,18 @@ public sealed class DeathDialogController : Component
     private bool goOnWhenRead;
     private float clock;
 
-    /// <param name="machineFell">The life ended with the defended machine, not by a shot at the unit.</param>
+    /// <param name="fell">The title when the defended machine fell in this life.</param>
     /// <param name="killedBy">What killed the unit, in a few words.</param>
     /// <param name="pressedEarly">The player already asked to go on during the death scene.</param>
     /// <param name="killer">The picture of the enemy that <paramref name="killedBy"/> names.</param>
     /// <param name="alone">What to say of a life that fell far ahead of a clone that would have covered it.</param>
-    public void show(bool machineFell = false, string? killedBy = null, bool pressedEarly = false, Sprite? killer = null, string? alone = null)
+    public void show(string? fell = null, string? killedBy = null, bool pressedEarly = false, Sprite? killer = null, string? alone = null)
     {
-        (title.Text, text.Text) = machineFell
-            ? ("Machine destroyed",
-                "Your cloning machine fell, and this life ended with it. It stands again for the next one, and this life "
-                + "returns as a clone beside you.")
+        // The fall is named first, as it is what ended the life; a shot that came too stands under it.
+        (title.Text, text.Text) = fell is not null
+            ? (fell, LossReason.FellText(LevelsSettings.getCurrentLevelSettings()!, killedBy is not null))
             : ("You died", alone is null ? "This life returns as a clone beside you." : $"{alone} This life returns as a clone beside you.");
-        cause.Text = machineFell ? "" : killedBy ?? "";
+        cause.Text = killedBy ?? "";
         cause.Owner.Active = cause.Text != "";
         if (this.killer is { } picture)
         {
