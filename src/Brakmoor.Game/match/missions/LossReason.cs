@@ -25,13 +25,8 @@ public static partial class LossReason
         + $"{Capitalised(Defended(mission))} stands again for the next one, and this life returns as a clone beside you.";
 
     /// <summary>The mission's goal as its objective banner says it.</summary>
-    public static string Goal(LevelSettings mission) => mission.levelGoal.Length > 1 ? mission.levelGoal : mission.type switch
-    {
-        LevelSettings.LevelType.DEATHMATCH => "Kill all the enemy clones",
-        LevelSettings.LevelType.DESTROY_MACHINE => "Destroy the enemy cloning machine",
-        LevelSettings.LevelType.DEFEND_MACHINE => "Defend your cloning machine",
-        _ => "Defeat the boss",
-    };
+    public static string Goal(LevelSettings mission) =>
+        mission.levelGoal.Length > 1 ? mission.levelGoal : ObjectivePanelController.usualGoal(mission.type);
 
     /// <summary>The failed panel's line on the objective that was not met.</summary>
     public static string FailedGoal(LevelSettings mission) => $"Objective failed: {Goal(mission).TrimEnd('!', '.')}";

@@ -28,7 +28,8 @@ public sealed class ObjectivePanelController : Component
     public static string MachineLevel(int level) =>
         $"The {level} on its badge is its level: the higher, the more fire it can take";
 
-    private static string usualGoal(LevelSettings.LevelType type) => type switch
+    /// <summary>The objective of a mission whose file words none of its own.</summary>
+    public static string usualGoal(LevelSettings.LevelType type) => type switch
     {
         LevelSettings.LevelType.DEATHMATCH => "Kill all the enemy clones!",
         LevelSettings.LevelType.DESTROY_MACHINE => "Destroy the enemy cloning machine!",
