@@ -8,8 +8,8 @@ public sealed class FirstMissionsTests : GameTest
     private const int TheMachine = 9;
     private const int HumanShield = 11;
 
-    /// <summary>The Bladefury's first pack stands east of its bog, the lone commando west of it.</summary>
-    private const float PastTheBog = 30;
+    /// <summary>The Bladefury's far bank, where the lone commando waits.</summary>
+    private const float PastTheBog = 27;
 
     // Units pass through units, so a runner who never lets go must be stopped in front of each enemy, or he leaves
     // one at his back firing into it while his own shots go the other way.
@@ -76,12 +76,14 @@ public sealed class FirstMissionsTests : GameTest
     }
 
     // Units pass through units, so a chaser that meets a runner who holds the key in the open ends up at his back. The
-    // Bladefury's first pack must all come to the sandbags by the door and be fought there: one that saw no further than
-    // the others stood out of sight of them, waited, and met the line past them once the rest had fallen. Its lives lead
+    // Bladefury's packs must all come to their sandbags and be fought there: one that saw no further than the others
+    // stood out of sight of them, waited, and met the line past them once the rest had fallen; and the lone commando
+    // past the bog, met in the open, shot a Defender in the back while the grenadier lobbed in front. Its lives lead
     // their clones and jump where the button pulses, as a player's do.
     [Theory]
     [InlineData("private", "commando", "private")]
     [InlineData("commando", "private", "private")]
+    [InlineData("commando", "defender", "defender")]
     public void TheBladefurysPackDrawsUpInFrontOfALineThatAPlayerLeads(params string[] lives)
     {
         PreparedSave.Before(SceneNumbers.SecondMission);
@@ -89,6 +91,7 @@ public sealed class FirstMissionsTests : GameTest
             PreparedSave.Own(unit);
         Game.Load(SceneNumbers.SecondMission);
         var player = new MissionPlayer(Game);
+        float furthest = float.MaxValue;
         foreach (var (unit, life) in lives.Select((unit, life) => (unit, life)))
         {
             MoneyManager.instance.setMoney(1000);
@@ -99,8 +102,8 @@ public sealed class FirstMissionsTests : GameTest
             for (int frame = 0; soldier.IsAlive && frame < 40 / HeadlessGame.FrameTime; frame++, Game.Frame())
             {
                 Game.Hands.Hold(Key.Space, hint.ActiveInScene);
-                var behind = Soldier.Enemies.Where(enemy => enemy.Position.X > PastTheBog
-                    && enemy.Position.X - soldier.Position.X is > 1.5f and < 14).ToList();
+                furthest = Math.Min(furthest, soldier.Position.X);
+                var behind = Soldier.Enemies.Where(enemy => enemy.Position.X - soldier.Position.X is > 1.5f and < 14).ToList();
                 Assert.True(behind.Count == 0, $"life {life + 1} at {soldier.Position.X:0.0} with an enemy behind him at "
                     + string.Join(", ", behind.Select(enemy => $"{enemy.Position.X:0.0}")));
             }
@@ -109,6 +112,8 @@ public sealed class FirstMissionsTests : GameTest
             if (!player.Continue())
                 break;
         }
+
+        Assert.True(furthest < PastTheBog, $"no life crossed the bog: the furthest reached {furthest:0.0}");
     }
 
     // The Machine's second rise, reached late, once earlier lives have cleared the way: a runner who holds the keys
