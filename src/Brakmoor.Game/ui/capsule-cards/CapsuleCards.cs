@@ -67,7 +67,7 @@ public sealed class CapsuleCards : Component
         cardAnimator.Enabled = true;
         summary.Set(controller, loot);
         // Cards lying face down wait for a press, so the line that asks for it stands with them from the start.
-        controller.ShowTooltip(true);
+        controller.Prompt(ContainerOpenedController.TurnLine);
     }
 
     /// <summary>
@@ -86,6 +86,9 @@ public sealed class CapsuleCards : Component
         }
         return places;
     }
+
+    /// <summary>A card is turned over and stands with its line.</summary>
+    public bool Turning => currentCard is not null;
 
     public void OnClick()
     {
@@ -132,7 +135,8 @@ public sealed class CapsuleCards : Component
     public void OnRewardsShown()
     {
         (showingReward, countedAt) = (false, Clock.RealTime);
-        controller.ShowTooltip(true);
+        // The last card, or one already hurried, moves on by itself with nothing more to ask.
+        controller.Prompt(hurried || cardEntries.Count <= 1 ? null : ContainerOpenedController.HurryLine);
         if (currentCard is { } card)
             Run(moveOn(card));
     }
@@ -158,6 +162,8 @@ public sealed class CapsuleCards : Component
         if (currentCard is not { } card)
             return;
         hurried = true;
+        // The press is answered: the line that asked for it goes, and the cards come quicker.
+        controller.ShowTooltip(false);
         if (showingReward)
         {
             speededUp = true;

@@ -75,6 +75,25 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     /// </summary>
     protected override float ledgeLift => controlPanel is null ? 0 : LedgeLift;
 
+    /// <summary>
+    /// In a skirmish the player's own unit stops at the other side's machine as at a wall: walked through it, he stood
+    /// past it with nothing to say where he was. Its guards still come out through it, and a clone replays where its
+    /// life stood.
+    /// </summary>
+    protected override void keepOut()
+    {
+        if (controlPanel is null || SkirmishMachinesController.rivalBody is not { } machine)
+            return;
+        var own = Owner.Require<Collider>().Bounds;
+        var wall = machine.Bounds;
+        if (own.Min.Y >= wall.Max.Y)
+            return;
+        float towards = own.Centre.X < wall.Centre.X ? 1 : -1;
+        float room = Math.Max(0, towards > 0 ? wall.Min.X - own.Max.X : own.Min.X - wall.Max.X);
+        if (body.Velocity.X * towards * Clock.PhysicsStep > room)
+            body.setVelocityX(towards * room / Clock.PhysicsStep);
+    }
+
     public virtual void setClone()
     {
         groundChecker?.disable();

@@ -147,6 +147,11 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     /// </summary>
     protected virtual float? climbAfter => null;
 
+    /// <summary>Holds the run back from what this unit may not walk into, once the run has set its speed.</summary>
+    protected virtual void keepOut()
+    {
+    }
+
     /// <summary>The press and let-go of the jump that a climb makes, by the route that the player's key takes.</summary>
     protected virtual void pressClimb(bool on) => jumpUp(on);
 
@@ -217,6 +222,7 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
         // Before the run sets the speed again, while the body still shows whether the last step held it up.
         timeClimb();
         setRunning();
+        keepOut();
         timeJump();
         body.LedgeLift = roseSinceStanding ? ledgeLift : 0;
         setJumping();

@@ -62,12 +62,14 @@ public sealed class CapsuleTests : GameTest
         Game.Run(1.2);
         var opening = Scene.Find<ContainerOpenedController>()!;
         Assert.True(opening.tooltip.Owner.ActiveInScene, "nothing asks for the first press");
+        Assert.Equal(ContainerOpenedController.OpenLine, opening.tooltip.Text);
         Game.Hands.Press(Key.Enter);
         Game.Run(0.2);
         Assert.False(opening.tooltip.Owner.ActiveInScene, "the prompt stays unchanged through the first press");
         Game.Run(0.4);
         Assert.True(opening.tooltip.Owner.ActiveInScene, "nothing asks for the second press");
-        Assert.Equal("click or press Enter to open", opening.tooltip.Text);
+        // Under the same words the second press read as the first one lost.
+        Assert.Equal(ContainerOpenedController.CrackedLine, opening.tooltip.Text);
     }
 
     [Fact]

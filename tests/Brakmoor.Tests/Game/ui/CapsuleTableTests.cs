@@ -143,6 +143,40 @@ public sealed class CapsuleTableTests : GameTest
         Assert.All(lines, line => Assert.InRange(line.To - line.From, CapsuleCards.SeenTime - 0.1f, CapsuleCards.ReadTime));
     }
 
+    // The line under the capsule says what the next press does at each step, and each press changes what is seen: it
+    // cracks, bursts, turns the first card, and then only hurries the rest, so its line goes.
+    [Fact]
+    public void EachPressChangesTheLineThatAskedForIt()
+    {
+        Deal(3, crack: false);
+        var opening = Scene.Find<ContainerOpenedController>()!;
+        string? Line() => opening.tooltip is { Text.Length: > 0, Owner.ActiveInScene: true } tip && Sight.Reads(tip.Text) ? tip.Text : null;
+        string[] expected =
+        [
+            ContainerOpenedController.OpenLine,
+            ContainerOpenedController.CrackedLine,
+            ContainerOpenedController.TurnLine,
+            ContainerOpenedController.HurryLine,
+        ];
+        foreach (string line in expected)
+        {
+            Game.RunUntil(() => Line() is not null, 5, line);
+            Game.Run(0.2);
+            Assert.Equal(line, Line());
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.1);
+            Assert.NotEqual(line, Line());
+        }
+
+        // Hurried, the rest come by themselves, and nothing more asks for a press before Continue.
+        for (int frame = 0; Sight.Control("Continue") is not { IsReachable: true } && frame < 600; frame++)
+        {
+            Game.Frame();
+            Assert.Null(Line());
+        }
+        Assert.True(Sight.Control("Continue") is { IsReachable: true }, "the capsule never came to its end");
+    }
+
     // The card turned over and the line beside it stand together in the middle of the screen.
     [Fact]
     public void TheTurnedCardAndItsLineStandCentred()

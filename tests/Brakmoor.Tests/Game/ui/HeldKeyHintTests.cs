@@ -24,9 +24,35 @@ public sealed class HeldKeyHintTests : GameTest
         Game.Hands.Hold(Key.J);
         Game.Hands.Hold(Key.D);
         Game.Run(Held);
-        Assert.Equal(says, Sight.Reads(StandsToFireHint.Line));
+        Assert.Equal(says, Sight.Reads(StandsToFireHint.Line) || Sight.Reads(StandsToFireHint.FirstLine));
         if (!says)
             Assert.InRange(soldier.Position.X - from, 0.95 * soldier.Kind.Speed * Held, 1.05 * soldier.Kind.Speed * Held);
+    }
+
+    // The first life of a kind that stands to fire is told so as it stands, before any key; the next life of that kind
+    // only when it holds run and fire together.
+    [Fact]
+    public void TheFirstUnitOfAKindThatStandsToFireIsToldAsItStands()
+    {
+        PracticeGround.Load(Game);
+        PreparedSave.Own("bazooka");
+        Game.Load(SceneNumbers.FirstMission);
+        var player = new MissionPlayer(Game);
+        var soldier = player.Begin("bazooka");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(0.5);
+        Assert.True(Sight.Reads(StandsToFireHint.FirstLine), "the first life was not told");
+
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue());
+        soldier = player.Begin("bazooka");
+        Game.RunUntil(() => soldier.Stands);
+        Game.Run(0.5);
+        Assert.False(Sight.Reads(StandsToFireHint.FirstLine), "told again in the next life");
+        Game.Hands.Hold(Key.J);
+        Game.Hands.Hold(Key.D);
+        Game.Run(1);
+        Assert.True(Sight.Reads(StandsToFireHint.Line), "the held keys were not answered");
     }
 
     // A helicopter flies its course by itself and its run keys turn the gun, so held to steer they seem to fly it

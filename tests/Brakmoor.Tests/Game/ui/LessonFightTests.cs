@@ -79,17 +79,22 @@ public sealed class LessonFightTests : OnlineTest
         Assert.False(Sight.Reads(TutorialStage4.Pick("Gunner", attack: true, first: true, spare: true)));
         Game.RunUntil(() => Sight.Reads(TutorialStage4.Attack), 5, "the line that says where to go");
 
-        // A newcomer who holds D runs through the machine and on, and is told to turn round to it.
+        // A newcomer who holds D runs up to the machine and stops at it, facing it, rather than through it and on.
         Game.Hands.Hold(Key.D);
         Game.Hands.Hold(Key.J);
+        var face = SkirmishMachinesController.instance.getDefenderMachine().Require<Collider>().Bounds;
+        var steered = Soldier.Steered!;
         // He taps Space now and then, as the line says, to get over the sandbags.
-        for (int second = 0; second < 45 && !Sight.Reads(TutorialStage4.PastMachine); second++)
+        for (int second = 0; second < 45 && steered.IsAlive && steered.Bounds.Max.X < face.Min.X - 0.1f; second++)
         {
             Game.Hands.Press(Key.Space);
             Game.Run(1);
         }
-        Assert.True(Sight.Reads(TutorialStage4.PastMachine), $"{Soldier.Steered?.Position.X} {Sight.Describe()}");
-        Assert.True(Soldier.Steered!.Position.X > SkirmishMachinesController.instance.getDefenderMachine().Position.X);
+        Assert.True(steered.Bounds.Max.X >= face.Min.X - 0.1f, $"{steered.Position.X} {Sight.Describe()}");
+        Game.Run(2);
+        Assert.True(steered.Bounds.Max.X <= face.Min.X + 0.05f, $"went on to {steered.Position.X}");
+        Assert.Equal(1, steered.Facing);
+        Assert.False(Sight.Reads(TutorialStage4.PastMachine));
     }
 
     // A choice's line is said until it has been followed once: a player who took the card it named is not told again.

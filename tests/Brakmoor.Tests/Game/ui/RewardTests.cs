@@ -189,7 +189,12 @@ public sealed class RewardTests : GameTest
         PreparedSave.Before(7);
         Game.StartAtMainMenu();
         ContainersManager.Instance.openContainerRestored(
-            CapsuleType.Load("blue").capsuleId, [new() { unitId = PlayerUnit.Load("gunner").getIUnitId(), amount = 13 }]);
+            CapsuleType.Load("blue").capsuleId,
+            [
+                new() { unitId = PlayerUnit.Load("gunner").getIUnitId(), amount = 13 },
+                // Two, since the line beside a turned card stands only while more are to come.
+                new() { unitId = PlayerUnit.Load("bazooka").getIUnitId(), amount = 13 },
+            ]);
         Game.RunUntil(() => Scene.Find<ContainerOpenedController>() is not null);
         bool unlocked = false, collectable = false;
         for (int presses = 0; presses < 40 && Scene.Find<ContainerOpenedController>() is not null; presses++)
@@ -198,7 +203,7 @@ public sealed class RewardTests : GameTest
             {
                 Game.Frame();
                 var note = Sight.Labels.FirstOrDefault(label => label.Text == "Unlocked!");
-                var line = Sight.Labels.FirstOrDefault(label => label.Text.Contains("click or press Enter to collect", StringComparison.OrdinalIgnoreCase));
+                var line = Sight.Labels.FirstOrDefault(label => label.Text.Contains("click or press Enter", StringComparison.OrdinalIgnoreCase));
                 (unlocked, collectable) = (unlocked || note is not null, collectable || line is not null);
                 if (note is null)
                     continue;
@@ -211,7 +216,9 @@ public sealed class RewardTests : GameTest
                     .FirstOrDefault(label => label.Owner.Require<UiRect>().Bounds.Overlaps(tag));
                 Assert.True(covered is null, $"the note covers \"{covered?.Text}\" {waited:0.00} s after press {presses}");
             }
-            Game.Hands.Press(Key.Enter);
+            // A turned card is left to stand with its line, since a press there hurries it and takes the line away.
+            if (CapsuleCards.instance.IfExists() is not { Turning: true })
+                Game.Hands.Press(Key.Enter);
         }
 
         Assert.True(unlocked && collectable);

@@ -13,6 +13,10 @@ public sealed class SkirmishMachinesController : Component
 
     private SceneObject enemyMachine => mNetworkBehaviour.deviceIsHost ? rightMachine : leftMachine;
 
+    /// <summary>The other side's machine while it stands in the loaded scene with a body to meet, else none.</summary>
+    public static Collider? rivalBody =>
+        instance is { IsRunning: true } machines && machines.enemyMachine.Get<Collider>() is { Enabled: true } body ? body : null;
+
     public SceneObject getAttackerMachine() => leftMachine;
 
     public SceneObject getDefenderMachine() => rightMachine;

@@ -223,7 +223,8 @@ public sealed class TutorialStage4 : TutorialStage
             Run(watchForPassing());
     }
 
-    // Units pass through the machine, so a newcomer holding D runs on past it and fires at nothing.
+    // The machine stops the steered unit, but one who jumps over its top from higher ground runs on past it and fires
+    // at nothing.
     private IEnumerator<Wait> watchForPassing()
     {
         while (MainGameController.instance.IfExists() is SkirmishGameController { IsAttacker: true } match)

@@ -46,6 +46,27 @@ public sealed class ContainerOpenedController : Component
         OnFrame();
     }
 
+    /// <summary>
+    /// The line under the capsule says what the next press does at each step, since two presses under one line read as
+    /// the first press lost.
+    /// </summary>
+    public const string OpenLine = "click or press Enter to open";
+
+    public const string CrackedLine = "it cracks: click or press Enter again to break it open";
+
+    public const string TurnLine = "click or press Enter to turn your cards";
+
+    /// <summary>Beside a turned card with more to come, which turn by themselves: a press only hurries them.</summary>
+    public const string HurryLine = "the rest turn by themselves: click or press Enter to hurry";
+
+    /// <summary>Puts the line under the capsule, or takes it away for none.</summary>
+    public void Prompt(string? text)
+    {
+        if (text is not null)
+            tooltip.Text = text;
+        ShowTooltip(text is not null);
+    }
+
     /// <summary>Said to Esc while the capsule stands: it has no way back, and a player who looked for one got no answer.</summary>
     public const string NoWayBack = "Open your capsule first: click it or press Enter";
 
@@ -130,26 +151,27 @@ public sealed class ContainerOpenedController : Component
     {
         ShowTooltip(false);
         yield return Wait.RealSeconds(1);
-        yield return nextTap();
+        yield return nextTap(OpenLine);
         tap = false;
         OnFirstTap();
 
         // The prompt goes with the press and comes back for the next one, so that a cracked capsule reads as unopened.
         ShowTooltip(false);
         yield return Wait.RealSeconds(0.5f);
-        yield return nextTap();
+        yield return nextTap(CrackedLine);
         tap = false;
         OnSecondTap();
         ShowTooltip(false);
-        tooltip.Text = "click or press Enter to collect";
+        tooltip.Text = TurnLine;
         yield return Wait.RealSeconds(2);
-        ShowTooltip(true);
+        // A card already turned by a press kept from the burst has its own line.
+        if (CapsuleCards.instance.IfExists() is not { Turning: true })
+            ShowTooltip(true);
     }
 
-    private Wait nextTap()
+    private Wait nextTap(string line)
     {
-        ShowTooltip(true);
-        tooltip.Text = "click or press Enter to open";
+        Prompt(line);
         return Wait.Until(() => tap);
     }
 }
