@@ -36,10 +36,11 @@ public sealed class CrowdedLabelsTests : GameTest
 
     // Five lives end along the causeway's first stretch, a few steps apart, some on one spot; the sixth walks out
     // among their clones, and at no frame does any label cover another.
-    [Fact]
-    public void NoLabelCoversAnotherAmongSixLives()
+    [Theory]
+    [InlineData(new[] { 3, 3.4f, 3, 3.8f, 4.2f })]
+    [InlineData(new[] { 2.6f, 2.9f, 3.2f, 3.5f, 3.8f, 4.1f, 4.4f })]
+    public void NoLabelCoversAnotherAmongSixLives(float[] walks)
     {
-        float[] walks = [3, 3.4f, 3, 3.8f, 4.2f];
         PreparedSave.Before(11);
         Game.Load(11);
         var player = new MissionPlayer(Game);
