@@ -44,12 +44,17 @@ public static class UnitChoice
                         Kit.KeyCap(Key.Enter).With(new Animator(KeyCapPulse.Path)).As(out keys.cloneKey)).Named("Clone").Sized(224, 72).OnKey(Key.Enter).Forceable()
                         .Hidden().As(out choice.cloneButton)).Tall(72),
                 Kit.Row(
-                        Kit.Icon("clock", 22).Tinted(Theme.Gold),
-                        Kit.Value().Set<Label>(label => label.MinSize = 12).As(out choice.autoBuyTimer.text),
+                        // Only the clock and its time beat, and from their right end, so that the growing time
+                        // neither pushes the line past the screen's edge nor runs into it.
+                        Kit.Row(
+                                Kit.Icon("clock", 22).Tinted(Theme.Gold),
+                                Kit.Value().Set<Label>(label => label.MinSize = 12).As(out choice.autoBuyTimer.text))
+                            .Gap(6).With(choice.autoBuyTimer.beat = new Animator("hud/pick-clock"))
+                            .Set<UiRect>(rect => rect.Pivot = Anchors.Right),
                         // A long card name shrinks the line rather than push it past the screen's edge.
                         Kit.Caption("").Set<Label>(label => label.MinSize = 9).Wide(PickLineWidth).Aligned(Anchors.Left)
                             .As(out choice.autoBuyTimer.pickText))
-                    .Gap(6).With(choice.autoBuyTimer, new Animator("hud/pick-clock")).Hidden())
+                    .Gap(6).With(choice.autoBuyTimer).Hidden())
                 // Tight enough that with the clock under them too the lines keep within the bar.
                 .Gap(4).Sized(248, CardRowFit.BarHeight)
                 .Floating().At(Anchors.BottomRight, -Theme.Gap).As(out UiRect button),

@@ -23,7 +23,8 @@ internal static class Lobby
             Capsules(capsuleDetail.Require<CapsuleDetailDialogController>())
                 // Far enough from the ways into battle for the tutorial's arrow to point at Fight between them.
                 .At(Anchors.TopRight, -Theme.Margin - BattlesWidth - MenuWidgets.ArrowRoom, -ColumnsTop)
-                .With(new UiGroup()).As(out sides.capsules),
+                // A line hung just over the first slot read as its caption: the base's lesson named a capsule.
+                .With(new UiGroup(), new KeptClear { Margin = Theme.Gap }).As(out sides.capsules),
             Battles(screen).At(Anchors.TopRight, -Theme.Margin, -ColumnsTop).As(out sides.battles))
             .Wide(BasePreview.Width).FillHeight().At(Anchors.Left).As(out screen.baseBackgroundFollowTarget);
         return

@@ -72,6 +72,8 @@ internal static class SkirmishHud
 
         // It grows to hold the notice that the time is up.
         timer.text.Owner.Named("time").Set<UiRect>(rect => rect.Width = null);
+        timer.text.MinSize = 12;
+        clock.Require<BesideLives>().time = timer.text;
         return clock.With(timer).Hidden();
     }
 }

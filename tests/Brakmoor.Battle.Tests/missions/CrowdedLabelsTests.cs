@@ -34,12 +34,13 @@ public sealed class CrowdedLabelsTests : GameTest
         return shown;
     }
 
-    // Five lives end along the causeway's first stretch, a few steps apart, some on one spot; the sixth walks out
-    // among their clones, and at no frame does any label cover another.
-    [Fact]
-    public void NoLabelCoversAnotherAmongSixLives()
+    // Lives end along the causeway's first stretch, a few steps apart, some on one spot; the last walks out among their
+    // clones, and at no frame does any label cover another, nor do lines for ends a step apart pile up in a column.
+    [Theory]
+    [InlineData(new[] { 3, 3.4f, 3, 3.8f, 4.2f })]
+    [InlineData(new[] { 2.6f, 2.9f, 3.2f, 3.5f, 3.8f, 4.1f, 4.4f })]
+    public void NoLabelCoversAnotherAmongACrowdOfLives(float[] walks)
     {
-        float[] walks = [3, 3.4f, 3, 3.8f, 4.2f];
         PreparedSave.Before(11);
         Game.Load(11);
         var player = new MissionPlayer(Game);
@@ -70,6 +71,12 @@ public sealed class CrowdedLabelsTests : GameTest
             var shown = Shown(Camera.Main!);
             tags = Math.Max(tags, shown.Count(label => label.what.Trim('"').All(char.IsDigit)));
             ends |= shown.Exists(label => label.what.Contains(" here"));
+            // On the flat causeway lines over one another are ends that a single line spans: they share it.
+            var lines = shown.Where(label => label.what.Contains(" here")).ToList();
+            foreach (var line in lines)
+                foreach (var other in lines)
+                    if (line.box.X < other.box.X && other.box.X < line.box.Max.X && faults.Count < 400)
+                        faults.Add($"{line.what} piled on {other.what}");
             for (int i = 0; i < shown.Count; i++)
                 for (int j = i + 1; j < shown.Count; j++)
                     if (shown[i].box.Overlaps(shown[j].box) && faults.Count < 400)

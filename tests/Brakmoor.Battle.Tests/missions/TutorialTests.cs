@@ -57,6 +57,22 @@ public sealed class TutorialTests : GameTest
         Assert.Equal((SceneNumbers.MissionSelect, 3), (Scene.Number, Stage));
     }
 
+    // The lesson's first line hung just over the top capsule slot and read as its caption; it stands aside, over the
+    // base it names, and keeps a gap off every slot.
+    [Fact]
+    public void TheBaseLessonsFirstLineStandsClearOfTheCapsuleSlots()
+    {
+        EnterLobby(stage: 3);
+        Game.RunUntil(() => Sight.Reads("This is your base."));
+        Game.Run(0.5);
+        var line = Scene.Find<ToastMessageManager>()!.Owner.Child("toast").Require<UiRect>().Bounds;
+        var slots = Scene.FindAll<CapsuleSlotController>().Select(slot => slot.Owner.Require<UiRect>().Bounds).ToList();
+        Assert.Equal(3, slots.Count);
+        foreach (var slot in slots)
+            Assert.False(new Rect(slot.X - 8, slot.Y - 8, slot.Width + 16, slot.Height + 16).Overlaps(line), $"the line at {line} by the slot at {slot}");
+        Assert.True(line.Max.X < slots[0].X, $"the line at {line} is not on the base's side of the slots");
+    }
+
     // The tour's first slide to the base waits while the pointer travels or a button is down, so that it never comes
     // under a click on its way; it slid after its 3 s whatever the pointer did, and a click aimed at Training landed on
     // the base.

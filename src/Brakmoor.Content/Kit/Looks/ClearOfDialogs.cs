@@ -53,10 +53,14 @@ internal sealed class ClearOfDialogs : Component
     /// <summary>Moves sideways from the middle so as to leave the marked areas clear where there is room.</summary>
     private Vector2 ClearOfMarked(float top, Vector2 size, Vector2 screen)
     {
+        // The box is as wide as a message may be; what must keep clear is the message drawn in its middle.
+        if (message?.Get<UiRect>() is { } drawn)
+            size = size with { X = Math.Min(size.X, drawn.Size.X) };
         kept.Clear();
         foreach (var mark in Scene.FindAll(kept).Where(mark => mark.IsSeen))
         {
-            var area = mark.Owner.Require<UiRect>().Bounds;
+            var bounds = mark.Owner.Require<UiRect>().Bounds;
+            var area = new Rect(bounds.X - mark.Margin, bounds.Y - mark.Margin, bounds.Width + 2 * mark.Margin, bounds.Height + 2 * mark.Margin);
             var shown = new Rect((screen.X - size.X) / 2, screen.Y - top - size.Y, size.X, size.Y);
             if (!area.Overlaps(shown))
                 continue;
@@ -72,6 +76,11 @@ internal sealed class ClearOfDialogs : Component
 /// <summary>Marks what a message from the top of the screen must not cover, such as the title's wordmark.</summary>
 public sealed class KeptClear : Component
 {
+    /// <summary>
+    /// How far off the message keeps: a line that all but touches a panel reads as that panel's caption.
+    /// </summary>
+    public float Margin { get; init; }
+
     /// <summary>Not faded out: what has gone from sight keeps nothing clear.</summary>
     public bool IsSeen
     {

@@ -95,21 +95,18 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
     private static bool givesWay() => Scene.FindAll<AheadOfCloneCue>().Any(cue => cue.back.ActiveInScene)
         || Scene.Find<DeathDialogController>() is { Owner.ActiveInScene: true };
 
-    /// <summary>Groups the ends on show by place and puts a line at each; only when which are on show changes.</summary>
+    /// <summary>
+    /// Groups the ends on show by place and puts a line at each; only when which are on show changes. Ends on one level
+    /// that a single line would span share it: lives a few steps apart each had a line, and those stacked into a pile.
+    /// </summary>
     private void place()
     {
-        List<(Vector2 At, List<End> Lives)> places = [];
-        foreach (int i in shown)
-        {
-            var end = ends![i];
-            int near = places.FindIndex(place => Vector2.Abs(place.At - end.At) is { X: < Together, Y: < Together });
-            if (near >= 0)
-                places[near].Lives.Add(end);
-            else
-                places.Add((end.At, [end]));
-        }
         // Laid in the battle, they go with each life's reload, while this outlives it with the match.
         marks.RemoveAll(mark => !mark.Exists());
+        if (marks.Count == 0 && shown.Count > 0)
+            marks.Add(template.Spawn().Require<WorldText>());
+        float across = shown.Count > 1 ? Math.Max(Together, lineWidth(marks[0])) : Together;
+        var places = Group([.. shown.Select(i => ends![i])], across);
         while (marks.Count < places.Count)
             marks.Add(template.Spawn().Require<WorldText>());
         for (int i = 0; i < marks.Count; i++)
@@ -129,6 +126,39 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
             }
         }
         keepClear();
+    }
+
+    /// <summary>
+    /// The ends by place, in the order given: an end joins a place on its level while all of that place's ends lie within
+    /// <paramref name="across"/> of one another, and the place stands at the middle of them.
+    /// </summary>
+    public static List<(Vector2 At, List<End> Lives)> Group(IReadOnlyList<End> ends, float across)
+    {
+        List<(float From, float To, float Y, List<End> Lives)> groups = [];
+        foreach (var end in ends)
+        {
+            int near = groups.FindIndex(group => MathF.Abs(group.Y - end.At.Y) < Together
+                && Math.Max(group.To, end.At.X) - Math.Min(group.From, end.At.X) < across);
+            if (near < 0)
+                groups.Add((end.At.X, end.At.X, end.At.Y, [end]));
+            else
+            {
+                var group = groups[near];
+                group.Lives.Add(end);
+                groups[near] = (Math.Min(group.From, end.At.X), Math.Max(group.To, end.At.X), group.Y, group.Lives);
+            }
+        }
+        return [.. groups.Select(group => (new Vector2((group.From + group.To) / 2, group.Y), group.Lives))];
+    }
+
+    /// <summary>How wide a line for one life stands, in the world.</summary>
+    private static float lineWidth(WorldText mark)
+    {
+        string text = mark.Text;
+        mark.Text = Line([1], allFall: true, noneFall: false);
+        float width = mark.Measure().X * MathF.Abs(mark.Owner.WorldScale.X);
+        mark.Text = text;
+        return width;
     }
 
     /// <summary>

@@ -192,6 +192,43 @@ public sealed class CapsuleTableTests : GameTest
         Assert.InRange((face.X + line.X + line.Width) / 2, (Input.ScreenSize.X / 2) - 12, (Input.ScreenSize.X / 2) + 12);
     }
 
+    // All that the capsule held stands at last in rows about the screen's middle, no card on another; with no count,
+    // the first mission's capsule, opened from its result while the tutorial points the way.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(0)]
+    public void TheSummaryLaysEveryCardOutCentredAndApart(int count)
+    {
+        if (count == 0)
+        {
+            WinTheFirstMission();
+            for (int cracks = 0; cracks < 2; cracks++)
+            {
+                Game.Run(2);
+                Game.Hands.Press(Key.Enter);
+            }
+            Game.Run(4.5);
+            count = FaceDown().Count;
+            AssertEvenlyLaidOut(count);
+        }
+        else
+            Deal(count);
+        Game.Run(3);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => Sight.Control("Continue") is { IsReachable: true }, 60);
+        Game.Run(1);
+        var cards = Scene.FindAll<SummaryCardEntry>().Where(card => card.Owner.ActiveInScene)
+            .Select(card => card.Owner.Require<UiRect>().Bounds).ToList();
+        Assert.Equal(count, cards.Count);
+        for (int i = 0; i < cards.Count; i++)
+            for (int j = i + 1; j < cards.Count; j++)
+                Assert.False(cards[i].Overlaps(cards[j]), $"{cards[i]} over {cards[j]}");
+        foreach (var row in cards.GroupBy(card => MathF.Round(card.Centre.Y)))
+            Assert.Equal(Input.ScreenSize.X / 2, row.Average(card => card.Centre.X), 1);
+    }
+
     // A click still turns the card that it lands on, and a click on the line puts that card away and turns the next.
     [Fact]
     public void TheMouseChoosesItsCardAndMovesOnByAClickOnTheLine()

@@ -13,6 +13,21 @@ public sealed class CloneEndMarksTests
     public void LivesEndingOnOneSpotShareALine(int[] lives, bool allFall, bool noneFall, string line) =>
         Assert.Equal(line, CloneEndMarks.Line(lives, allFall, noneFall));
 
+    // Ends "x y" for lives 1, 2, ... and what shares a line when a line is 4 wide: ends a line would span share it, at
+    // their middle, while a group's ends keep within that width and its level; a step down makes a place of its own.
+    [Theory]
+    [InlineData("10 0, 12 0, 13.5 0", "1,2,3@11.75")]
+    [InlineData("10 0, 12 0, 15 0", "1,2@11; 3@15")]
+    [InlineData("10 0, 16 0, 12 0", "1,3@11; 2@16")]
+    [InlineData("10 0, 10.5 2", "1@10; 2@10.5")]
+    public void EndsThatOneLineWouldSpanShareIt(string at, string places)
+    {
+        var ends = at.Split(", ").Select((end, i) => end.Split(' ').Select(float.Parse).ToArray() is var xy
+            ? new CloneEndMarks.End(i + 1, new(xy[0], xy[1]), true, null!) : default).ToList();
+        var grouped = CloneEndMarks.Group(ends, across: 4);
+        Assert.Equal(places, string.Join("; ", grouped.Select(place => $"{string.Join(",", place.Lives.Select(end => end.Life))}@{place.At.X}")));
+    }
+
     // A line 4 wide and 0.6 high in a band from (0, 1.5) to (20, 10) that the HUD leaves free: on the ground where
     // nothing stands; under it off a unit standing on its place, or off a bar over a unit below a deck; slid in from a
     // side, and up from under the band's floor, to stay whole and clear of the buttons at the foot.

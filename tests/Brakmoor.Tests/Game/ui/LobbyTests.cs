@@ -116,6 +116,26 @@ public sealed class LobbyTests : OnlineTest
         Game.AwaitLobby();
     }
 
+    // The line that says the attacker's time ran out grows the clock's plate from beside the lives; it once ran into
+    // the money and its notes. It stands whole between the two.
+    [Fact]
+    public void TheRoundsEndLineKeepsOffTheMoney()
+    {
+        Game.EnterLobby();
+        Game.Train(attack: true);
+        new SkirmishPlayer(Game) { Attack = Plan.Parse("private: cease") }.PlayUntil(() => SkirmishPlayer.IsFighting);
+        Game.RunUntil(() => Sight.Reads("Attacker ran out of time"), 120);
+        Game.Run(0.3);
+        var hud = Scene.Find<mUiManager>()!;
+        var clock = hud.skirmishTimer.Owner.Require<UiRect>().Bounds;
+        var time = hud.skirmishTimer.text;
+        var money = hud.skirmishTimer.Owner.GetInParents<Canvas>()!.Owner.Find("money")!;
+        var coins = money.GetAllInTree<Label>().Where(label => label.Owner.ActiveInScene && label.Text.Length > 0)
+            .Select(label => label.Owner.Require<UiRect>().Bounds).Append(money.Require<UiRect>().Bounds);
+        Assert.DoesNotContain(coins, box => box.Overlaps(clock));
+        Assert.False(time.Overflows, $"\"{time.Text}\" cut in {clock}");
+    }
+
     // A round that runs out while the question is open waits for the answer before its life ends and the next begins.
     [Fact]
     public void TheTrainingsQuestionHoldsARoundThatHasRunOut()

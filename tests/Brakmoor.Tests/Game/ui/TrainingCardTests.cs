@@ -17,7 +17,7 @@ public sealed class TrainingCardTests : OnlineTest
 
     // The time beside the cards, which beats through its last seconds.
     private static bool ClockBeats => Scene.FindAll<AutoBuyTimer>()
-        .Any(timer => timer.Owner.ActiveInScene && timer.Owner.Require<Animator>().IsIn("hurry"));
+        .Any(timer => timer.Owner.ActiveInScene && timer.beat!.IsIn("hurry"));
 
     // The cards in sight, cheapest first.
     private static List<UnitCardController> CardsByPrice() => Scene.FindAll<UnitCardController>()
@@ -116,6 +116,35 @@ public sealed class TrainingCardTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
         Assert.Equal(cloned, UnitsSettings.getUnit(MainGameController.instance.playerUnit)?.unitName);
         Game.RunUntil(() => Sight.Reads(AutoBuyTimer.RanOut(cloned)), 3, "the reason for the card");
+    }
+
+    // As the time beats through its last seconds, the line beside it, with the longest name, stays whole on the
+    // screen and clear of the time: the row once grew from its middle and the name ran off the right edge.
+    [Fact]
+    public void TheBeatingTimeKeepsItsLineWholeOnTheScreen()
+    {
+        Choose(attack: true);
+        var card = Card("Exterminator");
+        Game.Hands.ScrollTo(card.Owner);
+        Game.Hands.Click(card);
+        var timer = Scene.FindAll<AutoBuyTimer>().Single(timer => timer.Owner.ActiveInScene);
+        Game.RunUntil(() => timer.beat!.IsIn("hurry"), 25, "the beat of the last seconds");
+        var screen = new Rect(0, 0, Input.ScreenSize.X, Input.ScreenSize.Y);
+        List<string> faults = [];
+        for (int frame = 0; frame < 60 && SkirmishPlayer.IsChoosing; frame++)
+        {
+            Game.Frame();
+            var time = timer.text.Owner.Require<UiRect>().Bounds;
+            var line = timer.pickText!.Owner.Require<UiRect>().Bounds;
+            if (line.Max.X > screen.Max.X || time.Max.X > screen.Max.X)
+                faults.Add($"past the edge: {time} {line}");
+            if (time.Overlaps(line))
+                faults.Add($"{time} over {line}");
+            if (timer.pickText.Overflows)
+                faults.Add($"\"{timer.pickText.Text}\" cut");
+        }
+        Assert.Contains("Exterminator", timer.pickText!.Text);
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct().Take(5)));
     }
 
     // The warning hurries a pick; once Enter has made it, a line still counting down would say the clock decides.

@@ -11,6 +11,9 @@ public sealed class AutoBuyTimer : Component
     public Label text = null!;
     public Label? pickText;
 
+    /// <summary>Beats the time through its last seconds.</summary>
+    public Animator? beat;
+
     /// <summary>The time's colour once it runs short.</summary>
     public Color? hurryColor;
 
@@ -111,7 +114,7 @@ public sealed class AutoBuyTimer : Component
     public static string RanOut(string card) => $"Time ran out: the clock picked the {card} for you";
 
     // The time beside the cards beats through its last seconds, where a player reading a card is looking.
-    private void hurry(bool on) => Owner.Get<Animator>()?.SetBool("hurry", on);
+    private void hurry(bool on) => beat?.SetBool("hurry", on);
 
     private void show(int seconds)
     {
