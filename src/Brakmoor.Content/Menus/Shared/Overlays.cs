@@ -44,8 +44,9 @@ internal static class Overlays
                 Kit.Column(new UiGroup(), Kit.Wash(Theme.Ink), Kit.Image("ui/backdrops/wordmark"), Kit.Spinner())
                     .Named("start-up").Gap(Theme.Margin).Cover().Hidden(),
                 Kit.Caption().Hidden().As(out cover.progress),
-                // Esc stays held back until the cover has gone, so that it never leaves a screen not yet seen.
-                new KeyHold { Keys = [Key.Escape] },
+                // Esc is held back while the cover is shut, so that it never leaves a screen not yet seen, and the seal
+                // jumps to show it landed; as the cover opens the screen is in sight, and Esc is for it.
+                new KeyHold { Keys = [Key.Escape], Lets = _ => cover.opening, Refused = _ => cover.refuse() },
                 cover.animator,
                 new SceneTransitionHiderController { controller = cover }).Cover(),
             cover)).Named("cover");
