@@ -390,6 +390,36 @@ public sealed class ShortPressTests : GameTest
     }
 
     /// <summary>
+    /// A player who taps a run key a few times to leave the pod, while it clones or once the unit stands in it, is
+    /// carried out by them: each tap takes him on, where only the last one struck counted.
+    /// </summary>
+    [Theory]
+    [InlineData(true, DKey)]
+    [InlineData(true, AKey)]
+    [InlineData(false, DKey)]
+    public void RunKeyTapsInThePodWalkTheUnitOut(bool whileCloned, int key)
+    {
+        using var window = WindowKeys.Open();
+        PracticeGround.Load(Game);
+        IntoThePod(new MissionPlayer(Game));
+        if (!whileCloned)
+        {
+            Game.RunUntil(() => Soldier.Steered is not null);
+            Frames(0.6);
+        }
+        for (int tap = 0; tap < 3; tap++)
+        {
+            Send(key, true);
+            Frames(0.1);
+            Send(key, false);
+            Frames(0.15);
+        }
+        Game.RunUntil(() => Soldier.Steered is not null);
+        Frames(2);
+        Assert.True(ClearOfThePod() > 0, $"{ClearOfThePod()} clear of the pod");
+    }
+
+    /// <summary>
     /// The turn and step that a run key tapped in the pod gave the unit, and the walk out of the pod that one held
     /// there gave it, are in its recorded life: its clone does them.
     /// </summary>
