@@ -44,12 +44,20 @@ internal static class Overlays
                 Kit.Column(new UiGroup(), Kit.Wash(Theme.Ink), Kit.Image("ui/backdrops/wordmark"), Kit.Spinner())
                     .Named("start-up").Gap(Theme.Margin).Cover().Hidden(),
                 Kit.Caption().Hidden().As(out cover.progress),
-                // Esc is held back while the cover is shut, so that it never leaves a screen not yet seen, and the seal
-                // jumps to show it landed; as the cover opens the screen is in sight, and Esc is for it.
-                new KeyHold { Keys = [Key.Escape], Lets = _ => cover.opening, Refused = _ => cover.refuse() },
+                // Esc stays held back until the cover has gone, so that it never leaves a screen not yet seen; the seal
+                // jumps, or, as the cover opens, the back button of the screen coming in, so that the press is seen to land.
+                new KeyHold { Keys = [Key.Escape], Refused = _ => AnswerHeldEsc(cover) },
                 cover.animator,
                 new SceneTransitionHiderController { controller = cover }).Cover(),
             cover)).Named("cover");
+    }
+
+    private static void AnswerHeldEsc(SceneTransitionAnimationController cover)
+    {
+        if (cover.opening && TopBarController.Instance is { } bar && bar.Exists() && bar.backButton.Owner.ActiveInScene)
+            KeyCapPulse.Pulse(bar.backButton.Owner);
+        else
+            cover.refuse();
     }
 
     private static SceneObject OnTop(int order, SceneObject screen) =>

@@ -1,3 +1,5 @@
+using Brakmoor.Content;
+
 namespace Brakmoor.Tests;
 
 /// <summary>Esc on the missions screen, pressed through the window's keys at the moments a player does.</summary>
@@ -10,7 +12,6 @@ public sealed class MissionsEscTests : GameTest
     [Theory]
     [InlineData("settled", 0.0)]
     [InlineData("scrolled", 0.0)]
-    [InlineData("opening", 0.0)]
     [InlineData("from a fight", 0.3)]
     [InlineData("from a fight", 1.0)]
     [InlineData("from a fight twice", 0.3)]
@@ -28,10 +29,7 @@ public sealed class MissionsEscTests : GameTest
         {
             Game.StartAtMainMenu();
             Game.Hands.Click("Missions");
-            if (when == "opening")
-                Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect && SceneTransitionManager.Instance is { covering: true, shut: false });
-            else
-                Game.Settle();
+            Game.Settle();
         }
         if (when == "scrolled")
         {
@@ -45,6 +43,28 @@ public sealed class MissionsEscTests : GameTest
             Frames(0.4);
             WindowKeys.Tap(WindowKeys.Escape);
         }
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MainMenu, 3, "the main menu");
+    }
+
+    /// <summary>
+    /// Esc made as the cover opens on the missions is held back, since the screen is not yet seen, but the back button
+    /// jumps to show it landed; one made once the cover has gone goes back.
+    /// </summary>
+    [Fact]
+    public void EscAsTheCoverOpensIsAnsweredOnTheBackButton()
+    {
+        using var window = WindowKeys.Open();
+        Game.StartAtMainMenu();
+        Game.Settle();
+        Game.Hands.Click("Missions");
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect && SceneTransitionManager.Instance is { covering: true, shut: false });
+        WindowKeys.Tap(WindowKeys.Escape);
+        Game.Frame(Drawn);
+        Assert.True(KeyCapPulse.IsPulsing(TopBarController.Instance.backButton.Owner), "the held-back Esc went unanswered");
+        Game.RunUntil(() => !SceneTransitionManager.Instance.covering);
+        Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
+        Game.Run(1);
+        WindowKeys.Tap(WindowKeys.Escape);
         Game.RunUntil(() => Scene.Number == SceneNumbers.MainMenu, 3, "the main menu");
     }
 
