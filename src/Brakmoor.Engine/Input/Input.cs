@@ -5,7 +5,9 @@ public static class Input
 {
     public static readonly Vector2 ScreenSize = new(1280, 720);
 
-    private static readonly Queue<(Key Key, bool Down, Vector2 Pointer, bool Dropped, bool Repeat)> Changes = new();
+    private static readonly Queue<Change> Changes = new();
+    private static long sent;
+    private static readonly Dictionary<Key, long> pressOrder = [];
     private static ulong held;
     private static ulong pressed;
     private static ulong released;
@@ -53,16 +55,18 @@ public static class Input
     /// Uses up the press this frame shows and those of the same key still waiting behind it, which then press nothing
     /// when their turn comes. For what steps once a press: a slow frame may bring several taps of one key, and shown a
     /// frame each they lagged behind the keys struck after them. A press another has taken leaves those behind it be.
+    /// Given the order of another key's press (<see cref="PressOrder"/>), only the presses struck before it are taken,
+    /// so that what comes after that press still finds the rest.
     /// </summary>
-    public static int TakePresses(Key key)
+    public static int TakePresses(Key key, long before = long.MaxValue)
     {
-        if (!TakePress(key))
+        if (PressOrder(key) >= before || !TakePress(key))
             return 0;
         int count = 1, waiting = 0;
-        (Key Key, bool Down, Vector2 Pointer, bool Dropped, bool Repeat)? last = null;
+        Change? last = null;
         foreach (var change in Changes)
         {
-            if (change.Key != key)
+            if (change.Key != key || change.Order >= before)
                 continue;
             waiting++;
             count += change.Down && !change.Repeat ? 1 : 0;
@@ -73,21 +77,33 @@ public static class Input
 
         // Only where the key ends up is kept: a tap shown held in this frame still lets go in the next, and a key still
         // down stays held, as a repeat does, without pressing again. A let-go passed over ends a spent press as well.
-        for (int left = Changes.Count; left > 0; left--)
+        // It stands where the last change taken stood, ahead of the key's later ones.
+        bool endsAway = last is { } end && end.Down != ((held & Bit(key)) != 0);
+        var kept = Changes.ToList();
+        Changes.Clear();
+        foreach (var change in kept)
         {
-            var change = Changes.Dequeue();
-            if (change.Key != key)
+            if (change.Key != key || change.Order >= before)
+            {
                 Changes.Enqueue(change);
-            else if (!change.Down)
+                continue;
+            }
+            if (!change.Down)
                 spent &= ~Bit(key);
+            if (endsAway && change == last)
+                Changes.Enqueue(change with { Repeat = change.Down });
         }
-        if (last is { } end && end.Down != ((held & Bit(key)) != 0))
-            Changes.Enqueue(end with { Repeat = end.Down });
         // They came within one frame, so the key was hammered.
         if (count > 1)
             pressTimes[key] = (Clock.RealTime, Clock.RealTime);
         return count;
     }
+
+    /// <summary>
+    /// Where this frame's press of the key came among all the keys struck, to put presses shown in one frame in the order
+    /// they were made; past every other for a key not pressed in this frame.
+    /// </summary>
+    public static long PressOrder(Key key) => WasPressed(key) && pressOrder.TryGetValue(key, out long order) ? order : long.MaxValue;
 
     /// <summary>
     /// The key's press went to something that has closed: it counts as up until it is let go, so that what lies
@@ -99,13 +115,13 @@ public static class Input
         pressed &= ~Bit(key);
     }
 
-    public static void SendKey(Key key, bool down) => Changes.Enqueue((key, down, nextPointer, false, false));
+    public static void SendKey(Key key, bool down) => Changes.Enqueue(new(key, down, nextPointer, false, false, ++sent));
 
     /// <summary>
     /// The system repeats a key that is down. One let go of meanwhile, as when the window lost the focus, is held
     /// again, so a run key still down runs once more; it presses nothing, so no button is clicked by it.
     /// </summary>
-    public static void SendRepeat(Key key) => Changes.Enqueue((key, true, nextPointer, false, true));
+    public static void SendRepeat(Key key) => Changes.Enqueue(new(key, true, nextPointer, false, true, ++sent));
 
     public static void SendPointer(Vector2 position) => nextPointer = position;
 
@@ -117,7 +133,7 @@ public static class Input
     public static void SendReleaseAll()
     {
         foreach (var key in Enum.GetValues<Key>())
-            Changes.Enqueue((key, false, nextPointer, true, false));
+            Changes.Enqueue(new(key, false, nextPointer, true, false, ++sent));
     }
 
     internal static void BeginFrame()
@@ -143,7 +159,7 @@ public static class Input
         }
     }
 
-    private static void Apply((Key Key, bool Down, Vector2 Pointer, bool Dropped, bool Repeat) change)
+    private static void Apply(Change change)
     {
         if (change.Down == ((held & Bit(change.Key)) != 0))
             return;
@@ -157,6 +173,8 @@ public static class Input
             return;
         }
         (change.Down ? ref pressed : ref released) |= Bit(change.Key);
+        if (change.Down)
+            pressOrder[change.Key] = change.Order;
         if (change.Down)
             pressTimes[change.Key] = (Clock.RealTime, pressTimes.TryGetValue(change.Key, out var times) ? times.Last : float.NegativeInfinity);
         unstepped = change.Down ? unstepped | Bit(change.Key) : unstepped & ~Bit(change.Key);
@@ -180,4 +198,7 @@ public static class Input
     }
 
     private static ulong Bit(Key key) => 1UL << (int)key;
+
+    /// <summary>A key's change as it was sent, numbered in the order of sending.</summary>
+    private readonly record struct Change(Key Key, bool Down, Vector2 Pointer, bool Dropped, bool Repeat, long Order);
 }

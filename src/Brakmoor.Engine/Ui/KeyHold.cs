@@ -7,6 +7,9 @@ public sealed class KeyHold : Component
 
     public Key[] Keys { get; init; } = [];
 
+    /// <summary>Which presses of its keys go through after all; without it, none.</summary>
+    public Func<Key, bool>? Lets { get; init; }
+
     /// <summary>Hears each press that was used up, so that a held-back key can still be answered.</summary>
     public Action<Key>? Refused { get; init; }
 
@@ -17,7 +20,7 @@ public sealed class KeyHold : Component
         {
             foreach (var key in hold.Keys)
             {
-                if (Input.TakePress(key))
+                if (Input.WasPressed(key) && hold.Lets?.Invoke(key) != true && Input.TakePress(key))
                     hold.Refused?.Invoke(key);
             }
         }

@@ -30,7 +30,11 @@ public sealed class DefenderPlateTests : GameTest
             Game.Hands.Hold(Key.J);
         float before = me.currentHealth;
         Game.Run(2);
-        return before - me.currentHealth;
+        float lost = before - me.currentHealth;
+        // Fire held on would keep the next life's facing as it turns.
+        if (firing)
+            Game.Hands.Release(Key.J);
+        return lost;
     }
 
     [Fact]

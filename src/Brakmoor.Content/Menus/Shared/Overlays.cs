@@ -44,11 +44,20 @@ internal static class Overlays
                 Kit.Column(new UiGroup(), Kit.Wash(Theme.Ink), Kit.Image("ui/backdrops/wordmark"), Kit.Spinner())
                     .Named("start-up").Gap(Theme.Margin).Cover().Hidden(),
                 Kit.Caption().Hidden().As(out cover.progress),
-                // Esc stays held back until the cover has gone, so that it never leaves a screen not yet seen.
-                new KeyHold { Keys = [Key.Escape] },
+                // Esc stays held back until the cover has gone, so that it never leaves a screen not yet seen; the seal
+                // jumps, or, as the cover opens, the back button of the screen coming in, so that the press is seen to land.
+                new KeyHold { Keys = [Key.Escape], Refused = _ => AnswerHeldEsc(cover) },
                 cover.animator,
                 new SceneTransitionHiderController { controller = cover }).Cover(),
             cover)).Named("cover");
+    }
+
+    private static void AnswerHeldEsc(SceneTransitionAnimationController cover)
+    {
+        if (cover.opening && TopBarController.Instance is { } bar && bar.Exists() && bar.backButton.Owner.ActiveInScene)
+            KeyCapPulse.Pulse(bar.backButton.Owner);
+        else
+            cover.refuse();
     }
 
     private static SceneObject OnTop(int order, SceneObject screen) =>

@@ -15,6 +15,9 @@ public sealed class PodStrikes
     /// <summary>How long the key of the way struck last was held in the pod.</summary>
     public float WayHeld { get; private set; }
 
+    /// <summary>How many times running that way was struck in a row, by either of its keys.</summary>
+    public int WayStrikes { get; private set; }
+
     public bool Jump { get; private set; }
 
     public bool Shoot { get; private set; }
@@ -26,7 +29,10 @@ public sealed class PodStrikes
     {
         Special = SpecialKeys.Contains(key) ? key : null;
         if (LeftKeys.Contains(key) || RightKeys.Contains(key))
+        {
+            WayStrikes = Way is { } way && GoesLeft(way) == GoesLeft(key) ? WayStrikes + 1 : 1;
             (Way, WayHeld) = (key, 0);
+        }
         Jump |= JumpKeys.Contains(key);
         Shoot |= ShootKeys.Contains(key);
     }
@@ -55,6 +61,9 @@ public sealed class PodStrikes
     /// <summary>How long the key of the way out has been held by the time the unit comes out.</summary>
     public float WayOutHeld { get; private set; }
 
+    /// <summary>Taps of the way out struck in a row: more than one meant to leave, as a hold does.</summary>
+    public int WayOutStrikes { get; private set; }
+
     /// <summary>Counts, each frame of the cloning, how long the way's key is held.</summary>
     public void Hold(float delta)
     {
@@ -67,14 +76,16 @@ public sealed class PodStrikes
         var held = HeldWay();
         WayOut = held ?? Way;
         // A key held other than the one struck last went down before it, or before the cloning: it was held throughout.
-        WayOutHeld = held is { } other && other != Way ? cloning : WayHeld;
+        bool heldThroughout = held is { } other && other != Way;
+        WayOutHeld = heldThroughout ? cloning : WayHeld;
+        WayOutStrikes = heldThroughout ? 1 : WayStrikes;
     }
 }
 
 /// <summary>
 /// Acts, once the unit stands, on what was struck while it was being cloned, since those presses ended before there
 /// was a unit to take them. A run key held as it comes out runs it for as long as it is held. One tapped before turns it
-/// the last way struck with a short step. One held for longer and let go before the unit is clear of the pod walks it
+/// the last way struck with a short step. Several tapped one way, or one held for longer and let go before the unit is clear of the pod walks it
 /// that way until it is clear, then stops: a step left it standing in the pod for the whole life, and a run as long as
 /// the key was held came after the player had let go, and carried him past where he meant to stop. A jump or a shot is
 /// struck once. What a key still held already does is left to that key.
@@ -102,6 +113,7 @@ public sealed class PodKeys : Component
 
     private Key? wayDue;
     private float wayHeld;
+    private int wayStrikes;
     private bool wayRan;
     private bool leaving;
     private float leftFor;
@@ -130,7 +142,7 @@ public sealed class PodKeys : Component
         heldBefore = (heldOf(RunKeys), heldOf(JumpKeys), heldOf(ShootKeys));
         if (SpawnMachineController.instance.IfExists()?.takeStrikes() is not { } strikes)
             return;
-        (wayDue, wayHeld, jumpDue, shootDue) = (strikes.WayOut, strikes.WayOutHeld, strikes.Jump, strikes.Shoot);
+        (wayDue, wayHeld, wayStrikes, jumpDue, shootDue) = (strikes.WayOut, strikes.WayOutHeld, strikes.WayOutStrikes, strikes.Jump, strikes.Shoot);
     }
 
     protected override void OnFrame()
@@ -170,7 +182,8 @@ public sealed class PodKeys : Component
         if (wayDue is { } way && ready(runControl(way)) && !anyHeld(runControl(way)!.Keys))
         {
             wayDue = null;
-            leaving = wayHeld > LongestTap;
+            // Taps struck on one way in a row each meant a step on, and in the pod that is a walk out of it.
+            leaving = wayHeld > LongestTap || wayStrikes > 1;
             // A key that ran the unit has done what it was asked, unless it was let go with the unit still in the pod.
             if (!wayRan || (leaving && inPod()))
             {

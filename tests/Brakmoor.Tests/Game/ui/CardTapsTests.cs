@@ -58,6 +58,33 @@ public sealed class CardTapsTests : GameTest
             WindowKeys.Send(WindowKeys.Right, false);
     }
 
+    /// <summary>
+    /// Enter struck in the same slow frame as arrow taps clones the card the taps struck before it walked to, and a tap
+    /// struck after it walks nothing, as the same keys a frame apart do.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 0, 2)]
+    [InlineData(1, 2, 1)]
+    [InlineData(0, 2, 0)]
+    public void EnterInTheFrameOfArrowTapsClonesTheCardTheTapsBeforeItWalkedTo(int before, int after, int cloned)
+    {
+        using var window = WindowKeys.Open();
+        MoneyManager.instance.setMoney(500);
+        new MissionPlayer(Game).WaitReading(
+            () => MainGameController.instance is { previewShown: true } && !SceneTransitionManager.Instance.transiting, "the choice");
+        Game.Run(1);
+        var cards = Scene.FindAll<UnitCardController>();
+        Game.Hands.Click(cards[0]);
+        Game.Run(0.3);
+
+        WindowKeys.Taps(WindowKeys.Right, before);
+        WindowKeys.Tap(WindowKeys.Enter);
+        WindowKeys.Taps(WindowKeys.Right, after);
+        Game.Frame(Slow);
+        Game.Run(0.5);
+        Assert.Equal(cards[cloned].unit!.getIUnitId(), MainGameController.instance.playerUnit);
+    }
+
     /// <summary>The card the keys stand on: the one picked, or a dear one they came to, which holds the clone back.</summary>
     private static string Landing(UnitCardKeys keys) =>
         keys.dear?.unit?.unitName

@@ -390,6 +390,36 @@ public sealed class ShortPressTests : GameTest
     }
 
     /// <summary>
+    /// A player who taps a run key a few times to leave the pod, while it clones or once the unit stands in it, is
+    /// carried out by them: each tap takes him on, where only the last one struck counted.
+    /// </summary>
+    [Theory]
+    [InlineData(true, DKey)]
+    [InlineData(true, AKey)]
+    [InlineData(false, DKey)]
+    public void RunKeyTapsInThePodWalkTheUnitOut(bool whileCloned, int key)
+    {
+        using var window = WindowKeys.Open();
+        PracticeGround.Load(Game);
+        IntoThePod(new MissionPlayer(Game));
+        if (!whileCloned)
+        {
+            Game.RunUntil(() => Soldier.Steered is not null);
+            Frames(0.6);
+        }
+        for (int tap = 0; tap < 3; tap++)
+        {
+            Send(key, true);
+            Frames(0.1);
+            Send(key, false);
+            Frames(0.15);
+        }
+        Game.RunUntil(() => Soldier.Steered is not null);
+        Frames(2);
+        Assert.True(ClearOfThePod() > 0, $"{ClearOfThePod()} clear of the pod");
+    }
+
+    /// <summary>
     /// The turn and step that a run key tapped in the pod gave the unit, and the walk out of the pod that one held
     /// there gave it, are in its recorded life: its clone does them.
     /// </summary>
@@ -654,6 +684,43 @@ public sealed class ShortPressTests : GameTest
         Frames(0.3);
         Send(AKey, false);
         Assert.True(soldier.Position.X < turned - 0.25f * soldier.Kind.Speed, $"went {soldier.Position.X - turned} after the turn");
+    }
+
+    /// <summary>
+    /// Fire held while the other run key walks the unit back, for a hold or a tap, keeps it facing and shooting the way
+    /// it fired; let go of fire with the run key still down, it turns to the way it runs.
+    /// </summary>
+    [Theory]
+    [InlineData(0.6)]
+    [InlineData(0.05)]
+    public void FireHeldKeepsTheFacingAsTheUnitWalksBack(double back)
+    {
+        using var window = WindowKeys.Open();
+        var soldier = PracticeGround.Stand(Game, "private");
+        Tap(DKey);
+        Frames(0.6);
+        Send(JKey, true);
+        Frames(0.2);
+        float from = soldier.Position.X;
+        bool turned = false, shotBehind = false;
+        Send(AKey, true);
+        for (double t = 0; t < 0.8; t += Drawn)
+        {
+            if (t >= back && Input.IsHeld(Key.A) && back < 0.5)
+                Send(AKey, false);
+            Game.Frame(Drawn);
+            turned |= soldier.Facing != 1;
+            shotBehind |= Scene.FindAll<UnitBulletController>().Exists(shot => shot.Owner.ActiveInScene && shot.Owner.Position.X < soldier.Position.X - 0.5f);
+        }
+        Assert.False(turned, "turned away from the way it fired");
+        Assert.False(shotBehind, "fired the way it walked");
+        Assert.True(soldier.Position.X < from - 0.5f * (float)Math.Min(back, UnitUIManager.LeastStride) * soldier.Kind.Speed, $"moved {soldier.Position.X - from}");
+        if (back < 0.5)
+            return;
+        Send(JKey, false);
+        Frames(0.1);
+        Assert.Equal(-1, soldier.Facing);
+        Send(AKey, false);
     }
 
     /// <summary>A tap that turns the unit round only turns it, so that turning to shoot a foe behind does not walk towards him.</summary>

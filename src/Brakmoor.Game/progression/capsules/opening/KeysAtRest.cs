@@ -67,6 +67,9 @@ public sealed class KeysAtRest : Component
         return Scene.Add(new SceneObject("keys at rest").With(new KeyHold
         {
             Keys = Held,
+            // Esc opens nothing: only a run of it struck on from the screen before is held back, while a lone press
+            // is the player's own way back and was lost without a sign.
+            Lets = key => key == Key.Escape && Input.PressGap(key) >= RunGap,
             Refused = key =>
             {
                 if (Input.PressGap(key) < RunGap)

@@ -46,8 +46,9 @@ public sealed class UnitCardKeys : Component
     protected override void OnEnable()
     {
         // While the button is down on a card not yet picked, Enter is for that card, not for the pick before it.
+        // An arrow struck before Enter in the same frame walks first, and these keys then clone the card walked to.
         Owner.Require<UnitSelectionController>().cloneButton.Get<Control>()?.KeysWhen =
-            () => !view.Owner.GetAllInTree<Toggle>().Exists(card => card is { IsDown: true, IsOn: false });
+            () => !view.Owner.GetAllInTree<Toggle>().Exists(card => card is { IsDown: true, IsOn: false }) && !walksBeforeEnter;
         kept.Clear();
         dear = null;
         cloneHidden = false;
@@ -87,8 +88,13 @@ public sealed class UnitCardKeys : Component
                 (letGoEarly, letGoOn) = (true, card);
         }
 
-        // Every tap walks a card, however many a slow frame brings.
-        var steps = Enumerable.Repeat(-1, Input.TakePresses(Key.Left)).Concat(Enumerable.Repeat(1, Input.TakePresses(Key.Right))).ToList();
+        // Every tap walks a card, however many a slow frame brings; those struck after an Enter in the same frame come
+        // too late, as that Enter cloned the card it found.
+        bool enterLast = walksBeforeEnter;
+        long enter = Input.PressOrder(Key.Enter);
+        var steps = Enumerable.Repeat(-1, Input.TakePresses(Key.Left, enter)).Concat(Enumerable.Repeat(1, Input.TakePresses(Key.Right, enter))).ToList();
+        if (Owner.Require<UnitSelectionController>().isConfirmed)
+            return;
         int step = steps.Count > 0 ? steps[0] : 0;
         bool refusable = !view.Owner.GetAllInTree<Toggle>().Exists(card => card.IsOn)
             && (Input.WasPressed(Key.Enter) || FightKeys.Any(Input.WasPressed));
@@ -120,7 +126,11 @@ public sealed class UnitCardKeys : Component
             move(early);
         kept.Clear();
         if (step != 0)
+        {
             steps.ForEach(move);
+            if (enterLast)
+                cloneWalkedTo();
+        }
         else if (dear is { unit: { } unit } && Input.WasPressed(Key.Enter))
             refuseDear(unit);
         else if (refusable && Input.WasPressed(Key.Enter))
@@ -139,6 +149,20 @@ public sealed class UnitCardKeys : Component
             refuseEnter();
         else if (FightKeys.Any(Input.WasPressed) && Owner.Require<UnitSelectionController>().cloneButton.ActiveInScene)
             cloneKey?.Play("refused");
+    }
+
+    private static bool walksBeforeEnter =>
+        Math.Min(Input.PressOrder(Key.Left), Input.PressOrder(Key.Right)) < Input.PressOrder(Key.Enter);
+
+    /// <summary>Enter struck after arrows in one frame clones the card they walked to, as it would a frame later.</summary>
+    private void cloneWalkedTo()
+    {
+        var choice = Owner.Require<UnitSelectionController>();
+        if (!Input.WasPressed(Key.Enter) || dear is not null || choice.cloneButton.Get<Control>() is not { IsReachable: true }
+            || !view.Owner.GetAllInTree<Toggle>().Exists(card => card.IsOn))
+            return;
+        Input.TakePress(Key.Enter);
+        choice.selectionConfirmed();
     }
 
     /// <summary>Presses of Enter closer together than this are one run of presses, begun for what came before the bar.</summary>

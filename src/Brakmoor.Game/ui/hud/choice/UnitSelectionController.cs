@@ -146,6 +146,9 @@ public sealed class UnitSelectionController : Component
         GlobalCallbacksManager.Instance.unitSelected(cloneButton);
     }
 
+    /// <summary>Whether the pick has been cloned, after which no key moves it.</summary>
+    public bool isConfirmed => confirmed;
+
     public void selectionConfirmed()
     {
         if (confirmed)
