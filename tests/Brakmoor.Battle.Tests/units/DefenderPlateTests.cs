@@ -30,11 +30,7 @@ public sealed class DefenderPlateTests : GameTest
             Game.Hands.Hold(Key.J);
         float before = me.currentHealth;
         Game.Run(2);
-        float lost = before - me.currentHealth;
-        // Fire held on would keep the next life's facing as it turns.
-        if (firing)
-            Game.Hands.Release(Key.J);
-        return lost;
+        return before - me.currentHealth;
     }
 
     [Fact]
