@@ -33,14 +33,13 @@ public sealed class UnitUIManager : Component
     private List<Speciable> speciables = [];
     private List<Speciable2> speciables2 = [];
     private float leftSince = float.NegativeInfinity, rightSince = float.NegativeInfinity;
-    private bool striding, stridingLeft, leftStrides, rightStrides, firing;
+    private bool striding, stridingLeft, leftStrides, rightStrides;
 
     public SceneObject? playerObject { get; private set; }
 
     public void setPlayerObject(SceneObject player)
     {
         playerObject = player;
-        firing = false;
         endStride(stop: false);
         runnables = player.GetAll<Runnable>();
         jumpables = player.GetAll<Jumpable>();
@@ -79,23 +78,9 @@ public sealed class UnitUIManager : Component
     /// <summary>Whether the fire key, button or stick is held down by the player now.</summary>
     public bool fireHeld => shootButton?.Get<Control>() is { IsDown: true };
 
-    /// <summary>
-    /// While fire is held the unit keeps facing the way it shoots, so that walking back keeps the gun on the foe; let
-    /// go, it turns to the way it still runs, as a fresh press of that key would.
-    /// </summary>
     public void shoot(bool on)
     {
         tell(shootables, on, static (part, on) => part.shoot(on));
-        firing = on;
-        if (playerObject.Exists())
-        {
-            foreach (var movement in playerObject!.GetAll<RunAndJumpMovement>())
-            {
-                movement.enableRotate(!on);
-                if (!on)
-                    movement.checkOrientation();
-            }
-        }
         if (on)
             GlobalCallbacksManager.Instance.shoot();
     }
@@ -151,8 +136,7 @@ public sealed class UnitUIManager : Component
         {
             if (striding)
                 endStride(stop: stridingLeft != toLeft);
-            // Firing, the unit does not turn, so a tap backwards is a step back.
-            bool strides = firing || playerObject.IfExists()?.Get<UnitRotator>()?.isFacingRight() != toLeft;
+            bool strides = playerObject.IfExists()?.Get<UnitRotator>()?.isFacingRight() != toLeft;
             if (toLeft)
                 (leftSince, leftStrides) = (Clock.Time, strides);
             else

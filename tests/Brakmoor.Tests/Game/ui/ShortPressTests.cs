@@ -686,43 +686,6 @@ public sealed class ShortPressTests : GameTest
         Assert.True(soldier.Position.X < turned - 0.25f * soldier.Kind.Speed, $"went {soldier.Position.X - turned} after the turn");
     }
 
-    /// <summary>
-    /// Fire held while the other run key walks the unit back, for a hold or a tap, keeps it facing and shooting the way
-    /// it fired; let go of fire with the run key still down, it turns to the way it runs.
-    /// </summary>
-    [Theory]
-    [InlineData(0.6)]
-    [InlineData(0.05)]
-    public void FireHeldKeepsTheFacingAsTheUnitWalksBack(double back)
-    {
-        using var window = WindowKeys.Open();
-        var soldier = PracticeGround.Stand(Game, "private");
-        Tap(DKey);
-        Frames(0.6);
-        Send(JKey, true);
-        Frames(0.2);
-        float from = soldier.Position.X;
-        bool turned = false, shotBehind = false;
-        Send(AKey, true);
-        for (double t = 0; t < 0.8; t += Drawn)
-        {
-            if (t >= back && Input.IsHeld(Key.A) && back < 0.5)
-                Send(AKey, false);
-            Game.Frame(Drawn);
-            turned |= soldier.Facing != 1;
-            shotBehind |= Scene.FindAll<UnitBulletController>().Exists(shot => shot.Owner.ActiveInScene && shot.Owner.Position.X < soldier.Position.X - 0.5f);
-        }
-        Assert.False(turned, "turned away from the way it fired");
-        Assert.False(shotBehind, "fired the way it walked");
-        Assert.True(soldier.Position.X < from - 0.5f * (float)Math.Min(back, UnitUIManager.LeastStride) * soldier.Kind.Speed, $"moved {soldier.Position.X - from}");
-        if (back < 0.5)
-            return;
-        Send(JKey, false);
-        Frames(0.1);
-        Assert.Equal(-1, soldier.Facing);
-        Send(AKey, false);
-    }
-
     /// <summary>A tap that turns the unit round only turns it, so that turning to shoot a foe behind does not walk towards him.</summary>
     [Fact]
     public void ATapThatTurnsTheUnitDoesNotStride()
