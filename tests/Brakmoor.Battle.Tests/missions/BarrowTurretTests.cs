@@ -6,11 +6,12 @@ namespace Brakmoor.Tests;
 public sealed class BarrowTurretTests : GameTest
 {
     // A Bazooka, with every soldier of the barrow out of his way, fires at the machine from just beyond the turret's
-    // reach, and then from well inside it.
+    // reach, and then from well inside it. The reach is the turret's own: its sight line from the muzzle, which
+    // stands ahead of the turret.
     [Theory]
-    [InlineData(-21.5f, false)]
-    [InlineData(-9, true)]
-    public void ARocketBreaksTheMachineOnlyFromInsideTheTurretsReach(float fromTurret, bool breaks)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARocketBreaksTheMachineOnlyFromInsideTheTurretsReach(bool inside)
     {
         const int theMachine = SceneNumbers.FirstMission + 2;
         PreparedSave.Before(theMachine);
@@ -29,8 +30,11 @@ public sealed class BarrowTurretTests : GameTest
         var unit = Scene.Find<PlayerCharacter>()!.Owner;
         unit.Require<HealthCounter>().setCounting(false);
         var machine = Scene.Find<EnemyDestroyableMachineController>()!.Owner.Require<HealthCounter>();
-        var turret = Scene.FindAll<TurretEquipmentShootingController>().First().Owner;
-        unit.Position = new(turret.Position.X + fromTurret, 9);
+        var gun = Scene.FindAll<AimingTurretEquipmentShootingController>().First();
+        var turret = gun.Owner;
+        float reach = turret.Position.X - gun.shootplace.Position.X + gun.aimingDistance;
+        Assert.InRange(reach, 20, 30);
+        unit.Position = new(turret.Position.X - (inside ? 9 : reach + 1), 9);
         for (float time = 0; time < 9; time += Clock.Delta)
         {
             foreach (var enemy in Scene.FindAll<HealthCounter>())
@@ -41,6 +45,7 @@ public sealed class BarrowTurretTests : GameTest
                 Game.Hands.Press(Key.J);
             Game.Frame();
         }
-        Assert.True(breaks == machine.getHealthPercentage() < 1, $"A Bazooka at {unit.Position.X:0} m left the machine at {machine.getHealthPercentage():P0}.");
+        Assert.True(inside == machine.getHealthPercentage() < 1,
+            $"A Bazooka at {unit.Position.X:0.0} m, the turret reaching {reach:0.0}, left the machine at {machine.getHealthPercentage():P0}.");
     }
 }
