@@ -31,6 +31,14 @@ public class SpawnMachineController : Component
             : $"{when}: your keys are kept till then";
     }
 
+    /// <summary>
+    /// Where a round's clock runs down to a win, it runs from the cloning on, not from the unit's stepping out: said as
+    /// the cloning starts, since seconds that went in the pod unexplained read as the clock running fast.
+    /// </summary>
+    public static string ClockRuns(float left) => left >= SteppingOut
+        ? $"The clock is running: you step out in {(int)MathF.Ceiling(left)} s"
+        : "The clock is running: you are stepping out";
+
     /// <summary>Within this many seconds of the unit coming out, the wait is told as over.</summary>
     public const float SteppingOut = 0.5f;
 
@@ -74,7 +82,19 @@ public class SpawnMachineController : Component
         (cloningFrom, cloningFor) = (Clock.Time, seconds);
         strikes = null;
         cloningGauge?.Active = true;
+        if (clockRunning)
+        {
+            shownLine = ClockRuns(seconds);
+            lastLine = Clock.RealTime;
+            ToastMessageManager.showMessage(shownLine, waitTime: MathF.Max(LineTime, seconds));
+        }
     }
+
+    private static bool clockRunning => UiManager.getInstance()?.defendingTimer is { } timer && timer.Owner.ActiveInScene;
+
+    /// <summary>The pod's line as it stands now: the keys kept, once any was struck, else the clock that runs.</summary>
+    private string? lineNow(float left) =>
+        strikes is not null ? StillCloning(strikes, left) : clockRunning ? ClockRuns(left) : null;
 
     public virtual void spawnButtonPressed()
     {
@@ -124,7 +144,7 @@ public class SpawnMachineController : Component
         }
         strikes?.Hold(Clock.Delta);
         // The wait counts down.
-        if (shownLine is { } line && strikes is not null && StillCloning(strikes, CloningLeft ?? 0) is var now && now != line)
+        if (shownLine is { } line && lineNow(CloningLeft ?? 0) is { } now && now != line)
         {
             ToastMessageManager.reword(line, now);
             shownLine = now;

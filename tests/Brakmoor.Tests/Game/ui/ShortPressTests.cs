@@ -214,6 +214,26 @@ public sealed class ShortPressTests : GameTest
         Game.Hands.Release(held ?? key);
     }
 
+    /// <summary>
+    /// Where the round's clock runs down to a win it runs through the cloning too, so the pod says so from the cloning
+    /// on, until the unit stands; elsewhere the pod keeps quiet until a key is struck.
+    /// </summary>
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(SceneNumbers.FirstMission, false)]
+    public void ADefenceSaysItsClockRunsWhileTheUnitIsCloned(int scene, bool defence)
+    {
+        PreparedSave.Before(scene);
+        PreparedSave.Own("private");
+        Game.Load(scene);
+        IntoThePod(new MissionPlayer(Game));
+        Game.Run(0.1);
+        Assert.Equal(defence, Sight.Reads(SpawnMachineController.ClockRuns(1)));
+        Game.RunUntil(() => Soldier.Steered is not null);
+        Game.Frame(Drawn);
+        Assert.False(Sight.Reads("The clock is running"), "the line stayed once the unit stood");
+    }
+
     [Fact]
     public void APressBeforeOnesCloneStandsIsAnsweredWithTheWaitUntilItStands()
     {
