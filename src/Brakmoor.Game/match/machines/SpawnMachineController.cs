@@ -36,8 +36,11 @@ public class SpawnMachineController : Component
     /// the cloning starts, since seconds that went in the pod unexplained read as the clock running fast.
     /// </summary>
     public static string ClockRuns(float left) => left >= SteppingOut
-        ? $"The clock is running: you step out in {(int)MathF.Ceiling(left)} s"
-        : "The clock is running: you are stepping out";
+        ? $"{ClockRunning}: you step out in {(int)MathF.Ceiling(left)} s"
+        : $"{ClockRunning}: you are stepping out";
+
+    /// <summary>What the clock's line says once the unit stands, as a first life's cloning is over before it is read.</summary>
+    public const string ClockRunning = "The clock is running";
 
     /// <summary>Within this many seconds of the unit coming out, the wait is told as over.</summary>
     public const float SteppingOut = 0.5f;
@@ -119,9 +122,11 @@ public class SpawnMachineController : Component
         if (cloningGauge is not null && gaugeScale is { } scale)
             cloningGauge.LocalScale = scale;
         cloningGauge?.Active = false;
-        // Once the unit stands, the line to hold is no longer true.
-        if (shownLine is { } line)
-            ToastMessageManager.withdraw(line);
+        // Once the unit stands, the line to hold is no longer true; that the clock runs still is, so it stays its time.
+        if (shownLine is { } line && line.StartsWith(ClockRunning))
+            ToastMessageManager.reword(line, ClockRunning);
+        else if (shownLine is { } keys)
+            ToastMessageManager.withdraw(keys);
         shownLine = null;
         MainGameController.instance.IfExists()?.OnSpawn();
     }

@@ -216,7 +216,7 @@ public sealed class ShortPressTests : GameTest
 
     /// <summary>
     /// Where the round's clock runs down to a win it runs through the cloning too, so the pod says so from the cloning
-    /// on, until the unit stands; elsewhere the pod keeps quiet until a key is struck.
+    /// on, and no longer counts to a step out once the unit stands; elsewhere the pod keeps quiet until a key is struck.
     /// </summary>
     [Theory]
     [InlineData(10, true)]
@@ -231,7 +231,10 @@ public sealed class ShortPressTests : GameTest
         Assert.Equal(defence, Sight.Reads(SpawnMachineController.ClockRuns(1)));
         Game.RunUntil(() => Soldier.Steered is not null);
         Game.Frame(Drawn);
-        Assert.False(Sight.Reads("The clock is running"), "the line stayed once the unit stood");
+        Assert.False(Sight.Reads("you step out") || Sight.Reads("you are stepping out"), "the count stayed once the unit stood");
+        Assert.Equal(defence, Sight.Reads(SpawnMachineController.ClockRunning));
+        Game.Run(3);
+        Assert.False(Sight.Reads(SpawnMachineController.ClockRunning), "the line stayed on");
     }
 
     [Fact]
