@@ -85,11 +85,11 @@ public class SpawnMachineController : Component
         (cloningFrom, cloningFor) = (Clock.Time, seconds);
         strikes = null;
         cloningGauge?.Active = true;
+        // How things stand, not what to do: a call on the unit's health or a hint takes its place at once.
         if (clockRunning)
         {
             shownLine = ClockRuns(seconds);
-            lastLine = Clock.RealTime;
-            ToastMessageManager.showMessage(shownLine, waitTime: MathF.Max(LineTime, seconds));
+            ToastMessageManager.showMessage(shownLine, waitTime: MathF.Max(LineTime, seconds), rank: ToastRank.Status);
         }
     }
 
@@ -163,6 +163,13 @@ public class SpawnMachineController : Component
         (strikes ??= new()).Strike(key);
         pulseFrom = Clock.Time;
         string line = StillCloning(strikes, CloningLeft ?? 0);
+        // The keys' line says what to do, so it comes in afresh in the clock's place rather than take its rank.
+        if (shownLine is { } clock && clock.StartsWith(ClockRunning))
+        {
+            ToastMessageManager.withdraw(clock);
+            shownLine = null;
+            lastLine = float.NegativeInfinity;
+        }
         if (shownLine is { } shown && ToastMessageManager.isShowing(shown))
         {
             ToastMessageManager.reword(shown, line);

@@ -216,7 +216,8 @@ public sealed class ShortPressTests : GameTest
 
     /// <summary>
     /// Where the round's clock runs down to a win it runs through the cloning too, so the pod says so from the cloning
-    /// on, and no longer counts to a step out once the unit stands; elsewhere the pod keeps quiet until a key is struck.
+    /// on, and no longer counts to a step out once the unit stands, giving way to the mission's hint; elsewhere the pod
+    /// keeps quiet until a key is struck. It holds back no call on the unit's health.
     /// </summary>
     [Theory]
     [InlineData(10, true)]
@@ -232,7 +233,6 @@ public sealed class ShortPressTests : GameTest
         Game.RunUntil(() => Soldier.Steered is not null);
         Game.Frame(Drawn);
         Assert.False(Sight.Reads("you step out") || Sight.Reads("you are stepping out"), "the count stayed once the unit stood");
-        Assert.Equal(defence, Sight.Reads(SpawnMachineController.ClockRunning));
         Game.Run(3);
         Assert.False(Sight.Reads(SpawnMachineController.ClockRunning), "the line stayed on");
     }
