@@ -31,6 +31,17 @@ public class SpawnMachineController : Component
             : $"{when}: your keys are kept till then";
     }
 
+    /// <summary>
+    /// Where a round's clock runs down to a win, it runs from the cloning on, not from the unit's stepping out: said as
+    /// the cloning starts, since seconds that went in the pod unexplained read as the clock running fast.
+    /// </summary>
+    public static string ClockRuns(float left) => left >= SteppingOut
+        ? $"{ClockRunning}: you step out in {(int)MathF.Ceiling(left)} s"
+        : $"{ClockRunning}: you are stepping out";
+
+    /// <summary>What the clock's line says once the unit stands, as a first life's cloning is over before it is read.</summary>
+    public const string ClockRunning = "The clock is running";
+
     /// <summary>Within this many seconds of the unit coming out, the wait is told as over.</summary>
     public const float SteppingOut = 0.5f;
 
@@ -74,7 +85,19 @@ public class SpawnMachineController : Component
         (cloningFrom, cloningFor) = (Clock.Time, seconds);
         strikes = null;
         cloningGauge?.Active = true;
+        // How things stand, not what to do: a call on the unit's health or a hint takes its place at once.
+        if (clockRunning)
+        {
+            shownLine = ClockRuns(seconds);
+            ToastMessageManager.showMessage(shownLine, waitTime: MathF.Max(LineTime, seconds), rank: ToastRank.Status);
+        }
     }
+
+    private static bool clockRunning => UiManager.getInstance()?.defendingTimer is { } timer && timer.Owner.ActiveInScene;
+
+    /// <summary>The pod's line as it stands now: the keys kept, once any was struck, else the clock that runs.</summary>
+    private string? lineNow(float left) =>
+        strikes is not null ? StillCloning(strikes, left) : clockRunning ? ClockRuns(left) : null;
 
     public virtual void spawnButtonPressed()
     {
@@ -99,9 +122,11 @@ public class SpawnMachineController : Component
         if (cloningGauge is not null && gaugeScale is { } scale)
             cloningGauge.LocalScale = scale;
         cloningGauge?.Active = false;
-        // Once the unit stands, the line to hold is no longer true.
-        if (shownLine is { } line)
-            ToastMessageManager.withdraw(line);
+        // Once the unit stands, the line to hold is no longer true; that the clock runs still is, so it stays its time.
+        if (shownLine is { } line && line.StartsWith(ClockRunning))
+            ToastMessageManager.reword(line, ClockRunning);
+        else if (shownLine is { } keys)
+            ToastMessageManager.withdraw(keys);
         shownLine = null;
         MainGameController.instance.IfExists()?.OnSpawn();
     }
@@ -124,7 +149,7 @@ public class SpawnMachineController : Component
         }
         strikes?.Hold(Clock.Delta);
         // The wait counts down.
-        if (shownLine is { } line && strikes is not null && StillCloning(strikes, CloningLeft ?? 0) is var now && now != line)
+        if (shownLine is { } line && lineNow(CloningLeft ?? 0) is { } now && now != line)
         {
             ToastMessageManager.reword(line, now);
             shownLine = now;
@@ -138,6 +163,13 @@ public class SpawnMachineController : Component
         (strikes ??= new()).Strike(key);
         pulseFrom = Clock.Time;
         string line = StillCloning(strikes, CloningLeft ?? 0);
+        // The keys' line says what to do, so it comes in afresh in the clock's place rather than take its rank.
+        if (shownLine is { } clock && clock.StartsWith(ClockRunning))
+        {
+            ToastMessageManager.withdraw(clock);
+            shownLine = null;
+            lastLine = float.NegativeInfinity;
+        }
         if (shownLine is { } shown && ToastMessageManager.isShowing(shown))
         {
             ToastMessageManager.reword(shown, line);

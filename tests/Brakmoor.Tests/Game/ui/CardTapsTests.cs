@@ -85,6 +85,40 @@ public sealed class CardTapsTests : GameTest
         Assert.Equal(cards[cloned].unit!.getIUnitId(), MainGameController.instance.playerUnit);
     }
 
+    /// <summary>
+    /// From a choice just opened the same keys clone the same card every time: Enter alone raises nothing and says to
+    /// pick first, the run keys pick nothing, and the arrows walk from the first card, an Enter in their frame cloning
+    /// the card they came to.
+    /// </summary>
+    [Theory]
+    [InlineData("Enter", -1)]
+    [InlineData("D Enter", -1)]
+    [InlineData("Right Enter", 0)]
+    [InlineData("Right Right Enter", 1)]
+    [InlineData("A Right Right Right Enter", 2)]
+    public void FromAChoiceJustOpenedTheSameKeysCloneTheSameCard(string taps, int cloned)
+    {
+        using var window = WindowKeys.Open();
+        MoneyManager.instance.setMoney(500);
+        new MissionPlayer(Game).WaitReading(
+            () => MainGameController.instance is { previewShown: true } && !SceneTransitionManager.Instance.transiting, "the choice");
+        Game.Run(1);
+        var cards = Scene.FindAll<UnitCardController>();
+
+        foreach (string key in taps.Split(' '))
+            WindowKeys.Tap(key switch { "Right" => WindowKeys.Right, "D" => WindowKeys.D, "A" => WindowKeys.A, _ => WindowKeys.Enter });
+        Game.Frame(Slow);
+        Game.Run(0.5);
+        if (cloned < 0)
+        {
+            Assert.False(MainGameController.instance.onSpawnCalled);
+            Assert.Equal("none", Landing(Scene.Find<UnitCardKeys>()!));
+            Assert.True(Sight.Reads(UnitCardKeys.PickFirst), Sight.Describe());
+            return;
+        }
+        Assert.Equal(cards[cloned].unit!.getIUnitId(), MainGameController.instance.playerUnit);
+    }
+
     /// <summary>The card the keys stand on: the one picked, or a dear one they came to, which holds the clone back.</summary>
     private static string Landing(UnitCardKeys keys) =>
         keys.dear?.unit?.unitName

@@ -20,23 +20,25 @@ public sealed class MissionHudTests : GameTest
     private static MainGameController Match => MainGameController.instance;
 
     // Keys struck through the preview and its skip, perhaps held or hammered on as the bar comes up, then keys once it
-    // stands. Enter with no pick raises the first card the money pays and only a second Enter clones it, so the presses
-    // that skip the preview never clone a card unseen; from no pick either arrow starts at the first card, at the left.
+    // stands. Enter with no pick raises nothing, however long the cards have stood, and says to pick first, so the
+    // choice looks the same whenever it is come to; from no pick either arrow starts at the first card, at the left.
+    // The run keys pick nothing and say when they run.
     [Theory]
-    [InlineData("", "Enter", "private", null)]
-    [InlineData("", "Enter Enter", "private", "private")]
+    [InlineData("", "Enter", null, null)]
+    [InlineData("", "Enter Enter", null, null)]
     [InlineData("Enter", "", null, null)]
-    [InlineData("Enter", "Enter", "private", null)]
-    [InlineData("Enter", "Enter Enter", "private", "private")]
+    [InlineData("Enter", "Enter", null, null)]
     [InlineData("Enter on", "", null, null)]
-    [InlineData("Enter on", "Enter", "private", null)]
-    [InlineData("Enter held", "", null, null)]
-    [InlineData("Enter held", "Enter", "private", null)]
-    [InlineData("Space J", "Enter Enter", "private", "private")]
-    [InlineData("", "Enter D Right Enter", "commando", "commando")]
+    [InlineData("Enter on", "Enter", null, null)]
+    [InlineData("Enter held", "Enter", null, null)]
+    [InlineData("Space J", "Enter Enter", null, null)]
+    [InlineData("", "D", null, null)]
+    [InlineData("", "Right", "private", null)]
+    [InlineData("", "Right Enter", "private", "private")]
+    [InlineData("", "Enter D Right Enter", "private", "private")]
     [InlineData("", "Right Right Enter", "commando", "commando")]
     [InlineData("", "Left Left Right Enter", "commando", "commando")]
-    public void EnterRaisesTheFirstCardAndOnlyAFreshSecondEnterClonesIt(string during, string after, string? picked, string? cloned)
+    public void EnterClonesOnlyACardInSightAndEveryWalkStartsAtTheFirst(string during, string after, string? picked, string? cloned)
     {
         MoneyManager.instance.setMoney(500);
         var keys = Scene.Find<UnitCardKeys>;
@@ -54,7 +56,8 @@ public sealed class MissionHudTests : GameTest
         if (during.EndsWith("held"))
             Game.Hands.Hold(struck[^1]);
         new MissionPlayer(Game).WaitReading(() => Match.previewShown && !SceneTransitionManager.Instance.transiting && sliding(), "the choice");
-        Game.Run(1 + UnitCardKeys.SightTime);
+        // Long enough for the cards to have been seen, and for any answer to what came before to have gone.
+        Game.Run(1 + CardKeysLine.Shown);
         Assert.DoesNotContain(keys()!.view.Owner.GetAllInTree<Toggle>(), card => card.IsOn);
         if (during.EndsWith("held"))
         {
@@ -63,7 +66,8 @@ public sealed class MissionHudTests : GameTest
         }
 
         int money = MoneyManager.instance.getMoney();
-        foreach (var key in after.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        var pressed = after.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var key in pressed)
             Game.Hands.Press(Enum.Parse<Key>(key));
         Game.Run(0.5);
         var on = keys()?.view.Owner.GetAllInTree<Toggle>().Find(card => card.IsOn)?.Owner.Get<UnitCardController>()?.unit;
@@ -72,9 +76,10 @@ public sealed class MissionHudTests : GameTest
             Assert.False(Match.onSpawnCalled);
             Assert.Equal(picked, on?.unitName.ToLowerInvariant());
             Assert.Equal(picked is not null, Hud.getUnitSelectionController().cloneButton.ActiveInScene);
-            // The raised card says how to clone it or choose another; nothing is refused.
-            Assert.Equal(picked is not null, Sight.Reads(UnitSelectionController.CloneAgain("Private")));
-            Assert.False(Sight.Reads(UnitCardKeys.PickFirst));
+            Assert.Equal(picked is not null ? "Private" : "Pick a card", Hud.getUnitSelectionController().headerText.Text);
+            // A key that cannot clone with nothing picked is answered; the header still says to pick.
+            Assert.Equal(picked is null && pressed.Length > 0, Sight.Reads(UnitCardKeys.PickFirst));
+            Assert.Equal(pressed.Contains("D"), Sight.Reads(UnitCardKeys.RunLater));
             return;
         }
 
@@ -615,7 +620,7 @@ public sealed class MissionHudTests : GameTest
 
     // The death dialog's bar fills and the next choice slides in while the player, late, strikes Enter for the dialog
     // and again as nothing seems to happen: neither raises the first card nor clones it, and the key line says what
-    // the cards want. Once they have stood long enough to be seen, Enter raises the first as it does everywhere.
+    // the cards want. Later the same holds, and a walk starts at the first card, as it did at the life before.
     [Fact]
     public void EntersStruckLateForTheDeathDialogNeitherRaiseNorCloneTheFirstCard()
     {
@@ -641,11 +646,14 @@ public sealed class MissionHudTests : GameTest
         Assert.False(Match.onSpawnCalled, "a late Enter cloned the first card");
         Assert.DoesNotContain(Scene.Find<UnitCardKeys>()!.view.Owner.GetAllInTree<Toggle>(), card => card.IsOn);
 
-        Game.Run(UnitCardKeys.SightTime);
+        Game.Run(CardKeysLine.Shown + 1);
         Game.Hands.Press(Key.Enter);
         Game.Run(0.2);
+        Assert.DoesNotContain(Scene.Find<UnitCardKeys>()!.view.Owner.GetAllInTree<Toggle>(), card => card.IsOn);
+        Assert.True(Sight.Reads(UnitCardKeys.PickFirst), Sight.Describe());
+        Game.Hands.Press(Key.Right);
+        Game.Run(0.2);
         Assert.True(privateCard().Owner.Require<Toggle>().IsOn);
-        Assert.True(Sight.Reads(UnitSelectionController.CloneAgain("Private")), Sight.Describe());
         Assert.False(Match.onSpawnCalled);
     }
 

@@ -214,6 +214,29 @@ public sealed class ShortPressTests : GameTest
         Game.Hands.Release(held ?? key);
     }
 
+    /// <summary>
+    /// Where the round's clock runs down to a win it runs through the cloning too, so the pod says so from the cloning
+    /// on, and no longer counts to a step out once the unit stands, giving way to the mission's hint; elsewhere the pod
+    /// keeps quiet until a key is struck. It holds back no call on the unit's health.
+    /// </summary>
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(SceneNumbers.FirstMission, false)]
+    public void ADefenceSaysItsClockRunsWhileTheUnitIsCloned(int scene, bool defence)
+    {
+        PreparedSave.Before(scene);
+        PreparedSave.Own("private");
+        Game.Load(scene);
+        IntoThePod(new MissionPlayer(Game));
+        Game.Run(0.1);
+        Assert.Equal(defence, Sight.Reads(SpawnMachineController.ClockRuns(1)));
+        Game.RunUntil(() => Soldier.Steered is not null);
+        Game.Frame(Drawn);
+        Assert.False(Sight.Reads("you step out") || Sight.Reads("you are stepping out"), "the count stayed once the unit stood");
+        Game.Run(3);
+        Assert.False(Sight.Reads(SpawnMachineController.ClockRunning), "the line stayed on");
+    }
+
     [Fact]
     public void APressBeforeOnesCloneStandsIsAnsweredWithTheWaitUntilItStands()
     {

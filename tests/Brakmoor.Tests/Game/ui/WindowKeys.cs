@@ -8,7 +8,7 @@ namespace Brakmoor.Tests;
 /// </summary>
 internal static class WindowKeys
 {
-    public const int Right = 79, Left = 80, Enter = 40, Escape = 41;
+    public const int Right = 79, Left = 80, Enter = 40, Escape = 41, A = 4, D = 7;
 
     private const uint EventsOnly = 0x4000, KeyDown = 0x300, KeyUp = 0x301;
     private const string Library = "libSDL2-2.0.so.0";

@@ -1,12 +1,14 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// The line of keys beside the cards. A key that cannot clone before a pick is answered on it, where a player looks to
-/// learn how to pick: a line above says what is missing and the keys pulse. Enter stays named, as with no pick it
-/// raises the first card.
+/// The line of keys beside the cards: every key that picks, the run keys among them, then Enter. A key that cannot
+/// clone before a pick is answered on it, where a player looks to learn how to pick: a line above says what is missing
+/// and the keys pulse.
 /// </summary>
 public sealed class CardKeysLine : Component
 {
+    public const string Or = "or";
+
     public const string Then = "or click, then";
 
     /// <summary>How long the answer stays, in seconds of real time, as the fight's clock may stand still.</summary>

@@ -2,12 +2,13 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// Picks cards by key: before a pick either arrow starts at the first card, the cheapest, and from a pick both walk the
-/// cards in price order, from the end of one row on to the next. Enter clones only a card that was picked: before a pick
-/// it raises the first card the money pays, or the tutorial's card, and the next Enter clones. Only an Enter struck once
-/// the bar stands counts, as those struck as it slides in were meant for the preview or the dialog before it.
-/// A and D move no pick, since a player who presses them means to run, and neither do ↑ and ↓, since ↑ jumps; before a
-/// pick they, J and Space answer as Enter does, as the fight waits for a card; after one they make the clone button's
-/// Enter jump, since a player who pressed Space there was left waiting with no word of which key clones.
+/// cards in price order, from the end of one row on to the next. Enter clones only the card in sight: with none picked
+/// it raises nothing and says to pick first, as one that raised the first card opened the choice with a card the
+/// player never chose, and only some of the times, by when he had struck it.
+/// A and D move no pick, since a player who holds one there means to run out of the pod, and neither do ↑ and ↓, since
+/// ↑ jumps; before a pick they, J and Space answer as Enter does, the run keys saying when they run; after one they
+/// make the clone button's Enter jump, since a player who pressed Space there was left waiting with no word of which
+/// key clones.
 /// A card too dear is walked to as well from a pick, and it, a click on it and Enter on it say what it lacks in the place of the
 /// clone button, where a player looks to clone: a toast at the top of the screen went unread, and he waited.
 /// The choice always opens with no card picked. Under the shut cover the cover answers every key and no key is kept
@@ -35,7 +36,6 @@ public sealed class UnitCardKeys : Component
 
     private bool cloneHidden;
     private bool risen;
-    private float? stoodAt;
     private bool clickedEarly;
     private bool letGoEarly;
     private Toggle? letGoOn;
@@ -53,7 +53,6 @@ public sealed class UnitCardKeys : Component
         dear = null;
         cloneHidden = false;
         risen = clickedEarly = letGoEarly = false;
-        stoodAt = null;
         letGoOn = pressedOn = null;
     }
 
@@ -105,12 +104,10 @@ public sealed class UnitCardKeys : Component
             if (step != 0)
                 kept.AddRange(steps);
             else if (refusable && !Input.WasPressed(Key.Enter) && kept.Count == 0 && !letGoEarly && !clickedEarly)
-                refuseEnter();
+                refuseEnter(refusal);
             return;
         }
 
-        if (Owner.Require<UnitSelectionController>().cardsInPlace)
-            stoodAt ??= Clock.RealTime;
         if (Input.WasPressed(Key.Enter) && cloneHeldCard())
             return;
         if (letGoEarly)
@@ -135,18 +132,15 @@ public sealed class UnitCardKeys : Component
             refuseDear(unit);
         else if (refusable && Input.WasPressed(Key.Enter))
         {
-            // Enter hammered on from the preview's skip is still the preview's, until the key has rested; and one
-            // struck before the cards could be taken in was meant for the screen before them, such as a death dialog
-            // that went on by itself, so it is told what the cards want rather than raising one.
+            // Enter hammered on from the preview's skip is still the preview's, until the key has rested. Any other
+            // is told what the cards want: it raises none, however long they have stood, so that the choice looks
+            // the same whenever the player comes to it.
             if (Input.PressGap(Key.Enter) < HammerGap || pickForced())
                 return;
-            if (stoodAt is not { } stood || Clock.RealTime - stood < SightTime)
-                refuseEnter();
-            else
-                raiseFirst();
+            refuseEnter();
         }
         else if (refusable)
-            refuseEnter();
+            refuseEnter(refusal);
         else if (FightKeys.Any(Input.WasPressed) && Owner.Require<UnitSelectionController>().cloneButton.ActiveInScene)
             cloneKey?.Play("refused");
     }
@@ -168,11 +162,14 @@ public sealed class UnitCardKeys : Component
     /// <summary>Presses of Enter closer together than this are one run of presses, begun for what came before the bar.</summary>
     public const float HammerGap = 0.4f;
 
-    /// <summary>How long the cards stand in place before Enter alone raises the first: less is too soon to have seen them.</summary>
-    public const float SightTime = 1.5f;
-
     // A newcomer runs and shoots while the clock picks for him; he must learn that the fight waits for his card.
     private static readonly Key[] FightKeys = [Key.A, Key.D, Key.J, Key.Space];
+
+    /// <summary>
+    /// Said to a run key before a pick. The run keys walk no cards: a player holds one at the choice to run out of the
+    /// pod, and a pick that moved under it cloned a unit he had not chosen.
+    /// </summary>
+    public const string RunLater = "Pick a card first: A and D run once you are out";
 
     public static string TooDear(int price, int money) => $"Need {price} blue coins, you have {money}";
 
@@ -277,24 +274,6 @@ public sealed class UnitCardKeys : Component
             card.IsOn = true;
     }
 
-    /// <summary>
-    /// Enter with no pick raises the first card the money pays and asks for a second Enter to clone it, so that one
-    /// press never clones a card the player did not see raised.
-    /// </summary>
-    private void raiseFirst()
-    {
-        if (TutorialManager.Instance.IsBlocking)
-        {
-            TutorialManager.Instance.Nudge();
-            return;
-        }
-        if (pickFirstReachable(view.Owner.GetAllInTree<Toggle>().FindAll(card => card.IsUsable))?.Owner.Get<UnitCardController>() is not { unit: { } unit })
-            return;
-        // The press that raised it must not also reach the clone button it brought up.
-        Input.Spend(Key.Enter);
-        Owner.Require<UnitSelectionController>().askForSecondEnter(unit);
-    }
-
     private bool pickForced()
     {
         if (TutorialManager.Instance.Forced?.Get<Toggle>() is not { IsUsable: true, IsOn: false } card
@@ -309,14 +288,16 @@ public sealed class UnitCardKeys : Component
 
     // Enter moves a player on everywhere else, the death dialog included, so a refusal must be seen. The clock's last
     // seconds are called at the top already, and a second line there would hide them.
-    private void refuseEnter()
+    private static string refusal => Input.WasPressed(Key.A) || Input.WasPressed(Key.D) ? RunLater : PickFirst;
+
+    private void refuseEnter(string said = PickFirst)
     {
         if (TutorialManager.Instance.IsBlocking)
             TutorialManager.Instance.Nudge();
         else if (Owner.Get<UnitSelectionController>()?.autoBuyTimer?.hurryLine is { } hurry)
             ToastMessageManager.showMessage(hurry, waitTime: 2);
         else
-            line.Refuse(PickFirst);
+            line.Refuse(said);
     }
 
     private void move(int step)

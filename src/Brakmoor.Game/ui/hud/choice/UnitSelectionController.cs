@@ -131,11 +131,6 @@ public sealed class UnitSelectionController : Component
             setReadyToClone(true);
     }
 
-    public static string CloneAgain(string unitName) => $"Enter again to clone the {unitName}, or ← → to choose";
-
-    /// <summary>A card raised by Enter alone says how to clone it or choose another, where the pick's coins are told.</summary>
-    public void askForSecondEnter(PlayerUnit unit) => moneyText?.Text = CloneAgain(unit.unitName);
-
     public void setReadyToClone(bool ready)
     {
         readyToClone = ready;
