@@ -21,20 +21,28 @@ public sealed class HumanShieldTests : GameTest
         return (player, player.Begin(unit));
     }
 
-    // A Defender lost with nothing killed leaves 25 coins, too few for the next: the choice itself, under its cards, says
-    // how they come back. One lost with the coins for another still in the purse is told nothing.
+    // The start money pays two Defenders: one lost with nothing killed leaves the coins to send him again and the choice
+    // says nothing of coins being short; a second lost the same way leaves nothing, and the choice, under its cards,
+    // says how they come back.
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(50, false)]
-    public void AChoiceWithTooFewCoinsForTheDefenderSaysHowToGetThemBack(int found, bool told)
+    [InlineData(1, false, 75)]
+    [InlineData(2, true, 0)]
+    public void AChoiceWithTooFewCoinsForTheDefenderSaysHowToGetThemBack(int lost, bool told, int left)
     {
-        Start("defender");
-        MoneyManager.instance.addMoney(found);
-        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        var (player, defender) = Start("defender");
+        for (int life = 1; life <= lost; life++)
+        {
+            if (life > 1)
+            {
+                player.Continue();
+                defender = player.Begin("defender");
+            }
+            Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        }
         Game.RunUntil(() => UiManager.getInstance()!.deathDialog.Owner.ActiveInScene, 6, "the death dialog");
         Game.Run(0.5);
         Game.Hands.Click("Next clone");
-        string line = SingleplayerGameController.CoinsShort(PlayerUnit.Load("defender"), 100);
+        string line = SingleplayerGameController.CoinsShort(PlayerUnit.Load("defender"), 150);
         UnitSelectionController? choice = null;
         bool said = false;
         for (double t = 0; t < 8 && !said; t += 0.1)
@@ -44,6 +52,7 @@ public sealed class HumanShieldTests : GameTest
             said = Sight.Reads(line) && choice?.moneyText?.Text == line;
         }
         Assert.Equal(told, said);
+        Assert.Equal(left, MoneyManager.instance.getMoney());
         if (told)
         {
             // Picking the free card leaves the way out in sight; it is still the Defender that the plan wants.
@@ -51,7 +60,6 @@ public sealed class HumanShieldTests : GameTest
             Assert.Equal(line, choice.moneyText!.Text);
         }
         Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
-        Assert.Equal(told ? 25 : 75, MoneyManager.instance.getMoney());
     }
 
     [Theory]
@@ -130,6 +138,40 @@ public sealed class HumanShieldTests : GameTest
         Assert.False(told);
     }
 
+    // Between the flags both plates are in sight, each slid in from its edge of the screen; they must stand apart there
+    // and read whole, where at one height they lay over one another and neither could be read.
+    [Fact]
+    public void BetweenTheFlagsBothPlatesReadApart()
+    {
+        var (_, defender) = Start("defender");
+        Game.RunUntil(() => defender.Stands);
+        var me = Scene.Find<PlayerCharacter>()!;
+        var health = me.Owner.Require<HealthCounter>();
+        var plates = Scene.FindAll<WordsKeptInView>().Select(words => words.Owner.Require<WorldText>()).ToList();
+        Assert.Equal(2, plates.Count);
+        List<string> faults = [];
+        int together = 0;
+        for (float x = 40; x <= 76; x += 4)
+        {
+            me.Position = new(x, 3);
+            for (double t = 0; t < 0.6; t += HeadlessGame.FrameTime)
+            {
+                health.currentHealth = health.maxHealth;
+                Game.Frame();
+            }
+            var view = WorldLabels.view(Camera.Main!);
+            var boxes = plates.Select(text => Rect.Around(text.Owner.Position, text.Measure() * MathF.Abs(text.Owner.WorldScale.X)))
+                .Where(box => box.Overlaps(view)).ToList();
+            if (boxes.Count < 2)
+                continue;
+            together++;
+            if (boxes[0].Overlaps(boxes[1]))
+                faults.Add($"at {x}: {boxes[0]} over {boxes[1]}");
+        }
+        Assert.True(together > 0, "the two plates were never in sight together");
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     private void WalkTo(Soldier soldier, float x, float then)
     {
         Game.Hands.Hold(Key.D);
@@ -167,13 +209,13 @@ public sealed class HumanShieldTests : GameTest
         Assert.InRange(GameTimeController.instance.gameTime, fell - 0.5f, fell + 0.5f);
     }
 
-    // A first Defender who goes wrong leaves a quarter of his price, and only a kill brings more. The free Private that
-    // is left takes the first gun behind that Defender's clone, which draws its fire as the life did, and the gun's
-    // bounty buys the next Defender: no first life leaves the causeway out of reach.
+    // A first Defender who goes wrong, running past the flag or stopping short of it, still leaves the price of
+    // another. A player who takes the free Private instead takes the first gun behind that Defender's clone, which
+    // draws its fire as the life did.
     [Theory]
     [InlineData(60, false)]
     [InlineData(27, false)]
-    public void APrivateBehindAFailedDefendersCloneEarnsTheNextDefender(float walksTo, bool fires)
+    public void AFailedFirstDefenderLeavesAnotherAndAPrivateBehindHisCloneTakesTheFirstGun(float walksTo, bool fires)
     {
         var (player, defender) = Start("defender");
         Game.RunUntil(() => defender.Stands);
@@ -185,7 +227,7 @@ public sealed class HumanShieldTests : GameTest
         Input.SendReleaseAll();
         Assert.True(FirstGunStands, "the first Defender took the gun after all");
         player.Continue();
-        Assert.True(MoneyManager.instance.getMoney() < PlayerUnit.Load("defender").getIUnitBluePrice());
+        Assert.True(MoneyManager.instance.getMoney() >= PlayerUnit.Load("defender").getIUnitBluePrice(), $"{MoneyManager.instance.getMoney()} coins");
 
         var next = player.Begin("private");
         Game.RunUntil(() => next.Stands);
@@ -194,10 +236,6 @@ public sealed class HumanShieldTests : GameTest
         Game.RunUntil(() => !next.IsAlive || !FirstGunStands, 30);
         Input.SendReleaseAll();
         Assert.False(FirstGunStands, "the Private behind the clone did not take the first gun");
-        Scene.Find<PlayerCharacter>()?.Owner.Require<HealthCounter>().kill();
-        player.Continue();
-
-        Assert.True(MoneyManager.instance.getMoney() >= PlayerUnit.Load("defender").getIUnitBluePrice(), $"{MoneyManager.instance.getMoney()} coins");
     }
 
     // A first Defender who runs on with both keys held, as a newcomer does, is stopped at the foot of the gun's islet
