@@ -147,7 +147,8 @@ public sealed class CloneMarksTests : GameTest
         Assert.True(band.Contains(line - new Vector2(150, 17)) && band.Contains(line + new Vector2(150, 17)), $"a line at {line}, the band {band}");
     }
     // A life that falls a step short of a foe, and one that falls into the bog beyond him: neither line lies on the
-    // foe's figure nor on the bog it warns of, and neither stacks onto them to keep off the other.
+    // foe's figure nor on the bog it warns of, and neither stacks onto them to keep off the other; the one by the foe
+    // stands faint while he lives.
     [Fact]
     public void EndLinesKeepOffALiveFoeAndTheBog()
     {
@@ -179,6 +180,14 @@ public sealed class CloneMarksTests : GameTest
             Assert.False(line.Overlaps(body), $"a line at {line} lies on the foe at {body}");
             Assert.False(line.Overlaps(bog), $"a line at {line} lies on the bog at {bog}");
         }
+        // Kept off his body, the line by the foe still lay under his feet: it stands faint until he falls.
+        WorldText byFoe() => Scene.FindAll<WorldText>().Where(text => text.Owner.ActiveInScene && text.Text.EndsWith(" here"))
+            .MinBy(text => Math.Abs(text.Owner.Position.X - 18.4f))!;
+        Game.Run(0.5);
+        Assert.Equal(CloneEndMarks.UnderFoe, byFoe().Color.A, 2);
+        foe.Require<HealthCounter>().kill();
+        Game.Run(0.5);
+        Assert.Equal(1, byFoe().Color.A, 2);
     }
     // Lives that fell far out of sight on the left have their lines slid in from that edge, where a foe now stands in
     // the fight: the lines keep off his figure there too, as at The Bladefury's stones they stood on two foes.
