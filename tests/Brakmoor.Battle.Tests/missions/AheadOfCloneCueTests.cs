@@ -131,6 +131,37 @@ public sealed class AheadOfCloneCueTests : GameTest
         Assert.True(shownNear, "nothing said to keep behind as the guard came within reach");
     }
 
+    // The first life lingers by the pod facing the guard, then walks off the other way. The second steps past that
+    // clone towards the guard while it still lingers: its life goes to the other road, so it covers nothing on his.
+    [Fact]
+    public void ACloneBoundForTheOtherRoadIsNotOneToKeepBehind()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: private, at: [14, 0], facingLeft: true, sight: 16 }");
+        var player = new MissionPlayer(Game);
+        var first = player.Begin("private");
+        Game.RunUntil(() => first.Stands);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        float stood = first.Position.X;
+        Game.Run(5);
+        Game.Hands.Hold(Key.A);
+        Game.Run(3);
+        Game.Hands.Release(Key.A);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(true);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Assert.True(player.Continue(), "the first life did not end");
+
+        var unit = player.Begin("private");
+        var cue = Scene.Find<AheadOfCloneCue>()!;
+        Game.RunUntil(() => Scene.Find<CloneController>() is { } out_ && Math.Abs(out_.Owner.Position.X - stood) < 0.5f, 5, "the clone to linger");
+        var clone = Scene.Find<CloneController>()!.Owner;
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => unit.Position.X > clone.Position.X + 3, 3);
+        Game.Hands.Release(Key.D);
+        Game.Run(0.3);
+        Assert.True(Math.Abs(clone.Position.X - stood) < 0.5f, "the clone had left before the unit passed it");
+        Assert.False(cue.back.ActiveInScene || cue.tag.ActiveInScene, "told to fall back behind a clone bound for the other road");
+    }
+
     // A tag that would lie on the unit's marks (from 100 to 140 across) moves along to the clone's side, clear of them
     // and of the chevron's room; one already clear stays where it is.
     [Theory]

@@ -146,4 +146,76 @@ public sealed class CloneMarksTests : GameTest
         var line = WorldLabels.within(new(Input.ScreenSize.X, 0), new(300, 34), band);
         Assert.True(band.Contains(line - new Vector2(150, 17)) && band.Contains(line + new Vector2(150, 17)), $"a line at {line}, the band {band}");
     }
+    // A life that falls a step short of a foe, and one that falls into the bog beyond him: neither line lies on the
+    // foe's figure nor on the bog it warns of, and neither stacks onto them to keep off the other; the one by the foe
+    // stands faint while he lives.
+    [Fact]
+    public void EndLinesKeepOffALiveFoeAndTheBog()
+    {
+        PracticeGround.LoadWithPit(Game, 30, 38, "!enemy { unit: private, at: [20, 0], facingLeft: true, sight: 1 }",
+            "!hazard { at: [34, -2], width: 8 }");
+        var player = new MissionPlayer(Game);
+        foreach (float falls in new[] { 18.5f, 34f })
+        {
+            var soldier = player.Begin("private");
+            var unit = Scene.Find<PlayerCharacter>()!.Owner;
+            Game.Hands.Hold(Key.D);
+            Game.RunUntil(() => soldier.Position.X > falls || !soldier.IsAlive, 12);
+            Game.Hands.Release(Key.D);
+            Game.RunUntil(() => !soldier.IsAlive || soldier.Stands, 3);
+            if (soldier.IsAlive)
+                unit.Require<HealthCounter>().kill();
+            Assert.True(player.Continue(), "a life did not end");
+        }
+        player.Begin("private");
+        var foe = Scene.FindAll<EnemyUnitController>().MinBy(enemy => Math.Abs(enemy.Position.X - 20))!.Owner;
+        var bog = WorldLabels.keptInWorld().Single(area => area.Width > 4);
+        var marks = Scene.Find<CloneEndMarks>()!;
+        Game.RunUntil(() => marks.shownLines().Count() == 2, 10, "both lines");
+        var body = foe.Require<Collider>().Bounds;
+        var ends = CloningManager.instance.getCloneRecords().SelectMany(round => round).Select(life => CloneEndMarks.EndOf(life)!.Value.At.X).ToList();
+        Assert.True(ends.Count == 2 && Math.Abs(ends[0] - 18.5f) < 1.5f && ends[1] is > 30 and < 38, $"the lives ended at {string.Join(", ", ends)}");
+        foreach (var line in marks.shownLines())
+        {
+            Assert.False(line.Overlaps(body), $"a line at {line} lies on the foe at {body}");
+            Assert.False(line.Overlaps(bog), $"a line at {line} lies on the bog at {bog}");
+        }
+        // Kept off his body, the line by the foe still lay under his feet: it stands faint until he falls.
+        WorldText byFoe() => Scene.FindAll<WorldText>().Where(text => text.Owner.ActiveInScene && text.Text.EndsWith(" here"))
+            .MinBy(text => Math.Abs(text.Owner.Position.X - 18.4f))!;
+        Game.Run(0.5);
+        Assert.Equal(CloneEndMarks.UnderFoe, byFoe().Color.A, 2);
+        foe.Require<HealthCounter>().kill();
+        Game.Run(0.5);
+        Assert.Equal(1, byFoe().Color.A, 2);
+    }
+    // Lives that fell far out of sight on the left have their lines slid in from that edge, where a foe now stands in
+    // the fight: the lines keep off his figure there too, as at The Bladefury's stones they stood on two foes.
+    [Fact]
+    public void EndLinesSlidInFromTheEdgeKeepOffTheFoesThere()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: private, at: [-40, 0], facingLeft: false, sight: 1 }");
+        var player = new MissionPlayer(Game);
+        foreach (float falls in new[] { -30f, -34f })
+        {
+            var soldier = player.Begin("private");
+            Game.Hands.Hold(Key.A);
+            Game.RunUntil(() => soldier.Position.X < falls, 12);
+            Game.Hands.Release(Key.A);
+            Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+            Assert.True(player.Continue(), "a life did not end");
+        }
+        player.Begin("private");
+        var marks = Scene.Find<CloneEndMarks>()!;
+        Game.RunUntil(() => marks.shownLines().Any(), 10, "the lines");
+        var view = WorldLabels.view(Camera.Main!);
+        var foe = Scene.FindAll<EnemyUnitController>().MinBy(enemy => Math.Abs(enemy.Position.X + 40))!.Owner;
+        foe.Require<HealthCounter>().setCounting(false);
+        foe.Position = new(view.X + 3, foe.Position.Y);
+        Game.Run(0.2);
+        var body = foe.Require<Collider>().Bounds;
+        Assert.True(body.X > view.X, "the foe is not in sight");
+        foreach (var line in marks.shownLines())
+            Assert.False(line.Overlaps(body), $"a line at {line} lies on the foe at {body}");
+    }
 }

@@ -15,11 +15,17 @@ internal static class Overlays
         float top = Scene.Find<MainGameController>() is null ? 66 : 128;
         var label = Kit.Toast().Set<Label>(label => label.Wraps = true).As(out toast.message)
             .With(new UiGroup { BlocksClicks = false }, new ThinsOverBosses(), toast.beat = new Animator("ui/toast-beat"));
-        // What a mode says at its moment, such as the clock's call, is timing; the rest are hints.
+        // What a mode says at its moment, such as the clock's call, is timing; a warning of danger comes first of all,
+        // since under the clone line and two hints the unit had died before it was read; the rest are hints.
         var lane = toast.lane = new TopLaneLine();
         lane.Asks = () =>
         {
-            lane.Weight = ToastMessageManager.rankOnShow == ToastRank.Script ? TopWeight.Timing : TopWeight.Hint;
+            lane.Weight = ToastMessageManager.rankOnShow switch
+            {
+                ToastRank.Script => TopWeight.Timing,
+                ToastRank.Status => TopWeight.Danger,
+                _ => TopWeight.Hint,
+            };
             return ToastMessageManager.isOnShow() ? label.Require<UiRect>().Size : null;
         };
         return OnTop(ToastOrder, Kit.Screen(

@@ -8,7 +8,8 @@ namespace Brakmoor.Game;
 /// </summary>
 public sealed class AheadOfCloneCue : Component
 {
-    public const string Tag = "Keep behind your clone";
+    // He stands ahead of it when this shows, so the words ask him to go back, not to stay where he is.
+    public const string Tag = "Fall back behind your clone";
 
     /// <summary>How far past the clone the unit must be for it to lead, more than a body's width.</summary>
     private const float Past = 1.2f;
@@ -130,7 +131,7 @@ public sealed class AheadOfCloneCue : Component
                 continue;
             // Onward is the way the clone faces, where it goes or fires; a unit beside it the other way is covered.
             float onward = HintSight.Ahead(clone.Owner);
-            if ((unit.Position.X - at.X) * onward < Past)
+            if ((unit.Position.X - at.X) * onward < Past || !OnHisRoad(life, at.X, onward))
                 continue;
             // It matters once a foe ahead is about to have the unit in its reach, and the clone's life takes it into
             // that foe's reach too, so that it would have drawn the fire: a quicker unit a few steps past a slower
@@ -144,6 +145,20 @@ public sealed class AheadOfCloneCue : Component
         }
 
         return nearest;
+    }
+
+    /// <summary>
+    /// The clone's life goes on his way, or ends where it stands: one lingering in the pod, facing him, whose life then
+    /// takes it off to the other road covers nothing on his, though it stood within the reach of his foes.
+    /// </summary>
+    private static bool OnHisRoad(UnitMovementsRecord life, float at, float onward)
+    {
+        for (int last = life.records.Count - 1; last >= life.currentRecordPosition; last--)
+        {
+            if (life.records[last] is UnitPositionRecord end)
+                return (end.x - at) * onward > -Past;
+        }
+        return true;
     }
 
     /// <summary>How long before a foe has him in its reach the tag comes, about the time to stop.</summary>

@@ -16,7 +16,10 @@ public sealed class BehindHint : Component
     /// <summary>A foe that stands inside the unit takes its shots, so it is before it, not behind.</summary>
     private const float Inside = 0.5f;
 
-    /// <summary>How far above or below the unit a foe counts as on its floor, beyond the foe's own height.</summary>
+    /// <summary>
+    /// How far above or below the unit's feet a foe's feet count as on its floor: a jump's height. A lookout on a deck
+    /// over the road, or one coming down from it, is out of the unit's line of fire whichever way it faces.
+    /// </summary>
     private const float Floor = 3;
 
     /// <summary>How long a loss of health counts as being hit now.</summary>
@@ -39,6 +42,7 @@ public sealed class BehindHint : Component
     private readonly OnceALife said = new(Line);
     private readonly HitWatch hits = new();
     private float shownSince;
+    private bool lineUp;
 
     protected override void OnLateFrame()
     {
@@ -50,6 +54,10 @@ public sealed class BehindHint : Component
         if (right is not { } towards)
         {
             sign.Active = false;
+            // The line speaks of a foe there now: once none is, it goes, as it stood over a fight won at his front.
+            if (lineUp)
+                ToastMessageManager.withdraw(Line);
+            lineUp = false;
             return;
         }
 
@@ -70,6 +78,7 @@ public sealed class BehindHint : Component
 
         if ((hit || Clock.Time - shownSince >= Noticed) && !said.IsToldTo(me))
             said.Tell(me);
+        lineUp = true;
     }
 
     /// <summary>
@@ -84,15 +93,20 @@ public sealed class BehindHint : Component
         float ahead = HintSight.Ahead(unit);
         if (hitter is { ActiveInScene: true } && (hitter.Position.X - unit.Position.X) * ahead > -Inside)
             return null;
+        // A fallen foe's last shots may still land; the hit then names no one standing behind.
+        if (hitter?.GetInTree<HealthCounter>()?.isDead() == true)
+            hitter = null;
         var (before, behind) = (float.PositiveInfinity, float.PositiveInfinity);
         foreach (var target in HintSight.LiveEnemies())
         {
-            if (Math.Abs(target.Position.Y - unit.Position.Y) > Floor + target.height)
+            if (Math.Abs(target.Position.Y - unit.Position.Y) > Floor)
                 continue;
             float gap = (target.Position.X - unit.Position.X) * ahead;
             if (gap > -Inside && gap < Reach)
                 before = Math.Min(before, Math.Max(gap, 0));
-            else if (gap < 0 && gap > -Reach && (hit || AimsAt(target, unit)))
+            // Being hit makes a foe behind a threat only if it is the one that fires or it has him in its sights: one
+            // busy with a clone, while a foe out ahead hits him, is no reason to turn from that one.
+            else if (gap < 0 && gap > -Reach && (hitter is not null && UnitOf(target.Owner) == UnitOf(hitter) || AimsAt(target, unit)))
                 behind = Math.Min(behind, -gap);
         }
 
@@ -108,6 +122,10 @@ public sealed class BehindHint : Component
     private static bool AimsAt(ShootableTarget foe, SceneObject unit)
     {
         var seekers = foe.Owner.GetAll<BaseTargetSeeker>();
-        return seekers.Count == 0 || seekers.Exists(seeker => seeker.Enabled && seeker.currentTarget?.Owner.Root == unit.Root);
+        // The unit itself, not a clone beside it: units may share a parent, and a foe busy with a clone read as aiming at him.
+        return seekers.Count == 0 || seekers.Exists(seeker => seeker.Enabled && seeker.currentTarget is { } aim && UnitOf(aim.Owner) == UnitOf(unit));
     }
+
+    /// <summary>The unit that a part of it, a collider or a gun, belongs to.</summary>
+    private static SceneObject UnitOf(SceneObject part) => part.GetInParents<Character>()?.Owner ?? part;
 }

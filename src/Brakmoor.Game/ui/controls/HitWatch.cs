@@ -28,7 +28,7 @@ internal sealed class HitWatch
         {
             if (counter.currentHealth < health)
             {
-                (hitAt, Hitter, Fresh) = (Clock.Time, counter.lastBlow.from, true);
+                (hitAt, Hitter, Fresh) = (Clock.Time, counter.lastBlowSource, true);
                 LostShare = counter.maxHealth > 0 ? (health - counter.currentHealth) / counter.maxHealth : 0;
             }
             health = counter.currentHealth;

@@ -19,6 +19,15 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
     /// </summary>
     public const float Gap = 0.15f;
 
+    /// <summary>How far past a live foe's body its drawn figure and gun reach, on each side, for a line to keep off.</summary>
+    public const float FoeReach = 0.5f;
+
+    /// <summary>How opaque a line is drawn while a live foe stands on it: it still tells the spot, but the foe reads first.</summary>
+    public const float UnderFoe = 0.3f;
+
+    /// <summary>How long a line takes to fade or come back as a foe comes onto it or leaves it.</summary>
+    private const float FadeTime = 0.25f;
+
     /// <summary>A line with its words, to be copied for each place.</summary>
     public Template template = null!;
 
@@ -217,6 +226,10 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
             if (clone.Owner.ActiveInScene && clone.Owner.Get<Collider>() is { } body)
                 kept.Add(body.Bounds);
         var pits = WorldLabels.keptInWorld();
+        List<Rect> foes = [];
+        foreach (var foe in HintSight.LiveEnemies())
+            if (foe.Owner.Get<Collider>() is { } body)
+                foes.Add(body.Bounds);
         taken.Clear();
         for (int i = 0; i < marks.Count && i < grounds.Count; i++)
         {
@@ -231,8 +244,22 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
             at = WorldLabels.keptIn(at, size, view, signs);
             taken.Add(Rect.Around(at, size));
             marks[i].Owner.Position = at;
+            float wanted = Opacity(Rect.Around(at, size), foes);
+            float alpha = marks[i].Color.A;
+            float step = Clock.RealDelta / FadeTime * (1 - UnderFoe);
+            marks[i].Color = marks[i].Color with { A = wanted < alpha ? MathF.Max(wanted, alpha - step) : MathF.Min(wanted, alpha + step) };
         }
     }
+
+    /// <summary>
+    /// How opaque a line standing at <paramref name="line"/> is drawn among live foes' bodies: faint while one stands on
+    /// it, counting the figure's reach past its body, since a line kept off the body still lay on the legs and gun of a
+    /// guard in a fight, and whole otherwise.
+    /// </summary>
+    public static float Opacity(Rect line, IReadOnlyList<Rect> foes) =>
+        foes.Any(body => new Rect(body.X - FoeReach, body.Y - FoeReach, body.Width + 2 * FoeReach, body.Height + 2 * FoeReach).Overlaps(line))
+            ? UnderFoe
+            : 1;
 
     /// <summary>The lines on show, in the world: the signs at the screen's sides keep off them, as they keep off the signs.</summary>
     public IEnumerable<Rect> shownLines()

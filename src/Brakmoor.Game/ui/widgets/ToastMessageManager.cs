@@ -3,14 +3,14 @@ namespace Brakmoor.Game;
 /// <summary>How much a toast matters beside the one on show.</summary>
 public enum ToastRank
 {
+    /// <summary>Says what to do next: it waits while another young hint or a danger is read.</summary>
+    Hint,
+
     /// <summary>
-    /// Says how things stand, such as low health: it waits while a young line says what to do, and replaces an older
-    /// status at once, since the newer is the truer.
+    /// Warns of danger now, such as low health or the machine under fire: it replaces a hint at once, since advice read
+    /// while the unit dies is read too late, and an older status too, since the newer is the truer.
     /// </summary>
     Status,
-
-    /// <summary>Says what to do next: it replaces a status line, and waits while another young hint is read.</summary>
-    Hint,
 
     /// <summary>What a menu, mode or script says at its moment: it shows at once, as it always has.</summary>
     Script,

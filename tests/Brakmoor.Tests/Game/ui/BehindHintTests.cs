@@ -92,6 +92,62 @@ public sealed class BehindHintTests : GameTest
         Assert.False(Sight.Reads(BehindHint.Line));
     }
 
+    // Neither is a foe he could turn and fight: a lookout firing from a deck over the road behind him, and a quiet foe close behind while the hits came from one ahead who has since fallen.
+    [Theory]
+    [InlineData("lookout")]
+    [InlineData("fallen shooter")]
+    public void NoChevronForAFoeBehindThatIsNoThreat(string case_)
+    {
+        PracticeGround.Stand(Game, "private", "!deck { at: [40, 4], width: 6 }",
+            "!enemy { unit: private, at: [40, 4], facingLeft: false, sight: 18 }",
+            "!enemy { unit: private, at: [60, 0], facingLeft: true, sight: 18 }",
+            "!enemy { unit: private, at: [80, 0], facingLeft: true, sight: 1 }");
+        var me = Scene.Find<PlayerCharacter>()!.Owner;
+        SceneObject placedAt(float x) => Scene.FindAll<EnemyUnitController>().MinBy(unit => Math.Abs(unit.Position.X - x))!.Owner;
+        var (lookout, shooter, quiet) = (placedAt(40), placedAt(60), placedAt(80));
+        foreach (var foe in new[] { lookout, shooter, quiet })
+            foe.Require<HealthCounter>().setCounting(false);
+        var sign = BaseUiManager.instance.getUnitControl()!.Owner.Child("behind you");
+        var health = me.Require<HealthCounter>();
+        if (case_ == "lookout")
+        {
+            (shooter.Position, quiet.Position) = (new(200, 0), new(220, 0));
+            me.Position = new Vector2(45, 0);
+        }
+        else
+        {
+            lookout.Position = new(240, 4);
+            (quiet.Position, shooter.Position) = (me.Position + new Vector2(-4, 0), me.Position + new Vector2(8, 0));
+            Game.RunUntil(() => health.currentHealth < health.maxHealth, 2, "the first hit from ahead");
+            shooter.Require<HealthCounter>().setCounting(true);
+            shooter.Require<HealthCounter>().kill();
+        }
+        bool shown = false;
+        for (int frame = 0; frame < 90; frame++, Game.Frame())
+        {
+            // The lookout's shots would fly over the road; struck for him, they still say who fires.
+            if (case_ == "lookout" && frame % 20 == 0)
+                health.getHit(1, DamageType.Bullet, lookout);
+            shown |= sign.ActiveInScene || Sight.Reads(BehindHint.Line);
+        }
+        Assert.False(shown, $"told to turn round to the {case_}");
+
+    }
+
+    // The line goes with the foe behind it, rather than stand its time over a fight that has moved on.
+    [Fact]
+    public void TheLineGoesWithTheFoeBehind()
+    {
+        PracticeGround.Stand(Game, "private", "!enemy { unit: private, at: [40, 0], facingLeft: false, sight: 18 }");
+        var mine = Scene.Find<PlayerCharacter>()!.Owner;
+        var theirs = Scene.Find<EnemyUnitController>()!.Owner;
+        theirs.Position = mine.Position + new Vector2(-6, 0);
+        Game.RunUntil(() => Sight.Reads(BehindHint.Line), 3, "the line");
+        theirs.Require<HealthCounter>().kill();
+        Game.Run(0.3);
+        Assert.False(Sight.Reads(BehindHint.Line));
+    }
+
     // The line speaks of the unit told: it goes as the unit falls, not with the death dialog seconds later.
     [Fact]
     public void TheLineGoesWhenTheUnitDies()

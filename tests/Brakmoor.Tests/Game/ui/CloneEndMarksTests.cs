@@ -48,6 +48,22 @@ public sealed class CloneEndMarksTests
         Assert.Equal(atY, at.Y, 3);
     }
 
+    // A line from (8, 1) to (12, 1.6) among live foes' bodies "x y width height": faint while one stands on it or
+    // within its figure's reach of it, above, beside or just over it, and whole with none that near.
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData("9.5 1 1 3", CloneEndMarks.UnderFoe)]
+    [InlineData("12.3 0.5 1 3", CloneEndMarks.UnderFoe)]
+    [InlineData("9.5 2 1 3", CloneEndMarks.UnderFoe)]
+    [InlineData("13 1 1 3", 1)]
+    [InlineData("9.5 2.2 1 3", 1)]
+    public void ALineFadesWhileALiveFoeStandsOnIt(string foes, float opacity)
+    {
+        var bodies = foes.Length == 0 ? [] : foes.Split(", ").Select(foe => foe.Split(' ').Select(float.Parse).ToArray())
+            .Select(r => new Rect(r[0], r[1], r[2], r[3])).ToList();
+        Assert.Equal(opacity, CloneEndMarks.Opacity(new Rect(8, 1, 4, 0.6f), bodies), 3);
+    }
+
     // In a view from (0, 0) to (20, 10), a place beyond a side points past it, one under the view down, a side first,
     // and one within points nowhere.
     [Theory]

@@ -21,13 +21,13 @@ public sealed class SharedWidgetTests : GameTest
         Assert.Equal(1, finished);
     }
 
-    // A line that says what to do is left up to be read; one that matters no more waits its turn and then shows. What a
-    // menu or script says still replaces whatever is up, at once.
+    // A line that says what to do is left up to be read, but a warning of danger takes its place at once; a hint under
+    // a young warning waits its turn and then shows. What a menu or script says still replaces whatever is up, at once.
     [Theory]
-    [InlineData(ToastRank.Hint, ToastRank.Status, false)]
+    [InlineData(ToastRank.Hint, ToastRank.Status, true)]
     [InlineData(ToastRank.Hint, ToastRank.Hint, false)]
     [InlineData(ToastRank.Script, ToastRank.Status, false)]
-    [InlineData(ToastRank.Status, ToastRank.Hint, true)]
+    [InlineData(ToastRank.Status, ToastRank.Hint, false)]
     [InlineData(ToastRank.Hint, ToastRank.Script, true)]
     [InlineData(ToastRank.Script, ToastRank.Script, true)]
     public void AYoungToastGivesWayOnlyToOneThatMattersMore(ToastRank first, ToastRank second, bool replaced)
@@ -89,16 +89,16 @@ public sealed class SharedWidgetTests : GameTest
     [Fact]
     public void AWithdrawnToastMakesWayAtOnceAndTheSameLineShowsOnce()
     {
-        ToastMessageManager.showMessage("hint", waitTime: 3, rank: ToastRank.Hint);
+        ToastMessageManager.showMessage("status", waitTime: 3, rank: ToastRank.Status);
         Game.Run(0.5);
-        ToastMessageManager.showMessage("status", rank: ToastRank.Status);
-        ToastMessageManager.showMessage("hint", waitTime: 3, rank: ToastRank.Hint);
+        ToastMessageManager.showMessage("hint", rank: ToastRank.Hint);
+        ToastMessageManager.showMessage("status", waitTime: 3, rank: ToastRank.Status);
         Game.Run(0.2);
-        Assert.Single(Sight.Labels, label => label.Text == "hint");
-        ToastMessageManager.withdraw("hint");
+        Assert.Single(Sight.Labels, label => label.Text == "status");
+        ToastMessageManager.withdraw("status");
         Game.Run(0.2);
-        Assert.True(Sight.Reads("status"));
-        Assert.False(Sight.Reads("hint"));
+        Assert.True(Sight.Reads("hint"));
+        Assert.False(Sight.Reads("status"));
     }
 
     [Theory]

@@ -69,6 +69,25 @@ public sealed class TopLaneTests : GameTest
         Assert.InRange(Stands(toast, hint), wait + 1.3f, wait + 1.45f);
     }
 
+    // A warning of danger, raised while the banner and the clone line fill the lane and a hint waits, takes the first
+    // place at once: under them it was read after the unit had died.
+    [Fact]
+    public void AWarningOfDangerStandsFirstInAFullLane()
+    {
+        const string warning = "Losing health fast";
+        FullLane();
+        ToastMessageManager.showMessage("A hint under the clone line", waitTime: 2, rank: ToastRank.Hint);
+        Game.Run(0.5);
+        ToastMessageManager.showMessage(warning, waitTime: 1, rank: ToastRank.Status);
+        Game.Run(0.2);
+        var toast = Scene.Find<ToastMessageManager>()!;
+        Assert.True(ToastMessageManager.isShowing(warning), "the warning waited behind the hint");
+        Assert.False(toast.lane!.Waits, "the warning waited for a place");
+        Assert.Equal(Input.ScreenSize.Y - Top, toast.lane.Given!.Value.Max.Y, 0.5f);
+        var standing = Scene.FindAll<TopLaneLine>().Where(line => line.Given is not null).ToList();
+        Assert.Equal(TopLane.Slots, standing.Count);
+    }
+
     // A second hint waits while the first is read, however long the first waited for a place: it neither takes the
     // place of one not yet seen nor is dropped as stale for the first's wait.
     [Fact]

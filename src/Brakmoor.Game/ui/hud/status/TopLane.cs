@@ -3,6 +3,9 @@ namespace Brakmoor.Game;
 /// <summary>What a line at the top of a battle is for, the weightiest first: the order in which they get a place.</summary>
 public enum TopWeight
 {
+    /// <summary>A warning of danger to the unit or the machine now: it comes before any word on what to do.</summary>
+    Danger,
+
     /// <summary>The mission's goal, while it is up to be read.</summary>
     Objective,
 
