@@ -160,7 +160,8 @@ public static class UnitChoice
             new SwellLook(),
             card).Named("unit card").Sized(CardRowFit.Width, CardRowFit.Height).Floating().At(Anchors.BottomLeft)
             .Pressable(new Toggle { Changed = _ => card.setSelected() })
-            // On the card's face: an arrow from above stood over the machine and the inventor behind the bar.
-            .ForceableAt(Anchors.Top, 0, -72, new(-90), 0.6f);
+            // A short arrow from just above, narrow enough to keep off the machine and the inventor behind the bar: on the
+            // card's face it hid the unit it points at.
+            .ForceableAt(Anchors.Top, -8, 4, new(-90), 0.5f);
     }
 }

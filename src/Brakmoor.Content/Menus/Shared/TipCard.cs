@@ -25,8 +25,10 @@ public static class TipCard
         Key[] previous = inFight ? [] : [Key.Left];
         var tips = new CardTipsController { selectedDotColor = Theme.Cyan, notSelectedDotColor = Theme.Edge };
         return Kit.Screen(
-            // Takes Esc, so that no screen behind the cards goes back; a battle pauses over them.
-            Kit.Wash(Theme.Ink with { A = 0.9f }).With(new Button
+            // Takes Esc, so that no screen behind the cards goes back; a battle pauses over them. A fight shows faintly
+            // through, so that the cards read as part of it; a story hides all, since the HUD behind it read as part of its
+            // pictures.
+            Kit.Wash(Theme.Ink with { A = inFight ? 0.9f : 1 }).With(new Button
             {
                 Keys = [Key.Escape],
                 Clicked = () => MainGameController.instance.IfExists()?.OnBackButtonPressed(),
