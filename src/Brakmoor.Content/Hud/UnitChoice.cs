@@ -160,8 +160,8 @@ public static class UnitChoice
             new SwellLook(),
             card).Named("unit card").Sized(CardRowFit.Width, CardRowFit.Height).Floating().At(Anchors.BottomLeft)
             .Pressable(new Toggle { Changed = _ => card.setSelected() })
-            // A short arrow from just above, narrow enough to keep off the machine and the inventor behind the bar: on the
-            // card's face it hid the unit it points at.
-            .ForceableAt(Anchors.Top, -8, 4, new(-90), 0.5f);
+            // A small arrow on the card's lower picture, its tip on the name: from above it stood over the machine and the
+            // inventor behind the bar, and higher on the face it hid the unit's head.
+            .ForceableAt(Anchors.Bottom, 0, 54, new(-90), 0.45f);
     }
 }
