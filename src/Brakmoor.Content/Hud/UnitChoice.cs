@@ -160,7 +160,8 @@ public static class UnitChoice
             new SwellLook(),
             card).Named("unit card").Sized(CardRowFit.Width, CardRowFit.Height).Floating().At(Anchors.BottomLeft)
             .Pressable(new Toggle { Changed = _ => card.setSelected() })
-            // On the card's face: an arrow from above stood over the machine and the inventor behind the bar.
-            .ForceableAt(Anchors.Top, 0, -72, new(-90), 0.6f);
+            // A small arrow on the card's lower picture, its tip on the name: from above it stood over the machine and the
+            // inventor behind the bar, and higher on the face it hid the unit's head.
+            .ForceableAt(Anchors.Bottom, 0, 54, new(-90), 0.45f);
     }
 }

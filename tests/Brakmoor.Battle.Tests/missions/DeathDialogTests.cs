@@ -91,6 +91,32 @@ public sealed class DeathDialogTests : GameTest
         else
             Assert.InRange(wentOnAfter, Math.Max(pressAt, DeathDialogController.ReadTime), Math.Max(pressAt, DeathDialogController.ReadTime) + 0.2f);
     }
+    // A player who shoots with the mouse clicks on as his unit falls: clicks beside the window before it has been read
+    // leave it standing, and one after that moves on at once.
+    [Theory]
+    [InlineData(0.2f, false)]
+    [InlineData(DeathDialogController.ReadTime + 0.3f, true)]
+    public void AClickBesideItMovesOnOnlyOnceItHasBeenRead(float clickAt, bool goesOn)
+    {
+        PracticeGround.Stand(Game, "private");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Game.RunUntil(() => Dialog.Owner.ActiveInScene, 5);
+        float shown = Clock.RealTime;
+        Game.Run(clickAt);
+        var beside = new Vector2(Dialog.panel.Bounds.Centre.X, Dialog.panel.Bounds.Min.Y / 2);
+        for (int i = 0; i < 3; i++)
+        {
+            Game.Hands.Click(beside);
+            Game.Run(0.1);
+        }
+        Game.RunUntil(() => SceneTransitionManager.Instance.transiting || Clock.RealTime - shown > 4);
+        float wentOnAfter = Clock.RealTime - shown;
+        if (goesOn)
+            Assert.InRange(wentOnAfter, clickAt, clickAt + 0.6f);
+        else
+            Assert.True(wentOnAfter > 4, $"went on after {wentOnAfter} s");
+    }
+
     // The next life's cards stand where they stood: a click made where the player saw one, while the dialog is still
     // up, moves it on and picks that card, so that one click does what he aimed at.
     [Fact]

@@ -170,6 +170,28 @@ public sealed class FirstStepsTests : GameTest
         Assert.True(Clock.Speed > 0);
     }
 
+    // The second life's cards come up over the fight's keys, still struck: only Enter or a click turns them, so that
+    // a player jumping and running on does not page past them unread.
+    [Fact]
+    public void TheFightsKeysDoNotTurnTheCardsRaisedInIt()
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        new NewPlayer(Game).PlayUntil(() => CardTipsController.Showing && Sight.Reads("Dying is part of the plan"));
+        Game.Hands.Hold(Key.D);
+        foreach (var key in new[] { Key.Space, Key.J, Key.Right, Key.Space, Key.Left, Key.Space })
+        {
+            Game.Hands.Press(key);
+            Game.Run(0.3);
+        }
+        Game.Hands.Release(Key.D);
+        Game.Run(0.5);
+        Assert.True(Sight.Reads("Dying is part of the plan"), Sight.Describe());
+
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.8);
+        Assert.True(Sight.Reads("A clone cannot be hurt"), Sight.Describe());
+    }
+
     // The countdown over the machine is drawn in the world, beneath the cards, and would peek out beside them.
     [Fact]
     public void TheCloneCountdownWaitsWhileTheSecondLifesCardsAreUp()

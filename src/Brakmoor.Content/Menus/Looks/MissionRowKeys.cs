@@ -19,10 +19,11 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
     public const float CapDrop = -12;
 
     /// <summary>
-    /// How far left of its card's middle the cap stands while the tutorial's arrow points up at that middle: under the
-    /// card's square corner, since beside the cut one it stood nearer the next card than its own.
+    /// How far left of its card's middle the cap stands while the tutorial's arrow points up at that middle: on the
+    /// left, since beside the cut corner it stood nearer the next card than its own, and on the straight of the border
+    /// between the arrow's tip and the corner, since on the corner itself it looked to hang off the card's edge.
     /// </summary>
-    private const float BesideArrow = -72;
+    private const float BesideArrow = -58;
 
     private readonly List<DialogExit> dialogs = [];
     private Button? held;

@@ -18,12 +18,17 @@ public static class TipCard
             .Sized(PictureSize.X - 2 * Theme.Padding, 108),
         new CardTipController()).Gap(Theme.SmallGap).Padded(Theme.Gap));
 
-    internal static SceneObject Sequence()
+    /// <param name="inFight">Only Enter turns the cards, and no key goes back: the fight's keys would.</param>
+    internal static SceneObject Sequence(bool inFight)
     {
+        Key[] next = inFight ? [Key.Enter] : [Key.Enter, Key.Space, Key.Right];
+        Key[] previous = inFight ? [] : [Key.Left];
         var tips = new CardTipsController { selectedDotColor = Theme.Cyan, notSelectedDotColor = Theme.Edge };
         return Kit.Screen(
-            // Takes Esc, so that no screen behind the cards goes back; a battle pauses over them.
-            Kit.Wash(Theme.Ink with { A = 0.9f }).With(new Button
+            // Takes Esc, so that no screen behind the cards goes back; a battle pauses over them. A fight shows faintly
+            // through, so that the cards read as part of it; a story hides all, since the HUD behind it read as part of its
+            // pictures.
+            Kit.Wash(Theme.Ink with { A = inFight ? 0.9f : 1 }).With(new Button
             {
                 Keys = [Key.Escape],
                 Clicked = () => MainGameController.instance.IfExists()?.OnBackButtonPressed(),
@@ -33,9 +38,9 @@ public static class TipCard
             Kit.Box(new UiGroup()).Named("moving").At(Anchors.Centre, 0, Theme.Padding).Hidden().With(new GoesUnderDialogs())
                 .As(out tips.animCardParent),
             Kit.IconButton("previous", tips.lastCard).Sized(80, 96).At(Anchors.Left, 72, Theme.Padding)
-                .OnKey(Key.Left).Set<Control>(control => control.Steps = true).With(new GoesUnderDialogs()).As(out tips.leftButton),
+                .OnKey(previous).Set<Control>(control => control.Steps = true).With(new GoesUnderDialogs()).As(out tips.leftButton),
             Kit.IconButton("next", tips.nextCard, Tone.Play).Sized(80, 96).At(Anchors.Right, -72, Theme.Padding)
-                .OnKey(Key.Enter, Key.Space, Key.Right).Set<Control>(control => control.Steps = true).As(out tips.rightButton)
+                .OnKey(next).Set<Control>(control => control.Steps = true).As(out tips.rightButton)
                 // The Enter that started the mission must not turn its first card unread.
                 .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, 10), new QuietKeys(), new GoesUnderDialogs()),
             Kit.Button("Skip all", Tone.Steel, tips.skipTips, key: Key.Tab).At(Anchors.TopRight, -Theme.Padding, -Theme.Padding)

@@ -53,5 +53,5 @@ internal static class UnitSection
     private const float UnknownDrop = 28;
 
     /// <summary>How far right of a card's middle the arrow stands, clear of the section's title over the first column.</summary>
-    private const float TitleClear = 40;
+    private const float TitleClear = 52;
 }

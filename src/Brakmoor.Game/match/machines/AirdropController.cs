@@ -55,7 +55,7 @@ public sealed class AirdropController : Component
 
             // The cards came a second into the round, which is when later flights start too.
             Run(flight(0));
-        });
+        }, inFight: true);
     }
 
     private void unmute() => (SoundListener.Volume, mutedVolume) = (mutedVolume ?? SoundListener.Volume, null);

@@ -204,7 +204,7 @@ public sealed class PrologGameController : MainGameController, Jumpable
             // Cards closed under the pause leave the game to the pause.
             GameTimeController.instance.pauseTime(wasPaused || PrologUiManager.getInstance()?.pausePanel.ActiveInScene == true);
             Run(instructions);
-        });
+        }, inFight: true);
     }
 
     private IEnumerator<Wait> firstLife()

@@ -7,8 +7,8 @@ public sealed class CapsuleCardEntry : SummaryCardEntry
 {
     private const float TargetScale = 1.5f;
 
-    // Left of the middle by half its counter's width and the gap, so that the two stand centred together; it keeps
-    // off the middle, where a key's press goes to the dimming that puts the card away.
+    // Left of the middle by half its counter's width and the gap, so that the two stand centred together. It turns in
+    // the middle and moves aside as its counter comes in: turned there, it stood left of an empty half of the screen.
     private static readonly Vector2 TargetPos = new(-233, 0);
 
     public Button button = null!;
@@ -21,6 +21,7 @@ public sealed class CapsuleCardEntry : SummaryCardEntry
     public RewardEntry reward = null!;
 
     private float initialOffsetSpeed = 2;
+    private bool counting;
 
     public UnitRarity rarity { get; private set; }
 
@@ -38,6 +39,8 @@ public sealed class CapsuleCardEntry : SummaryCardEntry
     public void Unveil()
     {
         button.Enabled = false;
+        // In the middle it would take the key's press meant for the dimming behind it, which hurries the card.
+        (Owner.Get<UiGroup>() ?? Owner.Add(new UiGroup())).BlocksClicks = false;
         animator.Speed = 1;
         animator.SetBool("Flip", true);
         mSfxManager.Instance.playClip(mSfxClip.CARDTAP, 0.4f);
@@ -51,7 +54,11 @@ public sealed class CapsuleCardEntry : SummaryCardEntry
         content.Active = true;
     }
 
-    public void ShowRewards() => CapsuleCards.instance.ShowRewards(this);
+    public void ShowRewards()
+    {
+        counting = true;
+        CapsuleCards.instance.ShowRewards(this);
+    }
 
     public void Discard()
     {
@@ -95,12 +102,13 @@ public sealed class CapsuleCardEntry : SummaryCardEntry
     private IEnumerator<Wait> flyIn()
     {
         var rect = Owner.Require<UiRect>();
-        while (Vector2.Distance(rect.Offset, TargetPos) > 0.05f || Owner.LocalScale.X < TargetScale)
+        while (!counting || Vector2.Distance(rect.Offset, TargetPos) > 0.05f || Owner.LocalScale.X < TargetScale)
         {
-            if (Vector2.Distance(rect.Offset, TargetPos) < 20)
+            var target = counting ? TargetPos : Vector2.Zero;
+            if (counting && Vector2.Distance(rect.Offset, target) < 20)
                 initialOffsetSpeed *= 1.1f;
             float share = Math.Min(1, Clock.RealDelta * initialOffsetSpeed);
-            rect.Offset = Vector2.Lerp(rect.Offset, TargetPos, share);
+            rect.Offset = Vector2.Lerp(rect.Offset, target, share);
             Owner.LocalScale = new(Math.Min(TargetScale, Owner.LocalScale.X * (1 + share)));
             yield return Wait.Frame;
         }

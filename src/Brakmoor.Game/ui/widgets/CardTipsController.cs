@@ -5,6 +5,12 @@ public sealed class CardTipsController : Component
 {
     public const string PREFAB = "prefabs/ui/CardTips";
 
+    /// <summary>
+    /// Cards raised while a fight runs: they turn only on Enter or a click, since a player still pressing the fight's
+    /// keys (Space, the arrows) turned them unread.
+    /// </summary>
+    public const string PREFAB_IN_FIGHT = "prefabs/ui/CardTipsInFight";
+
     public SceneObject currentCardParent = null!;
     public SceneObject animCardParent = null!;
     public Button leftButton = null!;
@@ -35,12 +41,13 @@ public sealed class CardTipsController : Component
     public static bool Showing => shown.Exists(cards => !cards.closing);
 
     /// <param name="onSkippedAll">What else the skip past every card skips, as the opening's flight.</param>
-    public static void showTips(IReadOnlyList<Template> cards, Action? onFinished, Action? onSkippedAll = null)
+    /// <param name="inFight">The cards come up in the middle of a fight, over keys that the player is pressing there.</param>
+    public static void showTips(IReadOnlyList<Template> cards, Action? onFinished, Action? onSkippedAll = null, bool inFight = false)
     {
         if (cards.Count == 0)
             onFinished?.Invoke();
         else
-            Template.Load(PREFAB).Spawn().Require<CardTipsController>().initialise(cards, onFinished, onSkippedAll);
+            Template.Load(inFight ? PREFAB_IN_FIGHT : PREFAB).Spawn().Require<CardTipsController>().initialise(cards, onFinished, onSkippedAll);
     }
 
     public void nextCard()

@@ -177,15 +177,19 @@ public sealed class CapsuleTableTests : GameTest
         Assert.True(Sight.Control("Continue") is { IsReachable: true }, "the capsule never came to its end");
     }
 
-    // The card turned over and the line beside it stand together in the middle of the screen.
+    // The card turns in the middle of the screen, and then it and the line beside it stand there together.
     [Fact]
     public void TheTurnedCardAndItsLineStandCentred()
     {
         Deal(1);
         Game.Run(4.5);
         Game.Hands.Press(Key.Enter);
-        Game.Run(2);
+        Game.Run(0.5);
         var card = Scene.FindAll<CapsuleCardEntry>().Single(entry => entry.Owner.ActiveInScene && !Under(entry.Owner, "places"));
+        Assert.False(Sight.Reads("Your DNA"), "the line came before the card had turned");
+        Assert.InRange(card.Owner.Require<UiRect>().Bounds.Centre.X, (Input.ScreenSize.X / 2) - 12, (Input.ScreenSize.X / 2) + 12);
+
+        Game.Run(1.5);
         var line = Scene.Find<RewardEntry>()!.rewardBackground.Require<UiRect>().Bounds;
         var face = card.Owner.Require<UiRect>().Bounds;
         Assert.True(face.X + face.Width < line.X, "the card does not stand left of its line");

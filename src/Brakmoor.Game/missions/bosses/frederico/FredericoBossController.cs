@@ -52,6 +52,6 @@ public sealed class FredericoBossController : BossController
         Owner.Get<Body>()?.Kind = BodyKind.Static;
         yield return Wait.RealSeconds(5);
         GameTimeController.instance.pauseTime(true);
-        CardTipsController.showTips(endingCards, dieFinal);
+        CardTipsController.showTips(endingCards, dieFinal, inFight: true);
     }
 }

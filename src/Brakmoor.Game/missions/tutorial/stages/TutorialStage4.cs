@@ -283,7 +283,7 @@ public sealed class TutorialStage4 : TutorialStage
         }
         GameTimeController.instance.pauseTime(true);
         CardTipsController.showTips(isAttacker
-            ? tipCardsAttack : tipCardsDefence, () => GameTimeController.instance.pauseTime(false));
+            ? tipCardsAttack : tipCardsDefence, () => GameTimeController.instance.pauseTime(false), inFight: true);
     }
 
     private void onMultiplayerFirstStageEnded(SkirmishTurnResult result, bool casual, bool training)

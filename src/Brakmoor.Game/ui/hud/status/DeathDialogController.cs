@@ -78,12 +78,13 @@ public sealed class DeathDialogController : Component
 
     // The next life's cards stand below the window, where the last ones stood: a click there moves on as the button
     // does, and the choice picks the card under it once the cards stand, since the click was lost and the dialog went
-    // on standing.
+    // on standing. Clicks beside it before it has been read are the fight's shots, struck on as the unit fell, and
+    // took a player who shoots with the mouse past the dialog, its cause unread.
     protected override void OnFrame()
     {
         // Once it has gone on, the cover answers presses under it and keeps none for the cards.
         if (continued || SceneTransitionManager.InstanceIfAlive is { covering: true } || !Input.WasPressed(Key.MouseLeft)
-            || panel.Bounds.Contains(Input.Pointer))
+            || panel.Bounds.Contains(Input.Pointer) || clock < ReadTime)
             return;
         MainGameController.instance.IfExists()?.aimedAtCard = Input.Pointer;
         nextRound();
