@@ -30,6 +30,18 @@ public abstract class OnlineTest : IDisposable
 
     protected static string MyId => BackendManager.Instance.backendId!;
 
+    /// <summary>From the lobby into the attacking training, its first card cloned by keys and the fight begun.</summary>
+    protected void CloneFirstCardInTraining()
+    {
+        Game.EnterLobby();
+        Game.Train(attack: true);
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
+        Game.Hands.Press(Key.Right);
+        Game.Run(0.2);
+        Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+    }
+
     public void Dispose()
     {
         StopServer();

@@ -26,9 +26,7 @@ public sealed class CardTapsTests : GameTest
     public void EveryTapInOneFrameWalksOneCard(int taps, bool lastHeld)
     {
         using var window = WindowKeys.Open();
-        new MissionPlayer(Game).WaitReading(
-            () => MainGameController.instance is { previewShown: true } && !SceneTransitionManager.Instance.transiting, "the choice");
-        Game.Run(1);
+        AtTheChoice();
         var keys = Scene.Find<UnitCardKeys>()!;
         var first = Scene.Find<UnitCardController>()!;
 
@@ -70,9 +68,7 @@ public sealed class CardTapsTests : GameTest
     {
         using var window = WindowKeys.Open();
         MoneyManager.instance.setMoney(500);
-        new MissionPlayer(Game).WaitReading(
-            () => MainGameController.instance is { previewShown: true } && !SceneTransitionManager.Instance.transiting, "the choice");
-        Game.Run(1);
+        AtTheChoice();
         var cards = Scene.FindAll<UnitCardController>();
         Game.Hands.Click(cards[0]);
         Game.Run(0.3);
@@ -100,9 +96,7 @@ public sealed class CardTapsTests : GameTest
     {
         using var window = WindowKeys.Open();
         MoneyManager.instance.setMoney(500);
-        new MissionPlayer(Game).WaitReading(
-            () => MainGameController.instance is { previewShown: true } && !SceneTransitionManager.Instance.transiting, "the choice");
-        Game.Run(1);
+        AtTheChoice();
         var cards = Scene.FindAll<UnitCardController>();
 
         foreach (string key in taps.Split(' '))
@@ -117,6 +111,14 @@ public sealed class CardTapsTests : GameTest
             return;
         }
         Assert.Equal(cards[cloned].unit!.getIUnitId(), MainGameController.instance.playerUnit);
+    }
+
+    /// <summary>Waits for the cards to stand once the preview has ended and the cover has gone.</summary>
+    private void AtTheChoice()
+    {
+        new MissionPlayer(Game).WaitReading(
+            () => MainGameController.instance is { previewShown: true } && !SceneTransitionManager.Instance.transiting, "the choice");
+        Game.Run(1);
     }
 
     /// <summary>The card the keys stand on: the one picked, or a dear one they came to, which holds the clone back.</summary>

@@ -10,13 +10,8 @@ public sealed class RivalMachineTests : OnlineTest
     [Fact]
     public void TheSteeredUnitStopsAtTheRivalsMachine()
     {
-        Game.EnterLobby();
-        Game.Train(attack: true);
-        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
-        Game.Hands.Press(Key.Right);
-        Game.Run(0.2);
-        Game.Hands.Press(Key.Enter);
-        Game.RunUntil(() => SkirmishPlayer.IsFighting && Soldier.Steered is { IsAlive: true }, 10);
+        CloneFirstCardInTraining();
+        Game.RunUntil(() => Soldier.Steered is { IsAlive: true }, 10);
         var unit = BaseUiManager.instance.getUnitControl()!.playerObject!;
         unit.Require<HealthCounter>().setCounting(false);
         var wall = SkirmishMachinesController.instance.getDefenderMachine().Require<Collider>().Bounds;

@@ -10,13 +10,7 @@ public sealed class TrainingLastLifeTests : OnlineTest
     [Fact]
     public void TheNextChoiceSaysWhatEndedTheLastLife()
     {
-        Game.EnterLobby();
-        Game.Train(attack: true);
-        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 60);
-        Game.Hands.Press(Key.Right);
-        Game.Run(0.2);
-        Game.Hands.Press(Key.Enter);
-        Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
+        CloneFirstCardInTraining();
         Game.Hands.Hold(Key.D);
         Game.RunUntil(() => MainGameController.instance.lastLifeCause is not null, 90, "a death with a cause");
         string cause = MainGameController.instance.lastLifeCause!;
