@@ -51,7 +51,7 @@ public sealed class TutorialStage3 : TutorialStage
     }
 
     /// <summary>The lesson's first words, over the battle side that the lobby opens on, before the slide to the base.</summary>
-    public const string ArrivalLine = "The lobby's lesson: your base first.";
+    public const string ArrivalLine = "A lesson: your base first.";
 
     /// <summary>Said while a pointer on the move holds the first slide back, since nothing else moves until it rests.</summary>
     public const string RestLine = "Rest the mouse: the lesson slides to your base.";
