@@ -36,9 +36,13 @@ public static class HudWidgets
     public static SceneObject LivesAndStars()
     {
         var lives = new CloneCountTextController();
+        var kills = new SandboxKills();
         return Kit.Plate(
             Kit.Icon("clone", 30).Tinted(Theme.Cyan),
             Counter().With(lives),
+            Kit.Row(Kit.Icon("skull", 26).Tinted(Theme.Ember).Spaced(new(8, 0, 0, 0)), Counter().As(out kills.count))
+                .Gap(4).Named("kills").Hidden().As(out kills.row),
+            kills,
             Kit.Row(
                 Kit.Caption("for").Spaced(new(0, 0, 4, 0)),
                 Kit.Icon("star", 30),

@@ -8,7 +8,7 @@ namespace Brakmoor.Content;
 /// </summary>
 public sealed class TrainingLines : Component
 {
-    public const string OpensWithTheLesson = "Opens after the lesson: base, fight, capsule";
+    public const string OpensWithTheLesson = "Opens when this lesson ends: base, fight, capsule";
 
     public const string Filled = "Your base against the computer";
 

@@ -40,6 +40,10 @@ public static class Input
     public static float PressGap(Key key) =>
         pressTimes.TryGetValue(key, out var times) ? times.Last - times.Before : float.PositiveInfinity;
 
+    /// <summary>Real seconds since the key's latest press.</summary>
+    public static float SincePress(Key key) =>
+        pressTimes.TryGetValue(key, out var times) ? Clock.RealTime - times.Last : float.PositiveInfinity;
+
     /// <summary>Released in this frame only because everything was let go.</summary>
     internal static bool WasDropped(Key key) => (dropped & Bit(key)) != 0;
 

@@ -271,6 +271,29 @@ public sealed class MissionFlowTests : GameTest
         Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
     }
 
+    // Enter struck on once a second or so from the rewards may open the briefing once the missions have stood their
+    // wait, but its Start waits for the run to end: only a press after a pause starts the mission.
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(1.4)]
+    public void EnterAtAPlayersBeatFromTheRewardsStartsNoMissionUntilHePauses(double beat)
+    {
+        WinAndOpenTheCapsule();
+        bool briefed = false;
+        for (int presses = 0; presses < 14; presses++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(beat);
+            bool started = Scene.Number == SceneNumbers.MissionSelect && SceneTransitionManager.Instance.transiting;
+            Assert.True(Scene.Number is SceneNumbers.MissionSelect or SceneNumbers.FirstMission && !started, $"press {presses} started a mission");
+            briefed |= MissionsSelectNavigator.instance is { MissionDetail.ActiveInScene: true };
+        }
+        Assert.True(briefed, "the briefing never opened");
+        Game.Run(KeysAtRest.RunBeat);
+        Game.Hands.Press(Key.Enter);
+        Assert.True(SceneTransitionManager.Instance.transiting, "a press after a pause did not start the mission");
+    }
+
     // A player who presses Enter once a second or so over the missions is not struck on from the rewards: the press
     // that comes once the screen has stood its wait opens the briefing, on a loaded machine too, whose frames are a
     // fifth to a third of a second long, where presses a second apart were held back for nine seconds.

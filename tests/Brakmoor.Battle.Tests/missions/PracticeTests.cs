@@ -173,6 +173,24 @@ public sealed class PracticeTests : GameTest
         return wrong;
     }
 
+    // The sandbox's card counts enemies defeated, so its fight shows that count beside the clones and keeps it up;
+    // a mission's HUD shows none.
+    [Fact]
+    public void TheSandboxShowsTheEnemiesDefeatedThere()
+    {
+        new PersistedValue(PersistedKey.SANDBOX_KILLS, 0).setValue(1204);
+        Game.EnterSandbox();
+        new MissionPlayer(Game).Begin("private");
+        var kills = Scene.Find<Brakmoor.Content.SandboxKills>()!.row;
+        Assert.True(kills.ActiveInScene && Sight.Reads("1,204"), Sight.Describe());
+        GlobalCallbacksManager.Instance.singleplayerEnemyKilled((int)UnitType.Private);
+        Game.Frame();
+        Assert.True(Sight.Reads("1,205"), Sight.Describe());
+
+        PracticeGround.Load(Game);
+        Assert.False(Scene.Find<Brakmoor.Content.SandboxKills>() is { row.ActiveInScene: true });
+    }
+
     [Fact]
     public void ASoldierStoppedByTheEndOfTheWorldIsStillSeenWhole()
     {

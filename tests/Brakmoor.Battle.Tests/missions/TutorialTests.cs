@@ -50,7 +50,7 @@ public sealed class TutorialTests : GameTest
     public void LeavingTheLobbyStopsTheTourOfTheBase()
     {
         EnterLobby(stage: 3);
-        Game.RunUntil(() => Sight.Reads("This is your base."));
+        Game.RunUntil(() => Sight.Reads(TutorialStage3.ArrivalLine));
         Game.Load(SceneNumbers.MainMenu);
         Game.Run(20);
         Game.Choose("Missions");
@@ -63,7 +63,7 @@ public sealed class TutorialTests : GameTest
     public void TheBaseLessonsFirstLineStandsClearOfTheCapsuleSlots()
     {
         EnterLobby(stage: 3);
-        Game.RunUntil(() => Sight.Reads("This is your base."));
+        Game.RunUntil(() => Sight.Reads(TutorialStage3.ArrivalLine));
         Game.Run(0.5);
         var line = Scene.Find<ToastMessageManager>()!.Owner.Child("toast").Require<UiRect>().Bounds;
         var slots = Scene.FindAll<CapsuleSlotController>().Select(slot => slot.Owner.Require<UiRect>().Bounds).ToList();
@@ -82,7 +82,7 @@ public sealed class TutorialTests : GameTest
     public void TheBaseTourSlidesOnlyUnderAStillPointer(bool buttonDown)
     {
         EnterLobby(stage: 3);
-        Game.RunUntil(() => Sight.Reads("This is your base."));
+        Game.RunUntil(() => Sight.Reads(TutorialStage3.ArrivalLine));
         var lobby = BaseDetailNavigator.instance;
         var training = Sight.Control("Training")!.Owner.Require<UiRect>().Bounds.Centre;
         Game.Hands.Point(training);
@@ -98,6 +98,7 @@ public sealed class TutorialTests : GameTest
             slid |= lobby.IsScrolling;
         }
         Assert.False(slid, "the tour slid under a pointer on its way");
+        Assert.True(Sight.Reads(TutorialStage3.RestLine), $"nothing said what the lesson waits for: {Sight.Describe()}");
         Game.Hands.Release(Key.MouseLeft);
         Game.RunUntil(() => lobby.IsScrolling, TutorialStage3.PointerRest + 0.5, "the slide once the pointer rests");
     }
@@ -700,6 +701,21 @@ public sealed class TutorialTests : GameTest
         });
         Assert.True(said, "the lesson never named a slot");
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    // The line to a slot stands as long as its arrow, and comes back once the answer to a click elsewhere has gone:
+    // after a few seconds the arrow stood alone.
+    [Fact]
+    public void TheSlotsLineOutlastsItsArrowsWaitAndAClickElsewhere()
+    {
+        EnterLobby(NewPlayer.BaseStage);
+        Game.RunUntil(() => Sight.Reads(TutorialStage3.DeployLine) && TutorialArrow.Instance!.arrowGO.ActiveInScene, 60);
+        Game.Run(8);
+        Assert.True(Sight.Reads(TutorialStage3.DeployLine), Sight.Describe());
+        Game.Hands.Click(Sight.Control("Training")!.Owner.Require<UiRect>().Bounds.Centre);
+        Game.Frame();
+        Assert.False(Sight.Reads(TutorialStage3.DeployLine), "the click elsewhere went unanswered");
+        Game.RunUntil(() => Sight.Reads(TutorialStage3.DeployLine), 10, "the slot's line after the answer");
     }
 
     /// <summary>Points along the arrow's shaft, its middle and both sides, from behind its tip to its tail.</summary>

@@ -73,7 +73,8 @@ public sealed class QuietKeys(bool costly = false) : Component
             return;
         shown = costly && refused ? 0 : shown + KeysAtRest.Rested;
         // A key held down since before binds only once it has been let go, so that its next press is a fresh one.
-        if (shown < (costly ? CostlySettle : Settle) || Array.Exists(watched, Input.IsHeld))
+        // A costly control also waits out the run that came through the screens before, at whatever beat it goes.
+        if (shown < (costly ? CostlySettle : Settle) || Array.Exists(watched, Input.IsHeld) || costly && KeysAtRest.InARun)
             return;
         Ready = true;
         if (control is not null)

@@ -79,6 +79,7 @@ public sealed class ChallengeMatchTests : GameTest
     [Theory]
     [InlineData(0.25)]
     [InlineData(0.6)]
+    [InlineData(1.2)]
     public void EnterStruckOnThroughAWinsRewardsDoesNotStartAnotherTry(double betweenPresses)
     {
         PreparedSave.Before(SceneNumbers.LastMission);
@@ -100,7 +101,7 @@ public sealed class ChallengeMatchTests : GameTest
         }
         Assert.True(opened && Scene.Find<ContainerOpenedController>() is null, "the win paid no capsule, or it is still open");
         Assert.False(SceneTransitionManager.Instance.transiting, "the last press started a try");
-        Game.Run(QuietKeys.CostlySettle + KeysAtRest.Settle);
+        Game.Run(KeysAtRest.RunBeat + KeysAtRest.Settle);
         Game.Hands.Press(Key.Enter);
         Assert.True(SceneTransitionManager.Instance.transiting, "a press on the settled lobby did not start a try");
     }

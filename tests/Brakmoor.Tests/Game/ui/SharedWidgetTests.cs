@@ -239,4 +239,21 @@ public sealed class SharedWidgetTests : GameTest
         Assert.Equal(works, clicked);
         Assert.Equal(!works, Sight.Reads("Upgrade one more clone in the shop"));
     }
+    // As the sides switch, the two name panels trade places without one being drawn over the other on the way.
+    [Fact]
+    public void TheNamePanelsSwitchSidesWithoutCoveringEachOther()
+    {
+        var panel = Scene.Add(Kit.Screen(PlayerCards.Build())).Find("players")!;
+        panel.Active = true;
+        Game.Run(0.6);
+        Rect plate(string role) => panel.Find(role)!.Children[1].Require<UiRect>().Bounds;
+        float attackerFrom = plate("attacker").Centre.X;
+        panel.Require<Animator>().SetBool("switch", true);
+        for (double run = 0; run < 3; run += HeadlessGame.FrameTime)
+        {
+            Game.Frame();
+            Assert.False(plate("attacker").Overlaps(plate("defender")), $"{run:0.00} s in: {plate("attacker")} over {plate("defender")}");
+        }
+        Assert.True(plate("attacker").Centre.X > attackerFrom + 400, "the panels did not switch sides");
+    }
 }

@@ -50,20 +50,39 @@ public sealed class TutorialStage3 : TutorialStage
             StopRoutines();
     }
 
+    /// <summary>The lesson's first words, over the battle side that the lobby opens on, before the slide to the base.</summary>
+    public const string ArrivalLine = "A lesson: your base first.";
+
+    /// <summary>Said while a pointer on the move holds the first slide back, since nothing else moves until it rests.</summary>
+    public const string RestLine = "Rest the mouse: the lesson slides to your base.";
+
+    public const string BaseLine = "This is your base.";
+
     private IEnumerator<Wait> BaseInstructions()
     {
         yield return Wait.Frame;
-        toast("This is your base.", 0);
+        standing(ArrivalLine);
         TutorialManager.Instance.blockTouch();
         yield return Wait.Seconds(3);
         // The slide must not come under a click on its way: a click aimed at the battle side landed on the base.
+        bool asked = false;
         for (float rested = 0; rested < PointerRest; rested += Clock.RealDelta)
         {
             var at = Input.Pointer;
             yield return Wait.Frame;
-            if (Input.Pointer != at || Input.IsHeld(Key.MouseLeft))
-                rested = 0;
+            if (Input.Pointer == at && !Input.IsHeld(Key.MouseLeft))
+                continue;
+            rested = 0;
+            if (asked)
+                continue;
+            asked = true;
+            ToastMessageManager.withdraw(ArrivalLine);
+            standing(RestLine);
         }
+        ToastMessageManager.withdraw(ArrivalLine);
+        ToastMessageManager.withdraw(RestLine);
+        // The base's own line comes with the base, not over the battle side it slides away from.
+        toast(BaseLine);
         screen.scrollTo(0.55f, slotsOf(equipment: false));
         screen.disableScrolling(true);
     }
@@ -75,6 +94,8 @@ public sealed class TutorialStage3 : TutorialStage
             return;
         StopRoutines();
         letGo();
+        foreach (string line in new[] { ArrivalLine, RestLine, DeployLine, EquipmentLine })
+            ToastMessageManager.withdraw(line);
         if (!aiDeployed && baseProgress > BaseProgress.Equipment)
             baseProgress = BaseProgress.Equipment;
     }
@@ -190,8 +211,24 @@ public sealed class TutorialStage3 : TutorialStage
             marker.spokenName = SlotName(equipment: id == EquipmentSlot);
         forceOn(slot);
         ToastMessageManager.withdraw(line);
-        toast(line, 4);
+        // It stands as long as the arrow does: an arrow left with no words after a few seconds asked for nothing.
+        standing(line);
+        Run(SayAgain(line, slot));
     }
+
+    // A line that answered a click elsewhere takes this one's place for a while; once it has gone, this comes back.
+    private IEnumerator<Wait> SayAgain(string line, SceneObject? slot)
+    {
+        while (slot.Exists() && TutorialManager.Instance.Forced == slot)
+        {
+            yield return Wait.Seconds(0.5f);
+            if (!ToastMessageManager.isOnShow() && TutorialManager.Instance.Forced == slot)
+                standing(line);
+        }
+    }
+
+    /// <summary>A line that stands until the step it asks for is done.</summary>
+    private static void standing(string line) => ToastMessageManager.showMessage(line, waitTime: float.PositiveInfinity);
 
     private IEnumerator<Wait> ForceUnit(SceneObject card)
     {

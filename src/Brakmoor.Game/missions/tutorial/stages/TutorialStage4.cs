@@ -138,7 +138,7 @@ public sealed class TutorialStage4 : TutorialStage
     /// <param name="spare">The coins pay for every card, so what makes this one the pick is its strength alone.</param>
     public static string Pick(string card, bool attack, bool first, bool spare = false) => (attack, first) switch
     {
-        (true, true) when spare => $"Your coins pay for any card: click the {card}, the dearest that reaches the machine in time, then press Enter",
+        (true, true) when spare => $"Your coins pay for any card: click the {card}, the best card that gets to the machine in time, then press Enter",
         (true, true) => $"Click the {card} card, then press Enter: it is the best that your coins pay for",
         (true, false) => $"Your last life comes back as a clone. Take the {card}, press Enter and let your clone lead",
         _ => $"Now defend: click the {card} card, then press Enter",

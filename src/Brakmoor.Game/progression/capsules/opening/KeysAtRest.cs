@@ -34,7 +34,16 @@ public sealed class KeysAtRest : Component
     /// <summary>Presses closer together than this are one run, struck on from the screen before.</summary>
     public const float RunGap = 0.6f;
 
+    /// <summary>
+    /// Presses closer together than this go on with the run that came through a closed screen, however long ago it
+    /// began: a control that starts a battle waits for such a run to end, since Enter struck once a second through
+    /// the rewards went on through the briefing into the next mission.
+    /// </summary>
+    public const float RunBeat = AfterAFight;
+
     private static readonly Key[] Held = [Key.Enter, Key.Space, Key.Escape];
+
+    private static bool runGoesOn;
 
     private static readonly List<KeysAtRest> live = [];
 
@@ -52,6 +61,23 @@ public sealed class KeysAtRest : Component
     /// <summary>Whether keys that went through a closed screen are still held back from the one behind.</summary>
     public static bool Holding => live.Exists(rest => rest.Owner.ActiveInScene);
 
+    /// <summary>
+    /// Whether presses are still coming in the run that a closed screen let through: it ends once none has come for
+    /// <see cref="RunBeat"/>, or with a press after such a pause, which is the player's own.
+    /// </summary>
+    public static bool InARun
+    {
+        get
+        {
+            if (Holding)
+                return true;
+            if (runGoesOn && Held.MinBy(Input.SincePress) is var latest
+                && (Input.SincePress(latest) >= RunBeat || Input.PressGap(latest) >= RunBeat))
+                runGoesOn = false;
+            return runGoesOn;
+        }
+    }
+
     /// <param name="refused">Answers each press held back, so that the player sees it was taken in.</param>
     public static void Begin(Action<Key>? refused = null) => Hold(refused, Settle);
 
@@ -64,6 +90,7 @@ public sealed class KeysAtRest : Component
     private static SceneObject Hold(Action<Key>? refused, float settle, int? leaving = null)
     {
         var rest = new KeysAtRest { settle = settle, leaving = leaving };
+        runGoesOn = true;
         return Scene.Add(new SceneObject("keys at rest").With(new KeyHold
         {
             Keys = Held,
@@ -89,7 +116,11 @@ public sealed class KeysAtRest : Component
     public static bool HeldBack(Key key) => heldBackIn == Clock.FrameCount && heldBack.Contains(key);
 
     /// <summary>A capsule that opens next, as the owed ones do in turn, is what the keys are meant for.</summary>
-    public static void End() => Scene.FindAll<KeysAtRest>().ForEach(rest => rest.Owner.Destroy());
+    public static void End()
+    {
+        Scene.FindAll<KeysAtRest>().ForEach(rest => rest.Owner.Destroy());
+        runGoesOn = false;
+    }
 
     protected override void OnEnable() => live.Add(this);
 
