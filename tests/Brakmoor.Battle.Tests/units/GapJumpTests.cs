@@ -93,6 +93,34 @@ public sealed class GapJumpTests : GameTest
         }
     }
 
+    // A newcomer who stops where the ring lit, then jumps from standing with the run key, still lands on the far bank,
+    // however long he stood there; the slow Defender too.
+    [Theory]
+    [InlineData("defender")]
+    [InlineData("private")]
+    public void AJumpFromStandingWhereTheRingLitClearsTheBog(string unit)
+    {
+        foreach (double stood in new[] { 0.0, 0.5, 2 })
+        {
+            if (unit != "private")
+                PreparedSave.Own(unit, 1);
+            PracticeGround.LoadWithPit(Game, Lip, Lip + Width, $"!hazard {{ at: [{Lip + Width / 2}, -2], width: {Width} }}");
+            var soldier = new MissionPlayer(Game).Begin(unit);
+            Game.RunUntil(() => soldier.Stands);
+            var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+            Game.Hands.Hold(Key.D);
+            Game.RunUntil(() => hint.ActiveInScene || soldier.Position.X > Lip);
+            Game.Hands.Release(Key.D);
+            Game.Run(stood);
+            Game.Hands.Hold(Key.D);
+            Game.Hands.Press(Key.Space);
+            Game.Run(2);
+            Game.Hands.Release(Key.D);
+            Assert.True(soldier.Position.X > Lip + Width && soldier.Position.Y > -1,
+                $"{unit}, stood {stood} s where the ring lit: ended at {soldier.Position}");
+        }
+    }
+
     // A unit that stops at the lip is told the keys of a running jump, and following them clears the bog; one that
     // stops short of it is told nothing.
     [Fact]

@@ -56,4 +56,32 @@ public sealed class StruckFoeTests : GameTest
         Assert.InRange(opened[0]!.Value - struck!.Value, 0, 0.1f);
         Assert.True(opened[0] < opened[1] + 3, "the near one waited out his turn though struck");
     }
+
+    // A grenadier given a longer wait between throws than his kind's lobs that much less often, and his first lob
+    // still waits for his turn in the pack.
+    [Theory]
+    [InlineData("", 0, 5, 7)]
+    [InlineData(", cooldown: 4", 0, 3, 3)]
+    [InlineData(", cooldown: 4, joinsAfter: 1.5", 1.4, 2, 3)]
+    public void AGrenadierThrowsAsOftenAsHisPieceSays(string extra, double first, int least, int most)
+    {
+        PracticeGround.Load(Game, $"!enemy {{ unit: grenadier, at: [14, 0], sight: 20{extra} }}");
+        new MissionPlayer(Game).Begin("private");
+        var arm = Scene.FindAll<EnemyUnitController>().Single(enemy => enemy.Position.X < 20).Owner.Require<Animator>();
+        int thrown = 0;
+        bool throwing = false;
+        double? firstThrow = null;
+        for (double time = 0; time < 12; time += HeadlessGame.FrameTime)
+        {
+            Game.Frame();
+            Scene.Find<PlayerCharacter>()?.Owner.Require<HealthCounter>().setCounting(false);
+            bool now = arm.GetBool("shooting");
+            if (now && !throwing)
+                (thrown, firstThrow) = (thrown + 1, firstThrow ?? time);
+            throwing = now;
+        }
+
+        Assert.InRange(thrown, least, most);
+        Assert.True(firstThrow >= first, $"first lob at {firstThrow:0.00} s");
+    }
 }

@@ -36,6 +36,12 @@ internal sealed class EnemyPiece : Piece
     /// </summary>
     public float JoinsAfter { get; set; }
 
+    /// <summary>
+    /// Seconds between the throws of a gun that waits between them, such as a grenadier's, where his lobs are to be
+    /// seen coming rather than met at his kind's pace.
+    /// </summary>
+    public float? Cooldown { get; set; }
+
     public float Leap { get; set; } = 12;
 
     /// <summary>A projectile of his own in place of his kind's, such as slower rounds where a lesson asks to jump them.</summary>
@@ -54,6 +60,8 @@ internal sealed class EnemyPiece : Piece
             enemy.GetAll<BaseTargetSeeker>().ForEach(seeker => seeker.maxSeekDistance = sight);
         if (Shot is { } shot)
             enemy.GetAll<AIShootingManager>().ForEach(gun => gun.bulletPrefab = Projectile.Load(shot).Template);
+        if (Cooldown is { } cooldown)
+            enemy.GetAll<CooldownedAIShootingController>().ForEach(gun => gun.cooldown = cooldown);
         var patrol = Patrols == 0
             ? null
             : Drive(enemy, new EnemyUnitMovement { walkDistance = Patrols, walkSpeed = Unit.speed * 0.4f, waitTime = 1.5f });
