@@ -37,12 +37,14 @@ public sealed class ContraptionBossSweepStage : ContraptionFlightStage
         foreach (float x in new[] { leftBound, rightBound, leftBound, finalPosition })
         {
             yield return Wait.For(ascend(x, "sweeping"));
+            animator.SetBool("raking", true);
             yield return Wait.For(cruise(x, 0.7f, 0.7f));
             turnAround();
         }
 
         body.GravityScale = 1;
         animator.SetBool("sweeping", false);
+        animator.SetBool("raking", false);
         animator.SetBool("overheat", true);
         hotUntil = Clock.Time + overheatDuration;
         if (overheatWarning is { } warning)
