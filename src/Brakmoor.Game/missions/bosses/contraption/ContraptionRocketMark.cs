@@ -25,7 +25,8 @@ public sealed class ContraptionRocketMark : Component
 
     private readonly float[] heldUntil = [float.NegativeInfinity, float.NegativeInfinity];
     private int aiming;
-    private bool wasTold;
+    private bool wasTold, tellShown;
+    private float toldFrom;
 
     /// <summary>Where the marks stand now, the one of the rocket winding up first.</summary>
     public IEnumerable<Vector2> shown => Enumerable.Range(0, marks.Length).Select(i => marks[(aiming + i) % marks.Length])
@@ -42,7 +43,12 @@ public sealed class ContraptionRocketMark : Component
 
     protected override void OnFrame()
     {
-        bool dead = Owner.Get<HealthCounter>()?.isDead() == true, told = tell.ActiveInScene && !dead;
+        bool dead = Owner.Get<HealthCounter>()?.isDead() == true;
+        if (tell.ActiveInScene && !tellShown)
+            toldFrom = Clock.Time;
+        tellShown = tell.ActiveInScene;
+        // A rocket wound up while the sweep still climbed is held, so it gets no mark.
+        bool told = tellShown && !dead && toldFrom >= (Owner.Get<ContraptionBossSweepStage>()?.climbedAt ?? float.NegativeInfinity);
         if (wasTold && !told)
         {
             // Away: its mark stays through the flight, and the next wind-up takes the other.
