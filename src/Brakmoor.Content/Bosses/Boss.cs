@@ -62,7 +62,8 @@ public abstract class Boss : Figure
             new BossBar(boss.Title),
             new BossDeath(boss),
             new KillerName { words = boss.Blow ?? $"Struck by {boss.Named}" },
-            new ClipSound());
+            new ClipSound(),
+            new BossShade { picture = root.Child("rig").Require<VisualGroup>() });
         foreach (var flame in root.GetAllInTree<SpriteView>(includeInactive: true).Where(view => view.Owner.Name == "flame"))
             Machinery.Jet(flame.Owner);
         var holder = new SceneObject("boss").With(root);

@@ -24,7 +24,12 @@ internal sealed class BossBar(string title) : Component
     private float flash, lastFlash = float.NegativeInfinity;
     private static MainGameController? toldIn;
 
+    // Just over the dialogs' dimmed screen, which the death dialog brings up.
+    private const int OverDialogs = 101;
+
     private SceneObject plate = null!;
+    private Canvas canvas = null!;
+    private DeathDialogController? death;
     private UiImage fill = null!;
     private SceneObject strike = null!;
     private UiImage strikeLeft = null!;
@@ -46,7 +51,7 @@ internal sealed class BossBar(string title) : Component
                     .Floating().FillWidth()
                     .Set<UiRect>(rect => (rect.Anchor, rect.Pivot, rect.Offset) = (Anchors.Top, Anchors.Bottom, new(0, Theme.SmallGap))))
             .Gap(Theme.SmallGap).Wide(520).With(new KeepsLabelsOff()).At(Anchors.Bottom, 0, 48).Hidden();
-        Scene.Add(Kit.Screen(plate).Set<Canvas>(canvas => canvas.Order = -1));
+        Scene.Add(Kit.Screen(plate).Set<Canvas>(screen => (screen.Order, canvas) = (-1, screen)));
     }
 
     protected override void OnLateFrame()
@@ -61,6 +66,10 @@ internal sealed class BossBar(string title) : Component
         fill.Color = Color.Mix(Color.Mix(Theme.Ember, Theme.Gold, beat), Theme.White, flash * 0.8f);
         strike.Active = open > 0 && seenOrMarked();
         strikeLeft.Fill = open;
+        // A life that falls while the boss stands open must not have "strike now" dimmed under its death dialog: the
+        // next life is what can take the chance, so the bar stands over the dialog's shade, below its window.
+        death ??= Scene.Find<DeathDialogController>(includeInactive: true);
+        canvas.Order = strike.Active && death is { Owner.ActiveInScene: true } ? OverDialogs : -1;
         noteHealing(plate.Active && !strike.Active);
     }
 

@@ -340,6 +340,104 @@ public sealed class BossTests : GameTest
         Assert.Equal([rifle.Plated], looks[false]);
     }
 
+    // A new player's first life died to a rocket fired as the boss left the ground, unseen: it rakes only once it is up
+    // at the sweep's height, and the ground lights where each rocket will burst, for its whole wind-up and until it bursts.
+    [Fact]
+    public void TheContraptionsRocketsRakeFromItsHeightAndAreMarkedWhereTheyBurst()
+    {
+        var rehearsal = new BossRehearsal(Game, 12);
+        var (boss, animator) = (rehearsal.Boss, rehearsal.Boss.Require<Animator>());
+        var (muzzle, mark) = (boss.Child("muzzle"), boss.Require<ContraptionRocketMark>());
+        // Out of the rockets' way, so that each bursts on the ground it was aimed at.
+        rehearsal.Witness.Owner.Position = new(-44, rehearsal.Witness.Position.Y);
+        float height = boss.Require<ContraptionBossSweepStage>().flightHeight;
+        Dictionary<UnitBulletController, Vector2> flying = [];
+        List<string> faults = [];
+        int raked = 0, burst = 0;
+        var tell = boss.Child("tell");
+        bool telling = false;
+        double markedFor = 0;
+        rehearsal.RunCycle((_, _) =>
+        {
+            if (tell.ActiveInScene && !telling)
+                markedFor = 0;
+            telling = tell.ActiveInScene;
+            markedFor += telling && mark.shown.Any() ? HeadlessGame.FrameTime : 0;
+            bool sweeping = animator.GetBool("sweeping");
+            // The rockets, not the blasts they release, which count as fired from the same muzzle.
+            var shots = Scene.FindAll<UnitBulletController>().Where(shot => shot.firedFrom == muzzle && shot.Owner.Name != "explosion"
+                && shot.Owner.ActiveInScene && !shot.impacted).ToList();
+            foreach (var shot in shots.Where(shot => !flying.ContainsKey(shot) && sweeping))
+            {
+                raked++;
+                if (boss.Position.Y < height - 1)
+                    faults.Add($"a rocket fired at a height of {boss.Position.Y:0.0}");
+                if (markedFor < 0.6)
+                    faults.Add($"a rocket marked only {markedFor:0.00} s before it flew");
+            }
+            foreach (var (shot, last) in flying.Where(pair => !shots.Contains(pair.Key)).ToList())
+            {
+                burst++;
+                if (!mark.shown.Any(at => Vector2.Distance(at, last) < 1.5f))
+                    faults.Add($"a rocket burst at {last} with the marks at {string.Join(", ", mark.shown)}");
+                flying.Remove(shot);
+            }
+            foreach (var shot in shots.Where(shot => sweeping || flying.ContainsKey(shot)))
+                flying[shot] = shot.Owner.Position;
+        });
+        Assert.True(raked >= 5 && burst >= 5, $"{raked} rockets raked the ground and {burst} burst");
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct().Take(12)));
+    }
+
+    // A grey Gunner drawn over the boss's grey plates was lost in them: the boss goes into shade while the steered unit
+    // stands inside it, and comes out of it once he leaves, so that he reads in front of it; any boss, as all are big.
+    [Theory]
+    [InlineData(12)]
+    [InlineData(18)]
+    public void ABossIsShadedWhileTheSteeredUnitStandsInsideIt(int scene)
+    {
+        var rehearsal = new BossRehearsal(Game, scene);
+        var (boss, witness) = (rehearsal.Boss, rehearsal.Witness.Owner);
+        var shade = boss.Require<BossShade>();
+        var picture = boss.Child("rig").Require<VisualGroup>();
+        Game.RunUntil(() => boss.Require<Body>().Velocity.Y == 0, limit: 5);
+        float inside, outside;
+        for (int frame = 0; frame < 0.5 / HeadlessGame.FrameTime; frame++, Game.Frame())
+            witness.Position = new(boss.Position.X, witness.Position.Y);
+        inside = picture.Color.R;
+        witness.Position = new(boss.Position.X - 20, witness.Position.Y);
+        for (int frame = 0; frame < 0.5 / HeadlessGame.FrameTime; frame++)
+            Game.Frame();
+        outside = picture.Color.R;
+        Assert.Equal(BossShade.Shade, inside, 0.01f);
+        Assert.Equal(1, outside, 0.01f);
+        Assert.Equal(1, shade.light, 0.01f);
+    }
+
+    // A life that fell while the boss overheated had "strike now" dimmed under the death dialog, the very chance its next
+    // life is for: the boss's bar then stands over the dialog's shade, and back under it when the chance has gone.
+    [Fact]
+    public void TheLineToStrikeIsNotDimmedUnderTheDeathDialog()
+    {
+        var rehearsal = new BossRehearsal(Game, 12);
+        var animator = rehearsal.Boss.Require<Animator>();
+        // Where the boss lands to cool stays in view.
+        rehearsal.Witness.Owner.Position = new(-4, rehearsal.Witness.Position.Y);
+        Game.RunUntil(() => animator.GetBool("overheat"), limit: 60, what: "the overheat");
+        rehearsal.Witness.setCounting(true);
+        rehearsal.Witness.kill();
+        var dialog = Scene.Find<DeathDialogController>(includeInactive: true)!;
+        Game.RunUntil(() => dialog.Owner.ActiveInScene, limit: 8, what: "the death dialog");
+        static int order(SceneObject part) => part.GetInParents<Canvas>()!.Order;
+        var line = Sight.Labels.FirstOrDefault(label => label.Text == "Overheated: strike now!");
+        Assert.True(line is not null, "no line to strike under the death dialog");
+        Assert.True(order(line.Owner) > order(dialog.Owner), $"the line drawn at {order(line.Owner)}, under the dialog's {order(dialog.Owner)}");
+        var bar = Sight.Labels.First(label => label.Text.EndsWith("Contraption", StringComparison.Ordinal)).Owner;
+        Game.RunUntil(() => !animator.GetBool("overheat"), limit: 30, what: "the end of the overheat");
+        Game.Frame();
+        Assert.True(!dialog.Owner.ActiveInScene || order(bar) < order(dialog.Owner), "the bar stayed over the dialog after the chance");
+    }
+
     /// <summary>The briefing says to strike while it overheats, so a soldier who walks up to it then must not be shot.</summary>
     [Fact]
     public void TheContraptionHoldsItsFireWhileOverheated()

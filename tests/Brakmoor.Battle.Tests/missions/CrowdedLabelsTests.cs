@@ -223,4 +223,32 @@ public sealed class CrowdedLabelsTests : GameTest
 
     /// <summary>How near the steered unit's marks another label stands and is read with them, in world units.</summary>
     private const float Near = 0.3f;
+    // The Contraption's fly-over slid its sign at the wreck in from the screen's edge onto the lookout's badge: through
+    // the flight and the choice after it, no sign in the field stands on a unit's mark.
+    [Fact]
+    public void TheFlyOversSignsKeepOffTheBadges()
+    {
+        PreparedSave.Before(12);
+        Game.Load(12);
+        List<string> faults = [];
+        int seen = 0;
+        new MissionPlayer(Game).WaitReading(
+            () =>
+            {
+                var marks = WorldLabels.marks();
+                foreach (var sign in Scene.FindAll<WordsKeptInView>())
+                    if (sign.Owner.ActiveInScene && sign.Owner.Get<WorldText>() is { } text)
+                    {
+                        var box = Rect.Around(sign.Owner.Position, text.Measure() * MathF.Abs(sign.Owner.WorldScale.X));
+                        seen += Camera.Main is { } camera && box.Overlaps(WorldLabels.view(camera)) ? 1 : 0;
+                        foreach (var mark in marks.Where(mark => mark.Overlaps(box)))
+                            if (faults.Count < 12)
+                                faults.Add($"\"{text.Text}\" at {box} on a mark at {mark}");
+                    }
+                return Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown;
+            },
+            "the choice");
+        Assert.True(seen > 0, "the sign at the wreck was never in view");
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
 }

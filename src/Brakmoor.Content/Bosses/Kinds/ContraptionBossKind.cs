@@ -40,11 +40,22 @@ public sealed class ContraptionBossKind : Boss
         Seeker(Arena, on: true, controller);
         Root.With(controller.stages).With(controller).With(new Cooling(aim, Plated));
         Root.Child("steam").With(Effect.Load("overheat-steam").Build());
+        Root.With(new ContraptionRocketMark
+        {
+            tell = Root.Child("tell"),
+            muzzle = Root.Child("muzzle"),
+            marks = [RocketMark(), RocketMark()],
+            ground = UnitLayers.Cover,
+            range = Rocket.Range,
+        });
         Root.Require<BossBar>().strikeWindow = () => Sweep.overheatLeft;
         Sweep.overheatWarning = "It overheats: strike now!";
         Sweep.overheatBehind = "It overheats behind you: turn round and strike!";
         Sweep.overheatAhead = "It overheats past the edge: follow the gold arrow and strike!";
     }
+
+    private static SceneObject RocketMark() =>
+        new SceneObject("rocket mark").With(new SpriteView("bosses/contraption/warning") { SortingLayer = SortingLayers.Effects });
 
     private static SceneObject Hostile(Projectile projectile)
     {

@@ -37,11 +37,23 @@ public sealed class WordsKeptInView : Component
         }
         text.Text = CloneEndMarks.Pointed(words, home.X, home.Y, view);
         size = text.Measure() * MathF.Abs(Owner.WorldScale.X);
-        Owner.Position = placed(home, size, WorldLabels.band(camera), WorldLabels.sideSigns(camera));
+        Owner.Position = placed(home, size, WorldLabels.band(camera), WorldLabels.sideSigns(camera), WorldLabels.marks());
     }
 
-    /// <summary>Where words of this size meant for this place stand: whole within the band, beside the side signs.</summary>
-    public static Vector2 placed(Vector2 home, Vector2 size, Rect band, IReadOnlyList<Rect> signs) =>
-        WorldLabels.clearSpot(home, size, signs, WorldLabels.Aside, CloneDueMark.Margin, whole: band)
-        ?? WorldLabels.within(home, size, band);
+    /// <summary>
+    /// Where words of this size meant for this place stand: whole within the band, beside the side signs, and off the
+    /// units' marks, above or below where stepping aside cannot clear one; words slid in from the edge sat on a
+    /// lookout's badge.
+    /// </summary>
+    public static Vector2 placed(Vector2 home, Vector2 size, Rect band, IReadOnlyList<Rect> signs, IReadOnlyList<Rect>? marks = null)
+    {
+        if (marks is { Count: > 0 })
+        {
+            List<Rect> kept = [.. signs, .. marks];
+            if (WorldLabels.clearSpot(home, size, kept, [.. WorldLabels.Aside, .. WorldLabels.UpOrDown], CloneDueMark.Margin, whole: band) is { } clear)
+                return clear;
+        }
+        return WorldLabels.clearSpot(home, size, signs, WorldLabels.Aside, CloneDueMark.Margin, whole: band)
+            ?? WorldLabels.within(home, size, band);
+    }
 }

@@ -29,6 +29,19 @@ public static class WorldLabels
         return null;
     }
 
+    /// <summary>Every unit's and machine's mark now shown, badge and gauges, in the world.</summary>
+    public static List<Rect> marks()
+    {
+        List<Rect> marks = [];
+        foreach (var bar in Scene.FindAll<HealthBar>())
+            if (bar.Owner.ActiveInScene && bar.count > 0)
+            {
+                var box = bar.covers;
+                marks.Add(box with { X = box.X + bar.Owner.Position.X, Y = box.Y + bar.Owner.Position.Y });
+            }
+        return marks;
+    }
+
     /// <summary>Kept between a line and the HUD's parts it stays clear of, in screen pixels.</summary>
     public const float Gap = 8;
 

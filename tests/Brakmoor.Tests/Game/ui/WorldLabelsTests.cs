@@ -81,4 +81,24 @@ public sealed class WorldLabelsTests
         Assert.InRange(19, at.X - 3, at.X + 3);
         Assert.EndsWith("\u2192", CloneEndMarks.Pointed("Stop here", 23, 5, band));
     }
+    // Words slid in from the edge onto a badge keep off it by the least move, up or down past it or along the ground,
+    // staying whole on the screen; a badge they do not touch moves them not at all.
+    [Theory]
+    [InlineData(15, 5, 1, 1, false)]
+    [InlineData(13.5f, 4.2f, 2, 0.6f, false)]
+    [InlineData(14, 4.6f, 6, 0.6f, false)]
+    [InlineData(2, 5, 1, 1, true)]
+    public void WordsByTheEdgeKeepOffABadge(float markX, float markY, float markW, float markH, bool stays)
+    {
+        var band = new Rect(0, 0, 20, 10);
+        var mark = new Rect(markX, markY, markW, markH);
+        var at = WordsKeptInView.placed(new(19, 5), new(6, 1), band, [], [mark]);
+        var box = Rect.Around(at, new(6, 1));
+        Assert.False(box.Overlaps(mark), $"words at {at} on the badge at {mark}");
+        Assert.True(box.X >= 0 && box.Max.X <= 20 && box.Y >= 0 && box.Max.Y <= 10, $"words at {at} cut by the edge");
+        if (stays)
+            Assert.Equal(new Vector2(17, 5), at);
+        else
+            Assert.InRange(Vector2.Distance(at, new(17, 5)), 0.01f, 2.5f);
+    }
 }

@@ -22,7 +22,14 @@ public sealed class ContraptionBossController : BossController, NewShootTargetLi
 
     public ShootableTarget? getCurrentTarget() => currentTarget?.activeTarget == true ? currentTarget : null;
 
-    public void performRocketShoot() => rocketPool.getBullet().initialize(rocketShootplace);
+    /// <summary>How long the launcher's tell stands before its rocket flies, about.</summary>
+    public const float WindUp = 0.75f;
+
+    public void performRocketShoot()
+    {
+        if (Owner.Get<ContraptionBossSweepStage>() is not { } sweep || Clock.Time - sweep.climbedAt >= WindUp)
+            rocketPool.getBullet().initialize(rocketShootplace);
+    }
 
     public override void onDie(bool showAnimation)
     {

@@ -21,14 +21,28 @@ public sealed class ContraptionBossSweepStage : ContraptionFlightStage
 
     private float hotUntil = float.NegativeInfinity;
 
+    /// <summary>
+    /// When it reached the sweep's height, later than any time while it climbs and earlier than any once the sweep is
+    /// over. Its launcher fires only rockets wound up after it: one fired as it left the ground burst at point blank on
+    /// a life that had walked up to it, before he could see it coming.
+    /// </summary>
+    public float climbedAt { get; private set; } = float.NegativeInfinity;
+
     /// <summary>The share of its overheat still to come, 0 while it is not overheated.</summary>
     public float overheatLeft => overheatDuration > 0 && animator.GetBool("overheat")
         ? Math.Clamp((hotUntil - Clock.Time) / overheatDuration, 0, 1)
         : 0;
 
+    public override void stopStage()
+    {
+        climbedAt = float.NegativeInfinity;
+        base.stopStage();
+    }
+
     public override void startStage()
     {
         body.GravityScale = 0;
+        climbedAt = float.PositiveInfinity;
         Run(sweep());
     }
 
@@ -37,6 +51,7 @@ public sealed class ContraptionBossSweepStage : ContraptionFlightStage
         foreach (float x in new[] { leftBound, rightBound, leftBound, finalPosition })
         {
             yield return Wait.For(ascend(x, "sweeping"));
+            climbedAt = Math.Min(climbedAt, Clock.Time);
             yield return Wait.For(cruise(x, 0.7f, 0.7f));
             turnAround();
         }
