@@ -121,10 +121,7 @@ public sealed class LobbyTests : OnlineTest
     [Fact]
     public void TheRoundsEndLineKeepsOffTheMoney()
     {
-        Game.EnterLobby();
-        Game.Train(attack: true);
-        new SkirmishPlayer(Game) { Attack = Plan.Parse("private: cease") }.PlayUntil(() => SkirmishPlayer.IsFighting);
-        Game.RunUntil(() => Sight.Reads("Attacker ran out of time"), 120);
+        RunOutTheAttackersTime();
         Game.Run(0.3);
         var hud = Scene.Find<mUiManager>()!;
         var clock = hud.skirmishTimer.Owner.Require<UiRect>().Bounds;
@@ -140,10 +137,7 @@ public sealed class LobbyTests : OnlineTest
     [Fact]
     public void TheTrainingsQuestionHoldsARoundThatHasRunOut()
     {
-        Game.EnterLobby();
-        Game.Train(attack: true);
-        new SkirmishPlayer(Game) { Attack = Plan.Parse("private: cease") }.PlayUntil(() => SkirmishPlayer.IsFighting);
-        Game.RunUntil(() => Sight.Reads("Attacker ran out of time"), 120);
+        RunOutTheAttackersTime();
         Game.Escape();
         Game.Run(20);
         Assert.True(Sight.Reads("Leave the training?"));
@@ -798,5 +792,14 @@ public sealed class LobbyTests : OnlineTest
             Assert.False(Sight.Control("Fight")!.IsReachable);
         Game.Choose("Main menu");
         Assert.Equal(SceneNumbers.MainMenu, Scene.Number);
+    }
+
+    /// <summary>Into the attacking training, where a Private who holds fire lets the round's time run out.</summary>
+    private void RunOutTheAttackersTime()
+    {
+        Game.EnterLobby();
+        Game.Train(attack: true);
+        new SkirmishPlayer(Game) { Attack = Plan.Parse("private: cease") }.PlayUntil(() => SkirmishPlayer.IsFighting);
+        Game.RunUntil(() => Sight.Reads("Attacker ran out of time"), 120);
     }
 }
