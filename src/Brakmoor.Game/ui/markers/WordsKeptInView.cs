@@ -10,6 +10,8 @@ public sealed class WordsKeptInView : Component
     private WorldText? text;
     private string words = "";
     private Vector2 home;
+    // Where these words stood when last placed, which words placed after them keep off.
+    private Rect? stands;
 
     protected override void OnFirstFrame()
     {
@@ -32,12 +34,19 @@ public sealed class WordsKeptInView : Component
         var size = text.Measure() * MathF.Abs(Owner.WorldScale.X);
         if (!Rect.Around(home, size).Overlaps(view))
         {
-            Owner.Position = home;
+            (Owner.Position, stands) = (home, null);
             return;
         }
         text.Text = CloneEndMarks.Pointed(words, home.X, home.Y, view);
         size = text.Measure() * MathF.Abs(Owner.WorldScale.X);
-        Owner.Position = placed(home, size, WorldLabels.band(camera), WorldLabels.sideSigns(camera), WorldLabels.marks());
+        // Words stepping off a badge must not step onto other such words: two plates on Human Shield came to lie on
+        // each other as one rose over a passing unit's badge.
+        List<Rect> kept = [.. WorldLabels.marks()];
+        foreach (var other in Scene.FindAll<WordsKeptInView>())
+            if (other != this && other.stands is { } rect && other.Owner.ActiveInScene)
+                kept.Add(rect);
+        Owner.Position = placed(home, size, WorldLabels.band(camera), WorldLabels.sideSigns(camera), kept);
+        stands = Rect.Around(Owner.Position, size);
     }
 
     /// <summary>
