@@ -345,7 +345,8 @@ public sealed class JumpHint : Component
         bool atLip = faces && StandsAtLip(unit, AtLip);
         // A jump from standing goes straight up and lands where it left: one made there without the run key, or
         // one that comes down on the same bank, is told at once what it lacked.
-        bool tookOff = stillAtGap && !stands;
+        // Only a rise off the ground is a jump; a drop, as when the ground goes from under him, is not.
+        bool tookOff = stillAtGap && unit.Get<Body>() is { Velocity.Y: > 0 };
         bool landedBack = jumpedAtGap && stands && faces;
         jumpedAtGap = (jumpedAtGap || tookOff) && !stands;
         stillAtGap = faces;
