@@ -126,7 +126,7 @@ public sealed class GapJumpTests : GameTest
     [Fact]
     public void OneStoppedAtTheLipIsToldToRunAndJump()
     {
-        string line = JumpHint.GapStandsLine();
+        string line = JumpHint.GapStandsLine(gap: "bog");
         PracticeGround.LoadWithPit(Game, Lip, Lip + Width, $"!hazard {{ at: [{Lip + Width / 2}, -2], width: {Width} }}");
         var soldier = new MissionPlayer(Game).Begin("private");
         Game.RunUntil(() => soldier.Stands);
@@ -144,5 +144,49 @@ public sealed class GapJumpTests : GameTest
         Game.Run(2);
         Game.Hands.Release(Key.D);
         Assert.True(soldier.Position.X > Lip + Width && soldier.Position.Y > -1, $"ended at {soldier.Position}");
+    }
+
+    // At the moor's bog, a Defender stopped where the ring lit who presses Space alone goes straight up and lands on
+    // the same bank: the jump itself tells him to hold the key toward the far bank, before any wait at the lip would.
+    // With that key held, the same press clears the bog and says nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AJumpFromStandingAtTheBogWithoutTheRunKeySaysToHoldIt(bool holdsRun)
+    {
+        const int TheBladefury = 8;
+        const float NearBank = 30, FarBank = 27.7f;
+        string line = JumpHint.GapStandsLine("A", "Space", "bog");
+        PreparedSave.Before(TheBladefury);
+        PreparedSave.Own("defender", 1);
+        Game.Load(TheBladefury);
+        MoneyManager.instance.setMoney(1000);
+        var soldier = new MissionPlayer(Game).Begin("defender");
+        Game.RunUntil(() => soldier.Stands);
+        // The packs on the near side are out of the way; those beyond the bog stay, so the mission goes on.
+        foreach (var enemy in Soldier.Enemies.Where(enemy => enemy.Position.X > NearBank).ToList())
+            enemy.kill();
+        BaseUiManager.instance.getUnitControl()!.playerObject!.Position = new(NearBank + 8, 0);
+        Game.RunUntil(() => soldier.Stands);
+        var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+        Game.Hands.Hold(Key.A);
+        Game.RunUntil(() => hint.ActiveInScene || soldier.Position.X < NearBank, 5);
+        Game.Hands.Release(Key.A);
+        Assert.True(hint.ActiveInScene, $"the ring never lit before the lip, at {soldier.Position}");
+        Game.Run(0.2);
+        Assert.False(Sight.Reads(line), "told before the jump");
+        if (holdsRun)
+            Game.Hands.Hold(Key.A);
+        Game.Hands.Press(Key.Space);
+        bool told = false;
+        for (double t = 0; t < 2; t += HeadlessGame.FrameTime)
+        {
+            Game.Frame();
+            told |= Sight.Reads(line);
+        }
+
+        Game.Hands.Release(Key.A);
+        Assert.True(told != holdsRun, $"told {told}, holding the run key {holdsRun}");
+        Assert.True(holdsRun ? soldier.Position.X < FarBank : soldier.Position.X > NearBank, $"ended at {soldier.Position}");
     }
 }

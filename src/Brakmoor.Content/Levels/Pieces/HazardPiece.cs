@@ -9,7 +9,7 @@ internal sealed class HazardPiece : Piece
 
     public override SceneObject Build(Battlefield field) => new SceneObject("hazard") { Layer = GameLayers.Sensor }.With(
         new BoxCollider { Size = new(Width, 6), Offset = new(0, -3.6f), IsTrigger = true },
-        new KillzoneController { cause = Cause(field.Level.Region) },
+        new KillzoneController { cause = Cause(field.Level.Region), called = Called(field.Level.Region) },
         new KeepsLabelsOff { area = new Rect(-Width / 2, -6.6f, Width, 6.6f) },
         Parts.Picture($"regions/{field.Level.Region}/hazard", new(-Width / 2, 0), new(Width, 0), order: -5));
 
@@ -22,6 +22,17 @@ internal sealed class HazardPiece : Piece
         "city" => "Drowned in the flood",
         "citadel" => "Fell into the ooze",
         _ => "Fell to his death",
+    };
+
+    // What a line that says to jump it calls it.
+    private static string Called(string region) => region switch
+    {
+        "moor" => "bog",
+        "foundry" => "slag",
+        "pass" => "spikes",
+        "city" => "flood",
+        "citadel" => "ooze",
+        _ => "gap",
     };
 }
 

@@ -53,9 +53,10 @@ public sealed class JumpHint : Component
 
     /// <summary>
     /// Said to a unit that stands still at the lip of a gap that a running jump clears, since a jump from where it
-    /// stands lands back on the spot: the keys for a running jump, as the cover line names them.
+    /// stands lands back on the spot: the keys for a running jump, as the cover line names them, and what fills the gap.
     /// </summary>
-    public static string GapStandsLine(string run = "D", string jump = "Space") => $"Hold {run} and press {jump} to jump the gap";
+    public static string GapStandsLine(string run = "D", string jump = "Space", string gap = "gap") =>
+        $"Hold {run} and press {jump} to jump the {gap}";
 
     /// <summary>How near the lip a standing unit's feet must be for the gap to be what holds it up.</summary>
     private const float AtLip = 1.5f;
@@ -70,6 +71,7 @@ public sealed class JumpHint : Component
     private const float OnFloor = 0.5f;
 
     private static readonly List<RayHit> Hits = [];
+    private static readonly List<Collider> Hazards = [];
 
     public UnitUIManager panel = null!;
     public UiUnitControlButtonManager jump = null!;
@@ -107,6 +109,12 @@ public sealed class JumpHint : Component
 
     /// <summary>The step that held the unit up as it left the ground, to tell a jump that lands back at it.</summary>
     private SceneObject? leftFrom;
+
+    /// <summary>Whether the unit stood still facing a gap that a running jump from there clears, as of the last frame.</summary>
+    private bool stillAtGap;
+
+    /// <summary>Whether the unit left the ground from there and is not yet down, to tell a jump that lands back.</summary>
+    private bool jumpedAtGap;
 
     /// <summary>The run key last held, to name in a line said once it has been let go.</summary>
     private Key? ranWith;
@@ -330,20 +338,52 @@ public sealed class JumpHint : Component
 
     private void TellAtLip(SceneObject unit, bool guarded)
     {
-        bool atLip = !guarded && !runs.Any(run => run.IsDown) && StandsAtLip(unit);
-        if (atLip)
+        bool running = runs.Any(run => run.IsDown), stands = Stands(unit);
+        // Anywhere the ring would light, a stop there is a stop at the gap; only right at its lip does standing
+        // still a while say so by itself.
+        bool faces = !guarded && !running && StandsAtLip(unit, lip: null);
+        bool atLip = faces && StandsAtLip(unit, AtLip);
+        // A jump from standing goes straight up and lands where it left: one made there without the run key, or
+        // one that comes down on the same bank, is told at once what it lacked.
+        // Only a rise off the ground is a jump; a drop, as when the ground goes from under him, is not.
+        bool tookOff = stillAtGap && unit.Get<Body>() is { Velocity.Y: > 0 };
+        bool landedBack = jumpedAtGap && stands && faces;
+        jumpedAtGap = (jumpedAtGap || tookOff) && !stands;
+        stillAtGap = faces;
+        bool now = (tookOff && !running) || landedBack;
+        if (faces || now)
         {
             var (run, jumpKey) = Keys(unit);
-            gapStands.Reword(Free(unit, GapStandsLine(run, jumpKey)));
+            gapStands.Reword(Free(unit, GapStandsLine(run, jumpKey, GapCalled(unit))));
         }
         bool told = gapStands.IsToldTo(unit);
         gapStands.TellWhenHeld(unit, atLip, Pushing);
+        if (now && !gapStands.IsToldTo(unit))
+            gapStands.Tell(unit);
         // The line for a runner says to wait for the ring, which a unit standing still never sees.
         if (!told && gapStands.IsToldTo(unit))
             gap.Withdraw();
-        // A run or a jump follows the line, and a unit turned from the gap has nothing left to be told.
-        else if (told && !atLip)
+        // A run follows the line, and a unit turned from the gap has nothing left to be told; a jump on the spot
+        // keeps it up, as he comes down where it still holds.
+        else if (told && (running || (stands && !faces)))
             gapStands.Withdraw();
+    }
+
+    /// <summary>What fills the gap ahead of the unit, as its hazard names it, or plain "gap".</summary>
+    private static string GapCalled(SceneObject unit)
+    {
+        float ahead = HintSight.Ahead(unit);
+        var centre = unit.Position + new Vector2(ahead * Carry / 2, -Drop / 2);
+        string called = "gap";
+        float nearest = float.PositiveInfinity;
+        foreach (var collider in Physics.OverlapBox(centre, new(Carry, Drop), LayerMask.Of(GameLayers.Sensor), Hazards))
+        {
+            float off = Math.Abs(collider.Bounds.Centre.X - unit.Position.X);
+            if (collider.Owner.Get<KillzoneController>() is { } zone && off < nearest)
+                (called, nearest) = (zone.called, off);
+        }
+
+        return called;
     }
 
     private static bool Stands(SceneObject unit) => unit.Get<Body>() is { } body && body.Velocity.Y == 0;
@@ -390,11 +430,14 @@ public sealed class JumpHint : Component
         return PitAt(unit, MathF.Sign(body.Velocity.X), speed, speed * ReadAhead);
     }
 
-    /// <summary>Whether a unit standing still faces the lip of a gap that a running jump from where it stands clears.</summary>
-    private static bool StandsAtLip(SceneObject unit) =>
+    /// <summary>
+    /// Whether a unit standing still faces a gap that a running jump from where it stands clears, its lip within
+    /// <paramref name="lip"/>, or anywhere a jump carries to.
+    /// </summary>
+    private static bool StandsAtLip(SceneObject unit, float? lip) =>
         unit.Get<Body>() is { } body && body.Velocity == Vector2.Zero
         && unit.Get<RunAndJumpMovement>() is { runSpeed: > 0 } move
-        && PitAt(unit, HintSight.Ahead(unit), move.runSpeed, 0, AtLip) is { Clears: true };
+        && PitAt(unit, HintSight.Ahead(unit), move.runSpeed, 0, lip) is { Clears: true };
 
     /// <summary>
     /// A pit the way <paramref name="ahead"/> whose far side a jump at <paramref name="speed"/> reaches, its lip within
