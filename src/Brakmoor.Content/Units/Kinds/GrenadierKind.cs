@@ -14,7 +14,10 @@ public sealed class GrenadierKind : UnitKind
     {
         var grenade = Projectile!.Build(new GrenadierBulletController { explosionTimeout = Fuse });
         grenade.Require<Collider>().IsTrigger = false;
-        return grenade;
+        // The same red mark as a bomb's warning, where an enemy's grenade will come down.
+        var mark = new SceneObject("landing mark").With(new SpriteView("bosses/contraption/warning") { SortingLayer = SortingLayers.Effects });
+        mark.Active = false;
+        return grenade.With(mark).With(new GrenadeLandingMark { mark = mark });
     });
 
     protected override IEnumerable<Component> Weapons(UnitBuild unit) =>
