@@ -65,7 +65,8 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
         : FireLine.FoeClose(Owner) ? null
         : ClimbUnderFire;
 
-    protected override float climbAtLatest => ClimbAtLatest;
+    /// <summary>A foe close beyond the cover still keeps him behind it, though the foe slips in and out of his line.</summary>
+    protected override float climbAtLatest => FireLine.FoeClose(Owner) ? float.PositiveInfinity : ClimbAtLatest;
 
     /// <summary>Through the control panel, as a key press goes, so that a squad climbs as one; a held key is not let go.</summary>
     protected override void pressClimb(bool on)
