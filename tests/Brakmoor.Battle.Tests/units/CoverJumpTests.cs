@@ -156,6 +156,28 @@ public sealed class CoverJumpTests : GameTest
     }
 
     /// <summary>
+    /// Whenever his shots gain or lose their target the runner's wait at cover changes length, here by fire tapped
+    /// faster than either wait; the run held there still takes him over it within a few seconds.
+    /// </summary>
+    [Fact]
+    public void ARunnerWhoseTargetFlickersStillClimbsCover()
+    {
+        var soldier = PracticeGround.Stand(
+            Game, "private", "!cover { kind: sandbags, at: [10, 0] }", "!enemy { unit: private, at: [24, 0], sight: 1 }");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Scene.FindAll<EnemyUnitController>().ForEach(enemy => enemy.Owner.Require<HealthCounter>().setCounting(false));
+        float face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds.Min.X;
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => soldier.Bounds.Max.X >= face - 0.05f, 8);
+        for (int spell = 0; spell < 16 && soldier.Position.X < face + 1; spell++)
+        {
+            Game.Hands.Hold(Key.J, spell % 2 == 0);
+            Game.Run(0.25);
+        }
+        Assert.True(soldier.Position.X > face + 1, $"still at {soldier.Position} after 4 s at the cover");
+    }
+
+    /// <summary>
     /// Units pass through one another, so a foe ahead is no step: a runner, firing or not, goes through one on flat
     /// ground, or up to the cover that the foe stands before, without leaving the ground.
     /// </summary>

@@ -25,6 +25,9 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
     /// <summary>Long enough for a few shots over the cover at a foe further off before the runner goes on to him.</summary>
     private const float ClimbUnderFire = 1.2f;
 
+    /// <summary>Past the longest wait that one steady run at cover makes, fire at a foe and then fire let go.</summary>
+    private const float ClimbAtLatest = 2;
+
     /// <summary>About a quarter of a soldier's height, so that cover taller than it must still be jumped properly.</summary>
     public const float LedgeLift = 0.8f;
 
@@ -61,6 +64,9 @@ public class MultiplayerUnitMovement : RunAndJumpMovement, ISetEnemy, Stoppable,
         : !panel.fireHeld || !FireLine.HasTarget(Owner) ? ClimbAfter
         : FireLine.FoeClose(Owner) ? null
         : ClimbUnderFire;
+
+    /// <summary>A foe close beyond the cover still keeps him behind it, though the foe slips in and out of his line.</summary>
+    protected override float climbAtLatest => FireLine.FoeClose(Owner) ? float.PositiveInfinity : ClimbAtLatest;
 
     /// <summary>Through the control panel, as a key press goes, so that a squad climbs as one; a held key is not let go.</summary>
     protected override void pressClimb(bool on)

@@ -31,6 +31,7 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     private bool roseSinceStanding;
     private float sincePress = float.PositiveInfinity;
     private float heldAtStep;
+    private float heldAtStepAtAll;
     private float? heldFor;
     private float sinceJump = float.PositiveInfinity;
     private bool jumpedSincePress;
@@ -147,6 +148,12 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
     /// </summary>
     protected virtual float? climbAfter => null;
 
+    /// <summary>
+    /// How long in all a runner held at a step waits before he climbs whenever a wait is due, however often its length
+    /// changed: a target flickering in and out of the line of fire must not keep him there for good.
+    /// </summary>
+    protected virtual float climbAtLatest => float.PositiveInfinity;
+
     /// <summary>Holds the run back from what this unit may not walk into, once the run has set its speed.</summary>
     protected virtual void keepOut()
     {
@@ -173,9 +180,11 @@ public abstract class RunAndJumpMovement : mNetworkBehaviour, Runnable, Jumpable
         // A wait of another length starts afresh, so fire let go after a while at cover does not throw him over at once.
         heldAtStep = after is null ? 0 : (after == heldFor ? heldAtStep : 0) + Clock.PhysicsStep;
         heldFor = after;
-        if (after is null || heldAtStep < after)
+        heldAtStepAtAll = atStep ? heldAtStepAtAll + Clock.PhysicsStep : 0;
+        if (after is null || (heldAtStep < after && heldAtStepAtAll < climbAtLatest))
             return;
         heldAtStep = 0;
+        heldAtStepAtAll = 0;
         pressClimb(true);
         climbPressed = jumping;
     }
