@@ -140,7 +140,7 @@ public sealed class TutorialStage4 : TutorialStage
     {
         (true, true) when spare => $"Your coins pay for any card: click the {card}, the best card that gets to the machine in time, then press Enter",
         (true, true) => $"Click the {card} card, then press Enter: it is the best that your coins pay for",
-        (true, false) => $"Your last life comes back as a clone. Take the {card}, press Enter and let your clone lead",
+        (true, false) => $"Your last life comes back as a clone. Click the {card}, then press Enter, and let your clone lead",
         _ => $"Now defend: click the {card} card, then press Enter",
     };
 
