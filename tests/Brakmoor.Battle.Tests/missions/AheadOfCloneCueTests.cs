@@ -105,10 +105,7 @@ public sealed class AheadOfCloneCueTests : GameTest
         var player = new MissionPlayer(Game);
         var first = player.Begin("private");
         Game.Run(3);
-        Game.Hands.Hold(Key.D);
-        Game.RunUntil(() => !first.IsAlive, 30, "the Private to fall");
-        Input.SendReleaseAll();
-        Assert.True(player.Continue(), "the first life did not end");
+        player.RunInTillItFalls(Game, first, 30);
 
         MoneyManager.instance.setMoney(1000);
         var runner = player.Begin("commando");

@@ -21,10 +21,7 @@ public sealed class AloneAheadHintTests : GameTest
         var player = new MissionPlayer(Game);
         var first = player.Begin("private");
         Game.Run(8);
-        Game.Hands.Hold(Key.D);
-        Game.RunUntil(() => !first.IsAlive, 40, "the first life to fall");
-        Input.SendReleaseAll();
-        Assert.True(player.Continue(), "the first life did not end");
+        player.RunInTillItFalls(Game, first, 40);
 
         var soldier = player.Begin("private");
         string? told = null;
@@ -75,10 +72,7 @@ public sealed class AloneAheadHintTests : GameTest
         Game.RunUntil(() => first.Position.X > 8, 4);
         Game.Hands.Release(Key.D);
         Game.Run(14);
-        Game.Hands.Hold(Key.D);
-        Game.RunUntil(() => !first.IsAlive, 20, "the first life to fall");
-        Input.SendReleaseAll();
-        Assert.True(player.Continue(), "the first life did not end");
+        player.RunInTillItFalls(Game, first, 20);
 
         var soldier = player.Begin("private");
         Game.Hands.Hold(Key.D);

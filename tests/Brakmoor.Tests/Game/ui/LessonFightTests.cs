@@ -9,13 +9,7 @@ namespace Brakmoor.Tests;
 /// </summary>
 public sealed class LessonFightTests : OnlineTest
 {
-    public LessonFightTests()
-    {
-        PreparedSave.Before(SceneNumbers.LastMission);
-        foreach (string unit in new[] { "private", "commando", "gunner" })
-            PreparedSave.Own(unit);
-        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
-    }
+    public LessonFightTests() => LessonSave.AtTheFight();
 
     // A life's line speaks of its own unit's keys: a gun that fires as J is let go is not told to hold J.
     [Theory]

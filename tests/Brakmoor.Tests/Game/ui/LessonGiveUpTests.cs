@@ -6,13 +6,7 @@ namespace Brakmoor.Tests;
 /// <summary>One Give up ends the lesson's fight at whatever moment of a life it is pressed.</summary>
 public sealed class LessonGiveUpTests : OnlineTest
 {
-    public LessonGiveUpTests()
-    {
-        PreparedSave.Before(SceneNumbers.LastMission);
-        foreach (string unit in new[] { "private", "commando", "gunner" })
-            PreparedSave.Own(unit);
-        PreparedSave.Store(PersistedKey.TUTORIAL_STAGE, 4);
-    }
+    public LessonGiveUpTests() => LessonSave.AtTheFight();
 
     // Seconds after the life's unit fell: the round runs on for two, ends, and the next life loads from about 4.5; a
     // give-up from 2 s on was dropped and the next life's choice came instead. A negative time is the loading itself.
