@@ -68,11 +68,8 @@ public sealed class TrainingCardTests : OnlineTest
     [Fact]
     public void ThePickOfANarrowedCardReadsLargeByTheCloneButton()
     {
-        Choose(attack: true);
         // The longest name with the dearest price takes the most room.
-        var card = Card("Exterminator");
-        Game.Hands.ScrollTo(card.Owner);
-        Game.Hands.Click(card);
+        var card = PickTheExterminator();
         Game.Run(0.2);
         var choice = Scene.Find<UnitSelectionController>()!;
         var (name, price) = (choice.headerText, choice.priceText!);
@@ -123,10 +120,7 @@ public sealed class TrainingCardTests : OnlineTest
     [Fact]
     public void TheBeatingTimeKeepsItsLineWholeOnTheScreen()
     {
-        Choose(attack: true);
-        var card = Card("Exterminator");
-        Game.Hands.ScrollTo(card.Owner);
-        Game.Hands.Click(card);
+        var card = PickTheExterminator();
         var timer = Scene.FindAll<AutoBuyTimer>().Single(timer => timer.Owner.ActiveInScene);
         Game.RunUntil(() => timer.beat!.IsIn("hurry"), 25, "the beat of the last seconds");
         var screen = new Rect(0, 0, Input.ScreenSize.X, Input.ScreenSize.Y);
@@ -299,5 +293,15 @@ public sealed class TrainingCardTests : OnlineTest
         Game.Hands.Release(Key.MouseLeft);
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
         Assert.Equal("Tank", UnitsSettings.getUnit(MainGameController.instance.playerUnit)?.unitName);
+    }
+
+    /// <summary>In an attack's choice, the card of the longest name and the dearest price, scrolled to and clicked.</summary>
+    private UnitCardController PickTheExterminator()
+    {
+        Choose(attack: true);
+        var card = Card("Exterminator");
+        Game.Hands.ScrollTo(card.Owner);
+        Game.Hands.Click(card);
+        return card;
     }
 }
