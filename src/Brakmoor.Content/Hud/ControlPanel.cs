@@ -100,6 +100,7 @@ public sealed class ControlPanel
         Behind(out var behind),
         AheadOfClone(behind, out var ahead),
         AimLesson(out var aim),
+        releaseGauge,
         JumpSign(),
         HudWidgets.FoeMarker(panel),
         panel).Named("controls").Cover()
@@ -282,6 +283,7 @@ public sealed class ControlPanel
         var ring = Kit.Image("ui/buttons/round-ring").Named("let go ring").Cover().Tinted(Theme.Gold)
             .Set<UiImage>(image => (image.FillMode, image.Fill) = (FillMode.Radial, 0)).Hidden();
         stick.Child("face").With(ring);
+        stick.With(ReleaseBar(stick.Require<Control>()));
         return Says(stick, "Let go to fire", new()
         {
             heldFor = 1.2f,
@@ -289,6 +291,21 @@ public sealed class ControlPanel
             untried = Cue(UntriedTag).Named("untried"),
             ring = ring.Require<UiImage>(),
         });
+    }
+
+    private SceneObject? releaseGauge;
+
+    /// <summary>The bar over the unit that fills while its key is held; clicks pass through it.</summary>
+    private ReleaseGauge ReleaseBar(Control control)
+    {
+        var gauge = new ReleaseGauge { panel = panel, control = control };
+        releaseGauge = Kit.Column(
+                Kit.Frame("tag", Kit.Text(Theme.Name, ReleaseGauge.FullLine).Tinted(Theme.LetteringOn(Theme.Gold)).As(out gauge.label))
+                    .Tinted(Theme.Gold).Padded(new(16, 0)).Tall(34).Hidden().As(out gauge.tag),
+                Kit.Bar(0, color: Theme.Gold).Sized(132, 18).As("fill", out gauge.fill))
+            .Gap(6).With(new UiGroup { BlocksClicks = false }).Named("release gauge").At(Anchors.BottomLeft)
+            .Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden().As(out gauge.gauge);
+        return gauge;
     }
 
     /// <summary>What a gun that fires as its key is let go says of its key, on the card and on its button.</summary>

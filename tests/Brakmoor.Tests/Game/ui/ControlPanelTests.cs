@@ -108,6 +108,60 @@ public sealed class ControlPanelTests : GameTest
         Assert.False(Sight.Reads(ControlPanel.UntriedTag), "a later life was told again what the battle knows");
     }
 
+    // Players watch the unit, not the corner: a gun that fires as its key is let go fills a bar over the unit while
+    // held, told how it fires on the battle's first hold, and then says to let go for as long as it is held; no other
+    // gun shows one, whatever the key does for it.
+    [Theory]
+    [InlineData(ShootControl.Hold)]
+    [InlineData(ShootControl.Tap)]
+    [InlineData(ShootControl.Aim)]
+    [InlineData(ShootControl.AimRelease)]
+    public void OnlyAGunThatFiresOnReleaseFillsABarOverTheUnit(ShootControl shoot)
+    {
+        Steer(new() { Shoot = shoot });
+        Game.Hands.Hold(Key.J);
+        Game.Run(ReleaseGauge.Fills / 2);
+        var gauge = Scene.FindAll<ReleaseGauge>().SingleOrDefault();
+        if (shoot != ShootControl.AimRelease)
+        {
+            Game.Run(HeldCue.LongHold + 1);
+            Assert.Null(gauge);
+            Assert.False(Sight.Reads("let go"), "a gun that fires while held was told to let go");
+            return;
+        }
+
+        Assert.NotNull(gauge);
+        Assert.True(gauge.Showing, "the held key shows nothing over the unit");
+        Assert.True(gauge.fill.Fill is > 0 and < 1, $"the bar is not filling: {gauge.fill.Fill}");
+        Assert.Equal(ReleaseGauge.FirstLine, GaugeLine(gauge));
+        var at = Camera.Main!.WorldToScreen(unit.Owner.Position);
+        var placed = gauge.gauge.Require<UiRect>().Offset;
+        Assert.True(MathF.Abs(placed.X - at.X) < 1 && placed.Y > at.Y, $"the bar stands at {placed}, not over the unit at {at}");
+        Game.Run(ReleaseGauge.Fills);
+        Assert.Equal(1, gauge.fill.Fill);
+        Game.Run(HeldCue.LongHold);
+        Assert.Equal(ReleaseGauge.FullLineJ, GaugeLine(gauge));
+        Game.Run(ReleaseGauge.Remind * 2);
+        Assert.True(gauge.Showing && GaugeLine(gauge) == ReleaseGauge.FullLineJ, "a key held on for good went quiet");
+        Assert.Empty(unit.Acts);
+
+        Game.Hands.Release(Key.J);
+        Game.Run(0.1);
+        Assert.False(gauge.Showing, "the bar stayed after the shot");
+        Assert.Single(unit.Acts);
+
+        // Later holds in the battle show only the full bar's line.
+        Game.Run(Cooldown + 0.2);
+        Game.Hands.Hold(Key.J);
+        Game.Run(ReleaseGauge.Fills / 2);
+        Assert.True(gauge.Showing);
+        Assert.Null(GaugeLine(gauge));
+        Game.Run(ReleaseGauge.Fills);
+        Assert.Equal(ReleaseGauge.FullLine, GaugeLine(gauge));
+    }
+
+    private static string? GaugeLine(ReleaseGauge gauge) => gauge.tag.ActiveInScene ? gauge.label.Text : null;
+
     // J alone fires an aimed gun level, so held it says that the mouse aims; a player aiming with the mouse is not told.
     [Fact]
     public void AnAimedGunHeldByJSaysThatTheMouseAims()
