@@ -205,10 +205,13 @@ public sealed class ControlPanel
         if (scheme.Shoot is not (ShootControl.Aim or ShootControl.AimRelease) || scheme.ShootHidden)
             return null;
         lesson = new() { panel = panel };
-        return Kit.Frame("tag", Kit.Text(Theme.Name, Game.AimLesson.Line).Tinted(Theme.LetteringOn(Theme.Gold)))
+        var sign = Kit.Frame("tag", Kit.Text(Theme.Name, Game.AimLesson.Line).Tinted(Theme.LetteringOn(Theme.Gold)))
             .Tinted(Theme.Gold).Padded(new(16, 0)).Tall(34).With(new UiGroup { BlocksClicks = false })
             .Named("aim lesson").At(Anchors.BottomLeft).Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden()
             .As(out lesson.sign);
+        // Both stand over the unit, so the bar steps up over the lesson while it shows.
+        releaseBar?.above = sign;
+        return sign;
     }
 
     private SceneObject Running()
@@ -294,11 +297,12 @@ public sealed class ControlPanel
     }
 
     private SceneObject? releaseGauge;
+    private ReleaseGauge? releaseBar;
 
     /// <summary>The bar over the unit that fills while its key is held; clicks pass through it.</summary>
     private ReleaseGauge ReleaseBar(Control control)
     {
-        var gauge = new ReleaseGauge { panel = panel, control = control };
+        var gauge = releaseBar = new ReleaseGauge { panel = panel, control = control };
         releaseGauge = Kit.Column(
                 Kit.Frame("tag", Kit.Text(Theme.Name, ReleaseGauge.FullLine).Tinted(Theme.LetteringOn(Theme.Gold)).As(out gauge.label))
                     .Tinted(Theme.Gold).Padded(new(16, 0)).Tall(34).Hidden().As(out gauge.tag),

@@ -31,6 +31,9 @@ public sealed class ReleaseGauge : Component
     public Label label = null!;
 
     /// <summary>The battle in which such a gun was last held; later holds there need only the full bar's line.</summary>
+    /// <summary>A line over the unit that the bar stands on while it shows, rather than over it.</summary>
+    public SceneObject? above;
+
     private static int taughtIn = -1;
 
     private bool firstHold;
@@ -86,6 +89,8 @@ public sealed class ReleaseGauge : Component
         var at = TopLane.drawn(unit, camera) is { } drawn
             ? new Vector2(drawn.Centre.X, drawn.Max.Y + Gap + rect.Size.Y / 2)
             : camera.WorldToScreen(unit.Position) + new Vector2(0, Up);
+        if (above is { ActiveInScene: true } && above.Get<UiRect>() is { } line && line.Bounds.Overlaps(Rect.Around(at, rect.Size)))
+            at.Y = line.Bounds.Max.Y + Gap + rect.Size.Y / 2;
         at = WorldLabels.within(at, rect.Size, WorldLabels.band(Input.ScreenSize, WorldLabels.held()));
         if (Vector2.DistanceSquared(rect.Offset, at) > 0.25f)
             rect.Offset = at;
