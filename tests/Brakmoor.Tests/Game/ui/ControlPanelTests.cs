@@ -142,7 +142,7 @@ public sealed class ControlPanelTests : GameTest
         Game.Run(HeldCue.LongHold);
         Assert.Equal(ReleaseGauge.FullLineJ, GaugeLine(gauge));
         Game.Run(ReleaseGauge.Remind * 2);
-        Assert.True(gauge.Showing && GaugeLine(gauge) == ReleaseGauge.FullLineJ, "a key held on for good went quiet");
+        Assert.True(gauge.Showing && GaugeLine(gauge) == ReleaseGauge.FullLineJ, "the bar or its line went while the key was still held");
         Assert.Empty(unit.Acts);
 
         Game.Hands.Release(Key.J);
