@@ -61,9 +61,17 @@ public sealed class LessonFightTests : OnlineTest
         Assert.True(TutorialStage4.CoinsToSpare());
         Assert.True(Sight.Reads(pick), Sight.Describe());
 
+        // The life of how many and what ends the attack stand through the choice and the life after it.
+        string lives = TutorialStage4.RoundsLine(1, SkirmishGameController.MAX_ROUND_COUNT, attack: true);
+        Assert.True(Sight.Reads(lives), Sight.Describe());
+
         // The computer's first defence has no coins of its own, so it can field only its free Private.
         var match = (SkirmishGameController)MainGameController.instance;
         Assert.Equal(0, match.enemyMoney);
+        // Its machine is weaker than the training's, which stands as the player's own.
+        var machines = SkirmishMachinesController.instance;
+        float rival = machines.getDefenderMachine().Require<HealthCounter>().customMaxHealth;
+        Assert.InRange(rival, 1, 0.5f * machines.getAttackerMachine().Require<HealthCounter>().customMaxHealth);
 
         Game.Hands.Click(Scene.FindAll<UnitCardController>().Single(card => card.Owner.ActiveInScene && card.unit?.unitName == "Gunner"));
         Game.Hands.Press(Key.Enter);
@@ -72,6 +80,7 @@ public sealed class LessonFightTests : OnlineTest
         // It holds while the choice does, and goes with it.
         Assert.False(Sight.Reads(TutorialStage4.Pick("Gunner", attack: true, first: true, spare: true)));
         Game.RunUntil(() => Sight.Reads(TutorialStage4.Attack), 5, "the line that says where to go");
+        Assert.True(Sight.Reads(lives), Sight.Describe());
 
         // A newcomer who holds D runs up to the machine and stops at it, facing it, rather than through it and on.
         Game.Hands.Hold(Key.D);
