@@ -128,7 +128,8 @@ public sealed class LessonFightTests : OnlineTest
         Game.EnterLobby();
         Game.FightTheLesson();
         Game.Choose("flag");
-        Assert.True(Sight.Reads(SurrenderLine.Waits), Sight.Describe());
+        // Before he gives up, he is told what the win would open and that the fight can be had again.
+        Assert.True(Sight.Reads(SurrenderLine.Waits) && Sight.Reads(SurrenderLine.Lesson), Sight.Describe());
         Game.Run(25);
         Assert.True(SkirmishPlayer.IsChoosing, "the clock ran out behind the question");
         Game.Choose("Fight on");
@@ -165,6 +166,9 @@ public sealed class LessonFightTests : OnlineTest
         mine.Require<HealthCounter>().setCounting(false);
         match.otherPlayerUnitGO?.Require<HealthCounter>().kill();
         var health = SkirmishMachinesController.instance.getDefenderMachine().Require<HealthCounter>();
+        // The lesson's machine is weak; this one outlasts every measure, so that none is cut short by its fall.
+        health.customMaxHealth = 100_000;
+        health.setLevel(1);
         // The base's turret stands where the Tank's long body would be a few steps off, and would take its shells.
         foreach (var turret in Scene.FindAll<HealthCounter>().Where(part => part.Owner.Name == "Mk1 Turret"))
             turret.kill();
@@ -253,6 +257,14 @@ public sealed class LessonFightTests : OnlineTest
         match.OnUnitSelectionConfirmed((int)UnitType.Private);
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
         SkirmishMachinesController.instance.getDefenderMachine().Require<HealthCounter>().getHit(100_000, DamageType.Bullet);
+        // The line of lives goes with the attack: over the stage's result and the switch it would read as a last life
+        // still to play.
+        static bool LivesLine() => Sight.Reads("break the red machine") || Sight.Reads("keep your machine standing");
+        for (int second = 0; second < 60 && !CardTipsController.Showing; second++)
+        {
+            Game.Run(1);
+            Assert.False(LivesLine(), Sight.Describe());
+        }
         Game.RunUntil(() => CardTipsController.Showing, 60, "the defence's tips");
         // A slow reader.
         Game.Run(30);
@@ -267,6 +279,8 @@ public sealed class LessonFightTests : OnlineTest
         var timer = mUiManager.mInstance.getUnitSelectionController().autoBuyTimer!;
         Assert.Equal("0:20", timer.text.Text);
         Assert.True(Sight.Reads(AutoBuyTimer.Fallback("Private")), Sight.Describe());
+        // The attack took one life, so the defence has one.
+        Assert.True(Sight.Reads(TutorialStage4.RoundsLine(1, 1, attack: false)), Sight.Describe());
 
         CardTipsController.showTips(Brakmoor.Content.StoryCard.Templates([new() { Picture = "tip-base", Text = "A tip over the choice" }]), null);
         Game.Run(25);

@@ -63,6 +63,9 @@ public sealed class TutorialStage4 : TutorialStage
         return true;
     }
 
+    /// <summary>The lesson's fight is being played.</summary>
+    public static bool InTheFight => fighting is not null;
+
     /// <summary>The share of their usual sight that the computer's units have in the fight being played.</summary>
     public static float ComputerSight => fighting?.computerSight ?? 1;
 
@@ -79,7 +82,7 @@ public sealed class TutorialStage4 : TutorialStage
     public static string? RoundsLine()
     {
         if (fighting is null || MainGameController.instance is not SkirmishGameController match || match.curRound < 2
-            || match.isRoundEnded())
+            || !match.isLifeOn())
             return null;
         return RoundsLine(match.curRound - 1, SkirmishGameController.getMaxRoundCount(), match.IsAttacker);
     }
