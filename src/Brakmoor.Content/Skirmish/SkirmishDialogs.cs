@@ -78,6 +78,10 @@ internal sealed class SurrenderLine : Component
 
     public const string RunsOn = Ends + " Your opponent is not kept waiting: the clocks run on while this is open.";
 
+    /// <summary>Added in the lobby lesson's fight, whose win is what opens Training.</summary>
+    public const string Lesson = "Training opens only with a won fight: you can play it again from your base.";
+
     protected override void OnEnable() =>
-        Owner.GetAllInTree<Label>().Find(label => label.Owner.Name == "body")!.Text = mNetworkBehaviour.hasPeer ? RunsOn : Waits;
+        Owner.GetAllInTree<Label>().Find(label => label.Owner.Name == "body")!.Text = (mNetworkBehaviour.hasPeer ? RunsOn : Waits)
+            + (TutorialStage4.InTheFight ? " " + Lesson : "");
 }

@@ -17,6 +17,7 @@ internal static class SkirmishHud
             .. hud.topPanelGameStatusObjects,
             Timer().As(out hud.skirmishTimer),
             HudWidgets.ObjectiveMarker(),
+            LessonRounds(),
             HudWidgets.Latency(),
             Corner("home", () => hud.askToLeaveTraining(true)).As(out hud.exitButton),
             Corner("flag", hud.flagPressed).As(out hud.moreButton),
@@ -40,6 +41,26 @@ internal static class SkirmishHud
             HudWidgets.Lane(),
             hud,
         ]).Named("hud");
+    }
+
+    /// <summary>The lesson fight's line of lives and what ends the side, as the top lane's lightest line.</summary>
+    private static SceneObject LessonRounds()
+    {
+        var rounds = new LessonRoundsText();
+        var lane = new TopLaneLine { Weight = TopWeight.Count };
+        var box = Kit.Box(
+            Kit.Plate(Kit.Icon("clone", 26).Tinted(Theme.Cyan), HudWidgets.Counter().As(out rounds.text))
+                .Named("plate").Gap(Theme.SmallGap).Tall(44).Hidden().As(out rounds.plate),
+            rounds, lane).Named("lesson rounds").At(Anchors.Top, 0, -HudWidgets.UnderCounters);
+        var rect = box.Require<UiRect>();
+        lane.Asks = () => rounds.wanted ? rounds.plate.Require<UiRect>().Size : null;
+        lane.Place = at =>
+        {
+            rounds.plate.Active = at is not null;
+            if (at is { } place)
+                rect.Offset = TopLane.OffsetFor(place);
+        };
+        return box;
     }
 
     /// <summary>A panel that stands in the top lane while it shows, and waits there while weightier lines fill it.</summary>

@@ -5,11 +5,15 @@ namespace Brakmoor.Playtest;
 /// he takes the dearest card that his coins reach, the first one that the bar offers, a unit named on the command line,
 /// or (advised) the dearest of the cards that the screen tags for him, and flies each life like the novice of the
 /// missions. Prints each round and the outcome. With "lesson" after SCENE he plays the lobby lesson's first fight
-/// instead, through its tip cards and both its sides, and the outcome is the lesson's.
+/// instead, through its tip cards and both its sides, and the outcome is the lesson's; that one fails unless he wins it
+/// within <see cref="LessonRounds"/> rounds, since a newcomer who met eight long rounds gave up halfway.
 /// </summary>
 internal sealed class TraineeVerb : IVerb
 {
     private const int DefaultScene = 13;
+
+    /// <summary>The most rounds, both sides together, that the lesson's fight may take a planless newcomer to win.</summary>
+    public const int LessonRounds = 7;
 
     public string Usage => "trainee [SEED [dearest|first|advised|UNIT [SCENE [lesson]]]]";
 
@@ -21,6 +25,8 @@ internal sealed class TraineeVerb : IVerb
         bool lesson = arguments is [_, _, _, "lesson"];
         var (won, rounds) = Play(scene, seed, choice, Console.WriteLine, lesson);
         Console.WriteLine(won ? $"won in round {rounds}" : $"lost all {rounds} rounds");
+        if (lesson && !(won && rounds <= LessonRounds))
+            throw new PlaytestFailure($"The lesson's fight must be won within {LessonRounds} rounds");
     }
 
     public static (bool Won, int Rounds) Play(int scene, int seed, string choice, Action<string>? report, bool lesson = false)

@@ -58,6 +58,9 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
 
     public bool isRoundEnded() => roundEnded;
 
+    /// <summary>A life is being chosen or played: past the preview, and neither the round nor the stage is over.</summary>
+    public bool isLifeOn() => previewShown && !roundEnded && !stageDecided;
+
     /// <summary>The local unit has fallen and the round goes on without it, until the other one falls or the clock runs out.</summary>
     public bool roundRunsOnWithoutPlayer =>
         playerDead && !otherPlayerDead && !roundEnded && !roundPreEnded && !stageDecided && !startingNextRound;

@@ -167,6 +167,10 @@ public sealed class mUiManager : BaseUiManager
         trainingCompleted.show(won);
     }
 
+    /// <summary>Under a lost lesson fight: what the win would have opened, and the way back to it.</summary>
+    public const string TutorialFailedCause =
+        "Only a won fight ends this lesson and opens Training: back at your base, press Fight to play it again.";
+
     public void showTutorialFailed(bool attack)
     {
         // A surrender is a loss of its own, so its verdict is the surrender's, not that time ran out on the attack.
@@ -175,7 +179,7 @@ public sealed class mUiManager : BaseUiManager
             : attack ? "you failed to destroy enemy cloning machine in time."
             : "you failed to protect your cloning machine.";
         tutorialFailedCause.Text = (gaveUp ? "You gave up the attack. " : "")
-            + "Only a won fight ends this lesson: back at your base, press Fight to play it again.";
+            + TutorialFailedCause;
         tutorialFailedPanel.Active = true;
         GameTimeController.instance.pauseTime(true);
     }

@@ -61,9 +61,17 @@ public sealed class LessonFightTests : OnlineTest
         Assert.True(TutorialStage4.CoinsToSpare());
         Assert.True(Sight.Reads(pick), Sight.Describe());
 
+        // The life of how many and what ends the attack stand through the choice and the life after it.
+        string lives = TutorialStage4.RoundsLine(1, SkirmishGameController.MAX_ROUND_COUNT, attack: true);
+        Assert.True(Sight.Reads(lives), Sight.Describe());
+
         // The computer's first defence has no coins of its own, so it can field only its free Private.
         var match = (SkirmishGameController)MainGameController.instance;
         Assert.Equal(0, match.enemyMoney);
+        // Its machine is weaker than the training's, which stands as the player's own.
+        var machines = SkirmishMachinesController.instance;
+        float rival = machines.getDefenderMachine().Require<HealthCounter>().customMaxHealth;
+        Assert.InRange(rival, 1, 0.5f * machines.getAttackerMachine().Require<HealthCounter>().customMaxHealth);
 
         Game.Hands.Click(Scene.FindAll<UnitCardController>().Single(card => card.Owner.ActiveInScene && card.unit?.unitName == "Gunner"));
         Game.Hands.Press(Key.Enter);
@@ -72,6 +80,7 @@ public sealed class LessonFightTests : OnlineTest
         // It holds while the choice does, and goes with it.
         Assert.False(Sight.Reads(TutorialStage4.Pick("Gunner", attack: true, first: true, spare: true)));
         Game.RunUntil(() => Sight.Reads(TutorialStage4.Attack), 5, "the line that says where to go");
+        Assert.True(Sight.Reads(lives), Sight.Describe());
 
         // A newcomer who holds D runs up to the machine and stops at it, facing it, rather than through it and on.
         Game.Hands.Hold(Key.D);
@@ -119,7 +128,8 @@ public sealed class LessonFightTests : OnlineTest
         Game.EnterLobby();
         Game.FightTheLesson();
         Game.Choose("flag");
-        Assert.True(Sight.Reads(SurrenderLine.Waits), Sight.Describe());
+        // Before he gives up, he is told what the win would open and that the fight can be had again.
+        Assert.True(Sight.Reads(SurrenderLine.Waits) && Sight.Reads(SurrenderLine.Lesson), Sight.Describe());
         Game.Run(25);
         Assert.True(SkirmishPlayer.IsChoosing, "the clock ran out behind the question");
         Game.Choose("Fight on");
@@ -156,6 +166,9 @@ public sealed class LessonFightTests : OnlineTest
         mine.Require<HealthCounter>().setCounting(false);
         match.otherPlayerUnitGO?.Require<HealthCounter>().kill();
         var health = SkirmishMachinesController.instance.getDefenderMachine().Require<HealthCounter>();
+        // The lesson's machine is weak; this one outlasts every measure, so that none is cut short by its fall.
+        health.customMaxHealth = 100_000;
+        health.setLevel(1);
         // The base's turret stands where the Tank's long body would be a few steps off, and would take its shells.
         foreach (var turret in Scene.FindAll<HealthCounter>().Where(part => part.Owner.Name == "Mk1 Turret"))
             turret.kill();
@@ -244,6 +257,14 @@ public sealed class LessonFightTests : OnlineTest
         match.OnUnitSelectionConfirmed((int)UnitType.Private);
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
         SkirmishMachinesController.instance.getDefenderMachine().Require<HealthCounter>().getHit(100_000, DamageType.Bullet);
+        // The line of lives goes with the attack: over the stage's result and the switch it would read as a last life
+        // still to play.
+        static bool LivesLine() => Sight.Reads("break the red machine") || Sight.Reads("keep your machine standing");
+        for (int second = 0; second < 60 && !CardTipsController.Showing; second++)
+        {
+            Game.Run(1);
+            Assert.False(LivesLine(), Sight.Describe());
+        }
         Game.RunUntil(() => CardTipsController.Showing, 60, "the defence's tips");
         // A slow reader.
         Game.Run(30);
@@ -258,6 +279,8 @@ public sealed class LessonFightTests : OnlineTest
         var timer = mUiManager.mInstance.getUnitSelectionController().autoBuyTimer!;
         Assert.Equal("0:20", timer.text.Text);
         Assert.True(Sight.Reads(AutoBuyTimer.Fallback("Private")), Sight.Describe());
+        // The attack took one life, so the defence has one.
+        Assert.True(Sight.Reads(TutorialStage4.RoundsLine(1, 1, attack: false)), Sight.Describe());
 
         CardTipsController.showTips(Brakmoor.Content.StoryCard.Templates([new() { Picture = "tip-base", Text = "A tip over the choice" }]), null);
         Game.Run(25);

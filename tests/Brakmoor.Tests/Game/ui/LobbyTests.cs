@@ -296,7 +296,8 @@ public sealed class LobbyTests : OnlineTest
         Game.Run(1);
         // A surrender is not the attack running out of time, so the verdict is the surrender's.
         Assert.Equal(SkirmishGameController.Surrendered, ((mUiManager)BaseUiManager.instance).tutorialFailedText.Text);
-        Assert.True(Sight.Reads(SkirmishGameController.Surrendered) && Sight.Reads("You gave up the attack."), Sight.Describe());
+        Assert.True(Sight.Reads(SkirmishGameController.Surrendered) && Sight.Reads("You gave up the attack.")
+            && Sight.Reads(mUiManager.TutorialFailedCause), Sight.Describe());
         string Still() => $"{GameTimeController.instance.gameTime} "
             + string.Join(" ", Scene.FindAll<HealthCounter>().Select(body => body.Owner.Position));
         string still = Still();

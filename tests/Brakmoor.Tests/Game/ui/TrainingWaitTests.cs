@@ -27,6 +27,17 @@ public sealed class TrainingWaitTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
     }
 
+    // The lesson's line of lives and its weaker machine are the lesson's alone.
+    [Fact]
+    public void TheTrainingHasNoLessonLineAndAWholeMachine()
+    {
+        Choose();
+        Assert.False(Sight.Reads("Life 1 of"), Sight.Describe());
+        var machines = SkirmishMachinesController.instance;
+        Assert.Equal(machines.getAttackerMachine().Require<HealthCounter>().customMaxHealth,
+            machines.getDefenderMachine().Require<HealthCounter>().customMaxHealth);
+    }
+
     // A player told in a mission that the mouse aims is told once more in his first training, the first time a unit
     // of his there aims by the mouse, and not in its later lives.
     [Fact]

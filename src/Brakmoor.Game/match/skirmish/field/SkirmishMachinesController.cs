@@ -29,8 +29,14 @@ public sealed class SkirmishMachinesController : Component
         enemyMachine.broadcastEnemy();
     }
 
+    private float? authoredHealth;
+
     protected override void OnFirstFrame()
     {
+        // Before the levels, which fill the counter again: the lesson's fight may ask for a weaker rival machine.
+        var defender = rightMachine.Require<HealthCounter>();
+        authoredHealth ??= defender.customMaxHealth;
+        defender.customMaxHealth = authoredHealth.Value * TutorialStage4.RivalMachineHealth;
         enemyMachine.broadcastLevel(ConnectionController.getInstance()!.coPlayer!.CloningMachineLevel);
         ownMachine.broadcastLevel(UserProgressManager.Instance.getMpCloningMachineLevel());
         enemyMachine.broadcastEnemy();

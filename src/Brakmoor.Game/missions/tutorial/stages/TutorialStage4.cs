@@ -16,7 +16,7 @@ public sealed class TutorialStage4 : TutorialStage
     public const string NoBackKey = "Esc does not leave this fight: win it to finish the lesson, or click the flag to give up";
 
     /// <summary>Said on the way back from a lost fight, since the lesson then asks for the same fight again.</summary>
-    public const string Again = "That fight was lost. Win it to finish the lesson: press Fight to play it again.";
+    public const string Again = "That fight was lost. Win it to finish the lesson and open Training: press Fight to play it again.";
 
     /// <summary>
     /// How far the computer's units look and shoot in this fight, as a share of their usual sight, so that a newcomer's
@@ -32,6 +32,13 @@ public sealed class TutorialStage4 : TutorialStage
     /// Few coins there mean it fields only its free unit, so that its crowd does not outgrow a newcomer who charges.
     /// </summary>
     public int[] computerDefenceCoins = [];
+
+    /// <summary>
+    /// The share of its usual health that the computer's machine has while the player attacks it. At full health a
+    /// newcomer's lives broke it only in the fourth of the eight lives, each a longer round, and the defence that follows
+    /// lasts as many lives as the attack took.
+    /// </summary>
+    public float rivalMachineHealth = 1;
 
     private static TutorialStage4? running;
 
@@ -56,11 +63,35 @@ public sealed class TutorialStage4 : TutorialStage
         return true;
     }
 
+    /// <summary>The lesson's fight is being played.</summary>
+    public static bool InTheFight => fighting is not null;
+
     /// <summary>The share of their usual sight that the computer's units have in the fight being played.</summary>
     public static float ComputerSight => fighting?.computerSight ?? 1;
 
     /// <summary>The share of its usual damage that a hit on the player's side does in the fight being played.</summary>
     public static float ComputerDamage => fighting?.computerDamage ?? 1;
+
+    /// <summary>The share of its usual health that the computer's machine has in the fight being played.</summary>
+    public static float RivalMachineHealth => fighting is { } lesson && attacks ? lesson.rivalMachineHealth : 1;
+
+    /// <summary>
+    /// Which life of the side this is and what ends it, while a life of the lesson's fight is chosen or played; null
+    /// elsewhere.
+    /// </summary>
+    public static string? RoundsLine()
+    {
+        if (fighting is null || MainGameController.instance is not SkirmishGameController match || match.curRound < 2
+            || !match.isLifeOn())
+            return null;
+        return RoundsLine(match.curRound - 1, SkirmishGameController.getMaxRoundCount(), match.IsAttacker);
+    }
+
+    public static string RoundsLine(int life, int lives, bool attack) => attack
+        ? life < lives ? $"Life {life} of {lives}: break the red machine to win your attack"
+            : $"Last life of {lives}: break the red machine now, or the attack is lost"
+        : life < lives ? $"Defence, life {life} of {lives}: keep your machine standing to the end of life {lives} and you win"
+            : $"Last life of {lives}: keep your machine standing to its end and you win";
 
     /// <summary>The computer's coins for a round of the player's attack in the fight being played, or null for the usual.</summary>
     public static int? ComputerDefenceCoins(int round) =>
