@@ -148,7 +148,6 @@ public sealed class PodKeys : Component
     protected override void OnFrame()
     {
         takeOver();
-        walkOutOnLetGo();
         for (int i = letGos.Count - 1; i >= 0; i--)
         {
             // Let go only once a step has seen it, as movement and guns act in steps.
@@ -205,26 +204,6 @@ public sealed class PodKeys : Component
         {
             shootDue = false;
             strike(shoot!, shootHolds, panel.shootOnce, panel.shoot);
-        }
-    }
-
-    /// <summary>
-    /// A run key let go while the unit still stands in the pod, struck there once it stood, walks it clear that way: a
-    /// tap moved it a step, and left a slow unit standing behind the glass for the life.
-    /// </summary>
-    private void walkOutOnLetGo()
-    {
-        if (runningLeft is not null || wayDue is not null || anyHeld(RunKeys) || !inPod())
-            return;
-        foreach (var key in RunKeys)
-        {
-            if (!Input.WasReleased(key))
-                continue;
-            (leaving, stepLeft) = (true, 0);
-            runningLeft = PodStrikes.GoesLeft(key);
-            (leftFor, stuckFor, lastX) = (0, 0, panel.playerObject.IfExists()?.Position.X ?? 0);
-            run(runningLeft.Value, true);
-            return;
         }
     }
 

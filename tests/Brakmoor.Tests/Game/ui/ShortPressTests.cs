@@ -413,16 +413,14 @@ public sealed class ShortPressTests : GameTest
     }
 
     /// <summary>
-    /// A player who taps a run key to leave the pod, while it clones or once the unit stands in it, is carried out by
-    /// it: a tap that only stepped left the unit behind the glass, and of a few only the last one struck counted.
+    /// A player who taps a run key a few times to leave the pod, while it clones or once the unit stands in it, is
+    /// carried out by them: each tap takes him on, where only the last one struck counted.
     /// </summary>
     [Theory]
-    [InlineData(true, DKey, 3)]
-    [InlineData(true, AKey, 3)]
-    [InlineData(false, DKey, 3)]
-    [InlineData(false, DKey, 1)]
-    [InlineData(false, AKey, 1)]
-    public void RunKeyTapsInThePodWalkTheUnitOut(bool whileCloned, int key, int taps)
+    [InlineData(true, DKey)]
+    [InlineData(true, AKey)]
+    [InlineData(false, DKey)]
+    public void RunKeyTapsInThePodWalkTheUnitOut(bool whileCloned, int key)
     {
         using var window = WindowKeys.Open();
         PracticeGround.Load(Game);
@@ -432,10 +430,10 @@ public sealed class ShortPressTests : GameTest
             Game.RunUntil(() => Soldier.Steered is not null);
             Frames(0.6);
         }
-        for (int tap = 0; tap < taps; tap++)
+        for (int tap = 0; tap < 3; tap++)
         {
             Send(key, true);
-            Frames(taps == 1 ? 0.02 : 0.1);
+            Frames(0.1);
             Send(key, false);
             Frames(0.15);
         }
@@ -685,12 +683,6 @@ public sealed class ShortPressTests : GameTest
     {
         using var window = WindowKeys.Open();
         var soldier = PracticeGround.Stand(Game, "private");
-        // Out of the pod first, since a tap in it walks the unit clear.
-        Send(DKey, true);
-        Frames(1);
-        Send(DKey, false);
-        Frames(0.6);
-        Assert.True(ClearOfThePod() > 0);
         float from = soldier.Position.X;
         Send(DKey, true);
         Frames(held);
