@@ -117,7 +117,7 @@ internal static class Lobby
         var warning = new EmptyBaseWarning();
         return Kit.Dialog(
             "Training", width: 560, close: () => screen.trainingDialog.Active = false,
-            Kit.Body("The computer holds a copy of your base, with everything one level up. Which side do you take?"),
+            Kit.Body(TrainingLines.Copy),
             Kit.Body(TrainingLines.EmptyWarning).Tinted(Theme.Gold).Named("empty base").As(out warning.line),
             Kit.Row(
                 TrainingSide(Kit.Button("Attack", Tone.Play, () => screen.startAIBattle(true), "versus", Key.Enter)

@@ -78,6 +78,33 @@ public sealed class BossTests : GameTest
         Assert.Equal(usual, fill.Color);
     }
 
+    // The slam's flash is up at the Monster's fists; the floor it comes down on is lit, in sight, from the wind-up's
+    // start until the blow, and dark again after it.
+    [Theory]
+    [InlineData(18)]
+    [InlineData(46)]
+    public void TheMonstersSlamLightsTheFloorAheadOfItUntilTheBlow(int scene)
+    {
+        var rehearsal = new BossRehearsal(Game, scene);
+        var animator = rehearsal.Boss.Require<Animator>();
+        var mark = rehearsal.Boss.Parent!.Find("slam mark")!;
+        Game.RunUntil(() => animator.IsIn("smash"), 60, "a slam");
+        float from = Clock.Time, lit = 0;
+        float ground = Physics.Raycast(rehearsal.Boss.Position, new(0, -1), 60, LayerMask.Of(GameLayers.Ground, GameLayers.Platform))!.Value.Point.Y;
+        while (Clock.Time - from < 1.2f)
+        {
+            Game.Frame();
+            if (!mark.ActiveInScene)
+                continue;
+            lit = Clock.Time - from;
+            bool ahead = (mark.Position.X - rehearsal.Boss.Position.X) * (rehearsal.Boss.Require<UnitRotator>().isFacingRight() ? 1 : -1) > 0;
+            var view = Camera.Main!.View;
+            Assert.True(ahead && MathF.Abs(mark.Position.Y - ground) < 0.1f && view.X < mark.Position.X && mark.Position.X < view.Max.X,
+                $"the mark at {mark.Position}, the boss at {rehearsal.Boss.Position}, the view {view}");
+        }
+        Assert.InRange(lit, 0.8f, 0.95f);
+    }
+
     // The Monster's mission gives it health of its own; the challenge that borrows it keeps the file's.
     [Theory]
     [InlineData(18, false)]

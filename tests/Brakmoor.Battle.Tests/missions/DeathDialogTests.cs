@@ -26,6 +26,8 @@ public sealed class DeathDialogTests : GameTest
     [InlineData("drops/mine", "Blown up by a mine", "sprite:units/sapper/mine")]
     [InlineData("!gunNest { at: [14, 0], health: 99999 }", "Shot by a gun nest", "props/gun-nest")]
     [InlineData("!hazard { at: [10.5, -2], width: 3 }", "Fell into the bog", null)]
+    // A trap that hangs from a roof is fired by no unit.
+    [InlineData("!laser { at: [14, 6], length: 9, damage: 5000 }", "Burnt by a laser", "sprite:props/laser/emitter")]
     public void ItSaysWhatKilledTheUnitAndWhatItsBarFillsTowards(string killer, string cause, string? pictured)
     {
         if (killer.StartsWith("!hazard"))

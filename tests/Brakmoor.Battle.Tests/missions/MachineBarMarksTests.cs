@@ -40,4 +40,27 @@ public sealed class MachineBarMarksTests : GameTest
         Assert.True(crowd >= 2, $"at most {crowd} marks stood at the door");
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
     }
+
+    // A turret under a deck's edge, one well under it and one on it: each badge stands clear of the deck, the two
+    // beneath it under its underside and still over their turrets, the one on top over it.
+    [Fact]
+    public void TheBadgesOfTurretsUnderADeckStandClearOfIt()
+    {
+        PracticeGround.Load(Game, "!deck { at: [30, 5], width: 11 }", "!equipment { kind: mk1turret, at: [35.5, 0] }",
+            "!equipment { kind: mk1turret, at: [29, 0] }", "!equipment { kind: mk1turret, at: [31, 5] }");
+        new MissionPlayer(Game).Begin("private");
+        Game.Run(1);
+        var deck = Physics.OverlapBox(new(30, 5), new(1, 1), LayerMask.Of(GameLayers.Platform, GameLayers.OpenPlatform)).Single().Bounds;
+        var marks = Scene.FindAll<HealthBar>().Where(bar => bar.Owner.ActiveInScene && bar.count > 0
+            && bar.Owner.GetInParents<EquipmentEnemySetter>() is not null).ToList();
+        Assert.Equal(3, marks.Count);
+        foreach (var mark in marks)
+        {
+            var box = mark.covers;
+            var laid = new Rect(mark.Owner.Position.X + box.X, mark.Owner.Position.Y + box.Y, box.Width, box.Height);
+            var turret = mark.Owner.GetInParents<EquipmentEnemySetter>()!.Owner.Position;
+            Assert.False(laid.Overlaps(deck), $"the badge at {laid} lies on the deck at {deck}");
+            Assert.True(laid.Y > turret.Y + 1, $"the badge at {laid} sank onto its turret at {turret}");
+        }
+    }
 }

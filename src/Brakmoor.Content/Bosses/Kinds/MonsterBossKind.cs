@@ -21,6 +21,7 @@ public sealed class MonsterBossKind : Boss
         Chase.smashSeeker = Seeker(Reach, on: false, Quake(Smash, Wave));
         Arm(new AIShootingManager(), Fist, Root.AddChild("fist", new(0, 1)));
         Cycle(Chase, Leap);
-        Root.With(new LeapMark(Leap));
+        // The fist's blow lands 0.9 s into the smash clip, about three steps ahead of its middle.
+        Root.With(new LeapMark(Leap), new SlamMark(ahead: 3, blowAt: 0.9f));
     }
 }

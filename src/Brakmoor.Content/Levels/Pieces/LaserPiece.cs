@@ -26,6 +26,8 @@ internal sealed class LaserPiece : Piece
             new SpriteView("props/laser/emitter") { Side = Side.Enemy, SortingLayer = SortingLayers.Projectiles, Order = 110 },
             laser,
             new EquipmentEnemySetter(),
+            // No unit fires it, so the death card would otherwise have no words for it.
+            new KillerName { words = "Burnt by a laser", pictured = true },
             Off == 0 ? null : new LaserGroupController { lasers = [laser], timeOn = On, timeOff = Off, offset = Offset });
         (laser.laserGO, laser.laserEnemyGO) = Beam.Pair(trap.AddChild("lens", new(1.1f, 0)), Length);
 

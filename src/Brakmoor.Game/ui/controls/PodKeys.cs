@@ -84,11 +84,11 @@ public sealed class PodStrikes
 
 /// <summary>
 /// Acts, once the unit stands, on what was struck while it was being cloned, since those presses ended before there
-/// was a unit to take them. A run key held as it comes out runs it for as long as it is held. One tapped before turns it
-/// the last way struck with a short step. Several tapped one way, or one held for longer and let go before the unit is clear of the pod walks it
-/// that way until it is clear, then stops: a step left it standing in the pod for the whole life, and a run as long as
-/// the key was held came after the player had let go, and carried him past where he meant to stop. A jump or a shot is
-/// struck once. What a key still held already does is left to that key.
+/// was a unit to take them. A run key held as it comes out runs it for as long as it is held. One tapped, or held and
+/// let go, before the unit is clear of the pod turns it the last way struck and walks it that way until it is clear,
+/// then stops: a step left it standing in the pod, behind the glass, for the whole life, and a run as long as the key
+/// was held came after the player had let go, and carried him past where he meant to stop. Out of the pod a tap is a
+/// short step. A jump or a shot is struck once. What a key still held already does is left to that key.
 /// </summary>
 public sealed class PodKeys : Component
 {
@@ -182,8 +182,9 @@ public sealed class PodKeys : Component
         if (wayDue is { } way && ready(runControl(way)) && !anyHeld(runControl(way)!.Keys))
         {
             wayDue = null;
-            // Taps struck on one way in a row each meant a step on, and in the pod that is a walk out of it.
-            leaving = wayHeld > LongestTap || wayStrikes > 1;
+            // Taps struck on one way in a row each meant a step on, and in the pod that is a walk out of it. So is a
+            // single tap there: a step that ended in the pod left a slow unit standing behind its glass for the life.
+            leaving = wayHeld > LongestTap || wayStrikes > 1 || inPod();
             // A key that ran the unit has done what it was asked, unless it was let go with the unit still in the pod.
             if (!wayRan || (leaving && inPod()))
             {

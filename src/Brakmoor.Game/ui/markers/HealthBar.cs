@@ -386,8 +386,46 @@ public sealed class HealthBar : Component
     {
         var bars = live.Where(bar => bar.count > 0).ToList();
         var marks = bars.Select(bar => (bar.Owner.Parent!.Position, bar.box())).ToArray();
+        var under = new float[marks.Length];
+        for (int i = 0; i < marks.Length; i++)
+        {
+            under[i] = bars[i].holds ? 0 : underDeck(marks[i].Item1, marks[i].Item2);
+            marks[i].Item1.Y += under[i];
+        }
         var behind = new int[bars.Count];
-        return (bars, marks, stack(marks, [.. bars.Select(bar => bar.holds)], behind, steered(bars)), behind);
+        var lifts = stack(marks, [.. bars.Select(bar => bar.holds)], behind, steered(bars));
+        for (int i = 0; i < marks.Length; i++)
+        {
+            marks[i].Item1.Y -= under[i];
+            lifts[i] += under[i];
+        }
+        return (bars, marks, lifts, behind);
+    }
+
+    private static readonly LayerMask Decks = LayerMask.Of(GameLayers.Platform, GameLayers.OpenPlatform);
+
+    /// <summary>Room left between a deck's underside and a mark beneath it, in world units.</summary>
+    public const float UnderDeck = 0.15f;
+
+    private static readonly List<Collider> decksFound = [];
+
+    /// <summary>
+    /// How far a mark that lies on a deck moves so that it clears the deck, or 0: over a turret beneath a platform's
+    /// edge the badge sat on the edge and read as the platform's own.
+    /// </summary>
+    private static float underDeck(Vector2 at, Rect box)
+    {
+        var laid = new Rect(at.X + box.X, at.Y + box.Y, box.Width, box.Height);
+        float move = 0;
+        foreach (var deck in Physics.OverlapBox(laid.Centre, laid.Size, Decks, decksFound))
+        {
+            // To the nearer side: under the deck for a piece that stands beneath it, over it for one whose head is past its middle.
+            var bounds = deck.Bounds;
+            move = bounds.Centre.Y > at.Y
+                ? Math.Min(move, bounds.Y - UnderDeck - laid.Max.Y)
+                : Math.Max(move, bounds.Max.Y + UnderDeck - laid.Y);
+        }
+        return move;
     }
 
     /// <summary>

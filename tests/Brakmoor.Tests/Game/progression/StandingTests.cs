@@ -176,4 +176,20 @@ public sealed class StandingTests : GameTest
         PlayerRewardingManager.Instance.rewardPlayer(gift);
         Assert.Equal(0, CurrencyManager.Instance.GetCurrentCoins());
     }
+
+    // The training dialog tells the player what he will meet; this is what it promises.
+    [Fact]
+    public void TheTrainingOpponentHasWhatThePlayerOwnsOneUpTheRestAtOneAndHisMachine()
+    {
+        var (raised, topped, unowned) = (Unowned(UnitRarity.COMMON), Unowned(UnitRarity.RARE), Unowned(UnitRarity.EPIC));
+        PreparedSave.Store(PersistedKey.UNIT_LEVEL.setSuffix(raised.getIUnitId()), 3);
+        PreparedSave.Store(PersistedKey.UNIT_LEVEL.setSuffix(topped.getIUnitId()), PlayerUnit.MaxLevel);
+
+        var computer = mLobbyNavigator.createTrainingPlayer();
+
+        Assert.Equal((4, PlayerUnit.MaxLevel, 1), (computer.unitLevels[raised.getIUnitId()],
+            computer.unitLevels[topped.getIUnitId()], computer.unitLevels[unowned.getIUnitId()]));
+        Assert.All(BaseSettings.getSettings().getEquipmentUnits(), piece => Assert.True(computer.unitLevels[piece.equipmentId] >= 1));
+        Assert.Equal(Progress.getMpCloningMachineLevel(), computer.CloningMachineLevel);
+    }
 }

@@ -293,16 +293,16 @@ public sealed class ShortPressTests : GameTest
 
     /// <summary>
     /// Keys struck and let go while the unit is being cloned, as the window delivers them: the unit acts on them as it
-    /// comes out. A run key tapped turns it the last way struck with a short step; one held for longer walks it that
-    /// way until it is clear of the pod and stops there; it never runs on by itself, and does nothing it was not asked to.
+    /// comes out. A run key tapped or held walks it the last way struck until it is clear of the pod and stops there,
+    /// since a step left it behind the pod's glass; it never runs on by itself, and does nothing it was not asked to.
     /// </summary>
     [Theory]
     [InlineData(new int[0], 0, 0, false, false, false)]
-    [InlineData(new[] { DKey }, 0.0, 1, false, false, false)]
-    [InlineData(new[] { DKey }, 0.25, 1, false, false, false)]
+    [InlineData(new[] { DKey }, 0.0, 1, true, false, false)]
+    [InlineData(new[] { DKey }, 0.25, 1, true, false, false)]
     [InlineData(new[] { DKey }, 0.6, 1, true, false, false)]
     [InlineData(new[] { AKey }, 0.6, -1, true, false, false)]
-    [InlineData(new[] { DKey, AKey }, 0.25, -1, false, false, false)]
+    [InlineData(new[] { DKey, AKey }, 0.25, -1, true, false, false)]
     [InlineData(new[] { SpaceKey }, 0.25, 0, false, true, false)]
     [InlineData(new[] { JKey }, 0.25, 0, false, false, true)]
     public void KeysStruckWhileTheUnitIsClonedCountAsItComesOut(int[] struck, double held, int runs, bool leaves, bool jumps, bool fires)
@@ -443,8 +443,8 @@ public sealed class ShortPressTests : GameTest
     }
 
     /// <summary>
-    /// The turn and step that a run key tapped in the pod gave the unit, and the walk out of the pod that one held
-    /// there gave it, are in its recorded life: its clone does them.
+    /// The turn and the walk out of the pod that a run key tapped or held there gave the unit are in its recorded life:
+    /// its clone does them.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -467,7 +467,7 @@ public sealed class ShortPressTests : GameTest
         Frames(2);
         var (moved, facing) = (life.Position.X - from, life.Facing);
         Assert.Equal(-1, facing);
-        Assert.Equal(held, ClearOfThePod() > 0);
+        Assert.True(ClearOfThePod() > 0, $"{ClearOfThePod()} clear of the pod");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
         Assert.True(player.Continue());
         IntoThePod(player);
