@@ -8,7 +8,7 @@ public static class UnitChoice
 
     public static SceneObject Build()
     {
-        var choice = new UnitSelectionController { autoBuyTimer = new AutoBuyTimer { hurryColor = Theme.Ember } };
+        var choice = new UnitSelectionController { warnColor = Theme.Ember, autoBuyTimer = new AutoBuyTimer { hurryColor = Theme.Ember } };
         var keysLine = new CardKeysLine();
         var keys = new UnitCardKeys { line = keysLine };
         var cards = Kit.ScrollRow(new ToggleGroup(), Card().Hidden().As(out choice.unitCard)).As(out keys.view)

@@ -62,6 +62,26 @@ public sealed class HumanShieldTests : GameTest
         Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
     }
 
+    // The first choice says, before anything is cloned, what a dear card leaves for the Defender the plan rests on:
+    // the Gunner leaves too few for him, one Defender leaves one more and then the free card alone.
+    [Theory]
+    [InlineData("gunner", "Leaves 40 blue coins: too few for a Defender (75) till a kill pays")]
+    [InlineData("defender", "Leaves 75 blue coins: a Defender next, then only the Private till a kill pays")]
+    public void TheFirstChoiceSaysWhatADearCardLeavesForTheDefender(string unit, string line)
+    {
+        PreparedSave.Before(11);
+        PreparedSave.Own("defender");
+        PreparedSave.Own("gunner");
+        Game.Load(11);
+        new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        Game.Run(1);
+        var choice = Scene.Find<UnitSelectionController>()!;
+        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load(unit))!);
+        Assert.True(Sight.Reads(line), choice.moneyText!.Text);
+        Assert.Equal(choice.warnColor, choice.moneyText.Color);
+        Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
+    }
+
     [Theory]
     [InlineData("defender", 1, 26, true)]
     [InlineData("defender", 1, 29, true)]

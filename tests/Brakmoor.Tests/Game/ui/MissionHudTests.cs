@@ -773,17 +773,23 @@ public sealed class MissionHudTests : GameTest
         return (player, spot);
     }
 
-    // What a pick leaves is said as what it still buys, so that spending the last coins on one life is no surprise.
+    // What a pick leaves is said as what it still buys, a life further on where only kills pay, so that spending the
+    // last coins on one life is no surprise; a pick that leads to the free card alone is tinted as a warning.
     [Theory]
-    [InlineData(50, "Leaves 10 blue coins: only the Private next, till a kill pays")]
-    [InlineData(90, "Leaves 50 blue coins, enough for a Commando next")]
-    public void TheChoiceSaysWhereCoinsComeFromAndWhatACardLeaves(int money, string left)
+    [InlineData(50, "Leaves 10 blue coins: only the Private next, till a kill pays", true)]
+    [InlineData(90, "Leaves 50 blue coins: a Commando next, then only the Private till a kill pays", true)]
+    [InlineData(120, "Leaves 80 blue coins, enough for a Commando next", false)]
+    public void TheChoiceSaysWhereCoinsComeFromAndWhatACardLeaves(int money, string left, bool warns)
     {
         MoneyManager.instance.setMoney(money);
         new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
         Assert.True(Sight.Reads("Every kill pays blue coins, again when a clone repeats it"));
+        var choice = Scene.Find<UnitSelectionController>()!;
+        var calm = choice.moneyText!.Color;
         Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("commando"))!);
         Assert.True(Sight.Reads(left));
+        Assert.Equal(warns ? choice.warnColor : calm, choice.moneyText.Color);
+        Assert.True(Sight.Overflows.Count == 0, string.Join("\n", Sight.Overflows));
         // The money read says it too, where the eye goes for the amount, and only while the pick stands.
         string spend = $"−40 · {money - 40} left";
         Assert.True(Sight.Reads(spend));

@@ -51,25 +51,44 @@ public sealed class UnitSelectionController : Component
 
     /// <summary>
     /// What the pick leaves, said as the dearest card that it and the next life's pay still buy, since a bare sum
-    /// hides the trap. The pay is the top bar's own figure, so that the two agree.
+    /// hides the trap. The pay is the top bar's own figure, so that the two agree. Where nothing but kills pays, it
+    /// looks one life further, and at the card the mission rests on, since a pick that leaves one cheap card and then
+    /// only the free one caught players who read "enough for" as "enough".
     /// </summary>
-    private string leftOver(PlayerUnit unit)
+    private (string line, bool trap) leftOver(PlayerUnit unit)
     {
         int price = unit.getIUnitBluePrice();
         if (price == 0)
-            return freeCards;
+            return (freeCards, false);
 
         int left = match.getMoneyManager().getMoney() - price;
         int pay = match.nextLifeCoins();
-        var next = renderedUnits.LastOrDefault(card => card.getIUnitBluePrice() <= left + pay);
         string leaves = pay > 0 ? $"Leaves {left} blue coins, +{pay} next life" : $"Leaves {left} blue coins";
-        if (next is not null && next.getIUnitBluePrice() > 0)
-            return $"{leaves}{(pay > 0 ? ":" : ",")} enough for {UnitNames.withArticle(next.unitName)} next";
-
-        string till = match.supportsDroppingBlueCoins() ? ", till a kill pays" : "";
+        string till = match.supportsDroppingBlueCoins() ? " till a kill pays" : "";
+        var next = dearestWithin(left + pay);
         var free = renderedUnits.FirstOrDefault(card => card.getIUnitBluePrice() == 0);
-        return free is null ? $"{leaves}: no card next{till}" : $"{leaves}: only the {free.unitName} next{till}";
+        string onlyFree = free is null ? "no card" : $"only the {free.unitName}";
+
+        if (pay == 0 && neededCard() is { } needed && needed.getIUnitBluePrice() > left)
+        {
+            string another = needed.unitName == unit.unitName ? "another" : UnitNames.withArticle(needed.unitName);
+            return ($"{leaves}: too few for {another} ({needed.getIUnitBluePrice()}){till}", true);
+        }
+        if (next is null)
+            return ($"{leaves}: {onlyFree} next{(till == "" ? "" : "," + till)}", true);
+        if (pay == 0 && dearestWithin(left - next.getIUnitBluePrice()) is null)
+            return ($"{leaves}: {UnitNames.withArticle(next.unitName)} next, then {onlyFree}{till}", true);
+        return ($"{leaves}{(pay > 0 ? ":" : ",")} enough for {UnitNames.withArticle(next.unitName)} next", false);
     }
+
+    private PlayerUnit? dearestWithin(int money) =>
+        renderedUnits.LastOrDefault(card => card.getIUnitBluePrice() > 0 && card.getIUnitBluePrice() <= money);
+
+    /// <summary>The card that the mission's plan rests on, where it names one and this choice offers it.</summary>
+    private PlayerUnit? neededCard() =>
+        LevelsSettings.getCurrentLevelSettings()?.needs is { Length: > 0 } needs
+            ? renderedUnits.Find(card => card == PlayerUnit.Load(needs) && card.getIUnitBluePrice() > 0)
+            : null;
 
     /// <summary>The cards have slid in from beyond the view, or near enough to be read.</summary>
     public bool cardsInPlace => unitCard.Parent!.Require<UiRect>().Offset.X < CardsNearlyIn;
@@ -84,14 +103,30 @@ public sealed class UnitSelectionController : Component
     /// </summary>
     public string? shortLine { get; private set; }
 
-    public void tellShort(string line) => moneyText?.Text = shortLine = line;
+    public void tellShort(string line) => tellMoney(shortLine = line, true);
+
+    /// <summary>The tint of a money line that leaves too little for what comes after; the caption's own otherwise.</summary>
+    public Color? warnColor;
+
+    private Color? calmColor;
+
+    private void tellMoney((string line, bool trap) said) => tellMoney(said.line, said.trap);
+
+    private void tellMoney(string line, bool trap)
+    {
+        if (moneyText is null)
+            return;
+        calmColor ??= moneyText.Color;
+        moneyText.Text = line;
+        moneyText.Color = trap ? warnColor ?? calmColor.Value : calmColor.Value;
+    }
 
     public void initialize(float timeOut)
     {
         readyToClone = confirmed = false;
         shortLine = null;
         buildCards();
-        moneyText?.Text = freeCards;
+        tellMoney(freeCards, false);
         newMoneyTextManager.instance.IfExists()?.showSpend(0);
         tellLastLife();
         if (timeOut > 0.1f)
@@ -125,7 +160,10 @@ public sealed class UnitSelectionController : Component
             priceText.Text = $"{unit.getIUnitBluePrice()}";
             priceText.Owner.Parent!.Active = true;
         }
-        moneyText?.Text = shortLine is not null && unit.getIUnitBluePrice() == 0 ? shortLine : leftOver(unit);
+        if (shortLine is not null && unit.getIUnitBluePrice() == 0)
+            tellMoney(shortLine, true);
+        else
+            tellMoney(leftOver(unit));
         newMoneyTextManager.instance.IfExists()?.showSpend(unit.getIUnitBluePrice());
         if (!readyToClone)
             setReadyToClone(true);
