@@ -18,7 +18,7 @@ internal static class SkirmishTips
         [
             Card("tip-attack", "You attack first. Fight through the base and destroy the cloning machine at its far end."),
             Card("tip-wall", "The force wall shelters your own machine and stops every shot. Step through it to fight."),
-            Card("tip-rounds", "Up to eight lives: each brings more coins and one more of your past lives. Here, clones can be killed."),
+            Card("tip-rounds", "Up to eight lives: each brings more coins and one more of your past lives. The machine stands whole again each life, and here clones can be killed."),
         ]),
         tipCardsDefence = StoryCard.Templates(
         [
