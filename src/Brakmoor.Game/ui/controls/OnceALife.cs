@@ -1,7 +1,8 @@
 namespace Brakmoor.Game;
 
 /// <summary>A hint's line, said at most once in each life: the next unit steered may hear it again.</summary>
-public sealed class OnceALife(string line)
+/// <param name="topic">What its advice is about, where another hint gives the same advice in other words.</param>
+public sealed class OnceALife(string line, string? topic = null)
 {
     private const float Seconds = 3;
 
@@ -22,7 +23,7 @@ public sealed class OnceALife(string line)
             return;
         toldTo = unit;
         lines.Add(line);
-        ToastMessageManager.showMessage(line, waitTime: Seconds, rank: ToastRank.Hint);
+        ToastMessageManager.showMessage(line, waitTime: Seconds, rank: ToastRank.Hint, topic: topic);
         // A hint speaks of the unit told, so it goes as that unit falls, not seconds later with the death dialog.
         unit.GetInTree<HealthCounter>()?.addDeathAction(() =>
         {
