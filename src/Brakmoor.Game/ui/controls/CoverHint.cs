@@ -58,7 +58,8 @@ public sealed class CoverHint : Component
         if (Clock.Time - last > Between)
             since = Clock.Time;
         last = Clock.Time;
-        bool onLedge = cover.Bounds.Min.Y > steered.Position.Y + OnALedge;
+        float feet = steered.Get<Collider>()?.Bounds.Min.Y ?? steered.Position.Y;
+        bool onLedge = cover.Bounds.Min.Y > feet + OnALedge;
         var told = onLedge ? ledge : said;
         if (Clock.Time - since < Striking || told.IsToldTo(steered))
             return;
