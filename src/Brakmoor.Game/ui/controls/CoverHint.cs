@@ -58,6 +58,9 @@ public sealed class CoverHint : Component
         if (Clock.Time - last > Between)
             since = Clock.Time;
         last = Clock.Time;
+        // Shots from a jump tell nothing of the floor the unit stands on: one jumping up a ledge was told of its sandbags.
+        if (steered.GetInTree<GroundChecker>()?.isOnGround() == false)
+            return;
         float feet = steered.Get<Collider>()?.Bounds.Min.Y ?? steered.Position.Y;
         bool onLedge = cover.Bounds.Min.Y > feet + OnALedge;
         var told = onLedge ? ledge : said;
