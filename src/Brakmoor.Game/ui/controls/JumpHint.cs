@@ -104,11 +104,11 @@ public sealed class JumpHint : Component
     private float? toldTop;
     private readonly OnceALife said = new(Line, LedgeTopic);
     private readonly OnceALife gap = new(GapLine);
-    private readonly OnceALife gapStands = new(GapStandsLine());
+    private readonly OnceALife gapStands = new(GapStandsLine(), atOnce: true);
     private readonly OnceALife saidStands = new(StandsLine, LedgeTopic);
     private readonly OnceALife heldUp = new(HeldUpLine("cover"));
     private readonly OnceALife firesOver = new(HeldUpLine("cover", guarded: true));
-    private readonly OnceALife landsBack = new(LandsBackLine("cover"));
+    private readonly OnceALife landsBack = new(LandsBackLine("cover"), atOnce: true);
 
     /// <summary>The step that held the unit up as it left the ground, to tell a jump that lands back at it.</summary>
     private SceneObject? leftFrom;

@@ -73,20 +73,21 @@ public sealed class ToastMessageManager : Component
     /// <param name="UnderCover">Raised while the cover was shut, so it belongs to the scene arriving.</param>
     /// <param name="Topic">What the advice is about: lines in other words on one thing count as the same advice.</param>
     private sealed record Waiting(
-        string Text, Action? Callback, float Wait, ToastRank Rank, bool UnderCover, float Since, string? Topic = null);
+        string Text, Action? Callback, float Wait, ToastRank Rank, bool UnderCover, float Since, string? Topic = null, bool Paced = true);
 
     /// <summary>
     /// A scene that speaks as it arrives speaks behind the cover, so its toast waits for the cover to open. An endless
-    /// <paramref name="waitTime"/> holds it until it is withdrawn.
+    /// <paramref name="waitTime"/> holds it until it is withdrawn. A hint not <paramref name="paced"/> speaks of this very
+    /// moment, so it comes at once rather than in the hints' turn.
     /// </summary>
     public static void showMessage(
-        string msg, Action? callback = null, float waitTime = 0, ToastRank rank = ToastRank.Script, string? topic = null)
+        string msg, Action? callback = null, float waitTime = 0, ToastRank rank = ToastRank.Script, string? topic = null, bool paced = true)
     {
         // Asked again while it is up, the line stays as it is rather than flash in afresh.
         if (callback is null && isShowing(msg))
             return;
         bool covered = SceneTransitionManager.InstanceIfAlive is { covering: true };
-        var verdict = rank == ToastRank.Hint ? paced(msg, topic) : HintPacing.Verdict.Show;
+        var verdict = rank == ToastRank.Hint && paced ? pacing(msg, topic) : HintPacing.Verdict.Show;
         if (verdict == HintPacing.Verdict.Drop && !covered)
         {
             waiting.RemoveAll(line => line.Text == msg);
@@ -96,11 +97,12 @@ public sealed class ToastMessageManager : Component
             && (rank < shownRank || (rank == ToastRank.Hint && shownRank == ToastRank.Hint)))));
         if (covered || heldBack)
         {
-            wait(new(msg, callback, waitTime, rank, covered, Clock.RealTime, topic));
+            wait(new(msg, callback, waitTime, rank, covered, Clock.RealTime, topic, paced));
             return;
         }
         waiting.RemoveAll(line => line.Text == msg);
-        if (rank == ToastRank.Hint)
+        // A line of this moment is a warning more than advice, so the teaching lines keep their own turn after it.
+        if (rank == ToastRank.Hint && paced)
             adviceAt[topic ?? msg] = (float)(lastHintAt = Clock.RealTime);
         lastShowingTime = shownAt = Clock.RealTime;
         (shownRank, shownEndless) = (rank, float.IsPositiveInfinity(waitTime));
@@ -177,7 +179,7 @@ public sealed class ToastMessageManager : Component
     /// </summary>
     private static bool outranked(ToastRank rank) => isOnShow() && shownEndless && rank < shownRank;
 
-    private static HintPacing.Verdict paced(string msg, string? topic) =>
+    private static HintPacing.Verdict pacing(string msg, string? topic) =>
         HintPacing.Judge(Clock.RealTime, lastHintAt, adviceAt.TryGetValue(topic ?? msg, out float told) ? told : null);
 
     /// <summary>
@@ -240,11 +242,11 @@ public sealed class ToastMessageManager : Component
         SceneTransitionManager.uncovered -= showWaiting;
         waiting.RemoveAll(line => !line.UnderCover && Clock.RealTime - line.Since > WaitsAtMost);
         // Advice given again too soon is dropped; a hint whose turn has not come yet keeps its place and its time.
-        waiting.RemoveAll(line => line.Rank == ToastRank.Hint && !line.UnderCover && paced(line.Text, line.Topic) == HintPacing.Verdict.Drop);
+        waiting.RemoveAll(line => line is { Rank: ToastRank.Hint, UnderCover: false, Paced: true } && pacing(line.Text, line.Topic) == HintPacing.Verdict.Drop);
         if (waiting.Count == 0 || outranked(waiting.Max(line => line.Rank)))
             return;
         var next = waiting.OrderByDescending(line => line.Rank).First();
-        if (next.Rank == ToastRank.Hint && !next.UnderCover && paced(next.Text, next.Topic) == HintPacing.Verdict.Wait)
+        if (next is { Rank: ToastRank.Hint, UnderCover: false, Paced: true } && pacing(next.Text, next.Topic) == HintPacing.Verdict.Wait)
         {
             // With no line on show no toast's frame comes to bring it up in its turn, so a keeper waits for it.
             if (!isOnShow() && !turn.Exists())
@@ -258,7 +260,7 @@ public sealed class ToastMessageManager : Component
             if (waiting[i].UnderCover)
                 waiting[i] = waiting[i] with { UnderCover = false, Since = Clock.RealTime };
         }
-        showMessage(next.Text, next.Callback, next.Wait, next.Rank, next.Topic);
+        showMessage(next.Text, next.Callback, next.Wait, next.Rank, next.Topic, next.Paced);
     }
 
     private static HintTurn? turn;
