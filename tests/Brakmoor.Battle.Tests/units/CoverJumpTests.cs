@@ -110,6 +110,8 @@ public sealed class CoverJumpTests : GameTest
         Scene.FindAll<EnemyUnitController>().ForEach(enemy => enemy.Owner.Require<HealthCounter>().setCounting(false));
         var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
         string plain = JumpHint.HeldUpLine("sandbags");
+        // A first Bazooka is told as its gun can fire that it stops to fire; that line has had its turn by the cover.
+        Game.Run(HintPacing.Between);
         // J goes down as he reaches the cover, before the line for the jump has come.
         Game.Hands.Hold(Key.D);
         Game.RunUntil(() => bazooka.Bounds.Max.X >= face.Min.X - 0.05f, 8);

@@ -315,11 +315,14 @@ public sealed class ShotReachTests : GameTest
     public void TheLedgeLineAsksOnlyForAJumpTheUnitCanMake(string unit, string line)
     {
         Assert.True(JumpHintShowsAfterHolding(Key.J, 1.5, ["!ground { from: 4, to: 30, top: 2.5 }"], unit));
-        Assert.True(Sight.Reads(line));
+        // A first Bazooka is told first that it stops to fire, so the ledge's line comes in the next hint's turn.
+        Game.RunUntil(() => Sight.Reads(line), limit: HintPacing.Between);
     }
 
     // From the floor below a step, level shots clear the step and meet the sandbags on it below their top: they end in
-    // the cover's grit, not a hit's spark, and with a foe beyond they say why. On one floor they fly over, and say nothing.
+    // the cover's grit, not a hit's spark, and with a foe beyond they say why, as the ledge's line: climbing the ledge
+    // mends it, and the sandbags' own line sent players at the foot of a rise looking for sandbags on their floor. That
+    // advice comes once, not again in the cover's words. On one floor they fly over, and say nothing.
     [Theory]
     [InlineData(1, true, true)]
     [InlineData(1, false, false)]
@@ -333,15 +336,22 @@ public sealed class ShotReachTests : GameTest
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         Game.Hands.Hold(Key.J);
         int most = 0;
-        bool read = false;
-        // Long enough for the line to wait its turn behind the ledge's, which these shots bring too.
-        for (int frame = 0; frame < 4 / HeadlessGame.FrameTime; frame++, Game.Frame())
+        string[] ledgeLines = [JumpHint.Line, CoverHint.LedgeLine("sandbags")];
+        var read = new HashSet<string>();
+        // Long enough for a second line on the same advice to have come in its turn.
+        for (int frame = 0; frame < 8 / HeadlessGame.FrameTime; frame++, Game.Frame())
         {
             most = Math.Max(most, Scene.FindAll<Particles>().Where(stream => stream.Settings == grit).Sum(stream => stream.Count));
-            read |= Sight.Reads(CoverHint.Line("sandbags"));
+            foreach (string line in ledgeLines.Append(CoverHint.Line("sandbags")))
+                if (Sight.Reads(line))
+                    read.Add(line);
         }
         Assert.Equal(step > 0, most > 0);
-        Assert.Equal(said, read);
+        Assert.DoesNotContain(CoverHint.Line("sandbags"), read);
+        if (said)
+            Assert.Single(read);
+        else
+            Assert.DoesNotContain(CoverHint.LedgeLine("sandbags"), read);
     }
 
     [Theory]

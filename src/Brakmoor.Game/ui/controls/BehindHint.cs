@@ -39,7 +39,7 @@ public sealed class BehindHint : Component
     /// <summary>The side that the chevron stands on, right or not, or null while it is hidden.</summary>
     public bool? Towards { get; private set; }
 
-    private readonly OnceALife said = new(Line);
+    private readonly OnceALife said = new(Line, atOnce: true);
     private readonly HitWatch hits = new();
     private float shownSince;
     private bool lineUp;

@@ -4,6 +4,8 @@ namespace Brakmoor.Game;
 /// Says why the steered unit's shots stop on low cover with a foe beyond it: they meet it below its top, while the
 /// foe's, fired from higher up, fly over it, so the cover seems to shield only him. Once a life, after the shots have
 /// kept striking it a while, and only for shots that began below its top, since only climbing level mends those.
+/// Cover on a ledge above the unit is the ledge's to tell: climbing onto the ledge is what mends it, and a line of
+/// sandbags there sent players at the foot of a rise looking for sandbags on their own floor.
 /// </summary>
 public sealed class CoverHint : Component
 {
@@ -15,13 +17,20 @@ public sealed class CoverHint : Component
 
     public UnitUIManager panel = null!;
 
+    /// <summary>How far above the unit's feet cover must stand to be on a ledge rather than on its own floor.</summary>
+    private const float OnALedge = 0.5f;
+
     private readonly OnceALife said = new(Line("cover"));
+    private readonly OnceALife ledge = new(LedgeLine("cover"), JumpHint.LedgeTopic);
     private float since;
     private float last = float.NegativeInfinity;
 
     public static string Line(string cover) => cover.EndsWith('s')
         ? $"The {cover} stop your shots below their top: climb up level"
         : $"The {cover} stops your shots below its top: climb up level";
+
+    public static string LedgeLine(string cover) =>
+        $"Get level with him: jump up onto the ledge, the {cover} on it {(cover.EndsWith('s') ? "stop" : "stops")} your shots";
 
     protected override void OnCreate() => AimedUnitBulletController.struckAt += shotStruck;
 
@@ -36,6 +45,8 @@ public sealed class CoverHint : Component
             // The player has found a way to hit, so the line has done its work.
             if (said.IsToldTo(steered))
                 said.Withdraw();
+            if (ledge.IsToldTo(steered))
+                ledge.Withdraw();
             return;
         }
         if (struck.Get<LowCover>() is null || struck.Get<Collider>() is not { } cover
@@ -47,9 +58,15 @@ public sealed class CoverHint : Component
         if (Clock.Time - last > Between)
             since = Clock.Time;
         last = Clock.Time;
-        if (Clock.Time - since < Striking || said.IsToldTo(steered))
+        // Shots from a jump tell nothing of the floor the unit stands on: one jumping up a ledge was told of its sandbags.
+        if (steered.GetInTree<GroundChecker>()?.isOnGround() == false)
             return;
-        said.Reword(Line(LowCover.Called(struck)));
-        said.Tell(steered);
+        float feet = steered.Get<Collider>()?.Bounds.Min.Y ?? steered.Position.Y;
+        bool onLedge = cover.Bounds.Min.Y > feet + OnALedge;
+        var told = onLedge ? ledge : said;
+        if (Clock.Time - since < Striking || told.IsToldTo(steered))
+            return;
+        told.Reword(onLedge ? LedgeLine(LowCover.Called(struck)) : Line(LowCover.Called(struck)));
+        told.Tell(steered);
     }
 }

@@ -18,6 +18,9 @@ public sealed class JumpHint : Component
     /// <summary>A unit that stands still while its gun fires takes no jump until J is let go.</summary>
     public const string StandsLine = "Get level with him: let go of J, then jump up onto the ledge";
 
+    /// <summary>What the lines that send a unit up a ledge are about, whatever on the ledge stops its shots.</summary>
+    public const string LedgeTopic = "ledge";
+
     /// <summary>How far ahead a step's face takes shots that nothing nearer takes: about the reach of the longer guns.</summary>
     private const float ShotReach = 20;
 
@@ -99,13 +102,13 @@ public sealed class JumpHint : Component
     private float sparkingSince;
     private float? ledgeTop;
     private float? toldTop;
-    private readonly OnceALife said = new(Line);
+    private readonly OnceALife said = new(Line, LedgeTopic);
     private readonly OnceALife gap = new(GapLine);
-    private readonly OnceALife gapStands = new(GapStandsLine());
-    private readonly OnceALife saidStands = new(StandsLine);
+    private readonly OnceALife gapStands = new(GapStandsLine(), atOnce: true);
+    private readonly OnceALife saidStands = new(StandsLine, LedgeTopic);
     private readonly OnceALife heldUp = new(HeldUpLine("cover"));
     private readonly OnceALife firesOver = new(HeldUpLine("cover", guarded: true));
-    private readonly OnceALife landsBack = new(LandsBackLine("cover"));
+    private readonly OnceALife landsBack = new(LandsBackLine("cover"), atOnce: true);
 
     /// <summary>The step that held the unit up as it left the ground, to tell a jump that lands back at it.</summary>
     private SceneObject? leftFrom;

@@ -1,7 +1,12 @@
 namespace Brakmoor.Game;
 
 /// <summary>A hint's line, said at most once in each life: the next unit steered may hear it again.</summary>
-public sealed class OnceALife(string line)
+/// <param name="topic">What its advice is about, where another hint gives the same advice in other words.</param>
+/// <param name="atOnce">
+/// It speaks of this very moment, a foe at the unit's back or a jump just made on a hint's word, so it comes at once
+/// rather than in the hints' turn.
+/// </param>
+public sealed class OnceALife(string line, string? topic = null, bool atOnce = false)
 {
     private const float Seconds = 3;
 
@@ -22,7 +27,7 @@ public sealed class OnceALife(string line)
             return;
         toldTo = unit;
         lines.Add(line);
-        ToastMessageManager.showMessage(line, waitTime: Seconds, rank: ToastRank.Hint);
+        ToastMessageManager.showMessage(line, waitTime: Seconds, rank: ToastRank.Hint, topic: topic, paced: !atOnce);
         // A hint speaks of the unit told, so it goes as that unit falls, not seconds later with the death dialog.
         unit.GetInTree<HealthCounter>()?.addDeathAction(() =>
         {

@@ -270,7 +270,8 @@ public class UiManager : BaseUiManager
             return false;
         leaveMissionText!.Text = (lives == 1 ? "Your recorded life is kept" : $"Your {lives} recorded lives are kept")
             + $", and the {fightName} goes on from {(lives == 1 ? "it" : "them")} when you come back."
-            + (lifeInPlay ? " This life is lost." : "");
+            // The resume point is saved as a life begins, so the life whose death dialog stands is not in it.
+            + (playerIsDead ? " The life you just lost is not kept: you play it again." : lifeInPlay ? " This life is lost." : "");
         stillAsk(leaveMissionDialog, true);
         return true;
     }

@@ -244,7 +244,8 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
             at = WorldLabels.keptIn(at, size, view, signs);
             taken.Add(Rect.Around(at, size));
             marks[i].Owner.Position = at;
-            float wanted = Opacity(Rect.Around(at, size), foes);
+            // While a hint stands the lines step back, since on the same plate beside it they read as more advice.
+            float wanted = Math.Min(Opacity(Rect.Around(at, size), foes), ToastMessageManager.rankOnShow == ToastRank.Hint ? UnderFoe : 1);
             float alpha = marks[i].Color.A;
             float step = Clock.RealDelta / FadeTime * (1 - UnderFoe);
             marks[i].Color = marks[i].Color with { A = wanted < alpha ? MathF.Max(wanted, alpha - step) : MathF.Min(wanted, alpha + step) };

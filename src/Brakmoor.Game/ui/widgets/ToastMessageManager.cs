@@ -53,6 +53,10 @@ public sealed class ToastMessageManager : Component
     private static bool shownEndless;
     private static readonly List<Waiting> waiting = [];
 
+    /// <summary>When the last hint came up, and when each piece of advice was last given, for their pacing.</summary>
+    private static float? lastHintAt;
+    private static readonly Dictionary<string, float> adviceAt = [];
+
     public Label message = null!;
     public Animator animator = null!;
 
@@ -67,27 +71,39 @@ public sealed class ToastMessageManager : Component
     private Action? finishCallback;
 
     /// <param name="UnderCover">Raised while the cover was shut, so it belongs to the scene arriving.</param>
-    private sealed record Waiting(string Text, Action? Callback, float Wait, ToastRank Rank, bool UnderCover, float Since);
+    /// <param name="Topic">What the advice is about: lines in other words on one thing count as the same advice.</param>
+    private sealed record Waiting(
+        string Text, Action? Callback, float Wait, ToastRank Rank, bool UnderCover, float Since, string? Topic = null, bool Paced = true);
 
     /// <summary>
     /// A scene that speaks as it arrives speaks behind the cover, so its toast waits for the cover to open. An endless
-    /// <paramref name="waitTime"/> holds it until it is withdrawn.
+    /// <paramref name="waitTime"/> holds it until it is withdrawn. A hint not <paramref name="paced"/> speaks of this very
+    /// moment, so it comes at once rather than in the hints' turn.
     /// </summary>
     public static void showMessage(
-        string msg, Action? callback = null, float waitTime = 0, ToastRank rank = ToastRank.Script)
+        string msg, Action? callback = null, float waitTime = 0, ToastRank rank = ToastRank.Script, string? topic = null, bool paced = true)
     {
         // Asked again while it is up, the line stays as it is rather than flash in afresh.
         if (callback is null && isShowing(msg))
             return;
         bool covered = SceneTransitionManager.InstanceIfAlive is { covering: true };
-        bool heldBack = isOnShow() && (outranked(rank) || (Clock.RealTime - shownAt < readFor(rank)
-            && (rank < shownRank || (rank == ToastRank.Hint && shownRank == ToastRank.Hint))));
+        var verdict = rank == ToastRank.Hint && paced ? pacing(msg, topic) : HintPacing.Verdict.Show;
+        if (verdict == HintPacing.Verdict.Drop && !covered)
+        {
+            waiting.RemoveAll(line => line.Text == msg);
+            return;
+        }
+        bool heldBack = verdict == HintPacing.Verdict.Wait || (isOnShow() && (outranked(rank) || (Clock.RealTime - shownAt < readFor(rank)
+            && (rank < shownRank || (rank == ToastRank.Hint && shownRank == ToastRank.Hint)))));
         if (covered || heldBack)
         {
-            wait(new(msg, callback, waitTime, rank, covered, Clock.RealTime));
+            wait(new(msg, callback, waitTime, rank, covered, Clock.RealTime, topic, paced));
             return;
         }
         waiting.RemoveAll(line => line.Text == msg);
+        // A line of this moment is a warning more than advice, so the teaching lines keep their own turn after it.
+        if (rank == ToastRank.Hint && paced)
+            adviceAt[topic ?? msg] = (float)(lastHintAt = Clock.RealTime);
         lastShowingTime = shownAt = Clock.RealTime;
         (shownRank, shownEndless) = (rank, float.IsPositiveInfinity(waitTime));
         shownHold = waitTime > 0 ? ComesIn + waitTime + WAIT_SEQUENCE_LENGTH : 0;
@@ -96,6 +112,8 @@ public sealed class ToastMessageManager : Component
 
         current.Hide();
         current.show(msg, callback, waitTime);
+        // The log keeps every line with its time, so that a run's pacing can be read back.
+        Log.Info($"Toast ({rank}): {msg}");
     }
 
     /// <summary>Takes back a message that no longer holds, on show or waiting for the cover.</summary>
@@ -161,6 +179,9 @@ public sealed class ToastMessageManager : Component
     /// </summary>
     private static bool outranked(ToastRank rank) => isOnShow() && shownEndless && rank < shownRank;
 
+    private static HintPacing.Verdict pacing(string msg, string? topic) =>
+        HintPacing.Judge(Clock.RealTime, lastHintAt, adviceAt.TryGetValue(topic ?? msg, out float told) ? told : null);
+
     /// <summary>
     /// How long the line on show is left to be read before a line of <paramref name="rank"/> takes its place: what a
     /// script asked to stand a while, as the tutorial's word on arriving at a screen, stands that long against a hint.
@@ -182,6 +203,8 @@ public sealed class ToastMessageManager : Component
             shownAt += unseen;
             if (held)
                 lastShowingTime += unseen;
+            if (shownRank == ToastRank.Hint)
+                lastHintAt += unseen;
             for (int i = 0; i < waiting.Count; i++)
                 waiting[i] = waiting[i] with { Since = waiting[i].Since + unseen };
         }
@@ -193,8 +216,12 @@ public sealed class ToastMessageManager : Component
     // A line held back behind this scene's toast says nothing of the next scene.
     protected override void OnDestroy()
     {
-        if (this == current)
-            waiting.RemoveAll(line => !line.UnderCover);
+        if (this != current)
+            return;
+        waiting.RemoveAll(line => !line.UnderCover);
+        // Each scene's advice is paced afresh: what the last one said was about another field.
+        lastHintAt = null;
+        adviceAt.Clear();
     }
 
     private static void wait(Waiting line)
@@ -214,9 +241,18 @@ public sealed class ToastMessageManager : Component
             return;
         SceneTransitionManager.uncovered -= showWaiting;
         waiting.RemoveAll(line => !line.UnderCover && Clock.RealTime - line.Since > WaitsAtMost);
+        // Advice given again too soon is dropped; a hint whose turn has not come yet keeps its place and its time.
+        waiting.RemoveAll(line => line is { Rank: ToastRank.Hint, UnderCover: false, Paced: true } && pacing(line.Text, line.Topic) == HintPacing.Verdict.Drop);
         if (waiting.Count == 0 || outranked(waiting.Max(line => line.Rank)))
             return;
         var next = waiting.OrderByDescending(line => line.Rank).First();
+        if (next is { Rank: ToastRank.Hint, UnderCover: false, Paced: true } && pacing(next.Text, next.Topic) == HintPacing.Verdict.Wait)
+        {
+            // With no line on show no toast's frame comes to bring it up in its turn, so a keeper waits for it.
+            if (!isOnShow() && !turn.Exists())
+                Scene.Add(new SceneObject("hint turn").With(turn = new HintTurn()));
+            return;
+        }
         waiting.Remove(next);
         // Whatever waited under the cover has waited for the cover alone, and starts its turn now.
         for (int i = 0; i < waiting.Count; i++)
@@ -224,7 +260,21 @@ public sealed class ToastMessageManager : Component
             if (waiting[i].UnderCover)
                 waiting[i] = waiting[i] with { UnderCover = false, Since = Clock.RealTime };
         }
-        showMessage(next.Text, next.Callback, next.Wait, next.Rank);
+        showMessage(next.Text, next.Callback, next.Wait, next.Rank, next.Topic, next.Paced);
+    }
+
+    private static HintTurn? turn;
+
+    /// <summary>Brings up a hint kept waiting for its pacing once its turn comes, while no line is on show.</summary>
+    private sealed class HintTurn : Component
+    {
+        protected override void OnFrame()
+        {
+            if (!isOnShow())
+                showWaiting();
+            if (isOnShow() || waiting.Count == 0)
+                Owner.Destroy();
+        }
     }
 
     private void show(string msg, Action? callback, float wait)

@@ -46,6 +46,32 @@ public sealed class LeaveMissionTests : GameTest
         Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
     }
 
+    // The resume point is saved as a life begins, so leaving from a death dialog keeps the lives before it and not the
+    // one that just fell; the question says so, and coming back finds exactly the lives it named.
+    [Fact]
+    public void LeavingFromTheDeathDialogKeepsTheEarlierLivesAndSaysTheLastIsNot()
+    {
+        const int scene = SceneNumbers.SecondMission + 1;
+        PressInThePause(scene, 1, "Exit", begin: true);
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+        Player.WaitReading(() => Hud.deathDialog.Owner.ActiveInScene, "the death dialog");
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.5);
+        Game.Hands.Click("Exit");
+        Game.Run(0.5);
+        Assert.True(Sight.Reads("Your recorded life is kept, and the mission goes on from it when you come back. The life you just lost is not kept: you play it again."), Sight.Describe());
+        Game.Hands.Click("Leave");
+        Game.RunUntil(() => Scene.Number == SceneNumbers.MissionSelect);
+
+        Game.Load(scene);
+        Game.Run(1);
+        Assert.Equal((3, 1), (Match.curRound, CloningManager.instance.getCloneCount()));
+    }
+
     // Starting over throws the recorded lives away even where a resume point would have kept them for an exit.
     [Theory]
     [InlineData(SceneNumbers.FirstMission, 0, false)]

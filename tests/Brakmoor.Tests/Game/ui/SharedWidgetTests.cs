@@ -41,6 +41,9 @@ public sealed class SharedWidgetTests : GameTest
         if (replaced)
             return;
         Game.Run(ToastMessageManager.ReadTime - 0.5);
+        // A hint after a hint keeps the longer gap of their pacing.
+        if (first == ToastRank.Hint && second == ToastRank.Hint)
+            Game.Run(HintPacing.Between - ToastMessageManager.ReadTime + 0.2);
         // What a script asked to stand three seconds stands them; a hint's time is the reading time alone.
         if (first == ToastRank.Script)
         {
@@ -50,21 +53,27 @@ public sealed class SharedWidgetTests : GameTest
         Assert.True(Sight.Reads("second"), "the line held back was never shown");
     }
 
-    // Hints told close together each get their turn, in the order told, rather than the newest pushing out the one
-    // before it; one left waiting too long is dropped, as the moment it spoke of has gone.
+    // Hints told close together come one at a time, in the order told, each once the last has stood its gap, rather
+    // than every second or two; one left waiting too long is dropped, as the moment it spoke of has gone, and so is the
+    // same advice given again in other words soon after.
     [Fact]
-    public void HintsWaitInARowAndAStaleOneIsDropped()
+    public void HintsComeOneAtATimeAndNoAdviceIsGivenTwiceSoon()
     {
-        foreach (string line in new[] { "first", "second", "third", "fourth" })
-            ToastMessageManager.showMessage(line, waitTime: 3, rank: ToastRank.Hint);
+        ToastMessageManager.showMessage("climb", waitTime: 3, rank: ToastRank.Hint, topic: "ledge");
+        ToastMessageManager.showMessage("wait behind", waitTime: 3, rank: ToastRank.Hint);
+        ToastMessageManager.showMessage("stale", waitTime: 3, rank: ToastRank.Hint);
         Game.Run(0.2);
-        Assert.True(Sight.Reads("first"));
-        Game.Run(ToastMessageManager.ReadTime);
-        Assert.True(Sight.Reads("second"));
-        Game.Run(ToastMessageManager.ReadTime);
-        Assert.True(Sight.Reads("third"));
-        Game.Run(ToastMessageManager.ReadTime);
-        Assert.True(Sight.Reads("third") && !Sight.Reads("fourth"), "a line told over 4 s ago came up");
+        Assert.True(Sight.Reads("climb"));
+        Game.Run(HintPacing.Between - 0.4);
+        Assert.True(Sight.Reads("climb") && !Sight.Reads("wait behind"), "a hint came before the last had stood its gap");
+        Game.Run(0.4);
+        Assert.True(Sight.Reads("wait behind"));
+        ToastMessageManager.showMessage("climb again", waitTime: 3, rank: ToastRank.Hint, topic: "ledge");
+        Game.Run(HintPacing.Between + 0.2);
+        Assert.False(Sight.Reads("climb again") || Sight.Reads("stale"), Sight.Describe());
+        ToastMessageManager.showMessage("told later", waitTime: 3, rank: ToastRank.Hint);
+        Game.Run(0.2);
+        Assert.True(Sight.Reads("told later"), "the pacing held back a hint with nothing before it in its gap");
     }
 
     // A prompt's line that stays until the player goes on is not pushed out by a hint or a status raised under it, however

@@ -104,7 +104,8 @@ public sealed class TopLaneTests : GameTest
         banner.Value = false;
         var toast = Scene.Find<ToastMessageManager>()!;
         Assert.InRange(Stands(toast, first), ToastMessageManager.ReadTime - 0.05f, 4);
-        Game.Run(0.1);
+        // Once the first has stood its whole time the second follows, within the hints' gap.
+        Game.RunUntil(() => ToastMessageManager.isShowing(second), limit: HintPacing.Between);
         Assert.True(ToastMessageManager.isShowing(second), "the second hint was dropped");
         Assert.NotNull(toast.lane!.Given);
     }
