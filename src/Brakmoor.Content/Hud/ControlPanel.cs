@@ -104,7 +104,7 @@ public sealed class ControlPanel
         JumpSign(),
         HudWidgets.FoeMarker(panel),
         panel).Named("controls").Cover()
-        .With(new IdleKeyHint { panel = panel, keys = idle }, SpecialHints(), Hint(), StandsHint(), TurnsHint(), BacksHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new AloneAheadHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, new CoverHint { panel = panel }, new OpenRoadHint { panel = panel }, behind, ahead, aim, PodKeys());
+        .With(new IdleKeyHint { panel = panel, keys = idle }, SpecialHints(), Hint(), StandsHint(), TurnsHint(), BacksHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new AloneAheadHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, new CoverHint { panel = panel }, new OpenRoadHint { panel = panel }, new LingerHint { panel = panel }, behind, ahead, aim, PodKeys());
 
     private SceneObject SpecialHints() => new SceneObject("special hints").With(
         new AbilityKeyHint
