@@ -189,7 +189,7 @@ public sealed class FirstStepsTests : GameTest
 
         Game.Hands.Press(Key.Enter);
         Game.Run(0.8);
-        Assert.True(Sight.Reads("A clone cannot be hurt"), Sight.Describe());
+        Assert.True(Sight.Reads("A clone takes no harm"), Sight.Describe());
     }
 
     // The countdown over the machine is drawn in the world, beneath the cards, and would peek out beside them.

@@ -51,7 +51,7 @@ internal static class MissionDialogs
         var dialog = Kit.Dialog("Sandbox", width: 840, close: sandbox.hide, Kit.Row(
             Kit.Card(Theme.Edge, picture, null).Sized(400, 324),
             Kit.Column(
-                Kit.Story("Nothing to build or place: pick any of your units, all free, and fight your way right over ground without end. Every life comes back as a clone. No goal, no stars."),
+                Kit.Story("Free play: pick any of your units, all free, and fight your way right over ground without end. Every life comes back as a clone. No goal, no stars."),
                 Kit.Record("skull", "Enemies defeated", Kit.Value().As(out sandbox.enemiesKilledText)),
                 Kit.Record("clone", "Clones created", Kit.Value().As(out sandbox.clonesCreatedText)),
                 Launch("Play", screen.goToSandbox))
