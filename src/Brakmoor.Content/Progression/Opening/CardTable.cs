@@ -99,7 +99,7 @@ internal static class CardTable
                     .Set<UiRect>(rect => rect.Pivot = Anchors.BottomRight).Hidden().As(out entry.unlockedTag),
                 new UiGroup { BlocksClicks = false },
                 entry.animator).Wide(420).Hidden().As(out entry.rewardBackground),
-            entry).Floating().At(Anchors.Centre, 190, 0);
+            entry).Floating().At(Anchors.Centre, 127, 0);
 
         static SceneObject Counter(string icon) =>
             Kit.Well(Kit.Icon(icon, 36), Kit.Text(Theme.Counter).FillWidth().Aligned(Anchors.Left)).FillWidth().Tall(52);
