@@ -12,6 +12,7 @@ public sealed class ControlPanel
     private readonly KeyLines lines;
     private Control[] runs = [];
     private SceneObject? jumpSign;
+    private SceneObject? pushMark;
 
     private ControlPanel(ControlScheme scheme, IdleKey[] idle, KeyLines lines) =>
         (this.scheme, this.idle, this.lines) = (scheme, idle, lines);
@@ -102,9 +103,10 @@ public sealed class ControlPanel
         AimLesson(out var aim),
         releaseGauge,
         JumpSign(),
+        PushMark(),
         HudWidgets.FoeMarker(panel),
         panel).Named("controls").Cover()
-        .With(new IdleKeyHint { panel = panel, keys = idle }, SpecialHints(), Hint(), StandsHint(), TurnsHint(), BacksHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new AloneAheadHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, new CoverHint { panel = panel }, new OpenRoadHint { panel = panel }, new LingerHint { panel = panel }, behind, ahead, aim, PodKeys());
+        .With(new IdleKeyHint { panel = panel, keys = idle }, SpecialHints(), Hint(), PushHint(), StandsHint(), TurnsHint(), BacksHint(), new CloneLeadHint { panel = panel }, new CloneDueHint { panel = panel }, new AloneAheadHint { panel = panel }, new RangeHint { panel = panel }, new OverheadHint { panel = panel }, new CoverHint { panel = panel }, new OpenRoadHint { panel = panel }, new LingerHint { panel = panel }, behind, ahead, aim, PodKeys());
 
     private SceneObject SpecialHints() => new SceneObject("special hints").With(
         new AbilityKeyHint
@@ -148,6 +150,22 @@ public sealed class ControlPanel
                 Kit.Text(Theme.Name, "Space").Tinted(Theme.LetteringOn(Theme.Gold))).Gap(6))
         .Tinted(Theme.Gold).Padded(new(12, 0)).Tall(34).With(new UiGroup { BlocksClicks = false })
         .Named("jump sign").At(Anchors.BottomLeft).Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden();
+
+    /// <summary>The jump mark over cover that a run key presses the unit into, with the jump key's name; clicks pass through it.</summary>
+    private SceneObject? PushMark() => scheme.Jump != JumpControl.Hold || !scheme.Runs ? null : pushMark = Kit.Frame("tag",
+            Kit.Row(
+                Kit.Icon("jump", 24).Tinted(Theme.LetteringOn(Theme.Gold)),
+                Kit.Text(Theme.Name, "Space").Tinted(Theme.LetteringOn(Theme.Gold))).Gap(6))
+        .Tinted(Theme.Gold).Padded(new(12, 0)).Tall(34).With(new UiGroup { BlocksClicks = false })
+        .Named("push mark").At(Anchors.BottomLeft).Set<UiRect>(rect => rect.Pivot = Anchors.Bottom).Hidden();
+
+    private CoverPushMark? PushHint() => pushMark is null ? null : new()
+    {
+        panel = panel,
+        runs = runs,
+        jump = panel.jumpButton?.Get<Control>(),
+        mark = pushMark,
+    };
 
     private StandsToFireHint? StandsHint() =>
         panel.shootButton?.Get<Control>() is { } shoot && runs.Length > 0

@@ -54,7 +54,7 @@ public sealed class WinOnScreenTests : GameTest
     }
 
     // Fired at from across the screen a machine stands half beyond its edge, and so did its bar. The offsets are from
-    // the view's middle, which runs 8 ahead of a soldier facing right at the window's shape.
+    // the view's middle, which stands 8 ahead of a soldier facing right at the window's shape.
     [Theory]
     [InlineData(28, false)]
     [InlineData(-28, false)]
@@ -66,6 +66,8 @@ public sealed class WinOnScreenTests : GameTest
         Game.Hands.Hold(Key.D);
         Game.RunUntil(() => soldier.Position.X > 80);
         Game.Hands.Release(Key.D);
+        // The run's further lead eases back to a standing soldier's.
+        Game.Run(1.5);
         var machine = Scene.Find<EnemyDestroyableMachineController>()!.Owner;
         machine.Require<HealthCounter>().getHit(1, DamageType.Bullet);
         Game.Run(0.5);

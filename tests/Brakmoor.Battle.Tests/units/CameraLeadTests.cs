@@ -6,37 +6,61 @@ namespace Brakmoor.Tests;
 /// <summary>Where the view stands over the player's own unit: ahead of it, and on its remains when it falls.</summary>
 public sealed class CameraLeadTests : GameTest
 {
-    // Played by keys on open ground: the view runs ahead the way the soldier faces, so that a foe ahead is wholly in
-    // sight before he can open fire, and swings over on a turn without a jump from one frame to the next.
+    // Played by keys on open ground, each way in turn: the view runs ahead the way the soldier faces, further while he
+    // keeps running, so that a foe ahead is wholly in sight before he can open fire, and swings over on a turn without a
+    // jump from one frame to the next.
     [Fact]
-    public void TheViewLeadsTheWayTheSoldierFacesAndSwingsOverSmoothlyOnATurn()
+    public void TheViewLeadsTheWayTheSoldierFacesAndRunsAndSwingsOverSmoothlyOnATurn()
     {
         var soldier = PracticeGround.Stand(Game, "private");
         var camera = CameraController.instance;
-        float lead = CameraLead.Share * camera.cam.HalfWidth;
-        Game.Hands.Hold(Key.D);
-        Game.Run(0.5);
-        Game.Hands.Release(Key.D);
-        Game.Run(1.5);
-        Assert.Equal(lead, camera.Position.X - soldier.Position.X, 0.1f);
+        float half = camera.cam.HalfWidth, lead = CameraLead.Share * half, running = (CameraLead.Share + CameraLead.RunShare) * half;
         // A foe opens fire at most this far off; a soldier's width more and all of him shows.
         float sight = Enum.GetValues<UnitType>().Where(unit => unit is not UnitType.Unset && (int)unit < BaseEquipmentUnit.FirstId)
             .Max(unit => PlayerUnit.Load(unit.ToString().ToLowerInvariant()).getEnemyPrefab().Sample.Get<BaseTargetSeeker>()?.maxSeekDistance ?? 0);
-        Assert.True(camera.cam.HalfWidth + lead > sight + 2, $"ahead shows {camera.cam.HalfWidth + lead}, a foe fires from {sight}");
+        Assert.True(half + lead > sight + 2, $"ahead shows {half + lead}, a foe fires from {sight}");
 
-        Game.Hands.Hold(Key.A);
-        float offset = camera.Position.X - soldier.Position.X, biggestStep = 0;
-        for (double time = 0; time < 2; time += HeadlessGame.FrameTime)
+        foreach (var (key, way) in new[] { (Key.D, 1), (Key.A, -1), (Key.D, 1) })
         {
-            Game.Frame();
-            float now = camera.Position.X - soldier.Position.X;
-            biggestStep = Math.Max(biggestStep, Math.Abs(now - offset));
-            offset = now;
+            Game.Hands.Hold(key);
+            float offset = camera.Position.X - soldier.Position.X, biggestStep = 0;
+            for (double time = 0; time < 2; time += HeadlessGame.FrameTime)
+            {
+                Game.Frame();
+                float now = camera.Position.X - soldier.Position.X;
+                biggestStep = Math.Max(biggestStep, Math.Abs(now - offset));
+                offset = now;
+            }
+            Game.Hands.Release(key);
+            Assert.Equal(way * running, offset, 0.1f);
+            // Spread over many frames: no frame takes a tenth of a swing.
+            Assert.True(biggestStep < 0.2f * lead, $"{key}: the view jumped {biggestStep} against the soldier in one frame");
+            Game.Run(1.5);
+            Assert.Equal(way * lead, camera.Position.X - soldier.Position.X, 0.1f);
         }
-        Game.Hands.Release(Key.A);
-        Assert.Equal(-lead, offset, 0.1f);
-        // Spread over many frames: no frame takes a tenth of the swing.
-        Assert.True(biggestStep < 0.2f * lead, $"the view jumped {biggestStep} against the soldier in one frame");
+    }
+
+    // The taps of a fight are strides, not runs: the view keeps the lead of a soldier who stands.
+    [Fact]
+    public void TapsOfTheRunKeyLeaveTheViewWhereItStands()
+    {
+        var soldier = PracticeGround.Stand(Game, "private");
+        var camera = CameraController.instance;
+        Game.Hands.Hold(Key.D);
+        Game.Run(0.3);
+        Game.Hands.Release(Key.D);
+        Game.Run(1.5);
+        float lead = CameraLead.Share * camera.cam.HalfWidth, furthest = 0;
+        for (int tap = 0; tap < 6; tap++)
+        {
+            Game.Hands.Press(Key.D);
+            for (double time = 0; time < 0.35; time += HeadlessGame.FrameTime)
+            {
+                Game.Frame();
+                furthest = Math.Max(furthest, camera.Position.X - soldier.Position.X - lead);
+            }
+        }
+        Assert.True(furthest < 0.5f, $"the view ran {furthest} further ahead on taps");
     }
 
     // The view that followed the soldier drifts after his remains, thrown back from a foe he faced, with no jump from

@@ -355,8 +355,8 @@ public sealed class FigureLookTests : GameTest
         }
     }
 
-    // Played by keys: held up at cover with the run key down as he fires at a foe close beyond it, the legs slow to a
-    // tread and the body leans into it, and once a jump takes him over they stride at full pace again. The unit stands
+    // Played by keys: held up at cover with the run key down as he fires at a foe close beyond it, he kicks up dust at
+    // it, the legs slow to a tread and the body leans into it, and once a jump takes him over they stride at full pace again. The unit stands
     // where an unheld run would leave it.
     [Fact]
     public void ARunHeldUpAtCoverTreadsAndLeansIntoItUntilItIsClear()
@@ -373,7 +373,14 @@ public sealed class FigureLookTests : GameTest
         Game.Hands.Hold(Key.J);
         Game.Run(0.3);
         Assert.Equal(full, animator.GetFloat("stride"));
-        Game.Run(3);
+        var scuff = Effect.Load("scuff").Layers[0];
+        int dust = 0;
+        for (double time = 0; time < 3; time += HeadlessGame.FrameTime)
+        {
+            Game.Frame();
+            dust = Math.Max(dust, Scene.FindAll<Particles>().Where(puff => puff.Settings == scuff).Sum(puff => puff.Count));
+        }
+        Assert.True(dust > 0, "no dust where he pushed into the cover");
         Assert.True(animator.IsIn("run"), animator.State);
         Assert.InRange(animator.GetFloat("stride"), 0.2f * full, 0.4f * full);
         Assert.True(picture.Lean * MathF.Sign(unit.Rotation.Right.X) < -3, $"leaned {picture.Lean}");

@@ -54,6 +54,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private const float PaceChange = 6;
     private const float PushLean = 5;
     private const float HeldAfter = 0.1f;
+    private const float PushDust = 0.6f;
     private const float LeastSpeed = 1;
 
     // Under a crowd's fire hits come faster than a flash fades, and a figure lit without pause looks pale as a clone.
@@ -190,7 +191,16 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         float moved = Math.Abs(Position.X - lastX);
         lastX = Position.X;
         bool pushing = rig.Active && !airborne && animator.GetBool(Running) && moved < LeastSpeed * Clock.Delta;
+        float before = heldFor;
         heldFor = pushing ? heldFor + Clock.Delta : 0;
+        // The first push against it bumps the figure and kicks up dust at its front, and the dust comes again while it
+        // keeps pushing, so that being stopped shows on the soldier himself.
+        if (heldFor > HeldAfter && (before <= HeldAfter || (int)((heldFor - HeldAfter) / PushDust) != (int)((before - HeldAfter) / PushDust)))
+        {
+            scuff.Play(shadow.Position + new Vector2(MathF.Sign(rig.Rotation.Right.X) * figure.Size.X / 2, 0), size: BodySize * 0.8f);
+            if (before <= HeldAfter && landed >= SquashTime)
+                (landed, squash) = (0, Dip);
+        }
         SetPace(Maths.Approach(pace, heldFor > HeldAfter ? TreadPace : 1, PaceChange * Clock.Delta));
     }
 

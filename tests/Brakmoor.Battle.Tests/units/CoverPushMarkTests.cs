@@ -1,0 +1,86 @@
+using Brakmoor.Content;
+using Brakmoor.Playtest;
+
+namespace Brakmoor.Battle.Tests;
+
+/// <summary>The jump mark over low cover that the run key holds the soldier against.</summary>
+public sealed class CoverPushMarkTests : GameTest
+{
+    private const string Sandbags = "!cover { kind: sandbags, at: [12, 0] }";
+    private const string FoeBeyond = "!enemy { unit: private, at: [18, 0], facingLeft: false, sight: 1 }";
+
+    // Played by keys, running at the cover and firing at the foe close beyond it, who keeps the runner there: the mark
+    // shows over the cover only while the run key presses him into it, and goes as he lets go or once a jump has taken
+    // him over.
+    [Fact]
+    public void TheMarkStandsOverTheCoverOnlyWhileTheRunKeyPushesIntoIt()
+    {
+        var (soldier, mark, hint) = Begin(Sandbags, FoeBeyond);
+        Game.Hands.Hold(Key.J);
+        Assert.False(RunAt(soldier, mark).Early, "the mark showed while the soldier still ran");
+        Assert.True(soldier.Position.X < 12, $"nothing held him up: at {soldier.Position}");
+        Assert.True(mark.ActiveInScene, "no mark while he pushed into the sandbags");
+        Assert.Equal("sandbags", hint.over!.Name);
+        // Over the cover, not beside the soldier, and naming the key that takes him over.
+        var top = hint.over.Require<Collider>().Bounds;
+        var at = mark.Require<UiRect>().Offset;
+        var middle = Camera.Main!.WorldToScreen(new(top.Centre.X, top.Max.Y));
+        Assert.InRange(at.X, middle.X - 2, middle.X + 2);
+        Assert.True(at.Y > middle.Y, $"the mark at {at} is not over the cover at {middle}");
+        Assert.Equal("Space", mark.GetInTree<Label>()!.Text);
+
+        Game.Hands.Release(Key.D);
+        Game.Run(0.1);
+        Assert.False(mark.ActiveInScene, "the mark stayed once the run key was let go");
+        Game.Hands.Hold(Key.D);
+        Game.Run(1);
+        Assert.True(mark.ActiveInScene, "the mark did not come back with the push");
+
+        Game.Hands.Press(Key.Space);
+        bool shownOver = false;
+        Game.RunUntil(() =>
+        {
+            shownOver |= mark.ActiveInScene && soldier.Position.X > top.Max.X;
+            return soldier.Position.X > top.Max.X + 3;
+        });
+        Assert.False(shownOver, "the mark stayed once he was over");
+    }
+
+    // What does not hold him up gets no mark: cover that a runner firing at nothing climbs by himself, and a rise of
+    // the ground, which is no cover.
+    [Theory]
+    [InlineData(Sandbags, false)]
+    [InlineData("!ground { from: 12, to: 40, top: 1.5 }|" + FoeBeyond, true)]
+    public void NothingIsMarkedWhereTheRunIsNotStoppedByCover(string pieces, bool fire)
+    {
+        var (soldier, mark, _) = Begin(pieces.Split('|'));
+        Game.Hands.Hold(Key.J, fire);
+        Assert.False(RunAt(soldier, mark).Ever, $"a mark showed, he is at {soldier.Position}");
+    }
+
+    private (Soldier Soldier, SceneObject Mark, CoverPushMark Hint) Begin(params string[] pieces)
+    {
+        var soldier = PracticeGround.Stand(Game, "private", pieces);
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Scene.FindAll<EnemyUnitController>().ForEach(enemy => enemy.Owner.Require<HealthCounter>().setCounting(false));
+        var panel = BaseUiManager.instance.getUnitControl()!;
+        return (soldier, panel.Owner.Find("push mark")!, panel.Owner.GetInTree<CoverPushMark>()!);
+    }
+
+    /// <summary>Holds the run key for three seconds from the pod: whether the mark showed before he first stopped, and at all.</summary>
+    private (bool Early, bool Ever) RunAt(Soldier soldier, SceneObject mark)
+    {
+        bool early = false, stopped = false, ever = false;
+        float last = soldier.Position.X;
+        Game.Hands.Hold(Key.D);
+        for (double time = 0; time < 3; time += HeadlessGame.FrameTime)
+        {
+            Game.Frame();
+            stopped |= soldier.Position.X == last && soldier.Position.X > 5;
+            early |= mark.ActiveInScene && !stopped;
+            ever |= mark.ActiveInScene;
+            last = soldier.Position.X;
+        }
+        return (early, ever);
+    }
+}
