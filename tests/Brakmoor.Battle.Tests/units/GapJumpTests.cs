@@ -8,7 +8,7 @@ public sealed class GapJumpTests : GameTest
 {
     private const float Lip = 24, Width = 2.3f;
 
-    /// <summary>How far back from the lip the marks on the bank reach, the danger sign standing among them.</summary>
+    /// <summary>How far back from the lip a press by the body's middle clears it, the danger sign standing there.</summary>
     private const float Marks = 3f;
 
     // A press as the ring lights, or a reaction's 0.3 s or a slow one's after it, clears the bog, even for the slow
@@ -188,5 +188,61 @@ public sealed class GapJumpTests : GameTest
         Game.Hands.Release(Key.A);
         Assert.True(told != holdsRun, $"told {told}, holding the run key {holdsRun}");
         Assert.True(holdsRun ? soldier.Position.X < FarBank : soldier.Position.X > NearBank, $"ended at {soldier.Position}");
+    }
+
+    // At The Bladefury each card that the moor offers presses with the front of its feet anywhere on the marks, from
+    // their far end to the lip, and lands on the far bank alive. One that runs on without a press dies in the bog, and
+    // what is left of him goes down into it rather than being thrown onto a bank, where it read as a jump that had
+    // made it.
+    [Theory]
+    [InlineData("private")]
+    [InlineData("infantry")]
+    [InlineData("marksman")]
+    [InlineData("commando")]
+    [InlineData("defender")]
+    public void AtTheBladefuryAPressOnTheMarksLandsOnTheFarBankAndAWalkerSinks(string unit)
+    {
+        const float NearBank = 30, FarBank = 27.7f;
+        foreach (string press in new[] { "marks' end", "middle", "lip", "none" })
+        {
+            PreparedSave.Before(8);
+            if (unit != "private")
+                PreparedSave.Own(unit, 1);
+            Game.Load(8);
+            MoneyManager.instance.setMoney(1000);
+            // The marks are drawn from the lip back to their picture's origin.
+            float marks = Scene.FindAll<SpriteView>().Where(view => view.Owner.Parent?.Name == "takeoff").Max(view => view.Owner.Position.X);
+            Assert.InRange(marks, NearBank + 1, NearBank + 4);
+            float early = press switch { "marks' end" => marks - NearBank, "middle" => (marks - NearBank) / 2, "lip" => 0, _ => float.NaN };
+            var soldier = new MissionPlayer(Game).Begin(unit);
+            Game.RunUntil(() => soldier.Stands);
+            Assert.Equal(unit, soldier.Kind.Name, ignoreCase: true);
+            // The packs on the near side are out of the way; those beyond the bog stay, so the mission goes on.
+            foreach (var enemy in Soldier.Enemies.Where(enemy => enemy.Position.X > NearBank).ToList())
+                enemy.kill();
+            var body = BaseUiManager.instance.getUnitControl()!.playerObject!;
+            body.Position = new(NearBank + 8, 0);
+            Game.RunUntil(() => soldier.Stands);
+            var feet = body.Find("feet")!.Require<Collider>();
+            string what = $"{unit}, pressed with his front foot at the {press}, {early} from the lip";
+            var fallen = Scene.FindAll<DeadBodyController>().ToHashSet();
+            Game.Hands.Hold(Key.A);
+            if (float.IsNaN(early))
+            {
+                Game.RunUntil(() => !soldier.IsAlive, 3);
+                Game.Run(0.8);
+                var parts = Scene.FindAll<DeadBodyController>().Except(fallen).SelectMany(remains => remains.Owner.GetAllInTree<Body>()).ToList();
+                Assert.NotEmpty(parts);
+                Assert.All(parts, part => Assert.True(part.Position.Y < -0.5f,
+                    $"{unit}: {part.Owner.Name} of what was left lay at {part.Position}, on a bank"));
+                Game.Hands.Release(Key.A);
+                continue;
+            }
+            Game.RunUntil(() => feet.Bounds.Min.X < NearBank + early, 3);
+            Game.Hands.Press(Key.Space);
+            Game.Run(1.5);
+            Game.Hands.Release(Key.A);
+            Assert.True(soldier.IsAlive && soldier.Position.X < FarBank && soldier.Position.Y > -1, $"{what}: ended at {soldier.Position}");
+        }
     }
 }

@@ -20,6 +20,12 @@ internal sealed class Topple(VisualGroup picture, Repeller blast) : Component
 
     protected override void OnPhysicsStep()
     {
+        // Remains that sink into a hazard fall at once: held up a beat, they stood over it as if on firm ground.
+        if (held < 0 && Owner.Get<DeadBodyController>()?.sinks == true)
+        {
+            Enabled = false;
+            return;
+        }
         if (held < 0)
             Hold();
         if (held >= Beat)

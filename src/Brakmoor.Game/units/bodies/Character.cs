@@ -26,14 +26,18 @@ public abstract class Character : mNetworkBehaviour, Dieable, ISetEnemy, Respawn
         dead = true;
         if (!showAnimation)
             return;
-        // Taken before the body stops, which would zero it, so that the remains fly on as the unit did.
-        var velocity = getCurrentVelocity() + knockedBack();
+        // Taken before the body stops, which would zero it, so that the remains fly on as the unit did; in a hazard
+        // they only go down, since thrown on with the run they came to lie on the bank beyond it.
+        bool sunk = Owner.Get<HealthCounter>()?.lastBlow.from?.Get<KillzoneController>() is not null;
+        var velocity = sunk ? new(0, MathF.Min(0, getCurrentVelocity().Y)) : getCurrentVelocity() + knockedBack();
         animator?.SetBool("dead", true);
         body?.Kind = BodyKind.Static;
         var place = deadBodySpawnPlace ?? Owner;
         if (deadBodyPrefab?.Spawn(place.Position, place.Rotation).Require<DeadBodyController>() is not { } remains)
             return;
         remains.initialise(isEnemy, velocity, getUnitId(), hasLocalPlayerSkin(), hasOtherPlayerSkin());
+        if (sunk)
+            remains.sink();
         // The view drifts after what is left of the unit it followed, so that the player sees his fall to its end and
         // still sees what he faced: the remains are thrown in jumps that a hard follow would show.
         if (CameraController.instance.IfExists() is { } camera && camera.followTarget == Owner)

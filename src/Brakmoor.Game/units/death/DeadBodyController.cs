@@ -27,6 +27,21 @@ public sealed class DeadBodyController : Component
             Owner.broadcastEnemy();
     }
 
+    /// <summary>Whether the parts go down where the unit died, held by nothing and pushed apart by nothing.</summary>
+    public bool sinks { get; private set; }
+
+    /// <summary>
+    /// For a life that ended in a hazard: parts blown apart there, or pushed out of the bank that a gun held forward
+    /// reached into, landed on its banks, and read as a unit that had made it across and died anyway. They meet nothing
+    /// now and drop straight down out of sight.
+    /// </summary>
+    public void sink()
+    {
+        sinks = true;
+        effector?.Enabled = false;
+        Owner.GetAllInTree<Collider>(includeInactive: true).ForEach(collider => collider.Enabled = false);
+    }
+
     public bool hasLocalPlayerSkin() => localSkin;
 
     public bool hasOtherPlayerSkin() => remoteSkin;
