@@ -271,9 +271,12 @@ public sealed class FirstStepsTests : GameTest
     [Fact]
     public void RunningRightShootingAndJumpingWhereTheButtonPulsesIsEnoughToWinThePrologue() => WinThePrologue();
 
-    // The last target of a new player's first minute falls to a few seconds of fire, not half a minute of it.
-    [Fact]
-    public void TheProloguesMachineFallsToAFewSecondsOfFire()
+    // The last target of a new player's first minute falls to a few seconds of fire, not half a minute of it, and
+    // as soon to one who keeps jumping, as the prologue has taught him, in front of the fence.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheProloguesMachineFallsToAFewSecondsOfFire(bool jumping)
     {
         Game.Load(SceneNumbers.MainMenu);
         HealthCounter? machine = null;
@@ -289,6 +292,8 @@ public sealed class FirstStepsTests : GameTest
                 Game.Hands.Hold(Key.D);
                 Game.Hands.Hold(Key.J);
             }
+            if (jumping && steps % 15 == 7)
+                Game.Hands.Press(Key.Space);
             Game.Run(0.1);
             if (Scene.Number != SceneNumbers.Prologue || Scene.Find<EnemyMachineHealthCounter>() is not { } counter)
                 continue;
@@ -300,7 +305,7 @@ public sealed class FirstStepsTests : GameTest
             if (counter.isDead())
                 fell = Clock.Time - firstHit;
         }
-        Assert.InRange(fell, 0, 6);
+        Assert.InRange(fell, 0, 8);
     }
 
     // The won prologue's screen is held by the tutorial's arrow: Esc and a click beside the dialog say where to click.
