@@ -55,7 +55,10 @@ internal sealed class ProloguePiece : Piece
             enemies,
             new SceneObject("barrier") { LocalPosition = new(Barrier, 0), Layer = GameLayers.Wall }.With(
                 new BoxCollider { Size = new(1, 2) },
-                new BoxCollider { Size = new(1, 40), Offset = new(0, LintelHeight + 20) }),
+                // On a layer that stops units and lets shots through: as a wall it took every shot fired in a jump,
+                // and a beginner who jumped as taught saw the machine's bar stand still.
+                new SceneObject("lintel") { Layer = GameLayers.Sensor }.With(
+                    new BoxCollider { Size = new(1, 40), Offset = new(0, LintelHeight + 20) })),
             new SceneObject("shoot warning") { LocalPosition = new(ShootWarning, 4) }
                 .With(new BoxCollider { Size = new(2, 12), IsTrigger = true }, new IngameTrigger()));
     }

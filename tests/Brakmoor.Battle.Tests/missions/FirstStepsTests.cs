@@ -271,6 +271,43 @@ public sealed class FirstStepsTests : GameTest
     [Fact]
     public void RunningRightShootingAndJumpingWhereTheButtonPulsesIsEnoughToWinThePrologue() => WinThePrologue();
 
+    // The last target of a new player's first minute falls to a few seconds of fire, not half a minute of it, and
+    // as soon to one who keeps jumping, as the prologue has taught him, in front of the fence.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheProloguesMachineFallsToAFewSecondsOfFire(bool jumping)
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        HealthCounter? machine = null;
+        float firstHit = 0, fell = float.NaN;
+        for (int steps = 0; float.IsNaN(fell); steps++)
+        {
+            if (steps > 2400)
+                Assert.Fail($"Stuck in scene {Scene.Number} at {Soldier.Steered?.Position}. {Sight.Describe()}");
+            if (steps % 10 == 0)
+            {
+                Input.SendReleaseAll();
+                Game.Hands.Press(JumpHintShows && Scene.Find<TapToContinue>() is null ? Key.Space : Key.Enter);
+                Game.Hands.Hold(Key.D);
+                Game.Hands.Hold(Key.J);
+            }
+            if (jumping && steps % 15 == 7)
+                Game.Hands.Press(Key.Space);
+            Game.Run(0.1);
+            if (Scene.Number != SceneNumbers.Prologue || Scene.Find<EnemyMachineHealthCounter>() is not { } counter)
+                continue;
+            // A new life is a new machine at full health.
+            if (counter != machine)
+                (machine, firstHit) = (counter, float.NaN);
+            if (float.IsNaN(firstHit) && counter.currentHealth < counter.maxHealth)
+                firstHit = Clock.Time;
+            if (counter.isDead())
+                fell = Clock.Time - firstHit;
+        }
+        Assert.InRange(fell, 0, 8);
+    }
+
     // The won prologue's screen is held by the tutorial's arrow: Esc and a click beside the dialog say where to click.
     [Theory]
     [InlineData(Key.Escape)]

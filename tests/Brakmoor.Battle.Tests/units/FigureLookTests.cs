@@ -101,6 +101,34 @@ public sealed class FigureLookTests : GameTest
         Assert.Equal(default, picture.Nudge);
     }
 
+    // Standing against a machine, or in it, a soldier's shots must be seen to land: each hit lights the machine and
+    // rocks it away from him, as drawn only, with its sparks on the machine at his side of it.
+    [Theory]
+    [InlineData(-3f)]
+    [InlineData(-1f)]
+    public void AHitOnAMachineLightsItAndRocksItAwayFromTheShooter(float fromMachine)
+    {
+        var soldier = PracticeGround.Stand(Game, "private", "!enemyMachine { at: [14, 0] }");
+        var machine = Scene.Find<EnemyMachineHealthCounter>()!;
+        var look = machine.Owner.Require<MachineStruck>();
+        var box = machine.Owner.Require<Collider>().Bounds;
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => soldier.Position.X > machine.Position.X + fromMachine);
+        Game.Hands.Hold(Key.D, false);
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => machine.currentHealth < machine.maxHealth, 3);
+        Game.Frame();
+        Assert.True(look.Lit > 0.5f, $"lit {look.Lit}");
+        Assert.True(look.Shift * MathF.Sign(machine.Position.X - soldier.Position.X) > 0.05f, $"moved {look.Shift}");
+        Assert.Equal(machine.Position, machine.Owner.Position);
+        var sparks = Scene.FindAll<Particles>().Where(view => view.Count > 0 && view.SortingLayer == SortingLayers.Effects)
+            .Select(view => view.Position).Where(box.Contains).ToList();
+        Assert.NotEmpty(sparks);
+        Game.Hands.Hold(Key.J, false);
+        Game.Run(0.4);
+        Assert.Equal((0, 0), (look.Lit, look.Shift));
+    }
+
     // A steady gun shakes the one who holds it: each shot kicks him back as drawn, and he settles when it stops.
     [Fact]
     public void EachShotKicksTheShooterBackAsDrawn()

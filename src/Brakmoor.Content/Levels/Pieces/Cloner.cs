@@ -48,7 +48,8 @@ internal static class Cloner
         machine.Layer = layer;
         target.height = 0;
         var death = new MachineDeathController { deadBodyPrefab = new(Debris), isEnemy = layer == GameLayers.EnemyDesctructable };
-        machine.With(Parts.BoxOnFoot(Size, trigger: true), health, target, death, Wear.On(machine, health));
+        machine.With(
+            Parts.BoxOnFoot(Size, trigger: true), health, target, death, Wear.On(machine, health), new MachineStruck(health));
         // A machine outweighs a soldier, and so does its bar.
         var bar = machine.AddChild("bar", new(0, 8.9f)).With(new BarKeptInView { halfWidth = Size.X / 2 });
         bar.LocalScale = new(BarScale, BarScale);

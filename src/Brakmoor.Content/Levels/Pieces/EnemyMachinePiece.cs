@@ -11,6 +11,9 @@ internal sealed class EnemyMachinePiece : Piece
     /// <summary>Frederico stands behind it, and flees when it is half destroyed.</summary>
     public bool Frederico { get; set; }
 
+    /// <summary>Health in place of what the enemies' level gives a machine.</summary>
+    public float? Health { get; set; }
+
     public bool FacingLeft { get; set; } = true;
 
     /// <summary>Seconds that its wave waits longer (negative: less) in the mission's preview only.</summary>
@@ -32,7 +35,7 @@ internal sealed class EnemyMachinePiece : Piece
         machine.With(driver?.Owner);
         if (!Destroyable)
             return machine;
-        var bar = Cloner.MakeVulnerable(machine, GameLayers.EnemyDesctructable, new EnemyMachineHealthCounter(), new());
+        var bar = Cloner.MakeVulnerable(machine, GameLayers.EnemyDesctructable, new EnemyMachineHealthCounter { authoredHealth = Health }, new());
         return machine.With(new EnemyDestroyableMachineController { animator = animator, healthBar = bar, frederico = driver });
     }
 }

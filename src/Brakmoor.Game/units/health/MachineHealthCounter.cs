@@ -6,13 +6,16 @@ public class MachineHealthCounter : HealthCounter
     public const int MACHINE_BASE_HEALTH = 500;
     public const float MACHINE_LEVEL_INCREMENT = 1.2f;
 
+    /// <summary>What a level's own file gives it in place of the enemies' level's, as a first target lighter to break.</summary>
+    public float? authoredHealth;
+
     /// <summary>What a machine can take when the enemies are of this level.</summary>
     public static float healthAgainst(int enemiesLevel) =>
         MACHINE_BASE_HEALTH * Math.Max((int)MathF.Pow(MACHINE_LEVEL_INCREMENT, enemiesLevel - 1), 1);
 
     protected override void OnFirstFrame()
     {
-        customMaxHealth = healthAgainst(MainGameController.instance.IfExists()?.getEnemiesLevel() ?? 1);
+        customMaxHealth = authoredHealth ?? healthAgainst(MainGameController.instance.IfExists()?.getEnemiesLevel() ?? 1);
         base.OnFirstFrame();
     }
 }
