@@ -86,11 +86,11 @@ public sealed class AheadOfCloneCueTests : GameTest
         Assert.False(Rect.Around(a.Offset, a.Size).Overlaps(Rect.Around(b.Offset, b.Size)), $"the chevrons at {a.Offset} and {b.Offset} overlap");
         Assert.True(b.Offset.X < a.Offset.X, "the clone's chevron stands between the unit and the red one");
         // The foe's line to turn round and the tag's to fall back never stand together: the foe at his back wins.
-        Game.RunUntil(() => Sight.Reads(BehindHint.Line), 2, "the line to turn round");
+        Game.RunUntil(() => Sight.Reads(BehindHint.Opening), 2, "the line to turn round");
         Assert.False(cue.tag.ActiveInScene, "the tag to keep behind stood with the line to turn round");
         foe.Position = was;
         Game.RunUntil(() => cue.tag.ActiveInScene, 5, "the tag once the foe had gone and its line with it");
-        Assert.False(Sight.Reads(BehindHint.Line));
+        Assert.False(Sight.Reads(BehindHint.Opening));
     }
 
     // A Private lingers at the pod, then walks on towards a guard; a Commando, quicker, passes its clone near the pod. While the guard is

@@ -75,6 +75,44 @@ public sealed class FirstMissionsTests : GameTest
         Assert.True(passed.Count > 0 || Soldier.Enemies.Count() < 3, "he neither passed nor brought down a guard");
     }
 
+    // The Bladefury's packs rush up to their sandbags as a runner comes. Stopped at their kind's distance from him, they
+    // stood just past the sandbags, and a runner who jumped them as they held him up flew over the pack and came down
+    // with its guns at his back. Each jump now comes down with every commando still before him.
+    [Fact]
+    public void ARunnerWhoJumpsTheBladefurysSandbagsComesDownBeforeThePack()
+    {
+        const double reaction = 0.25;
+        PreparedSave.Before(SceneNumbers.SecondMission);
+        PreparedSave.Own("commando");
+        Game.Load(SceneNumbers.SecondMission);
+        var soldier = new MissionPlayer(Game).Begin("commando");
+        Game.Hands.Hold(Key.A);
+        Game.Hands.Hold(Key.J);
+        float start = soldier.Position.X, last = start;
+        double heldFor = 0;
+        int jumps = 0;
+        bool rose = false;
+        List<HealthCounter>? before = null;
+        for (int frame = 0; soldier.IsAlive && frame < 40 / HeadlessGame.FrameTime; frame++, Game.Frame())
+        {
+            heldFor = soldier.Position.X == last && soldier.Position.X != start ? heldFor + HeadlessGame.FrameTime : 0;
+            last = soldier.Position.X;
+            bool press = heldFor > reaction;
+            Game.Hands.Hold(Key.Space, press);
+            if (press && before is null)
+                before = [.. Soldier.Enemies.Where(enemy => enemy.Position.X < soldier.Position.X)];
+            rose |= before is not null && !soldier.Stands;
+            if (before is null || !rose || !soldier.Stands)
+                continue;
+            var flownOver = before.Where(enemy => enemy.currentHealth > 0 && enemy.Position.X > soldier.Position.X).ToList();
+            Assert.True(flownOver.Count == 0, $"came down at {soldier.Position.X:0.0} past commandos at "
+                + string.Join(", ", flownOver.Select(enemy => $"{enemy.Position.X:0.0}")));
+            (before, rose, jumps) = (null, false, jumps + 1);
+        }
+
+        Assert.True(jumps >= 2, $"he jumped cover {jumps} times");
+    }
+
     // Units pass through units, so a chaser that meets a runner who holds the key in the open ends up at his back. The
     // Bladefury's packs must all come to their sandbags and be fought there: one that saw no further than the others
     // stood out of sight of them, waited, and met the line past them once the rest had fallen; and the lone commando

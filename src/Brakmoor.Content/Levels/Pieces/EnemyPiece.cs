@@ -3,6 +3,9 @@ namespace Brakmoor.Content;
 /// <summary>An enemy who stands guard at his place, or with <see cref="Chases"/> goes after whoever he sees.</summary>
 internal sealed class EnemyPiece : Piece
 {
+    /// <summary>How much further than where he stopped a chaser's target must get before he runs after it again.</summary>
+    private const float SetsOffAgain = 3;
+
     public PlayerUnit Unit { get; set; } = null!;
 
     public bool Chases { get; set; }
@@ -42,6 +45,13 @@ internal sealed class EnemyPiece : Piece
     /// </summary>
     public float? Cooldown { get; set; }
 
+    /// <summary>
+    /// A chaser stops this far short of whoever he runs at, if not at his kind's distance, and sets off again a few
+    /// paces further: one who rushes up to cover as a runner comes stands far enough past it that a jump over comes
+    /// down in front of him.
+    /// </summary>
+    public float? StandsOff { get; set; }
+
     public float Leap { get; set; } = 12;
 
     /// <summary>A projectile of his own in place of his kind's, such as slower rounds where a lesson asks to jump them.</summary>
@@ -58,6 +68,8 @@ internal sealed class EnemyPiece : Piece
         enemy.Get<EnemyRewarder>()?.finalAmount = Reward;
         if (Sight is { } sight)
             enemy.GetAll<BaseTargetSeeker>().ForEach(seeker => seeker.maxSeekDistance = sight);
+        if (StandsOff is { } off && enemy.Get<EnemySmartChasing>() is { } chaser)
+            (chaser.desiredMinXDistance, chaser.desiredMaxXDistance) = (off, Math.Max(chaser.desiredMaxXDistance, off + SetsOffAgain));
         if (Shot is { } shot)
             enemy.GetAll<AIShootingManager>().ForEach(gun => gun.bulletPrefab = Projectile.Load(shot).Template);
         if (Cooldown is { } cooldown)

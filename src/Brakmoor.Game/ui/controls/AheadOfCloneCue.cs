@@ -46,7 +46,7 @@ public sealed class AheadOfCloneCue : Component
         var clone = unit is null || Camera.Main is null ? null : Outrun(unit);
         // A foe at his back asks him to turn and fight it, which the tag's word to fall back would contradict: while
         // it is there, or its line is still up, the tag gives way and only the chevron shows the clone.
-        bool tagged = clone is not null && behind?.Towards is null && !ToastMessageManager.isShowing(BehindHint.Line);
+        bool tagged = clone is not null && behind?.Towards is null && !BehindHint.IsSaying();
         // The top lane shows the tag once it has a place for it, so it comes in unseen rather than as a third line.
         if (tagged && !tag.Active)
             tag.Require<UiGroup>().Alpha = 0;

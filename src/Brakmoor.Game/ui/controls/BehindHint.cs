@@ -5,10 +5,22 @@ namespace Brakmoor.Game;
 /// stands close behind it and nothing that it could hit stands before it. Units pass through one another, so a foe that walks through him, or a
 /// machine that he runs past, ends up where he neither sees nor shoots it; shots from there make the chevron flash
 /// faster, and a line says to turn round once a life. Turning brings the threat before him, and the chevron goes.
+/// A unit that turns on its run keys is told the key: players took turning round for running back into the fight, and
+/// a tap back turns it without a step.
 /// </summary>
 public sealed class BehindHint : Component
 {
-    public const string Line = "Behind you: turn round";
+    /// <summary>How every line of it begins.</summary>
+    public const string Opening = "Behind you: ";
+
+    /// <summary>With the run key towards the foe.</summary>
+    public const string Line = Opening + "tap {0} to turn round where you stand";
+
+    /// <summary>For a unit whose run keys do not turn it.</summary>
+    public const string PlainLine = Opening + "turn round";
+
+    /// <summary>Left, then right, then the plain one.</summary>
+    private static readonly string[] lines = [string.Format(Line, "A"), string.Format(Line, "D"), PlainLine];
 
     /// <summary>About the reach of the common guns: nearer than this, a foe is in the fight.</summary>
     private const float Reach = 20;
@@ -39,7 +51,8 @@ public sealed class BehindHint : Component
     /// <summary>The side that the chevron stands on, right or not, or null while it is hidden.</summary>
     public bool? Towards { get; private set; }
 
-    private readonly OnceALife said = new(Line, atOnce: true);
+    private readonly OnceALife[] said = [.. lines.Select(line => new OnceALife(line, atOnce: true))];
+    private string told = PlainLine;
     private readonly HitWatch hits = new();
     private float shownSince;
     private bool lineUp;
@@ -56,7 +69,7 @@ public sealed class BehindHint : Component
             sign.Active = false;
             // The line speaks of a foe there now: once none is, it goes, as it stood over a fight won at his front.
             if (lineUp)
-                ToastMessageManager.withdraw(Line);
+                ToastMessageManager.withdraw(told);
             lineUp = false;
             return;
         }
@@ -76,10 +89,22 @@ public sealed class BehindHint : Component
             rect.Offset = at;
         sign.Require<UiGroup>().Alpha = 0.5f + 0.5f * MathF.Abs(MathF.Cos(Clock.Time * MathF.PI * (hit ? 5 : 2)));
 
-        if ((hit || Clock.Time - shownSince >= Noticed) && !said.IsToldTo(me))
-            said.Tell(me);
+        if ((hit || Clock.Time - shownSince >= Noticed) && !Array.Exists(said, line => line.IsToldTo(me)))
+        {
+            int which = TurnsOnRunKeys(me) ? (towards ? 1 : 0) : 2;
+            said[which].Tell(me);
+            told = lines[which];
+        }
         lineUp = true;
     }
+
+    /// <summary>Whether one of the lines is on show.</summary>
+    public static bool IsSaying() => Array.Exists(lines, ToastMessageManager.isShowing);
+
+    /// <summary>A unit whose gun the pointer or its run keys aim, or that hovers, does not face the way it runs.</summary>
+    public static bool TurnsOnRunKeys(SceneObject unit) =>
+        unit.Get<UnitRotator>() is { minimalTurnPriority: <= 1 } && unit.Get<HelicopterMovement>() is null
+        && unit.Get<RunAndJumpMovement>() is { rotate: true };
 
     /// <summary>
     /// The side of the foes close behind the unit (right or not), or null while none is, or one stands before it that

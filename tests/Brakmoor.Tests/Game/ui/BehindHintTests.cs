@@ -26,9 +26,11 @@ public sealed class BehindHintTests : GameTest
         var sign = BaseUiManager.instance.getUnitControl()!.Owner.Child("behind you");
         Game.Run(1.5);
         Assert.Equal(shows, sign.ActiveInScene);
-        Assert.Equal(shows, Sight.Reads(BehindHint.Line));
+        Assert.Equal(shows, Sight.Reads(BehindHint.Opening));
         if (!shows)
             return;
+        // It names the key towards the foe, and says a tap of it turns him where he stands, as it does.
+        Assert.True(Sight.Reads(string.Format(BehindHint.Line, "A")), "the line does not say to tap A");
         Assert.True(health.currentHealth < health.maxHealth, "the foe behind never shot");
         // Beside the unit's arrow, over the foe's head and its badge, not on them.
         var camera = Camera.Main!;
@@ -39,9 +41,11 @@ public sealed class BehindHintTests : GameTest
         var marks = TopLane.drawn(mine.GetInTree<HealthBar>()!.Owner, camera)!.Value;
         Assert.False(Rect.Around(place, sign.Require<UiRect>().Size).Overlaps(marks), $"the chevron at {place} on the unit's marks at {marks}");
 
+        float stood = mine.Position.X;
         Game.Hands.Press(Key.A);
         Game.Run(0.2);
         Assert.False(sign.ActiveInScene);
+        Assert.True(Math.Abs(mine.Position.X - stood) < 0.3f, $"the tap moved him {mine.Position.X - stood:0.00} as it turned him");
     }
 
     // Running turns a unit, so one that faces the foe hitting it and then backs away is told how to fire back, with the
@@ -89,7 +93,7 @@ public sealed class BehindHintTests : GameTest
         Game.Run(1.5);
         Assert.True(health.currentHealth < health.maxHealth, "the foe before never shot");
         Assert.False(sign.ActiveInScene);
-        Assert.False(Sight.Reads(BehindHint.Line));
+        Assert.False(Sight.Reads(BehindHint.Opening));
     }
 
     // Neither is a foe he could turn and fight: a lookout firing from a deck over the road behind him, and a quiet foe close behind while the hits came from one ahead who has since fallen.
@@ -128,7 +132,7 @@ public sealed class BehindHintTests : GameTest
             // The lookout's shots would fly over the road; struck for him, they still say who fires.
             if (case_ == "lookout" && frame % 20 == 0)
                 health.getHit(1, DamageType.Bullet, lookout);
-            shown |= sign.ActiveInScene || Sight.Reads(BehindHint.Line);
+            shown |= sign.ActiveInScene || Sight.Reads(BehindHint.Opening);
         }
         Assert.False(shown, $"told to turn round to the {case_}");
 
@@ -142,10 +146,10 @@ public sealed class BehindHintTests : GameTest
         var mine = Scene.Find<PlayerCharacter>()!.Owner;
         var theirs = Scene.Find<EnemyUnitController>()!.Owner;
         theirs.Position = mine.Position + new Vector2(-6, 0);
-        Game.RunUntil(() => Sight.Reads(BehindHint.Line), 3, "the line");
+        Game.RunUntil(() => Sight.Reads(BehindHint.Opening), 3, "the line");
         theirs.Require<HealthCounter>().kill();
         Game.Run(0.3);
-        Assert.False(Sight.Reads(BehindHint.Line));
+        Assert.False(Sight.Reads(BehindHint.Opening));
     }
 
     // The line speaks of the unit told: it goes as the unit falls, not with the death dialog seconds later.
@@ -157,10 +161,10 @@ public sealed class BehindHintTests : GameTest
         var theirs = Scene.Find<EnemyUnitController>()!.Owner;
         theirs.Require<HealthCounter>().setCounting(false);
         theirs.Position = mine.Position + new Vector2(-6, 0);
-        Game.RunUntil(() => Sight.Reads(BehindHint.Line), 3, "the line");
+        Game.RunUntil(() => Sight.Reads(BehindHint.Opening), 3, "the line");
         mine.Require<HealthCounter>().kill();
         Game.Run(0.3);
-        Assert.False(Sight.Reads(BehindHint.Line));
+        Assert.False(Sight.Reads(BehindHint.Opening));
         Assert.Null(Scene.Find<DeathDialogController>());
     }
 }
