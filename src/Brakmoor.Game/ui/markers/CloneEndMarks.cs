@@ -40,7 +40,6 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
     private readonly List<Vector2> grounds = [];
     private readonly List<string> lines = [];
     private readonly List<Rect> taken = [];
-    private readonly List<Rect> marked = [];
     private readonly List<int> shown = [];
     private readonly List<int> showing = [];
     private readonly List<Vector2> places = [];
@@ -216,7 +215,7 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
 
     protected override void OnFirstFrame() => CameraController.instance.IfExists()?.onChange += keepClear;
 
-    /// <summary>Keeps each line on show whole in the view and off the units standing where it lies.</summary>
+    /// <summary>Keeps each line on show whole in the view, on the ground, and faint under the units standing where it lies.</summary>
     private void keepClear()
     {
         if (Camera.Main is not { } camera || placed == 0)
@@ -227,29 +226,28 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
         Scene.Find<ObjectiveMarker>()?.layOut();
         var signs = WorldLabels.sideSigns(camera);
         List<Rect> kept = [];
-        marked.Clear();
         foreach (var bar in Scene.FindAll<HealthBar>())
         {
             if (!bar.Owner.ActiveInScene || bar.Owner.Parent is not { } unit)
                 continue;
             var box = bar.covers;
             kept.Add(new(bar.Owner.Position.X + box.X, bar.Owner.Position.Y + box.Y, box.Width, box.Height));
-            if (bar.count > 0)
-                marked.Add(kept[^1]);
             if (unit.Get<Collider>() is { } body)
                 kept.Add(body.Bounds);
         }
-        // The steered unit's arrow and badge read alone: a line keeps further off them than off the rest.
+        // The steered unit's arrow and badge read alone: a line fades further off them than off the rest.
         if (WorldLabels.steeredBerth() is { } berth)
-        {
             kept.Add(berth);
-            marked.Add(berth);
-        }
         // Clones take no harm and show no bar, but stand on the lines as the rest do.
         foreach (var clone in Scene.FindAll<CloneFigure>())
             if (clone.Owner.ActiveInScene && clone.Owner.Get<Collider>() is { } body)
                 kept.Add(body.Bounds);
-        var pits = WorldLabels.keptInWorld();
+        // A line stands over a pit, which lies under its place; a figure kept clear, as the inventor beside the
+        // machine, fades it as a unit does, since raised over him the line by Hold the Line's pod crossed the badges.
+        List<Rect> pits = [];
+        foreach (var part in KeepsLabelsOff.InWorld)
+            if (part.area is { } area && part.Owner.ActiveInScene)
+                (area.Max.Y <= 0 ? pits : kept).Add(Rect.Between(part.Owner.Position + area.Min, part.Owner.Position + area.Max));
         foreach (var foe in HintSight.LiveEnemies())
             if (foe.Owner.Get<Collider>() is { } body)
                 kept.Add(body.Bounds);
@@ -265,12 +263,11 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
                 continue;
             marks[i].Text = Pointed(lines[i], grounds[i].X, grounds[i].Y, view);
             var size = marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X);
-            // A line stacked off another keeps off the units' marks too: up the column by the pod it stood on the
-            // steered unit's badge.
+            // Stacked only off other lines: sent past the units' marks as well, a line by the pod rose into the sky.
             var at = WorldLabels.keptIn(placeFor(grounds[i], size, band, pits), size, view, signs);
             if (grounds[i].X < view.X || grounds[i].X > view.Max.X)
                 at = onGround(at, size, grounds[i].Y);
-            at = clearOf(at, size, [.. taken, .. marked], band);
+            at = clearOf(at, size, taken, band);
             // One moved a row lower for another keeps off the signs at the screen's sides as the first did.
             at = WorldLabels.keptIn(at, size, view, signs);
             taken.Add(Rect.Around(at, size));
