@@ -188,7 +188,7 @@ public sealed class CloneMarksTests : GameTest
         Assert.Equal(1, byFoe().Color.A, 2);
     }
     // Lives that fell far out of sight on the left, at two places: only the nearer has a line, slid in from that edge
-    // and pointing past it, on the ground; a foe who comes to stand on it there fades it.
+    // and pointing past it, on the ground; a foe who comes to stand on it there fades it, and the pause hides it.
     [Fact]
     public void PastAnEdgeOnlyTheNearestEndHasALine()
     {
@@ -217,5 +217,13 @@ public sealed class CloneMarksTests : GameTest
         var body = foe.Require<Collider>().Bounds;
         Assert.False(line.Y < body.Y - 0.01f, $"the line at {line} sinks under the foe's ground at {body}");
         Assert.Equal(CloneEndMarks.UnderUnit, shown[0].Color.A, 2);
+
+        // Under the pause the line goes, and it comes back as the fight goes on.
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.3);
+        Assert.Empty(marks.shownLines());
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.3);
+        Assert.Single(marks.shownLines());
     }
 }
