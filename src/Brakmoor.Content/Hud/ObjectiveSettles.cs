@@ -26,15 +26,22 @@ internal sealed class ObjectiveSettles(Animator animator, Label goal, SceneObjec
 
     protected override void OnLateFrame()
     {
-        if (!animator.GetBool("showing") || MainGameController.instance.IfExists() is not { previewShown: true })
+        bool showing = animator.GetBool("showing");
+        if (!showing || MainGameController.instance.IfExists() is not { previewShown: true })
         {
-            if (shrunk)
+            // It fades out as the line it was: grown back as it went, its note came up again over the hint that
+            // took its place.
+            if (shrunk && showing)
                 Grow();
             shownFor = 0;
             return;
         }
         if (shownFor == 0)
+        {
+            if (shrunk)
+                Grow();
             noted = note.Active;
+        }
         shownFor += Clock.RealDelta;
         if (!shrunk && shownFor >= ReadFor)
         {

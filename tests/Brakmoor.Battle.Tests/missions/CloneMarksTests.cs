@@ -45,13 +45,12 @@ public sealed class CloneMarksTests : GameTest
         static WorldText? EndMark() => Scene.FindAll<WorldText>().FirstOrDefault(text => text.Owner.ActiveInScene && text.Text.EndsWith(" here"));
         Assert.Equal("Clone 1 falls here", EndMark()?.Text);
         Assert.InRange(EndMark()!.Owner.Position.X, end.X - 0.01f, end.X + 0.01f);
-        // By the ground where the clone will stand as it falls, not at its middle: on it, or just under it while a
-        // unit or the clone walking there stands on the line.
+        // On the ground where the clone will stand as it falls, not at its middle, its plate's foot at the feet: never
+        // under the ground, even while a unit or the clone walking there stands on it.
         var clone = Scene.Find<CloneFigure>()!;
         float feet = end.Y + clone.Owner.Require<Collider>().Bounds.Y - clone.Owner.Position.Y;
-        // Dropped, its plate hangs from just under the ground.
         float half = EndMark()!.Measure().Y * EndMark()!.Owner.WorldScale.Y / 2;
-        Assert.InRange(EndMark()!.Owner.Position.Y - feet, -half - 0.2f, 0.5f);
+        Assert.InRange(EndMark()!.Owner.Position.Y - feet, half - 0.01f, half + CloneEndMarks.OverFeet);
 
         // The clone out ahead wears its life's number over it.
         Game.Frame();
@@ -146,9 +145,8 @@ public sealed class CloneMarksTests : GameTest
         var line = WorldLabels.within(new(Input.ScreenSize.X, 0), new(300, 34), band);
         Assert.True(band.Contains(line - new Vector2(150, 17)) && band.Contains(line + new Vector2(150, 17)), $"a line at {line}, the band {band}");
     }
-    // A life that falls a step short of a foe, and one that falls into the bog beyond him: neither line lies on the
-    // foe's figure nor on the bog it warns of, and neither stacks onto them to keep off the other; the one by the foe
-    // stands faint while he lives.
+    // A life that falls a step short of a foe, and one that falls into the bog beyond him: neither line sinks under the
+    // ground nor lies on the bog it warns of; the one at the foe's feet stands faint while he lives.
     [Fact]
     public void EndLinesKeepOffALiveFoeAndTheBog()
     {
@@ -177,26 +175,26 @@ public sealed class CloneMarksTests : GameTest
         Assert.True(ends.Count == 2 && Math.Abs(ends[0] - 18.5f) < 1.5f && ends[1] is > 30 and < 38, $"the lives ended at {string.Join(", ", ends)}");
         foreach (var line in marks.shownLines())
         {
-            Assert.False(line.Overlaps(body), $"a line at {line} lies on the foe at {body}");
+            Assert.False(line.Y < body.Y - 0.01f, $"a line at {line} sinks under the ground the foe at {body} stands on");
             Assert.False(line.Overlaps(bog), $"a line at {line} lies on the bog at {bog}");
         }
-        // Kept off his body, the line by the foe still lay under his feet: it stands faint until he falls.
+        // The line by the foe stays on the ground at his feet: it stands faint until he falls.
         WorldText byFoe() => Scene.FindAll<WorldText>().Where(text => text.Owner.ActiveInScene && text.Text.EndsWith(" here"))
             .MinBy(text => Math.Abs(text.Owner.Position.X - 18.4f))!;
         Game.Run(0.5);
-        Assert.Equal(CloneEndMarks.UnderFoe, byFoe().Color.A, 2);
+        Assert.Equal(CloneEndMarks.UnderUnit, byFoe().Color.A, 2);
         foe.Require<HealthCounter>().kill();
         Game.Run(0.5);
         Assert.Equal(1, byFoe().Color.A, 2);
     }
-    // Lives that fell far out of sight on the left have their lines slid in from that edge, where a foe now stands in
-    // the fight: the lines keep off his figure there too, as at The Bladefury's stones they stood on two foes.
+    // Lives that fell far out of sight on the left, at two places: only the nearer has a line, slid in from that edge
+    // and pointing past it, on the ground; a foe who comes to stand on it there fades it, and the pause hides it.
     [Fact]
-    public void EndLinesSlidInFromTheEdgeKeepOffTheFoesThere()
+    public void PastAnEdgeOnlyTheNearestEndHasALine()
     {
         PracticeGround.Load(Game, "!enemy { unit: private, at: [-40, 0], facingLeft: false, sight: 1 }");
         var player = new MissionPlayer(Game);
-        foreach (float falls in new[] { -30f, -34f })
+        foreach (float falls in new[] { -26f, -38f })
         {
             var soldier = player.Begin("private");
             Game.Hands.Hold(Key.A);
@@ -208,14 +206,24 @@ public sealed class CloneMarksTests : GameTest
         player.Begin("private");
         var marks = Scene.Find<CloneEndMarks>()!;
         Game.RunUntil(() => marks.shownLines().Any(), 10, "the lines");
-        var view = WorldLabels.view(Camera.Main!);
+        Game.Run(0.2);
+        var shown = Scene.FindAll<WorldText>().Where(text => text.Owner.ActiveInScene && text.Text.Contains(" here")).ToList();
+        Assert.Equal(["\u2190 Clone 1 falls here"], shown.Select(text => text.Text).ToArray());
         var foe = Scene.FindAll<EnemyUnitController>().MinBy(enemy => Math.Abs(enemy.Position.X + 40))!.Owner;
         foe.Require<HealthCounter>().setCounting(false);
-        foe.Position = new(view.X + 3, foe.Position.Y);
-        Game.Run(0.2);
+        var line = marks.shownLines().Single();
+        foe.Position = new(line.Centre.X, foe.Position.Y);
+        Game.Run(0.5);
         var body = foe.Require<Collider>().Bounds;
-        Assert.True(body.X > view.X, "the foe is not in sight");
-        foreach (var line in marks.shownLines())
-            Assert.False(line.Overlaps(body), $"a line at {line} lies on the foe at {body}");
+        Assert.False(line.Y < body.Y - 0.01f, $"the line at {line} sinks under the foe's ground at {body}");
+        Assert.Equal(CloneEndMarks.UnderUnit, shown[0].Color.A, 2);
+
+        // Under the pause the line goes, and it comes back as the fight goes on.
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.3);
+        Assert.Empty(marks.shownLines());
+        Game.Hands.Press(Key.Escape);
+        Game.Run(0.3);
+        Assert.Single(marks.shownLines());
     }
 }

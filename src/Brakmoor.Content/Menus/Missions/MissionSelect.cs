@@ -44,6 +44,9 @@ internal static class MissionSelect
         Kit.Icon(icon, 16).Tinted(Theme.Ink),
         Kit.Caption(caption).Tinted(Theme.Ink)).Tinted(color).Padded(new(8, 0, 12, 0)).Tall(28);
 
+    /// <summary>How far a message keeps off a card: a forced card pulses a twentieth larger and wears a ring.</summary>
+    private const float ClearOfMessages = 12;
+
     private static SceneObject Card(float width)
     {
         var card = new LevelCardController();
@@ -66,6 +69,9 @@ internal static class MissionSelect
             Kit.Stars(0).With(card.stars = new()).Spaced(new(0, 0, 0, 6)))
             // The row's keys place it, under the card.
             .With(Kit.KeyCap(Key.Enter).Floating().At(Anchors.Bottom, 0, MissionRowKeys.CapDrop).Hidden(), tags)
-            .Sized(width, CardHeight).OnClick(card.clicked).ForceableCard().With(card, new MissionCardLook(card)).Hidden();
+            // A message from the top keeps off the cards: over the raised next card, pulsing as the lesson points at it,
+            // it hid its tag.
+            .Sized(width, CardHeight).OnClick(card.clicked).ForceableCard().With(card, new MissionCardLook(card), new KeptClear { Margin = ClearOfMessages })
+            .Hidden();
     }
 }

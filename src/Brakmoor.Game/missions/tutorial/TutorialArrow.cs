@@ -48,7 +48,31 @@ public sealed class TutorialArrow : Component
             (arrowGO.Position, arrowGO.Rotation, arrowGO.LocalScale) = (spot.Position, spot.Rotation, spot.LocalScale);
         else if (targetElement?.Owner.Get<UiRect>() is { } target)
             (arrowGO.Position, arrowGO.Rotation) = freeSide(target);
+        if (targetElement?.Owner.Get<UiRect>() is { } pointed)
+        {
+            var counters = Scene.FindAll<MoneyTextManager>().Where(counter => counter.Owner.ActiveInScene)
+                .Select(counter => counter.Owner.Require<UiRect>().Bounds).ToList();
+            arrowGO.Position += new Vector2(ClearOfCounters(spans(), arrowGO.Position.X, pointed.Bounds, counters), 0);
+        }
     }
+
+    /// <summary>
+    /// How far along the screen an arrow standing at <paramref name="covers"/>, its tip at <paramref name="tipX"/>, moves
+    /// to keep off the counters while its tip stays over the control it points at: the shop's arrow over a card under
+    /// the coins hid them. None where no such move clears them all.
+    /// </summary>
+    public static float ClearOfCounters(Rect covers, float tipX, Rect pointed, IReadOnlyList<Rect> counters)
+    {
+        if (!counters.Any(covers.Overlaps))
+            return 0;
+        var shifts = counters.Where(covers.Overlaps).SelectMany(counter => new[] { counter.X - covers.Max.X - 1, counter.Max.X - covers.X + 1 })
+            .Where(shift => tipX + shift >= pointed.X + Inside && tipX + shift <= pointed.Max.X - Inside)
+            .Where(shift => !counters.Any((covers with { X = covers.X + shift }).Overlaps));
+        return shifts.OrderBy(MathF.Abs).FirstOrDefault();
+    }
+
+    /// <summary>How far within the control's sides the tip stays when it moves off a counter, in pixels.</summary>
+    private const float Inside = 16;
 
     /// <summary>
     /// The first of left, right, above and below where the arrow stays on the screen and off the control's neighbours,
@@ -79,19 +103,16 @@ public sealed class TutorialArrow : Component
     }
 
     /// <summary>Where the arrow stands on the screen while it shows, with room for its bounce, for lines that keep clear of it.</summary>
-    public Rect? Covers
+    public Rect? Covers => arrowGO.ActiveInScene ? spans() : null;
+
+    private Rect spans()
     {
-        get
-        {
-            if (!arrowGO.ActiveInScene)
-                return null;
-            var way = arrowGO.Rotation.Right;
-            var tip = arrowGO.Position;
-            var size = new Vector2(MathF.Abs(way.X) * Length + MathF.Abs(way.Y) * Breadth, MathF.Abs(way.Y) * Length + MathF.Abs(way.X) * Breadth)
-                * MathF.Abs(arrowGO.LocalScale.X) + new Vector2(Bounce * 2);
-            var middle = tip - way * Length / 2 * MathF.Abs(arrowGO.LocalScale.X);
-            return new Rect(middle.X - size.X / 2, middle.Y - size.Y / 2, size.X, size.Y);
-        }
+        var way = arrowGO.Rotation.Right;
+        var tip = arrowGO.Position;
+        var size = new Vector2(MathF.Abs(way.X) * Length + MathF.Abs(way.Y) * Breadth, MathF.Abs(way.Y) * Length + MathF.Abs(way.X) * Breadth)
+            * MathF.Abs(arrowGO.LocalScale.X) + new Vector2(Bounce * 2);
+        var middle = tip - way * Length / 2 * MathF.Abs(arrowGO.LocalScale.X);
+        return new Rect(middle.X - size.X / 2, middle.Y - size.Y / 2, size.X, size.Y);
     }
 
     /// <summary>How far the arrow's bounce carries it beyond where it stands, in pixels.</summary>

@@ -19,11 +19,14 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
     /// </summary>
     public const float Gap = 0.15f;
 
-    /// <summary>How far past a live foe's body its drawn figure and gun reach, on each side, for a line to keep off.</summary>
+    /// <summary>How far past a unit's body its drawn figure and gun reach, on each side, for a line to keep off.</summary>
     public const float FoeReach = 0.5f;
 
-    /// <summary>How opaque a line is drawn while a live foe stands on it: it still tells the spot, but the foe reads first.</summary>
-    public const float UnderFoe = 0.3f;
+    /// <summary>
+    /// How opaque a line is drawn while a unit or its mark stands on it: it still tells the spot, but the unit reads
+    /// first. Moved under the ground instead, the lines piled up in the earth below a fight.
+    /// </summary>
+    public const float UnderUnit = 0.3f;
 
     /// <summary>How long a line takes to fade or come back as a foe comes onto it or leaves it.</summary>
     private const float FadeTime = 0.25f;
@@ -37,9 +40,10 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
     private readonly List<Vector2> grounds = [];
     private readonly List<string> lines = [];
     private readonly List<Rect> taken = [];
-    private readonly List<Rect> marked = [];
     private readonly List<int> shown = [];
     private readonly List<int> showing = [];
+    private readonly List<Vector2> places = [];
+    private int placed;
 
     /// <summary>One recorded life: its number as the lives are counted, where it ends, and whether it falls there.</summary>
     public readonly record struct End(int Life, Vector2 At, bool Falls, UnitMovementsRecord Record);
@@ -102,7 +106,7 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
     /// tag and its chevron they made three things to read at once, and the word to fall back is the urgent one.
     /// </summary>
     private static bool givesWay() => Scene.FindAll<AheadOfCloneCue>().Any(cue => cue.back.ActiveInScene)
-        || Scene.Find<DeathDialogController>() is { Owner.ActiveInScene: true };
+        || Scene.Find<DeathDialogController>() is { Owner.ActiveInScene: true } || UiManager.optionsDisplayed;
 
     /// <summary>
     /// Groups the ends on show by place and puts a line at each; only when which are on show changes. Ends on one level
@@ -115,15 +119,16 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
         if (marks.Count == 0 && shown.Count > 0)
             marks.Add(template.Spawn().Require<WorldText>());
         float across = shown.Count > 1 ? Math.Max(Together, lineWidth(marks[0])) : Together;
-        var places = Group([.. shown.Select(i => ends![i])], across);
-        while (marks.Count < places.Count)
+        var groups = Group([.. shown.Select(i => ends![i])], across);
+        placed = groups.Count;
+        while (marks.Count < groups.Count)
             marks.Add(template.Spawn().Require<WorldText>());
         for (int i = 0; i < marks.Count; i++)
         {
-            marks[i].Owner.Active = i < places.Count;
-            if (i >= places.Count)
+            marks[i].Owner.Active = i < groups.Count;
+            if (i >= groups.Count)
                 continue;
-            var (at, lives) = places[i];
+            var (at, lives) = groups[i];
             string line = Line([.. lives.Select(end => end.Life)], lives.All(end => end.Falls), lives.All(end => !end.Falls));
             var ground = at + new Vector2(0, FeetOf(lives[0].Record));
             if (i < grounds.Count)
@@ -171,20 +176,38 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
     }
 
     /// <summary>
-    /// Where a line of this size for a life ending on this ground stands: on the ground, or just under it where a live
-    /// unit's body or mark, or a clone, covers that, and whole within the band of the view that the HUD leaves free
-    /// either way: a life that fell into a pit named its spot from under the fire button or a boss's title. Over a pit
-    /// or beside a figure that lines keep off (<paramref name="clear"/>) it stands just over it, since laid on the bog
-    /// it warns of it hid the bog.
+    /// Where a line of this size for a life ending on this ground stands: on the ground, its foot no lower than the
+    /// feet, and whole within the band of the view that the HUD leaves free: a life that fell into a pit named its spot
+    /// from under the fire button or a boss's title. Over a pit or beside a figure that lines keep off
+    /// (<paramref name="clear"/>) it stands just over it, since laid on the bog it warns of it hid the bog. Units that
+    /// stand on it fade it (<see cref="Opacity"/>) rather than push it into the earth.
     /// </summary>
-    public static Vector2 placeFor(Vector2 ground, Vector2 size, Rect band, IReadOnlyList<Rect> kept, IReadOnlyList<Rect>? clear = null)
+    public static Vector2 placeFor(Vector2 ground, Vector2 size, Rect band, IReadOnlyList<Rect>? clear = null)
     {
-        float x = CloneDueMark.keptIn(ground.X, size.X, band);
-        var on = new Vector2(x, ground.Y + OverFeet);
-        if (clear is { Count: > 0 } && WorldLabels.clearSpot(on, size, clear, [new(0, 1)], Gap) is { } over && over != on)
-            return WorldLabels.within(over, size + new Vector2(0, 2 * Gap), band);
-        var at = kept.Any(Rect.Around(on, size).Overlaps) ? new Vector2(x, ground.Y - Gap - size.Y / 2) : on;
-        return WorldLabels.within(at, size + new Vector2(0, 2 * Gap), band);
+        var on = new Vector2(ground.X, ground.Y + MathF.Max(OverFeet, size.Y / 2));
+        // Over a pit by its place, not where it is slid in to: a life lost in a bog past the edge hung in the earth.
+        if (clear is { Count: > 0 } && WorldLabels.clearSpot(on, size, clear, [new(0, 1)], Gap) is { } over)
+            on = over;
+        on.X = CloneDueMark.keptIn(ground.X, size.X, band);
+        return WorldLabels.within(on, size + new Vector2(0, 2 * Gap), band);
+    }
+
+    /// <summary>
+    /// Which places get a line in this view: every one within it, and beyond each side only the nearest, since each
+    /// place past an edge slid in to the edge, and four of them made a column over the ground and into the earth. The
+    /// next shows as the view comes to the first.
+    /// </summary>
+    public static bool[] Nearest(IReadOnlyList<Vector2> places, Rect view)
+    {
+        int left = -1, right = -1;
+        for (int i = 0; i < places.Count; i++)
+        {
+            if (places[i].X < view.X && (left < 0 || places[i].X > places[left].X))
+                left = i;
+            if (places[i].X > view.Max.X && (right < 0 || places[i].X < places[right].X))
+                right = i;
+        }
+        return [.. places.Select((at, i) => (at.X >= view.X && at.X <= view.Max.X) || i == left || i == right)];
     }
 
     // The camera and the units move after this in the frame, so the lines are placed again once they have.
@@ -192,10 +215,10 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
 
     protected override void OnFirstFrame() => CameraController.instance.IfExists()?.onChange += keepClear;
 
-    /// <summary>Keeps each line on show whole in the view and off the units standing where it lies.</summary>
+    /// <summary>Keeps each line on show whole in the view, on the ground, and faint under the units standing where it lies.</summary>
     private void keepClear()
     {
-        if (Camera.Main is not { } camera || !marks.Any(mark => mark.Owner.Active))
+        if (Camera.Main is not { } camera || placed == 0)
             return;
         var view = WorldLabels.view(camera);
         var band = WorldLabels.band(camera);
@@ -203,63 +226,83 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
         Scene.Find<ObjectiveMarker>()?.layOut();
         var signs = WorldLabels.sideSigns(camera);
         List<Rect> kept = [];
-        marked.Clear();
         foreach (var bar in Scene.FindAll<HealthBar>())
         {
             if (!bar.Owner.ActiveInScene || bar.Owner.Parent is not { } unit)
                 continue;
             var box = bar.covers;
             kept.Add(new(bar.Owner.Position.X + box.X, bar.Owner.Position.Y + box.Y, box.Width, box.Height));
-            if (bar.count > 0)
-                marked.Add(kept[^1]);
             if (unit.Get<Collider>() is { } body)
                 kept.Add(body.Bounds);
         }
-        // The steered unit's arrow and badge read alone: a line keeps further off them than off the rest.
+        // The steered unit's arrow and badge read alone: a line fades further off them than off the rest.
         if (WorldLabels.steeredBerth() is { } berth)
-        {
             kept.Add(berth);
-            marked.Add(berth);
-        }
         // Clones take no harm and show no bar, but stand on the lines as the rest do.
         foreach (var clone in Scene.FindAll<CloneFigure>())
             if (clone.Owner.ActiveInScene && clone.Owner.Get<Collider>() is { } body)
                 kept.Add(body.Bounds);
-        var pits = WorldLabels.keptInWorld();
-        List<Rect> foes = [];
+        // A line stands over a pit, which lies under its place; a figure kept clear, as the inventor beside the
+        // machine, fades it as a unit does, since raised over him the line by Hold the Line's pod crossed the badges.
+        List<Rect> pits = [];
+        foreach (var part in KeepsLabelsOff.InWorld)
+            if (part.area is { } area && part.Owner.ActiveInScene)
+                (area.Max.Y <= 0 ? pits : kept).Add(Rect.Between(part.Owner.Position + area.Min, part.Owner.Position + area.Max));
         foreach (var foe in HintSight.LiveEnemies())
             if (foe.Owner.Get<Collider>() is { } body)
-                foes.Add(body.Bounds);
+                kept.Add(body.Bounds);
+        places.Clear();
+        for (int i = 0; i < placed && i < marks.Count && i < grounds.Count; i++)
+            places.Add(grounds[i]);
+        var near = Nearest(places, view);
         taken.Clear();
-        for (int i = 0; i < marks.Count && i < grounds.Count; i++)
+        for (int i = 0; i < places.Count; i++)
         {
-            if (!marks[i].Owner.Active)
+            marks[i].Owner.Active = near[i];
+            if (!near[i])
                 continue;
             marks[i].Text = Pointed(lines[i], grounds[i].X, grounds[i].Y, view);
             var size = marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X);
-            // A line stacked off another keeps off the units' marks too: up the column by the pod it stood on the
-            // steered unit's badge.
-            var at = clearOf(WorldLabels.keptIn(placeFor(grounds[i], size, band, kept, pits), size, view, signs), size, [.. taken, .. marked], band.Y);
+            // Stacked only off other lines: sent past the units' marks as well, a line by the pod rose into the sky.
+            var at = WorldLabels.keptIn(placeFor(grounds[i], size, band, pits), size, view, signs);
+            if (grounds[i].X < view.X || grounds[i].X > view.Max.X)
+                at = onGround(at, size, grounds[i].Y);
+            at = clearOf(at, size, taken, band);
             // One moved a row lower for another keeps off the signs at the screen's sides as the first did.
             at = WorldLabels.keptIn(at, size, view, signs);
             taken.Add(Rect.Around(at, size));
             marks[i].Owner.Position = at;
             // While a hint stands the lines step back, since on the same plate beside it they read as more advice.
-            float wanted = Math.Min(Opacity(Rect.Around(at, size), foes), ToastMessageManager.rankOnShow == ToastRank.Hint ? UnderFoe : 1);
+            float wanted = Math.Min(Opacity(Rect.Around(at, size), kept), ToastMessageManager.rankOnShow == ToastRank.Hint ? UnderUnit : 1);
             float alpha = marks[i].Color.A;
-            float step = Clock.RealDelta / FadeTime * (1 - UnderFoe);
+            float step = Clock.RealDelta / FadeTime * (1 - UnderUnit);
             marks[i].Color = marks[i].Color with { A = wanted < alpha ? MathF.Max(wanted, alpha - step) : MathF.Min(wanted, alpha + step) };
         }
     }
 
+    /// <summary>How high over a place slid in from the edge the ground there is looked for, as a step or a pit's lip.</summary>
+    private const float Climb = 3;
+
     /// <summary>
-    /// How opaque a line standing at <paramref name="line"/> is drawn among live foes' bodies: faint while one stands on
-    /// it, counting the figure's reach past its body, since a line kept off the body still lay on the legs and gun of a
-    /// guard in a fight, and whole otherwise.
+    /// A line slid in from the edge onto the ground there, where that ground stands higher than its foot: one for a life
+    /// lost in a bog past the edge stood over the bog's level, in the earth of the road in sight.
     /// </summary>
-    public static float Opacity(Rect line, IReadOnlyList<Rect> foes) =>
-        foes.Any(body => new Rect(body.X - FoeReach, body.Y - FoeReach, body.Width + 2 * FoeReach, body.Height + 2 * FoeReach).Overlaps(line))
-            ? UnderFoe
+    private static Vector2 onGround(Vector2 at, Vector2 size, float placeY)
+    {
+        float foot = at.Y - size.Y / 2, from = MathF.Max(placeY, foot) + Climb;
+        if (Physics.Raycast(new(at.X, from), -Vector2.UnitY, from - foot, GroundChecker.GroundLayers) is { } hit && hit.Point.Y > foot)
+            return at with { Y = hit.Point.Y + MathF.Max(OverFeet, size.Y / 2) };
+        return at;
+    }
+
+    /// <summary>
+    /// How opaque a line standing at <paramref name="line"/> is drawn among units' bodies and marks: faint while one
+    /// stands on it, counting the figure's reach past its body, since a line kept off the body still lay on the legs and
+    /// gun of a guard in a fight, and whole otherwise.
+    /// </summary>
+    public static float Opacity(Rect line, IReadOnlyList<Rect> units) =>
+        units.Any(body => new Rect(body.X - FoeReach, body.Y - FoeReach, body.Width + 2 * FoeReach, body.Height + 2 * FoeReach).Overlaps(line))
+            ? UnderUnit
             : 1;
 
     /// <summary>The lines on show, in the world: the signs at the screen's sides keep off them, as they keep off the signs.</summary>
@@ -278,15 +321,16 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
         x < view.X ? $"\u2190 {line}" : x > view.X + view.Width ? $"{line} \u2192" : y < view.Y ? $"{line} \u2193" : line;
 
     /// <summary>
-    /// Where a line stands clear of the lines already placed: each that it would touch sends it a row lower, so that
-    /// places close together, or beyond the same edge, read as a column and not as one smudge; a row higher where a
-    /// lower one would sink under the floor, the top of the HUD's parts at the foot.
+    /// Where a line stands clear of the lines and marks already placed: each that it would touch sends it a row higher,
+    /// so that places close together read as a column and not as one smudge, and none sinks into the earth; a row lower
+    /// only where the band that the HUD leaves free has no room above.
     /// </summary>
-    public static Vector2 clearOf(Vector2 at, Vector2 size, IReadOnlyList<Rect> placed, float floor)
+    public static Vector2 clearOf(Vector2 at, Vector2 size, IReadOnlyList<Rect> placed, Rect band)
     {
-        var above = new Rect(-1e9f, floor, 2e9f, 2e9f);
-        return WorldLabels.clearSpot(at, size, placed, [new(0, -1)], Gap, above)
-            ?? WorldLabels.clearSpot(at, size, placed, [new(0, 1)], Gap) ?? at;
+        var below = new Rect(-1e9f, band.Max.Y - 1e3f, 2e9f, 1e3f);
+        var above = new Rect(-1e9f, band.Y, 2e9f, 2e9f);
+        return WorldLabels.clearSpot(at, size, placed, [new(0, 1)], Gap, below)
+            ?? WorldLabels.clearSpot(at, size, placed, [new(0, -1)], Gap, above) ?? at;
     }
 
     /// <summary>How far from a unit's place its feet stand, as its clone's body has it; records keep the place alone.</summary>

@@ -2,7 +2,8 @@ namespace Brakmoor.Playtest;
 
 /// <summary>
 /// Three earlier lives that left the machine together come out with the fourth: their tags and the marks there. Then
-/// at Hold the Line, where three lives stood in the pod before the fourth, the steered unit among its clones.
+/// at Hold the Line, where three lives stood in the pod before the fourth, the steered unit among its clones; and the
+/// lines where five lives end along The Bladefury's road.
 /// </summary>
 internal sealed class PodStop : ITourStop
 {
@@ -18,6 +19,9 @@ internal sealed class PodStop : ITourStop
             Crowd(game, tour, 10, "behind", _ => 0, stand: 8, walk: 3);
         if (tour.Wants("opening"))
             Opening(game, tour);
+        // Lives lost at five places down the road, the furthest out of sight: one line for those past the edge.
+        if (tour.Wants("ends"))
+            Crowd(game, tour, 8, "ends", life => 0.6 + 0.9 * life, lives: 5, road: Key.A, stand: 0.5);
     }
 
     /// <summary>Hold the Line's first life from the choice on, as its clock starts and the foes come down both roads.</summary>

@@ -28,33 +28,45 @@ public sealed class CloneEndMarksTests
         Assert.Equal(places, string.Join("; ", grouped.Select(place => $"{string.Join(",", place.Lives.Select(end => end.Life))}@{place.At.X}")));
     }
 
-    // A line 4 wide and 0.6 high in a band from (0, 1.5) to (20, 10) that the HUD leaves free: on the ground where
-    // nothing stands; under it off a unit standing on its place, or off a bar over a unit below a deck; slid in from a
-    // side, and up from under the band's floor, to stay whole and clear of the buttons at the foot.
+    // A line 4 wide and "high" in a band from (0, 1.5) to (20, 10) that the HUD leaves free: on the ground, its foot
+    // never under the feet however tall it is; slid in from a side, and up from under the band's floor, to stay whole
+    // and clear of the buttons at the foot.
     [Theory]
-    [InlineData(10, 2, null, 10, 2 + CloneEndMarks.OverFeet)]
-    [InlineData(10, 4, "9.5 4 1 2", 10, 4 - CloneEndMarks.Gap - 0.3f)]
-    [InlineData(10, 4, "11.5 4.3 1 0.5", 10, 4 - CloneEndMarks.Gap - 0.3f)]
-    [InlineData(10, 4, "14 4 1 2", 10, 4 + CloneEndMarks.OverFeet)]
-    [InlineData(19.5f, 2, null, 20 - 2 - CloneDueMark.Margin, 2 + CloneEndMarks.OverFeet)]
-    [InlineData(0.2f, 2, null, 2 + CloneDueMark.Margin, 2 + CloneEndMarks.OverFeet)]
-    [InlineData(10, -3, null, 10, 1.5f + 0.3f + CloneEndMarks.Gap)]
-    [InlineData(10, 1.6f, null, 10, 1.5f + 0.3f + CloneEndMarks.Gap)]
-    public void ALineStandsWholeInTheViewAndOffTheUnits(float x, float y, string? unit, float atX, float atY)
+    [InlineData(10, 2, 0.6f, 10, 2 + CloneEndMarks.OverFeet)]
+    [InlineData(10, 4, 1.2f, 10, 4.6f)]
+    [InlineData(19.5f, 2, 0.6f, 20 - 2 - CloneDueMark.Margin, 2 + CloneEndMarks.OverFeet)]
+    [InlineData(0.2f, 2, 0.6f, 2 + CloneDueMark.Margin, 2 + CloneEndMarks.OverFeet)]
+    [InlineData(10, -3, 0.6f, 10, 1.5f + 0.3f + CloneEndMarks.Gap)]
+    [InlineData(10, 1.6f, 0.6f, 10, 1.5f + 0.3f + CloneEndMarks.Gap)]
+    public void ALineStandsWholeInTheViewOnTheGround(float x, float y, float high, float atX, float atY)
     {
-        var kept = unit is null ? [] : new[] { unit.Split(' ').Select(float.Parse).ToArray() }.Select(r => new Rect(r[0], r[1], r[2], r[3])).ToArray();
-        var at = CloneEndMarks.placeFor(new(x, y), new(4, 0.6f), new Rect(0, 1.5f, 20, 8.5f), kept);
+        var at = CloneEndMarks.placeFor(new(x, y), new(4, high), new Rect(0, 1.5f, 20, 8.5f));
         Assert.Equal(atX, at.X, 3);
         Assert.Equal(atY, at.Y, 3);
     }
 
-    // A line from (8, 1) to (12, 1.6) among live foes' bodies "x y width height": faint while one stands on it or
+    // Places "x" in a view from 0 to 20 wide: all within it get a line, and beyond each side only the nearest, so that
+    // lives lost far off on one side make one line at that edge and not a column of them.
+    [Theory]
+    [InlineData("5, 12, 19", "5, 12, 19")]
+    [InlineData("-30, -4, -12, 8", "-4, 8")]
+    [InlineData("25, 40, 22, -1, -2", "22, -1")]
+    [InlineData("0, 20, -0.1", "0, 20, -0.1")]
+    [InlineData("-8", "-8")]
+    public void BeyondEachSideOnlyTheNearestPlaceHasALine(string places, string shown)
+    {
+        var at = places.Split(", ").Select(x => new Vector2(float.Parse(x), 2)).ToList();
+        var near = CloneEndMarks.Nearest(at, new Rect(0, 0, 20, 10));
+        Assert.Equal(shown, string.Join(", ", at.Where((_, i) => near[i]).Select(place => place.X)));
+    }
+
+    // A line from (8, 1) to (12, 1.6) among units' bodies "x y width height": faint while one stands on it or
     // within its figure's reach of it, above, beside or just over it, and whole with none that near.
     [Theory]
     [InlineData("", 1)]
-    [InlineData("9.5 1 1 3", CloneEndMarks.UnderFoe)]
-    [InlineData("12.3 0.5 1 3", CloneEndMarks.UnderFoe)]
-    [InlineData("9.5 2 1 3", CloneEndMarks.UnderFoe)]
+    [InlineData("9.5 1 1 3", CloneEndMarks.UnderUnit)]
+    [InlineData("12.3 0.5 1 3", CloneEndMarks.UnderUnit)]
+    [InlineData("9.5 2 1 3", CloneEndMarks.UnderUnit)]
     [InlineData("13 1 1 3", 1)]
     [InlineData("9.5 2.2 1 3", 1)]
     public void ALineFadesWhileALiveFoeStandsOnIt(string foes, float opacity)
@@ -74,28 +86,29 @@ public sealed class CloneEndMarksTests
     public void ALineWhosePlaceIsOutOfSightPointsTowardsIt(float x, float y, string shown) =>
         Assert.Equal(shown, CloneEndMarks.Pointed("Clone 2 falls here", x, y, new Rect(0, 0, 20, 10)));
 
-    // Lines 4 wide and 0.6 high: one clear of the others stays; one that would touch a placed line drops a row under
-    // it, and under the next as well where that one lies in the way; over it where a row lower would sink under the
-    // floor that the buttons set.
+    // Lines 4 wide and 0.6 high in a band from 1.5 up to 10: one clear of the others stays; one that would touch a
+    // placed line rises a row over it, and over the next as well where that one lies in the way, never into the
+    // earth; under it only where a row higher would leave the band.
     [Fact]
-    public void LinesThatWouldTouchStackInRows()
+    public void LinesThatWouldTouchStackUpInRows()
     {
         var size = new Vector2(4, 0.6f);
-        Rect[] placed = [Rect.Around(new(10, 2), size), Rect.Around(new(10.5f, 2 - size.Y - CloneEndMarks.Gap), size)];
-        Assert.Equal(new Vector2(16, 2), CloneEndMarks.clearOf(new(16, 2), size, placed, -10));
-        var stacked = CloneEndMarks.clearOf(new(11, 2), size, placed, -10);
+        var band = new Rect(0, 1.5f, 20, 8.5f);
+        float row = size.Y + CloneEndMarks.Gap;
+        Rect[] placed = [Rect.Around(new(10, 2), size), Rect.Around(new(10.5f, 2 + row), size)];
+        Assert.Equal(new Vector2(16, 2), CloneEndMarks.clearOf(new(16, 2), size, placed, band));
+        var stacked = CloneEndMarks.clearOf(new(11, 2), size, placed, band);
         Assert.Equal(11, stacked.X);
-        Assert.Equal(2 - 2 * (size.Y + CloneEndMarks.Gap), stacked.Y, 3);
-        var raised = CloneEndMarks.clearOf(new(11, 2), size, placed[..1], 1.6f);
-        Assert.Equal(2 + size.Y + CloneEndMarks.Gap, raised.Y, 3);
+        Assert.Equal(2 + 2 * row, stacked.Y, 3);
+        var lowered = CloneEndMarks.clearOf(new(11, 9.6f), size, [Rect.Around(new(10, 9.6f), size)], band);
+        Assert.Equal(9.6f - row, lowered.Y, 3);
 
-        // Three lives lost at one boss past the view's edge, their lines slid in to one spot on the floor: each rises a
-        // row over the last, none left on another.
+        // Three lives lost on one spot past the view's edge, their lines slid in to the floor: each rises a row over
+        // the last, none left on another.
         List<Rect> column = [];
         for (int i = 0; i < 3; i++)
-            column.Add(Rect.Around(CloneEndMarks.clearOf(new(10, 2), size, column, 1.6f), size));
-        Assert.Equal([2, 2 + size.Y + CloneEndMarks.Gap, 2 + 2 * (size.Y + CloneEndMarks.Gap)],
-            column.Select(line => line.Centre.Y).ToArray(), new FloatClose());
+            column.Add(Rect.Around(CloneEndMarks.clearOf(new(10, 2), size, column, band), size));
+        Assert.Equal([2, 2 + row, 2 + 2 * row], column.Select(line => line.Centre.Y).ToArray(), new FloatClose());
     }
 
     // A life that fell into a bog whose top lies at 0, 4 wide: its line stands just over the bog, not on it, and one
@@ -106,7 +119,7 @@ public sealed class CloneEndMarksTests
     public void ALineForALifeLostInABogStandsOverIt(float x, float y, float atX, float atY)
     {
         Rect[] bog = [new(8, -5, 4, 5)];
-        var at = CloneEndMarks.placeFor(new(x, y), new(4, 0.6f), new Rect(0, -5, 20, 15), [], bog);
+        var at = CloneEndMarks.placeFor(new(x, y), new(4, 0.6f), new Rect(0, -5, 20, 15), bog);
         Assert.Equal(atX, at.X, 3);
         Assert.Equal(atY, at.Y, 3);
     }

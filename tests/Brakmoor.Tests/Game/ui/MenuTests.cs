@@ -28,6 +28,21 @@ public sealed class MenuTests : GameTest
         Assert.True(GameLoop.QuitRequested);
     }
 
+    // The lesson's line over the missions stands clear of every card, the raised next one included, with room for the
+    // pulse and ring of a card that the lesson points at.
+    [Fact]
+    public void AMessageOverTheMissionsKeepsOffTheCards()
+    {
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        ToastMessageManager.showMessage(TutorialStage2.NextMission);
+        Game.Run(0.6);
+        var message = Scene.Find<ToastMessageManager>()!.Owner.Child("toast").Require<UiRect>().Bounds;
+        var cards = Scene.FindAll<LevelCardController>().Select(card => card.Owner.Require<UiRect>().Bounds).ToList();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, card => Assert.False((card with { Height = card.Height + 12 }).Overlaps(message), $"the message at {message} lies on a card at {card}"));
+    }
+
     [Fact]
     public void EnterOnTheQuestionBeforeQuittingStays()
     {

@@ -216,7 +216,7 @@ public sealed class MissionHudTests : GameTest
     }
 
     // Over the choice the banner is read whole, goal and note, then shrinks to a line at the top, so that the field
-    // and the pod are clear; the next life's choice brings it up whole again.
+    // and the pod are clear, and goes as that line; the next life's choice brings it up whole again.
     [Fact]
     public void TheObjectiveShrinksToALineOnceReadAndComesBackWholeAtTheNextChoice()
     {
@@ -232,7 +232,10 @@ public sealed class MissionHudTests : GameTest
         Assert.DoesNotContain(note, Sight.Labels);
         Assert.True(Hud.objectivePanel.Get<Animator>()!.IsIn("shown"), "the goal left the screen");
 
+        // As it gives way to the life's lines, it goes as the line it was: its note stays gone.
         player.Begin("private");
+        Assert.False(note.Owner.Active, "the note came back as the banner went");
+        Assert.True(banner.Bounds.Height < whole * 0.6f, $"the banner grew back to {banner.Bounds.Height} as it went");
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
         Assert.True(player.Continue());
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.onSpawnCalled == false, "the next choice");
