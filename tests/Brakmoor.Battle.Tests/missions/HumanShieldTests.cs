@@ -134,6 +134,22 @@ public sealed class HumanShieldTests : GameTest
         Assert.True(defender.IsAlive, "the Defender at the flag lost to the first gun");
     }
 
+    // The story says to stop at the flag and hold J; a newcomer looks about first, or stops a step past it. With his
+    // plate to the gun he must still outlive it, where the gun's full rounds won by a hair over anyone a breath late.
+    [Theory]
+    [InlineData(32, 2)]
+    [InlineData(35, 3)]
+    public void ADefenderWhoStopsAtTheFlagAndFiresLateStillOutlivesTheFirstGun(float stop, float looks)
+    {
+        var (_, defender) = Start("defender");
+        Game.RunUntil(() => defender.Stands);
+        WalkTo(defender, stop, then: looks);
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => !defender.IsAlive || !FirstGunStands, 30);
+
+        Assert.True(defender.IsAlive, $"stopped at {stop} and looked {looks} s, then lost to the first gun");
+    }
+
     // From the first stripe the pistol reaches the gun and not the marksman beyond it, as the plan wants: the Defender
     // holding it is not told to step closer, neither while the gun stands nor once it falls.
     [Fact]

@@ -290,9 +290,9 @@ public sealed class LessonFightTests : OnlineTest
         Game.Run(3);
         Assert.True(timer.text.Text is "0:16" or "0:17", timer.text.Text);
     }
-    // The next life's cards come in behind the opening cover: a quick click made where the Tank stood, before any card
-    // has reached it, picks the Tank once they stand, and the pick clock clones it. It was lost, and the clock cloned
-    // the Private.
+    // The next life's cards come in from the left behind the opening cover: a quick click made where the Tank stood,
+    // before any card has reached it, picks the Tank once they stand, and the pick clock clones it. It was lost, and the
+    // clock cloned the Private.
     [Fact]
     public void AClickMadeBeforeTheCardsArriveIsThePickTheClockClones()
     {
@@ -311,7 +311,7 @@ public sealed class LessonFightTests : OnlineTest
 
         var cover = SceneTransitionManager.Instance;
         Game.RunUntil(() => match.curRound == 3 && !cover.shut && tank() is { } card
-            && card.Owner.Require<UiRect>().Bounds.X > spot.X + 200, 30, "the cards coming in");
+            && card.Owner.Require<UiRect>().Bounds.Max.X < spot.X - 200, 30, "the cards coming in");
         Assert.True(cover.covering, "the click came too late to show the fault");
         Game.Hands.Click(spot);
         Game.RunUntil(() => SkirmishPlayer.IsChoosing, 5);

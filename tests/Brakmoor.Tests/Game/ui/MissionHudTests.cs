@@ -665,11 +665,11 @@ public sealed class MissionHudTests : GameTest
     [Fact]
     public void AQuickClickOnACardStillSlidingInPicksThatCard()
     {
-        var (_, spot) = CloneThePrivateAndDie();
+        CloneThePrivateAndDie();
         Rect bounds() => privateCard().Owner.Require<UiRect>().Bounds;
         Game.RunUntil(() => !SceneTransitionManager.Instance.shut && Scene.Find<UnitCardController>() is not null
-            && bounds().Centre.X < spot.X + 700 && !bounds().Contains(spot));
-        Game.Hands.Click(bounds().Centre);
+            && bounds().Max.X > 40 && !Hud.getUnitSelectionController().cardsInPlace);
+        Game.Hands.Click(new Vector2(bounds().Max.X - 20, bounds().Centre.Y));
         Game.Run(1);
         Assert.True(privateCard().Owner.Require<Toggle>().IsOn, "the click on the sliding card picked nothing");
         Assert.Equal("Private", Hud.getUnitSelectionController().headerText.Text);

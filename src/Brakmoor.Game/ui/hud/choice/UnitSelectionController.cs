@@ -3,8 +3,11 @@ namespace Brakmoor.Game;
 /// <summary>The choice of the unit for the next life.</summary>
 public sealed class UnitSelectionController : Component
 {
-    /// <summary>Far beyond the view, from where the scroll view brings the cards sliding in.</summary>
-    private const float OffScreen = 5000;
+    /// <summary>
+    /// Far beyond the view's left edge, from where the scroll view brings the cards sliding in: from the right they
+    /// passed over the line beside them, which a slow frame left hidden under the last card.
+    /// </summary>
+    private const float OffScreen = -5000;
 
     public SceneObject cloneButton = null!;
     public SceneObject unitCard = null!;
@@ -91,7 +94,7 @@ public sealed class UnitSelectionController : Component
             : null;
 
     /// <summary>The cards have slid in from beyond the view, or near enough to be read.</summary>
-    public bool cardsInPlace => unitCard.Parent!.Require<UiRect>().Offset.X < CardsNearlyIn;
+    public bool cardsInPlace => unitCard.Parent!.Require<UiRect>().Offset.X > -CardsNearlyIn;
 
     private const float CardsNearlyIn = 40;
 
