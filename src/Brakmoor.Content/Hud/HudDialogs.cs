@@ -14,11 +14,13 @@ public static class HudDialogs
 
     /// <summary>
     /// Its part "mission" is the mission's name. It comes over tip cards, which Esc pauses as well. Esc opens and closes
-    /// it; Enter, struck to clone or to turn a card, neither closes it nor reaches what stands behind it.
+    /// it. Enter presses Resume once the pause has settled in sight; one struck just before, to clone or to turn a card,
+    /// neither closes it nor reaches what stands behind it.
     /// </summary>
     public static SceneObject Options(Action resume, Action? restart, Action exit, string mission = "")
     {
         var (sound, music) = (new SoundToggleManager(), new MusicToggleManager());
+        var settled = new QuietKeys();
         // Wide and short in the middle, as every dialog stands, over a lighter wash that leaves the fight in sight.
         var options = Kit.Modal(Kit.Window(
                 "Paused",
@@ -31,12 +33,12 @@ public static class HudDialogs
                     Volume("sound", "Sound", sound, new SfxVolumeSliderController()),
                     Volume("music", "Music", music, new MusicVolumeSliderController())).Gap(Theme.Padding).FillWidth(),
                 Kit.Row(
-                    Kit.Button("Resume", Tone.Play, resume, "resume").FillWidth(),
+                    Kit.Button("Resume", Tone.Play, resume, "resume", Key.Enter).With(settled).FillWidth(),
                     restart is null ? null : Kit.Button("Restart", Tone.Steel, restart, "restart").FillWidth(),
                     Kit.Button("Exit", Tone.Steel, exit, "home").FillWidth()).FillWidth())
             .Wide(PausedWidth).At(Anchors.Centre)).Named("Paused").Hidden();
         options.Child("wash").Require<UiImage>().Color = Theme.Dim with { A = 0.45f };
-        return options.With(new OverTipCards(), new KeyHold { Keys = [Key.Enter] });
+        return options.With(new OverTipCards(), new KeyHold { Keys = [Key.Enter], Lets = _ => settled.Ready });
     }
 
     /// <summary>

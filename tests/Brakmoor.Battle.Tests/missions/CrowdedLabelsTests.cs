@@ -120,14 +120,16 @@ public sealed class CrowdedLabelsTests : GameTest
         Assert.True(onMarks * HeadlessGame.FrameTime < 0.25, $"a line stood on a unit's or the machine's mark for {onMarks} frames");
     }
 
-    // Hold the Line: three lives stood in the pod, so the fourth comes out among their three clones, under the
+    // Hold the Line: three lives stepped out and back into the pod, so the fourth walks out among their three clones, under the
     // machine's badge and over where those lives ended. The unit's arrow and badge read first and alone: no clone's
     // tag, line where a life ended or tag to keep behind stands by them at full strength, and the machine's badge
     // over them all but goes. Easing in and out may take a few frames.
     [Fact]
     public void InACrowdedPodTheSteeredUnitsArrowAndBadgeReadAlone()
     {
-        var player = RoadLives.FallOn(Game, [(Key.D, 0), (Key.D, 0), (Key.D, 0)], stand: 3);
+        var player = RoadLives.FallOn(Game, [(Key.D, 0.6), (Key.D, 0.6), (Key.D, 0.6)], stand: 3, back: 0.4);
+        // The fourth walks out through them on a tap, as a tap in the pod does.
+        bool tapped = false;
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
         Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
         Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);
@@ -138,6 +140,11 @@ public sealed class CrowdedLabelsTests : GameTest
         {
             if (Scene.FindAll<HealthBar>().Find(bar => bar.Owner.ActiveInScene && bar.count > 0 && bar.playerIndicator.ActiveInScene) is not { } mine)
                 continue;
+            if (!tapped && seen == 20)
+            {
+                Game.Hands.Press(Key.D);
+                tapped = true;
+            }
             seen++;
             var marks = MarkOf(mine);
             var near = Rect.Around(marks.Centre, marks.Size + new Vector2(2 * Near));
@@ -171,14 +178,13 @@ public sealed class CrowdedLabelsTests : GameTest
         Assert.True(!lasting.Any(), string.Join("; ", lasting));
     }
 
-    // Three lives stood long in Hold the Line's pod, the first facing the left road so that no line calls it unheld; the
-    // fourth steps out to the right, past its clones, and is told to keep behind them as the riflemen come near. That tag
+    // Three lives stood long in Hold the Line's pod, untouched, since a tap there walks a life out; the fourth steps out to the right, past its clones, and is told to keep behind them as the riflemen come near. That tag
     // stands over the clones in the pod, where the machine's badge is: the badge yields to it rather than both being read
     // at once, and comes back once a newer hint sends the tag to wait unseen.
     [Fact]
     public void TheMachinesBadgeYieldsToTheTagToKeepBehind()
     {
-        var player = RoadLives.FallOn(Game, [(Key.A, 0), (Key.D, 0), (Key.D, 0)], stand: 16);
+        var player = RoadLives.FallOn(Game, [(Key.D, 0), (Key.D, 0), (Key.D, 0)], stand: 16);
         player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
         Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load("private"))!);
         Game.Hands.Click(UiManager.getInstance()!.getUnitSelectionController().cloneButton);

@@ -16,9 +16,10 @@ internal static class RoadLives
 
     /// <summary>
     /// Loads Hold the Line and plays a Private out along each road given, for as long as given, and has it stand
-    /// <paramref name="stand"/> more and fall. Returns the player, at the next choice.
+    /// <paramref name="stand"/> more and fall. Returns the player, at the next choice. With <paramref name="back"/>, each
+    /// turns and runs back that long before it stands, as into the pod it left, where a key let go no longer walks it out.
     /// </summary>
-    public static MissionPlayer FallOn(HeadlessGame game, IEnumerable<(Key road, double run)> lives, double stand)
+    public static MissionPlayer FallOn(HeadlessGame game, IEnumerable<(Key road, double run)> lives, double stand, double back = 0)
     {
         PreparedSave.Before(HoldTheLine);
         game.Load(HoldTheLine);
@@ -27,9 +28,22 @@ internal static class RoadLives
         {
             MoneyManager.instance.setMoney(1000);
             player.Begin("private");
-            game.Hands.Hold(road);
-            game.Run(run);
-            game.Hands.Release(road);
+            // No run at all leaves the life in the pod: even a tap there walks it out.
+            if (run > 0)
+            {
+                game.Hands.Hold(road);
+                game.Run(run);
+                game.Hands.Release(road);
+            }
+            if (back > 0)
+            {
+                var other = road == Key.D ? Key.A : Key.D;
+                game.Hands.Press(other);
+                game.Run(0.3);
+                game.Hands.Hold(other);
+                game.Run(back);
+                game.Hands.Release(other);
+            }
             game.Run(stand);
             if (Scene.Find<PlayerCharacter>() is { } unit && !unit.Owner.Require<HealthCounter>().isDead())
                 unit.Owner.Require<HealthCounter>().kill();

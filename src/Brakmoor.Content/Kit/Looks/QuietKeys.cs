@@ -34,6 +34,9 @@ public sealed class QuietKeys(bool costly = false) : Component
     /// <summary>Whether the keys are meant for this now.</summary>
     public bool Ready { get; private set; }
 
+    /// <summary>A line shown once a press is held back, until the keys bind, so that a dim cap is not read as a dead key.</summary>
+    public SceneObject? why { get; init; }
+
     protected override void OnCreate()
     {
         control = Owner.Get<Control>();
@@ -48,6 +51,7 @@ public sealed class QuietKeys(bool costly = false) : Component
     private void unbind()
     {
         (shown, Ready) = (0, false);
+        why?.Active = false;
         if (control is not null)
             control.Keys = [];
         if (cap is { } dimmed)
@@ -60,6 +64,8 @@ public sealed class QuietKeys(bool costly = false) : Component
         bool refused = !bound && Array.Exists(watched, key => Input.WasPressed(key) || KeysAtRest.HeldBack(key));
         if (capObject is not null && refused)
             KeyCapPulse.Pulse(capObject);
+        if (refused)
+            why?.Active = true;
         // A capsule or a result that closed took a run of presses: the wait starts again once they have rested, so
         // that Enter struck on through its cards presses nothing here; a costly control lets go of its keys too.
         if (KeysAtRest.Holding && (costly || !Ready))
@@ -77,6 +83,7 @@ public sealed class QuietKeys(bool costly = false) : Component
         if (shown < (costly ? CostlySettle : Settle) || Array.Exists(watched, Input.IsHeld) || costly && KeysAtRest.InARun)
             return;
         Ready = true;
+        why?.Active = false;
         if (control is not null)
             control.Keys = keys;
         if (cap is { } lit)

@@ -7,6 +7,7 @@ internal static class MissionDialogs
     public static SceneObject Detail(MissionsSelectNavigator screen, CapsuleDetailDialogController capsuleDetail)
     {
         var detail = new LevelDetailController { capsuleDetail = capsuleDetail };
+        var why = Kit.Caption(StartWaits).Tinted(Theme.Gold).Set<Label>(label => label.Wraps = true).FillWidth().Hidden();
         var picture = Kit.Card(Theme.Edge, MissionCard.Picture().As(out detail.panelImage), null,
             Kit.Stars(0, size: 52).Gap(StarPitch - 52).With(detail.stars = new()), StarLimits(detail)).Sized(400, 384);
         var facts = Kit.Column(
@@ -19,12 +20,16 @@ internal static class MissionDialogs
             Kit.Row(
                 Reward(detail),
                 // Enter hammered through the last mission's rewards opens this one; it must not also start it unread.
-                Launch("Start", screen.GoToMissionFinal).With(new QuietKeys(costly: true)).ForceableCard().As(out detail.startMissionTutButton))
-                .Gap(12).FillWidth()).Gap(12).Fill();
+                Launch("Start", screen.GoToMissionFinal).With(new QuietKeys(costly: true) { why = why }).ForceableCard().As(out detail.startMissionTutButton))
+                .Gap(12).FillWidth(),
+            why).Gap(12).Fill();
         return Kit.Dialog("", width: 1000, close: detail.hideDetail,
             Kit.Row(picture, facts).Gap(Theme.Padding).FillWidth().Tall(384))
             .Named("mission detail").As("title", out detail.levelName).With(detail);
     }
+
+    /// <summary>Said under Start while it holds Enter back, since its dimmed cap alone read as a key that does nothing.</summary>
+    public const string StartWaits = "Enter starts the mission once it has rested a moment: press it again then";
 
     /// <summary>Room for "10 clones" under each star.</summary>
     private const float StarPitch = 96;

@@ -35,6 +35,15 @@ public sealed class UnitUIManager : Component
     private float leftSince = float.NegativeInfinity, rightSince = float.NegativeInfinity;
     private bool striding, stridingLeft, leftStrides, rightStrides;
 
+    // A run let go while the unit still stands in the pod it came out of walks on until it is clear of it.
+    private bool leavingPod;
+    private float leavingFor, stuckFor, lastX;
+
+    /// <summary>A walk out of the pod that gets no further, against a wall or a gun planted to fire, ends.</summary>
+    private const float Blocked = 0.25f;
+
+    private const float LeaveWithin = 4;
+
     public SceneObject? playerObject { get; private set; }
 
     public void setPlayerObject(SceneObject player)
@@ -144,6 +153,14 @@ public sealed class UnitUIManager : Component
             tellRun(toLeft, true);
             return;
         }
+        // A tap there, even one that only turns the unit, or a run let go before it is out, would leave it standing
+        // behind the pod's glass for the life.
+        if (!striding && inPod)
+        {
+            (striding, stridingLeft, leavingPod) = (true, toLeft, true);
+            (leavingFor, stuckFor, lastX) = (0, 0, playerObject!.Position.X);
+            return;
+        }
         float due = LeastStride - (Clock.Time - (toLeft ? leftSince : rightSince));
         if (due <= 0 || striding || !(toLeft ? leftStrides : rightStrides))
         {
@@ -156,10 +173,23 @@ public sealed class UnitUIManager : Component
 
     private void strideOver() => endStride(stop: true);
 
+    private bool inPod => playerObject.IfExists()?.GetInTree<PodLeaver>()?.inPod == true;
+
+    protected override void OnFrame()
+    {
+        if (!leavingPod)
+            return;
+        float x = playerObject.IfExists()?.Position.X ?? lastX;
+        stuckFor = MathF.Abs(x - lastX) < 0.01f ? stuckFor + Clock.Delta : 0;
+        (lastX, leavingFor) = (x, leavingFor + Clock.Delta);
+        if (!inPod || stuckFor >= Blocked || leavingFor >= LeaveWithin)
+            endStride(stop: true);
+    }
+
     private void endStride(bool stop)
     {
         CancelCalls(strideOver);
-        striding = false;
+        (striding, leavingPod) = (false, false);
         if (stop)
             tellRun(stridingLeft, false);
     }

@@ -55,9 +55,13 @@ internal sealed class PodStop : ITourStop
         {
             MoneyManager.instance.setMoney(1000);
             var soldier = player.Begin("private");
-            game.Hands.Hold(road);
-            game.Run(run(life));
-            game.Hands.Release(road);
+            // A life given no run stands where it came out: even a tap in the pod walks it out.
+            if (run(life) > 0)
+            {
+                game.Hands.Hold(road);
+                game.Run(run(life));
+                game.Hands.Release(road);
+            }
             game.Run(stand);
             soldier.Health!.kill();
             player.Continue();

@@ -191,7 +191,7 @@ public sealed class MenuTests : GameTest
     // and from the new one: Esc does not leave a screen not yet seen, nor does the Enter that brought the player here
     // run on into a briefing, and the card's cap jumps to show that the press was seen. A press once the screen has
     // settled counts at once, on the missions and on the briefing's Start alike; Start holds back one struck as the
-    // briefing comes in, and every one after it until Enter has rested a moment.
+    // briefing comes in, and every one after it until Enter has rested a moment, and says so under it meanwhile.
     [Fact]
     public void EnterCarriedOntoTheMissionsIsHeldBackOnlyUntilTheScreenHasSettled()
     {
@@ -224,6 +224,7 @@ public sealed class MenuTests : GameTest
         Assert.False(SceneTransitionManager.Instance.transiting, "the press as it came in started the mission");
         var start = Sight.Control("Start")!.Owner.Child("key");
         Assert.True(KeyCapPulse.IsPulsing(start));
+        Assert.True(Sight.Reads(Brakmoor.Content.MissionDialogs.StartWaits), "the briefing did not say why Start took no Enter");
         // Enter struck on and on, slower than a plain dialog waits, is still the run of presses that brought the player.
         for (int press = 0; press < 5; press++)
         {
@@ -233,6 +234,7 @@ public sealed class MenuTests : GameTest
             Assert.False(SceneTransitionManager.Instance.transiting, $"press {press + 1} of a run started the mission");
         }
         Game.Run(QuietKeys.CostlySettle);
+        Assert.False(Sight.Reads(Brakmoor.Content.MissionDialogs.StartWaits), "the line stayed once Start took Enter");
         Game.Hands.Press(Key.Enter);
         Assert.True(SceneTransitionManager.Instance.transiting, "a press on the settled briefing did not start it");
     }

@@ -492,9 +492,8 @@ public sealed class MissionHudTests : GameTest
                 player.WaitReading(choosing, "the choice");
                 Game.Hands.Press(Key.Escape);
                 Game.Run(0.5);
-                // Enter leaves the pause up; Esc closes it.
+                // Enter on the settled pause presses Resume, and is not the choice's too.
                 Game.Hands.Press(Key.Enter);
-                Game.Hands.Press(Key.Escape);
             }
         }
 

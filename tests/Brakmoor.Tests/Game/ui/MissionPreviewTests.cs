@@ -165,11 +165,14 @@ public sealed class MissionPreviewTests : GameTest
         Assert.All(bars, bar => Assert.Equal(1, bar.Require<UiGroup>().Alpha));
     }
 
-    /// <summary>Enter under the pause leaves it open and reaches nothing behind it: no story card turns, no card clones.</summary>
+    /// <summary>
+    /// Enter struck as the pause opens leaves it open; one struck once it has settled presses Resume. Neither reaches
+    /// anything behind it: no story card turns, no card clones.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void EnterUnderThePauseActsOnNothing(bool atTheChoice)
+    public void EnterUnderThePauseResumesOnceSettledAndActsOnNothingBehind(bool atTheChoice)
     {
         const string First = "The first machine was only a trial";
         if (atTheChoice)
@@ -189,11 +192,11 @@ public sealed class MissionPreviewTests : GameTest
         Game.Run(0.2);
         Game.Hands.Press(Key.Enter);
         Game.Run(0.5);
-        Assert.True(UiManager.optionsDisplayed, "Enter closed the pause");
+        Assert.True(UiManager.optionsDisplayed, "Enter struck as it opened closed the pause");
 
-        Game.Hands.Press(Key.Escape);
+        Game.Hands.Press(Key.Enter);
         Game.Run(0.5);
-        Assert.False(UiManager.optionsDisplayed);
+        Assert.False(UiManager.optionsDisplayed, "Enter did not press Resume");
         if (atTheChoice)
             Assert.False(MainGameController.instance.onSpawnCalled, "Enter cloned behind the pause");
         else

@@ -671,7 +671,7 @@ public sealed class ShortPressTests : GameTest
 
     /// <summary>
     /// A tap of a run key, however short, takes the unit a stride and no more; a key held longer runs as long as it is
-    /// held. At rest the unit stands still, not carried on.
+    /// held. At rest the unit stands still, not carried on. It is out of the pod, where a tap walks it clear instead.
     /// </summary>
     [Theory]
     [InlineData(0.0, UnitUIManager.LeastStride)]
@@ -683,6 +683,10 @@ public sealed class ShortPressTests : GameTest
     {
         using var window = WindowKeys.Open();
         var soldier = PracticeGround.Stand(Game, "private");
+        Send(DKey, true);
+        Frames(1);
+        Send(DKey, false);
+        Frames(0.6);
         float from = soldier.Position.X;
         Send(DKey, true);
         Frames(held);
