@@ -91,7 +91,9 @@ public sealed class BehindHint : Component
 
         if ((hit || Clock.Time - shownSince >= Noticed) && !Array.Exists(said, line => line.IsToldTo(me)))
         {
-            int which = TurnsOnRunKeys(me) ? (towards ? 1 : 0) : 2;
+            // In the pod a tap back walks the unit out, so there the line does not promise a turn where it stands.
+            bool turnsInPlace = TurnsOnRunKeys(me) && me.GetInTree<PodLeaver>()?.inPod != true;
+            int which = turnsInPlace ? (towards ? 1 : 0) : 2;
             said[which].Tell(me);
             told = lines[which];
         }

@@ -43,8 +43,9 @@ public sealed class CloneLeadHint : Component
 
     public UnitUIManager panel = null!;
 
-    private readonly OnceALife said = new(Line);
-    private readonly OnceALife slower = new(Slower("", ""));
+    // Told while the unit can still stop short, so they come at once rather than wait their turn behind other hints.
+    private readonly OnceALife said = new(Line, atOnce: true);
+    private readonly OnceALife slower = new(Slower("", ""), atOnce: true);
 
     /// <summary>This life has been told to keep behind a clone already.</summary>
     public bool IsToldTo(SceneObject unit) => said.IsToldTo(unit) || slower.IsToldTo(unit);

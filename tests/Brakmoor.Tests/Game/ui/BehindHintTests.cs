@@ -19,6 +19,8 @@ public sealed class BehindHintTests : GameTest
         string facingLeft = offset > 0 ? "true" : "false";
         PracticeGround.Stand(Game, "private", [$"!enemy {{ unit: private, at: [40, 0], facingLeft: {facingLeft}, sight: {sight} }}", .. more]);
         var mine = Scene.Find<PlayerCharacter>()!.Owner;
+        // Clear of the pod, where a tap back would walk him out rather than turn him where he stands.
+        mine.Position += new Vector2(8, 0);
         var theirs = Scene.FindAll<EnemyUnitController>().MinBy(unit => Math.Abs(unit.Position.X - 40))!.Owner;
         theirs.Require<HealthCounter>().setCounting(false);
         theirs.Position = mine.Position + new Vector2(offset, 0);
