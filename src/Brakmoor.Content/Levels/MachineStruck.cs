@@ -6,10 +6,6 @@ namespace Brakmoor.Content;
 /// </summary>
 public sealed class MachineStruck(HealthCounter health) : Component
 {
-    // As a figure's: the first frame drawn after a hit shows the flash whole, and under steady fire the machine shows
-    // its own colours half the time.
-    private const float Hold = 0.04f;
-    private const float Fade = 0.07f;
     private const float LeastBetween = 0.25f;
     private const float EnemyPeak = 0.6f;
     private const float OurPeak = 0.3f;
@@ -18,12 +14,9 @@ public sealed class MachineStruck(HealthCounter health) : Component
     private const float Knock = 0.12f;
     private const float KnockTime = 0.15f;
 
+    private readonly HitFlash flash = new();
     private VisualGroup[] pictures = [];
-    private float peak;
     private float lastFlash = float.NegativeInfinity;
-
-    // Below zero: raised since the last frame, and not drawn yet.
-    private float flashAge = Hold + Fade;
     private float knocked = KnockTime;
     private float way;
 
@@ -41,14 +34,13 @@ public sealed class MachineStruck(HealthCounter health) : Component
 
     protected override void OnFrame()
     {
-        if (flashAge >= Hold + Fade && knocked >= KnockTime)
+        if (flash.Over && knocked >= KnockTime)
             return;
-        flashAge = flashAge < 0 ? 0 : flashAge + Clock.RealDelta;
         knocked = knocked < 0 ? 0 : Math.Min(knocked + Clock.Delta, KnockTime);
-        float flash = peak * Math.Clamp(1 - (flashAge - Hold) / Fade, 0, 1);
+        float lit = flash.Step();
         var nudge = new Vector2(way * Knock * (1 - knocked / KnockTime), 0);
         foreach (var picture in pictures)
-            (picture.Flash, picture.Nudge) = (flash, nudge);
+            (picture.Flash, picture.Nudge) = (lit, nudge);
     }
 
     private void Struck(float change)
@@ -60,7 +52,8 @@ public sealed class MachineStruck(HealthCounter health) : Component
         if (Clock.RealTime - lastFlash < LeastBetween)
             return;
         bool ours = !health.isEnemy;
-        (lastFlash, flashAge, peak) = (Clock.RealTime, -1, ours ? OurPeak : EnemyPeak);
+        lastFlash = Clock.RealTime;
+        flash.Raise(ours ? OurPeak : EnemyPeak);
         foreach (var picture in pictures)
             picture.FlashColor = ours ? FigureLook.OursHit : Color.White;
     }

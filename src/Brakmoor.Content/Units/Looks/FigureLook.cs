@@ -7,12 +7,6 @@ namespace Brakmoor.Content;
 /// </summary>
 internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shadow) : Component, Dieable, Respawnable
 {
-    // A flash stands at full for a moment and then fades, and the frame drawn first after the hit always shows it
-    // whole: at the window's 25 frames a second under load, a flash that faded from the moment of the hit was at half
-    // by the first frame drawn and gone by the next. It lasts no longer in all than it did, so that under steady fire
-    // the figure still shows its own colours half the time.
-    private const float FlashHold = 0.04f;
-    private const float FlashFade = 0.07f;
     private const float LeastFall = 0.15f;
 
     // A hit knocks the picture away from the shot this far and it springs home, so that every hit shows, flashed or
@@ -91,11 +85,9 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private int rank;
     private float timeInAir;
     private float lastFlash = float.NegativeInfinity;
-    private float flashPeak;
     private float lastHitShare;
 
-    // Below zero: raised since the last frame, and not drawn yet.
-    private float flashAge = FlashHold + FlashFade;
+    private readonly HitFlash flash = new();
     private float jolted = JoltTime;
 
     // Which way along x the last hit knocked the picture; zero for back from its facing.
@@ -127,7 +119,8 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     public void respawn()
     {
         rig.Active = true;
-        (jolted, kicked, landed, flashAge, halted) = (JoltTime, KickTime, SquashTime, FlashHold + FlashFade, HaltTime);
+        (jolted, kicked, landed, halted) = (JoltTime, KickTime, SquashTime, HaltTime);
+        flash.Stop();
         recoiled = float.PositiveInfinity;
         arms?.Shift = default;
         (wasStanding, wasRunning, facing, heldFor) = (false, false, 0, 0);
@@ -144,8 +137,7 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
 
     protected override void OnFrame()
     {
-        flashAge = flashAge < 0 ? 0 : flashAge + Clock.RealDelta;
-        picture.Flash = flashPeak * Math.Clamp(1 - (flashAge - FlashHold) / FlashFade, 0, 1);
+        picture.Flash = flash.Step();
         bool airborne = animator.GetBool(Airborne);
         shadow.Enabled = rig.Active && !airborne;
         if (shadow.Enabled && timeInAir > LeastFall && figure.Landing is { } landing)
@@ -283,7 +275,11 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     private float BodySize => Math.Clamp(figure.Size.X / 1.4f, 0.8f, 2.5f);
 
     /// <summary>Lights the whole figure at once, for a show of its own such as a boss's death.</summary>
-    public void Blink(float peak, Color color) => (flashPeak, picture.FlashColor, flashAge) = (peak, color, -1);
+    public void Blink(float peak, Color color)
+    {
+        picture.FlashColor = color;
+        flash.Raise(peak);
+    }
 
     private bool HeavyBlow() => Owner.Get<HealthCounter>() is { lastBlow: (var from, var type) }
         && (type == DamageType.Explosion || lastHitShare >= HeavyShare
@@ -308,9 +304,10 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         bool ours = health is { isEnemy: false };
         if (Clock.RealTime - lastFlash < (ours ? LeastBetweenOurFlashes : LeastBetweenFlashes))
             return;
-        (lastFlash, flashAge) = (Clock.RealTime, -1);
-        (flashPeak, picture.FlashColor) = change >= 0 ? (0.25f, Healed)
+        lastFlash = Clock.RealTime;
+        var (peak, color) = change >= 0 ? (0.25f, Healed)
             : ours ? (OurFlash, OursHit)
             : (0.75f, Color.White);
+        Blink(peak, color);
     }
 }
