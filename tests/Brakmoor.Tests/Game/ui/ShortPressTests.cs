@@ -551,18 +551,8 @@ public sealed class ShortPressTests : GameTest
     public void ARunKeyLetGoInThePodWalksTheUnitClear(string unit, double held, bool turns)
     {
         using var window = WindowKeys.Open();
-        PracticeGround.Load(Game);
-        PreparedSave.Own(unit);
-        Game.Load(SceneNumbers.FirstMission);
-        var player = new MissionPlayer(Game);
-        player.WaitReading(
-            () => MainGameController.instance is { previewShown: true, onSpawnCalled: false } && Scene.Find<UnitCardController>() is not null,
-            "the choice");
-        Game.Hands.Click(Scene.FindAll<UnitCardController>().Find(card => card.unit == PlayerUnit.Load(unit))!);
-        Game.Hands.Press(Key.Enter);
-        Game.RunUntil(() => Soldier.Steered is not null);
+        var soldier = Steer(unit, () => PracticeGround.Load(Game));
         Frames(1);
-        var soldier = Soldier.Steered!;
         Assert.True(ClearOfThePod() < 0, "the unit came out of the pod by itself");
         int key = turns ? A : D;
         Send(key, true);
