@@ -10,12 +10,14 @@ public sealed class CoverPushMarkTests : GameTest
     private const string FoeBeyond = "!enemy { unit: private, at: [18, 0], facingLeft: false, sight: 1 }";
 
     // Played by keys, running at the cover and firing at the foe close beyond it, who keeps the runner there: the mark
-    // shows over the cover only while the run key presses him into it, and goes as he lets go or once a jump has taken
+    // shows over the cover once the run key has pressed him into it, and goes as he turns away or once a jump has taken
     // him over.
-    [Fact]
-    public void TheMarkStandsOverTheCoverOnlyWhileTheRunKeyPushesIntoIt()
+    [Theory]
+    [InlineData("private")]
+    [InlineData("commando")]
+    public void TheMarkStandsOverTheCoverWhileItHoldsTheRunnerUp(string unit)
     {
-        var (soldier, mark, hint) = Begin(Sandbags, FoeBeyond);
+        var (soldier, mark, hint) = Begin(unit, Sandbags, FoeBeyond);
         Game.Hands.Hold(Key.J);
         Assert.False(RunAt(soldier, mark).Early, "the mark showed while the soldier still ran");
         Assert.True(soldier.Position.X < 12, $"nothing held him up: at {soldier.Position}");
@@ -29,9 +31,13 @@ public sealed class CoverPushMarkTests : GameTest
         Assert.True(at.Y > middle.Y, $"the mark at {at} is not over the cover at {middle}");
         Assert.Equal("Space", mark.GetInTree<Label>()!.Text);
 
+        // Let go, he still stands held up there; a step back ends it, and it comes back with the push.
         Game.Hands.Release(Key.D);
-        Game.Run(0.1);
-        Assert.False(mark.ActiveInScene, "the mark stayed once the run key was let go");
+        Game.Run(0.5);
+        Assert.True(mark.ActiveInScene, "the mark went while he still stood at the cover");
+        Game.Hands.Press(Key.A);
+        Game.Run(0.3);
+        Assert.False(mark.ActiveInScene, "the mark stayed once he turned away from the cover");
         Game.Hands.Hold(Key.D);
         Game.Run(1);
         Assert.True(mark.ActiveInScene, "the mark did not come back with the push");
@@ -46,6 +52,28 @@ public sealed class CoverPushMarkTests : GameTest
         Assert.False(shownOver, "the mark stayed once he was over");
     }
 
+    // A player who runs in short presses, each too short for the mark, is marked once they add up at the same cover,
+    // and the mark stays between them.
+    [Fact]
+    public void ShortPressesAtTheSameCoverAddUpToTheMark()
+    {
+        var (soldier, mark, _) = Begin("private", Sandbags, FoeBeyond);
+        Game.Hands.Hold(Key.J);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => soldier.Position.X > 5 && StepAhead.Climbable(Scene.Find<PlayerCharacter>()!.Owner) is not null);
+        Game.Hands.Release(Key.D);
+        Game.Run(0.3);
+        for (int press = 0; press < 3; press++)
+        {
+            Game.Hands.Hold(Key.D);
+            Game.Run(CoverPushMark.Brush / 2);
+            Game.Hands.Release(Key.D);
+            Game.Run(0.3);
+        }
+        Assert.True(soldier.Position.X < 12, $"nothing held him up: at {soldier.Position}");
+        Assert.True(mark.ActiveInScene, "no mark after three short pushes into the same sandbags");
+    }
+
     // What does not hold him up gets no mark: cover that a runner firing at nothing climbs by himself, and a rise of
     // the ground, which is no cover.
     [Theory]
@@ -53,14 +81,15 @@ public sealed class CoverPushMarkTests : GameTest
     [InlineData("!ground { from: 12, to: 40, top: 1.5 }|" + FoeBeyond, true)]
     public void NothingIsMarkedWhereTheRunIsNotStoppedByCover(string pieces, bool fire)
     {
-        var (soldier, mark, _) = Begin(pieces.Split('|'));
+        var (soldier, mark, _) = Begin("private", pieces.Split('|'));
         Game.Hands.Hold(Key.J, fire);
         Assert.False(RunAt(soldier, mark).Ever, $"a mark showed, he is at {soldier.Position}");
     }
 
-    private (Soldier Soldier, SceneObject Mark, CoverPushMark Hint) Begin(params string[] pieces)
+    private (Soldier Soldier, SceneObject Mark, CoverPushMark Hint) Begin(string unit, params string[] pieces)
     {
-        var soldier = PracticeGround.Stand(Game, "private", pieces);
+        PreparedSave.Own(unit);
+        var soldier = PracticeGround.Stand(Game, unit, pieces);
         Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
         Scene.FindAll<EnemyUnitController>().ForEach(enemy => enemy.Owner.Require<HealthCounter>().setCounting(false));
         var panel = BaseUiManager.instance.getUnitControl()!;

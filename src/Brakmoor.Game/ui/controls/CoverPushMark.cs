@@ -2,8 +2,8 @@ namespace Brakmoor.Game;
 
 /// <summary>
 /// A jump mark with the jump key's name over low cover while the steered unit's run key pushes it into that cover, so
-/// that what holds him up and the way over it show where he is looking, not only in a line at the top. It goes as soon
-/// as he lets go, steps back or is over.
+/// that what holds him up and the way over it show where he is looking, not only in a line at the top. Once shown it
+/// stays while he stands at that cover, key down or not, and goes as soon as he steps back, turns round or is over.
 /// </summary>
 public sealed class CoverPushMark : Component
 {
@@ -32,10 +32,14 @@ public sealed class CoverPushMark : Component
 
     protected override void OnLateFrame()
     {
-        var cover = Pushes();
-        if (cover != held)
-            (held, pushed) = (cover, 0);
-        pushed += Clock.Delta;
+        var facing = Facing();
+        bool pushing = facing is not null && runs.Any(run => run.IsDown);
+        // The push is counted over every press made while he stands at the same cover, and the mark stays while he
+        // stands there: a player who runs in short presses was held up for good with no mark ever shown.
+        if (facing != held)
+            (held, pushed) = (facing, 0);
+        if (pushing)
+            pushed += Clock.Delta;
         over = held is not null && pushed >= Brush ? held : null;
         bool showing = over is not null && Camera.Main is not null;
         if (mark.Active != showing)
@@ -54,11 +58,7 @@ public sealed class CoverPushMark : Component
             rect.Offset = at;
     }
 
-    /// <summary>The low cover that a held run key presses the unit into, standing still against it.</summary>
-    private SceneObject? Pushes()
-    {
-        if (steered is not { } unit || !runs.Any(run => run.IsDown))
-            return null;
-        return StepAhead.Climbable(unit) is { } step && step.Get<LowCover>() is not null && step.Get<Collider>() is not null ? step : null;
-    }
+    /// <summary>The low cover that the unit stands still against, facing it.</summary>
+    private SceneObject? Facing() =>
+        steered is { } unit && StepAhead.Climbable(unit) is { } step && step.Get<LowCover>() is not null && step.Get<Collider>() is not null ? step : null;
 }
