@@ -186,13 +186,13 @@ public sealed class DrawList
                 continue;
             if (!visual.DrawsChildren)
             {
-                if (visual.HeldIn is null || !visual.Nested)
+                if (!visual.Nested)
                     found.Add(visual);
             }
             else if (after is null)
             {
                 found.RemoveRange(before, found.Count - before);
-                if (visual.HeldIn is null || !visual.Nested)
+                if (!visual.Nested)
                     found.Add(visual);
                 return;
             }
