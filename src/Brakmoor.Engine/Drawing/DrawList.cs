@@ -143,6 +143,18 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>Draws a nest's visuals in its place, sorted among themselves.</summary>
+    internal void DrawHeld(List<Visual> held)
+    {
+        int from = found.Count;
+        foreach (var visual in held)
+        {
+            if (visual.IsRunning && visual.Owner.ActiveInScene)
+                found.Add(visual);
+        }
+        DrawFound(from);
+    }
+
     private int LastScreenFiller()
     {
         for (int i = quads.Count - 1, fade = fades.Count - 1; i > 0; i--)
@@ -173,11 +185,15 @@ public sealed class DrawList
             if (components[i] is not Visual { IsRunning: true } visual)
                 continue;
             if (!visual.DrawsChildren)
-                found.Add(visual);
+            {
+                if (!visual.Nested)
+                    found.Add(visual);
+            }
             else if (after is null)
             {
                 found.RemoveRange(before, found.Count - before);
-                found.Add(visual);
+                if (!visual.Nested)
+                    found.Add(visual);
                 return;
             }
             else if (visual == after)

@@ -22,6 +22,12 @@ public abstract class Visual : Component
 
     internal int LayerRank { get; private set; } = DefaultRank;
 
+    /// <summary>The nest that draws it in its own place, if any.</summary>
+    internal Nest? HeldIn { get; set; }
+
+    // A copy of a held visual is not held: it is drawn in its own place.
+    internal bool Nested => HeldIn is { } nest && nest.Holds(this);
+
     /// <summary>It draws the other visuals of its object and those below itself, so the frame leaves them alone.</summary>
     protected internal virtual bool DrawsChildren => false;
 

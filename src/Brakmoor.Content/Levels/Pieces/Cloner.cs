@@ -19,8 +19,9 @@ internal static class Cloner
         // The glass and frame are a picture of their own, so that a unit inside is drawn between them and the tube.
         // Both pictures take the side a match gives the machine: the front, no longer under the figure, kept our
         // cyan dome and glass on the rival's machine.
+        var inside = new Nest { SortingLayer = SortingLayers.Terrain, Order = Order + 1 };
         var front = new SceneObject("front") { LocalRotation = figure.LocalRotation }.With(
-            new VisualGroup { SortingLayer = SortingLayers.Terrain, Order = Order + 1 },
+            new VisualGroup { SortingLayer = SortingLayers.Terrain, Order = Order + 2 },
             new SideColorMarker(),
             figure.Child("glass"), figure.Child("frame"), figure.Child("dome"));
         figure.With(new SideColorMarker());
@@ -30,8 +31,9 @@ internal static class Cloner
             animator = new Animator(clips ?? (side == Side.Enemy ? "machines/enemy-cloner" : "machines/cloner")),
             new Blasts(Size, "machine-break"),
             figure,
+            new SceneObject("inside").With(inside),
             front,
-            new PodFront { front = front.Require<VisualGroup>(), size = Size },
+            new PodFront { inside = inside, size = Size },
             hum,
             spawnPlace = new SceneObject("spawn place") { LocalPosition = new(0, 2.8f) },
             Parts.Emitter("bubbles", "bubbles", new(0, 1.4f)),

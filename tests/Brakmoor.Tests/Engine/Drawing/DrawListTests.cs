@@ -18,6 +18,25 @@ public sealed class DrawListTests : GameTest
         Assert.Equal(new Fade(2, 4, 0.5f, new(0.5f, 0.25f, 0, 0)), Assert.Single(list.Fades.ToArray()));
     }
 
+    // What a nest holds is drawn in the nest's place, whatever its own layer, and in its own order among the rest it
+    // holds; let go, it goes back to its own place.
+    [Fact]
+    public void ANestDrawsWhatItHoldsInItsOwnPlace()
+    {
+        var nest = new Nest { Order = 2 };
+        Spawn(Marked(1, order: 1), nest, Marked(4, order: 3));
+        var front = Marked(3, order: 5, SortingLayers.Effects);
+        var group = new VisualGroup { SortingLayer = SortingLayers.Effects, Order = 4 };
+        Spawn(front, new SceneObject().With(group, Marked(2)));
+        nest.Hold(group);
+        nest.Hold(front);
+        Assert.Equal([1f, 2, 3, 4], Build().Select(quad => quad.Tint.X));
+
+        nest.Release(front);
+        nest.Release(group);
+        Assert.Equal([1f, 4, 2, 3], Build().Select(quad => quad.Tint.X));
+    }
+
     [Fact]
     public void TilesCoverOnlyWhatTheCameraSeesAndTheLastIsCutShort()
     {

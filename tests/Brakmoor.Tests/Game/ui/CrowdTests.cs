@@ -212,6 +212,9 @@ public sealed class CrowdTests : GameTest
         var boss = Scene.FindAll<BossController>().Single().Owner;
         var foe = Scene.FindAll<CrowdSpread>().Single(figure => MathF.Abs(figure.Owner.Position.X - 40) < 1).Owner;
         foe.Require<HealthCounter>().setCounting(false);
+        // Clear of the pod, where a unit still inside is drawn behind whatever stands in front of the pod.
+        unit.Position += new Vector2(6, 0);
+        Game.Run(0.1);
         boss.Position = unit.Position + new Vector2(0, 1);
         foe.Position = boss.Position + new Vector2(0.5f, -1);
         Game.Run(0.2);
@@ -254,6 +257,34 @@ public sealed class CrowdTests : GameTest
 
         bool InFrontOf(string part) => First(figure) > Last(pod.Child(part));
         bool BehindOf(string part) => Last(figure) < First(pod.Child(part));
+    }
+
+    // Only the unit still inside is drawn behind the glass: while it is, a figure that stands beside the pod, over the
+    // edge of its glass, is drawn in front of it, and so is the unit itself once it has stepped clear.
+    [Fact]
+    public void AFigureBesideThePodIsDrawnInFrontOfItsGlassWhileAnotherIsInside()
+    {
+        PracticeGround.Load(Game, "!enemy { unit: infantry, at: [40, 0], facingLeft: true }");
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var unit = Scene.Find<PlayerCharacter>()!.Owner;
+        var pod = Scene.Find<SpawnMachineController>()!.Owner;
+        var front = Scene.Find<PodFront>()!;
+        var foe = Scene.FindAll<CrowdSpread>().Single(figure => MathF.Abs(figure.Owner.Position.X - 40) < 1).Owner;
+        foreach (var body in new[] { unit, foe })
+            body.Require<HealthCounter>().setCounting(false);
+        foe.Position = new(pod.Position.X + front.size.X / 2 + 0.3f, unit.Position.Y);
+        Game.Frame(HeadlessGame.FrameTime);
+        Assert.True(unit.Require<PodLeaver>().inPod);
+        Assert.True(Last(foe.Child("rig")) > Last(pod.Child("glass")), "a foe beside the pod was drawn behind its glass");
+        Assert.True(Last(unit.Child("rig")) < First(pod.Child("glass")), "the unit in the pod was drawn over its glass");
+        Assert.True(First(unit.Child("rig")) > Last(pod.Child("tank")), "the unit in the pod was drawn behind its tube");
+
+        unit.Position = foe.Position + new Vector2(0.5f, 0);
+        Game.Frame(HeadlessGame.FrameTime);
+        Assert.False(unit.Require<PodLeaver>().inPod);
+        Assert.True(First(unit.Child("rig")) > Last(pod.Child("glass")), "the unit that had stepped out was drawn behind the glass");
     }
 
     // The glass and frame are a picture apart from the rest of the pod: they shake with it and go with it as it breaks.
