@@ -21,6 +21,11 @@ public sealed class HealthBar : Component
     /// </summary>
     public Sprite? countIcon;
 
+    /// <summary>How large the count is drawn, as the note's size: at the note's own it was a speck beside the badge.</summary>
+    public float countSize = 0.42f;
+
+    private float? lineSize;
+
     /// <summary>How wide the count is, in the mark's own pixels; none while the mark stands for itself.</summary>
     private float countWidth => count > 1 ? (note.Measure().X * Sprite.PixelsPerUnit) + CountGap : 0;
 
@@ -174,9 +179,11 @@ public sealed class HealthBar : Component
 
     private void showNote(string? text, Sprite? icon)
     {
+        lineSize ??= note.Size;
         note.Owner.Active = text is not null;
         note.Text = text ?? "";
         note.Icon = icon;
+        note.Size = icon is null ? lineSize.Value : countSize;
     }
 
     /// <summary>Drawn over the bars of the clones, which often stand on the same spot, so that his arrow stays in sight.</summary>
