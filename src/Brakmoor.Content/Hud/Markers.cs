@@ -7,7 +7,7 @@ internal static class Markers
 
     public static SceneObject HealthBar()
     {
-        var bar = new HealthBar { animator = new Animator("hud/health-bar") };
+        var bar = new HealthBar { animator = new Animator("hud/health-bar"), countIcon = Sprite.Load("ui/icons/skull"), countSize = 0.62f };
         var levels = Enumerable.Range(1, HighestLevel).Select(level => Sprite.Load($"hud/markers/level{level}"));
         // Larger than the figures' own pixels, so that it reads at a glance in a crowd.
         return new SceneObject("health bar") { LocalScale = new(1.35f) }.With(

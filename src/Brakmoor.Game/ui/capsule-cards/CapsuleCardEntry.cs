@@ -9,7 +9,7 @@ public sealed class CapsuleCardEntry : SummaryCardEntry
 
     // Left of the middle by half its counter's width and the gap, so that the two stand centred together. It turns in
     // the middle and moves aside as its counter comes in: turned there, it stood left of an empty half of the screen.
-    private static readonly Vector2 TargetPos = new(-233, 0);
+    internal static readonly Vector2 TargetPos = new(-233, 0);
 
     public Button button = null!;
     public UiImage backgroundImage = null!;

@@ -58,7 +58,47 @@ public sealed class RewardEntry : Component
 
     public void SpeedUp() => progressSpeed *= 10;
 
-    public void Hide() => rewardBackground.Active = false;
+    public void Hide()
+    {
+        rewardBackground.Active = false;
+        Follow(null);
+    }
+
+    /// <summary>
+    /// The line comes in as its card turns in the middle, and keeps beside it as it moves aside: standing at its own
+    /// place from the first, it lay over the card until that had moved.
+    /// </summary>
+    public void Follow(UiRect? card)
+    {
+        var rect = Owner.Require<UiRect>();
+        home ??= rect.Offset;
+        following = card;
+        if (card is null)
+            rect.Offset = home.Value;
+        else
+            keepBeside();
+    }
+
+    /// <summary>
+    /// How far the card may still be from its place with the line at its own: most of the gap between the two there,
+    /// so that the line is home before the card's last creep and the pair settles centred.
+    /// </summary>
+    private const float Slack = 32;
+
+    private UiRect? following;
+    private Vector2? home;
+
+    protected override void OnLateFrame()
+    {
+        if (following is not null)
+            keepBeside();
+    }
+
+    private void keepBeside()
+    {
+        float behind = Math.Max(0, following!.Offset.X - CapsuleCardEntry.TargetPos.X - Slack);
+        Owner.Require<UiRect>().Offset = home!.Value + new Vector2(behind, 0);
+    }
 
     private static float pace(int amount) => amount / (amount switch
     {

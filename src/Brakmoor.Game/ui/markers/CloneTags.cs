@@ -15,6 +15,12 @@ public sealed class CloneTags : Component
     public const float BesideBar = 0.4f;
 
     /// <summary>
+    /// How near a line where lives end a tag may stand before it counts as on it, in world units: over clones stopped
+    /// at their end, a tag a hair over the line read on with it as one pile of numbers.
+    /// </summary>
+    public const float LineBerth = 0.3f;
+
+    /// <summary>
     /// Tags one over the other within this, in world units, still stand in one row: clones leaving the machine together
     /// hop out at different heights, and their tags piled up over the pod.
     /// </summary>
@@ -186,6 +192,8 @@ public sealed class CloneTags : Component
     public static Vector2[] laidOut(IReadOnlyList<Vector2> at, IReadOnlyList<Vector2> sizes, IReadOnlyList<Rect> kept,
         Rect? band = null, IReadOnlyList<Rect>? lines = null)
     {
+        lines = lines?.Select(line => new Rect(line.X - LineBerth, line.Y - LineBerth, line.Width + 2 * LineBerth,
+            line.Height + 2 * LineBerth)).ToList();
         List<Rect>? all = lines is { Count: > 0 } ? [.. kept, .. lines] : null;
         var rows = Rows(at, sizes);
         var places = new Vector2[at.Count];

@@ -12,8 +12,22 @@ public sealed class HealthBar : Component
     /// <summary>What a mark covers around its place, in its own pixels: the badge alone, then badge and gauges.</summary>
     private static readonly Rect LevelOnly = new(-9, -10, 18, 21), Full = new(-29, -10, 56, 21);
 
-    /// <summary>How wide the count beside a mark that stands for several foes is, in the mark's own pixels.</summary>
-    private const float CountWidth = 16;
+    /// <summary>How far the count beside a mark that stands for several foes stands off the badge or gauges, in the mark's own pixels.</summary>
+    private const float CountGap = 2;
+
+    /// <summary>
+    /// The foes counter's picture, before the count of foes that a mark stands for: a bare "×2" beside a level's badge
+    /// read as "1 ×2", a sum rather than a number of foes.
+    /// </summary>
+    public Sprite? countIcon;
+
+    /// <summary>How large the count is drawn, as the note's size: at the note's own it was a speck beside the badge.</summary>
+    public float countSize = 0.42f;
+
+    private float? lineSize;
+
+    /// <summary>How wide the count is, in the mark's own pixels; none while the mark stands for itself.</summary>
+    private float countWidth => count > 1 ? (note.Measure().X * Sprite.PixelsPerUnit) + CountGap : 0;
 
     /// <summary>
     /// The player's arrow stands over his bar; the marks that rise over it must clear the arrow too, at the top of its bob.
@@ -161,10 +175,15 @@ public sealed class HealthBar : Component
     }
 
     /// <summary>A short line over the bar; null takes it away.</summary>
-    public void showNote(string? text)
+    public void showNote(string? text) => showNote(text, null);
+
+    private void showNote(string? text, Sprite? icon)
     {
+        lineSize ??= note.Size;
         note.Owner.Active = text is not null;
         note.Text = text ?? "";
+        note.Icon = icon;
+        note.Size = icon is null ? lineSize.Value : countSize;
     }
 
     /// <summary>Drawn over the bars of the clones, which often stand on the same spot, so that his arrow stays in sight.</summary>
@@ -470,20 +489,21 @@ public sealed class HealthBar : Component
     /// <summary>Shows the count of foes this mark stands for beside it, or hides it behind another's.</summary>
     private void standFor(int foes)
     {
+        if (foes != count)
+        {
+            group ??= Owner.Get<VisualGroup>();
+            group?.Color = Color.White with { A = foes > 0 ? 1 : 0 };
+            // Machines' bars keep the line for their rebuilding.
+            if (!holds)
+                showNote(foes > 1 ? foes.ToString(System.Globalization.CultureInfo.InvariantCulture) : null, countIcon);
+            count = foes;
+        }
         if (foes > 1)
         {
             // Beside the badge, or past the gauges once they show.
             float right = hidden ? LevelOnly.X + LevelOnly.Width : Full.X + Full.Width;
-            note.Owner.LocalPosition = new Vector2(right + CountWidth / 2, 0) / Sprite.PixelsPerUnit;
+            note.Owner.LocalPosition = new Vector2(right + CountGap + (countWidth - CountGap) / 2, 0) / Sprite.PixelsPerUnit;
         }
-        if (foes == count)
-            return;
-        group ??= Owner.Get<VisualGroup>();
-        group?.Color = Color.White with { A = foes > 0 ? 1 : 0 };
-        // Machines' bars keep the line for their rebuilding.
-        if (!holds)
-            showNote(foes > 1 ? $"×{foes}" : null);
-        count = foes;
     }
 
     /// <summary>A machine's bar, which keeps its place while units' marks make way for it.</summary>
@@ -506,7 +526,7 @@ public sealed class HealthBar : Component
     {
         var pixels = hidden ? LevelOnly : Full;
         if (count > 1)
-            pixels = pixels with { Width = pixels.Width + CountWidth };
+            pixels = pixels with { Width = pixels.Width + countWidth };
         if (playerIndicator.Active)
             pixels = pixels with { Height = ArrowTop + (hidden ? ArrowRise : 0) - pixels.Y };
         var scale = Owner.WorldScale / Sprite.PixelsPerUnit;

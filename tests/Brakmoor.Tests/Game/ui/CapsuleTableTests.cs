@@ -196,6 +196,36 @@ public sealed class CapsuleTableTests : GameTest
         Assert.InRange((face.X + line.X + line.Width) / 2, (Input.ScreenSize.X / 2) - 12, (Input.ScreenSize.X / 2) + 12);
     }
 
+    // While a turned card moves aside, the line beside it never lies over it, for the first card and for those after,
+    // hurried or not.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLineNeverLiesOverTheCardAsItMovesAside(bool hurried)
+    {
+        Deal(3);
+        Game.Run(4.5);
+        Game.Hands.Press(Key.Enter);
+        var line = Scene.Find<RewardEntry>()!.rewardBackground;
+        int seen = 0;
+        for (int frame = 0; Sight.Control("Continue") is not { IsReachable: true } && frame < 1200; frame++)
+        {
+            Game.Frame();
+            if (hurried && frame == 60)
+                Game.Hands.Press(Key.Enter);
+            if (!line.ActiveInScene || !Seen(line))
+                continue;
+            seen++;
+            var panel = line.Require<UiRect>().Bounds;
+            foreach (var card in Scene.FindAll<CapsuleCardEntry>().Where(card => card.Owner.ActiveInScene && !Under(card.Owner, "places")))
+            {
+                var face = card.Owner.Require<UiRect>().Bounds;
+                Assert.False(face.Overlaps(panel), $"frame {frame}: card {face} under line {panel}");
+            }
+        }
+        Assert.True(seen > 0, "the line was never seen");
+    }
+
     // All that the capsule held stands at last in rows about the screen's middle, no card on another; with no count,
     // the first mission's capsule, opened from its result while the tutorial points the way.
     [Theory]

@@ -73,6 +73,25 @@ public sealed class CrowdTests : GameTest
         Assert.Equal(4, past[0].Y, 3);
     }
 
+    // A tag over clones that stopped where their lives end, just over the line that names them: touching, "Clones 1, 4"
+    // over "Clones 1–4 fall here" read as one pile of numbers, so it rises clear of the line as it does off one it
+    // covers; a tag well over the line stays where it is.
+    [Theory]
+    [InlineData(0.05f, true)]
+    [InlineData(0.15f, true)]
+    [InlineData(1.5f, false)]
+    public void ATagJustOverALineStandsClearOfIt(float over, bool rises)
+    {
+        var line = new Rect(8, 2, 5, 1);
+        var at = new Vector2(10, line.Max.Y + over + Tag.Y / 2);
+        var place = CloneTags.laidOut([at], [Tag], [], lines: [line])[0];
+        Assert.Equal(at.X, place.X, 3);
+        if (rises)
+            Assert.True(place.Y - Tag.Y / 2 - line.Max.Y >= CloneTags.LineBerth, $"the tag stands {place.Y - Tag.Y / 2 - line.Max.Y:0.00} over the line");
+        else
+            Assert.Equal(at.Y, place.Y, 3);
+    }
+
     // Three riflemen halted on one spot in a battle: their figures are drawn apart, each a step from the next, while
     // their bodies, and so their muzzles and bars, stay on the spot where the rules have them.
     [Fact]

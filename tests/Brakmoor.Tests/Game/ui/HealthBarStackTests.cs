@@ -125,7 +125,9 @@ public sealed class HealthBarStackTests : GameTest
         var shown = foes.Where(bar => bar.Owner.Require<VisualGroup>().Color.A > 0).ToArray();
         Assert.InRange(shown.Length, 2, HealthBar.Tallest);
         Assert.Equal(10, shown.Sum(bar => bar.count));
-        Assert.All(shown.Where(bar => bar.count > 1), bar => Assert.Equal(($"×{bar.count}", true), (bar.note.Text, bar.note.Owner.ActiveInScene)));
+        // The count reads as a number of foes, with the foes counter's picture, not as a sum beside the level.
+        Assert.All(shown.Where(bar => bar.count > 1), bar => Assert.Equal(($"{bar.count}", true, true),
+            (bar.note.Text, bar.note.Owner.ActiveInScene, bar.note.Icon is not null)));
         Assert.All(foes.Except(shown), bar => Assert.Equal(0, bar.count));
         var boxes = shown.Select(bar => bar.covers with { X = bar.Owner.Position.X + bar.covers.X, Y = bar.Owner.Position.Y + bar.covers.Y }).ToArray();
         foreach (var (a, i) in boxes.Select((box, i) => (box, i)))

@@ -7,7 +7,6 @@ public sealed class CapsuleCardRewards : Component
     private List<CapsuleFinalDrop> allRewards = [];
     private readonly List<CapsuleFinalDrop> shown = [];
 
-
     public void SetAllRewards(List<CapsuleFinalDrop> rewards)
     {
         allRewards = rewards;
@@ -22,6 +21,7 @@ public sealed class CapsuleCardRewards : Component
         int earlier = shown.Where(before => before.isCoins == line.isCoins && before.isDna == line.isDna
             && before.unitId == line.unitId).Sum(before => before.amount);
         shown.Add(line);
+        currentReward.Follow(card.Owner.Require<UiRect>());
         currentReward.SetNShow(callback, line, earlier);
     }
 
