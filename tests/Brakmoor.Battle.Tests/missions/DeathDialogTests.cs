@@ -144,4 +144,40 @@ public sealed class DeathDialogTests : GameTest
         var picked = Scene.FindAll<UnitCardController>().Single(card => card.Owner.Require<Toggle>().IsOn);
         Assert.Equal("Commando", picked.unit?.getIUnitName());
     }
+
+    // A kill just before a life's death scene ends sends its coin off as the clock stops for the dialog, and the next
+    // round's reload took it away unpaid: whether it paid hung on a frame, and a planless run of the Ferry lost the
+    // coins for its fourth card that way. The first life times the death scene; in the second a far enemy falls a
+    // moment before its end.
+    [Fact]
+    public void ACoinStillFlyingAsTheLifeEndsIsPaid()
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission);
+        Game.Load(SceneNumbers.SecondMission);
+        var player = new MissionPlayer(Game);
+        float scene = 0;
+        for (int life = 0; life < 2; life++)
+        {
+            var soldier = player.Begin("private");
+            Game.RunUntil(() => soldier.Stands);
+            float died = GameTimeController.instance.gameTime;
+            Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().kill();
+            int paid = MoneyManager.instance.getMoney();
+            if (life == 1)
+            {
+                Game.RunUntil(() => GameTimeController.instance.gameTime >= died + scene - 0.1f);
+                Assert.False(Dialog.Owner.ActiveInScene, "the death scene ended early");
+                var far = Soldier.Enemies.MinBy(enemy => enemy.Position.X)!;
+                paid += far.Owner.Require<EnemyRewarder>().finalAmount is > 0 and var amount ? amount
+                    : UnitsSettings.getUnit((int)far.Owner.Require<Character>().unitId)!.reward;
+                far.kill();
+            }
+            Game.RunUntil(() => Dialog.Owner.ActiveInScene, 10, "the death dialog");
+            scene = GameTimeController.instance.gameTime - died;
+            if (life == 0)
+                Assert.True(player.Continue());
+            else
+                Assert.Equal(paid, MoneyManager.instance.getMoney());
+        }
+    }
 }

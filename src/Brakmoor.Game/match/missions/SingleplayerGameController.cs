@@ -174,6 +174,7 @@ public sealed class SingleplayerGameController : MainGameController
         if (alreadyWon)
             return;
         PauseGame();
+        DroppedCoinController.landAll();
         if (IsLastRound())
         {
             OnGameLost(LossReason.AllLivesUsed);

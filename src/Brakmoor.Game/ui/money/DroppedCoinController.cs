@@ -47,10 +47,28 @@ public sealed class DroppedCoinController : Component
         if (moveTime <= totalTime)
             return;
 
+        land();
+        CoinImageManager.instance.IfExists()?.Grow();
+    }
+
+    /// <summary>
+    /// Pays every coin still on its way. A life that ends stops the clock with its coins in the air, and the next
+    /// round's reload took them away unpaid, so a kill in the last moment before the dialog paid or not by a frame.
+    /// </summary>
+    public static void landAll()
+    {
+        foreach (var coin in Scene.FindAll<DroppedCoinController>())
+        {
+            if (coin.Enabled)
+                coin.land();
+        }
+    }
+
+    private void land()
+    {
         // Several steps can run before the frame's end takes the coin away.
         Enabled = false;
         onFinished?.Invoke();
-        CoinImageManager.instance.IfExists()?.Grow();
         Owner.Parent!.Destroy();
     }
 }
