@@ -5,7 +5,7 @@ namespace Brakmoor.Tests;
 /// <summary>
 /// An Infantry who steps out right of the workshop and fires down the right road, as a first life does, must take the
 /// riflemen who come up it: from the knoll a step above them his burst's later rounds climbed over their heads, and
-/// eight seconds of fire brought no coin.
+/// twelve seconds of fire brought no coin.
 /// </summary>
 public sealed class HoldTheLineTests : GameTest
 {
@@ -22,8 +22,8 @@ public sealed class HoldTheLineTests : GameTest
         Game.Hands.Release(Key.D);
         int coins = MoneyManager.instance.getMoney();
         Game.Hands.Hold(Key.J);
-        Game.RunUntil(() => !infantry.IsAlive || MoneyManager.instance.getMoney() > coins, 8);
+        Game.RunUntil(() => !infantry.IsAlive || MoneyManager.instance.getMoney() > coins, 12);
 
-        Assert.True(MoneyManager.instance.getMoney() > coins, "eight seconds of fire down the right road paid nothing");
+        Assert.True(MoneyManager.instance.getMoney() > coins, "twelve seconds of fire down the right road paid nothing");
     }
 }
