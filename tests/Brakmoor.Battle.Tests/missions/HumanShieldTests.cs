@@ -9,6 +9,8 @@ namespace Brakmoor.Tests;
 /// </summary>
 public sealed class HumanShieldTests : GameTest
 {
+    private static bool SecondGunStands => Soldier.Enemies.Any(enemy => enemy.Owner.Name == "Gunner" && enemy.Owner.Position.X > 80);
+
     private static bool FirstGunStands => Soldier.Enemies.Any(enemy => enemy.Owner.Name == "Gunner" && enemy.Owner.Position.X < 60);
 
     /// <summary>Opens the causeway owning the unit at a level the campaign has paid by then, and clones it.</summary>
@@ -208,10 +210,11 @@ public sealed class HumanShieldTests : GameTest
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
-    // A Defender who walks on past the marksman to hold the second flag alone must see whoever strikes him there: the
-    // marksman kept firing at his back from off screen, and the shots came out of nowhere.
+    // A Defender who walks on past the marksman to hold the second flag alone must see whoever strikes him there and
+    // outlive its gun: the marksman kept firing at his back from off screen, the shots came out of nowhere, and the
+    // flag was lost.
     [Fact]
-    public void WhoeverStrikesTheSecondFlagsHolderIsInView()
+    public void ADefenderAloneAtTheSecondFlagSeesWhoeverStrikesHimAndOutlivesItsGun()
     {
         var (_, defender) = Start("defender");
         Game.RunUntil(() => defender.Stands);
@@ -234,10 +237,11 @@ public sealed class HumanShieldTests : GameTest
         Game.Hands.Release(Key.D);
         health.currentHealth = health.maxHealth;
         Game.Hands.Hold(Key.J);
-        Game.RunUntil(() => !defender.IsAlive || blows.Count > 20, 10);
+        Game.RunUntil(() => !defender.IsAlive || !SecondGunStands, 30);
 
         Assert.True(blows.Count > 0, "nothing struck him at the second flag");
         Assert.True(unseen.Count == 0, string.Join("; ", unseen));
+        Assert.True(defender.IsAlive, $"he lost the second flag to {string.Join(", ", blows.Distinct())}");
     }
 
     private void WalkTo(Soldier soldier, float x, float then)
