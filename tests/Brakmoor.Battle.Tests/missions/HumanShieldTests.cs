@@ -9,6 +9,8 @@ namespace Brakmoor.Tests;
 /// </summary>
 public sealed class HumanShieldTests : GameTest
 {
+    private static bool SecondGunStands => Soldier.Enemies.Any(enemy => enemy.Owner.Name == "Gunner" && enemy.Owner.Position.X > 80);
+
     private static bool FirstGunStands => Soldier.Enemies.Any(enemy => enemy.Owner.Name == "Gunner" && enemy.Owner.Position.X < 60);
 
     /// <summary>Opens the causeway owning the unit at a level the campaign has paid by then, and clones it.</summary>
@@ -206,6 +208,40 @@ public sealed class HumanShieldTests : GameTest
         }
         Assert.True(together > 0, "the two plates were never in sight together");
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    // A Defender who walks on past the marksman to hold the second flag alone must see whoever strikes him there and
+    // outlive its gun: the marksman kept firing at his back from off screen, the shots came out of nowhere, and the
+    // flag was lost.
+    [Fact]
+    public void ADefenderAloneAtTheSecondFlagSeesWhoeverStrikesHimAndOutlivesItsGun()
+    {
+        var (_, defender) = Start("defender");
+        Game.RunUntil(() => defender.Stands);
+        Soldier.Enemies.First(enemy => enemy.Owner.Name == "Gunner").Owner.Require<HealthCounter>().kill();
+        var me = Scene.Find<PlayerCharacter>()!;
+        var health = me.Owner.Require<HealthCounter>();
+        me.Position = new(52, 4);
+        Game.Run(1.5);
+        List<string> blows = [], unseen = [];
+        health.onHealthChanged += change =>
+        {
+            if (change >= 0 || defender.Position.X < 77 || health.lastBlowSource is not { } from)
+                return;
+            blows.Add(from.Name);
+            if (!WorldLabels.view(Camera.Main!).Contains(from.Position))
+                unseen.Add($"{from.Name} at {from.Position.X:0.0}");
+        };
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => !defender.IsAlive || defender.Position.X >= 79, 10);
+        Game.Hands.Release(Key.D);
+        health.currentHealth = health.maxHealth;
+        Game.Hands.Hold(Key.J);
+        Game.RunUntil(() => !defender.IsAlive || !SecondGunStands, 30);
+
+        Assert.True(blows.Count > 0, "nothing struck him at the second flag");
+        Assert.True(unseen.Count == 0, string.Join("; ", unseen));
+        Assert.True(defender.IsAlive, $"he lost the second flag to {string.Join(", ", blows.Distinct())}");
     }
 
     private void WalkTo(Soldier soldier, float x, float then)
