@@ -80,7 +80,7 @@ public static class HudWidgets
     public const float UnderCounters = Inset + Height + Theme.SmallGap;
 
     /// <summary>The one place at the top of a battle where its lines take turns.</summary>
-    public static TopLane Lane() => new() { Top = UnderCounters };
+    public static TopLane Lane() => new() { Top = UnderCounters, PreviewTop = Inset };
 
     /// <summary>
     /// Where the goal is to kill every enemy, how many stand in this life, in the top lane as its lightest line. Each

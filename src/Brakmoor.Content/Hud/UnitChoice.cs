@@ -33,8 +33,7 @@ public static class UnitChoice
                         Kit.Row(
                                 Kit.KeyCap(Key.Left),
                                 Kit.KeyCap(Key.Right),
-                                Kit.Caption(CardKeysLine.Then),
-                                Kit.KeyCap(Key.Enter))
+                                Kit.Caption(CardKeysLine.ToPick))
                             .Gap(6).With(new UiGroup { BlocksClicks = false }).As(out keysLine.keys))
                         .Gap(4).With(keysLine),
                     Kit.Button(

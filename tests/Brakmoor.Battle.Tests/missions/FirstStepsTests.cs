@@ -192,6 +192,41 @@ public sealed class FirstStepsTests : GameTest
         Assert.True(Sight.Reads("A clone takes no harm"), Sight.Describe());
     }
 
+    // A run key put down as the second life's cards come up and held through them runs the unit once they close, as
+    // it does under a card raised where the unit already stands out of the pod; one let go meanwhile does not.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void ARunKeyHeldThroughTheCardsRunsOnceTheyClose(bool stillHeld, bool first)
+    {
+        Game.Load(SceneNumbers.MainMenu);
+        if (first)
+            new NewPlayer(Game).PlayUntil(() => Scene.Number == SceneNumbers.Prologue && Soldier.Steered is not null);
+        else
+            new NewPlayer(Game).PlayUntil(() => CardTipsController.Showing && Sight.Reads("Dying is part of the plan"));
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => CardTipsController.Showing, 5, "the life's cards");
+        Game.Run(0.5);
+        for (int page = 0; CardTipsController.Showing && page < 8; page++)
+        {
+            Game.Hands.Press(Key.Enter);
+            Game.Run(0.6);
+        }
+        Assert.False(CardTipsController.Showing);
+        if (!stillHeld)
+            Game.Hands.Release(Key.D);
+        float pod = SpawnMachineController.instance.getSpawnPlace().Position.X;
+        Game.RunUntil(() => Soldier.Steered is not null, 10, "the second life");
+        Game.Run(3);
+        float went = Soldier.Steered!.Position.X - pod;
+        if (stillHeld)
+            Assert.True(went > 4, $"with D held it stood {went:0.0} from the pod");
+        else
+            Assert.True(went < 4, $"with D let go it ran {went:0.0} from the pod");
+        Game.Hands.Release(Key.D);
+    }
+
     // The countdown over the machine is drawn in the world, beneath the cards, and would peek out beside them.
     [Fact]
     public void TheCloneCountdownWaitsWhileTheSecondLifesCardsAreUp()

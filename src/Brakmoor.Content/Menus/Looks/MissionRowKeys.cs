@@ -13,10 +13,10 @@ namespace Brakmoor.Content;
 internal sealed class MissionRowKeys(ScrollView view) : Component
 {
     /// <summary>
-    /// How far below its card's lower edge the Enter cap's foot stands: half its height, so that it sits astride the
-    /// card's border as a tab of the card, since hung in the gap below it floated loose between the card and the track.
+    /// How far below its card's lower edge the Enter cap's foot stands: its own height and a little more, so that it
+    /// hangs just under the card, clear of its outline, as astride the border it covered the card's corner and frame.
     /// </summary>
-    public const float CapDrop = -12;
+    public const float CapDrop = -32;
 
     /// <summary>
     /// How far left of its card's middle the cap stands while the tutorial's arrow points up at that middle: on the

@@ -110,8 +110,8 @@ public sealed class MenuTests : GameTest
         EnterOpens(Chosen());
     }
 
-    // Back from the mission just won, the row stands on the next one: it is in hand, in the middle, its cap on its
-    // lower border.
+    // Back from the mission just won, the row stands on the next one: it is in hand, in the middle, its cap just under
+    // it.
     [Fact]
     public void BackFromAWinTheNextMissionIsInHandInTheMiddle()
     {
@@ -124,12 +124,12 @@ public sealed class MenuTests : GameTest
         var cap = chosen.Owner.Child("key").Require<UiRect>().Bounds;
         Assert.InRange(cap.Centre.X, Centre(chosen).X - 2, Centre(chosen).X + 2);
 
-        // Astride the card's lower border, as a tab of the card, and clear of the row's track, so that it reads as the
-        // card's and not the track's nor loose between them.
-        var card = chosen.Owner.Require<UiRect>().Bounds;
+        // Under the card and its outline, covering none of it, and clear of the row's track, so that it reads as the
+        // card's and not the track's.
+        float foot = MathF.Min(chosen.Owner.Require<UiRect>().Bounds.Min.Y, chosen.Owner.Child("chosen").Require<UiRect>().Bounds.Min.Y);
         var track = Scene.Find<ScrollView>()!.Owner.Child("track").Require<UiRect>().Bounds;
-        Assert.True(cap.Min.Y < card.Min.Y && cap.Max.Y > card.Min.Y && cap.Min.Y > track.Max.Y,
-            $"the cap {cap}, the card's foot at {card.Min.Y}, the track's top at {track.Max.Y}");
+        Assert.True(cap.Max.Y < foot && cap.Min.Y > track.Max.Y && foot - cap.Max.Y < 12,
+            $"the cap {cap}, the card's foot at {foot}, the track's top at {track.Max.Y}");
     }
 
     // Under a dialog no card is in hand: no outline round the dialog's edges, and the arrows do not walk the row

@@ -88,6 +88,29 @@ public sealed class MissionHudTests : GameTest
         Assert.Equal(money - unit.getIUnitBluePrice(), MoneyManager.instance.getMoney());
     }
 
+    // Before a pick the choice names Enter nowhere, as Enter then clones nothing: the line that promised "then Enter"
+    // was read as Enter's turn, and it was refused. Once a card is picked, Enter stands on the clone button, and one
+    // press clones.
+    [Fact]
+    public void TheChoiceShowsEnterOnlyWhereOnePressClones()
+    {
+        new MissionPlayer(Game).WaitReading(
+            () => Match.previewShown && !SceneTransitionManager.Instance.transiting, "the choice");
+        Game.Run(1);
+        var choice = Hud.getUnitSelectionController().Owner;
+        string[] said() => [.. Sight.Labels.Where(label => label.Owner.GetInParents<UnitSelectionController>()?.Owner == choice).Select(label => label.Text)];
+        Assert.DoesNotContain("Enter", said(), StringComparer.OrdinalIgnoreCase);
+        Assert.Contains(CardKeysLine.ToPick, said(), StringComparer.OrdinalIgnoreCase);
+
+        Game.Hands.Press(Key.Right);
+        Game.Run(0.3);
+        Assert.True(Hud.getUnitSelectionController().cloneButton.ActiveInScene);
+        Assert.Contains("Enter", said(), StringComparer.OrdinalIgnoreCase);
+        Game.Hands.Press(Key.Enter);
+        Game.Run(0.5);
+        Assert.Equal(PlayerUnit.Load("private").getIUnitId(), Match.playerUnit);
+    }
+
     // A click on another card and Enter landing in one frame, as a quick hand does, clone the card clicked; so does
     // Enter struck while the button is still down on it, as a click and Enter land on a loaded machine's long frame.
     [Theory]

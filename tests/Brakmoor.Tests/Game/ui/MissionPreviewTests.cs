@@ -31,6 +31,29 @@ public sealed class MissionPreviewTests : GameTest
         Assert.True(nearest > 12, $"an enemy came within {nearest:0.0} of the pod during the preview");
     }
 
+    // Through the preview the objective banner stands in the upper bar, its counters hidden, so that it covers little
+    // of the level panning under it: hung under the counters it stood over the upper third of the view.
+    [Fact]
+    public void ThePreviewsBannerLeavesTheLevelInView()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission);
+        Game.Load(SceneNumbers.FirstMission);
+        var hud = UiManager.getInstance()!;
+        var banner = hud.objectivePanel.Child("banner").Require<UiRect>();
+        var upper = hud.previewPanel.Child("upper").Require<UiRect>();
+        float covered = 0;
+        new MissionPlayer(Game).WaitReading(
+            () =>
+            {
+                if (hud.previewPanel.ActiveInScene && hud.objectivePanel.ActiveInScene
+                    && hud.objectivePanel.Require<UiGroup>().Alpha > 0.5f)
+                    covered = MathF.Max(covered, upper.Bounds.Min.Y - banner.Bounds.Min.Y);
+                return MainGameController.instance.previewShown;
+            },
+            "the end of the preview");
+        Assert.InRange(covered, 1, banner.Bounds.Height / 2);
+    }
+
     /// <summary>The Horde's waves wait out its long preview, and only it.</summary>
     [Fact]
     public void AWaveHeldForThePreviewComesOnTimeOnceThePlayerIsInControl()

@@ -1,15 +1,16 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// The line of keys beside the cards: every key that picks, the run keys among them, then Enter. A key that cannot
-/// clone before a pick is answered on it, where a player looks to learn how to pick: a line above says what is missing
-/// and the keys pulse.
+/// The line of keys beside the cards before a pick: the keys that pick, and no Enter, since Enter clones only a card
+/// picked and a player who read "then Enter" pressed it first and was refused. Enter shows on the clone button once a
+/// card is picked, where one press clones. A key that cannot clone before a pick is answered on it, where a player
+/// looks to learn how to pick: a line above says what is missing and the keys pulse.
 /// </summary>
 public sealed class CardKeysLine : Component
 {
     public const string Or = "or";
 
-    public const string Then = "or click, then";
+    public const string ToPick = "or click to pick";
 
     /// <summary>How long the answer stays, in seconds of real time, as the fight's clock may stand still.</summary>
     public const float Shown = 2.5f;

@@ -76,6 +76,12 @@ public sealed class TopLane : Component
     /// <summary>From the top of the screen to the first line, under the row of counters.</summary>
     public float Top { get; init; }
 
+    /// <summary>
+    /// From the top of the screen to the first line while the preview pans: its counters are hidden then, and a line
+    /// hung under them stood over the upper part of the level being shown.
+    /// </summary>
+    public float PreviewTop { get; init; } = float.NaN;
+
     private readonly List<TopLaneLine> lines = [];
     private readonly Dictionary<TopLaneLine, Asking> asking = [];
     private readonly HashSet<TopLaneLine> gaveWay = [];
@@ -157,7 +163,7 @@ public sealed class TopLane : Component
         var inLane = order.Where(line => admitted.Contains(line) && !line.InPlace).ToList();
         foreach (var line in inLane)
             sizes.Add(line.Asks()!.Value);
-        float lead = Top;
+        float lead = previewing && !float.IsNaN(PreviewTop) ? PreviewTop : Top;
         var laid = Lay(sizes, Input.ScreenSize, lead, choosing ? kept() : [], steeredMarks());
         var places = order.Select(line => inLane.IndexOf(line) is >= 0 and var at ? laid[at] : null).ToArray();
         // Each line keeps under the one above as drawn, so that none covers one still sliding up.
@@ -210,6 +216,8 @@ public sealed class TopLane : Component
         }
         return taken;
     }
+
+    private static bool previewing => UiManager.getInstance()?.previewPanel is { ActiveInScene: true };
 
     private static void give(TopLaneLine line, Rect? at, bool waits = false)
     {
