@@ -47,4 +47,44 @@ public sealed class AssaultRoadTests : GameTest
         Assert.True(Math.Abs(below) < 0.1f, $"he stands {below} below the rifleman's feet, at {soldier.Position}");
         Assert.InRange(rifleman.Position.X - soldier.Position.X, 0, soldier.Kind.Range);
     }
+
+    // The lookout on the tower's deck came down toward a runner below him, at his back, or once he had passed, and
+    // followed him to the sergeant's sandbags firing into his back. Met by a runner who holds the keys and jumps where
+    // the button pulses, he comes down in front of him, beside the rifleman, and no foe is ever left at his back.
+    [Theory]
+    [InlineData(68)]
+    [InlineData(74)]
+    public void TheLookoutComesDownInFrontOfARunnerAtTheTowersFoot(float from)
+    {
+        PreparedSave.Before(TheAssault);
+        Game.Load(TheAssault);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var enemies = Scene.FindAll<EnemyUnitController>().OrderBy(enemy => enemy.Position.X).ToList();
+        foreach (var guard in enemies.Where(enemy => enemy.Position.X < 80))
+            guard.Owner.Require<HealthCounter>().kill();
+        var lookout = enemies.Single(enemy => enemy.Position.Y > 5);
+        var player = Scene.Find<PlayerCharacter>()!.Owner;
+        player.Require<HealthCounter>().setCounting(false);
+        player.Position = new(from, 3);
+        Game.RunUntil(() => soldier.Stands);
+
+        var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J);
+        float? landedAhead = null;
+        for (int frame = 0; frame < 20 / HeadlessGame.FrameTime; frame++, Game.Frame())
+        {
+            Game.Hands.Hold(Key.Space, hint.ActiveInScene);
+            if (landedAhead is null && lookout.Owner.Get<Body>()!.Velocity.Y == 0 && lookout.Position.Y < soldier.Position.Y + 1)
+                landedAhead = lookout.Position.X - soldier.Position.X;
+            var behind = Soldier.Enemies.Where(enemy => soldier.Position.X - enemy.Position.X is > 1.5f and < 14
+                && Math.Abs(enemy.Position.Y - soldier.Position.Y) < 2).ToList();
+            Assert.True(behind.Count == 0, $"at {soldier.Position.X:0.0} with an enemy behind him at "
+                + string.Join(", ", behind.Select(enemy => $"{enemy.Position.X:0.0}")));
+        }
+
+        Assert.True(landedAhead > 1.5f, $"the lookout came down {landedAhead:0.0} ahead of the runner");
+        Assert.Empty(Soldier.Enemies);
+    }
 }

@@ -113,6 +113,31 @@ public sealed class FirstMissionsTests : GameTest
         Assert.True(jumps >= 2, $"he jumped cover {jumps} times");
     }
 
+    // A Commando who jumps the Bladefury's sandbags only when the jump mark over them shows came down in the midst of
+    // the pack and ran on through it, its guns at his back: the mark waits while a foe close beyond is in his reach.
+    [Fact]
+    public void ACommandoWhoJumpsWhereTheMarkShowsLeavesNoCommandoAtHisBack()
+    {
+        PreparedSave.Before(SceneNumbers.SecondMission);
+        PreparedSave.Own("commando");
+        Game.Load(SceneNumbers.SecondMission);
+        var soldier = new MissionPlayer(Game).Begin("commando");
+        var mark = BaseUiManager.instance.getUnitControl()!.Owner.Find("push mark")!;
+        Game.Hands.Hold(Key.A);
+        Game.Hands.Hold(Key.J);
+        int foes = Soldier.Enemies.Count(), fallen = 0;
+        for (int frame = 0; soldier.IsAlive && frame < 30 / HeadlessGame.FrameTime; frame++, Game.Frame())
+        {
+            Game.Hands.Hold(Key.Space, mark.ActiveInScene);
+            var behind = Soldier.Enemies.Where(enemy => enemy.Position.X - soldier.Position.X is > 1.5f and < 14).ToList();
+            Assert.True(behind.Count == 0, $"at {soldier.Position.X:0.0} with commandos behind him at "
+                + string.Join(", ", behind.Select(enemy => $"{enemy.Position.X:0.0}")));
+            fallen = Math.Max(fallen, foes - Soldier.Enemies.Count());
+        }
+
+        Assert.True(fallen > 0, "he brought down no commando from the sandbags");
+    }
+
     // Units pass through units, so a chaser that meets a runner who holds the key in the open ends up at his back. The
     // Bladefury's packs must all come to their sandbags and be fought there: one that saw no further than the others
     // stood out of sight of them, waited, and met the line past them once the rest had fallen; and the lone commando

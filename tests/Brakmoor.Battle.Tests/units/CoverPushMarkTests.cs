@@ -9,19 +9,27 @@ public sealed class CoverPushMarkTests : GameTest
     private const string Sandbags = "!cover { kind: sandbags, at: [12, 0] }";
     private const string FoeBeyond = "!enemy { unit: private, at: [18, 0], facingLeft: false, sight: 1 }";
 
-    // Played by keys, running at the cover and firing at the foe close beyond it, who keeps the runner there: the mark
-    // shows over the cover once the run key has pressed him into it, and goes as he turns away or once a jump has taken
-    // him over.
+    // Played by keys, running at the cover and firing at the foe close beyond it, who keeps the runner there: while
+    // that foe stands the cover is the place to fight him from, so no mark invites the jump that came down in the midst
+    // of a pack. Once he falls the mark stands over the cover, as the push has lasted, and goes as the runner turns away
+    // or once a jump has taken him over.
     [Theory]
     [InlineData("private")]
     [InlineData("commando")]
-    public void TheMarkStandsOverTheCoverWhileItHoldsTheRunnerUp(string unit)
+    public void TheMarkStandsOverTheCoverOnceNoFoeBeyondItIsToBeFoughtFromThere(string unit)
     {
         var (soldier, mark, hint) = Begin(unit, Sandbags, FoeBeyond);
         Game.Hands.Hold(Key.J);
-        Assert.False(RunAt(soldier, mark).Early, "the mark showed while the soldier still ran");
+        Assert.False(RunAt(soldier, mark).Ever, "the mark invited a jump at the foe close beyond the cover");
         Assert.True(soldier.Position.X < 12, $"nothing held him up: at {soldier.Position}");
-        Assert.True(mark.ActiveInScene, "no mark while he pushed into the sandbags");
+
+        Game.Hands.Release(Key.D);
+        Game.Hands.Release(Key.J);
+        foreach (var foe in Scene.FindAll<EnemyUnitController>().Where(enemy => enemy.Position.X > 12))
+            foe.Owner.Require<HealthCounter>().kill();
+        Assert.False(FireLine.FoeClose(Scene.Find<PlayerCharacter>()!.Owner), "a foe still stood close beyond the cover");
+        Game.Run(0.1);
+        Assert.True(mark.ActiveInScene, "no mark once the foe beyond had fallen");
         Assert.Equal("sandbags", hint.over!.Name);
         // Over the cover, not beside the soldier, and naming the key that takes him over.
         var top = hint.over.Require<Collider>().Bounds;
@@ -31,17 +39,14 @@ public sealed class CoverPushMarkTests : GameTest
         Assert.True(at.Y > middle.Y, $"the mark at {at} is not over the cover at {middle}");
         Assert.Equal("Space", mark.GetInTree<Label>()!.Text);
 
-        // Let go, he still stands held up there; a step back ends it, and it comes back with the push.
-        Game.Hands.Release(Key.D);
+        // He still stands held up there with the key up; a step back ends it.
         Game.Run(0.5);
         Assert.True(mark.ActiveInScene, "the mark went while he still stood at the cover");
         Game.Hands.Press(Key.A);
         Game.Run(0.3);
         Assert.False(mark.ActiveInScene, "the mark stayed once he turned away from the cover");
-        Game.Hands.Hold(Key.D);
-        Game.Run(1);
-        Assert.True(mark.ActiveInScene, "the mark did not come back with the push");
 
+        Game.Hands.Hold(Key.D);
         Game.Hands.Press(Key.Space);
         bool shownOver = false;
         Game.RunUntil(() =>
@@ -52,13 +57,12 @@ public sealed class CoverPushMarkTests : GameTest
         Assert.False(shownOver, "the mark stayed once he was over");
     }
 
-    // A player who runs in short presses, each too short for the mark, is marked once they add up at the same cover,
-    // and the mark stays between them.
+    // A player who runs in short presses, each too short for the mark or for a climb, is marked once they add up at
+    // the same cover, and the mark stays between them.
     [Fact]
     public void ShortPressesAtTheSameCoverAddUpToTheMark()
     {
-        var (soldier, mark, _) = Begin("private", Sandbags, FoeBeyond);
-        Game.Hands.Hold(Key.J);
+        var (soldier, mark, _) = Begin("private", Sandbags);
         Game.Hands.Hold(Key.D);
         Game.RunUntil(() => soldier.Position.X > 5 && StepAhead.Climbable(Scene.Find<PlayerCharacter>()!.Owner) is not null);
         Game.Hands.Release(Key.D);

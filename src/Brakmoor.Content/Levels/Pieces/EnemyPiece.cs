@@ -52,6 +52,9 @@ internal sealed class EnemyPiece : Piece
     /// </summary>
     public float? StandsOff { get; set; }
 
+    /// <summary>A chaser on a height comes down on the side his target faces, in front of him.</summary>
+    public bool LandsInFront { get; set; }
+
     public float Leap { get; set; } = 12;
 
     /// <summary>A projectile of his own in place of his kind's, such as slower rounds where a lesson asks to jump them.</summary>
@@ -70,6 +73,9 @@ internal sealed class EnemyPiece : Piece
             enemy.GetAll<BaseTargetSeeker>().ForEach(seeker => seeker.maxSeekDistance = sight);
         if (StandsOff is { } off && enemy.Get<EnemySmartChasing>() is { } chaser)
             (chaser.desiredMinXDistance, chaser.desiredMaxXDistance) = (off, Math.Max(chaser.desiredMaxXDistance, off + SetsOffAgain));
+        // He sets off down at once, or a runner passing below is gone before he lands.
+        if (LandsInFront && enemy.Get<EnemySmartChasing>() is { } lookout)
+            (lookout.landsInFront, lookout.followingDownStartTimeout) = (true, 0.2f);
         if (Shot is { } shot)
             enemy.GetAll<AIShootingManager>().ForEach(gun => gun.bulletPrefab = Projectile.Load(shot).Template);
         if (Cooldown is { } cooldown)

@@ -3,7 +3,8 @@ namespace Brakmoor.Game;
 /// <summary>
 /// A jump mark with the jump key's name over low cover while the steered unit's run key pushes it into that cover, so
 /// that what holds him up and the way over it show where he is looking, not only in a line at the top. Once shown it
-/// stays while he stands at that cover, key down or not, and goes as soon as he steps back, turns round or is over.
+/// stays while he stands at that cover, key down or not, and goes as soon as he steps back, turns round or is over. It
+/// keeps off while a foe close beyond is in his reach, as the cover is then the place to fight him from.
 /// </summary>
 public sealed class CoverPushMark : Component
 {
@@ -40,7 +41,9 @@ public sealed class CoverPushMark : Component
             (held, pushed) = (facing, 0);
         if (pushing)
             pushed += Clock.Delta;
-        over = held is not null && pushed >= Brush ? held : null;
+        // Not while an enemy that his shots reach stands close beyond it: the line says to fire from here, and a jump
+        // came down in the midst of the Bladefury's packs. The push still counts, so the mark shows as that foe falls.
+        over = held is not null && pushed >= Brush && !JumpHint.IsGuarded(steered!) ? held : null;
         bool showing = over is not null && Camera.Main is not null;
         if (mark.Active != showing)
             mark.Active = showing;

@@ -419,7 +419,7 @@ public sealed class JumpHint : Component
     /// An enemy near ahead that his shots reach from here: one that the cover's top stops them short of is no reason to
     /// stay, and a runner firing at nothing goes over by himself.
     /// </summary>
-    private static bool IsGuarded(SceneObject unit) => FireLine.FoeClose(unit) && FireLine.HasTarget(unit);
+    internal static bool IsGuarded(SceneObject unit) => FireLine.FoeClose(unit) && FireLine.HasTarget(unit);
 
     /// <summary>
     /// A pit ahead of a running unit whose far side a running jump reaches: whether it is near enough for the line, and

@@ -27,6 +27,12 @@ public class EnemySmartChasing : EnemyMovement
     public float jumpSpeed;
     public float jumpCooldown;
 
+    /// <summary>
+    /// Comes down from a height on the side that its target faces, so that it lands in front of him: a lookout who came
+    /// down toward a runner passing below landed at his back.
+    /// </summary>
+    public bool landsInFront;
+
     /// <summary>That of its own object if left out.</summary>
     public TargetSeeker? seeker;
 
@@ -152,7 +158,7 @@ public class EnemySmartChasing : EnemyMovement
     public virtual bool shouldFollowDown()
     {
         if (targetUnderTime == 0)
-            followRight = isRightOfMe(target!);
+            followRight = landsInFront && target!.Owner.GetInParents<UnitRotator>() is { } turn ? turn.isFacingRight() : isRightOfMe(target!);
         targetUnderTime = targetIsBelow ? targetUnderTime + Clock.PhysicsStep : 0;
         return targetUnderTime > followingDownStartTimeout;
     }
