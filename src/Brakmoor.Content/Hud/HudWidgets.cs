@@ -195,7 +195,7 @@ public static class HudWidgets
             .Tall(tall).At(Anchors.BottomLeft).Set<UiRect>(rect => rect.Pivot = Anchors.Centre).Hidden();
 
     /// <summary>
-    /// Letterbox bars. A click or key brings up the skip button, and the next one presses it. The line that says so and
+    /// Letterbox bars. A key skips; a click brings up the skip button, and the next one presses it. The line that says so and
     /// the button take turns in one place at the lower bar's right end, so that a player's eye finds the next press
     /// where it found the last.
     /// </summary>
@@ -210,7 +210,7 @@ public static class HudWidgets
         skip.bars = [upper, lower];
         return Kit.Box(
             new Animator("hud/preview"),
-            new Button { Clicked = skip.showSkipButton, Keys = [Key.Enter, Key.Space] },
+            skip.tapArea = new Button { Clicked = skip.showSkipButton, Keys = [Key.Enter, Key.Space] },
             upper,
             lower,
             // On a plate at the middle of the lower bar, as the button is, so that it reads over the level once the
@@ -223,10 +223,10 @@ public static class HudWidgets
     }
 
     /// <summary>
-    /// The keys that skip, named as the button that the first Enter brings up names its own, and Tab as the story
-    /// cards name it; any other key or a click still counts as Enter does.
+    /// The key that skips, named as the story cards name theirs; any other key skips as well, and a click brings up
+    /// the button.
     /// </summary>
-    public const string SkipLine = "Press Enter twice, or Tab, to skip";
+    public const string SkipLine = "Press Enter to skip";
 
     /// <summary>A spinner and a line in the middle of the screen, for waits on the other player.</summary>
     public static SceneObject Notice(string text) =>

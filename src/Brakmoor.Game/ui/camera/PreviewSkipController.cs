@@ -1,9 +1,9 @@
 namespace Brakmoor.Game;
 
 /// <summary>
-/// The skip button, which a tap or a key on the preview brings up for a moment. Once pressed, the bars go and the line stays
-/// in the button's place to say that the preview is being skipped, until the preview ends; a press meanwhile makes it
-/// jump, since the rest of the sped-up flight and the objective's reading time are not skipped.
+/// The skip button, which a tap on the preview brings up for a moment; a key skips at once. Once pressed, the bars go
+/// and the line stays in the button's place to say that the preview is being skipped, until the preview ends; a press
+/// meanwhile makes it jump, since the rest of the sped-up flight and the objective's reading time are not skipped.
 /// </summary>
 public sealed class PreviewSkipController : Component
 {
@@ -14,6 +14,9 @@ public sealed class PreviewSkipController : Component
 
     public bool skippable = true;
     public SceneObject skipButton = null!;
+
+    /// <summary>The whole preview, which a click or Enter or Space presses.</summary>
+    public Button tapArea = null!;
     public SceneObject skipLine = null!;
 
     public Label skipText = null!;
@@ -36,6 +39,26 @@ public sealed class PreviewSkipController : Component
     /// promises; a second click beside the button only kept it up, and the player's press was lost.
     /// </summary>
     public void showSkipButton()
+    {
+        if (tapArea.IsHeldByKey)
+            keyPressed(Input.SincePress(Key.Enter) <= Input.SincePress(Key.Space) ? Key.Enter : Key.Space);
+        else
+            answer();
+    }
+
+    /// <summary>
+    /// A key skips at once: the button it brought up only asked again what the key had said, and the choice came two
+    /// presses later. A key struck on in a run from the story cards was meant for them, so it only brings the button up.
+    /// </summary>
+    private void keyPressed(Key key)
+    {
+        if (!skipped && !skipButton.Active && Input.PressGap(key) >= KeysAtRest.RunGap)
+            skipPreview();
+        else
+            answer();
+    }
+
+    private void answer()
     {
         if (skipped)
             refusal.Play("refused");
@@ -70,12 +93,12 @@ public sealed class PreviewSkipController : Component
         if (skipButton.Active && (skipButtonTime -= Clock.Delta) < 0)
             skipButton.Active = false;
         bool open = !CardTipsController.Showing && !UiManager.optionsDisplayed;
-        // Any key is a press on the preview as a click is, as the line says: a player who runs or shoots to be done
-        // with the flight meant to skip it.
+        // Any key skips as Enter does, as the line says: a player who runs or shoots to be done with the flight meant
+        // to skip it.
         if (open && Input.TakePress(SkipAll))
             skipPreview();
-        else if (open && Array.Exists(otherKeys, Input.TakePress))
-            showSkipButton();
+        else if (open && Array.FindIndex(otherKeys, Input.TakePress) is >= 0 and var other)
+            keyPressed(otherKeys[other]);
         skipLine.Active = open && !skipButton.Active;
     }
 }

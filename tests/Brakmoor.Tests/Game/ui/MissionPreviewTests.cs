@@ -245,7 +245,7 @@ public sealed class MissionPreviewTests : GameTest
 
     // The Contraption's story cards and the scene of Frederico boarding his robot answer the keys that every
     // mission's story and flight do: Tab skips the cards, the scene and the flight at once; Space turns each card, and
-    // two presses in the scene skip it with the flight.
+    // a press in the scene skips it with the flight.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -266,8 +266,6 @@ public sealed class MissionPreviewTests : GameTest
         {
             Game.Run(0.5);
             Assert.True(Sight.Reads(HudWidgets.SkipLine), "the scene did not say how to skip it");
-            Game.Hands.Press(Key.Enter);
-            Game.Frame();
             Game.Hands.Press(Key.Enter);
         }
         Game.RunUntil(() => Sight.Reads(PreviewSkipController.Skipping), limit: 2);
@@ -299,14 +297,16 @@ public sealed class MissionPreviewTests : GameTest
         Game.RunUntil(() => CardTipsController.Showing, limit: 10);
     }
 
-    // In the flight after the story any key is a press, fed in as the window feeds it: the first brings up the skip
-    // button and a second presses it. Tab, which the line names as the story cards do, skips at once.
+    // In the flight after the story one press of any key skips, fed in as the window feeds it: the button that a
+    // first key brought up only asked again, and the choice came two presses later. A click still brings the button up.
     [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
     [InlineData(Key.D)]
     [InlineData(Key.J)]
     [InlineData(Key.Tab)]
     [InlineData(Key.Other)]
-    public void AnyKeyInTheFlightDoesWhatTheLineSays(Key key)
+    public void OneKeyInTheFlightSkipsIt(Key key)
     {
         PreparedSave.Before(10);
         Game.Load(10);
@@ -314,46 +314,35 @@ public sealed class MissionPreviewTests : GameTest
         Game.Run(1);
         Game.Hands.Press(Key.Enter);
         Game.RunUntil(() => !CardTipsController.Showing, limit: 3);
-        Game.Run(0.2);
+        Game.Run(KeysAtRest.RunGap);
         Assert.True(Sight.Reads(HudWidgets.SkipLine), "no line on skipping in the flight");
 
         Input.SendKey(key, true);
         Game.Frame();
         Input.SendKey(key, false);
         Game.Frame();
-        var skip = Scene.Find<PreviewSkipController>()!;
-        if (key != PreviewSkipController.SkipAll)
-        {
-            Assert.True(Sight.Control("Skip") is not null, $"{key} did not bring up the skip button");
-            Game.Hands.Press(key);
-        }
-        Assert.True(skip.skipped, $"{key} did not skip");
+        Assert.True(Scene.Find<PreviewSkipController>()!.skipped, $"one {key} did not skip");
+        Assert.Null(Sight.Control("Skip"));
         Game.RunUntil(() => MainGameController.instance.previewShown, limit: 8);
     }
 
-    // A player's second press skips however soon it follows the one that brought the button up, by key or click.
+    // A click brings the button up and a second click skips, however soon it follows.
     [Theory]
-    [InlineData(false, 0.1)]
-    [InlineData(false, 0.3)]
-    [InlineData(true, 0.3)]
-    [InlineData(false, 0.8)]
-    public void TheSecondPressSkipsTheFlightAtAnyPace(bool click, double gap)
+    [InlineData(0.1)]
+    [InlineData(0.8)]
+    public void AClickBringsUpTheButtonAndTheNextSkips(double gap)
     {
         PreparedSave.Before(8);
         Game.Load(8);
         Game.RunUntil(() => Sight.Reads(HudWidgets.SkipLine), limit: 10);
-        void press()
-        {
-            if (click)
-                Game.Hands.Click(Input.ScreenSize / 2);
-            else
-                Game.Hands.Press(Key.Enter);
-        }
-        press();
+        var skip = Scene.Find<PreviewSkipController>()!;
+        Game.Hands.Click(Input.ScreenSize / 2);
         Game.Run(gap);
-        press();
+        Assert.False(skip.skipped, "a lone click skipped");
+        Assert.NotNull(Sight.Control("Skip"));
+        Game.Hands.Click(Input.ScreenSize / 2);
         Game.Frame();
-        Assert.True(Scene.Find<PreviewSkipController>()!.skipped, $"a second press {gap} s after the first did not skip");
+        Assert.True(skip.skipped, $"a second click {gap} s after the first did not skip");
     }
 
     /// <summary>Story cards over an opening hold the goal back until they close, so it is read before the first choice.</summary>
