@@ -42,8 +42,9 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
             return;
         // The row is placed a frame after the cards, and may come back far from the next mission.
         var next = cards.Find(card => MissionCardLook.IsNext(card.Owner.Require<LevelCardController>()));
+        // Back from a win the way on is in hand wherever it lies; back from a loss, the mission lost if it is in sight.
         if (!moved)
-            held = next is not null && InView(next) ? next : Nearest(cards);
+            held = next is not null && (InView(next) || MissionCardLook.BackFromAWin) ? next : Nearest(cards);
         if (view.IsDragged || MathF.Abs(view.Velocity) > 1)
             (held, moved) = (Nearest(cards), true);
         // Back from the mission just won, the row comes to rest on the one after it, which is what is in hand.
