@@ -393,6 +393,36 @@ public sealed class MenuTests : GameTest
         Assert.True(SceneTransitionManager.Instance.transiting);
     }
 
+    // The lesson holds the missions for its Shop: Enter, the key a newcomer strikes to go on, presses it, and its cap
+    // shows only then, since past the lesson Enter opens the card in hand.
+    [Fact]
+    public void EnterPressesTheShopWhileTheLessonForcesIt()
+    {
+        PreparedSave.AtTutorialStart();
+        PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(SceneNumbers.FirstMission), 0);
+        PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(SceneNumbers.SecondMission), 0);
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        var shop = Sight.Control("Shop")!;
+        bool capShown() => shop.Owner.Child("key").ActiveInScene;
+        Game.Run(1.5);
+        Assert.Equal(GameLayers.Tutorial, shop.Owner.Layer);
+        Assert.True(capShown());
+        Game.Hands.Press(Key.Enter);
+        Game.Settle();
+        Assert.Equal(SceneNumbers.Shop, Scene.Number);
+    }
+
+    [Fact]
+    public void PastTheLessonTheShopLeavesEnterToTheCards()
+    {
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        Game.Run(QuietKeys.Settle + 0.1);
+        Assert.False(Sight.Control("Shop")!.Owner.Child("key").ActiveInScene);
+        EnterOpens(Chosen());
+    }
+
     // While the tutorial points at its mission, the cards that it holds back look shut, but not one already won; after
     // it, none does.
     [Fact]
