@@ -3,8 +3,8 @@ namespace Brakmoor.Content;
 /// <summary>
 /// Keeps one card of the row in hand: it alone wears the outline and the Enter badge, swells under the pointer, and
 /// Enter opens it. Until the
-/// player moves it, the hand rests on the mission to play next if that is in view, and the row centres it, else on the
-/// card in the middle; the tutorial's card takes it while the tutorial waits. The arrow keys walk it along the row, a
+/// player moves it, the hand rests on the mission to play next if that is in view or the mission last played was won,
+/// and the row centres it, else on the card in the middle; the tutorial's card takes it while the tutorial waits. The arrow keys walk it along the row, a
 /// turn of the wheel or a drag leaves it on the card nearest the middle, and moving the pointer onto a card takes it
 /// there. Enter opens the card only once the screen has settled in sight or the player has moved the hand, so that the
 /// Enter that left the last result does not run on into the next briefing; a press before that makes the card's cap
