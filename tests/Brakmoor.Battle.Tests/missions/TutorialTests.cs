@@ -313,7 +313,8 @@ public sealed class TutorialTests : GameTest
         Assert.True(Sight.Reads(line));
     }
 
-    // Enter presses a screen's main button; where the lesson waits for a button that Enter does not press, it answers.
+    // Enter presses a screen's main button, and the missions' Shop while the lesson forces it; where the lesson waits
+    // for a control that Enter does not press, as the shop's Private card, it answers.
     [Fact]
     public void EnterThatNoControlTakesSaysWhatTheTutorialWaitsFor()
     {
@@ -323,9 +324,13 @@ public sealed class TutorialTests : GameTest
         Assert.False(Sight.Reads("where the arrow points"));
 
         Game.Hands.Press(Key.Enter);
+        Game.RunUntil(() => Scene.Number == SceneNumbers.Shop && !SceneTransitionManager.Instance.transiting);
+        Game.Run(4);
+        Assert.False(Sight.Reads("where the arrow points"));
+        Game.Hands.Press(Key.Enter);
         Game.Frame();
-        Assert.Equal(SceneNumbers.MissionSelect, Scene.Number);
-        Assert.True(Sight.Reads("First click \"Shop\", where the arrow points."));
+        Assert.Equal(SceneNumbers.Shop, Scene.Number);
+        Assert.True(Sight.Reads("First click \"Private\", where the arrow points."));
     }
 
     [Fact]

@@ -8,8 +8,25 @@ internal sealed class MissionCardLook(LevelCardController card) : Component
 {
     private const float Raise = 14;
 
-    public static bool IsNext(LevelCardController card) => LevelsSettings.getSettings().getLevels()
-        .Find(entry => LevelsProgressManager.getStarsAchieved(entry.level.buildIndex) == 0) == card.getLevel();
+    public static bool IsNext(LevelCardController card) => Next() == card.getLevel();
+
+    /// <summary>
+    /// The first mission still to win after the furthest one won, else the first still to win: a mission skipped
+    /// on the way is not where the campaign goes on, and pointing back at it sent Enter after each win to a mission
+    /// the player had left behind.
+    /// </summary>
+    public static Level? Next()
+    {
+        var levels = LevelsSettings.getSettings().getLevels();
+        bool Open(Level entry) => LevelsProgressManager.getStarsAchieved(entry.level.buildIndex) == 0;
+        int furthest = levels.FindLastIndex(entry => !Open(entry));
+        int after = levels.FindIndex(furthest + 1, Open);
+        return after >= 0 ? levels[after] : levels.Find(Open);
+    }
+
+    /// <summary>Whether the mission last played has been won, so that the way on, not a replay, is what comes next.</summary>
+    public static bool BackFromAWin => MissionsSelectNavigator.selectedLevel != 0
+        && LevelsProgressManager.getStarsAchieved(MissionsSelectNavigator.selectedLevel) > 0;
 
     protected override void OnFirstFrame()
     {

@@ -3,8 +3,8 @@ namespace Brakmoor.Content;
 /// <summary>
 /// Keeps one card of the row in hand: it alone wears the outline and the Enter badge, swells under the pointer, and
 /// Enter opens it. Until the
-/// player moves it, the hand rests on the mission to play next if that is in view, and the row centres it, else on the
-/// card in the middle; the tutorial's card takes it while the tutorial waits. The arrow keys walk it along the row, a
+/// player moves it, the hand rests on the mission to play next if that is in view or the mission last played was won,
+/// and the row centres it, else on the card in the middle; the tutorial's card takes it while the tutorial waits. The arrow keys walk it along the row, a
 /// turn of the wheel or a drag leaves it on the card nearest the middle, and moving the pointer onto a card takes it
 /// there. Enter opens the card only once the screen has settled in sight or the player has moved the hand, so that the
 /// Enter that left the last result does not run on into the next briefing; a press before that makes the card's cap
@@ -42,8 +42,9 @@ internal sealed class MissionRowKeys(ScrollView view) : Component
             return;
         // The row is placed a frame after the cards, and may come back far from the next mission.
         var next = cards.Find(card => MissionCardLook.IsNext(card.Owner.Require<LevelCardController>()));
+        // Back from a win the way on is in hand wherever it lies; back from a loss, the mission lost if it is in sight.
         if (!moved)
-            held = next is not null && InView(next) ? next : Nearest(cards);
+            held = next is not null && (InView(next) || MissionCardLook.BackFromAWin) ? next : Nearest(cards);
         if (view.IsDragged || MathF.Abs(view.Velocity) > 1)
             (held, moved) = (Nearest(cards), true);
         // Back from the mission just won, the row comes to rest on the one after it, which is what is in hand.

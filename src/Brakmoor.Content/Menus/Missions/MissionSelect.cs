@@ -28,7 +28,8 @@ internal static class MissionSelect
             Kit.Box(row, new UiGroup(), new Animator("ui/rise")).Cover(),
             Kit.Button("Sandbox", Tone.Steel, screen.showSandbox, icon: "sandbox").Wide(176)
                 .At(Anchors.BottomLeft, Theme.Margin, 32).LockedUntil(ButtonLockType.PROLOG_STAGE),
-            Kit.Button("Shop", Tone.Shop, null, icon: "shop").Wide(176).At(Anchors.BottomRight, -Theme.Margin, 32).Forceable()
+            Kit.Button("Shop", Tone.Shop, null, icon: "shop", key: Key.Enter).With(new EnterWhileForced()).Wide(176)
+                .At(Anchors.BottomRight, -Theme.Margin, 32).Forceable()
                 .As(out screen.shopButton),
             TopBar.Build("Missions").As(out screen.topBar),
             MissionDialogs.Detail(screen, capsuleDetail.Require<CapsuleDetailDialogController>()).Hidden()

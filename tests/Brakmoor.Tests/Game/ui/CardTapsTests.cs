@@ -113,6 +113,32 @@ public sealed class CardTapsTests : GameTest
         Assert.Equal(cards[cloned].unit!.getIUnitId(), MainGameController.instance.playerUnit);
     }
 
+    /// <summary>
+    /// A click in the gap beside a card picks it, as players aim at a row; one nearer a card too dear picks nothing, not
+    /// its cheaper neighbour, and one well clear of the cards picks nothing either.
+    /// </summary>
+    [Fact]
+    public void AClickInTheGapBesideACardPicksIt()
+    {
+        AtTheChoice();
+        var keys = Scene.Find<UnitCardKeys>()!;
+        var cards = Scene.FindAll<UnitCardController>().FindAll(card => card.Owner.ActiveInScene)
+            .OrderBy(card => card.Owner.Require<UiRect>().Bounds.Min.X).ToList();
+        Rect first = cards[0].Owner.Require<UiRect>().Bounds, second = cards[1].Owner.Require<UiRect>().Bounds;
+        Assert.True(second.Min.X - first.Max.X > 8, "the cards stand with no gap between them");
+        Assert.False(cards[1].Owner.Require<Toggle>().Interactable, "the second card is not too dear, as the fixture needs");
+
+        foreach (var missed in (Vector2[])[new(second.Min.X - 2, second.Centre.Y), new(first.Centre.X, first.Max.Y + 20)])
+        {
+            Game.Hands.Click(missed);
+            Game.Run(0.3);
+            Assert.Equal("none", keys.view.Owner.GetAllInTree<Toggle>().Find(card => card.IsOn)?.Owner.Name ?? "none");
+        }
+        Game.Hands.Click(new Vector2(first.Max.X + 2, first.Centre.Y));
+        Game.Run(0.3);
+        Assert.Equal(cards[0].unit!.unitName, Landing(keys));
+    }
+
     /// <summary>Waits for the cards to stand once the preview has ended and the cover has gone.</summary>
     private void AtTheChoice()
     {

@@ -132,6 +132,29 @@ public sealed class MenuTests : GameTest
             $"the cap {cap}, the card's foot at {foot}, the track's top at {track.Max.Y}");
     }
 
+    // A player who left a mission behind goes on from the furthest he has won: back from a win, near it or far back
+    // along the row, the mission after it is marked, centred and in hand, and Enter opens it, not the one he skipped.
+    [Theory]
+    [InlineData(SceneNumbers.SecondMission + 3)]
+    [InlineData(SceneNumbers.FirstMission)]
+    public void BackFromAWinPastASkippedMissionTheOneAfterItIsInHand(int won)
+    {
+        PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(SceneNumbers.SecondMission), 0);
+        for (int scene = SceneNumbers.SecondMission + 1; scene <= SceneNumbers.SecondMission + 3; scene++)
+            PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(scene), 1);
+        MissionsSelectNavigator.selectedLevel = won;
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        int onward = SceneNumbers.SecondMission + 4;
+        Assert.Equal(onward, Chosen());
+        Assert.Equal(onward, Cards().Single(card => card.Owner.Child("next").ActiveInScene).getLevel().level.buildIndex);
+        Game.Run(0.5);
+        var chosen = Cards().Single(card => card.getLevel().level.buildIndex == onward);
+        Assert.InRange(Centre(chosen).X, Input.ScreenSize.X / 2 - 2, Input.ScreenSize.X / 2 + 2);
+        Game.Run(QuietKeys.Settle + 0.1);
+        EnterOpens(onward);
+    }
+
     // Under a dialog no card is in hand: no outline round the dialog's edges, and the arrows do not walk the row
     // behind it; closed, the hand is back where it was.
     [Fact]
@@ -368,6 +391,36 @@ public sealed class MenuTests : GameTest
                 Game.Settle();
         }
         Assert.True(SceneTransitionManager.Instance.transiting);
+    }
+
+    // The lesson holds the missions for its Shop: Enter, the key a newcomer strikes to go on, presses it, and its cap
+    // shows only then, since past the lesson Enter opens the card in hand.
+    [Fact]
+    public void EnterPressesTheShopWhileTheLessonForcesIt()
+    {
+        PreparedSave.AtTutorialStart();
+        PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(SceneNumbers.FirstMission), 0);
+        PreparedSave.Store(PersistedKey.LEVEL_STARS.setSuffix(SceneNumbers.SecondMission), 0);
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        var shop = Sight.Control("Shop")!;
+        bool capShown() => shop.Owner.Child("key").ActiveInScene;
+        Game.Run(1.5);
+        Assert.Equal(GameLayers.Tutorial, shop.Owner.Layer);
+        Assert.True(capShown());
+        Game.Hands.Press(Key.Enter);
+        Game.Settle();
+        Assert.Equal(SceneNumbers.Shop, Scene.Number);
+    }
+
+    [Fact]
+    public void PastTheLessonTheShopLeavesEnterToTheCards()
+    {
+        Game.StartAtMainMenu();
+        Game.Choose("Missions");
+        Game.Run(QuietKeys.Settle + 0.1);
+        Assert.False(Sight.Control("Shop")!.Owner.Child("key").ActiveInScene);
+        EnterOpens(Chosen());
     }
 
     // While the tutorial points at its mission, the cards that it holds back look shut, but not one already won; after

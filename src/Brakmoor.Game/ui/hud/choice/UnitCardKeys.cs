@@ -40,6 +40,7 @@ public sealed class UnitCardKeys : Component
     private bool letGoEarly;
     private Toggle? letGoOn;
     private Toggle? pressedOn;
+    private Toggle? gapPressedBy;
 
     private bool standing => risen && SceneTransitionManager.InstanceIfAlive is not { covering: true };
 
@@ -53,7 +54,7 @@ public sealed class UnitCardKeys : Component
         dear = null;
         cloneHidden = false;
         risen = clickedEarly = letGoEarly = false;
-        letGoOn = pressedOn = null;
+        letGoOn = pressedOn = gapPressedBy = null;
     }
 
     protected override void OnFrame()
@@ -68,8 +69,15 @@ public sealed class UnitCardKeys : Component
         {
             clickedEarly = !standing;
             pressedOn = cardAt(Input.Pointer);
+            gapPressedBy = pressedOn is null && standing ? cardBeside(Input.Pointer) : null;
             if (standing)
                 answerCardClick();
+        }
+        else if (Input.WasReleased(Key.MouseLeft) && gapPressedBy is { } beside)
+        {
+            gapPressedBy = null;
+            if (standing && cardBeside(Input.Pointer) == beside)
+                pick(beside);
         }
         else if (Input.WasReleased(Key.MouseLeft) && clickedEarly)
         {
@@ -240,6 +248,30 @@ public sealed class UnitCardKeys : Component
 
     private Toggle? cardAt(Vector2 place) =>
         Control.At(place) is Toggle card && card.Owner.GetInParents<ScrollView>() == view ? card : null;
+
+    /// <summary>How far past a card's edge a click still counts as the card's: as far as half the widest gap.</summary>
+    public const float GapReach = 12;
+
+    /// <summary>
+    /// The card nearest a click that fell between two cards and on no control: with time standing still, a player
+    /// who clicked there waited on a pick that never came.
+    /// </summary>
+    private Toggle? cardBeside(Vector2 place)
+    {
+        if (Control.At(place) is Toggle)
+            return null;
+        float Apart(Toggle card)
+        {
+            var bounds = card.Owner.Require<UiRect>().Bounds;
+            float x = Math.Max(0, Math.Max(bounds.Min.X - place.X, place.X - bounds.Max.X));
+            float y = Math.Max(0, Math.Max(bounds.Min.Y - place.Y, place.Y - bounds.Max.Y));
+            return MathF.Max(x, y);
+        }
+        // The nearest card, even one too dear, so that a click beside a dear card never picks its cheaper neighbour.
+        var nearest = view.Owner.GetAllInTree<Toggle>().FindAll(card => card.Owner.ActiveInScene && Apart(card) <= GapReach)
+            .MinBy(Apart);
+        return nearest is { IsReachable: true } ? nearest : null;
+    }
 
     /// <summary>
     /// Picks the card that the pointer went down on and still holds, for a clock that ends between a click's press and
