@@ -27,18 +27,8 @@ public sealed class AssaultRoadTests : GameTest
     [Fact]
     public void TheTowersSandbagsHoldTheRunnerLevelWithTheRiflemanBeyond()
     {
-        PreparedSave.Before(TheAssault);
-        Game.Load(TheAssault);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
-        var enemies = Scene.FindAll<EnemyUnitController>().OrderBy(enemy => enemy.Position.X).ToList();
-        foreach (var guard in enemies.Where(enemy => enemy.Position.X < 80))
-            guard.Owner.Require<HealthCounter>().kill();
+        var (soldier, player, enemies) = AtTheTower(74);
         var rifleman = enemies.Single(enemy => enemy.Position.X is > 86 and < 100);
-        var player = Scene.Find<PlayerCharacter>()!.Owner;
-        player.Require<HealthCounter>().setCounting(false);
-        player.Position = new(74, 3);
-        Game.RunUntil(() => soldier.Stands);
 
         Game.Hands.Hold(Key.D);
         Game.Hands.Hold(Key.J);
@@ -56,18 +46,8 @@ public sealed class AssaultRoadTests : GameTest
     [InlineData(74)]
     public void TheLookoutComesDownInFrontOfARunnerAtTheTowersFoot(float from)
     {
-        PreparedSave.Before(TheAssault);
-        Game.Load(TheAssault);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
-        var enemies = Scene.FindAll<EnemyUnitController>().OrderBy(enemy => enemy.Position.X).ToList();
-        foreach (var guard in enemies.Where(enemy => enemy.Position.X < 80))
-            guard.Owner.Require<HealthCounter>().kill();
+        var (soldier, _, enemies) = AtTheTower(from);
         var lookout = enemies.Single(enemy => enemy.Position.Y > 5);
-        var player = Scene.Find<PlayerCharacter>()!.Owner;
-        player.Require<HealthCounter>().setCounting(false);
-        player.Position = new(from, 3);
-        Game.RunUntil(() => soldier.Stands);
 
         var hint = BaseUiManager.instance.getUnitControl()!.jumpButton!.Child("hint");
         Game.Hands.Hold(Key.D);
@@ -86,5 +66,22 @@ public sealed class AssaultRoadTests : GameTest
 
         Assert.True(landedAhead > 1.5f, $"the lookout came down {landedAhead:0.0} ahead of the runner");
         Assert.Empty(Soldier.Enemies);
+    }
+
+    /// <summary>A Private who cannot be hurt, put down at <paramref name="x"/> once the road's first guards are dead.</summary>
+    private (Soldier Soldier, SceneObject Player, List<EnemyUnitController> Enemies) AtTheTower(float x)
+    {
+        PreparedSave.Before(TheAssault);
+        Game.Load(TheAssault);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        var enemies = Scene.FindAll<EnemyUnitController>().OrderBy(enemy => enemy.Position.X).ToList();
+        foreach (var guard in enemies.Where(enemy => enemy.Position.X < 80))
+            guard.Owner.Require<HealthCounter>().kill();
+        var player = Scene.Find<PlayerCharacter>()!.Owner;
+        player.Require<HealthCounter>().setCounting(false);
+        player.Position = new(x, 3);
+        Game.RunUntil(() => soldier.Stands);
+        return (soldier, player, enemies);
     }
 }
