@@ -19,7 +19,7 @@ public sealed class TrainingLines : Component
     /// as the player's: a line that said only "everything one level up" left a Tank he never owned, and a machine's
     /// badge at his own level, to look like a fault.
     /// </summary>
-    public const string Copy = "The computer holds a copy of your base, with every unit and piece you own one level up and its cloning machine at yours. Each round it also clones guards of its own, those you do not own at level 1. Which side do you take?";
+    public const string Copy = "The computer plays a copy of your base: the units and pieces you own, each one level higher, and a cloning machine at your level. Each round it also clones guards you do not own, at level 1. Which side do you take?";
 
     public const string EmptyWarning = "Your base is still empty, so whoever defends has nothing in its slots to help him, only the units he clones each round. Fill its slots to train your defence.";
 

@@ -41,8 +41,14 @@ internal static class SkirmishDialogs
                 BackToBase(hud))).With(dialog).Hidden();
     }
 
+    /// <summary>
+    /// The word a lost match ends in, as on the result panel: the lesson's fight is entered as a ranked one, and a
+    /// "skirmish" lost after it read as some other fight.
+    /// </summary>
+    public const string LostTitle = "Defeat";
+
     public static SceneObject TutorialFailed(mUiManager hud) => Kit.Dialog(
-        "Skirmish lost",
+        LostTitle,
         680,
         null,
         Verdict().As(out hud.tutorialFailedText),

@@ -11,7 +11,7 @@ public sealed class SkirmishGameController : BaseSkirmishGameController
     public const float TIME_FOR_ROUND = 45;
     public const float TIME_INCREMENT_PER_ROUND = 10;
 
-    private const float SelectionTime = 20;
+    public const float SelectionTime = 20;
 
     /// <summary>Null until the first stage has ended.</summary>
     public static SkirmishTurnResult? firstTurn;

@@ -46,7 +46,7 @@ public sealed class LessonFightTests : OnlineTest
         // The training, held back by the lesson, says what opens it.
         Assert.True(Sight.Reads(Brakmoor.Content.TrainingLines.OpensWithTheLesson), Sight.Describe());
         Game.FightTheLesson();
-        string pick = TutorialStage4.Pick("Gunner", attack: true, first: true, spare: true);
+        string pick = TutorialStage4.Pick("Gunner", attack: true, first: true, 20, spare: true);
         Game.RunUntil(() => Sight.Reads(pick), 3, "the choice's line");
         // Esc has no effect in the fight, but it answers, and the choice's line comes back after.
         Game.Hands.Press(Key.Escape);
@@ -78,7 +78,7 @@ public sealed class LessonFightTests : OnlineTest
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
         Assert.Equal((int)UnitType.Private, match.otherPlayerUnit);
         // It holds while the choice does, and goes with it.
-        Assert.False(Sight.Reads(TutorialStage4.Pick("Gunner", attack: true, first: true, spare: true)));
+        Assert.False(Sight.Reads(TutorialStage4.Pick("Gunner", attack: true, first: true, 20, spare: true)));
         Game.RunUntil(() => Sight.Reads(TutorialStage4.Attack), 5, "the line that says where to go");
         Assert.True(Sight.Reads(lives), Sight.Describe());
 
@@ -106,7 +106,7 @@ public sealed class LessonFightTests : OnlineTest
     {
         Game.EnterLobby();
         Game.FightTheLesson();
-        string later = TutorialStage4.Pick("Gunner", attack: true, first: false);
+        string later = TutorialStage4.Pick("Gunner", attack: true, first: false, 20);
         for (int life = 0; life < 3; life++)
         {
             Game.RunUntil(() => SkirmishPlayer.IsChoosing, 30, "the choice");
@@ -216,8 +216,9 @@ public sealed class LessonFightTests : OnlineTest
         }
     }
 
-    // Coins for every card: the line passes over the slow Juggernaut, and the card it names gets to the machine with
-    // the round's time far from gone, run at by a newcomer who holds D and J and taps Space.
+    // Coins for every card: the line passes over the slow Juggernaut and over the Tank, whose let-go gun newcomers
+    // stood aiming until the round ran out, and the card it names gets to the machine with the round's time far from
+    // gone, run at by a newcomer who holds D and J and taps Space, with the guards' fire hurting him.
     [Fact]
     public void TheNamedCardGetsToTheMachineInGoodTime()
     {
@@ -227,23 +228,38 @@ public sealed class LessonFightTests : OnlineTest
         Game.FightTheLesson();
         MoneyManager.instance.setMoney(1000);
         var walks = string.Join(", ", new[] { "Gunner", "Tank", "Juggernaut" }.Select(name => $"{name} {TutorialStage4.walkTime(PlayerUnit.Load(name)):0.0}"));
-        Assert.True(TutorialStage4.BestCard() == "Tank", $"{TutorialStage4.BestCard()}: {walks} s of {((SkirmishGameController)MainGameController.instance).roundTime()}");
+        Assert.True(TutorialStage4.BestCard() == "Gunner", $"{TutorialStage4.BestCard()}: {walks} s of {((SkirmishGameController)MainGameController.instance).roundTime()}");
         var match = (SkirmishGameController)MainGameController.instance;
-        match.OnUnitSelectionConfirmed((int)UnitType.Tank);
+        match.OnUnitSelectionConfirmed((int)UnitType.Gunner);
         Game.RunUntil(() => SkirmishPlayer.IsFighting, 10);
         var mine = match.currentPlayerUnitGO!;
-        mine.Require<HealthCounter>().setCounting(false);
         float machine = SkirmishMachinesController.instance.getDefenderMachine().Require<Collider>().Bounds.Min.X;
         var timer = Scene.Find<SkirmishTimer>()!;
         Game.Hands.Hold(Key.D);
         Game.Hands.Hold(Key.J);
-        while (mine.Require<Collider>().Bounds.Max.X < machine && SkirmishPlayer.IsFighting)
+        while (mine.Require<Collider>().Bounds.Max.X < machine && SkirmishPlayer.IsFighting && mine.Require<HealthCounter>().currentHealth > 0)
         {
             Game.Hands.Press(Key.Space);
             Game.Run(0.5);
         }
         Assert.True(SkirmishPlayer.IsFighting && timer.text.Text.StartsWith("0:"), $"{mine.Position.X} of {machine}, {timer.text.Text} left");
         Assert.True(int.Parse(timer.text.Text[2..]) >= 15, $"{timer.text.Text} left at the machine");
+    }
+
+    // The choice's line is up as the cards come in, while the clock still shows its whole time, and says that time.
+    [Fact]
+    public void TheChoicesLineIsUpAsTheCardsArriveAndSaysTheTimeLeft()
+    {
+        Game.EnterLobby();
+        Game.FightTheLesson();
+        string pick = TutorialStage4.Pick("Gunner", attack: true, first: true, 20, spare: true);
+        Game.RunUntil(() => SkirmishPlayer.IsChoosing, 30, "the choice");
+        Game.Run(0.2);
+        Assert.True(Sight.Reads(pick), Sight.Describe());
+        var timer = Scene.Find<AutoBuyTimer>()!;
+        Assert.True(timer.secondsLeft >= 17, $"{timer.secondsLeft} s left when the line came");
+        Assert.Contains("20 s left", pick);
+        Assert.InRange(pick.Length, 1, 60);
     }
 
     // The defence's first countdown starts only once its tips and its pan are over and the cards are in, and it

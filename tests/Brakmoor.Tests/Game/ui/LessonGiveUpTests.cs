@@ -30,7 +30,7 @@ public sealed class LessonGiveUpTests : OnlineTest
             Game.Choose("flag");
             Game.Choose("Give up");
         }
-        Game.RunUntil(() => Sight.Reads("Skirmish lost") || SkirmishPlayer.IsChoosing, 20, "an answer");
+        Game.RunUntil(() => Sight.Reads(SkirmishDialogs.LostTitle) || SkirmishPlayer.IsChoosing, 20, "an answer");
         Assert.False(SkirmishPlayer.IsChoosing, "the fight went on to the next life");
         Assert.Equal(2, match.curRound - (after < 0 ? 1 : 0));
         Assert.False(GameTimeController.instance.isHeld());

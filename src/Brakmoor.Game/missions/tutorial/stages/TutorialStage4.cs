@@ -150,10 +150,11 @@ public sealed class TutorialStage4 : TutorialStage
 
     private static int money => MainGameController.instance.getMoneyManager().getMoney();
 
-    // The cards owned and, in an attack, those that get to the machine in good time.
+    // The cards owned and, in an attack, those that get to the machine in good time. A gun that fires as J is let go
+    // is left out there: newcomers stood still aiming it, and its slow heavy carriers timed out short of the machine.
     private static List<PlayerUnit> fitting() => UnitsSettings.getUnits().ConvertAll(entry => entry.unit)
         .FindAll(unit => UnitSelectionController.isUnitAvailable(unit))
-        .FindAll(unit => !attacks || walkTime(unit) <= (running?.walkShare ?? 1) * roundTime);
+        .FindAll(unit => !attacks || (!unit.firesOnRelease && walkTime(unit) <= (running?.walkShare ?? 1) * roundTime));
 
     private static float roundTime => ((SkirmishGameController)MainGameController.instance).roundTime();
 
@@ -165,14 +166,17 @@ public sealed class TutorialStage4 : TutorialStage
         return MathF.Abs(to - from) / Math.Max(unit.getSpeed(), 0.1f);
     }
 
-    /// <summary>What the lesson says as each choice opens: which card, and how to take it.</summary>
-    /// <param name="spare">The coins pay for every card, so what makes this one the pick is its strength alone.</param>
-    public static string Pick(string card, bool attack, bool first, bool spare = false) => (attack, first) switch
+    /// <summary>
+    /// What the lesson says as each choice opens: which card, how to take it and the time to do it in. Short, since
+    /// the pick's clock runs while it is read.
+    /// </summary>
+    /// <param name="spare">The coins pay for every card, so the line need not say they limit the pick.</param>
+    public static string Pick(string card, bool attack, bool first, int seconds, bool spare = false) => (attack, first) switch
     {
-        (true, true) when spare => $"Your coins pay for any card: click the {card}, the best card that gets to the machine in time, then press Enter",
-        (true, true) => $"Click the {card} card, then press Enter: it is the best that your coins pay for",
-        (true, false) => $"Your last life comes back as a clone. Click the {card}, then press Enter, and let your clone lead",
-        _ => $"Now defend: click the {card} card, then press Enter",
+        (true, true) when spare => $"Click the {card}, then press Enter: {seconds} s left",
+        (true, true) => $"Click the {card}, the best your coins buy, then press Enter: {seconds} s left",
+        (true, false) => $"Click the {card}, then press Enter, and let your clone lead: {seconds} s left",
+        _ => $"Now defend: click the {card}, then press Enter: {seconds} s left",
     };
 
     /// <summary>What the lesson says as the life starts: where to go and what to press.</summary>
@@ -203,23 +207,19 @@ public sealed class TutorialStage4 : TutorialStage
             : release ? AttackLettingGo : Attack;
     }
 
-    // The line waits for the bar to have come in, so that the card it names is there to be seen.
+    // Said as the bar comes in, not after it, since the pick's clock is already set.
     private void OnUnitSelectionShown()
     {
         if (MainGameController.instance is not SkirmishGameController match)
             return;
         bool first = match.curRound <= 2 || !attacks;
         var kind = (attacks, first);
-        if (followed.Contains(kind))
+        if (followed.Contains(kind) || BestCard() is not { } card)
             return;
-        Run(after(0.6f, () =>
-        {
-            // It stays up for as long as the choice does.
-            if (BestCard() is not { } card)
-                return;
-            (named, namedKind) = (card, kind);
-            ToastMessageManager.showMessage(picking = Pick(card, kind.attacks, first, CoinsToSpare()), waitTime: float.PositiveInfinity);
-        }));
+        // It stays up for as long as the choice does.
+        (named, namedKind) = (card, kind);
+        int seconds = AutoBuyTimer.Counting?.secondsLeft ?? (int)SkirmishGameController.SelectionTime;
+        ToastMessageManager.showMessage(picking = Pick(card, kind.attacks, first, seconds, CoinsToSpare()), waitTime: float.PositiveInfinity);
     }
 
     private string? picking;

@@ -32,6 +32,9 @@ public sealed class AutoBuyTimer : Component
     /// <summary>The countdown under way, if any: while it runs, the choice does not stand still.</summary>
     public static AutoBuyTimer? Counting { get; private set; }
 
+    /// <summary>Whole seconds left to pick, read up as the clock shows them.</summary>
+    public int secondsLeft => (int)MathF.Ceiling(Math.Max(remainingTime, 0));
+
     public void StartTimer(float time, UnitSelectionController selection)
     {
         Owner.Active = true;
