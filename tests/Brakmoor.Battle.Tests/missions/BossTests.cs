@@ -449,7 +449,7 @@ public sealed class BossTests : GameTest
         var rehearsal = new BossRehearsal(Game, 12);
         var animator = rehearsal.Boss.Require<Animator>();
         // Where the boss lands to cool stays in view.
-        rehearsal.Witness.Owner.Position = new(-4, rehearsal.Witness.Position.Y);
+        rehearsal.Witness.Owner.Position = new(8, rehearsal.Witness.Position.Y);
         Game.RunUntil(() => animator.GetBool("overheat"), limit: 60, what: "the overheat");
         rehearsal.Witness.setCounting(true);
         rehearsal.Witness.kill();
@@ -471,7 +471,7 @@ public sealed class BossTests : GameTest
     {
         var rehearsal = new BossRehearsal(Game, 12);
         var animator = rehearsal.Boss.Require<Animator>();
-        rehearsal.Witness.Owner.Position = new(-12, rehearsal.Witness.Position.Y);
+        rehearsal.Witness.Owner.Position = new(9, rehearsal.Witness.Position.Y);
         int hot = 0, firing = 0, firingHot = 0;
         rehearsal.RunCycle((_, _) =>
         {
@@ -492,8 +492,7 @@ public sealed class BossTests : GameTest
         var rehearsal = new BossRehearsal(Game, 12);
         var witness = rehearsal.Witness.Owner;
         // Far enough that the boss is past the edge of the view, which runs ahead of him.
-        witness.Position = new(34, witness.Position.Y);
-        witness.Require<UnitRotator>().setFacingRight(false, 100);
+        witness.Position = new(-40, witness.Position.Y);
         var animator = rehearsal.Boss.Require<Animator>();
         var marker = Scene.Find<ObjectiveMarker>()!;
         var controls = BaseUiManager.instance.getUnitControl()!.Owner;
@@ -507,7 +506,7 @@ public sealed class BossTests : GameTest
             bool told = Sight.Reads("Overheated: strike now!");
             var seen = Camera.Main!.WorldToScreen(rehearsal.Boss.Position);
             bool inView = seen.X is > 0 and < 1280;
-            toldWithSign += told && marker.sign.ActiveInScene && marker.towardsLeft.Active ? 1 : 0;
+            toldWithSign += told && marker.sign.ActiveInScene && marker.towardsRight.Active ? 1 : 0;
             toldBlind += told && !inView && !marker.sign.ActiveInScene ? 1 : 0;
             toldAway += told && !controls.Active ? 1 : 0;
         });
@@ -521,8 +520,10 @@ public sealed class BossTests : GameTest
     // after the gold arrow.
     [Theory]
     [InlineData(-12, true, "It overheats: strike now!")]
-    [InlineData(4, true, "It overheats behind you: turn round and strike!")]
-    [InlineData(34, false, "It overheats past the edge: follow the gold arrow and strike!")]
+    // Where new players stand by then, at the lookout's deck facing the works: it cooled at their backs there.
+    [InlineData(8, true, "It overheats: strike now!")]
+    [InlineData(26, true, "It overheats behind you: turn round and strike!")]
+    [InlineData(-40, true, "It overheats past the edge: follow the gold arrow and strike!")]
     public void TheContraptionsOverheatSaysWhichWayToStrike(float witnessX, bool facingRight, string line)
     {
         var rehearsal = new BossRehearsal(Game, 12);
