@@ -176,20 +176,21 @@ public sealed class HumanShieldTests : GameTest
         Assert.False(told);
     }
 
-    // Between the flags both plates are in sight, each slid in from its edge of the screen; they must stand apart there
-    // and read whole, where at one height they lay over one another and neither could be read.
+    // Between the flags both plates come into sight, where they stood one over another and beside each other as two
+    // orders at once: only the one nearer the soldier stands, the first flag's up to about halfway, the second's after,
+    // and it reads whole on its own.
     [Fact]
-    public void BetweenTheFlagsBothPlatesReadApart()
+    public void BetweenTheFlagsOnlyTheNearerPlateStands()
     {
         var (_, defender) = Start("defender");
         Game.RunUntil(() => defender.Stands);
         var me = Scene.Find<PlayerCharacter>()!;
         var health = me.Owner.Require<HealthCounter>();
-        var plates = Scene.FindAll<WordsKeptInView>().Select(words => words.Owner.Require<WorldText>()).ToList();
+        var plates = Scene.FindAll<WordsKeptInView>().OrderBy(words => words.Owner.Position.X).ToList();
         Assert.Equal(2, plates.Count);
         List<string> faults = [];
         int together = 0;
-        for (float x = 40; x <= 76; x += 4)
+        for (float x = 36; x <= 78; x += 6)
         {
             me.Position = new(x, 3);
             for (double t = 0; t < 0.6; t += HeadlessGame.FrameTime)
@@ -198,13 +199,15 @@ public sealed class HumanShieldTests : GameTest
                 Game.Frame();
             }
             var view = WorldLabels.view(Camera.Main!);
-            var boxes = plates.Select(text => Rect.Around(text.Owner.Position, text.Measure() * MathF.Abs(text.Owner.WorldScale.X)))
-                .Where(box => box.Overlaps(view)).ToList();
-            if (boxes.Count < 2)
+            var inSight = plates.Where(words => words.Owner.Get<WorldText>() is { } text
+                && Rect.Around(text.Owner.Position, text.Measure() * MathF.Abs(text.Owner.WorldScale.X)).Overlaps(view)).ToList();
+            together += inSight.Count == 2 ? 1 : 0;
+            if (ToastMessageManager.rankOnShow == ToastRank.Hint)
                 continue;
-            together++;
-            if (boxes[0].Overlaps(boxes[1]))
-                faults.Add($"at {x}: {boxes[0]} over {boxes[1]}");
+            var standing = plates.Where(words => words.Shown).ToList();
+            var nearer = x < (32 + 81) / 2f ? plates[0] : plates[1];
+            if (standing.Count != 1 || standing[0] != nearer)
+                faults.Add($"at {x}: {standing.Count} plates stand{(standing.Count == 1 ? ", the far one" : "")}");
         }
         Assert.True(together > 0, "the two plates were never in sight together");
         Assert.True(faults.Count == 0, string.Join("; ", faults));
