@@ -213,6 +213,27 @@ public sealed class HumanShieldTests : GameTest
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    // A first Defender run in with D and J held stops at the sandbags before their gunner, his stance and the gunner's
+    // aim wavering from frame to frame: the line for the sandbags comes that first life and stands until he is over,
+    // where each waver began its count again and it came only lives later, or came and went within a frame or two.
+    [Fact]
+    public void AFirstLifeStuckAtTheSandbagsIsToldAboutThem()
+    {
+        var (_, defender) = Start("defender");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J);
+        double read = 0, stuck = 0;
+        for (float end = Clock.Time + 30; defender.Position.X < face.Min.X && Clock.Time < end; Game.Frame())
+        {
+            stuck += defender.Bounds.Max.X >= face.Min.X - 0.1f ? HeadlessGame.FrameTime : 0;
+            read += Sight.Reads("the sandbags") || Sight.Reads("The sandbags stop you") ? HeadlessGame.FrameTime : 0;
+        }
+        Assert.True(stuck > 1, $"he stood at the sandbags only {stuck:0.00} s");
+        Assert.True(read >= 1, $"the line for the sandbags read for {read:0.00} s of {stuck:0.00} s stuck there");
+    }
+
     // A Defender who walks on past the marksman to hold the second flag alone must see whoever strikes him there and
     // outlive its gun: the marksman kept firing at his back from off screen, the shots came out of nowhere, and the
     // flag was lost.
