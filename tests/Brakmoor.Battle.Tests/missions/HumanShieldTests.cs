@@ -213,6 +213,26 @@ public sealed class HumanShieldTests : GameTest
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    // By the first flag its plate stands; a hint at the top takes its place while it speaks, where the two were read
+    // over one another, and the plate comes back after.
+    [Fact]
+    public void TheFlagsPlateStepsBackWhileAHintSpeaks()
+    {
+        var (_, defender) = Start("defender");
+        Game.RunUntil(() => defender.Stands);
+        var me = Scene.Find<PlayerCharacter>()!;
+        me.Owner.Require<HealthCounter>().setCounting(false);
+        me.Position = new(30, 3);
+        var plate = Scene.FindAll<WordsKeptInView>().MinBy(words => words.Owner.Position.X)!;
+        Game.RunUntil(() => plate.Shown && ToastMessageManager.rankOnShow is null, 8);
+        ToastMessageManager.showMessage("Test advice", waitTime: 2, rank: ToastRank.Hint, paced: false);
+        Game.Run(0.4);
+        Assert.False(plate.Shown, "the plate stood under a hint");
+        Game.RunUntil(() => ToastMessageManager.rankOnShow is null, 6);
+        Game.Run(0.4);
+        Assert.True(plate.Shown, "the plate did not come back after the hint");
+    }
+
     // A first Defender run in with D and J held stops at the sandbags before their gunner, his stance and the gunner's
     // aim wavering from frame to frame: the line for the sandbags comes that first life and stands until he is over,
     // where each waver began its count again and it came only lives later, or came and went within a frame or two.
