@@ -213,6 +213,25 @@ public sealed class HumanShieldTests : GameTest
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    // Over the first choice the flags lie off the screen: no plate says "this flag" there, slid in from the edge for a
+    // flag nobody can see; the first comes as the soldier runs out towards it.
+    [Fact]
+    public void OverTheChoiceNoPlateSpeaksOfAFlagOutOfSight()
+    {
+        PreparedSave.Before(11);
+        Game.Load(11);
+        var player = new MissionPlayer(Game);
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
+        Game.Run(0.5);
+        var view = WorldLabels.view(Camera.Main!);
+        Assert.True(view.Max.X < 32, $"the first flag is in sight over the choice: {view}");
+        Assert.DoesNotContain(Scene.FindAll<WordsKeptInView>(), words => words.Shown);
+        player.Begin("private");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => Scene.FindAll<WordsKeptInView>().Any(words => words.Shown), 8);
+    }
+
     // By the first flag its plate stands; a hint at the top takes its place while it speaks, where the two were read
     // over one another, and the plate comes back after.
     [Fact]

@@ -66,13 +66,17 @@ public sealed class WordsKeptInView : Component
 
     /// <summary>
     /// Whether these words have their turn: no tag over the unit nor hint at the top speaks, and of the words in sight
-    /// these stand nearest the steered unit, or the middle of the view while none is steered.
+    /// these stand nearest the steered unit, or, while none is steered, stand over their place in the view.
     /// </summary>
     private bool hasTurn(Rect view)
     {
         if (ToastMessageManager.rankOnShow == ToastRank.Hint || tagSpeaks())
             return false;
-        var from = Scene.Find<PlayerCharacter>() is { Owner.ActiveInScene: true } me ? me.Owner.Position : view.Centre;
+        var me = Scene.Find<PlayerCharacter>() is { Owner.ActiveInScene: true } steered ? steered : null;
+        // With nobody steered, as over the choice, words slid in for a place out of sight said "this flag" of none.
+        if (me is null && (home.X < view.X || home.X > view.Max.X))
+            return false;
+        var from = me?.Owner.Position ?? view.Centre;
         List<Vector2> homes = [];
         int mine = -1;
         foreach (var other in Scene.FindAll<WordsKeptInView>())
