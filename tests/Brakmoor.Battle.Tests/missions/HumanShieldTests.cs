@@ -213,6 +213,32 @@ public sealed class HumanShieldTests : GameTest
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    // A soldier who jumps up to the first plate's height by its flag finds it stepped off him, where it lay across his
+    // body through the jump.
+    [Theory]
+    [InlineData(28, 6.5f)]
+    [InlineData(32, 7.5f)]
+    public void TheFlagsPlateKeepsOffTheSoldierAtItsHeight(float x, float y)
+    {
+        var (_, defender) = Start("defender");
+        Game.RunUntil(() => defender.Stands);
+        var me = Scene.Find<PlayerCharacter>()!;
+        me.Owner.Require<HealthCounter>().setCounting(false);
+        var plate = Scene.FindAll<WordsKeptInView>().MinBy(words => words.Owner.Position.X)!;
+        var text = plate.Owner.Require<WorldText>();
+        var body = me.Owner.Require<Collider>();
+        for (double t = 0; t < 8 && !(plate.Shown && ToastMessageManager.rankOnShow is null && t > 0.6); t += HeadlessGame.FrameTime)
+        {
+            me.Position = new(x, y);
+            if (me.Owner.Get<Body>() is { } moving)
+                moving.Velocity = Vector2.Zero;
+            Game.Frame();
+        }
+        Assert.True(plate.Shown, "the plate never stood");
+        var box = Rect.Around(plate.Owner.Position, text.Measure() * MathF.Abs(plate.Owner.WorldScale.X));
+        Assert.False(box.Overlaps(body.Bounds), $"the plate at {box} lay on the soldier at {body.Bounds}");
+    }
+
     // Over the first choice the flags lie off the screen: no plate says "this flag" there, slid in from the edge for a
     // flag nobody can see; the first comes as the soldier runs out towards it.
     [Fact]

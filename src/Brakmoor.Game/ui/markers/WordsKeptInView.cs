@@ -57,6 +57,11 @@ public sealed class WordsKeptInView : Component
         // Words stepping off a badge must not step onto other such words: two plates on Human Shield came to lie on
         // each other as one rose over a passing unit's badge.
         List<Rect> kept = [.. WorldLabels.marks()];
+        // Nor on the soldier steered, whom a plate crossed as he jumped up to its height.
+        if (WorldLabels.steeredBerth() is { } berth)
+            kept.Add(berth);
+        if (Scene.Find<PlayerCharacter>() is { Owner.ActiveInScene: true } me && me.Owner.Get<Collider>() is { } body)
+            kept.Add(new(body.Bounds.X - CloneEndMarks.FoeReach, body.Bounds.Y, body.Bounds.Width + 2 * CloneEndMarks.FoeReach, body.Bounds.Height));
         foreach (var other in Scene.FindAll<WordsKeptInView>())
             if (other != this && other.stands is { } rect && other.Owner.ActiveInScene && other.Shown)
                 kept.Add(rect);
