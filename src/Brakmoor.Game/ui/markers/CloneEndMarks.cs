@@ -268,7 +268,8 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
             wantedAt.Add(at);
             wanted.Add(near[i] ? Rect.Around(at, marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X)) : default);
         }
-        var joins = Joins(wanted, near);
+        // Only lines over places in sight join: one slid in from the edge keeps its own arrow and its own row.
+        var joins = Joins(wanted, [.. near.Select((on, i) => on && grounds[i].X >= view.X && grounds[i].X <= view.Max.X)]);
         taken.Clear();
         for (int i = 0; i < places.Count; i++)
         {
@@ -280,17 +281,14 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
             if (Array.IndexOf(joins, i, i + 1) >= 0)
             {
                 List<End> lives = [];
-                int pointed = i;
                 for (int j = i; j < places.Count; j++)
-                {
-                    if (joins[j] != i)
-                        continue;
-                    lives.AddRange(livesAt[j]);
-                    if (pointed == i && (grounds[j].X < view.X || grounds[j].X > view.Max.X))
-                        pointed = j;
-                }
+                    if (joins[j] == i)
+                        lives.AddRange(livesAt[j]);
                 string line = Line([.. lives.Select(end => end.Life)], lives.All(end => end.Falls), lives.All(end => !end.Falls));
-                at = wantedFor(marks[i], line, grounds[pointed] with { Y = grounds[i].Y }, view, band, pits, signs);
+                // It keeps the first line's place, which already stands clear of the ground and any pit there.
+                marks[i].Text = Pointed(line, grounds[i].X, grounds[i].Y, view);
+                var longer = marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X);
+                at = WorldLabels.keptIn(WorldLabels.within(at, longer, band), longer, view, signs);
             }
             var size = marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X);
             at = clearOf(at, size, taken, band);
@@ -319,7 +317,7 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
     }
 
     /// <summary>
-    /// Which line each line on show joins, by where each would stand alone: one that would touch a line before it
+    /// Which line each line on show joins, by where each would stand alone: one that would lie on a line before it
     /// joins the line that one stands in, since stacked into a column beside the first they read as a pile of orders; the rest stand
     /// for themselves.
     /// </summary>
@@ -331,9 +329,8 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
             joins[i] = i;
             if (shown is not null && !shown[i])
                 continue;
-            var grown = new Rect(wanted[i].X - Gap, wanted[i].Y - Gap, wanted[i].Width + 2 * Gap, wanted[i].Height + 2 * Gap);
             for (int j = 0; j < i; j++)
-                if ((shown is null || shown[j]) && grown.Overlaps(wanted[j]))
+                if ((shown is null || shown[j]) && wanted[i].Overlaps(wanted[j]))
                 {
                     joins[i] = joins[j];
                     break;

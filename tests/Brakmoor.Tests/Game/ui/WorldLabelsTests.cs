@@ -102,8 +102,8 @@ public sealed class WorldLabelsTests
             Assert.InRange(Vector2.Distance(at, new(17, 5)), 0.01f, 2.5f);
     }
 
-    // Where lives end, lines 4 by 0.6 that would stand on or against one another, as one slid in from the edge onto
-    // one by it, or one life on a step above another, are one line; a line a step clear of them stands for itself,
+    // Where lives end, lines 4 by 0.6 that would stand on one another, as one life on a step above another,
+    // are one line; a line a step clear of them stands for itself,
     // and a third touching only the one that joined another goes to that other's line, not a line of its own.
     [Theory]
     [InlineData(new[] { 0f, 0, 0, 0.5f }, new[] { 0, 0 })]
