@@ -176,20 +176,21 @@ public sealed class HumanShieldTests : GameTest
         Assert.False(told);
     }
 
-    // Between the flags both plates are in sight, each slid in from its edge of the screen; they must stand apart there
-    // and read whole, where at one height they lay over one another and neither could be read.
+    // Between the flags both plates come into sight, where they stood one over another and beside each other as two
+    // orders at once: only the one nearer the soldier stands, the first flag's up to about halfway, the second's after,
+    // and it reads whole on its own.
     [Fact]
-    public void BetweenTheFlagsBothPlatesReadApart()
+    public void BetweenTheFlagsOnlyTheNearerPlateStands()
     {
         var (_, defender) = Start("defender");
         Game.RunUntil(() => defender.Stands);
         var me = Scene.Find<PlayerCharacter>()!;
         var health = me.Owner.Require<HealthCounter>();
-        var plates = Scene.FindAll<WordsKeptInView>().Select(words => words.Owner.Require<WorldText>()).ToList();
+        var plates = Scene.FindAll<WordsKeptInView>().OrderBy(words => words.Owner.Position.X).ToList();
         Assert.Equal(2, plates.Count);
         List<string> faults = [];
         int together = 0;
-        for (float x = 40; x <= 76; x += 4)
+        for (float x = 36; x <= 78; x += 6)
         {
             me.Position = new(x, 3);
             for (double t = 0; t < 0.6; t += HeadlessGame.FrameTime)
@@ -198,16 +199,104 @@ public sealed class HumanShieldTests : GameTest
                 Game.Frame();
             }
             var view = WorldLabels.view(Camera.Main!);
-            var boxes = plates.Select(text => Rect.Around(text.Owner.Position, text.Measure() * MathF.Abs(text.Owner.WorldScale.X)))
-                .Where(box => box.Overlaps(view)).ToList();
-            if (boxes.Count < 2)
+            var inSight = plates.Where(words => words.Owner.Get<WorldText>() is { } text
+                && Rect.Around(text.Owner.Position, text.Measure() * MathF.Abs(text.Owner.WorldScale.X)).Overlaps(view)).ToList();
+            together += inSight.Count == 2 ? 1 : 0;
+            if (ToastMessageManager.rankOnShow == ToastRank.Hint)
                 continue;
-            together++;
-            if (boxes[0].Overlaps(boxes[1]))
-                faults.Add($"at {x}: {boxes[0]} over {boxes[1]}");
+            var standing = plates.Where(words => words.Shown).ToList();
+            var nearer = x < (32 + 81) / 2f ? plates[0] : plates[1];
+            if (standing.Count != 1 || standing[0] != nearer)
+                faults.Add($"at {x}: {standing.Count} plates stand{(standing.Count == 1 ? ", the far one" : "")}");
         }
         Assert.True(together > 0, "the two plates were never in sight together");
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    // A soldier who jumps up to the first plate's height by its flag finds it stepped off him, where it lay across his
+    // body through the jump.
+    [Theory]
+    [InlineData(28, 6.5f)]
+    [InlineData(32, 7.5f)]
+    public void TheFlagsPlateKeepsOffTheSoldierAtItsHeight(float x, float y)
+    {
+        var (_, defender) = Start("defender");
+        Game.RunUntil(() => defender.Stands);
+        var me = Scene.Find<PlayerCharacter>()!;
+        me.Owner.Require<HealthCounter>().setCounting(false);
+        var plate = Scene.FindAll<WordsKeptInView>().MinBy(words => words.Owner.Position.X)!;
+        var text = plate.Owner.Require<WorldText>();
+        var body = me.Owner.Require<Collider>();
+        for (double t = 0; t < 8 && !(plate.Shown && ToastMessageManager.rankOnShow is null && t > 0.6); t += HeadlessGame.FrameTime)
+        {
+            me.Position = new(x, y);
+            if (me.Owner.Get<Body>() is { } moving)
+                moving.Velocity = Vector2.Zero;
+            Game.Frame();
+        }
+        Assert.True(plate.Shown, "the plate never stood");
+        var box = Rect.Around(plate.Owner.Position, text.Measure() * MathF.Abs(plate.Owner.WorldScale.X));
+        Assert.False(box.Overlaps(body.Bounds), $"the plate at {box} lay on the soldier at {body.Bounds}");
+    }
+
+    // Over the first choice the flags lie off the screen: no plate says "this flag" there, slid in from the edge for a
+    // flag nobody can see; the first comes as the soldier runs out towards it.
+    [Fact]
+    public void OverTheChoiceNoPlateSpeaksOfAFlagOutOfSight()
+    {
+        PreparedSave.Before(11);
+        Game.Load(11);
+        var player = new MissionPlayer(Game);
+        player.WaitReading(() => Scene.Find<UnitCardController>() is not null && MainGameController.instance.previewShown, "the choice");
+        Game.Run(0.5);
+        var view = WorldLabels.view(Camera.Main!);
+        Assert.True(view.Max.X < 32, $"the first flag is in sight over the choice: {view}");
+        Assert.DoesNotContain(Scene.FindAll<WordsKeptInView>(), words => words.Shown);
+        player.Begin("private");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        Game.Hands.Hold(Key.D);
+        Game.RunUntil(() => Scene.FindAll<WordsKeptInView>().Any(words => words.Shown), 8);
+    }
+
+    // By the first flag its plate stands; a hint at the top takes its place while it speaks, where the two were read
+    // over one another, and the plate comes back after.
+    [Fact]
+    public void TheFlagsPlateStepsBackWhileAHintSpeaks()
+    {
+        var (_, defender) = Start("defender");
+        Game.RunUntil(() => defender.Stands);
+        var me = Scene.Find<PlayerCharacter>()!;
+        me.Owner.Require<HealthCounter>().setCounting(false);
+        me.Position = new(30, 3);
+        var plate = Scene.FindAll<WordsKeptInView>().MinBy(words => words.Owner.Position.X)!;
+        Game.RunUntil(() => plate.Shown && ToastMessageManager.rankOnShow is null, 8);
+        ToastMessageManager.showMessage("Test advice", waitTime: 2, rank: ToastRank.Hint, paced: false);
+        Game.Run(0.4);
+        Assert.False(plate.Shown, "the plate stood under a hint");
+        Game.RunUntil(() => ToastMessageManager.rankOnShow is null, 6);
+        Game.Run(0.4);
+        Assert.True(plate.Shown, "the plate did not come back after the hint");
+    }
+
+    // A first Defender run in with D and J held stops at the sandbags before their gunner, his stance and the gunner's
+    // aim wavering from frame to frame: the line for the sandbags comes that first life and stands until he is over,
+    // where each waver began its count again and it came only lives later, or came and went within a frame or two.
+    [Fact]
+    public void AFirstLifeStuckAtTheSandbagsIsToldAboutThem()
+    {
+        var (_, defender) = Start("defender");
+        Scene.Find<PlayerCharacter>()!.Owner.Require<HealthCounter>().setCounting(false);
+        var face = Scene.Find<LowCover>()!.Owner.Require<Collider>().Bounds;
+        Game.Hands.Hold(Key.D);
+        Game.Hands.Hold(Key.J);
+        double read = 0, stuck = 0;
+        for (float end = Clock.Time + 30; defender.Position.X < face.Min.X && Clock.Time < end; Game.Frame())
+        {
+            stuck += defender.Bounds.Max.X >= face.Min.X - 0.1f ? HeadlessGame.FrameTime : 0;
+            read += Sight.Reads("the sandbags") || Sight.Reads("The sandbags stop you") ? HeadlessGame.FrameTime : 0;
+        }
+        Assert.True(stuck > 1, $"he stood at the sandbags only {stuck:0.00} s");
+        Assert.True(read >= 1, $"the line for the sandbags read for {read:0.00} s of {stuck:0.00} s stuck there");
     }
 
     // A Defender who walks on past the marksman to hold the second flag alone must see whoever strikes him there and

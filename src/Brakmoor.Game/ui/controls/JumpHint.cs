@@ -327,17 +327,42 @@ public sealed class JumpHint : Component
         }
         // Once the enemy beyond has fallen, the cover is only in the way, and the line that said to stay goes; and one
         // that said to jump goes once he jumps, or once an enemy comes up beyond, as the jump would take him into it.
-        if (firesOver.IsToldTo(unit) && !guarded)
+        // Whether a foe beyond is in reach wavers with his aim for a moment at a time, which took either line back
+        // within a fifth of a second of its coming up: only a change that lasts takes it back.
+        (guardedFor, freeFor) = guarded ? (guardedFor + Clock.Delta, 0f) : (0f, freeFor + Clock.Delta);
+        if (firesOver.IsToldTo(unit) && (freeFor >= Settles || (!guarded && Clock.Time - lastAtCover > Wavers)))
             firesOver.Withdraw();
-        if (heldUp.IsToldTo(unit) && (guarded || !Stands(unit)))
+        if (heldUp.IsToldTo(unit) && (guardedFor >= Settles || !Stands(unit)))
             heldUp.Withdraw();
         // Said after the other, either line reads as its contradiction: a jump is told after the line to stay only
         // once no enemy is left in sight ahead, as one who merely stepped back out of reach comes on again.
         bool stayTold = firesOver.IsToldTo(unit) && HintSight.LiveEnemies().Any(enemy =>
             (enemy.Position.X - unit.Position.X) * HintSight.Ahead(unit) > 0 && HintSight.OnScreen(enemy.Position));
-        heldUp.TellWhenHeld(unit, cover is not null && !guarded && !stayTold, Pushing);
-        firesOver.TellWhenHeld(unit, cover is not null && guarded && !heldUp.IsToldTo(unit), Pushing);
+        // Stuck at the cover a while, he is told what holds there now: counted as one stop whether or not a foe
+        // beyond is in reach meanwhile, and through a moment's break as his stance or the foe's aim wavers, since
+        // counted apart each count began again every few frames and a first life at the cover heard neither line.
+        if (unit != stuckOne || (cover is not null && Clock.Time - lastAtCover > Wavers))
+            (stuckOne, stuckSince) = (unit, Clock.Time);
+        if (cover is not null)
+            lastAtCover = Clock.Time;
+        bool stuck = cover is not null && Clock.Time - stuckSince >= Pushing;
+        if (stuck && !guarded && !stayTold && !heldUp.IsToldTo(unit))
+            heldUp.Tell(unit);
+        else if (stuck && guarded && !heldUp.IsToldTo(unit) && !firesOver.IsToldTo(unit))
+            firesOver.Tell(unit);
     }
+
+    /// <summary>A break shorter than this in standing stuck at cover does not start its count again.</summary>
+    public const float Wavers = 0.3f;
+
+    /// <summary>How long a foe beyond the cover must stay in reach, or out of it, for the line said there to be wrong.</summary>
+    public const float Settles = 1.5f;
+
+    private float guardedFor, freeFor;
+
+    private SceneObject? stuckOne;
+    private float stuckSince;
+    private float lastAtCover = float.NegativeInfinity;
 
     private void TellAtLip(SceneObject unit, bool guarded)
     {

@@ -39,6 +39,9 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
     private readonly List<WorldText> marks = [];
     private readonly List<Vector2> grounds = [];
     private readonly List<string> lines = [];
+    private readonly List<List<End>> livesAt = [];
+    private readonly List<Vector2> wantedAt = [];
+    private readonly List<Rect> wanted = [];
     private readonly List<Rect> taken = [];
     private readonly List<int> shown = [];
     private readonly List<int> showing = [];
@@ -132,11 +135,12 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
             string line = Line([.. lives.Select(end => end.Life)], lives.All(end => end.Falls), lives.All(end => !end.Falls));
             var ground = at + new Vector2(0, FeetOf(lives[0].Record));
             if (i < grounds.Count)
-                (grounds[i], lines[i]) = (ground, line);
+                (grounds[i], lines[i], livesAt[i]) = (ground, line, lives);
             else
             {
                 grounds.Add(ground);
                 lines.Add(line);
+                livesAt.Add(lives);
             }
         }
         keepClear();
@@ -255,29 +259,84 @@ public sealed class CloneEndMarks : LastingInstance<CloneEndMarks>
         for (int i = 0; i < placed && i < marks.Count && i < grounds.Count; i++)
             places.Add(grounds[i]);
         var near = Nearest(places, view);
+        // Where each line would stand by itself, before any steps aside for another.
+        wantedAt.Clear();
+        wanted.Clear();
+        for (int i = 0; i < places.Count; i++)
+        {
+            var at = near[i] ? wantedFor(marks[i], lines[i], grounds[i], view, band, pits, signs) : default;
+            wantedAt.Add(at);
+            wanted.Add(near[i] ? Rect.Around(at, marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X)) : default);
+        }
+        // Only lines over places in sight join: one slid in from the edge keeps its own arrow and its own row.
+        var joins = Joins(wanted, [.. near.Select((on, i) => on && grounds[i].X >= view.X && grounds[i].X <= view.Max.X)]);
         taken.Clear();
         for (int i = 0; i < places.Count; i++)
         {
-            marks[i].Owner.Active = near[i];
-            if (!near[i])
+            marks[i].Owner.Active = near[i] && joins[i] == i;
+            if (!marks[i].Owner.Active)
                 continue;
-            marks[i].Text = Pointed(lines[i], grounds[i].X, grounds[i].Y, view);
+            var at = wantedAt[i];
+            // Lines that would stand on one another read as one pile: they are one line, naming every life in it.
+            if (Array.IndexOf(joins, i, i + 1) >= 0)
+            {
+                List<End> lives = [];
+                for (int j = i; j < places.Count; j++)
+                    if (joins[j] == i)
+                        lives.AddRange(livesAt[j]);
+                string line = Line([.. lives.Select(end => end.Life)], lives.All(end => end.Falls), lives.All(end => !end.Falls));
+                // It keeps the first line's place, which already stands clear of the ground and any pit there.
+                marks[i].Text = Pointed(line, grounds[i].X, grounds[i].Y, view);
+                var longer = marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X);
+                at = WorldLabels.keptIn(WorldLabels.within(at, longer, band), longer, view, signs);
+            }
             var size = marks[i].Measure() * MathF.Abs(marks[i].Owner.WorldScale.X);
-            // Stacked only off other lines: sent past the units' marks as well, a line by the pod rose into the sky.
-            var at = WorldLabels.keptIn(placeFor(grounds[i], size, band, pits), size, view, signs);
-            if (grounds[i].X < view.X || grounds[i].X > view.Max.X)
-                at = onGround(at, size, grounds[i].Y);
             at = clearOf(at, size, taken, band);
             // One moved a row lower for another keeps off the signs at the screen's sides as the first did.
             at = WorldLabels.keptIn(at, size, view, signs);
             taken.Add(Rect.Around(at, size));
             marks[i].Owner.Position = at;
             // While a hint stands the lines step back, since on the same plate beside it they read as more advice.
-            float wanted = Math.Min(Opacity(Rect.Around(at, size), kept), ToastMessageManager.rankOnShow == ToastRank.Hint ? UnderUnit : 1);
+            float wantedAlpha = Math.Min(Opacity(Rect.Around(at, size), kept), ToastMessageManager.rankOnShow == ToastRank.Hint ? UnderUnit : 1);
             float alpha = marks[i].Color.A;
             float step = Clock.RealDelta / FadeTime * (1 - UnderUnit);
-            marks[i].Color = marks[i].Color with { A = wanted < alpha ? MathF.Max(wanted, alpha - step) : MathF.Min(wanted, alpha + step) };
+            marks[i].Color = marks[i].Color with { A = wantedAlpha < alpha ? MathF.Max(wantedAlpha, alpha - step) : MathF.Min(wantedAlpha, alpha + step) };
         }
+    }
+
+    /// <summary>Puts the words on the mark and says where they stand by themselves, on the ground and in the view.</summary>
+    private static Vector2 wantedFor(WorldText mark, string line, Vector2 ground, Rect view, Rect band, List<Rect> pits, List<Rect> signs)
+    {
+        mark.Text = Pointed(line, ground.X, ground.Y, view);
+        var size = mark.Measure() * MathF.Abs(mark.Owner.WorldScale.X);
+        // Stacked only off other lines: sent past the units' marks as well, a line by the pod rose into the sky.
+        var at = WorldLabels.keptIn(placeFor(ground, size, band, pits), size, view, signs);
+        if (ground.X < view.X || ground.X > view.Max.X)
+            at = onGround(at, size, ground.Y);
+        return at;
+    }
+
+    /// <summary>
+    /// Which line each line on show joins, by where each would stand alone: one that would lie on a line before it
+    /// joins the line that one stands in, since stacked into a column beside the first they read as a pile of orders; the rest stand
+    /// for themselves.
+    /// </summary>
+    public static int[] Joins(IReadOnlyList<Rect> wanted, IReadOnlyList<bool>? shown = null)
+    {
+        var joins = new int[wanted.Count];
+        for (int i = 0; i < wanted.Count; i++)
+        {
+            joins[i] = i;
+            if (shown is not null && !shown[i])
+                continue;
+            for (int j = 0; j < i; j++)
+                if ((shown is null || shown[j]) && wanted[i].Overlaps(wanted[j]))
+                {
+                    joins[i] = joins[j];
+                    break;
+                }
+        }
+        return joins;
     }
 
     /// <summary>How high over a place slid in from the edge the ground there is looked for, as a step or a pit's lip.</summary>

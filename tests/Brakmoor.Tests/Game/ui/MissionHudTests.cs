@@ -224,6 +224,7 @@ public sealed class MissionHudTests : GameTest
         PreparedSave.Before(mission);
         Game.Load(mission);
         new MissionPlayer(Game).WaitReading(() => Scene.Find<UnitCardController>() is not null, "the choice");
+        Game.Run(0.2);
         var note = Hud.objectivePanel.GetAllInTree<Label>().Find(label => label.Owner.Name == "note")!;
         Assert.Equal(level is not null, Sight.Labels.Contains(note));
         if (level is not { } shown)
@@ -236,6 +237,36 @@ public sealed class MissionHudTests : GameTest
         }
         Assert.Equal(ObjectivePanelController.MachineLevel(shown), note.Text);
         Assert.Equal(shown, Scene.Find<DefendMachineController>()!.level);
+    }
+
+    // Hold the Line's note speaks of the machine's badge: through the preview it reads only while the machine is in
+    // view, where it came with the banner over the far end of the field, and by the choice it reads.
+    [Fact]
+    public void TheMachinesNoteWaitsForItsBadgeToBeInView()
+    {
+        PreparedSave.Before(SceneNumbers.FirstMission + 3);
+        Game.Load(SceneNumbers.FirstMission + 3);
+        int early = 0, read = 0;
+        void look()
+        {
+            var note = Hud.objectivePanel.GetAllInTree<Label>().Find(label => label.Owner.Name == "note");
+            if (note is not null && Sight.Labels.Contains(note) && Scene.Find<DefendMachineController>() is { } machine)
+            {
+                read++;
+                early += Camera.Main!.View.Contains(machine.Owner.Position) ? 0 : 1;
+            }
+        }
+        new MissionPlayer(Game).WaitReading(
+            () =>
+            {
+                look();
+                return Scene.Find<UnitCardController>() is not null;
+            },
+            "the choice");
+        for (int frame = 0; frame < 30; frame++, Game.Frame())
+            look();
+        Assert.True(read > 0, "the note never read");
+        Assert.True(early == 0, $"the note read for {early} frames with the machine out of view");
     }
 
     // Over the choice the banner is read whole, goal and note, then shrinks to a line at the top, so that the field

@@ -101,4 +101,27 @@ public sealed class WorldLabelsTests
         else
             Assert.InRange(Vector2.Distance(at, new(17, 5)), 0.01f, 2.5f);
     }
+
+    // Where lives end, lines 4 by 0.6 that would stand on one another, as one life on a step above another,
+    // are one line; a line a step clear of them stands for itself,
+    // and a third touching only the one that joined another goes to that other's line, not a line of its own.
+    [Theory]
+    [InlineData(new[] { 0f, 0, 0, 0.5f }, new[] { 0, 0 })]
+    [InlineData(new[] { 0f, 0, 3.9f, 0 }, new[] { 0, 0 })]
+    [InlineData(new[] { 0f, 0, 4.5f, 0 }, new[] { 0, 1 })]
+    [InlineData(new[] { 0f, 0, 0, 0.9f }, new[] { 0, 1 })]
+    [InlineData(new[] { 0f, 0, 3, 0.4f, 6, 0.8f, 20, 0 }, new[] { 0, 0, 0, 3 })]
+    public void EndLinesThatWouldStackAreOne(float[] centres, int[] joins)
+    {
+        var wanted = Enumerable.Range(0, centres.Length / 2).Select(i => Rect.Around(new(centres[2 * i], centres[2 * i + 1]), new(4, 0.6f))).ToList();
+        Assert.Equal(joins, CloneEndMarks.Joins(wanted));
+    }
+
+    // A line that is not on show joins nothing, and nothing joins it.
+    [Fact]
+    public void AnEndLineOutOfSightJoinsNoOther()
+    {
+        Rect[] wanted = [Rect.Around(new(0, 0), new(4, 0.6f)), Rect.Around(new(1, 0), new(4, 0.6f)), Rect.Around(new(2, 0), new(4, 0.6f))];
+        Assert.Equal([0, 1, 1], CloneEndMarks.Joins(wanted, [false, true, true]));
+    }
 }

@@ -14,14 +14,31 @@ public sealed class ObjectivePanelController : Component
         objectiveText.Text = level.levelGoal.Length > 1 ? level.levelGoal : usualGoal(level.type);
         // The number on a defended machine's badge is seen here first, and nothing else tells what it counts; the
         // first mission is where the badges over units first differ, his own above his foes'.
-        string? told = Scene.Find<DefendMachineController>() is { } defended ? MachineLevel(defended.level)
+        var defended = Scene.Find<DefendMachineController>();
+        string? told = defended is not null ? MachineLevel(defended.level)
             : Scene.Number == SceneNumbers.FirstMission ? BadgeLevels : null;
         if (note is not null && told is not null)
         {
             note.Text = told;
-            note.Owner.Active = true;
+            // The machine's number is spoken of as in view: said while the preview still showed the far end of the
+            // field, it named a badge that nobody could see.
+            waitsFor = defended;
+            note.Owner.Active = !badgeOutOfSight();
         }
     }
+
+    private DefendMachineController? waitsFor;
+
+    protected override void OnFrame()
+    {
+        if (waitsFor is null || note is null || note.Owner.Active || badgeOutOfSight())
+            return;
+        note.Owner.Active = true;
+        waitsFor = null;
+    }
+
+    private bool badgeOutOfSight() =>
+        waitsFor.Exists() && Camera.Main is { } camera && !camera.View.Contains(waitsFor!.Owner.Position);
 
     public const string BadgeLevels = "The number on a badge is the unit's level: the higher, the harder it hits and the more fire it takes";
 
