@@ -119,6 +119,31 @@ public sealed class SkirmishTests : SkirmishPeerTest
         Assert.True(MachineLooks.WrongParts(theirs, Side.Enemy) is [], string.Join(", ", MachineLooks.WrongParts(theirs, Side.Enemy)));
     }
 
+    // A failed siege blows up the attacker's machine under the defender's verdict: it and its wreck stay in the
+    // rival's colours to the end, so the defender reads it as the foe's machine going, not his own.
+    [Fact]
+    public void TheAttackersMachineBlowsUpInTheRivalsColours()
+    {
+        Clone(attacking: false);
+        var machine = SkirmishMachinesController.instance.getAttackerMachine();
+        var health = machine.Require<HealthCounter>();
+        health.Enabled = true;
+        health.kill();
+        int seen = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            Game.Frame();
+            var wrecks = Scene.FindAll<DeadBodyController>()
+                .Where(wreck => MathF.Abs(wreck.Owner.Position.X - machine.Position.X) < 4);
+            var views = machine.GetAllInTree<SpriteView>().Concat(wrecks.SelectMany(wreck => wreck.Owner.GetAllInTree<SpriteView>()))
+                .Where(view => view.Owner.ActiveInScene && view.Enabled).ToList();
+            seen += views.Count > 0 ? 1 : 0;
+            var own = views.Where(view => view.Side == Side.Player).Select(view => view.Owner.ToString()).ToList();
+            Assert.True(own.Count == 0, $"frame {frame}: in our colours: {string.Join(", ", own.Distinct())}");
+        }
+        Assert.True(seen > 60, $"the machine showed in only {seen} frames of its blow-up");
+    }
+
     // The cards raise the view, and a carrier cut by its top edge looks broken: it stays out of the picture through
     // the choice, and shows once the whole of it fits in the view.
     [Fact]

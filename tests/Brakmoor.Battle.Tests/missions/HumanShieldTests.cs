@@ -23,6 +23,24 @@ public sealed class HumanShieldTests : GameTest
         return (player, player.Begin(unit));
     }
 
+    // The briefing had Frederico keep a man on the far bank and the story had him gone: both now tell of him the same,
+    // and of the Defender that the causeway's far bank does hold.
+    [Fact]
+    public void TheBriefingAndTheStoryTellTheSameOfFredericoAndHisDefender()
+    {
+        PreparedSave.Before(11);
+        Game.Load(11);
+        string briefing = LevelsSettings.getCurrentLevelSettings()!.levelCopywriting;
+        Game.RunUntil(() => CardTipsController.Showing, 10, "the story");
+        Game.Run(0.5);
+        Assert.Contains(Soldier.Enemies, enemy => enemy.Owner.Name == "Defender" && enemy.Owner.Position.X > 100);
+        Assert.All(new[] { "Frederico fled", "a Defender of his own on the far bank" }, words =>
+        {
+            Assert.Contains(words, briefing);
+            Assert.True(Sight.Reads(words), $"the story does not say \"{words}\"");
+        });
+    }
+
     // The start money pays two Defenders: one lost with nothing killed leaves the coins to send him again and the choice
     // says nothing of coins being short; a second lost the same way leaves nothing, and the choice, under its cards,
     // says how they come back.

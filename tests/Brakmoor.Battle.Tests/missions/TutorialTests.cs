@@ -155,6 +155,24 @@ public sealed class TutorialTests : GameTest
         Assert.False(TutorialManager.Instance.IsBlocking);
     }
 
+    // The last lesson's first line steps aside from the capsules; beside them it kept off the screen's edge and hid
+    // no button, where hard at the left edge it covered the one under the back arrow.
+    [Fact]
+    public void TheLastLessonsFirstLineKeepsTheMarginAndHidesNoButton()
+    {
+        CapsuleOpeningManager.Instance.setStoredCapsule(0, CapsuleType.Load("blue"));
+        EnterLobby(stage: 5);
+        Game.RunUntil(() => Sight.Reads("you looted a capsule, start unlocking it."), 60);
+        Game.Run(0.5);
+        var toast = ToastMessageManager.boundsOnShow!.Value;
+        // No nearer the edge than the back arrow stands.
+        float edge = Sight.Control("back")!.Owner.Require<UiRect>().Bounds.X;
+        Assert.InRange(toast.X, edge, Input.ScreenSize.X - edge - toast.Width);
+        var hidden = Scene.FindAll<Control>().Where(control => control.IsUsable && control.Owner.Get<UiRect>() is { } rect
+            && rect.Bounds.Overlaps(toast) && rect.Bounds.Size.X < 1000).Select(control => control.Owner.ToString());
+        Assert.True(!hidden.Any(), string.Join("\n", hidden));
+    }
+
     // A base slot's only words are its capacity badge; the line names the slot that the arrow shows.
     [Fact]
     public void AHeldBackClickInTheTourOfTheBaseNamesTheSlot()
@@ -385,6 +403,32 @@ public sealed class TutorialTests : GameTest
         Game.Hands.Press(Key.Enter);
         player.WaitReading(() => Soldier.Steered is not null, "the clone");
         Assert.Equal(PlayerUnit.Load("commando").getIUnitId(), MainGameController.instance.playerUnit);
+    }
+
+    // A line that sends the player to the arrow stands only while the arrow shows, whenever he clicks or presses beside it.
+    [Theory]
+    [InlineData(0.5, Key.Space)]
+    [InlineData(0.5, Key.MouseLeft)]
+    [InlineData(1.5, Key.MouseLeft)]
+    public void TheLineThatNamesTheArrowStandsOnlyWhileTheArrowShows(double after, Key key)
+    {
+        var player = ToTheSecondChoice(SceneNumbers.FirstMission, 1, 60);
+        player.WaitReading(() => TutorialManager.Instance.IsBlocking && Scene.Find<UnitCardController>() is not null, "the forced card");
+        Game.Run(after);
+        if (key == Key.MouseLeft)
+            Game.Hands.Click(new Vector2(640, 400));
+        else
+            Game.Hands.Press(key);
+        bool said = false;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            Game.Frame();
+            if (!Sight.Reads("where the arrow points"))
+                continue;
+            said = true;
+            Assert.True(TutorialArrow.Instance!.arrowGO.ActiveInScene, $"frame {frame}: the line stands with no arrow. {Sight.Describe()}");
+        }
+        Assert.True(said, Sight.Describe());
     }
 
     /// <summary>

@@ -64,12 +64,30 @@ internal sealed class ClearOfDialogs : Component
             var shown = new Rect((screen.X - size.X) / 2, screen.Y - top - size.Y, size.X, size.Y);
             if (!area.Overlaps(shown))
                 continue;
-            if (area.Min.X - Gap - size.X >= Gap)
-                return new(area.Min.X - Gap - size.X / 2 - screen.X / 2, -top);
-            if (area.Max.X + Gap + size.X <= screen.X - Gap)
-                return new(area.Max.X + Gap + size.X / 2 - screen.X / 2, -top);
+            // Beside it, the line keeps the screen's margin and covers no button: hard at the left edge, the lobby's
+            // line hid the button under the back arrow.
+            foreach (float left in new[] { area.Min.X - Gap - size.X, area.Max.X + Gap })
+            {
+                var beside = shown with { X = left };
+                if (left >= Theme.Margin && beside.Max.X <= screen.X - Theme.Margin && !coversAButton(beside))
+                    return new(left + size.X / 2 - screen.X / 2, -top);
+            }
         }
         return new(0, -top);
+    }
+
+    private bool coversAButton(Rect at) => Scene.FindAll<Control>().Any(control => control.IsUsable
+        && !within(control.Owner) && control.Owner.Get<UiRect>() is { } rect
+        && rect.Bounds.Size.X < Input.ScreenSize.X / 2 && rect.Bounds.Overlaps(at));
+
+    private bool within(SceneObject part)
+    {
+        for (var at = part; at is not null; at = at.Parent)
+        {
+            if (at == Owner)
+                return true;
+        }
+        return false;
     }
 }
 

@@ -24,6 +24,7 @@ public sealed class PrologGameController : MainGameController, Jumpable
     private bool cloningStarted;
     private bool gameplayTipsShown;
     private bool gameplayTips2Shown;
+    private bool secondLifeDue;
     private UiUnitControlButtonManager? rightUIButton;
     private UiUnitControlButtonManager? shootUIButton;
     private UiUnitControlButtonManager? jumpUIButton;
@@ -74,7 +75,16 @@ public sealed class PrologGameController : MainGameController, Jumpable
             return;
         }
         PrologObjectsController.instance.disableObjects(true);
-        OnStartCloning();
+        // The second life's cards come before its countdown: raised once the clone had stepped out, they broke into
+        // the fight the player had just begun.
+        if (gameplayTipsShown && !gameplayTips2Shown)
+        {
+            gameplayTips2Shown = true;
+            secondLifeDue = true;
+            showTips(gameplayTip2Cards, OnStartCloning);
+        }
+        else
+            OnStartCloning();
         CameraController.instance.setRightBound(52);
         CameraController.instance.Position -= new Vector2(999, 0);
     }
@@ -183,16 +193,16 @@ public sealed class PrologGameController : MainGameController, Jumpable
         if (!gameplayTipsShown)
         {
             gameplayTipsShown = true;
-            showTips(gameplayTipCards, firstLife());
+            showTips(gameplayTipCards, () => Run(firstLife()));
         }
-        else if (!gameplayTips2Shown)
+        else if (secondLifeDue)
         {
-            gameplayTips2Shown = true;
-            showTips(gameplayTip2Cards, secondLife());
+            secondLifeDue = false;
+            Run(secondLife());
         }
     }
 
-    private void showTips(Template[] cards, IEnumerator<Wait> instructions)
+    private void showTips(Template[] cards, Action then)
     {
         bool wasPaused = GameTimeController.instance.isPaused();
         PauseGame();
@@ -203,7 +213,7 @@ public sealed class PrologGameController : MainGameController, Jumpable
             PrologObjectsController.instance.disableObjects(true);
             // Cards closed under the pause leave the game to the pause.
             GameTimeController.instance.pauseTime(wasPaused || PrologUiManager.getInstance()?.pausePanel.ActiveInScene == true);
-            Run(instructions);
+            then();
         }, inFight: true);
     }
 
