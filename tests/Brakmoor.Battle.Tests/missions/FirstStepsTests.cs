@@ -170,24 +170,6 @@ public sealed class FirstStepsTests : GameTest
         Assert.True(Clock.Speed > 0);
     }
 
-    // The second life's cards stand before its countdown, while nothing is under way; its lines wait for the unit.
-    [Fact]
-    public void TheSecondLifesCardsComeBeforeItsCountdown()
-    {
-        Game.Load(SceneNumbers.MainMenu);
-        new NewPlayer(Game).PlayUntil(() => CardTipsController.Showing && Sight.Reads("Dying is part of the plan"));
-        Assert.Null(Soldier.Steered);
-        Assert.False(Sight.Reads("step out") || Sight.Reads("stepping out"), Sight.Describe());
-
-        for (int page = 0; CardTipsController.Showing && page < 8; page++)
-        {
-            Game.Hands.Press(Key.Enter);
-            Game.Run(0.6);
-        }
-        Game.RunUntil(() => Sight.Reads(PrologGameController.WaitLine), 10, "the second life's first line");
-        Assert.NotNull(Soldier.Steered);
-    }
-
     // The second life's cards come up over the fight's keys, still struck: only Enter or a click turns them, so that
     // a player jumping and running on does not page past them unread.
     [Fact]

@@ -24,7 +24,6 @@ public sealed class PrologGameController : MainGameController, Jumpable
     private bool cloningStarted;
     private bool gameplayTipsShown;
     private bool gameplayTips2Shown;
-    private bool secondLifeDue;
     private UiUnitControlButtonManager? rightUIButton;
     private UiUnitControlButtonManager? shootUIButton;
     private UiUnitControlButtonManager? jumpUIButton;
@@ -75,16 +74,7 @@ public sealed class PrologGameController : MainGameController, Jumpable
             return;
         }
         PrologObjectsController.instance.disableObjects(true);
-        // The second life's cards come before its countdown: raised once the clone had stepped out, they broke into
-        // the fight the player had just begun.
-        if (gameplayTipsShown && !gameplayTips2Shown)
-        {
-            gameplayTips2Shown = true;
-            secondLifeDue = true;
-            showTips(gameplayTip2Cards, OnStartCloning);
-        }
-        else
-            OnStartCloning();
+        OnStartCloning();
         CameraController.instance.setRightBound(52);
         CameraController.instance.Position -= new Vector2(999, 0);
     }
@@ -193,16 +183,16 @@ public sealed class PrologGameController : MainGameController, Jumpable
         if (!gameplayTipsShown)
         {
             gameplayTipsShown = true;
-            showTips(gameplayTipCards, () => Run(firstLife()));
+            showTips(gameplayTipCards, firstLife());
         }
-        else if (secondLifeDue)
+        else if (!gameplayTips2Shown)
         {
-            secondLifeDue = false;
-            Run(secondLife());
+            gameplayTips2Shown = true;
+            showTips(gameplayTip2Cards, secondLife());
         }
     }
 
-    private void showTips(Template[] cards, Action then)
+    private void showTips(Template[] cards, IEnumerator<Wait> instructions)
     {
         bool wasPaused = GameTimeController.instance.isPaused();
         PauseGame();
@@ -213,7 +203,7 @@ public sealed class PrologGameController : MainGameController, Jumpable
             PrologObjectsController.instance.disableObjects(true);
             // Cards closed under the pause leave the game to the pause.
             GameTimeController.instance.pauseTime(wasPaused || PrologUiManager.getInstance()?.pausePanel.ActiveInScene == true);
-            then();
+            Run(instructions);
         }, inFight: true);
     }
 
