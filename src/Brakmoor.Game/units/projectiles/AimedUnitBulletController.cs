@@ -49,15 +49,14 @@ public class AimedUnitBulletController : UnitBulletController
     /// </summary>
     private void meetFoeOffLine()
     {
-        if (dynamicPhysics || Owner.Parent?.Get<MultiUnitBulletController>() is not null)
+        if (dynamicPhysics || Owner.Parent?.Get<MultiUnitBulletController>() is not null || !firesLevel(firedFrom))
             return;
         var way = Owner.Rotation.Right;
         if (MathF.Abs(way.X) < 0.5f)
             return;
         var from = Position;
-        // A clip that lifts the gun as it kicks would carry a burst over him: what counts is the height it is fired
-        // from, unless the player points it himself.
-        var level = MathF.Abs(way.Y) < 0.26f && firedFrom?.GetInParents<Aimable>() is null ? new Vector2(MathF.Sign(way.X), 0) : way;
+        // A clip that lifts the gun as it kicks would carry a burst over him: what counts is the height it is fired from.
+        var level = MathF.Abs(way.Y) < 0.26f ? new Vector2(MathF.Sign(way.X), 0) : way;
         var mask = new LayerMask(Physics.Layers.MaskOf(Owner.Layer).Bits & UnitLayers.Bits);
         var reach = new Vector2(MathF.Abs(way.X), MathF.Abs(way.Y)) * maxDistance;
         Physics.OverlapBox(from + way * maxDistance / 2, reach + new Vector2(0, 2 * (OffLine + 4)), mask, Near);
@@ -86,6 +85,12 @@ public class AimedUnitBulletController : UnitBulletController
         bool flipped = Owner.Rotation.Flipped;
         Owner.Rotation = new Rotation(MathF.Atan2(aim.Y, flipped ? -aim.X : aim.X) * Maths.Degrees, flipped);
     }
+
+    // A unit's own gun, fired straight ahead: one that the player points, that swings to a target or sweeps the air, and
+    // any second gun, go where they are pointed.
+    private static bool firesLevel(SceneObject? muzzle) =>
+        muzzle is { Name: "muzzle" } && muzzle.GetInParents<Character>() is not null && muzzle.GetInParents<Aimable>() is null
+        && muzzle.GetInParents<AIAimedShootingManager>() is null && muzzle.GetInParents<AimGroundDetector>() is null;
 
     // How far above or below a box the line runs across it; 0 where it meets it.
     private static float offLine(Rect box, Vector2 from, Vector2 way)
