@@ -36,6 +36,9 @@ public class AimedUnitBulletController : UnitBulletController
     // a step or a jump, or by a burst that climbs, meets the man the shooter faces rather than passing over his head.
     private const float OffLine = 1.2f;
 
+    // A foe whose feet stand further than this above or below the shooter's is on another floor, not a step away.
+    private const float Floors = 2.2f;
+
     // Steeper than this a foe is no longer "in front".
     private const float MostTilt = 20;
 
@@ -55,6 +58,7 @@ public class AimedUnitBulletController : UnitBulletController
         if (MathF.Abs(way.X) < 0.5f)
             return;
         var from = Position;
+        float feet = firedFrom!.GetInParents<Character>()!.Owner.Get<Collider>()?.Bounds.Min.Y ?? from.Y;
         // A clip that lifts the gun as it kicks would carry a burst over him: what counts is the height it is fired from.
         var level = MathF.Abs(way.Y) < 0.26f ? new Vector2(MathF.Sign(way.X), 0) : way;
         var mask = new LayerMask(Physics.Layers.MaskOf(Owner.Layer).Bits & UnitLayers.Bits);
@@ -68,7 +72,7 @@ public class AimedUnitBulletController : UnitBulletController
                 continue;
             var box = collider.Bounds;
             float ahead = way.X > 0 ? box.Min.X - from.X : from.X - box.Max.X;
-            if (Vector2.Dot(box.Centre - from, way) <= 0 || ahead > maxDistance || ahead >= nearestAhead
+            if (Vector2.Dot(box.Centre - from, way) <= 0 || ahead > maxDistance || ahead >= nearestAhead || MathF.Abs(box.Min.Y - feet) > Floors
                 || MathF.Min(offLine(box, from, way), offLine(box, from, level)) > OffLine)
                 continue;
             (nearest, nearestAhead) = (box, ahead);
