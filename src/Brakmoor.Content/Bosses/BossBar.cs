@@ -8,7 +8,6 @@ internal sealed class BossBar(string title) : Component
 
     // A single shot takes a sliver of a boss's health, too little to see on the bar, so every hit also lights it.
     private const float FlashTime = 0.15f;
-    private const float LeastBetweenFlashes = 0.25f;
 
     /// <summary>How long the line on healing stands, in seconds.</summary>
     private const float HealNoteTime = 7;
@@ -107,7 +106,7 @@ internal sealed class BossBar(string title) : Component
 
     private void Hit(float change)
     {
-        if (change >= 0 || Clock.RealTime - lastFlash < LeastBetweenFlashes)
+        if (change >= 0 || Clock.RealTime - lastFlash < HitFlash.LeastBetween)
             return;
         (flash, lastFlash) = (1, Clock.RealTime);
     }

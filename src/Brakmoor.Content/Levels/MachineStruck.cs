@@ -6,7 +6,6 @@ namespace Brakmoor.Content;
 /// </summary>
 public sealed class MachineStruck(HealthCounter health) : Component
 {
-    private const float LeastBetween = 0.25f;
     private const float EnemyPeak = 0.6f;
     private const float OurPeak = 0.3f;
 
@@ -16,7 +15,6 @@ public sealed class MachineStruck(HealthCounter health) : Component
 
     private readonly HitFlash flash = new();
     private VisualGroup[] pictures = [];
-    private float lastFlash = float.NegativeInfinity;
     private float knocked = KnockTime;
     private float way;
 
@@ -49,10 +47,9 @@ public sealed class MachineStruck(HealthCounter health) : Component
             return;
         var from = health.lastBlowSource;
         (knocked, way) = (-1, from is null || from == Owner ? 0 : MathF.Sign(Position.X - from.Position.X));
-        if (Clock.RealTime - lastFlash < LeastBetween)
+        if (!flash.Rested(HitFlash.LeastBetween))
             return;
         bool ours = !health.isEnemy;
-        lastFlash = Clock.RealTime;
         flash.Raise(ours ? OurPeak : EnemyPeak);
         foreach (var picture in pictures)
             picture.FlashColor = ours ? FigureLook.OursHit : Color.White;

@@ -54,7 +54,6 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     // Under a crowd's fire hits come faster than a flash fades, and a figure lit without pause looks pale as a clone.
     // Our own side's figures, a shield bearer above all, stand under fire for long: they blink rarer and fainter, so
     // that they keep their full colours and only a clone looks pale.
-    private const float LeastBetweenFlashes = 0.25f;
     private const float LeastBetweenOurFlashes = 0.6f;
     private const float OurFlash = 0.3f;
 
@@ -84,7 +83,6 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
     // The rank of a bunch the figure is drawn in, whose place in the drawing order it has taken.
     private int rank;
     private float timeInAir;
-    private float lastFlash = float.NegativeInfinity;
     private float lastHitShare;
 
     private readonly HitFlash flash = new();
@@ -302,9 +300,8 @@ internal sealed class FigureLook(Figure figure, SceneObject rig, SpriteView shad
         if (change < 0 && CameraController.instance.IfExists() is { } camera && camera.followTarget == Owner && HeavyBlow())
             camera.cameraShake(0.2f, Position, 0.2f);
         bool ours = health is { isEnemy: false };
-        if (Clock.RealTime - lastFlash < (ours ? LeastBetweenOurFlashes : LeastBetweenFlashes))
+        if (!flash.Rested(ours ? LeastBetweenOurFlashes : HitFlash.LeastBetween))
             return;
-        lastFlash = Clock.RealTime;
         var (peak, color) = change >= 0 ? (0.25f, Healed)
             : ours ? (OurFlash, OursHit)
             : (0.75f, Color.White);

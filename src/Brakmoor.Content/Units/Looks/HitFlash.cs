@@ -11,13 +11,20 @@ internal sealed class HitFlash
     private const float Hold = 0.04f;
     private const float Fade = 0.07f;
 
+    /// <summary>The least time between two flashes of a foe, so that steady fire does not hold him lit.</summary>
+    public const float LeastBetween = 0.25f;
+
     // Below zero: raised since the last frame, and not drawn yet.
     private float age = Hold + Fade;
     private float peak;
+    private float raisedAt = float.NegativeInfinity;
 
     public bool Over => age >= Hold + Fade;
 
-    public void Raise(float strength) => (peak, age) = (strength, -1);
+    public void Raise(float strength) => (peak, age, raisedAt) = (strength, -1, Clock.RealTime);
+
+    /// <summary>Whether the last flash was raised at least this long ago.</summary>
+    public bool Rested(float leastBetween) => Clock.RealTime - raisedAt >= leastBetween;
 
     public void Stop() => age = Hold + Fade;
 
