@@ -97,12 +97,9 @@ public sealed class CrowdTests : GameTest
     [Fact]
     public void ABunchInABattleIsDrawnApartWhileItsBodiesStayPut()
     {
-        PracticeGround.Load(Game, "!enemy { unit: infantry, at: [30, 0], facingLeft: true }",
+        var soldier = PrivateOn("!enemy { unit: infantry, at: [30, 0], facingLeft: true }",
             "!enemy { unit: infantry, at: [30.1, 0], facingLeft: true }",
             "!enemy { unit: infantry, at: [30.2, 0], facingLeft: true }");
-        PreparedSave.Own("private", 1);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
         Game.Run(1);
         var bunch = Scene.FindAll<CrowdSpread>().Where(figure => MathF.Abs(figure.Owner.Position.X - 30.1f) < 1).OrderBy(figure => figure.Owner.Position.X).ToArray();
         Assert.Equal(3, bunch.Length);
@@ -117,10 +114,7 @@ public sealed class CrowdTests : GameTest
     [Fact]
     public void ADozenOnOneSpotIsDrawnInRanksBehindOneAnother()
     {
-        PracticeGround.Load(Game, [.. Enumerable.Range(0, 12).Select(i => FormattableString.Invariant($"!enemy {{ unit: infantry, at: [{30 + i * 0.02f:0.00}, 0], facingLeft: true }}"))]);
-        PreparedSave.Own("private", 1);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PrivateOn([.. Enumerable.Range(0, 12).Select(i => FormattableString.Invariant($"!enemy {{ unit: infantry, at: [{30 + i * 0.02f:0.00}, 0], facingLeft: true }}"))]);
         Game.Run(1);
         var bunch = Scene.FindAll<CrowdSpread>().Where(figure => MathF.Abs(figure.Owner.Position.X - 30.1f) < 1).ToArray();
         Assert.Equal(12, bunch.Length);
@@ -168,10 +162,7 @@ public sealed class CrowdTests : GameTest
     [Fact]
     public void TheSteeredUnitLeapingOverAFoeIsDrawnBehindHim()
     {
-        PracticeGround.Load(Game, "!enemy { unit: infantry, at: [30, 0], facingLeft: true }");
-        PreparedSave.Own("private", 1);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PrivateOn("!enemy { unit: infantry, at: [30, 0], facingLeft: true }");
         var unit = Scene.Find<PlayerCharacter>()!.Owner;
         unit.Require<HealthCounter>().setCounting(false);
         var foe = Scene.FindAll<CrowdSpread>().Single(figure => MathF.Abs(figure.Owner.Position.X - 30) < 1).Owner;
@@ -203,11 +194,8 @@ public sealed class CrowdTests : GameTest
     [Fact]
     public void OfTwoOverlappingFiguresTheOneBehindIsDrawnBehindAndDarker()
     {
-        PracticeGround.Load(Game, "!enemy { unit: infantry, at: [30, 0], facingLeft: true }",
+        var soldier = PrivateOn("!enemy { unit: infantry, at: [30, 0], facingLeft: true }",
             "!enemy { unit: infantry, at: [30.8, 0], facingLeft: true }");
-        PreparedSave.Own("private", 1);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
         Game.Run(1);
         var pair = Scene.FindAll<CrowdSpread>().Where(figure => MathF.Abs(figure.Owner.Position.X - 30.4f) < 1).OrderBy(figure => figure.depth).ToArray();
         Assert.Equal([0, 1], pair.Select(figure => figure.depth));
@@ -222,10 +210,7 @@ public sealed class CrowdTests : GameTest
     [Fact]
     public void SoldiersInsideABossAreDrawnOverIt()
     {
-        PracticeGround.Load(Game, "!boss { name: contraption, at: [14, 0] }", "!enemy { unit: infantry, at: [40, 0], facingLeft: true }");
-        PreparedSave.Own("private", 1);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PrivateOn("!boss { name: contraption, at: [14, 0] }", "!enemy { unit: infantry, at: [40, 0], facingLeft: true }");
         var unit = Scene.Find<PlayerCharacter>()!.Owner;
         unit.Require<HealthCounter>().setCounting(false);
         var boss = Scene.FindAll<BossController>().Single().Owner;
@@ -255,10 +240,7 @@ public sealed class CrowdTests : GameTest
     [Fact]
     public void AUnitIsDrawnInsideItsPodUntilItHasSteppedOut()
     {
-        PracticeGround.Load(Game);
-        PreparedSave.Own("private", 1);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PrivateOn();
         Game.Run(0.3);
         var unit = Scene.Find<PlayerCharacter>()!.Owner;
         var pod = Scene.Find<SpawnMachineController>()!.Owner;
@@ -283,10 +265,7 @@ public sealed class CrowdTests : GameTest
     [Fact]
     public void AFigureBesideThePodIsDrawnInFrontOfItsGlassWhileAnotherIsInside()
     {
-        PracticeGround.Load(Game, "!enemy { unit: infantry, at: [40, 0], facingLeft: true }");
-        PreparedSave.Own("private", 1);
-        var soldier = new MissionPlayer(Game).Begin("private");
-        Game.RunUntil(() => soldier.Stands);
+        var soldier = PrivateOn("!enemy { unit: infantry, at: [40, 0], facingLeft: true }");
         var unit = Scene.Find<PlayerCharacter>()!.Owner;
         var pod = Scene.Find<SpawnMachineController>()!.Owner;
         var front = Scene.Find<PodFront>()!;
@@ -330,5 +309,15 @@ public sealed class CrowdTests : GameTest
         var list = new DrawList();
         list.Build();
         return list.Quads.ToArray().Index().Where(quad => sprites.Contains(quad.Item.Sprite)).Select(quad => quad.Index);
+    }
+
+    /// <summary>A level-1 Private out of the pod and standing on a practice ground with the given pieces.</summary>
+    private Soldier PrivateOn(params string[] pieces)
+    {
+        PracticeGround.Load(Game, pieces);
+        PreparedSave.Own("private", 1);
+        var soldier = new MissionPlayer(Game).Begin("private");
+        Game.RunUntil(() => soldier.Stands);
+        return soldier;
     }
 }
